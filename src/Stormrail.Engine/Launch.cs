@@ -1,0 +1,135 @@
+using System.Collections.Concurrent;
+
+namespace Stormrail.Engine;
+
+/// <summary>
+/// One run of a game, from start to quit. Everything that is reached statically is stored here and found through the
+/// thread, so that launches can follow each other or run side by side without sharing anything.
+/// </summary>
+public sealed class Launch : IDisposable
+{
+    [ThreadStatic]
+    private static Launch? current;
+    private static int slotCount;
+
+    private readonly ConcurrentQueue<Action> inbox = new();
+    private object?[] slots = [];
+
+    /// <summary>Begins a launch and makes it the current one of this thread.</summary>
+    public Launch(int seed = 0)
+    {
+        MakeCurrent();
+        Provide(new Rng.Streams(seed));
+        Stage.Open();
+    }
+
+    /// <summary>Raised once as the launch ends in good order, while the scene still stands: the last moment to save.</summary>
+    public event Action? Quitting;
+
+    /// <summary>Raised when the game's state is whole: after each completed frame, and after <see cref="Quitting"/>.</summary>
+    public event Action? Settled;
+
+    public static Launch Current => current ?? throw new InvalidOperationException("No launch runs on this thread.");
+
+    public bool IsQuitRequested { get; private set; }
+
+    internal Clock Clock { get; } = new();
+
+    internal Stage Stage { get; } = new();
+
+    /// <summary>This launch's own <typeparamref name="T"/>, made on first use. It stands in for static fields.</summary>
+    public static T Local<T>() where T : class, new() => Find<T>() ?? Current.Provide(new T());
+
+    /// <summary>What was handed to <see cref="Provide"/> as a <typeparamref name="T"/>.</summary>
+    public static T Get<T>() where T : class =>
+        Find<T>() ?? throw new InvalidOperationException($"This launch has no {typeof(T).Name}.");
+
+    public static T? Find<T>() where T : class
+    {
+        var slots = Current.slots;
+        int index = Slot<T>.Index;
+        return index < slots.Length ? (T?)slots[index] : null;
+    }
+
+    public T Provide<T>(T value) where T : class
+    {
+        int index = Slot<T>.Index;
+        if (index >= slots.Length)
+            Array.Resize(ref slots, (index + 1) * 2);
+        slots[index] = value;
+        return value;
+    }
+
+    public void MakeCurrent() => current = this;
+
+    /// <summary>Hands work over from any thread; it runs at the beginning of the next frame.</summary>
+    public void Post(Action work) => inbox.Enqueue(work);
+
+    /// <summary>Asks the host to end the launch after this frame.</summary>
+    public void RequestQuit() => IsQuitRequested = true;
+
+    public void Frame(float realSeconds)
+    {
+        MakeCurrent();
+        Clock.BeginFrame(realSeconds);
+        for (int waiting = inbox.Count; waiting > 0 && inbox.TryDequeue(out var work); waiting--)
+            work();
+        Local<InputQueue>().Deliver();
+        Stage.StartNewNodes();
+
+        while (Clock.TryBeginFixedStep())
+        {
+            Stage.Run(Phase.FixedUpdate);
+            Local<TriggerSpace>().Step();
+        }
+
+        var routines = Local<RoutineScheduler>();
+        Stage.Run(Phase.Update);
+        Local<CallScheduler>().Tick();
+        routines.Tick(Segment.Update);
+        Local<TweenScheduler>().Tick();
+        Stage.Run(Phase.Animate);
+        Stage.Run(Phase.LateUpdate);
+        routines.Tick(Segment.LateUpdate);
+        if (Clock.IsSlowFrame)
+            routines.Tick(Segment.Slow);
+        routines.EndFrame();
+
+        Stage.SweepDestroyed();
+        Local<SceneLoader>().LoadRequested();
+        Stage.StartNewNodes();
+        Settled?.Invoke();
+    }
+
+    /// <summary>Draws the state after the last frame. A host without a display never calls this.</summary>
+    public void Draw(Painter painter)
+    {
+        MakeCurrent();
+        painter.Transform = Camera.View;
+        Stage.Root.DrawTree(painter);
+    }
+
+    /// <summary>Ends the launch in good order: the game saves, and every node is told that it is destroyed.</summary>
+    public void Quit()
+    {
+        MakeCurrent();
+        Quitting?.Invoke();
+        Stage.Close();
+        Settled?.Invoke();
+    }
+
+    /// <summary>Releases what the launch holds. Without <see cref="Quit"/> first, this is a crash: nothing is saved.</summary>
+    public void Dispose()
+    {
+        MakeCurrent();
+        foreach (var disposable in slots.OfType<IDisposable>().Distinct().ToList())
+            disposable.Dispose();
+        slots = [];
+        current = null;
+    }
+
+    private static class Slot<T>
+    {
+        public static readonly int Index = Interlocked.Increment(ref slotCount) - 1;
+    }
+}

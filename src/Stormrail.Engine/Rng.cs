@@ -1,0 +1,27 @@
+namespace Stormrail.Engine;
+
+/// <summary>
+/// The launch's seeded random numbers. Looks and sounds draw from <see cref="Cosmetic"/>, so they never change play.
+/// </summary>
+public static class Rng
+{
+    public static Random Game => Launch.Get<Streams>().Game;
+
+    public static Random Cosmetic => Launch.Get<Streams>().Cosmetic;
+
+    /// <summary>A whole number from <paramref name="min"/> up to, and without, <paramref name="max"/>.</summary>
+    public static int Range(int min, int max) => max <= min ? min : Game.Next(min, max);
+
+    public static float Range(float min, float max) => Game.Range(min, max);
+
+    public static float Range(this Random random, float min, float max) => min + (max - min) * random.NextSingle();
+
+    public static T Pick<T>(IReadOnlyList<T> items) => items[Game.Next(items.Count)];
+
+    internal sealed class Streams(int seed)
+    {
+        public Random Game { get; } = new(seed);
+
+        public Random Cosmetic { get; } = new(~seed ^ 0x5bd1e995);
+    }
+}

@@ -1,0 +1,33 @@
+namespace Stormrail.Engine;
+
+/// <summary>A widget that answers the pointer on itself or on anything inside it.</summary>
+public interface IPressable
+{
+    void OnHover(bool isOver);
+
+    void OnPress(bool isDown);
+
+    void OnClick();
+}
+
+/// <summary>A widget that takes a press over from what is inside it once the pointer moves. Positions are screen units.</summary>
+public interface IDraggable
+{
+    void OnBeginDrag(Vector2 position);
+
+    void OnDrag(Vector2 position);
+
+    void OnEndDrag(Vector2 position);
+}
+
+/// <summary>A widget that answers the mouse wheel.</summary>
+public interface IScrollable
+{
+    void OnWheel(float notches);
+}
+
+/// <summary>A widget that receives typed text while it has the focus.</summary>
+public interface ITypeable
+{
+    void OnTyped(string text);
+}

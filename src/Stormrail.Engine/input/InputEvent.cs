@@ -1,0 +1,19 @@
+namespace Stormrail.Engine;
+
+/// <summary>Something that the player did, as a host reports it. Positions are screen units.</summary>
+public abstract record InputEvent
+{
+    public sealed record PointerDown(Vector2 Position) : InputEvent;
+
+    public sealed record PointerMove(Vector2 Position) : InputEvent;
+
+    public sealed record PointerUp(Vector2 Position) : InputEvent;
+
+    /// <summary>Positive notches turn the wheel away from the player.</summary>
+    public sealed record Wheel(float Notches) : InputEvent;
+
+    public sealed record Back : InputEvent;
+
+    /// <summary>Typed text, in which <c>\b</c> is the backspace key and <c>\n</c> the enter key.</summary>
+    public sealed record Typed(string Text) : InputEvent;
+}

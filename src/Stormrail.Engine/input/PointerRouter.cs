@@ -1,0 +1,74 @@
+namespace Stormrail.Engine;
+
+/// <summary>Decides which widget a hover, click, drag or turn of the wheel belongs to.</summary>
+internal sealed class PointerRouter
+{
+    /// <summary>Screen units that a press may wander and still be a click.</summary>
+    private const float DragThreshold = 10;
+
+    private IPressable? hovered;
+    private IPressable? pressed;
+    private IDraggable? draggable;
+    private bool isDragging;
+    private Vector2 pressPosition;
+
+    public bool PressHitWidget { get; private set; }
+
+    public ITypeable? Focus
+    {
+        get => Live(field);
+        set;
+    }
+
+    public static void Scroll(Vector2 position, float notches) => Handler<IScrollable>(HitTest.At(position))?.OnWheel(notches);
+
+    public void Hover(Vector2 position)
+    {
+        var under = Handler<IPressable>(HitTest.At(position));
+        if (under == hovered)
+            return;
+        hovered?.OnHover(false);
+        hovered = under;
+        hovered?.OnHover(true);
+    }
+
+    public void Press(Vector2 position)
+    {
+        var hit = HitTest.At(position);
+        PressHitWidget = hit is not null;
+        pressPosition = position;
+        draggable = Handler<IDraggable>(hit);
+        pressed = Handler<IPressable>(hit);
+        pressed?.OnPress(true);
+    }
+
+    public void Drag(Vector2 position)
+    {
+        if (Live(draggable) is not { } target)
+            return;
+        if (!isDragging && Vector2.Distance(position, pressPosition) > DragThreshold)
+        {
+            isDragging = true;
+            pressed?.OnPress(false);
+            pressed = null;
+            target.OnBeginDrag(pressPosition);
+        }
+
+        if (isDragging)
+            target.OnDrag(position);
+    }
+
+    public void Release(Vector2 position)
+    {
+        var (button, dragged) = (pressed, isDragging ? Live(draggable) : null);
+        (pressed, draggable, isDragging) = (null, null, false);
+        dragged?.OnEndDrag(position);
+        button?.OnPress(false);
+        if (Live(button) is not null && Handler<IPressable>(HitTest.At(position)) == button)
+            button!.OnClick();
+    }
+
+    private static T? Handler<T>(Widget? hit) where T : class => hit as T ?? hit?.Ancestor<T>();
+
+    private static T? Live<T>(T? handler) where T : class => handler is Node { IsActiveInTree: true } ? handler : null;
+}

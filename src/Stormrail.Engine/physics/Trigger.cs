@@ -1,0 +1,43 @@
+namespace Stormrail.Engine;
+
+/// <summary>
+/// A shape that reports, after each fixed step, the triggers that it has begun or ceased to overlap. Its sizes are world
+/// units and ignore the scale. Changing its layer or deactivating it ends all its contacts.
+/// </summary>
+public abstract class Trigger : Actor
+{
+    public event Action<Trigger>? Entered;
+
+    public event Action<Trigger>? Exited;
+
+    /// <summary>From 0 to 31; <see cref="Triggers.LetMeet"/> says which layers see each other.</summary>
+    public int Layer
+    {
+        get;
+        set
+        {
+            if (field != value)
+                Life++;
+            field = value;
+        }
+    }
+
+    /// <summary>Changes whenever the trigger's contacts are void, even if it is back by the next step.</summary>
+    internal int Life { get; private set; }
+
+    internal abstract Shape Shape { get; }
+
+    internal void Notify(Trigger other, bool entered)
+    {
+        if (!IsDestroyed)
+            (entered ? Entered : Exited)?.Invoke(other);
+    }
+
+    protected sealed override void OnEnable() => Launch.Local<TriggerSpace>().Add(this);
+
+    protected sealed override void OnDisable()
+    {
+        Life++;
+        Launch.Local<TriggerSpace>().Remove(this);
+    }
+}

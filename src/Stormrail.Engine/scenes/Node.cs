@@ -1,0 +1,122 @@
+using System.Collections;
+
+namespace Stormrail.Engine;
+
+/// <summary>
+/// One object of the scene tree, and its behaviour. A node with several behaviours has them as children, which a
+/// collection initialiser can list.
+/// </summary>
+public partial class Node : IEnumerable<Node>
+{
+    private readonly List<Node> children = [];
+    private bool active = true;
+
+    /// <summary>Unique within the launch, and ascending in the order of creation.</summary>
+    public int Id { get; } = Launch.Current.Stage.NextId();
+
+    /// <summary>Tells a node from others of its class, for searches; the class's name unless set.</summary>
+    public string Name
+    {
+        get => field ?? GetType().Name;
+        set;
+    }
+
+    public Node? Parent { get; private set; }
+
+    public IReadOnlyList<Node> Children
+    {
+        get => children;
+        init => Add(value);
+    }
+
+    /// <summary>An inactive node and all below it are neither updated, drawn nor touched.</summary>
+    public bool Active
+    {
+        get => active;
+        set
+        {
+            if (active == value)
+                return;
+            active = value;
+            Parent?.OnChildrenChanged();
+            RefreshActivity();
+        }
+    }
+
+    /// <summary>The position among the parent's children; later ones are drawn on top. Out-of-range values are clamped.</summary>
+    public int SiblingIndex
+    {
+        get => Parent?.children.IndexOf(this) ?? 0;
+        set
+        {
+            if (Parent is not { children: var siblings })
+                return;
+            siblings.Remove(this);
+            siblings.Insert(Math.Clamp(value, 0, siblings.Count), this);
+            Parent.OnChildrenChanged();
+        }
+    }
+
+    /// <summary>Appends a child, or moves it here. Under a live parent it is built and woken before this returns.</summary>
+    public T Add<T>(T child) where T : Node
+    {
+        child.Detach();
+        child.Parent = this;
+        children.Add(child);
+        OnChildrenChanged();
+        if (isOnStage)
+        {
+            child.Join();
+            child.RefreshActivity();
+        }
+
+        return child;
+    }
+
+    /// <summary>Appends several children; in an initialiser, a list stands for its items.</summary>
+    public void Add(IEnumerable<Node> nodes)
+    {
+        foreach (var node in nodes)
+            Add(node);
+    }
+
+    /// <summary>Everything below this node that is not destroyed, parents before their children.</summary>
+    public IEnumerable<T> Descendants<T>()
+    {
+        foreach (var child in children.Where(child => !child.IsDestroyed))
+        {
+            if (child is T match)
+                yield return match;
+            foreach (var deeper in child.Descendants<T>())
+                yield return deeper;
+        }
+    }
+
+    public T? Ancestor<T>() where T : class => Parent is null ? null : Parent as T ?? Parent.Ancestor<T>();
+
+    public bool IsWithin(Node ancestor) => this == ancestor || Parent?.IsWithin(ancestor) == true;
+
+    public override string ToString() => $"{Name}#{Id}";
+
+    IEnumerator<Node> IEnumerable<Node>.GetEnumerator() => children.GetEnumerator();
+
+    IEnumerator IEnumerable.GetEnumerator() => children.GetEnumerator();
+
+    internal virtual void DrawTree(Painter painter)
+    {
+        foreach (var child in children)
+        {
+            if (child.IsActiveInTree)
+                child.DrawTree(painter);
+        }
+    }
+
+    private protected virtual void OnChildrenChanged() => Parent?.OnChildrenChanged();
+
+    private void Detach()
+    {
+        Parent?.children.Remove(this);
+        Parent?.OnChildrenChanged();
+        Parent = null;
+    }
+}

@@ -1,0 +1,68 @@
+namespace Stormrail.Engine;
+
+/// <summary>Delayed and repeating calls. Those that fall due in one frame run in the order of their times.</summary>
+internal sealed class CallScheduler
+{
+    private readonly Clock clock = Launch.Current.Clock;
+    private readonly List<Call> calls = [];
+    private long ticks;
+
+    public void Add(Node owner, Action action, float delay, float period, bool real) =>
+        calls.Add(new Call(owner, action, clock.Read(real) + delay, period, real, ticks));
+
+    public void Cancel(Node owner, Action? action)
+    {
+        for (int i = calls.Count - 1; i >= 0; i--)
+        {
+            if (calls[i].Matches(owner, action))
+                calls.RemoveAt(i);
+        }
+    }
+
+    public bool IsPending(Node owner, Action action)
+    {
+        foreach (var call in calls)
+        {
+            if (call.Matches(owner, action))
+                return true;
+        }
+
+        return false;
+    }
+
+    public void Tick()
+    {
+        ticks++;
+        calls.RemoveAll(static call => call.Owner.IsDestroyed);
+        for (int index = MostOverdue(); index >= 0; index = MostOverdue())
+        {
+            var call = calls[index];
+            if (call.Period > 0)
+                calls[index] = call with { Due = call.Due + call.Period };
+            else
+                calls.RemoveAt(index);
+            if (!call.Owner.IsDestroyed)
+                call.Action();
+        }
+    }
+
+    private int MostOverdue()
+    {
+        int found = -1;
+        double longest = double.MinValue;
+        for (int i = 0; i < calls.Count; i++)
+        {
+            var call = calls[i];
+            double overdue = clock.Read(call.Real) - call.Due;
+            if (call.AddedInTick < ticks && clock.HasReached(call.Due, call.Real) && overdue > longest)
+                (found, longest) = (i, overdue);
+        }
+
+        return found;
+    }
+
+    private readonly record struct Call(Node Owner, Action Action, double Due, float Period, bool Real, long AddedInTick)
+    {
+        public bool Matches(Node owner, Action? action) => Owner == owner && (action is null || Action == action);
+    }
+}

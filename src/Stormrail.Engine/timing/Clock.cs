@@ -1,0 +1,62 @@
+namespace Stormrail.Engine;
+
+/// <summary>The game and real time of one launch, and their division into fixed steps.</summary>
+internal sealed class Clock
+{
+    /// <summary>A longer frame is a stall, and the time beyond this is dropped.</summary>
+    private const float LongestFrame = 0.1f;
+    private const double SlowPeriod = 0.125;
+
+    /// <summary>Absorbs the rounding of summed frame lengths, so that a wait of one second ends on frame 60 and not 61.</summary>
+    private const double Tolerance = 1e-5;
+
+    private double frameTime;
+    private double nextSlowFrame;
+
+    public float Scale { get; set; } = 1;
+
+    public double Now => InFixedStep ? FixedTime : frameTime;
+
+    public double Real { get; private set; }
+
+    public float Delta { get; private set; }
+
+    public float RealDelta { get; private set; }
+
+    public long Frame { get; private set; }
+
+    public long FixedSteps { get; private set; }
+
+    public bool InFixedStep { get; private set; }
+
+    public bool IsSlowFrame { get; private set; }
+
+    /// <summary>How far game time has gone from the last fixed step to the next.</summary>
+    public float StepFraction => Math.Clamp((float)(frameTime - FixedTime) / Time.FixedStep, 0, 1);
+
+    private double FixedTime => FixedSteps * (double)Time.FixedStep;
+
+    public double Read(bool real) => real ? Real : Now;
+
+    public bool HasReached(double moment, bool real) => Read(real) + Tolerance >= moment;
+
+    public void BeginFrame(float realSeconds)
+    {
+        Frame++;
+        RealDelta = Math.Clamp(realSeconds, 0, LongestFrame);
+        Delta = RealDelta * Scale;
+        Real += RealDelta;
+        frameTime += Delta;
+        IsSlowFrame = HasReached(nextSlowFrame, real: true);
+        if (IsSlowFrame)
+            nextSlowFrame = Real + SlowPeriod;
+    }
+
+    public bool TryBeginFixedStep()
+    {
+        InFixedStep = FixedTime + Time.FixedStep <= frameTime + Tolerance;
+        if (InFixedStep)
+            FixedSteps++;
+        return InFixedStep;
+    }
+}

@@ -1,0 +1,53 @@
+namespace Stormrail.Engine;
+
+/// <summary>Steps the routines of one launch, in the order in which they were started.</summary>
+internal sealed class RoutineScheduler
+{
+    private readonly List<Routine> routines = [];
+
+    public Routine Start(Node owner, IEnumerable<Wait> steps, string? tag, Segment segment)
+    {
+        var routine = new Routine(owner, steps, tag, segment);
+        routines.Add(routine);
+        routine.Step();
+        return routine;
+    }
+
+    public void Stop(string tag)
+    {
+        foreach (var routine in routines)
+        {
+            if (routine.Tag == tag)
+                routine.Stop();
+        }
+    }
+
+    public void Stop(Node owner)
+    {
+        foreach (var routine in routines)
+        {
+            if (routine.Owner == owner)
+                routine.Stop();
+        }
+    }
+
+    public void Tick(Segment segment)
+    {
+        for (int i = 0; i < routines.Count; i++)
+        {
+            if (routines[i].Segment == segment && routines[i].IsDue)
+                routines[i].Step();
+        }
+    }
+
+    public void EndFrame()
+    {
+        for (int i = 0; i < routines.Count; i++)
+        {
+            if (routines[i].WaitsForEndOfFrame)
+                routines[i].Step();
+        }
+
+        routines.RemoveAll(static routine => !routine.IsRunning);
+    }
+}

@@ -1,0 +1,26 @@
+namespace Stormrail.Engine;
+
+/// <summary>The clocks of the current launch, in seconds.</summary>
+public static class Time
+{
+    public const float FixedStep = 0.02f;
+
+    /// <summary>Game time runs this many times as fast as real time; 0 pauses it.</summary>
+    public static float Scale
+    {
+        get => Launch.Current.Clock.Scale;
+        set => Launch.Current.Clock.Scale = value;
+    }
+
+    /// <summary>Game time since the launch.</summary>
+    public static double Now => Launch.Current.Clock.Now;
+
+    /// <summary>Real time since the launch.</summary>
+    public static double Real => Launch.Current.Clock.Real;
+
+    public static float Delta => Launch.Current.Clock.Delta;
+
+    public static float RealDelta => Launch.Current.Clock.RealDelta;
+
+    public static long Frame => Launch.Current.Clock.Frame;
+}
