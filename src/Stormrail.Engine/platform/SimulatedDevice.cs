@@ -1,0 +1,65 @@
+namespace Stormrail.Engine;
+
+/// <summary>A device whose clock moves only with the frames or when told to, and which records what it is asked to do.</summary>
+public sealed class SimulatedDevice : IDevice
+{
+    private readonly string folder = Path.Combine(Path.GetTempPath(), $"stormrail-{Guid.NewGuid():N}");
+    private DateTime launchedAt = new(2025, 3, 10, 12, 0, 0, DateTimeKind.Utc);
+    private Clock? clock;
+
+    /// <summary>How far local time is ahead of universal time.</summary>
+    public TimeSpan UtcOffset { get; set; }
+
+    public DateTime Now
+    {
+        get => DateTime.SpecifyKind(UtcNow + UtcOffset, DateTimeKind.Unspecified);
+        set => Jump(value - Now);
+    }
+
+    public DateTime UtcNow => launchedAt.AddSeconds(clock?.Real ?? 0);
+
+    public string Language { get; set; } = "en";
+
+    public bool IsReachable { get; set; } = true;
+
+    /// <summary>A temporary folder, made on first use, unless another is given.</summary>
+    public string DataFolder
+    {
+        get => Directory.CreateDirectory(folder).FullName;
+        init => folder = value;
+    }
+
+    public int ApiLevel { get; set; }
+
+    public Vector2 ScreenPixels { get; set; } = Camera.Screen.Size;
+
+    public int TargetFrameRate { get; set; }
+
+    public bool KeepAwake { get; set; }
+
+    public HashSet<string> InstalledApps { get; } = [];
+
+    public List<string> OpenedUrls { get; } = [];
+
+    public string Clipboard { get; private set; } = "";
+
+    public List<(string Title, string Body)> Notifications { get; } = [];
+
+    /// <summary>Becomes the device of a launch, with the clock going on from where the last launch left it.</summary>
+    public IDevice Serve(Launch launch)
+    {
+        (launchedAt, clock) = (UtcNow.AddSeconds(-launch.Clock.Real), launch.Clock);
+        return launch.Provide<IDevice>(this);
+    }
+
+    /// <summary>Moves the date, forwards or back, without any frame passing.</summary>
+    public void Jump(TimeSpan span) => launchedAt += span;
+
+    public bool IsAppInstalled(string package) => InstalledApps.Contains(package);
+
+    public void OpenUrl(string url) => OpenedUrls.Add(url);
+
+    public void SetClipboard(string text) => Clipboard = text;
+
+    public void Notify(string title, string body) => Notifications.Add((title, body));
+}

@@ -1,0 +1,70 @@
+using System.Text.Json;
+
+namespace Stormrail.Game;
+
+/// <summary>The addresses and keys of outside services. A service whose setting is null uses its built-in stand-in.</summary>
+public sealed record GameSettings
+{
+    public const string FileName = "settings.json";
+
+    /// <summary>A JSON object of key and text, by http(s) or as a file.</summary>
+    public string? RemoteConfigUrl { get; init; }
+
+    public string? ServerHost { get; init; }
+
+    public string? ProfilePictureHost { get; init; }
+
+    public string? ShareUrl { get; init; }
+
+    public string? TimeServerUrl { get; init; }
+
+    public string? CrossPromoHost { get; init; }
+
+    public string? VideoResolverUrl { get; init; }
+
+    public string? StoreUrl { get; init; }
+
+    public string? AdsAppKey { get; init; }
+
+    /// <summary>Reads the given file, or else the one in the data folder if there is one.</summary>
+    /// <exception cref="StartupException">The file cannot be read, or holds something that is not a setting.</exception>
+    public static GameSettings Load(string? file, string? dataFolder = null)
+    {
+        string? path = file ?? (dataFolder is null ? null : Path.Combine(dataFolder, FileName));
+        if (path is null || (file is null && !File.Exists(path)))
+            return new GameSettings();
+        try
+        {
+            using var document = JsonDocument.Parse(File.ReadAllText(path));
+            if (document.RootElement.ValueKind != JsonValueKind.Object)
+                throw new FormatException("it must hold one JSON object.");
+            return document.RootElement.EnumerateObject().Aggregate(new GameSettings(), With);
+        }
+        catch (JsonException error)
+        {
+            throw new StartupException($"Bad settings file {path}: line {error.LineNumber + 1} is not valid JSON.", error);
+        }
+        catch (Exception error) when (error is FormatException or IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            throw new StartupException($"Bad settings file {path}: {error.Message}", error);
+        }
+    }
+
+    private static GameSettings With(GameSettings settings, JsonProperty entry) => entry.Name switch
+    {
+        "remoteConfigUrl" => settings with { RemoteConfigUrl = TextOf(entry) },
+        "serverHost" => settings with { ServerHost = TextOf(entry) },
+        "profilePictureHost" => settings with { ProfilePictureHost = TextOf(entry) },
+        "shareUrl" => settings with { ShareUrl = TextOf(entry) },
+        "timeServerUrl" => settings with { TimeServerUrl = TextOf(entry) },
+        "crossPromoHost" => settings with { CrossPromoHost = TextOf(entry) },
+        "videoResolverUrl" => settings with { VideoResolverUrl = TextOf(entry) },
+        "storeUrl" => settings with { StoreUrl = TextOf(entry) },
+        "adsAppKey" => settings with { AdsAppKey = TextOf(entry) },
+        _ => throw new FormatException($"there is no setting \"{entry.Name}\"."),
+    };
+
+    private static string? TextOf(JsonProperty entry) => entry.Value.ValueKind is JsonValueKind.String or JsonValueKind.Null
+        ? entry.Value.GetString()?.Trim() is { Length: > 0 } text ? text : null
+        : throw new FormatException($"\"{entry.Name}\" must be a text.");
+}

@@ -1,0 +1,17 @@
+namespace Stormrail.Game;
+
+/// <summary>The one way into the game, whichever host runs it.</summary>
+public static class StormrailGame
+{
+    public const string Title = "Stormrail";
+
+    private const string FirstScene = "Loading";
+
+    /// <summary>Sets the game up on the current launch; its first scene stands after the next frame.</summary>
+    public static void Start(GameOptions options)
+    {
+        Launch.Current.Provide(options);
+        Scenes.Register(FirstScene, () => []);
+        Scenes.Load(FirstScene);
+    }
+}
