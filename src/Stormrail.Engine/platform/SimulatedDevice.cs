@@ -3,7 +3,7 @@ namespace Stormrail.Engine;
 /// <summary>A device whose clock moves only with the frames or when told to, and which records what it is asked to do.</summary>
 public sealed class SimulatedDevice : IDevice
 {
-    private readonly string folder = Path.Combine(Path.GetTempPath(), $"stormrail-{Guid.NewGuid():N}");
+    private readonly string temporaryFolder = Path.Combine(Path.GetTempPath(), $"stormrail-{Guid.NewGuid():N}");
     private DateTime launchedAt = new(2025, 3, 10, 12, 0, 0, DateTimeKind.Utc);
     private Clock? clock;
 
@@ -25,8 +25,8 @@ public sealed class SimulatedDevice : IDevice
     /// <summary>A temporary folder, made on first use, unless another is given.</summary>
     public string DataFolder
     {
-        get => Directory.CreateDirectory(folder).FullName;
-        init => folder = value;
+        get => field ??= Directory.CreateDirectory(temporaryFolder).FullName;
+        set;
     }
 
     public int ApiLevel { get; set; }
@@ -62,4 +62,10 @@ public sealed class SimulatedDevice : IDevice
     public void SetClipboard(string text) => Clipboard = text;
 
     public void Notify(string title, string body) => Notifications.Add((title, body));
+
+    internal void DeleteTemporaryFolder()
+    {
+        if (Directory.Exists(temporaryFolder))
+            Directory.Delete(temporaryFolder, recursive: true);
+    }
 }

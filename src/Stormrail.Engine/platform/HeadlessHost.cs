@@ -1,0 +1,122 @@
+using System.Runtime.CompilerServices;
+
+namespace Stormrail.Engine;
+
+/// <summary>
+/// Runs a game without a window, on a clock that moves only when told to. Whatever the game throws reaches the caller.
+/// </summary>
+public partial class HeadlessHost : IDisposable
+{
+    public const float FrameSeconds = 1 / 60f;
+
+    private readonly Action start;
+    private readonly FolderLock? folder;
+    private readonly IPrefsStore? memory;
+    private int nextSeed;
+
+    /// <summary>Begins the first launch and runs its first frame.</summary>
+    /// <param name="start">Sets the game up on the current launch; called again for each relaunch.</param>
+    /// <param name="prefs">Set before the first launch starts, as if an earlier one had saved them.</param>
+    /// <param name="dataFolder">Where to save. Without one, the preferences stay in memory.</param>
+    public HeadlessHost(
+        Action start,
+        int seed = 0,
+        IEnumerable<KeyValuePair<string, PrefValue>>? prefs = null,
+        string? dataFolder = null,
+        SimulatedDevice? device = null)
+    {
+        this.start = start;
+        nextSeed = seed;
+        Device = device ?? new SimulatedDevice();
+        if (dataFolder is null)
+        {
+            memory = new MemoryPrefsStore();
+        }
+        else
+        {
+            folder = new FolderLock(dataFolder);
+            Device.DataFolder = folder.Folder;
+        }
+
+        Begin(prefs);
+    }
+
+    /// <summary>Raised after each frame, with the launch current.</summary>
+    public event Action? Stepped;
+
+    public Launch Launch { get; private set; } = null!;
+
+    public SimulatedDevice Device { get; }
+
+    public MemoryLog Log { get; } = new();
+
+    /// <summary>Real time that the frames of all launches have taken together.</summary>
+    public double ElapsedSeconds { get; private set; }
+
+    public void Step(int frames = 1)
+    {
+        for (int frame = 0; frame < frames; frame++)
+        {
+            Launch.Frame(FrameSeconds);
+            ElapsedSeconds += FrameSeconds;
+            Stepped?.Invoke();
+        }
+    }
+
+    /// <summary>Runs the frames of so many seconds of real time.</summary>
+    public void Advance(double seconds) => Step(FramesIn(seconds));
+
+    /// <param name="description">Completes the words "waited for".</param>
+    /// <exception cref="TimeoutException">The condition still fails after that much real time on the simulated clock.</exception>
+    public void RunUntil(
+        Func<bool> condition,
+        double timeoutSeconds = 10,
+        [CallerArgumentExpression(nameof(condition))] string description = "")
+    {
+        Launch.MakeCurrent();
+        for (int framesLeft = FramesIn(timeoutSeconds); !condition(); framesLeft--)
+        {
+            if (framesLeft == 0)
+                throw new TimeoutException($"Waited {timeoutSeconds} s for {description}.");
+            Step();
+        }
+    }
+
+    /// <param name="away">How far the device's clock moves while the game is closed.</param>
+    public void CloseWindowAndRelaunch(TimeSpan away = default)
+    {
+        Launch.Quit();
+        KillAndRelaunch(away);
+    }
+
+    /// <summary>Ends the launch without telling the game, so that only its completed frames are saved.</summary>
+    public void KillAndRelaunch(TimeSpan away = default)
+    {
+        Launch.Dispose();
+        Device.Jump(away);
+        Begin(prefs: null);
+    }
+
+    /// <summary>Ends the launch as a kill does. To let the game save first, quit <see cref="Launch"/>.</summary>
+    public void Dispose()
+    {
+        Launch.Dispose();
+        folder?.Dispose();
+        Device.DeleteTemporaryFolder();
+        GC.SuppressFinalize(this);
+    }
+
+    private static int FramesIn(double seconds) => (int)Math.Round(seconds / FrameSeconds);
+
+    private void Begin(IEnumerable<KeyValuePair<string, PrefValue>>? prefs)
+    {
+        Launch = new Launch(nextSeed++);
+        Launch.Provide<ILogSink>(Log);
+        Device.Serve(Launch);
+        var store = Launch.Provide(memory ?? new FilePrefsStore(folder!, Log));
+        if (prefs is not null)
+            store.Commit(prefs.ToDictionary(entry => entry.Key, entry => new PrefValue?(entry.Value)));
+        start();
+        Step();
+    }
+}

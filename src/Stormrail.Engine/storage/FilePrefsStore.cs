@@ -1,0 +1,94 @@
+namespace Stormrail.Engine;
+
+/// <summary>Preferences in a data folder, written on a thread of their own so that no frame waits for the disk.</summary>
+public sealed class FilePrefsStore : IPrefsStore, IDisposable
+{
+    /// <summary>Spares the disk when something changes in every frame; the commits in between are written as one.</summary>
+    private static readonly TimeSpan Rest = TimeSpan.FromSeconds(0.25);
+
+    private readonly AutoResetEvent wake = new(false);
+    private readonly ManualResetEventSlim closing = new();
+    private readonly MemoryPrefsStore committed;
+    private readonly PrefsFile file;
+    private readonly ILogSink log;
+    private readonly Thread writer;
+    private bool isDirty;
+
+    /// <exception cref="StartupException">The save is there but cannot be opened.</exception>
+    public FilePrefsStore(FolderLock folder, ILogSink log)
+    {
+        this.log = log;
+        file = new PrefsFile(folder.Folder, log);
+        try
+        {
+            (var values, WasRecovered) = file.Read();
+            committed = new MemoryPrefsStore(values);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            throw new StartupException($"Cannot read the saved game: {error.Message}", error);
+        }
+
+        isDirty = WasRecovered;
+        writer = new Thread(WriteUntilClosed) { Name = "Preferences", IsBackground = true };
+        writer.Start();
+    }
+
+    public bool WasRecovered { get; }
+
+    /// <summary>Why the latest write failed, or null. After disposal, it tells that commits were lost.</summary>
+    public Exception? Failure { get; private set; }
+
+    public Dictionary<string, PrefValue> Load() => committed.Load();
+
+    public void Commit(Dictionary<string, PrefValue?> changes)
+    {
+        committed.Commit(changes);
+        Volatile.Write(ref isDirty, true);
+        wake.Set();
+    }
+
+    /// <summary>Returns once everything committed is on the disk, or a last try has failed.</summary>
+    public void Dispose()
+    {
+        if (closing.IsSet)
+            return;
+        closing.Set();
+        wake.Set();
+        writer.Join();
+        WriteIfDirty();
+        wake.Dispose();
+        closing.Dispose();
+    }
+
+    private void WriteUntilClosed()
+    {
+        do
+        {
+            if (!Volatile.Read(ref isDirty))
+                wake.WaitOne();
+            WriteIfDirty();
+        }
+        while (!closing.Wait(Rest));
+    }
+
+    private void WriteIfDirty()
+    {
+        if (!Interlocked.Exchange(ref isDirty, false))
+            return;
+        try
+        {
+            file.Write(committed.Load());
+            if (Failure is not null)
+                log.Write(new LogEntry(LogLevel.Info, "The game is being saved again."));
+            Failure = null;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            if (Failure is null)
+                log.Write(new LogEntry(LogLevel.Error, "Cannot save the game; trying again until it works.", error));
+            Failure = error;
+            Volatile.Write(ref isDirty, true);
+        }
+    }
+}

@@ -1,0 +1,44 @@
+namespace Stormrail.Engine;
+
+/// <summary>Keeps a second copy of the game out of a data folder. The system lets go of it however the process ends.</summary>
+public sealed class FolderLock : IDisposable
+{
+    private readonly FileStream file;
+
+    /// <exception cref="StartupException">The folder cannot be made or written, or another copy holds it.</exception>
+    public FolderLock(string folder)
+    {
+        string path = Path.Combine(folder, "game.lock");
+        try
+        {
+            Folder = Directory.CreateDirectory(folder).FullName;
+            file = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+        }
+        catch (IOException error) when (IsHeld(path))
+        {
+            throw new StartupException($"Another copy of the game is already running on the data folder {folder}.", error);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            throw new StartupException($"Cannot use the data folder {folder}: {error.Message}", error);
+        }
+    }
+
+    public string Folder { get; }
+
+    public void Dispose() => file.Dispose();
+
+    /// <summary>A held file refuses even a reader, which tells it from one on a read-only disk.</summary>
+    private static bool IsHeld(string path)
+    {
+        try
+        {
+            File.OpenRead(path).Dispose();
+            return false;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            return error is IOException && File.Exists(path);
+        }
+    }
+}

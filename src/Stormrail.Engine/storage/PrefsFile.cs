@@ -1,0 +1,48 @@
+namespace Stormrail.Engine;
+
+/// <summary>The save file and its backup. Whenever a write is cut short, one of the two is whole.</summary>
+internal sealed class PrefsFile(string folder, ILogSink log)
+{
+    private readonly string latest = Path.Combine(folder, "prefs.json");
+    private readonly string backup = Path.Combine(folder, "prefs.backup.json");
+    private readonly string draft = Path.Combine(folder, "prefs.tmp");
+
+    public (Dictionary<string, PrefValue> Values, bool WasRecovered) Read()
+    {
+        bool hadSave = File.Exists(latest) || File.Exists(backup);
+        return ReadOrSetAside(latest) is { } values ? (values, false) : (ReadOrSetAside(backup) ?? [], hadSave);
+    }
+
+    public void Write(Dictionary<string, PrefValue> values)
+    {
+        using (var stream = File.Create(draft))
+        {
+            PrefsJson.Write(stream, values);
+            stream.Flush(flushToDisk: true);
+        }
+
+        // The file may have been damaged since it was written, and must not take the place of a good backup then.
+        if (ReadOrSetAside(latest) is null)
+            File.Move(draft, latest);
+        else
+            File.Replace(draft, latest, backup);
+    }
+
+    private Dictionary<string, PrefValue>? ReadOrSetAside(string path)
+    {
+        if (!File.Exists(path))
+            return null;
+        using (var stream = File.OpenRead(path))
+        {
+            if (PrefsJson.Read(stream) is { } values)
+                return values;
+        }
+
+        string aside = Enumerable.InfiniteSequence(1, 1)
+            .Select(number => Path.Combine(folder, $"prefs.damaged-{number}.json"))
+            .First(name => !Path.Exists(name));
+        File.Move(path, aside);
+        log.Write(new LogEntry(LogLevel.Warning, $"{path} is damaged, and was set aside as {aside}."));
+        return null;
+    }
+}

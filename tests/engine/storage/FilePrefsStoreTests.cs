@@ -1,0 +1,114 @@
+namespace Stormrail.Tests;
+
+public sealed class FilePrefsStoreTests : IDisposable
+{
+    private const string Latest = "prefs.json";
+    private const string Backup = "prefs.backup.json";
+    private const string SetAside = "prefs.damaged-1.json";
+
+    private readonly TemporaryFolder folder = new();
+
+    public void Dispose() => folder.Dispose();
+
+    [Fact]
+    public void Numbers_and_texts_come_back_from_the_disk_as_they_were()
+    {
+        const string awkward = "{\"a\":\"雷\\\n\"} 🌩";
+        using var host = Open();
+        Prefs.SetInt("number", int.MinValue);
+        Prefs.SetString("digits", "12");
+        Prefs.SetString("text", awkward);
+        Prefs.SetString("half a character", awkward[..^1]);
+
+        host.CloseWindowAndRelaunch();
+
+        Assert.Equal((int.MinValue, "12", awkward), (Prefs.GetInt("number"), Prefs.GetString("digits"), Prefs.GetString("text")));
+        Assert.False(Prefs.WasRecovered);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("\0\0\0\0")]
+    [InlineData("{\"gold\": 2")]
+    [InlineData("[]")]
+    [InlineData("{\"gold\": null}")]
+    [InlineData("{\"gold\": 1e40}")]
+    public void A_damaged_save_is_set_aside_and_the_one_before_it_is_loaded(string damage)
+    {
+        SaveGold(1);
+        SaveGold(2);
+        File.WriteAllText(folder[Latest], damage);
+
+        using var host = Open();
+        Assert.Equal((1, true), (Prefs.GetInt("gold"), Prefs.WasRecovered));
+        host.KillAndRelaunch();
+
+        Assert.Equal((1, false), (Prefs.GetInt("gold"), Prefs.WasRecovered));
+        Assert.Equal(damage, File.ReadAllText(folder[SetAside]));
+    }
+
+    [Fact]
+    public void With_both_files_damaged_the_game_starts_anew_and_keeps_them()
+    {
+        File.WriteAllText(folder[Latest], "first");
+        File.WriteAllText(folder[Backup], "second");
+
+        using var host = Open();
+
+        Assert.True(Prefs.WasRecovered);
+        Assert.Empty(Prefs.All);
+        Assert.Equal(["first", "second"], Directory.GetFiles(folder.Path, "*damaged*").Order().Select(File.ReadAllText));
+    }
+
+    [Fact]
+    public void A_file_damaged_during_play_never_becomes_the_backup()
+    {
+        SaveGold(1);
+        SaveGold(2);
+        string backup = File.ReadAllText(folder[Backup]);
+        using var host = Open();
+
+        File.WriteAllText(folder[Latest], "damage");
+        Prefs.SetInt("gold", 3);
+        host.CloseWindowAndRelaunch();
+
+        Assert.Equal(3, Prefs.GetInt("gold"));
+        Assert.Equal(backup, File.ReadAllText(folder[Backup]));
+    }
+
+    [Fact]
+    public void A_failed_write_leaves_the_save_whole_and_is_tried_again()
+    {
+        var patience = TimeSpan.FromSeconds(20);
+        SaveGold(1);
+        string saved = File.ReadAllText(folder[Latest]);
+        var obstacle = Directory.CreateDirectory(folder["prefs.tmp"]);
+        using var host = Open();
+
+        Prefs.SetInt("gold", 2);
+        host.Step();
+        Assert.True(SpinWait.SpinUntil(() => host.Log.Errors.Any(), patience));
+        Assert.Equal(saved, File.ReadAllText(folder[Latest]));
+
+        obstacle.Delete();
+        Assert.True(SpinWait.SpinUntil(() => host.Log.Entries.Count > 1, patience));
+        Assert.Contains("\"gold\": 2", File.ReadAllText(folder[Latest]));
+    }
+
+    [Fact]
+    public void A_second_copy_on_the_same_folder_is_refused()
+    {
+        using var first = Open();
+
+        Assert.StartsWith("Another copy", Assert.Throws<StartupException>(Open).Message);
+    }
+
+    private HeadlessHost Open() => new(() => { }, dataFolder: folder.Path);
+
+    private void SaveGold(int gold)
+    {
+        using var host = Open();
+        Prefs.SetInt("gold", gold);
+        host.Step();
+    }
+}
