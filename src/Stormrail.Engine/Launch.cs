@@ -33,6 +33,8 @@ public sealed class Launch : IDisposable
 
     public bool IsQuitRequested { get; private set; }
 
+    internal static bool HasCurrent => current is not null;
+
     internal Clock Clock { get; } = new();
 
     internal Stage Stage { get; } = new();

@@ -1,8 +1,11 @@
 namespace Stormrail.Engine;
 
 /// <summary>What nodes draw with. Coordinates are local screen units, y down, placed by <see cref="Transform"/>.</summary>
-public sealed class Painter
+public sealed partial class Painter
 {
+    private readonly DrawList list = new();
+    private readonly Atlas atlas = new();
+
     /// <summary>From local units to the 512 by 1024 screen.</summary>
     public Matrix3x2 Transform { get; set; } = Matrix3x2.Identity;
 
@@ -14,4 +17,63 @@ public sealed class Painter
 
     /// <summary>Nothing is drawn outside this rectangle of the screen.</summary>
     public Rect Clip { get; set; } = Camera.Screen;
+
+    public float PixelsPerUnit { get; private set; } = 1;
+
+    /// <summary>How much <see cref="Transform"/> stretches each local axis.</summary>
+    private Vector2 Stretch => new(
+        new Vector2(Transform.M11, Transform.M12).Length(), new Vector2(Transform.M21, Transform.M22).Length());
+
+    public void Begin(float pixelsPerUnit) => Begin(pixelsPerUnit, Camera.Screen.Size);
+
+    /// <summary>Begins a frame on a canvas of the given size in units.</summary>
+    public void Begin(float pixelsPerUnit, Vector2 canvas)
+    {
+        (Transform, Tint, Order, Clip) = (Matrix3x2.Identity, Color.White, 0, new Rect(Vector2.Zero, canvas));
+        if (pixelsPerUnit != PixelsPerUnit)
+            atlas.Clear();
+        PixelsPerUnit = pixelsPerUnit;
+        atlas.BeginFrame(canvas * pixelsPerUnit);
+        list.Clear();
+    }
+
+    /// <summary>The frame in drawing order. It stays valid until the next one begins.</summary>
+    public DrawList End()
+    {
+        list.Sort();
+        return list;
+    }
+
+    public void Fill(Rect box, Color color)
+    {
+        if (Shows(box, color))
+            Add(atlas.Find(Solid.White), box, Sprite.Whole, Ink(color, additive: false));
+    }
+
+    private bool Shows(Rect box, Color color) =>
+        color.A * Tint.A > 0 && box.Transformed(Transform).Intersect(Clip) is { Width: > 0, Height: > 0 };
+
+    /// <summary>Premultiplies. A colour that covers nothing only adds its light, so glows share a batch with the rest.</summary>
+    private Vector4 Ink(Color color, bool additive)
+    {
+        var (red, green, blue, alpha) = color * Tint;
+        var ink = Vector4.Clamp(new Vector4(red, green, blue, alpha), Vector4.Zero, Vector4.One);
+        return (ink * ink.W) with { W = additive ? 0 : ink.W };
+    }
+
+    private void Add(in Sprite sprite, Rect box, Rect part, Vector4 ink) => Add(sprite, box, part, ink, ink);
+
+    private void Add(in Sprite sprite, Rect box, Rect part, Vector4 topInk, Vector4 bottomInk)
+    {
+        var quad = AddQuad(sprite);
+        var (start, end) = (sprite.At(part.Corner), sprite.At(part.Corner + part.Size));
+        quad[0] = new Vertex(ToPixels(box.Corner), topInk, start);
+        quad[1] = new Vertex(ToPixels(new Vector2(box.Right, box.Y)), topInk, new Vector2(end.X, start.Y));
+        quad[2] = new Vertex(ToPixels(box.Corner + box.Size), bottomInk, end);
+        quad[3] = new Vertex(ToPixels(new Vector2(box.X, box.Bottom)), bottomInk, new Vector2(start.X, end.Y));
+    }
+
+    private Span<Vertex> AddQuad(in Sprite sprite) => list.AddQuad(Order, sprite.Texture, Clip);
+
+    private Vector2 ToPixels(Vector2 local) => Vector2.Transform(local, Transform) * PixelsPerUnit;
 }

@@ -1,0 +1,104 @@
+namespace Stormrail.Engine;
+
+public sealed partial class Painter
+{
+    /// <summary>Draws a picture at its natural size, with its pivot on the origin.</summary>
+    public void Draw(Art art, Color color, bool additive = false)
+    {
+        var box = art.Bounds;
+        if (Shows(box, color))
+            Add(Bake(art, Stretch), box, Sprite.Whole, Ink(color, additive));
+    }
+
+    /// <summary>Stretches a picture over a box. Sliced borders keep their size for as long as they fit.</summary>
+    public void Draw(Art art, Rect box, Color color, bool additive = false) =>
+        DrawCropped(art, box, box, color, additive);
+
+    /// <summary>Shows a share, from 0 to 1, of a picture that is stretched over a box.</summary>
+    public void DrawPart(Art art, Rect box, FillMode mode, float amount, Color color)
+    {
+        if (amount >= 1)
+            Draw(art, box, color);
+        else if (amount > 0 && mode == FillMode.Radial)
+            DrawSector(art, box, amount, color);
+        else if (amount > 0)
+            DrawCropped(art, box, Filled(box, mode, amount), color, additive: false);
+    }
+
+    /// <summary>
+    /// Lays a picture over four corners, clockwise from its top left: it runs from the edge <paramref name="a"/>
+    /// to <paramref name="d"/>, which has the start colour, to the edge <paramref name="b"/> to <paramref name="c"/>.
+    /// </summary>
+    public void DrawQuad(Art art, Vector2 a, Vector2 b, Vector2 c, Vector2 d, Color startColor, Color endColor, bool additive)
+    {
+        var corner = Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d));
+        var box = new Rect(corner, Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d)) - corner);
+        if (!Shows(box, startColor.A > endColor.A ? startColor : endColor))
+            return;
+
+        // Lines and trails change their shape with every frame, so they share the bake of the natural size.
+        var sprite = Bake(art, Vector2.One);
+        var (start, end) = (Ink(startColor, additive), Ink(endColor, additive));
+        var quad = AddQuad(sprite);
+        quad[0] = new Vertex(ToPixels(a), start, sprite.At(Vector2.Zero));
+        quad[1] = new Vertex(ToPixels(b), end, sprite.At(Vector2.UnitX));
+        quad[2] = new Vertex(ToPixels(c), end, sprite.At(Vector2.One));
+        quad[3] = new Vertex(ToPixels(d), start, sprite.At(Vector2.UnitY));
+    }
+
+    private static Rect Filled(Rect box, FillMode mode, float amount) => mode == FillMode.Horizontal
+        ? box with { Width = box.Width * amount }
+        : box with { Y = box.Bottom - box.Height * amount, Height = box.Height * amount };
+
+    private void DrawCropped(Art art, Rect box, Rect shown, Color color, bool additive)
+    {
+        var source = art.Source;
+        if (box.Width <= 0 || box.Height <= 0 || !Shows(shown, color))
+            return;
+
+        var slices = new Slices(source.Borders, source.Bounds.Size, box);
+        var sprite = Bake(art, Stretch * slices.Scale);
+        var ink = Ink(color, additive);
+        for (int row = 0; row < Slices.PerAxis; row++)
+        {
+            for (int column = 0; column < Slices.PerAxis; column++)
+            {
+                var (cell, part) = slices.Cell(column, row);
+                var kept = cell.Intersect(shown);
+                if (kept.Width <= 0 || kept.Height <= 0)
+                    continue;
+                var share = part.Size / cell.Size;
+                Add(sprite, kept, new Rect(part.Corner + (kept.Corner - cell.Corner) * share, kept.Size * share), ink);
+            }
+        }
+    }
+
+    /// <summary>Draws a fan of triangles, one for each eighth of the turn, so that none has to bend around a corner.</summary>
+    private void DrawSector(Art art, Rect box, float amount, Color color)
+    {
+        const float Eighth = 0.125f;
+        if (!Shows(box, color))
+            return;
+
+        var sprite = Bake(art, Stretch * box.Size / art.Bounds.Size);
+        var ink = Ink(color, additive: false);
+        var middle = new Vector2(0.5f);
+        for (float turn = 0; turn < amount; turn += Eighth)
+        {
+            var quad = AddQuad(sprite);
+            quad[0] = quad[3] = Corner(middle);
+            quad[1] = Corner(OnEdge(turn));
+            quad[2] = Corner(OnEdge(MathF.Min(turn + Eighth, amount)));
+        }
+
+        Vertex Corner(Vector2 share) => new(ToPixels(box.Corner + share * box.Size), ink, sprite.At(share));
+
+        Vector2 OnEdge(float turn)
+        {
+            var (sin, cos) = float.SinCosPi(2 * turn);
+            return middle + middle * new Vector2(sin, -cos) / MathF.Max(MathF.Abs(sin), MathF.Abs(cos));
+        }
+    }
+
+    private Sprite Bake(Art art, Vector2 scale) => art.Source.SpriteFor(atlas, scale, PixelsPerUnit);
+}

@@ -1,0 +1,43 @@
+namespace Stormrail.Engine;
+
+public sealed partial class Painter
+{
+    /// <summary>Text at rest begins on one of this many positions within a pixel, which keeps its spacing even.</summary>
+    private const int SubpixelSteps = 3;
+    private const float RestTolerance = 0.002f;
+
+    /// <summary>The height of capitals, in ems.</summary>
+    internal const float CapHeight = 0.71f;
+
+    /// <summary>Draws a glyph from a point on its baseline; with an outline width, its silhouette grown by that much.</summary>
+    internal void DrawGlyph(Glyph glyph, Vector2 pen, float size, float outline, Color top, Color bottom)
+    {
+        var reach = new Rect(pen + glyph.Bounds.Corner * size, glyph.Bounds.Size * size);
+        if (glyph.IsBlank || !Shows(reach.Grown(outline), top))
+            return;
+
+        float density = PixelsPerUnit;
+        float shift = 0;
+        if (IsAtRest())
+        {
+            var pixel = ToPixels(pen);
+            float x = MathF.Round(pixel.X * SubpixelSteps) / SubpixelSteps;
+            shift = MathF.Round((x - MathF.Floor(x)) * SubpixelSteps) / SubpixelSteps;
+            pen += (new Vector2(MathF.Floor(x), MathF.Round(pixel.Y)) - pixel) / density;
+        }
+        else
+        {
+            density *= BakeScale.For(new Vector2(MathF.Max(Stretch.X, Stretch.Y)), new Vector2(size * density)).X;
+        }
+
+        var sprite = atlas.Find(new BakeKey(glyph, size * density, outline * density, shift));
+        var box = new Rect(pen + sprite.Pixels.Corner / density, sprite.Pixels.Size / density);
+        Add(sprite, box, Sprite.Whole, InkAt(box.Y), InkAt(box.Bottom));
+
+        Vector4 InkAt(float y) =>
+            Ink(Color.Lerp(bottom, top, Math.Clamp((pen.Y - y) / (size * CapHeight), 0, 1)), additive: false);
+    }
+
+    private bool IsAtRest() =>
+        MathF.Abs(Transform.M11 - 1) + MathF.Abs(Transform.M22 - 1) + MathF.Abs(Transform.M12) < RestTolerance;
+}

@@ -1,0 +1,41 @@
+namespace Stormrail.Engine;
+
+/// <summary>
+/// Rounds the scale at which something is shown to the scale at which it is baked, so that an animation passes through
+/// only a few bakes. Small things get up to two texels for each pixel, which keeps them sharp at any position and angle.
+/// </summary>
+internal static class BakeScale
+{
+    private const float SmallPixels = 256;
+    private const float MostEnlargedPixels = 768;
+    private const float MostPixels = 4094;
+    private const float LeastScale = 0.125f;
+
+    /// <summary>The octaves by which a large picture may be magnified: enough for the overshoot of a spring.</summary>
+    private const float Slack = 0.2f;
+
+    /// <summary>Keeps a scale of 1 in one step when a rotation has blurred its last digits.</summary>
+    private const float Rounding = 0.01f;
+
+    /// <summary>Two axes whose bakes are closer than this share the smaller one.</summary>
+    private const float SimilarRatio = 1.5f;
+
+    /// <summary>The scale to bake at, given the scale shown and the size in pixels at a scale of 1.</summary>
+    public static Vector2 For(Vector2 scale, Vector2 naturalPixels)
+    {
+        var shown = scale * naturalPixels;
+        bool isSmall = MathF.Max(shown.X, shown.Y) <= SmallPixels;
+        float x = Step(scale.X, isSmall);
+        float y = MathF.Abs(scale.X - scale.Y) < Rounding * scale.X ? x : Step(scale.Y, isSmall);
+        float least = MathF.Min(x, y);
+        var stepped = MathF.Max(x, y) < least * SimilarRatio ? new Vector2(least) : new Vector2(x, y);
+        var mostPixels = Vector2.Clamp(naturalPixels, new Vector2(MostEnlargedPixels), new Vector2(MostPixels));
+        return Vector2.Min(stepped, mostPixels / naturalPixels);
+    }
+
+    private static float Step(float scale, bool isSmall)
+    {
+        float octaves = MathF.Log2(MathF.Max(scale, LeastScale));
+        return float.Exp2(isSmall ? MathF.Floor(2 * octaves + Rounding) / 2 + 1 : MathF.Ceiling(octaves - Slack));
+    }
+}

@@ -1,0 +1,66 @@
+using System.Collections.Concurrent;
+
+namespace Stormrail.Engine;
+
+/// <summary>
+/// A handle to a picture in <c>content/art/</c>, such as <c>icons/crystal</c> or <c>enemies/beetle/shell:red</c>, or to
+/// pixels that arrive while the game runs. No file is read until it is measured or drawn.
+/// </summary>
+public sealed class Art
+{
+    private const char HueMark = ':';
+
+    private static readonly ConcurrentDictionary<string, Art> Named = new();
+    private static readonly ConcurrentDictionary<(Art, string), Art> Hued = new();
+
+    private IArtSource? source;
+
+    private Art(string name, IArtSource? source = null) => (Name, this.source) = (name, source);
+
+    public string Name { get; }
+
+    /// <summary>The natural size, around the pivot.</summary>
+    public Rect Bounds => Source.Bounds;
+
+    internal IArtSource Source => source ?? Load();
+
+    public static implicit operator Art(string name) => Get(name);
+
+    public static Art Get(string name) => Named.GetOrAdd(name, static name => new Art(name));
+
+    public static bool Exists(string name) => Open(name) is not null;
+
+    /// <summary>The names of all pictures, without hues.</summary>
+    public static IEnumerable<string> All() => ArtSheet.AllPictures();
+
+    /// <summary>Reads a PNG or JPEG image, or gives null if it is neither. One pixel is one unit.</summary>
+    public static Art? Decode(byte[] pngOrJpeg) => RasterArt.Decode(pngOrJpeg) is { } image ? new Art("image", image) : null;
+
+    /// <summary>An empty image to be filled by <see cref="Update"/>.</summary>
+    public static Art Pixels(int width, int height) => new("pixels", new RasterArt(width, height));
+
+    /// <summary>Replaces all pixels, row by row from the top, with opaque or premultiplied ones.</summary>
+    public void Update(ReadOnlySpan<byte> rgba) =>
+        (source as RasterArt ?? throw new InvalidOperationException($"The picture {Name} is not made of pixels.")).Update(rgba);
+
+    public Art InHue(string hue) => source is RasterArt
+        ? this
+        : Hued.GetOrAdd((this, hue), static key => Get(key.Item1.Name.Split(HueMark)[0] + HueMark + key.Item2));
+
+    public override string ToString() => Name;
+
+    private static VectorArt? Open(string name)
+    {
+        string[] parts = name.Split(HueMark, 2);
+        string hue = parts is [_, { Length: > 0 } named] ? named : Palette.DefaultHue;
+        return ArtSheet.Find(parts[0]) is var (sheet, element) && Palette.HasHue(hue)
+            ? new VectorArt(name, sheet, element, hue)
+            : null;
+    }
+
+    private IArtSource Load()
+    {
+        var opened = Open(Name) ?? throw new FileNotFoundException($"There is no picture named \"{Name}\".");
+        return Interlocked.CompareExchange(ref source, opened, null) ?? opened;
+    }
+}

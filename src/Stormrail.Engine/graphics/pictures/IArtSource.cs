@@ -1,0 +1,12 @@
+namespace Stormrail.Engine;
+
+/// <summary>Where the pixels of an <see cref="Art"/> come from.</summary>
+internal interface IArtSource
+{
+    Rect Bounds { get; }
+
+    /// <summary>The edges that keep their size when the picture is stretched.</summary>
+    Insets Borders { get; }
+
+    Sprite SpriteFor(Atlas atlas, Vector2 scale, float pixelsPerUnit);
+}

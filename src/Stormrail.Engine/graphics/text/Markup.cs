@@ -1,0 +1,48 @@
+using System.Text;
+
+namespace Stormrail.Engine;
+
+/// <summary>Turns text into letters. Colour tags may nest, and whatever only looks like a tag is shown as it stands.</summary>
+internal static class Markup
+{
+    private const string Opening = "<color=";
+    private const string Closing = "</color>";
+
+    public static void Read(ReadOnlySpan<char> text, bool isRich, Font font, List<Letter> letters)
+    {
+        letters.Clear();
+        ReadUntilClosed(ref text, isRich, font, letters, color: null);
+    }
+
+    private static void ReadUntilClosed(ref ReadOnlySpan<char> text, bool isRich, Font font, List<Letter> letters, Color? color)
+    {
+        while (!text.IsEmpty)
+        {
+            if (color is not null && text.StartsWith(Closing))
+            {
+                text = text[Closing.Length..];
+                return;
+            }
+
+            if (isRich && TryOpen(ref text, out var inner))
+            {
+                ReadUntilClosed(ref text, isRich, font, letters, inner);
+                continue;
+            }
+
+            Rune.DecodeFromUtf16(text, out var rune, out int length);
+            letters.Add(new Letter(rune.Value, font.GlyphOf(rune.Value), color));
+            text = text[length..];
+        }
+    }
+
+    private static bool TryOpen(ref ReadOnlySpan<char> text, out Color color)
+    {
+        color = default;
+        int end = text.StartsWith(Opening) ? text.IndexOf('>') : -1;
+        if (end < 0 || !Color.TryParse(text[Opening.Length..end], out color))
+            return false;
+        text = text[(end + 1)..];
+        return true;
+    }
+}

@@ -1,0 +1,49 @@
+namespace Stormrail.Engine;
+
+public sealed partial class TextBlock
+{
+    /// <summary>How many characters are shown, for a typewriter that leaves the layout alone; -1 shows all.</summary>
+    public int VisibleCharacters { get; set; } = -1;
+
+    /// <summary>Shades each line from the style's colour at its top to this one at its baseline.</summary>
+    public Color? BottomColor { get; set; }
+
+    /// <summary>Draws the text in the middle of a box's height, shrunk if it has to be.</summary>
+    public void Draw(Painter painter, Rect box)
+    {
+        Fit(box.Size);
+        if (Style.OutlineWidth > 0)
+            DrawLetters(painter, box, Style.OutlineWidth * fittedSize / Style.Size);
+        DrawLetters(painter, box, outline: 0);
+    }
+
+    private void DrawLetters(Painter painter, Rect box, float outline)
+    {
+        float indent = Style.Align switch { TextAlign.Left => 0, TextAlign.Center => 0.5f, _ => 1 };
+        float baseline = box.Center.Y + (Painter.CapHeight - BaselineSpan) * fittedSize / 2;
+        int visible = VisibleCharacters < 0 ? int.MaxValue : VisibleCharacters;
+        foreach (var (start, end, width) in layout.Lines)
+        {
+            var pen = new Vector2(box.X + (box.Width - width * fittedSize) * indent, baseline);
+            for (int index = start; index < Math.Min(end, visible); index++)
+            {
+                var letter = layout.Letters[index];
+                var (top, bottom) = ColorsOf(letter, isOutline: outline > 0);
+                painter.DrawGlyph(letter.Glyph, pen, fittedSize, outline, top, bottom);
+                pen.X += letter.Glyph.Advance * fittedSize;
+            }
+
+            baseline += LinePitch * fittedSize;
+        }
+    }
+
+    private (Color Top, Color Bottom) ColorsOf(in Letter letter, bool isOutline)
+    {
+        if (!isOutline && letter.Color is null)
+            return (Style.Color, BottomColor ?? Style.Color);
+        var color = isOutline ? Style.OutlineColor : letter.Color.GetValueOrDefault();
+        float opacity = Style.Color.A * (isOutline ? letter.Color?.A ?? 1 : 1);
+        color = color.WithAlpha(color.A * opacity);
+        return (color, color);
+    }
+}

@@ -1,0 +1,55 @@
+namespace Stormrail.Engine;
+
+/// <summary>Letters broken into lines. It measures in ems, so that one layout holds for any font size.</summary>
+internal sealed class TextLayout
+{
+    public List<Letter> Letters { get; } = [];
+
+    public List<(int Start, int End, float Width)> Lines { get; } = [];
+
+    public float Width { get; private set; }
+
+    /// <summary>Whether a word was longer than a line and had to be cut.</summary>
+    public bool CutsWord { get; private set; }
+
+    public void Break(float maxWidth)
+    {
+        Lines.Clear();
+        (Width, CutsWord) = (0, false);
+        for (int start = 0; start <= Letters.Count;)
+            start = AddLine(start, maxWidth);
+    }
+
+    /// <summary>Adds the line that begins at a letter, and tells where the next one begins.</summary>
+    private int AddLine(int start, float maxWidth)
+    {
+        var (pen, inked) = (0f, 0f);
+        var (lastBreak, inkedAtBreak) = (start, 0f);
+        int end = start;
+        for (; end < Letters.Count && !Letters[end].IsLineEnd; end++)
+        {
+            var letter = Letters[end];
+            pen += letter.Glyph.Advance;
+            if (letter.IsSpace)
+                continue;
+            if (inked > 0 && Letters[end - 1].MayBreakBefore(letter))
+                (lastBreak, inkedAtBreak) = (end, inked);
+            if (inked > 0 && pen > maxWidth)
+            {
+                CutsWord |= lastBreak == start;
+                return lastBreak == start ? Close(start, end, inked) : Close(start, lastBreak, inkedAtBreak);
+            }
+
+            inked = pen;
+        }
+
+        return Close(start, end, inked) + 1;
+    }
+
+    private int Close(int start, int end, float width)
+    {
+        Lines.Add((start, end, width));
+        Width = MathF.Max(Width, width);
+        return end;
+    }
+}
