@@ -1,0 +1,11 @@
+namespace Stormrail.Engine;
+
+/// <summary>One keyed animation of a rig. Its events are in the order of their times.</summary>
+internal sealed record RigAnimation(string Name, float Duration, Curve[] Curves, (float Time, string Name)[] Events)
+{
+    public void Apply(float time, ReadOnlySpan<float> rest, Span<float> pose)
+    {
+        foreach (var curve in Curves)
+            curve.Apply(time, rest, pose);
+    }
+}
