@@ -1,0 +1,103 @@
+namespace Stormrail.Tests;
+
+public class TriggerTests : LaunchTest
+{
+    private const int Ranges = 1;
+    private const int Bodies = 2;
+
+    private readonly CircleTrigger range = Spawn(new CircleTrigger(1) { Layer = Ranges });
+
+    public TriggerTests()
+    {
+        Triggers.LetMeet(Ranges, Bodies);
+        range.Entered += other => Heard.Add($"+{other.Name}");
+        range.Exited += other => Heard.Add($"-{other.Name}");
+    }
+
+    [Theory]
+    [InlineData("move", "-a")]
+    [InlineData("shrink", "-a")]
+    [InlineData("change layer", "-a")]
+    [InlineData("deactivate", "-a")]
+    [InlineData("destroy", "-a")]
+    [InlineData("reuse", "-a, +a")]
+    public void A_change_is_reported_after_the_next_step_and_an_end_before_a_new_beginning(string change, string expected)
+    {
+        var body = Body("a", 1);
+        Step();
+        Expect("+a");
+
+        Action apply = change switch
+        {
+            "move" => () => body.Position = new Vector2(3, 0),
+            "shrink" => () => range.Radius = 0.5f,
+            "change layer" => () => body.Layer = 0,
+            "destroy" => body.Destroy,
+            _ => () => body.Active = false,
+        };
+        apply();
+        body.Active |= change == "reuse";
+        Expect("");
+
+        Step();
+        Step();
+        Expect(expected);
+    }
+
+    [Fact]
+    public void Notices_come_in_the_order_of_creation_and_skip_what_a_handler_took_away()
+    {
+        var (a, b, _) = (Body("a", 0.9f), Body("b", 0.5f), Body("c", 0));
+        a.Active = false;
+        a.Active = true;
+        range.Entered += _ => b.Active = false;
+
+        Step();
+        Step();
+
+        Expect("+a, +c");
+    }
+
+    [Fact]
+    public void A_contact_destroyed_by_an_earlier_handler_never_begins()
+    {
+        var (_, b) = (Body("a", 0), Body("b", 0));
+        range.Entered += _ => b.Destroy();
+
+        Step();
+        Step();
+
+        Expect("+a");
+    }
+
+    [Fact]
+    public void A_box_turns_with_its_parent()
+    {
+        var beam = Spawn(new Actor { new BoxTrigger(4, 0.2f) { Name = "beam", Layer = Bodies } });
+        beam.Position = new Vector2(0, 2);
+        Step();
+        Expect("");
+
+        beam.Rotation = 90;
+        Step();
+        Expect("+beam");
+    }
+
+    [Fact]
+    public void Queries_go_by_layer_and_rays_find_the_nearest_first()
+    {
+        var far = Body("far", 3);
+        Body("near", 2);
+        Body("behind", -2);
+        Body("beyond", 6);
+
+        Assert.Equal(["near", "far"], Triggers.Cast(Vector2.Zero, Vector2.UnitX, 5, Bodies).Select(hit => hit.Name));
+        Assert.Same(far, Triggers.At(new Vector2(3.1f, 0), Bodies));
+        Assert.Null(Triggers.At(Vector2.Zero, Bodies));
+    }
+
+    private static CircleTrigger Body(string name, float x) =>
+        Spawn(new CircleTrigger(0.2f) { Name = name, Layer = Bodies, Position = new Vector2(x, 0) });
+
+    private void Step() => Launch.Frame(Time.FixedStep);
+}

@@ -1,0 +1,96 @@
+namespace Stormrail.Tests;
+
+public class LifecycleTests : LaunchTest
+{
+    [Fact]
+    public void All_nodes_wake_inside_the_call_and_start_in_order_before_their_first_update()
+    {
+        var hidden = new Probe("hidden", Heard) { Active = false };
+        Spawn(new Probe("a", Heard) { new Probe("b", Heard), hidden });
+        Expect("a create, a enable, b create, b enable");
+
+        Pass(FrameLength);
+        Expect("a start, b start, a update, b update");
+
+        hidden.Active = true;
+        hidden.Parent!.Active = false;
+        Pass(FrameLength);
+        Expect("hidden create, hidden enable, a disable, b disable, hidden disable");
+
+        hidden.Parent.Active = true;
+        Pass(FrameLength);
+        Expect("a enable, b enable, hidden enable, hidden start, a update, b update, hidden update");
+    }
+
+    [Fact]
+    public void A_destroyed_node_is_absent_at_once_and_is_told_once_at_the_end_of_the_frame()
+    {
+        var victim = new Probe("victim", Heard);
+        Spawn(new Probe("killer", []) { Updated = _ => victim.Destroy() });
+        Spawn(victim).After(0, () => Heard.Add("called"));
+        Spawn(new Probe("witness", []) { Updated = _ => Heard.Add($"{Scenes.FindAll<Probe>().Count()} left") });
+        Heard.Clear();
+
+        Pass(2 * FrameLength);
+
+        Expect("victim start, 2 left, victim disable, victim destroy, 2 left");
+        Assert.Null(victim.Parent);
+    }
+
+    [Fact]
+    public void A_scene_is_replaced_at_the_end_of_the_frame_and_kept_nodes_stay()
+    {
+        var kept = new Probe("kept", Heard) { Created = node => node.KeepAcrossScenes() };
+        Spawn(new Node { kept, new Probe("old", Heard) });
+        Scenes.Register("next", () => new Probe("new", Heard));
+        Expect("kept create, kept enable, old create, old enable");
+
+        Scenes.Load("next");
+        Expect("");
+        Pass(FrameLength);
+
+        Expect("kept start, old start, kept update, old update, old disable, old destroy, new create, new enable, new start");
+        Assert.Equal("next", Scenes.Current.Name);
+        Assert.Same(Scenes.Persistent, kept.Parent);
+    }
+
+    [Fact]
+    public void The_pool_reuses_an_actor_without_its_timed_work_and_forgets_it_with_the_scene()
+    {
+        Func<Actor> template = () => [];
+        var first = ScenePool.Spawn(template, Vector2.Zero);
+        first.After(0.1f, () => Heard.Add("stale"));
+        ScenePool.Despawn(first);
+        ScenePool.Despawn(first);
+
+        Assert.Same(first, ScenePool.Spawn(template, Vector2.One));
+        Assert.NotSame(first, ScenePool.Spawn(template, Vector2.One));
+        Pass(1);
+        Expect("");
+
+        ScenePool.Despawn(first);
+        Scenes.Register("next", () => []);
+        Scenes.Load("next");
+        Pass(FrameLength);
+        Assert.NotSame(first, ScenePool.Spawn(template, Vector2.One));
+    }
+
+    [Fact]
+    public void Two_launches_side_by_side_share_nothing()
+    {
+        Spawn(new Probe("own", []));
+        Time.Scale = 3;
+        int drawn = Rng.Game.Next();
+
+        using var other = new Launch();
+        Rng.Cosmetic.Next();
+        other.Frame(0.1f);
+        Assert.Equal(drawn, Rng.Game.Next());
+        Assert.Equal(0.1, Time.Now, 5);
+        Assert.Empty(Scenes.FindAll<Probe>());
+
+        Launch.Frame(0.1f);
+        Assert.Equal(0.3, Time.Now, 5);
+        Assert.Single(Scenes.FindAll<Probe>());
+    }
+}

@@ -1,0 +1,102 @@
+namespace Stormrail.Tests;
+
+public class TimedWorkTests : LaunchTest
+{
+    private readonly Node owner = Spawn(new Node());
+
+    [Theory]
+    [InlineData(0, "real routine, real call, real tween")]
+    [InlineData(3, "routine, call, tween, real routine, real call, real tween")]
+    public void The_time_scale_moves_game_time_only(float scale, string expected)
+    {
+        Time.Scale = scale;
+        owner.Run(Say("routine", Wait.Seconds(1)));
+        owner.After(1.1f, () => Heard.Add("call"));
+        owner.Tween(1.2f, _ => { }).Then(() => Heard.Add("tween"));
+        owner.Run(Say("real routine", Wait.RealSeconds(0.5f)));
+        owner.AfterReal(0.6f, () => Heard.Add("real call"));
+        owner.Tween(0.7f, _ => { }).InRealTime().Then(() => Heard.Add("real tween"));
+
+        Pass(0.9f);
+
+        Expect(expected);
+    }
+
+    [Fact]
+    public void A_frame_runs_its_work_in_a_fixed_order()
+    {
+        owner.Run(Say("end", Wait.EndOfFrame));
+        owner.Run(Say("slow", Wait.Frame), segment: Segment.Slow);
+        owner.Run(Say("late", Wait.Frame), segment: Segment.LateUpdate);
+        owner.Tween(0, _ => Heard.Add("tween"));
+        owner.Run(Say("routine", Wait.Frame));
+        owner.After(0, () => Heard.Add("call"));
+        Launch.Post(() => Heard.Add("posted"));
+
+        Pass(FrameLength);
+
+        Expect("posted, call, routine, tween, late, slow, end");
+    }
+
+    [Fact]
+    public void Timed_work_goes_on_while_its_owner_is_inactive_and_ends_with_it()
+    {
+        owner.Every(0.1f, 0.2f, () => Heard.Add("tick"));
+        owner.Run(Say("stopped", Wait.Seconds(0.1f)), "tag");
+        owner.Run(Say("too late", Wait.Seconds(1)));
+        owner.Tween(1, _ => { }).Then(() => Heard.Add("too late"));
+        Routine.StopTagged("tag");
+        owner.Active = false;
+
+        Pass(0.5f);
+        owner.Destroy();
+        Pass(1);
+
+        Expect("tick, tick, tick");
+    }
+
+    [Fact]
+    public void Calls_due_in_one_long_frame_run_in_the_order_of_their_times_and_may_cancel_each_other()
+    {
+        void Tick() => Heard.Add("tick");
+        Time.Scale = 10;
+        owner.After(0.5f, () => owner.Cancel(Tick));
+        owner.After(0.3f, () => Heard.Add("between"));
+        owner.Every(0.2f, 0.2f, Tick);
+
+        Launch.Frame(0.1f);
+
+        Expect("tick, between, tick");
+    }
+
+    [Fact]
+    public void A_stall_is_not_caught_up_and_a_newer_tween_takes_over_its_property()
+    {
+        var actor = Spawn(new Actor());
+        actor.MoveTo(new Vector2(9), 2).Then(() => Heard.Add("replaced"));
+        Launch.Frame(60);
+
+        actor.MoveTo(Vector2.One, 0.5f);
+        Pass(3);
+
+        Expect("");
+        Assert.Equal(Vector2.One, actor.Position);
+    }
+
+    [Fact]
+    public void Every_ease_leaves_its_start_and_meets_its_end_without_a_jump()
+    {
+        Assert.All(Enum.GetValues<Ease>().Except([Ease.Step]), ease =>
+        {
+            Assert.Equal(0, ease.Apply(0.0001f), 0.01f);
+            Assert.Equal(ease.Apply(0.4999f), ease.Apply(0.5001f), 0.01f);
+            Assert.Equal(1, ease.Apply(0.9999f), 0.01f);
+        });
+    }
+
+    private IEnumerable<Wait> Say(string word, Wait wait)
+    {
+        yield return wait;
+        Heard.Add(word);
+    }
+}
