@@ -7,7 +7,7 @@ public sealed partial class Painter
     {
         var box = art.Bounds;
         if (Shows(box, color))
-            Add(Bake(art, Stretch), box, Sprite.Whole, Ink(color, additive));
+            Add(Bake(art, Stretch), box, AtlasSprite.Whole, Ink(color, additive));
     }
 
     /// <summary>Stretches a picture over a box. Sliced borders keep their size for as long as they fit.</summary>
@@ -100,5 +100,5 @@ public sealed partial class Painter
         }
     }
 
-    private Sprite Bake(Art art, Vector2 scale) => art.Source.SpriteFor(atlas, scale, PixelsPerUnit);
+    private AtlasSprite Bake(Art art, Vector2 scale) => art.Source.SpriteFor(atlas, scale, PixelsPerUnit);
 }

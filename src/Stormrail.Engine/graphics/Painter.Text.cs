@@ -32,7 +32,7 @@ public sealed partial class Painter
 
         var sprite = atlas.Find(new BakeKey(glyph, size * density, outline * density, shift));
         var box = new Rect(pen + sprite.Pixels.Corner / density, sprite.Pixels.Size / density);
-        Add(sprite, box, Sprite.Whole, InkAt(box.Y), InkAt(box.Bottom));
+        Add(sprite, box, AtlasSprite.Whole, InkAt(box.Y), InkAt(box.Bottom));
 
         Vector4 InkAt(float y) =>
             Ink(Color.Lerp(bottom, top, Math.Clamp((pen.Y - y) / (size * CapHeight), 0, 1)), additive: false);

@@ -47,7 +47,7 @@ public sealed partial class Painter
     public void Fill(Rect box, Color color)
     {
         if (Shows(box, color))
-            Add(atlas.Find(Solid.White), box, Sprite.Whole, Ink(color, additive: false));
+            Add(atlas.Find(Solid.White), box, AtlasSprite.Whole, Ink(color, additive: false));
     }
 
     private bool Shows(Rect box, Color color) =>
@@ -61,9 +61,9 @@ public sealed partial class Painter
         return (ink * ink.W) with { W = additive ? 0 : ink.W };
     }
 
-    private void Add(in Sprite sprite, Rect box, Rect part, Vector4 ink) => Add(sprite, box, part, ink, ink);
+    private void Add(in AtlasSprite sprite, Rect box, Rect part, Vector4 ink) => Add(sprite, box, part, ink, ink);
 
-    private void Add(in Sprite sprite, Rect box, Rect part, Vector4 topInk, Vector4 bottomInk)
+    private void Add(in AtlasSprite sprite, Rect box, Rect part, Vector4 topInk, Vector4 bottomInk)
     {
         var quad = AddQuad(sprite);
         var (start, end) = (sprite.At(part.Corner), sprite.At(part.Corner + part.Size));
@@ -73,7 +73,7 @@ public sealed partial class Painter
         quad[3] = new Vertex(ToPixels(new Vector2(box.X, box.Bottom)), bottomInk, new Vector2(start.X, end.Y));
     }
 
-    private Span<Vertex> AddQuad(in Sprite sprite) => list.AddQuad(Order, sprite.Texture, Clip);
+    private Span<Vertex> AddQuad(in AtlasSprite sprite) => list.AddQuad(Order, sprite.Texture, Clip);
 
     private Vector2 ToPixels(Vector2 local) => Vector2.Transform(local, Transform) * PixelsPerUnit;
 }

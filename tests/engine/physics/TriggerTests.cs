@@ -5,10 +5,11 @@ public class TriggerTests : LaunchTest
     private const int Ranges = 1;
     private const int Bodies = 2;
 
-    private readonly CircleTrigger range = Spawn(new CircleTrigger(1) { Layer = Ranges });
+    private readonly CircleTrigger range;
 
     public TriggerTests()
     {
+        range = Spawn(new CircleTrigger(1) { Layer = Ranges });
         Triggers.LetMeet(Ranges, Bodies);
         range.Entered += other => Heard.Add($"+{other.Name}");
         range.Exited += other => Heard.Add($"-{other.Name}");

@@ -2,7 +2,9 @@ namespace Stormrail.Tests;
 
 public class TimedWorkTests : LaunchTest
 {
-    private readonly Node owner = Spawn(new Node());
+    private readonly Node owner;
+
+    public TimedWorkTests() => owner = Spawn(new Node());
 
     [Theory]
     [InlineData(0, "real routine, real call, real tween")]

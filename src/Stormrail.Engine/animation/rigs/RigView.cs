@@ -1,6 +1,6 @@
 namespace Stormrail.Engine;
 
-/// <summary>A rig in the interface, drawn around the widget's middle and played in real time. It takes only its own size.</summary>
+/// <summary>A rig in the interface, drawn around the widget's middle and played in real time.</summary>
 public class RigView : Widget
 {
     public RigView(RigData? data = null, float scale = 1) => Rig = Add(new Rig { Data = data, Scale = new Vector2(scale) });

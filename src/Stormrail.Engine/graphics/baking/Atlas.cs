@@ -13,7 +13,7 @@ internal sealed class Atlas
     private const long BaseBudgetPixels = 4L * PageSize * PageSize;
     private const int BudgetScreens = 8;
 
-    private readonly Dictionary<BakeKey, (Sprite Sprite, AtlasPage Page)> bakes = [];
+    private readonly Dictionary<BakeKey, (AtlasSprite Sprite, AtlasPage Page)> bakes = [];
     private readonly List<AtlasPage> pages = [];
     private AtlasPage? openPage;
     private long heldPixels;
@@ -32,7 +32,7 @@ internal sealed class Atlas
             Drop(pages[^1]);
     }
 
-    public Sprite Find(in BakeKey key)
+    public AtlasSprite Find(in BakeKey key)
     {
         if (!bakes.TryGetValue(key, out var bake))
             bakes[key] = bake = Bake(key);
@@ -40,7 +40,7 @@ internal sealed class Atlas
         return bake.Sprite;
     }
 
-    private (Sprite, AtlasPage) Bake(in BakeKey key)
+    private (AtlasSprite, AtlasPage) Bake(in BakeKey key)
     {
         var pixels = key.Shape.Measure(key);
         var size = new Size(pixels.Width + 2 * AtlasPage.Frame, pixels.Height + 2 * AtlasPage.Frame);

@@ -38,7 +38,7 @@ internal sealed class AtlasPage(int width, int height)
         return true;
     }
 
-    public Sprite Bake(in BakeKey key, SKRectI pixels, Rectangle cell)
+    public AtlasSprite Bake(in BakeKey key, SKRectI pixels, Rectangle cell)
     {
         using var bitmap = new SKBitmap(pixels.Width, pixels.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
         using var canvas = new SKCanvas(bitmap);
@@ -49,7 +49,7 @@ internal sealed class AtlasPage(int width, int height)
 
         var (size, page) = (new Vector2(pixels.Width, pixels.Height), new Vector2(width, height));
         var area = new Rect(new Vector2(cell.X + Frame, cell.Y + Frame) / page, size / page);
-        return new Sprite(Texture, area, new Rect(new Vector2(pixels.Left, pixels.Top), size));
+        return new AtlasSprite(Texture, area, new Rect(new Vector2(pixels.Left, pixels.Top), size));
     }
 
     private void CopyFramed(SKBitmap bitmap, Rectangle cell)

@@ -8,5 +8,5 @@ internal interface IArtSource
     /// <summary>The edges that keep their size when the picture is stretched.</summary>
     Insets Borders { get; }
 
-    Sprite SpriteFor(Atlas atlas, Vector2 scale, float pixelsPerUnit);
+    AtlasSprite SpriteFor(Atlas atlas, Vector2 scale, float pixelsPerUnit);
 }

@@ -32,5 +32,5 @@ internal sealed class RasterArt(int width, int height) : IArtSource
         texture.MarkChanged(new Rectangle(0, 0, width, height));
     }
 
-    public Sprite SpriteFor(Atlas atlas, Vector2 scale, float pixelsPerUnit) => new(texture, Sprite.Whole, Bounds);
+    public AtlasSprite SpriteFor(Atlas atlas, Vector2 scale, float pixelsPerUnit) => new(texture, AtlasSprite.Whole, Bounds);
 }

@@ -28,7 +28,7 @@ internal readonly struct Slices
 
     /// <summary>A cell of the box, and the part of the picture, from 0 to 1, that fills it.</summary>
     public (Rect Cell, Rect Part) Cell(int column, int row) =>
-        (Cut(box, middle, column, row), Cut(Sprite.Whole, middlePart, column, row));
+        (Cut(box, middle, column, row), Cut(AtlasSprite.Whole, middlePart, column, row));
 
     private static Rect Cut(Rect outer, Rect inner, int column, int row)
     {

@@ -26,7 +26,7 @@ internal sealed class VectorArt : IArtSource, IBakeable
 
     public Insets Borders { get; }
 
-    public Sprite SpriteFor(Atlas atlas, Vector2 scale, float pixelsPerUnit)
+    public AtlasSprite SpriteFor(Atlas atlas, Vector2 scale, float pixelsPerUnit)
     {
         var natural = Bounds.Size * pixelsPerUnit;
         var pixels = Vector2.Max(Vector2.Round(natural * BakeScale.For(scale, natural)), Vector2.One);
