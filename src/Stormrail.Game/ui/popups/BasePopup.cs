@@ -1,0 +1,4 @@
+namespace Stormrail.Game.VYNPlugins;
+
+/// <summary>A screen shown over the game.</summary>
+public class BasePopup : Widget;
