@@ -1,3 +1,4 @@
+using Stormrail.Desktop;
 using Stormrail.Game;
 
 namespace Stormrail.Playtest;
@@ -13,6 +14,8 @@ public class GameDriver(
     Action? prepare = null)
     : HeadlessHost(prepare + (() => StormrailGame.Start(options ?? new GameOptions())), seed, prefs, dataFolder, device)
 {
+    private OffscreenCamera? camera;
+
     /// <summary>A press on the middle of the widget would land on it, or on something inside it.</summary>
     public bool CanTap(Widget widget) => Obstacle(widget) is null;
 
@@ -22,6 +25,20 @@ public class GameDriver(
         if (Obstacle(widget) is { } obstacle)
             throw new InvalidOperationException($"Cannot tap {widget}: {obstacle}.");
         Tap(widget.ScreenPosition);
+    }
+
+    /// <summary>Saves the screen as a PNG of the device's size. Only one thread of a process may take pictures.</summary>
+    public void Screenshot(string path)
+    {
+        camera ??= new OffscreenCamera((int)Device.ScreenPixels.X, (int)Device.ScreenPixels.Y);
+        camera.Capture(Launch, path);
+    }
+
+    public override void Dispose()
+    {
+        camera?.Dispose();
+        base.Dispose();
+        GC.SuppressFinalize(this);
     }
 
     private static string PathOf(Node node) => node.Parent?.Parent is null ? node.Name : $"{PathOf(node.Parent)}/{node.Name}";

@@ -98,7 +98,7 @@ public partial class HeadlessHost : IDisposable
     }
 
     /// <summary>Ends the launch as a kill does. To let the game save first, quit <see cref="Launch"/>.</summary>
-    public void Dispose()
+    public virtual void Dispose()
     {
         Launch.Dispose();
         folder?.Dispose();

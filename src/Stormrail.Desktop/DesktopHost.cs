@@ -1,0 +1,63 @@
+using System.Runtime.InteropServices;
+using Stormrail.Game;
+
+namespace Stormrail.Desktop;
+
+/// <summary>Runs one launch in a window. An exception leaves without a quit, so that only whole frames are ever saved.</summary>
+internal static class DesktopHost
+{
+    /// <summary>Returns what kept the last of the player's progress from being saved, or null.</summary>
+    public static Exception? Run(DesktopOptions options, FolderLock folder, ILogSink log)
+    {
+        var settings = GameSettings.Load(options.SettingsFile, folder.Folder);
+        var game = new GameOptions { Settings = settings, Cheats = options.Cheats, StartScene = options.StartScene };
+        using var window = new GameWindow(options.WindowSize);
+        var store = new FilePrefsStore(folder, log);
+        using (var launch = new Launch(Random.Shared.Next()))
+        {
+            launch.Provide(log);
+            launch.Provide<IPrefsStore>(store);
+            launch.Provide<IDevice>(new DesktopDevice(window) { DataFolder = folder.Folder, IsReachable = !options.IsOffline });
+            Log.Info($"Started in a window of {window}.");
+            using var audio = new AudioDevice();
+            StormrailGame.Start(game);
+            Play(launch, window);
+        }
+
+        return store.Failure;
+    }
+
+    private static void Play(Launch launch, GameWindow window)
+    {
+        using var interrupt = QuitOn(PosixSignal.SIGINT, launch);
+        using var terminate = QuitOn(PosixSignal.SIGTERM, launch);
+        using var hangUp = QuitOn(PosixSignal.SIGHUP, launch);
+        var events = new EventPump(window);
+        var pacer = new FramePacer();
+
+        launch.Frame(0);
+        window.Show(launch);
+        window.SetIcon();
+        while (!launch.IsQuitRequested)
+        {
+            float seconds = pacer.WaitForNextFrame(Device.Current.TargetFrameRate);
+            events.Pump();
+            launch.Frame(seconds);
+            window.Show(launch);
+        }
+
+        launch.Quit();
+    }
+
+    /// <summary>The first signal closes the window in good order; a second one ends a game that no longer answers.</summary>
+    private static PosixSignalRegistration QuitOn(PosixSignal signal, Launch launch)
+    {
+        bool wasAsked = false;
+        return PosixSignalRegistration.Create(signal, context =>
+        {
+            context.Cancel = !wasAsked;
+            wasAsked = true;
+            launch.Post(launch.RequestQuit);
+        });
+    }
+}

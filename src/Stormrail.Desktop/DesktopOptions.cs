@@ -1,0 +1,23 @@
+using System.Drawing;
+using Stormrail.Game;
+
+namespace Stormrail.Desktop;
+
+/// <summary>What the command line asks for.</summary>
+internal sealed record DesktopOptions
+{
+    public required string DataFolder { get; init; }
+
+    public string? SettingsFile { get; init; }
+
+    public Size? WindowSize { get; init; }
+
+    public bool IsOffline { get; init; }
+
+    public bool Cheats { get; init; }
+
+    public StartScene StartScene { get; init; }
+
+    /// <summary>There were no arguments, as when an icon is clicked, so there may be no terminal to print to.</summary>
+    public bool IsBare { get; init; }
+}

@@ -1,0 +1,36 @@
+namespace Stormrail.Desktop;
+
+/// <summary>The executable's entry: turns every way of ending into an exit code and something that the player can read.</summary>
+internal static class Program
+{
+    private static int Main(string[] args) => CommandLine.Invoke(args, Run);
+
+    private static int Run(DesktopOptions options)
+    {
+        try
+        {
+            using var folder = new FolderLock(options.DataFolder);
+            using var log = new FileLog(folder.Folder);
+            return RunLogged(options, folder, log);
+        }
+        catch (StartupException error)
+        {
+            return Alert.Refuse(error.Message, showBox: options.IsBare);
+        }
+    }
+
+    private static int RunLogged(DesktopOptions options, FolderLock folder, FileLog log)
+    {
+        AppDomain.CurrentDomain.UnhandledException += (_, crash) => Alert.Crash((Exception)crash.ExceptionObject, log);
+        try
+        {
+            return DesktopHost.Run(options, folder, log) is { } failure
+                ? Alert.Refuse($"Your latest progress could not be saved: {failure.Message}", showBox: true)
+                : 0;
+        }
+        catch (Exception error) when (error is not StartupException)
+        {
+            return Alert.Crash(error, log);
+        }
+    }
+}

@@ -1,0 +1,61 @@
+using static SDL.SDL3;
+
+namespace Stormrail.Desktop;
+
+/// <summary>The computer that the window is on.</summary>
+internal sealed unsafe class DesktopDevice(GameWindow window) : IDevice
+{
+    public DateTime Now => DateTime.Now;
+
+    public DateTime UtcNow => DateTime.UtcNow;
+
+    public string Language { get; } = PreferredLanguage();
+
+    public required bool IsReachable { get; init; }
+
+    public required string DataFolder { get; init; }
+
+    public int ApiLevel => 0;
+
+    public Vector2 ScreenPixels => window.Pixels;
+
+    public int TargetFrameRate { get; set; }
+
+    public bool KeepAwake
+    {
+        get => !SDL_ScreenSaverEnabled();
+        set => _ = value ? SDL_DisableScreenSaver() : SDL_EnableScreenSaver();
+    }
+
+    public bool IsAppInstalled(string package) => false;
+
+    public void OpenUrl(string url)
+    {
+        // Links may come from a server, and the system would run a program for one that names a file.
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var link) || link.IsFile)
+            Log.Warning($"Not opened, as it is not a link: {url}");
+        else if (!SDL_OpenURL(link.AbsoluteUri))
+            Log.Warning($"Cannot open {url}: {SDL_GetError()}");
+    }
+
+    public void SetClipboard(string text)
+    {
+        if (!SDL_SetClipboardText(text))
+            Log.Warning($"Cannot copy to the clipboard: {SDL_GetError()}");
+    }
+
+    public void Notify(string title, string body)
+    {
+        if (!Notifier.TryShow(title, body))
+            window.AskForAttention();
+    }
+
+    private static string PreferredLanguage()
+    {
+        int count;
+        var locales = SDL_GetPreferredLocales(&count);
+        string? language = count > 0 ? PtrToStringUTF8(locales[0]->language) : null;
+        SDL_free(locales);
+        return language is { Length: 2 } ? language.ToLowerInvariant() : "en";
+    }
+}

@@ -1,0 +1,57 @@
+using SDL;
+using static SDL.SDL3;
+
+namespace Stormrail.Desktop;
+
+/// <summary>Passes what happens at the window on to the launch: the mouse is the finger, and Esc is the back key.</summary>
+internal sealed unsafe class EventPump(GameWindow window)
+{
+    private static readonly InputEvent PointerAway = new InputEvent.PointerMove(-Camera.Screen.Size);
+
+    private bool isPressed;
+
+    public void Pump()
+    {
+        window.AcceptsText = Input.WantsText;
+        SDL_Event happened;
+        while (SDL_PollEvent(&happened))
+        {
+            if (happened.Type == SDL_EventType.SDL_EVENT_QUIT)
+                Launch.Current.RequestQuit();
+            else if (happened.Type == SDL_EventType.SDL_EVENT_RENDER_DEVICE_RESET)
+                window.ReleaseTextures();
+            else if (Translate(happened) is { } input)
+                Input.Send(input);
+        }
+    }
+
+    private static InputEvent? Key(in SDL_KeyboardEvent key) => key.key switch
+    {
+        SDL_Keycode.SDLK_ESCAPE when !key.repeat => new InputEvent.Back(),
+        SDL_Keycode.SDLK_BACKSPACE => new InputEvent.Typed("\b"),
+        SDL_Keycode.SDLK_RETURN or SDL_Keycode.SDLK_KP_ENTER => new InputEvent.Typed("\n"),
+        _ => null,
+    };
+
+    private InputEvent? Translate(SDL_Event happened) => happened.Type switch
+    {
+        SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN or SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP
+            when happened.button.Button == SDLButton.SDL_BUTTON_LEFT => Button(happened.button),
+        SDL_EventType.SDL_EVENT_MOUSE_MOTION => new InputEvent.PointerMove(window.ToScreen(happened.motion.x, happened.motion.y)),
+        SDL_EventType.SDL_EVENT_WINDOW_MOUSE_LEAVE when !isPressed => PointerAway,
+        SDL_EventType.SDL_EVENT_MOUSE_WHEEL => new InputEvent.Wheel(happened.wheel.y),
+        SDL_EventType.SDL_EVENT_KEY_DOWN => Key(happened.key),
+        SDL_EventType.SDL_EVENT_TEXT_INPUT => new InputEvent.Typed(happened.text.GetText() ?? ""),
+        _ => null,
+    };
+
+    /// <summary>A press on the bands beside the picture is none, but a drag may end there.</summary>
+    private InputEvent? Button(in SDL_MouseButtonEvent button)
+    {
+        var position = window.ToScreen(button.x, button.y);
+        isPressed = button.down && Camera.Screen.Contains(position);
+        if (!button.down)
+            return new InputEvent.PointerUp(position);
+        return isPressed ? new InputEvent.PointerDown(position) : null;
+    }
+}

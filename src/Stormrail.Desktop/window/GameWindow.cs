@@ -1,0 +1,129 @@
+using System.Drawing;
+using SDL;
+using SkiaSharp;
+using Stormrail.Game;
+using Svg.Skia;
+using static SDL.SDL3;
+
+namespace Stormrail.Desktop;
+
+/// <summary>The resizable portrait window.</summary>
+internal sealed unsafe class GameWindow : IDisposable
+{
+    public const int ShortestSide = 128;
+
+    /// <summary>How much of the display's free height a new window may take; the rest is for its title bar.</summary>
+    private const float HeightShare = 0.92f;
+    private const int IconPixels = 128;
+    private const string IconFile = "art/app_icon.svg";
+
+    private const SDL_WindowFlags OutOfSight =
+        SDL_WindowFlags.SDL_WINDOW_MINIMIZED | SDL_WindowFlags.SDL_WINDOW_OCCLUDED | SDL_WindowFlags.SDL_WINDOW_HIDDEN;
+
+    private readonly SDL_Window* window;
+    private readonly SDL_Renderer* target;
+    private readonly SdlRenderer renderer;
+
+    /// <param name="size">Null fits the window to the display.</param>
+    /// <exception cref="StartupException">There is no display.</exception>
+    public GameWindow(Size? size)
+    {
+        OpenDisplay();
+        var wanted = size ?? FittedSize();
+        var flags = SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
+        fixed (SDL_Window** made = &window)
+        fixed (SDL_Renderer** madeTarget = &target)
+        {
+            if (!SDL_CreateWindowAndRenderer(StormrailGame.Title, wanted.Width, wanted.Height, flags, made, madeTarget))
+                throw new StartupException($"Cannot open a window: {SDL_GetError()}");
+        }
+
+        SDL_SetWindowMinimumSize(window, ShortestSide, ShortestSide);
+        SDL_SetRenderVSync(target, 1);
+        renderer = new SdlRenderer(target);
+    }
+
+    public Vector2 Pixels
+    {
+        get
+        {
+            int width, height;
+            SDL_GetWindowSizeInPixels(window, &width, &height);
+            return Vector2.Max(new Vector2(width, height), Vector2.One);
+        }
+    }
+
+    /// <summary>Off unless a field has the focus, as it may bring up an input method or a keyboard on the screen.</summary>
+    public bool AcceptsText
+    {
+        get;
+        set
+        {
+            if (field != value)
+                _ = value ? SDL_StartTextInput(window) : SDL_StopTextInput(window);
+            field = value;
+        }
+    }
+
+    /// <summary>From the window's coordinates, which on a dense display are not its pixels, to screen units.</summary>
+    public Vector2 ToScreen(float x, float y) => renderer.ToScreen(new Vector2(x, y) * SDL_GetWindowPixelDensity(window));
+
+    public void Show(Launch launch)
+    {
+        if ((SDL_GetWindowFlags(window) & OutOfSight) != 0)
+            return;
+        renderer.Render(launch);
+        SDL_RenderPresent(target);
+    }
+
+    public void ReleaseTextures() => renderer.ReleaseTextures();
+
+    public void SetIcon()
+    {
+        using var svg = SKSvg.CreateFromSvg(ContentFiles.Read(IconFile));
+        using var bitmap = new SKBitmap(IconPixels, IconPixels, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        using var canvas = new SKCanvas(bitmap);
+        canvas.Clear();
+        canvas.Scale(IconPixels / svg.Picture!.CullRect.Width);
+        canvas.DrawPicture(svg.Picture);
+        var icon = SDL_CreateSurfaceFrom(IconPixels, IconPixels, SDL_PIXELFORMAT_RGBA32, bitmap.GetPixels(), bitmap.RowBytes);
+        SDL_SetWindowIcon(window, icon);
+        SDL_DestroySurface(icon);
+    }
+
+    public void AskForAttention() => SDL_FlashWindow(window, SDL_FlashOperation.SDL_FLASH_BRIEFLY);
+
+    public override string ToString() =>
+        $"{Pixels.X} x {Pixels.Y} pixels on {SDL_GetCurrentVideoDriver()}, drawn by {SDL_GetRendererName(target)}";
+
+    public void Dispose()
+    {
+        renderer.Dispose();
+        SDL_DestroyRenderer(target);
+        SDL_DestroyWindow(window);
+        SDL_Quit();
+    }
+
+    private static void OpenDisplay()
+    {
+        SDL_SetHint(SDL_HINT_APP_NAME, StormrailGame.Title);
+        SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");
+        SDL_SetHint(SDL_HINT_VIDEO_ALLOW_SCREENSAVER, "1");
+
+        // Left to itself, SDL would fall back to a driver that shows nothing, and the game would run unseen.
+        bool opened = SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO);
+        if (!opened || (SDL_GetCurrentVideoDriver() is "offscreen" or "dummy" && SDL_GetHint(SDL_HINT_VIDEO_DRIVER) is null))
+            throw new StartupException("There is no display to open a window on.");
+    }
+
+    private static Size FittedSize()
+    {
+        var display = SDL_GetPrimaryDisplay();
+        float height = Camera.Screen.Height * MathF.Max(SDL_GetDisplayContentScale(display), 1);
+        SDL_Rect free;
+        if (SDL_GetDisplayUsableBounds(display, &free))
+            height = MathF.Min(height, free.h * HeightShare);
+        int width = (int)(height * Camera.Screen.Width / Camera.Screen.Height);
+        return new Size(width, (int)(width * Camera.Screen.Height / Camera.Screen.Width));
+    }
+}
