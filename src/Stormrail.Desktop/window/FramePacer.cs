@@ -2,7 +2,9 @@ using static SDL.SDL3;
 
 namespace Stormrail.Desktop;
 
-/// <summary>Sleeps away what is left of each frame. Where the display's refresh has already taken that, it adds nothing.</summary>
+/// <summary>
+/// Sleeps away what is left of each frame. Where the display's refresh has already taken that, it adds nothing.
+/// </summary>
 internal sealed class FramePacer
 {
     private const int DefaultRate = 60;
