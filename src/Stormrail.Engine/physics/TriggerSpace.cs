@@ -90,7 +90,7 @@ internal sealed class TriggerSpace
     private readonly record struct Contact(long Key, Trigger Older, Trigger Newer, int OlderLife, int NewerLife)
         : IComparable<Contact>
     {
-        public bool IsCurrent => Older.Life == OlderLife && Newer.Life == NewerLife;
+        public bool IsCurrent => Older.Life == OlderLife && Newer.Life == NewerLife && !Older.IsDestroyed && !Newer.IsDestroyed;
 
         public static Contact Between(Trigger a, Trigger b) =>
             a.Id < b.Id ? new Contact((long)a.Id << 32 | (uint)b.Id, a, b, a.Life, b.Life) : Between(b, a);

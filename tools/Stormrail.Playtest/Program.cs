@@ -1,0 +1,8 @@
+using System.CommandLine;
+using Stormrail.Playtest;
+
+var root = new RootCommand("Plays and shows the game without a person.")
+{
+    new SheetCommand(),
+};
+return root.Parse(args).Invoke();
