@@ -60,15 +60,18 @@ internal sealed class ContactSheet(float scale) : IDisposable
         if (Cells == 0)
             Faults.Add("There is nothing to show.");
         Scenes.Current.Add(placed);
-        using var camera = new OffscreenCamera();
-        camera.Save(path, extent + new Vector2(gap), scale, painter =>
-        {
-            painter.Fill(painter.Clip, Ground);
-            launch.Draw(painter);
-        });
+        var pixels = Vector2.Round((extent + new Vector2(gap)) * scale);
+        using var camera = new OffscreenCamera((int)pixels.X, (int)pixels.Y);
+        camera.Capture(pixels / scale, Draw, path);
     }
 
     public void Dispose() => launch.Dispose();
+
+    private void Draw(Painter painter)
+    {
+        painter.Fill(painter.Clip, Ground);
+        launch.Draw(painter);
+    }
 
     private void Place(Actor subject, Rect room, Caption caption)
     {

@@ -45,7 +45,7 @@ internal static class SheetContents
             sheet.Try(name, () => sheet.Add((name, new MapPreview(name, bare))));
     }
 
-    private static Actor Still(ContactSheet sheet, RigData data, string? skin, string? animation, float time)
+    private static Rig Still(ContactSheet sheet, RigData data, string? skin, string? animation, float time)
     {
         var rig = sheet.Hold(new Rig(data) { Skin = skin ?? data.Skins.First() });
         if (animation is not null)
