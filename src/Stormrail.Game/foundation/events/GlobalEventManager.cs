@@ -5,6 +5,15 @@ namespace Stormrail.Game;
 /// <summary>The events of the whole game. The hub outlives scenes, so a listener must leave it as it is destroyed.</summary>
 public sealed partial class GlobalEventManager : SceneSingleton<GlobalEventManager>
 {
+    /// <summary>An analytics event: its name and its parameters.</summary>
+    public delegate void GenericEvent(string evt, params (string Key, string Value)[] parameters);
+
+    public event GenericEvent? EvtButtonPress;
+
+    public event GenericEvent? EvtSharegame;
+
+    public event GenericEvent? EvtSkipAds;
+
     public event Action? EvtResetQuest;
 
     public event Action? EvtSceneGameLoaded;

@@ -38,4 +38,5 @@ public static partial class Const
     public const int PlayableTowerTypes = 5;
     public const int TowerTiers = 3;
     public const int DroneKinds = 5;
+    public const int BombKinds = 4;
 }

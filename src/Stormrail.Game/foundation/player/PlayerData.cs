@@ -1,0 +1,109 @@
+using Stormrail.Game.ChallengeMode;
+
+namespace Stormrail.Game;
+
+/// <summary>The player's progress and belongings. A change that matters is followed by <see cref="SaveData"/>.</summary>
+public sealed partial class PlayerData : Singleton<PlayerData>
+{
+    public const int EmptyDroneSlot = -1;
+    public const int LockedDroneSlot = -2;
+    public const int NotSelected = -1;
+
+    private int towerHighestLevel = ReadAtLeast(1, Const.TOWER_HIGHEST_LEVEL, 1);
+
+    public PlayerData() => ApplyTowerSelectionChange();
+
+    /// <summary>The campaign wave, from 1.</summary>
+    public int wave { get; set; } = Math.Clamp(Prefs.GetInt(Const.CURRENT_WAVE, 1), 1, GlobalSetting.Instance.maxWaveConfig);
+
+    /// <summary>The first wave of the current group of four.</summary>
+    public int minWave => (wave - 1) / Const.WavesPerGroup * Const.WavesPerGroup + 1;
+
+    /// <summary>The current area, from 0.</summary>
+    public int map => DataReader.GetMapByWave(wave);
+
+    /// <summary>The challenge being played or rewarded. It is not saved.</summary>
+    public int challenge { get; set; }
+
+    public CHALLENGE_DIFFICULTY ChallengeDiff { get; set; }
+
+    /// <summary>Battle time in seconds.</summary>
+    public int playTime { get; set; } = ReadAtLeast(0, Const.PLAY_TIME);
+
+    public int waveBuyCount { get; set; } = ReadAtLeast(0, Const.WAVE_BUY_COUNT);
+
+    /// <summary>Towers bought in this group, which the buy limit is compared with.</summary>
+    public int crewBuyCount { get; set; } = ReadAtLeast(0, Const.CREW_BUY_COUNT);
+
+    /// <summary>The group's boss has been met and not yet beaten.</summary>
+    public bool hasMetBoss { get; set; } = Prefs.GetFlag(Const.HAS_MET_BOSS);
+
+    public int bombSlot1 { get; set; } = ReadBombSlot(Const.ITEM_SLOT_1, 0);
+
+    public int bombSlot2 { get; set; } = ReadBombSlot(Const.ITEM_SLOT_2, 1);
+
+    /// <summary>By item id; 0 is locked.</summary>
+    public List<int> bombLevel { get; } = ReadCounts(Const.SKILL_LEVEL, '_', [1, 1, 0, 0, 0, 0, 0, 0], Const.MAX_LEVEL_SKILL);
+
+    /// <summary>The four types taken into battle; an empty slot is <see cref="TOWER_TYPE.NONE"/>.</summary>
+    public TOWER_TYPE[] towerSelection { get; } = ReadTowerSelection();
+
+    /// <summary>By playable type, the selection slot that holds it, or <see cref="NotSelected"/>.</summary>
+    public int[] idOfEachTowerType { get; } = new int[Const.PlayableTowerTypes];
+
+    /// <summary>By tower type; 0 is locked.</summary>
+    public List<int> towerUpgradeLevel { get; } =
+        ReadCounts(Const.TOWER_UPGRADE, '_', [1, 0, 0, 0, 0, 0, 0], Const.MAX_TOWER_LEVEL);
+
+    /// <summary>The generator's level.</summary>
+    public int towerBaseLevel { get; set; } = ReadAtLeast(1, Const.TOWER_BASE_LEVEL, 1);
+
+    /// <summary>By drone id; 0 is locked.</summary>
+    public List<int> droneUpgrade { get; } = ReadCounts(Const.DRONE_UPGRADE, '@', new int[StoredDrones]);
+
+    /// <summary>Three slots, each a drone id, <see cref="EmptyDroneSlot"/> or <see cref="LockedDroneSlot"/>.</summary>
+    public int[] droneSelection { get; } = ReadDroneSelection();
+
+    /// <summary>The highest power merged so far. Setting it stores it at once.</summary>
+    public int TowerHighestLevel
+    {
+        get => towerHighestLevel;
+        set
+        {
+            towerHighestLevel = value;
+            Prefs.SetInt(Const.TOWER_HIGHEST_LEVEL, value);
+        }
+    }
+
+    /// <summary>Brings <see cref="idOfEachTowerType"/> in line with <see cref="towerSelection"/>.</summary>
+    public void ApplyTowerSelectionChange()
+    {
+        for (int type = 0; type < idOfEachTowerType.Length; type++)
+            idOfEachTowerType[type] = Array.LastIndexOf(towerSelection, (TOWER_TYPE)type);
+    }
+
+    public int GetTowerStoreId(int type) => idOfEachTowerType[type];
+
+    /// <summary>The developer's fresh start, in memory only: wave 1, with every tower and bomb unlocked.</summary>
+    public void ResetPrefsKey()
+    {
+        wave = 1;
+        gold = Const.START_GOLD;
+        crystal = Const.START_CRYSTAL;
+        diamond = Const.START_DIAMOND;
+        adsToken = Const.START_ADS_TOKEN;
+        playTime = waveBuyCount = crewBuyCount = 0;
+        (bombSlot1, bombSlot2) = (0, 1);
+        hasMetBoss = false;
+        (towerBaseLevel, towerBaseCard) = (1, 0);
+        Fill(bombLevel, 1);
+        Fill(towerUpgradeLevel, 1);
+        Fill(towerCards, 0);
+    }
+
+    private static void Fill(List<int> list, int value)
+    {
+        for (int i = 0; i < list.Count; i++)
+            list[i] = value;
+    }
+}

@@ -1,0 +1,35 @@
+using System.Text.Json;
+
+namespace Stormrail.Game;
+
+/// <summary>Records in the preferences, as compact JSON with the members' names as keys and enumerations as numbers.</summary>
+public static class StoredJson
+{
+    private static readonly JsonSerializerOptions Options = new()
+    {
+        IncludeFields = true,
+        RespectNullableAnnotations = true,
+    };
+
+    /// <summary>The stored record; none when the key is absent or its text is damaged.</summary>
+    public static T? Read<T>(string key) where T : class => Parse<T>(Prefs.GetString(key));
+
+    public static void Write<T>(string key, T record) => Prefs.SetString(key, ToText(record));
+
+    public static T? Parse<T>(string text) where T : class
+    {
+        if (text.Length == 0)
+            return null;
+        try
+        {
+            return JsonSerializer.Deserialize<T>(text, Options);
+        }
+        catch (JsonException error)
+        {
+            Log.Warning($"[StoredJson]: a damaged {typeof(T).Name} is ignored: {error.Message}");
+            return null;
+        }
+    }
+
+    public static string ToText<T>(T record) => JsonSerializer.Serialize(record, Options);
+}

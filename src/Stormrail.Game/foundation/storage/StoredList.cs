@@ -1,0 +1,27 @@
+namespace Stormrail.Game;
+
+/// <summary>Lists of whole numbers in the preferences, as one text with a separator.</summary>
+public static class StoredList
+{
+    /// <summary>The stored numbers; none when the key is absent or any piece is not a number.</summary>
+    public static List<int> Read(string key, char separator)
+    {
+        List<int> values = [];
+        foreach (string piece in Prefs.GetString(key).Split(separator, StringSplitOptions.RemoveEmptyEntries))
+        {
+            if (!int.TryParse(piece, out int value))
+                return [];
+            values.Add(value);
+        }
+
+        return values;
+    }
+
+    /// <summary>Writes the separator between the values.</summary>
+    public static void WriteJoined(string key, char separator, IEnumerable<int> values) =>
+        Prefs.SetString(key, string.Join(separator, values));
+
+    /// <summary>Writes the separator after every value.</summary>
+    public static void WriteTerminated(string key, char separator, IEnumerable<int> values) =>
+        Prefs.SetString(key, string.Join(separator, values) + separator);
+}

@@ -1,0 +1,37 @@
+namespace Stormrail.Game;
+
+public sealed partial class DataReader
+{
+    /// <summary>Parses an area's parameters, and replaces <see cref="waveData"/> with its waves.</summary>
+    public static MissionData ReadAreaInfo(int area)
+    {
+        var mission = MissionData.From(CSVReader.ReadStringData(DataManager.levelConfig)[area]);
+        Instance.waves = Parse(DataManager.wavesData[area], row => ReadWave(row, area, mission));
+        return mission;
+    }
+
+    public static int GetMapByWave(int wave) => (wave - 1) / Const.WavesPerArea;
+
+    /// <summary>The last wave of the wave's area.</summary>
+    public static int GetBossWaveOfCurrentWave(int wave) => (GetMapByWave(wave) + 1) * Const.WavesPerArea;
+
+    private static WaveInfo ReadWave(TableRow row, int area, MissionData mission)
+    {
+        int place = row.Int("wave") - Const.WavesPerArea * area;
+        int number = row.Int("number");
+        var entry = new EnemyEntry(row.Int("enemy"), row.Float("delay"), row["color"]);
+        var wave = new WaveInfo(area == 0 ? row.Big("hp_mul") : mission.HpMultiplier(place));
+        for (int i = 0; i < number; i++)
+            wave.AddEnemyEntry(entry);
+        mission.MakeRoomFor(entry.id, number);
+        if (row["captain"].Length == 0)
+            return wave;
+
+        var captain = entry with { id = row.Int("captain"), color = row["cap_color"] };
+        string[] positions = row["position"].Split('_', StringSplitOptions.RemoveEmptyEntries);
+        foreach (string position in positions)
+            wave.InsertEnemyEntry(int.Parse(position), captain);
+        mission.MakeRoomFor(captain.id, positions.Length);
+        return wave;
+    }
+}

@@ -1,0 +1,81 @@
+namespace Stormrail.Game;
+
+/// <summary>The game's balance: the parsed tables, and the formulas of prices and power.</summary>
+public sealed partial class DataReader : Singleton<DataReader>
+{
+    private List<TowerStats> towers = [];
+    private List<EnemyStats> enemies = [];
+    private List<ItemStats> items = [];
+    private List<DroneStats> drones = [];
+    private List<WaveInfo> waves = [];
+    private SortedDictionary<int, EconomyStats> economy = [];
+    private SortedDictionary<LOOTBOX_TYPE, LootboxStats> standardChests = [];
+    private SortedDictionary<LOOTBOX_TYPE, ChallengeBox> challengeChests = [];
+
+    /// <summary>All types at the first tier, then all at the second, and so on.</summary>
+    public static IReadOnlyList<TowerStats> towerStats => Instance.towers;
+
+    public static IReadOnlyList<EnemyStats> enemyStats => Instance.enemies;
+
+    public static IReadOnlyList<ItemStats> itemStats => Instance.items;
+
+    public static IReadOnlyList<DroneStats> droneStats => Instance.drones;
+
+    /// <summary>The waves of the area that <see cref="ReadAreaInfo"/> read last.</summary>
+    public static IReadOnlyList<WaveInfo> waveData => Instance.waves;
+
+    /// <summary>By the first wave of each group.</summary>
+    public static IReadOnlyDictionary<int, EconomyStats> economyStats => Instance.economy;
+
+    public static IReadOnlyDictionary<LOOTBOX_TYPE, LootboxStats> lootBoxStats => Instance.standardChests;
+
+    public static IReadOnlyDictionary<LOOTBOX_TYPE, ChallengeBox> challengeBoxes => Instance.challengeChests;
+
+    /// <summary>By boss wave, the number of towers after which the player is offered help.</summary>
+    public IReadOnlyDictionary<int, float> limitBuy { get; private set; } = new Dictionary<int, float>();
+
+    /// <summary>Makes a set of tables the game's, and parses all but its areas. A malformed table throws.</summary>
+    public void Read(TableSet tables)
+    {
+        DataManager.Tables = tables;
+        ReadTowerData();
+        ReadEnemyData();
+        ReadItemData();
+        ReadDroneData();
+        ReadLootBoxConfig();
+        ReadChallengeBoxConfig();
+        ReadEconomyData();
+        ReadBuyCountConfig();
+    }
+
+    public void ReadTowerData() => towers = Parse(DataManager.towerData, TowerStats.From);
+
+    public void ReadEnemyData() => enemies = Parse(DataManager.enemyData, EnemyStats.From);
+
+    public void ReadItemData()
+    {
+        items = Parse(DataManager.itemData, row => new ItemStats(row));
+        for (int id = 0; id < items.Count; id++)
+            items[id].SetStatsByLevel(PlayerData.Instance.bombLevel[id]);
+    }
+
+    public void ReadDroneData() => drones = Parse(DataManager.droneData, DroneStats.From);
+
+    public void ReadLootBoxConfig() => standardChests = ParseChests(DataManager.lootBoxConfig, LOOTBOX_TYPE.FREE, LootboxStats.From);
+
+    public void ReadChallengeBoxConfig() =>
+        challengeChests = ParseChests(DataManager.challengeBoxConfig, LOOTBOX_TYPE.CHALLENGE1, ChallengeBox.From);
+
+    public void ReadEconomyData() => economy = ParseByWave(DataManager.economyData, EconomyStats.From);
+
+    public void ReadBuyCountConfig() => limitBuy = ParseByWave(DataManager.counterConfig, row => row.Float("number"));
+
+    private static List<T> Parse<T>(string table, Converter<TableRow, T> parse) =>
+        CSVReader.ReadStringData(table).ConvertAll(parse);
+
+    private static SortedDictionary<int, T> ParseByWave<T>(string table, Func<TableRow, T> parse) =>
+        new(CSVReader.ReadStringData(table).ToDictionary(row => row.Int("wave"), parse));
+
+    private static SortedDictionary<LOOTBOX_TYPE, T> ParseChests<T>(string table, LOOTBOX_TYPE first, Converter<TableRow, T> parse) =>
+        new(Parse(table, parse).Index().ToDictionary(row => first + row.Index, row => row.Item));
+}

@@ -1,0 +1,85 @@
+namespace Stormrail.Game;
+
+/// <summary>Answers every text by its key, in the language that the player chose or else the device's.</summary>
+public sealed class GameLanguage : SceneSingleton<GameLanguage>
+{
+    public const string default_code = "EN";
+
+    /// <summary>What a key without a text reads as.</summary>
+    public const string Missing = "empty!!";
+
+    private static readonly LanguageAsset[] Selectable =
+    [
+        new("English", default_code, "en"),
+        new("中文", "ZH", "zh", font: "zh"),
+        new("Français", "FR", "fr"),
+        new("Deutsch", "DE", "de"),
+        new("Italiano", "IT", "it"),
+        new("日本語", "JP", "ja", font: "ja"),
+        new("한국어", "KR", "ko", font: "ko"),
+        new("Português", "PT", "pt"),
+        new("Русский", "RU", "ru"),
+        new("Español", "ES", "es"),
+        new("Tiếng Việt", "VI", "vi"),
+    ];
+
+    private IReadOnlyDictionary<string, string>? dict;
+    private LanguageAsset current = Selectable[0];
+
+    /// <summary>The language has changed.</summary>
+    public event AdsEvent.NoParamEvent? evtChangeFont;
+
+    public static LanguageAsset lang => Instance.current;
+
+    public static string? Font => lang.font;
+
+    public static bool DefaultLanguage => Instance.crr_lang_code == default_code;
+
+    public LanguageTable Table { get; init; } = LanguageTable.BuiltIn;
+
+    /// <summary>In the order of the chooser.</summary>
+    public IReadOnlyList<LanguageAsset> langs => Selectable;
+
+    /// <summary>The code last asked for.</summary>
+    public string crr_lang_code { get; private set; } = default_code;
+
+    protected override bool OutlivesScenes => true;
+
+    public static string Get(string key)
+    {
+        if (Instance.dict?.GetValueOrDefault(key) is { } text)
+            return text;
+        Log.Warning($"[GameLanguage]: key({key}) is empty value");
+        return Missing;
+    }
+
+    /// <summary>The key's text with its numbered placeholders filled.</summary>
+    public static string Format(string key, params ReadOnlySpan<object?> args) => string.Format(Get(key), args);
+
+    /// <summary>A language that the table lacks leaves the texts as they are.</summary>
+    public void SetLanguage(string lang_code)
+    {
+        crr_lang_code = lang_code;
+        if (Table.Find(lang_code) is not { } texts)
+            return;
+        dict = texts;
+        if (Array.Find(Selectable, language => language.lang_code == lang_code) is not { } chosen)
+            return;
+        current = chosen;
+        Prefs.SetString(Const.SETTING_LANG, lang_code);
+        evtChangeFont?.Invoke();
+    }
+
+    protected override void OnCreate()
+    {
+        string code = Prefs.GetString(Const.SETTING_LANG) is { Length: > 0 } stored ? stored : DeviceLanguage();
+        SetLanguage(Table.Find(code) is null ? default_code : code);
+    }
+
+    private static string DeviceLanguage()
+    {
+        string system = Device.Current.Language;
+        Log.Info($"System Language: {system}");
+        return Array.Find(Selectable, language => language.SystemCode == system)?.lang_code ?? default_code;
+    }
+}
