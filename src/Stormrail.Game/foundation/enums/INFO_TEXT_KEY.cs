@@ -11,4 +11,5 @@ public enum INFO_TEXT_KEY
     tower_tab,
     base_tab,
     daily_quest_tab,
+    not_enough_crystal,
 }

@@ -11,7 +11,18 @@ public static class StormrailGame
     public static void Start(GameOptions options)
     {
         Launch.Current.Provide(options);
+        Scenes.Persistent.Add(RunLongManagers(options));
+        DataReader.Instance.Read(TableSet.BuiltIn);
         Scenes.Register(FirstScene, () => []);
         Scenes.Load(FirstScene);
     }
+
+    /// <summary>They join together, so each can reach the others as it wakes.</summary>
+    private static Node RunLongManagers(GameOptions options) =>
+    [
+        new GlobalEventManager(),
+        new GlobalSetting { CheatMode = options.Cheats },
+        new GameLanguage(),
+        new TimeFromToGoogle(),
+    ];
 }

@@ -20,10 +20,12 @@ public sealed partial class DataReader
     public static ImmutableArray<float> towerUpgradePowers { get; } =
         Series(Const.MAX_TOWER_LEVEL, 1f, (last, step) => last * ((100 + UpgradeGainPercent(step + 1)) / 100f));
 
-    public static ImmutableArray<float> towerUpgradeRange { get; } = Series(Const.MAX_TOWER_LEVEL, 1f, (last, _) => last * 1.0075f);
+    public static ImmutableArray<float> towerUpgradeRange { get; } =
+        Series(Const.MAX_TOWER_LEVEL, 1f, (last, _) => last * 1.0075f);
 
     /// <summary>The factor on the time between shots.</summary>
-    public static ImmutableArray<float> towerUpgradeFirerate { get; } = Series(Const.MAX_TOWER_LEVEL, 1f, (last, _) => last * 0.98f);
+    public static ImmutableArray<float> towerUpgradeFirerate { get; } =
+        Series(Const.MAX_TOWER_LEVEL, 1f, (last, _) => last * 0.98f);
 
     /// <summary>The price of a tower in the group that starts with the wave; energy rewards are multiples of it.</summary>
     public static int GetTowerCostByMinWave(int wave) => economyStats[wave].towerCost;
@@ -45,7 +47,8 @@ public sealed partial class DataReader
         level == 0 ? 0 : GetRequiredFragmentsToUpgradeTower(level) * DiamondsPerTowerCard;
 
     /// <summary>The figure that the upgrade screen shows for a tower type's level.</summary>
-    public static int GetTowerPower(int level) => level < 2 ? BaseTowerPower : GetTowerPower(level - 1) + UpgradeGainPercent(level);
+    public static int GetTowerPower(int level) =>
+        level < 2 ? BaseTowerPower : GetTowerPower(level - 1) + UpgradeGainPercent(level);
 
     public static int GetRequiredFragmentsToUpgradeGenerator(int level) => level <= 5 ? 2 : 3;
 

@@ -61,7 +61,8 @@ public sealed partial class DataReader : Singleton<DataReader>
 
     public void ReadDroneData() => drones = Parse(DataManager.droneData, DroneStats.From);
 
-    public void ReadLootBoxConfig() => standardChests = ParseChests(DataManager.lootBoxConfig, LOOTBOX_TYPE.FREE, LootboxStats.From);
+    public void ReadLootBoxConfig() =>
+        standardChests = ParseChests(DataManager.lootBoxConfig, LOOTBOX_TYPE.FREE, LootboxStats.From);
 
     public void ReadChallengeBoxConfig() =>
         challengeChests = ParseChests(DataManager.challengeBoxConfig, LOOTBOX_TYPE.CHALLENGE1, ChallengeBox.From);
@@ -76,6 +77,7 @@ public sealed partial class DataReader : Singleton<DataReader>
     private static SortedDictionary<int, T> ParseByWave<T>(string table, Func<TableRow, T> parse) =>
         new(CSVReader.ReadStringData(table).ToDictionary(row => row.Int("wave"), parse));
 
-    private static SortedDictionary<LOOTBOX_TYPE, T> ParseChests<T>(string table, LOOTBOX_TYPE first, Converter<TableRow, T> parse) =>
+    private static SortedDictionary<LOOTBOX_TYPE, T> ParseChests<T>(
+        string table, LOOTBOX_TYPE first, Converter<TableRow, T> parse) =>
         new(Parse(table, parse).Index().ToDictionary(row => first + row.Index, row => row.Item));
 }

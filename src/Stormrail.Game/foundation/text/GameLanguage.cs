@@ -66,6 +66,7 @@ public sealed class GameLanguage : SceneSingleton<GameLanguage>
         if (Array.Find(Selectable, language => language.lang_code == lang_code) is not { } chosen)
             return;
         current = chosen;
+        Fonts.Fallback = chosen.font ?? chosen.SystemCode;
         Prefs.SetString(Const.SETTING_LANG, lang_code);
         evtChangeFont?.Invoke();
     }

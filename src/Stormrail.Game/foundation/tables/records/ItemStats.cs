@@ -1,6 +1,6 @@
 namespace Stormrail.Game;
 
-/// <summary>One bomb item at the player's level of it: each value is its base (b) plus a step (r) for each further level.</summary>
+/// <summary>One bomb item at the player's level: each value is its base (b) plus a step (r) for each further level.</summary>
 public sealed class ItemStats(TableRow row)
 {
     private int steps;
