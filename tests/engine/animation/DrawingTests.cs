@@ -1,0 +1,76 @@
+namespace Stormrail.Tests;
+
+public class DrawingTests : LaunchTest
+{
+    private const string Dot = "effects/glow";
+
+    private static readonly RigData Slider = RigData.Parse("slider", $$"""
+        {
+          "bones": { "arm": { "x": 10 } },
+          "slots": { "dot": { "bone": "arm", "picture": "{{Dot}}" } },
+          "animations": {
+            "slide": { "duration": 1, "bones": { "arm": { "x": [[0, 0], [1, 100]], "y": [[0, 20]] } } },
+            "back": { "duration": 1, "bones": { "arm": { "x": [[0, -50]] } } }
+          }
+        }
+        """);
+
+    private readonly Painter painter = new();
+
+    [Fact]
+    public void Keys_add_to_the_rest_pose_a_higher_track_wins_its_channels_and_an_emptied_one_fades()
+    {
+        var rig = Spawn(new Rig(Slider));
+        rig.Play("slide");
+        rig.Advance(0.5f);
+        Assert.Equal([new(60, 20)], Drawn());
+
+        rig.Play(1, "back");
+        rig.Advance(5);
+        Assert.Equal([new(-40, 20)], Drawn());
+
+        rig.PlayEmpty(1, mix: 1);
+        rig.Advance(0.5f);
+        Assert.Equal([new(35, 20)], Drawn());
+        rig.Advance(0.5f);
+        Assert.Equal([new(110, 20)], Drawn());
+    }
+
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, 102)]
+    public void Particles_fly_in_the_world_or_with_their_emitter_until_their_life_ends(bool local, float x)
+    {
+        var style = new ParticleStyle(Dot) { Burst = 1, Life = 1, Speed = 100, Spread = 0, LocalSpace = local };
+        var emitter = Spawn(new Particles(style) { AutoPlay = true });
+        Assert.Equal([Vector2.Zero], Drawn());
+
+        emitter.Position = Vector2.UnitX;
+        Pass(0.5f);
+        Assert.Equal([new(x, -50)], Drawn());
+        Pass(0.6f);
+        Assert.Empty(Drawn());
+    }
+
+    [Fact]
+    public void An_emitter_that_went_unseen_shows_only_what_would_still_live()
+    {
+        var emitter = Spawn(new Particles(new ParticleStyle(Dot) { Burst = 50, Rate = 10, Life = 1 }) { AutoPlay = true });
+
+        Pass(60);
+        Assert.InRange(Drawn().Count, 9, 11);
+
+        emitter.Stop();
+        Pass(1.1f);
+        Assert.Empty(Drawn());
+    }
+
+    /// <summary>The middle of each quad, in whole screen units from the middle of the screen.</summary>
+    private List<Vector2> Drawn()
+    {
+        painter.Begin(1);
+        Launch.Draw(painter);
+        var quads = painter.End().Vertices.ToArray().Chunk(DrawList.QuadCorners);
+        return [.. quads.Select(quad => Vector2.Round((quad[0].Position + quad[2].Position) / 2 - Camera.Screen.Center))];
+    }
+}
