@@ -91,15 +91,32 @@ public sealed unsafe class SdlRenderer(SDL_Renderer* renderer) : IDisposable
         var clip = ToPixels(batch.Clip, painter.PixelsPerUnit);
         SDL_SetRenderClipRect(renderer, &clip);
         var texture = textures.Use(batch.Texture);
-        fixed (Vertex* vertices = frame.Vertices[batch.Start..])
-        fixed (int* indices = Indices)
+        var vertices = frame.Vertices.Slice(batch.Start, batch.Count);
+        if (textures.HasStraightAlpha)
         {
-            for (int sent = 0; sent < batch.Count; sent += BatchVertices)
-            {
-                int count = Math.Min(batch.Count - sent, BatchVertices);
-                int indexCount = count / DrawList.QuadCorners * QuadIndices;
-                SDL_RenderGeometry(renderer, texture, (SDL_Vertex*)(vertices + sent), count, indices, indexCount);
-            }
+            SendStraight(texture, vertices);
+            return;
         }
+
+        for (int sent = 0; sent < vertices.Length; sent += BatchVertices)
+            Send(texture, vertices.Slice(sent, Math.Min(vertices.Length - sent, BatchVertices)));
+    }
+
+    private void SendStraight(SDL_Texture* texture, ReadOnlySpan<Vertex> vertices)
+    {
+        Span<Vertex> quad = stackalloc Vertex[DrawList.QuadCorners];
+        for (int sent = 0; sent < vertices.Length; sent += quad.Length)
+        {
+            SDL_SetTextureBlendMode(texture, StraightAlpha.Convert(vertices.Slice(sent, quad.Length), quad));
+            Send(texture, quad);
+        }
+    }
+
+    private void Send(SDL_Texture* texture, ReadOnlySpan<Vertex> vertices)
+    {
+        int indexCount = vertices.Length / DrawList.QuadCorners * QuadIndices;
+        fixed (Vertex* first = vertices)
+        fixed (int* indices = Indices)
+            SDL_RenderGeometry(renderer, texture, (SDL_Vertex*)first, vertices.Length, indices, indexCount);
     }
 }

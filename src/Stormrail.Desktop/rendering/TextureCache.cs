@@ -13,6 +13,8 @@ internal sealed unsafe class TextureCache(SDL_Renderer* renderer)
     private readonly Dictionary<Texture, (nint Handle, long LastFrame)> copies = [];
     private long frame;
 
+    public bool HasStraightAlpha { get; } = StraightAlpha.IsNeededBy(renderer);
+
     /// <summary>The copy of a texture, brought up to date.</summary>
     public SDL_Texture* Use(Texture texture)
     {
@@ -34,11 +36,15 @@ internal sealed unsafe class TextureCache(SDL_Renderer* renderer)
 
     public void Clear() => ReleaseUnusedSince(long.MaxValue);
 
-    private static void Upload(Texture texture, SDL_Texture* handle, Rectangle area)
+    private void Upload(Texture texture, SDL_Texture* handle, Rectangle area)
     {
         var rect = new SDL_Rect { x = area.X, y = area.Y, w = area.Width, h = area.Height };
-        fixed (byte* pixels = &texture.Pixels[area.Y * texture.RowBytes + area.X * Texture.BytesPerPixel])
-            SDL_UpdateTexture(handle, &rect, (nint)pixels, texture.RowBytes);
+        var rows = HasStraightAlpha
+            ? StraightAlpha.Pixels(texture, area)
+            : texture.Pixels.AsSpan(texture.OffsetOf(area.X, area.Y));
+        int rowBytes = HasStraightAlpha ? area.Width * Texture.BytesPerPixel : texture.RowBytes;
+        fixed (byte* pixels = rows)
+            SDL_UpdateTexture(handle, &rect, (nint)pixels, rowBytes);
     }
 
     private SDL_Texture* Create(Texture texture)
@@ -55,7 +61,7 @@ internal sealed unsafe class TextureCache(SDL_Renderer* renderer)
     {
         foreach (var (texture, (handle, lastFrame)) in copies)
         {
-            if (lastFrame >= firstKeptFrame)
+            if (lastFrame >= firstKeptFrame && !texture.IsDiscarded)
                 continue;
             SDL_DestroyTexture((SDL_Texture*)handle);
             copies.Remove(texture);

@@ -73,7 +73,7 @@ public sealed partial class Painter
         }
     }
 
-    /// <summary>Draws a fan of triangles, one for each eighth of the turn, so that none has to bend around a corner.</summary>
+    /// <summary>Draws a fan of wedges, one for each eighth of the turn, so that none has to bend around a corner.</summary>
     private void DrawSector(Art art, Rect box, float amount, Color color)
     {
         const float Eighth = 0.125f;
@@ -86,9 +86,11 @@ public sealed partial class Painter
         for (float turn = 0; turn < amount; turn += Eighth)
         {
             var quad = AddQuad(sprite);
-            quad[0] = quad[3] = Corner(middle);
+            float end = MathF.Min(turn + Eighth, amount);
+            quad[0] = Corner(middle);
             quad[1] = Corner(OnEdge(turn));
-            quad[2] = Corner(OnEdge(MathF.Min(turn + Eighth, amount)));
+            quad[2] = Corner(OnEdge((turn + end) / 2));
+            quad[3] = Corner(OnEdge(end));
         }
 
         Vertex Corner(Vector2 share) => new(ToPixels(box.Corner + share * box.Size), ink, sprite.At(share));
@@ -100,5 +102,5 @@ public sealed partial class Painter
         }
     }
 
-    private AtlasSprite Bake(Art art, Vector2 scale) => art.Source.SpriteFor(atlas, scale, PixelsPerUnit);
+    private AtlasSprite Bake(Art art, Vector2 scale) => art.Source.SpriteFor(atlas, scale, bakeDensity.Value);
 }

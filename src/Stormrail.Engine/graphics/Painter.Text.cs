@@ -16,14 +16,14 @@ public sealed partial class Painter
         if (glyph.IsBlank || !Shows(reach.Grown(outline), top))
             return;
 
-        float density = PixelsPerUnit;
+        float density = bakeDensity.Value;
         float shift = 0;
         if (IsAtRest())
         {
             var pixel = ToPixels(pen);
             float x = MathF.Round(pixel.X * SubpixelSteps) / SubpixelSteps;
             shift = MathF.Round((x - MathF.Floor(x)) * SubpixelSteps) / SubpixelSteps;
-            pen += (new Vector2(MathF.Floor(x), MathF.Round(pixel.Y)) - pixel) / density;
+            pen += (new Vector2(MathF.Floor(x), MathF.Round(pixel.Y)) - pixel) / PixelsPerUnit;
         }
         else
         {

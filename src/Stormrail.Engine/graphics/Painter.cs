@@ -5,6 +5,7 @@ public sealed partial class Painter
 {
     private readonly DrawList list = new();
     private readonly Atlas atlas = new();
+    private readonly BakeDensity bakeDensity = new();
 
     /// <summary>From local units to the 512 by 1024 screen.</summary>
     public Matrix3x2 Transform { get; set; } = Matrix3x2.Identity;
@@ -30,7 +31,7 @@ public sealed partial class Painter
     public void Begin(float pixelsPerUnit, Vector2 canvas)
     {
         (Transform, Tint, Order, Clip) = (Matrix3x2.Identity, Color.White, 0, new Rect(Vector2.Zero, canvas));
-        if (pixelsPerUnit != PixelsPerUnit)
+        if (bakeDensity.Follow(pixelsPerUnit, canvas))
             atlas.Clear();
         PixelsPerUnit = pixelsPerUnit;
         atlas.BeginFrame(canvas * pixelsPerUnit);

@@ -62,6 +62,7 @@ internal sealed class Atlas
     private void Drop(AtlasPage page)
     {
         pages.Remove(page);
+        page.Texture.IsDiscarded = true;
         heldPixels -= page.Texture.Width * page.Texture.Height;
         if (page == openPage)
             openPage = null;

@@ -17,6 +17,11 @@ public sealed class Texture(int width, int height)
 
     public byte[] Pixels { get; } = new byte[width * height * BytesPerPixel];
 
+    /// <summary>It will never be drawn again, so the host's copy can go at once.</summary>
+    public bool IsDiscarded { get; internal set; }
+
+    public int OffsetOf(int x, int y) => y * RowBytes + x * BytesPerPixel;
+
     /// <summary>The area that was written since the last call.</summary>
     public Rectangle TakeChanges()
     {

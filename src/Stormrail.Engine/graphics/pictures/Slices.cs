@@ -12,7 +12,7 @@ internal readonly struct Slices
     public Slices(Insets borders, Vector2 size, Rect box)
     {
         var near = new Vector2(borders.Left, borders.Top);
-        var both = near + new Vector2(borders.Right, borders.Bottom);
+        var both = borders.Total;
 
         // Both axes shrink alike, so that round corners stay round.
         var room = box.Size / both;

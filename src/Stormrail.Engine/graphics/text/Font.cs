@@ -18,7 +18,10 @@ internal sealed class Font
         (this.weight, this.language) = (weight, language);
         string file = Path.Combine(AppContext.BaseDirectory, "fonts", $"Roboto-{weight}.ttf");
         AddFace(SKTypeface.FromFile(file) ?? throw new FileNotFoundException($"The font {file} cannot be read."));
+        Kerning = Kerning.Read(file);
     }
+
+    public Kerning Kerning { get; }
 
     public static Font Get(FontWeight weight, string language) =>
         Loaded.GetOrAdd((weight, language), static key => new Font(key.Weight, key.Language));

@@ -6,6 +6,9 @@ internal readonly record struct Letter(int CodePoint, Glyph Glyph, Color? Color)
     private const string NeverFirst = "、。，．：；！？）」』】〉》ー～…・々ぁぃぅぇぉっゃゅょァィゥェォッャュョ,.:;!?)%";
     private const string NeverLast = "（「『【〈《(";
 
+    /// <summary>The way to the next letter, in ems.</summary>
+    public float Advance { get; init; } = Glyph.Advance;
+
     public bool IsSpace => CodePoint is ' ' or '\u3000';
 
     public bool IsLineEnd => CodePoint == '\n';

@@ -12,6 +12,12 @@ internal static class Markup
     {
         letters.Clear();
         ReadUntilClosed(ref text, isRich, font, letters, color: null);
+        for (int next = 1; next < letters.Count; next++)
+        {
+            var letter = letters[next - 1];
+            float kerning = font.Kerning.Between(letter.CodePoint, letters[next].CodePoint);
+            letters[next - 1] = letter with { Advance = letter.Advance + kerning };
+        }
     }
 
     private static void ReadUntilClosed(ref ReadOnlySpan<char> text, bool isRich, Font font, List<Letter> letters, Color? color)

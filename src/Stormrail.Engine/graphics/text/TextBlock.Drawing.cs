@@ -30,7 +30,7 @@ public sealed partial class TextBlock
                 var letter = layout.Letters[index];
                 var (top, bottom) = ColorsOf(letter, isOutline: outline > 0);
                 painter.DrawGlyph(letter.Glyph, pen, fittedSize, outline, top, bottom);
-                pen.X += letter.Glyph.Advance * fittedSize;
+                pen.X += letter.Advance * fittedSize;
             }
 
             baseline += LinePitch * fittedSize;

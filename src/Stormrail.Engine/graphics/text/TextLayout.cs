@@ -29,18 +29,19 @@ internal sealed class TextLayout
         for (; end < Letters.Count && !Letters[end].IsLineEnd; end++)
         {
             var letter = Letters[end];
-            pen += letter.Glyph.Advance;
+            float reach = pen + letter.Glyph.Advance;
+            pen += letter.Advance;
             if (letter.IsSpace)
                 continue;
             if (inked > 0 && Letters[end - 1].MayBreakBefore(letter))
                 (lastBreak, inkedAtBreak) = (end, inked);
-            if (inked > 0 && pen > maxWidth)
+            if (inked > 0 && reach > maxWidth)
             {
                 CutsWord |= lastBreak == start;
                 return lastBreak == start ? Close(start, end, inked) : Close(start, lastBreak, inkedAtBreak);
             }
 
-            inked = pen;
+            inked = reach;
         }
 
         return Close(start, end, inked) + 1;

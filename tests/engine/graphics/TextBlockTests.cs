@@ -1,0 +1,73 @@
+namespace Stormrail.Tests;
+
+public sealed class TextBlockTests
+{
+    private static readonly TextStyle Style = new(20, Color.White);
+
+    [Theory]
+    [InlineData("storm rail runs", "storm rail", "storm rail\nruns")]
+    [InlineData("storm rail runs", "rail runs", "storm\nrail runs")]
+    [InlineData("storm   rail", "storm", "storm\nrail")]
+    [InlineData("1\n\n2 3", "1111", "1\n\n2 3")]
+    [InlineData("0000000", "000", "000\n000\n0")]
+    [InlineData("合并炮塔合", "合并炮", "合并炮\n塔合")]
+    [InlineData("合并炮。", "合并炮", "合并\n炮。")]
+    public void Lines_break_where_a_reader_expects(string text, string asWideAs, string expected)
+    {
+        var wrapped = new TextBlock(Style) { Text = text, Wraps = true };
+
+        Assert.Equal(SizeOf(expected), wrapped.Measure(SizeOf(asWideAs).X + 1));
+    }
+
+    [Theory]
+    [InlineData("a<color=#f00>b</color>c", true, 3)]
+    [InlineData("<color=#ff000080>a<color=#00ff00>b</color>", true, 2)]
+    [InlineData("a<b</color>", true, 11)]
+    [InlineData("<color=#12>", true, 11)]
+    [InlineData("<color=#f00>a</color>", false, 21)]
+    public void Only_sound_tags_are_hidden(string text, bool isRich, int length) =>
+        Assert.Equal(length, new TextBlock(Style) { Text = text, IsRich = isRich }.Length);
+
+    [Fact]
+    public void Outlines_lie_under_all_letters_and_tags_nest()
+    {
+        var block = new TextBlock(Style with { OutlineWidth = 2 })
+        {
+            Text = "<color=#f00>a<color=#00f>b</color>c</color>de",
+            VisibleCharacters = 4,
+        };
+
+        var colors = Drawn(block, Camera.Screen).Chunk(DrawList.QuadCorners).Select(quad => quad[0].Color);
+
+        Vector4 black = Vector4.UnitW, red = new(1, 0, 0, 1), blue = new(0, 0, 1, 1);
+        Assert.Equal([black, black, black, black, red, blue, red, Vector4.One], colors);
+    }
+
+    [Fact]
+    public void Text_shrinks_into_its_box_down_to_the_smallest_size()
+    {
+        const float GlyphMargin = 3;
+        var block = new TextBlock(Style) { Text = "Generator" };
+        var box = new Rect(100, 100, SizeOf(block.Text).X * 0.7f, 30);
+
+        Assert.False(block.Overflows(box));
+        Assert.All(Drawn(block, box), vertex => Assert.True(box.Grown(GlyphMargin).Contains(vertex.Position)));
+        Assert.True(block.Overflows(box with { Width = SizeOf(block.Text).X * 0.6f }));
+    }
+
+    [Theory]
+    [InlineData("Привет, Tiếng Việt\n", false)]
+    [InlineData("\U0010FFFD", true)]
+    public void Characters_that_no_font_has_are_reported(string text, bool isMissing) =>
+        Assert.Equal(isMissing, new TextBlock(Style) { Text = text }.HasMissingGlyphs);
+
+    private static Vector2 SizeOf(string text) => new TextBlock(Style) { Text = text }.Measure(float.PositiveInfinity);
+
+    private static Vertex[] Drawn(TextBlock block, Rect box)
+    {
+        var painter = new Painter();
+        painter.Begin(1);
+        block.Draw(painter, box);
+        return painter.End().Vertices.ToArray();
+    }
+}
