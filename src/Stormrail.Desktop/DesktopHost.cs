@@ -35,9 +35,6 @@ internal static class DesktopHost
         var events = new EventPump(window);
         var pacer = new FramePacer();
 
-        launch.Frame(0);
-        window.Show(launch);
-        window.SetIcon();
         while (!launch.IsQuitRequested)
         {
             float seconds = pacer.WaitForNextFrame(Device.Current.TargetFrameRate);

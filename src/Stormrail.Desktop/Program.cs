@@ -10,8 +10,8 @@ internal static class Program
         try
         {
             using var folder = new FolderLock(options.DataFolder);
-            using var log = new FileLog(folder.Folder);
-            return RunLogged(options, folder, log);
+            using var logger = FileLog.OpenLogger(folder.Folder);
+            return RunLogged(options, folder, new FileLog(logger, folder.Folder));
         }
         catch (StartupException error)
         {

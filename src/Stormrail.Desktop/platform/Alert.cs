@@ -21,7 +21,7 @@ internal static unsafe class Alert
     public static int Crash(Exception error, FileLog log)
     {
         log.Write(new LogEntry(LogLevel.Error, "The game stopped on an error.", error));
-        Refuse($"The game had to stop.\n{error.Message}\nThe details are in {log.Path}", showBox: true);
+        Refuse($"The game had to stop: {error.Message}\nThe details are in {log.Path}", showBox: true);
         return CrashedCode;
     }
 

@@ -16,6 +16,7 @@ internal sealed unsafe class AudioDevice : IDisposable
     /// <summary>Provides a mixer to the current launch if there is a device; without one the game is silent.</summary>
     public AudioDevice()
     {
+        AlsaNoise.Silence();
         var mixer = new AudioMixer();
         mixerHandle = new GCHandle<AudioMixer>(mixer);
         var format = new SDL_AudioSpec { format = SDL_AUDIO_F32, channels = AudioMixer.Channels, freq = AudioMixer.SampleRate };

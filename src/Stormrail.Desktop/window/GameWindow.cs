@@ -2,7 +2,6 @@ using System.Drawing;
 using SDL;
 using SkiaSharp;
 using Stormrail.Game;
-using Svg.Skia;
 using static SDL.SDL3;
 
 namespace Stormrail.Desktop;
@@ -15,7 +14,7 @@ internal sealed unsafe class GameWindow : IDisposable
     /// <summary>How much of the display's free height a new window may take; the rest is for its title bar.</summary>
     private const float HeightShare = 0.92f;
     private const int IconPixels = 128;
-    private const string IconFile = "art/app_icon.svg";
+    private const string IconArt = "scenes/app_icon";
 
     private const SDL_WindowFlags OutOfSight =
         SDL_WindowFlags.SDL_WINDOW_MINIMIZED | SDL_WindowFlags.SDL_WINDOW_OCCLUDED | SDL_WindowFlags.SDL_WINDOW_HIDDEN;
@@ -28,6 +27,8 @@ internal sealed unsafe class GameWindow : IDisposable
     /// <exception cref="StartupException">There is no display.</exception>
     public GameWindow(Size? size)
     {
+        // The first picture of a process is slow to bake, and opening the window is as slow, so the two overlap.
+        var icon = Task.Run(() => Art.Get(IconArt).Bake(IconPixels, IconPixels));
         OpenDisplay();
         var wanted = size ?? FittedSize();
         var flags = SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
@@ -41,6 +42,8 @@ internal sealed unsafe class GameWindow : IDisposable
         SDL_SetWindowMinimumSize(window, ShortestSide, ShortestSide);
         SDL_SetRenderVSync(target, 1);
         renderer = new SdlRenderer(target);
+        using var bitmap = icon.GetAwaiter().GetResult();
+        SetIcon(bitmap);
     }
 
     public Vector2 Pixels
@@ -78,19 +81,6 @@ internal sealed unsafe class GameWindow : IDisposable
 
     public void ReleaseTextures() => renderer.ReleaseTextures();
 
-    public void SetIcon()
-    {
-        using var svg = SKSvg.CreateFromSvg(ContentFiles.Read(IconFile));
-        using var bitmap = new SKBitmap(IconPixels, IconPixels, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-        using var canvas = new SKCanvas(bitmap);
-        canvas.Clear();
-        canvas.Scale(IconPixels / svg.Picture!.CullRect.Width);
-        canvas.DrawPicture(svg.Picture);
-        var icon = SDL_CreateSurfaceFrom(IconPixels, IconPixels, SDL_PIXELFORMAT_RGBA32, bitmap.GetPixels(), bitmap.RowBytes);
-        SDL_SetWindowIcon(window, icon);
-        SDL_DestroySurface(icon);
-    }
-
     public void AskForAttention() => SDL_FlashWindow(window, SDL_FlashOperation.SDL_FLASH_BRIEFLY);
 
     public override string ToString() =>
@@ -110,6 +100,10 @@ internal sealed unsafe class GameWindow : IDisposable
         SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");
         SDL_SetHint(SDL_HINT_VIDEO_ALLOW_SCREENSAVER, "1");
 
+        // Asking for a Wayland that is not there prints errors.
+        if (OperatingSystem.IsLinux() && Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") is null)
+            SDL_SetHint(SDL_HINT_VIDEO_DRIVER, "x11");
+
         // Left to itself, SDL would fall back to a driver that shows nothing, and the game would run unseen.
         bool opened = SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO);
         if (!opened || (SDL_GetCurrentVideoDriver() is "offscreen" or "dummy" && SDL_GetHint(SDL_HINT_VIDEO_DRIVER) is null))
@@ -125,5 +119,12 @@ internal sealed unsafe class GameWindow : IDisposable
             height = MathF.Min(height, free.h * HeightShare);
         int width = (int)(height * Camera.Screen.Width / Camera.Screen.Height);
         return new Size(width, (int)(width * Camera.Screen.Height / Camera.Screen.Width));
+    }
+
+    private void SetIcon(SKBitmap bitmap)
+    {
+        var icon = SDL_CreateSurfaceFrom(IconPixels, IconPixels, SDL_PIXELFORMAT_RGBA32, bitmap.GetPixels(), bitmap.RowBytes);
+        SDL_SetWindowIcon(window, icon);
+        SDL_DestroySurface(icon);
     }
 }

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using SkiaSharp;
 
 namespace Stormrail.Engine;
 
@@ -42,6 +43,17 @@ public sealed class Art
     /// <summary>Replaces all pixels, row by row from the top, with opaque or premultiplied ones.</summary>
     public void Update(ReadOnlySpan<byte> rgba) =>
         (source as RasterArt ?? throw new InvalidOperationException($"The picture {Name} is not made of pixels.")).Update(rgba);
+
+    /// <summary>A vector picture as RGBA pixels that are not premultiplied, for use outside the game's own drawing.</summary>
+    public SKBitmap Bake(int width, int height)
+    {
+        var vector = (VectorArt)Source;
+        var bitmap = new SKBitmap(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        using var canvas = new SKCanvas(bitmap);
+        canvas.Clear();
+        vector.Paint(canvas, new BakeKey(vector, width, height));
+        return bitmap;
+    }
 
     public Art InHue(string hue) => source is RasterArt
         ? this
