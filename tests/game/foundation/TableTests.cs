@@ -1,0 +1,84 @@
+namespace Stormrail.Tests;
+
+public sealed class TableTests : LaunchTest
+{
+    private const string WaveHeader = "wave;delay;enemy;number;color;hp_mul;captain;cap_color;position\n";
+
+    [Fact]
+    public void Rows_end_at_any_white_space_and_keep_only_the_cells_that_have_a_column()
+    {
+        var rows = CSVReader.ReadStringData("a;b\r\nx|y;\"5\" 1\n;dropped\n1;2;3\n");
+
+        Assert.Equal(["x y,5", "1", "1,2"], rows.Select(row => string.Join(',', row.Values)));
+        Assert.Empty(CSVReader.ReadStringData("a;b"));
+    }
+
+    [Fact]
+    public void Captains_are_placed_among_those_before_them()
+    {
+        DataManager.Tables = TableSet.BuiltIn with { Waves = [WaveHeader + "1;1;2;3;red;2K;11;blu;0_2_9\n2;1;2;8;;1;;;"] };
+
+        var mission = DataReader.ReadAreaInfo(0);
+
+        Assert.Equal([11, 2, 11, 2, 2, 11], DataReader.waveData[0].Enemies.Select(entry => entry.id));
+        Assert.Equal(2000, DataReader.waveData[0].hpMul.ToInt());
+        Assert.Equal([new(2, 8), new(11, 3)], mission.enemyCount.ToList());
+    }
+
+    [Theory]
+    [InlineData(49, 2)]
+    [InlineData(50, 3)]
+    [InlineData(52, 3 * 5 * 7 * 13)]
+    [InlineData(53, 2 * 3 * 5 * 11)]
+    [InlineData(55, 3 * 3 * 5 * 5 * 11)]
+    public void Later_areas_work_their_hit_points_out_from_the_wave_s_place(int wave, int factor)
+    {
+        DataManager.Tables = TableSet.BuiltIn with
+        {
+            Areas = "basehp;hs0;hs1;hs2;hs3;hs4;hsboss 1;1;1;1;1;1;1 1;2;3;5;7;11;13",
+            Waves = ["", WaveHeader + $"{wave};1;0;1;;unread;;;"],
+        };
+
+        DataReader.ReadAreaInfo(1);
+
+        Assert.Equal(factor, DataReader.waveData[0].hpMul.ToInt());
+    }
+
+    [Fact]
+    public void The_curves_of_power_and_price_pass_through_their_known_points()
+    {
+        Assert.Equal("3.3K", DataReader.towerPowers[20].ToString());
+        Assert.Equal(2.8320313f, DataReader.towerUpgradePowers[4], 1e-5f);
+        Assert.Equal(10868.42f, DataReader.towerUpgradePowers[19], 0.05f);
+        Assert.Equal((100, 175, 705), (DataReader.GetTowerPower(0), DataReader.GetTowerPower(4), DataReader.GetTowerPower(13)));
+        Assert.Equal([20, 30, 40, 55, 70, 85, 105], Enumerable.Range(0, 7).Select(DataReader.GetRequiredCardToUpgradeDrone));
+    }
+
+    [Fact]
+    public void The_built_in_tables_cover_the_whole_campaign_and_name_only_what_exists()
+    {
+        DataReader.Instance.Read(TableSet.BuiltIn);
+
+        Assert.Equal(Const.TowerTypes * Const.TowerTiers, DataReader.towerStats.Count);
+        Assert.Equal((Const.DroneKinds, Const.BombKinds), (DataReader.droneStats.Count, DataReader.itemStats.Count));
+        Assert.Equal(Enum.GetValues<LOOTBOX_TYPE>(), DataReader.lootBoxStats.Keys.Concat(DataReader.challengeBoxes.Keys));
+        Assert.Equal(Const.START_GOLD, 4 * DataReader.GetTowerCostByMinWave(1));
+        for (int wave = 1; wave <= GlobalSetting.Instance.maxWaveConfig + 1; wave += Const.WavesPerGroup)
+            Assert.InRange(DataReader.GetEnemyCostByMinWave(wave), 1, DataReader.GetTowerCostByMinWave(wave));
+
+        for (int area = 0; area < TableSet.BuiltIn.Waves.Count; area++)
+        {
+            Assert.InRange(DataReader.ReadAreaInfo(area).enemyCount.Keys.Max(), 0, DataReader.enemyStats.Count - 1);
+            Assert.Equal(Const.WavesPerArea, DataReader.waveData.Count(wave => wave.Enemies.Count > 0));
+        }
+
+        string[] names =
+        [
+            .. DataReader.towerStats.Select(row => row.name),
+            .. DataReader.enemyStats.Select(row => row.name),
+            .. DataReader.itemStats.Select(row => row.name),
+            .. DataReader.droneStats.Select(row => row.name),
+        ];
+        Assert.DoesNotContain(names, name => GameLanguage.Get(name) == GameLanguage.Missing);
+    }
+}
