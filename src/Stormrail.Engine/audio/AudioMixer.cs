@@ -15,7 +15,7 @@ public sealed class AudioMixer
     private const int ReservedVoices = 8;
 
     /// <summary>How much of its power each sounding voice takes from a new battle sound.</summary>
-    private const float Crowding = 0.1f;
+    private const float Crowding = 0.15f;
 
     /// <summary>Stepping by the golden ratio spreads pitches evenly and never repeats one.</summary>
     private const float PitchStride = 0.618034f;

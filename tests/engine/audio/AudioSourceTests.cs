@@ -1,0 +1,83 @@
+namespace Stormrail.Tests;
+
+public class AudioSourceTests
+{
+    private static readonly AudioClip Hum = "shots/beam";
+    private static readonly AudioClip Alarm = "battle/boss_warning";
+
+    [Fact]
+    public void Without_a_mixer_a_source_keeps_real_time_across_a_pause_and_allocates_nothing()
+    {
+        using var launch = new Launch();
+        Time.Scale = 0;
+        var source = new AudioSource { Clip = Hum };
+        source.PlayOneShot(Hum);
+        source.Stop();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        source.Play();
+        source.PlayOneShot(Hum);
+        source.Pause();
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+
+        Pass(Hum.Length * 2);
+        Assert.False(source.IsPlaying);
+        source.Play();
+        Pass(Hum.Length - 0.05f);
+        Assert.True(source.IsPlaying);
+        Pass(0.1f);
+        Assert.False(source.IsPlaying);
+
+        void Pass(float seconds)
+        {
+            for (float passed = 0; passed < seconds; passed += 0.01f)
+                launch.Frame(0.01f);
+        }
+    }
+
+    [Fact]
+    public void A_loop_sounds_past_its_end_is_silent_while_paused_and_ends_when_stopped()
+    {
+        using var launch = new Launch();
+        var mixer = Loudness.AttachMixer(Hum);
+        var source = new AudioSource { Clip = Hum, Loop = true };
+
+        source.Play();
+        mixer.Listen(Hum.Length * 3);
+        Assert.True(mixer.Listen(Hum.Length).Peak() > 0.01f);
+
+        foreach (var silence in new[] { source.Pause, source.Stop })
+        {
+            silence();
+            mixer.Listen(0.02f);
+            Assert.Equal(0, mixer.Listen(Hum.Length).Peak());
+            source.Play();
+            Assert.True(mixer.Listen(Hum.Length).Peak() > 0.01f);
+        }
+    }
+
+    [Fact]
+    public void One_shots_of_a_clip_in_the_same_instant_sound_as_one()
+    {
+        using var launch = new Launch();
+        var mixer = Loudness.AttachMixer(Alarm);
+        var source = new AudioSource();
+
+        for (int i = 0; i < 12; i++)
+            source.PlayOneShot(Alarm);
+
+        Assert.Equal(Alarm.Samples().Peak(), mixer.Listen(Alarm.Length).Peak(), tolerance: 0.001f);
+    }
+
+    [Fact]
+    public void More_sources_than_voices_stay_below_full_scale()
+    {
+        using var launch = new Launch();
+        var mixer = Loudness.AttachMixer(Alarm);
+
+        for (int i = 0; i < 100; i++)
+            new AudioSource { Clip = Alarm }.Play();
+
+        Assert.InRange(mixer.Listen(1).Peak(), 0.8f, 0.99f);
+    }
+}
