@@ -16,6 +16,10 @@ public class GameDriver(
 {
     private OffscreenCamera? camera;
 
+    /// <summary>The log's complaints about text keys that the language table lacks.</summary>
+    public IEnumerable<string> MissingTexts =>
+        Log.Warnings.Select(entry => entry.Message).Where(line => line.StartsWith("[GameLanguage]", StringComparison.Ordinal));
+
     /// <summary>A press on the middle of the widget would land on it, or on something inside it.</summary>
     public bool CanTap(Widget widget) => Obstacle(widget) is null;
 

@@ -11,6 +11,7 @@ public static class StormrailGame
     public static void Start(GameOptions options)
     {
         Launch.Current.Provide(options);
+        Layers.Register();
         Scenes.Persistent.Add(RunLongManagers(options));
         DataReader.Instance.Read(TableSet.BuiltIn);
         Scenes.Register(FirstScene, () => []);

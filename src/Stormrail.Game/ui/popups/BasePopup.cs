@@ -1,4 +1,158 @@
 namespace Stormrail.Game.VYNPlugins;
 
-/// <summary>A screen shown over the game.</summary>
-public class BasePopup : Widget;
+/// <summary>A modal screen. It springs in over the backdrop, may pause the game, and is destroyed once it has hidden.</summary>
+public abstract class BasePopup : Widget
+{
+    private Action? showCompletedCallback;
+    private Action? hideCompletedCallback;
+    private Action? InitAction;
+
+    protected BasePopup()
+    {
+        Fill = Axes.Both;
+        BlocksPointer = true;
+    }
+
+    public bool IsShowed { get; private set; }
+
+    /// <summary>The popup is on its way out, and no longer answers the pointer.</summary>
+    public bool IsHiding { get; private set; }
+
+    protected virtual Pausing Pausing => Pausing.None;
+
+    /// <summary>The length of the entrance; 0 shows the popup at once.</summary>
+    protected virtual float ShowSeconds => 0.3f;
+
+    /// <summary>The length of the exit; 0 destroys the popup at once.</summary>
+    protected virtual float HideSeconds => 0.15f;
+
+    /// <summary>Whether the game is dimmed behind this popup.</summary>
+    protected internal virtual bool UsesBackdrop => true;
+
+    private static PopupManagerVyn Manager => PopupManagerVyn.Instance;
+
+    /// <param name="overlay">Leaves the open popups below this one; otherwise they are hidden first.</param>
+    public void Show(Action? showCompletedCallback, bool overlay = true, Action? hideCompletedCallback = null)
+    {
+        Active = true;
+        GlobalEventManager.Instance.OnPopupOpen(this);
+        if (IsShowed)
+        {
+            Reshow();
+            return;
+        }
+
+        (this.showCompletedCallback, this.hideCompletedCallback) = (showCompletedCallback, hideCompletedCallback);
+        IsShowed = true;
+        if (Pausing != Pausing.None)
+            GamePause.Hold(this);
+        AnimateShow(overlay ? 0 : ForceHideAllCurrent());
+        Manager.OnPopupOpen(this);
+    }
+
+    /// <summary>Shows the popup now if no other is showing, else after the next close. The action runs just before.</summary>
+    public void Queue(Action? action = null)
+    {
+        InitAction = action;
+        Manager.OderPopup(this);
+    }
+
+    public void ActivePopup()
+    {
+        Active = true;
+        InitAction?.Invoke();
+        Show(null);
+    }
+
+    public void Reshow() => AnimateShow(0);
+
+    /// <summary>
+    /// What the close button, the back key and <see cref="PopupManagerVyn.CloseAllPopup"/> all call, perhaps repeatedly.
+    /// What must happen exactly once belongs in <see cref="OnHide"/>.
+    /// </summary>
+    public virtual void Hide() => BeginHide();
+
+    public void Hide(Action? hideCompletedCallback)
+    {
+        this.hideCompletedCallback = hideCompletedCallback;
+        BeginHide();
+    }
+
+    public void OnCloseClick() => Hide();
+
+    public int SortOrder() => SiblingIndex;
+
+    /// <summary>Called once as the popup begins to hide, whichever way it was closed, after the game has resumed.</summary>
+    protected virtual void OnHide()
+    {
+    }
+
+    /// <summary>The popup's look during its entrance, from 0 to 1.</summary>
+    protected virtual void PoseShowing(float t)
+    {
+        Scale = new Vector2(float.Lerp(0.8f, 1, Ease.OutBack.Apply(t)));
+        Alpha = Math.Min(1, t * 4);
+    }
+
+    /// <summary>The popup's look during its exit, from 0 to 1.</summary>
+    protected virtual void PoseHiding(float t)
+    {
+        Scale = new Vector2(float.Lerp(1, 0.9f, t));
+        Alpha = 1 - t;
+    }
+
+    /// <summary>Nothing behind a popup can be pressed, however small it is while it springs in.</summary>
+    protected sealed override bool Covers(Vector2 local) => true;
+
+    private float ForceHideAllCurrent()
+    {
+        var others = Manager.popupStacks.Reverse().ToList();
+        others.ForEach(other => other.Hide());
+        return others.Sum(other => other.HideSeconds);
+    }
+
+    private void AnimateShow(float delay)
+    {
+        Manager.MoveElementToTopStack(this);
+        if (ShowSeconds + delay <= 0)
+        {
+            showCompletedCallback?.Invoke();
+            return;
+        }
+
+        PoseShowing(0);
+        this.Drive(nameof(Show), ShowSeconds, PoseShowing).Eased(Ease.Linear).Delayed(delay)
+            .Then(() => showCompletedCallback?.Invoke());
+    }
+
+    private void BeginHide()
+    {
+        bool wasShown = IsShowed;
+        IsShowed = false;
+        IsHiding |= wasShown;
+        GlobalEventManager.Instance.OnPopupClose(this);
+        if (!wasShown)
+            return;
+
+        GamePause.Release(this, Pausing);
+        OnHide();
+        if (HideSeconds > 0)
+            AnimateHide();
+        else
+            FinishHide();
+        Manager.OnPopupClose(this);
+    }
+
+    private void AnimateHide()
+    {
+        Add(new Widget { Fill = Axes.Both, Floats = true, BlocksPointer = true });
+        this.Drive(nameof(Show), HideSeconds, PoseHiding).Eased(Ease.Linear).Then(FinishHide);
+    }
+
+    private void FinishHide()
+    {
+        DestroyNow();
+        Manager.Forget(this);
+        hideCompletedCallback?.Invoke();
+    }
+}

@@ -1,0 +1,52 @@
+namespace Stormrail.Game;
+
+/// <summary>A balance in a dark pill, which counts to its new value.</summary>
+public class Counter : Surface
+{
+    private Tween? count;
+    private int shown;
+
+    public Counter(ITEM_TYPE currency, float width = 148, float height = 36) : base("ui/pill")
+    {
+        Currency = currency;
+        Size = new Vector2(width, height);
+        Icon = Add(new Picture(ItemArt.IconOf(currency), height) { Anchor = Anchor.Left, Position = new Vector2(2, 0) });
+        Label = Add(new Label("0", Theme.Heading.Sized(Math.Min(21, height - 7)))
+        {
+            Anchor = Anchor.Right,
+            Size = new Vector2(width - height - 12, height),
+            Margin = new Insets(0, 0, 10, 0),
+        });
+    }
+
+    public ITEM_TYPE Currency { get; }
+
+    public Picture Icon { get; }
+
+    public Label Label { get; }
+
+    /// <summary>The value on show. Setting it ends a running count.</summary>
+    public int Value
+    {
+        get => shown;
+        set
+        {
+            count?.Stop();
+            Show(value);
+        }
+    }
+
+    /// <summary>Counts on from the value on show.</summary>
+    public void CountTo(int value, float seconds)
+    {
+        count?.Stop();
+        if (value > shown)
+            Icon.Punch();
+        count = this.Count(shown, value, seconds, Show);
+    }
+
+    /// <summary>Jumps to the end of a running count.</summary>
+    public void FinishCount() => count?.Complete();
+
+    private void Show(int value) => Label.SetNumber(shown = value);
+}

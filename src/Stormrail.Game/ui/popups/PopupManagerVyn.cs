@@ -1,0 +1,104 @@
+namespace Stormrail.Game.VYNPlugins;
+
+/// <summary>Holds the popups, their stack and their queue, and the backdrop under the top one. It outlives scenes.</summary>
+public sealed class PopupManagerVyn : Canvas
+{
+    private const string ResourceName = "PopupManager";
+    private const float BackdropSeconds = 0.18f;
+
+    private readonly List<BasePopup> stack = [];
+    private readonly Queue<BasePopup> popupQueue = new();
+    private readonly Sheet transparent = new(Theme.Shade.WithAlpha(0));
+
+    private PopupManagerVyn() : base(DrawOrder.Popups)
+    {
+        Name = $"[{ResourceName}]";
+        Add(transparent);
+        EvtPopupClose += HandlePopupClose;
+    }
+
+    public event Action<BasePopup>? EvtPopupOpen;
+
+    public event Action<BasePopup>? EvtPopupClose;
+
+    public static PopupManagerVyn Instance => Preload() ?? Launch.Current.Provide(Scenes.Persistent.Add(new PopupManagerVyn()));
+
+    /// <summary>The popups on screen from the bottom up, those that are still hiding included.</summary>
+    public IReadOnlyList<BasePopup> popupStacks => stack;
+
+    /// <summary>The uppermost popup that is shown and not yet hiding.</summary>
+    public BasePopup? Top => stack.FindLast(static popup => popup.IsShowed);
+
+    public bool hasPopupShowing => Top is not null;
+
+    public static PopupManagerVyn? Preload() => Launch.Find<PopupManagerVyn>();
+
+    /// <summary>Makes and wakes a popup, which then stays out of sight until it is shown.</summary>
+    public T CheckInstancePopupTemplate<T>() where T : BasePopup, new()
+    {
+        var popup = Add(new T());
+        popup.Active = false;
+        return popup;
+    }
+
+    public void OderPopup(BasePopup popup)
+    {
+        if (!hasPopupShowing)
+            popup.ActivePopup();
+        else if (!popup.IsShowed && !popupQueue.Contains(popup))
+            popupQueue.Enqueue(popup);
+    }
+
+    /// <summary>Hides the top popup, and tells whether any is still on screen.</summary>
+    public bool SequenceHidePopup()
+    {
+        Top?.Hide();
+        return stack.Count > 0;
+    }
+
+    public void CloseAllPopup()
+    {
+        foreach (var popup in Enumerable.Reverse(stack).ToList().Where(popup => !popup.IsDestroyed))
+            popup.Hide();
+    }
+
+    public void SetSortingOrder(int order) => Order = order;
+
+    public void ResetOrder() => Order = DrawOrder.Popups;
+
+    internal void OnPopupOpen(BasePopup popup) => EvtPopupOpen?.Invoke(popup);
+
+    internal void OnPopupClose(BasePopup popup) => EvtPopupClose?.Invoke(popup);
+
+    internal void MoveElementToTopStack(BasePopup popup)
+    {
+        stack.Remove(popup);
+        stack.Add(popup);
+        popup.SiblingIndex = Children.Count;
+        ChangeTransparentOrder();
+    }
+
+    internal void Forget(BasePopup popup)
+    {
+        stack.Remove(popup);
+        ChangeTransparentOrder();
+        ResetOrder();
+    }
+
+    private void HandlePopupClose(BasePopup closed)
+    {
+        if (popupQueue.TryDequeue(out var next) && !next.IsDestroyed && !next.IsHiding)
+            next.ActivePopup();
+        ChangeTransparentOrder();
+    }
+
+    private void ChangeTransparentOrder()
+    {
+        var dimming = stack.FindLast(static popup => popup.IsShowed && popup.UsesBackdrop);
+        transparent.FadeTo(dimming is null ? 0 : Theme.Shade.A, BackdropSeconds);
+        if (dimming is null)
+            return;
+        transparent.SiblingIndex = Children.Count;
+        transparent.SiblingIndex = dimming.SiblingIndex;
+    }
+}

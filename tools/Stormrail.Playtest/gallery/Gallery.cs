@@ -1,0 +1,93 @@
+using Stormrail.Desktop;
+
+namespace Stormrail.Playtest;
+
+/// <summary>Photographs screens through the real renderer, and notes the texts that are missing or don't fit.</summary>
+public sealed class Gallery(string folder, string language, int seed) : IDisposable
+{
+    private const float PixelsPerUnit = 1.5f;
+
+    /// <summary>Long enough for a popup to spring in and a panel to slide.</summary>
+    private const double SettleSeconds = 0.7;
+
+    private readonly OffscreenCamera camera = new(
+        (int)(Camera.Screen.Width * PixelsPerUnit), (int)(Camera.Screen.Height * PixelsPerUnit));
+
+    private string section = "";
+    private GameDriver? game;
+
+    public int Screens { get; private set; }
+
+    public SortedSet<string> Overflows { get; } = new(StringComparer.Ordinal);
+
+    public SortedSet<string> MissingTexts { get; } = new(StringComparer.Ordinal);
+
+    public List<string> Errors { get; } = [];
+
+    /// <param name="only">The sections to shoot; all of them if it is empty.</param>
+    public void ShootSections(IReadOnlyCollection<string> only)
+    {
+        Directory.CreateDirectory(folder);
+        var types = typeof(Gallery).Assembly.GetTypes().Where(type => type.GetInterfaces().Contains(typeof(IGallerySection)));
+        foreach (var type in types.OrderBy(type => type.Name, StringComparer.Ordinal))
+        {
+            section = type.Name.Replace("Shots", "").ToLowerInvariant();
+            if (only.Count == 0 || only.Contains(section))
+                ShootSection((IGallerySection)Activator.CreateInstance(type)!);
+        }
+    }
+
+    /// <summary>Ends the game before, and starts one in the gallery's language.</summary>
+    public GameDriver Start(Save save, GameOptions? options = null, Action? prepare = null)
+    {
+        EndGame();
+        return game = new GameDriver(seed, save.With("SETTING_LANG", language), options, prepare: prepare);
+    }
+
+    /// <summary>Lets the running game settle for a moment, and takes its picture.</summary>
+    public void Snap(string name, double afterSeconds = SettleSeconds)
+    {
+        var running = game ?? throw new InvalidOperationException("Start a game first.");
+        running.Advance(afterSeconds);
+        camera.Capture(running.Launch, Path.Combine(folder, $"{section}-{name}.png"));
+        Screens++;
+
+        foreach (var label in Scenes.FindAll<Label>())
+        {
+            if (label.Overflows)
+                Overflows.Add($"{section}-{name}: {label.Text}");
+            if (label.Block.HasMissingGlyphs)
+                MissingTexts.Add($"No glyphs for \"{label.Text}\"");
+        }
+    }
+
+    public void Dispose()
+    {
+        EndGame();
+        camera.Dispose();
+    }
+
+    private void ShootSection(IGallerySection shots)
+    {
+        Console.Error.WriteLine($"gallery: {section}");
+        try
+        {
+            shots.Shoot(this);
+        }
+        catch (Exception failure)
+        {
+            Errors.Add($"{section}: {failure}");
+        }
+
+        EndGame();
+    }
+
+    private void EndGame()
+    {
+        if (game is null)
+            return;
+        MissingTexts.UnionWith(game.MissingTexts);
+        game.Dispose();
+        game = null;
+    }
+}

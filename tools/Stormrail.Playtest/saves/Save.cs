@@ -1,0 +1,53 @@
+using System.Collections;
+using System.Collections.Immutable;
+
+namespace Stormrail.Playtest;
+
+/// <summary>The preferences that a game starts from. Each change makes a new save.</summary>
+public sealed record Save : IEnumerable<KeyValuePair<string, PrefValue>>
+{
+    private const int SlotCount = 12;
+
+    /// <summary>The types in the selection slots of <see cref="Saves.AfterTutorial"/>.</summary>
+    private ImmutableArray<TOWER_TYPE> Team { get; init; } = [ENERGY, CHEMICAL, FIRE, ICE];
+
+    private ImmutableDictionary<string, PrefValue> Values { get; init; } = [];
+
+    private (TOWER_TYPE Type, int Power)[] Bench { get; init; } = [];
+
+    private (TOWER_TYPE Type, int Power)[] Field { get; init; } = [];
+
+    public Save With(string key, PrefValue value) => this with { Values = Values.SetItem(key, value) };
+
+    /// <summary>Sets each of the flags to 1.</summary>
+    public Save WithFlags(params string[] keys) => keys.Aggregate(this, (save, key) => save.With(key, 1));
+
+    public Save AtWave(int wave) => With(Const.CURRENT_WAVE, wave).With(Const.HIGHEST_WAVE, wave - 1);
+
+    /// <summary>Chooses the four tower types; call it before placing towers.</summary>
+    public Save WithTeam(params TOWER_TYPE[] team) =>
+        (this with { Team = [.. team] }).With(Const.TOWER_SELECTION, string.Join('@', team.Cast<int>()));
+
+    /// <summary>The upgrade level of all five playable types.</summary>
+    public Save WithTowerLevel(int level) => With(Const.TOWER_UPGRADE, string.Concat(Enumerable.Repeat($"{level}_", 5)) + "0_0_");
+
+    /// <summary>Fills the bench from its first slot, and opens every slot and tower point.</summary>
+    public Save WithBench(params (TOWER_TYPE Type, int Power)[] towers) => (this with { Bench = towers }).WithBoard();
+
+    /// <summary>Fills the tower points from the first, and opens every slot and tower point.</summary>
+    public Save WithField(params (TOWER_TYPE Type, int Power)[] towers) => (this with { Field = towers }).WithBoard();
+
+    public IEnumerator<KeyValuePair<string, PrefValue>> GetEnumerator() => Values.GetEnumerator();
+
+    IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
+
+    private Save WithBoard() => With(Const.SAVED_MAP, $$"""{"storage":[{{Slots(Bench)}}],"towers":[{{Slots(Field)}}]}""");
+
+    private string Slots((TOWER_TYPE Type, int Power)[] towers) =>
+        string.Join(',', Enumerable.Range(0, SlotCount).Select(i => i < towers.Length
+            ? Slot(BOX_STATE.FULL, Team.IndexOf(towers[i].Type), towers[i].Power)
+            : Slot(BOX_STATE.EMPTY, -1, 0)));
+
+    private static string Slot(BOX_STATE state, int selection, int power) =>
+        $$"""{"boxState":{{(int)state}},"towerSelectionId":{{selection}},"level":{{power}}}""";
+}

@@ -1,0 +1,35 @@
+namespace Stormrail.Playtest;
+
+/// <summary>Players at known points of the game, for tests and the gallery to start from.</summary>
+public static class Saves
+{
+    private const int TutorialFinished = 38;
+
+    public static Save New { get; } = new();
+
+    /// <summary>Wave 49 with everything introduced, an open and empty board, no automatic merging and empty pockets.</summary>
+    public static Save AfterTutorial { get; } = New
+        .AtWave(49)
+        .With(Const.TUT_PHASE, TutorialFinished)
+        .With(Const.MENU_LOCKED, "1_1_1_1")
+        .With(Const.TOWER_UPGRADE, "1_1_1_1_0_0_0_")
+        .With(Const.TOWER_HIGHEST_LEVEL, Const.MAX_TOWER_POWER)
+        .With(Const.RATE_SCORE, 5)
+        .With("auto", 0)
+        .WithTeam(ENERGY, CHEMICAL, FIRE, ICE)
+        .WithFlags("intro_poison", "intro_fire", "intro_ice", "show_how_to_sell", "auto_merge", "move_hero_tut")
+        .WithFlags("unlock_boost_speed", "unlock_boost_energy", "unlock_skill", "unlock_extra_slot", Const.ITEMS_TAP_LOCKED)
+        .WithFlags("select_tower_tut", "select_hero_tut")
+        .WithBench();
+
+    /// <summary>As <see cref="AfterTutorial"/>, with towers on the board and enough of everything to pay for anything.</summary>
+    public static Save Rich { get; } = AfterTutorial
+        .With(Const.GOLD, 4860)
+        .With(Const.CRYSTAL, 1450)
+        .With(Const.DIAMOND, 53110)
+        .With(Const.TOWER_CARD, "15_7_24_4_0_0_0_")
+        .With(Const.TOWER_BASE_CARD, 30)
+        .With(Const.DRONE_CARD, "12_30_5_9_2_0_0_")
+        .WithBench((ENERGY, 5), (ICE, 4), (CHEMICAL, 6), (FIRE, 4), (ENERGY, 7))
+        .WithField((ENERGY, 9), (ICE, 8), (CHEMICAL, 8), (FIRE, 9), (ENERGY, 8), (ICE, 7), (CHEMICAL, 7), (FIRE, 8));
+}
