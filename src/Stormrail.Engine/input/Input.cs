@@ -29,4 +29,9 @@ public static class Input
 
     /// <summary>Keeps the rest of this frame from seeing the back key.</summary>
     public static void ConsumeBack() => Queue.WasBackPressed = false;
+
+    /// <summary>Gives the back key to one node alone, for as long as it is active and no later one takes it.</summary>
+    public static void CaptureBack(Node owner, Action? onBack = null) => Launch.Local<BackCaptures>().Add(owner, onBack);
+
+    public static void ReleaseBack(Node owner) => Launch.Local<BackCaptures>().Remove(owner);
 }

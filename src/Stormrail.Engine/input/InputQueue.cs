@@ -63,7 +63,7 @@ internal sealed class InputQueue
                 Router.Focus?.OnTyped(text);
                 break;
             case InputEvent.Back:
-                WasBackPressed = true;
+                WasBackPressed = !Launch.Local<BackCaptures>().TryDeliver();
                 break;
         }
     }

@@ -16,6 +16,9 @@ public interface IDevice
     /// <summary>An existing folder for the game's own files.</summary>
     string DataFolder { get; }
 
+    /// <summary>What is written to <see cref="DataFolder"/> is kept; a simulated device may have only a temporary one.</summary>
+    bool HasDataFolder => true;
+
     /// <summary>The version of a phone's system interface; 0 on a device that has no such number.</summary>
     int ApiLevel { get; }
 

@@ -26,8 +26,10 @@ public sealed class SimulatedDevice : IDevice
     public string DataFolder
     {
         get => field ??= Directory.CreateDirectory(temporaryFolder).FullName;
-        set;
+        set => (field, HasDataFolder) = (value, true);
     }
+
+    public bool HasDataFolder { get; private set; }
 
     public int ApiLevel { get; set; }
 

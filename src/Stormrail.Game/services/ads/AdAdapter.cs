@@ -1,0 +1,75 @@
+namespace Stormrail.Game;
+
+/// <summary>
+/// Turns a network's notices into one-shot callbacks. There is one of each kind, so a new request replaces an unanswered one.
+/// </summary>
+public abstract class AdAdapter : Node
+{
+    private AdsEvent.NoParamEvent? evtRewardedVideo;
+    private AdsEvent.NoParamEvent? evtCloseVideo;
+
+    public bool hasInit { get; private set; }
+
+    protected IAdNetwork Network { get; private set; } = null!;
+
+    protected AdsEvent.BoolEvent? evtLoadVideo { get; set; }
+
+    public void Init()
+    {
+        Network = Launch.Find<IAdNetwork>() ?? Add(new InterludeNetwork());
+        Network.Noticed += HandleNotice;
+        hasInit = true;
+        OnInit();
+    }
+
+    /// <summary>True if a video is ready now. If not, the callback hears later, once, whether one came.</summary>
+    public abstract bool LoadVideo(AdsEvent.BoolEvent? checkLoad = null);
+
+    public abstract void LoadInter();
+
+    /// <summary>A video that cannot be shown ends as one that was closed without its reward.</summary>
+    public virtual void ShowVideo(AdsEvent.NoParamEvent rewarded, AdsEvent.NoParamEvent close)
+    {
+        (evtRewardedVideo, evtCloseVideo) = (rewarded, close);
+        if (Network.IsVideoLoaded)
+            Network.ShowVideo();
+        else
+            HandleNotice(AdNotice.VideoFailedToShow, "no video is loaded");
+    }
+
+    protected abstract void OnInit();
+
+    /// <summary>Called before the notice reaches its callback.</summary>
+    protected abstract void OnNotice(AdNotice notice, string message);
+
+    protected void AnswerLoad(bool isLoaded)
+    {
+        (var callback, evtLoadVideo) = (evtLoadVideo, null);
+        callback?.Invoke(isLoaded);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (hasInit)
+            Network.Noticed -= HandleNotice;
+    }
+
+    private void HandleNotice(AdNotice notice, string message)
+    {
+        OnNotice(notice, message);
+        switch (notice)
+        {
+            case AdNotice.VideoLoaded or AdNotice.VideoFailedToLoad:
+                AnswerLoad(notice == AdNotice.VideoLoaded);
+                break;
+            case AdNotice.VideoRewarded:
+                (var rewarded, evtRewardedVideo) = (evtRewardedVideo, null);
+                rewarded?.Invoke();
+                break;
+            case AdNotice.VideoClosed or AdNotice.VideoFailedToShow:
+                (var closed, evtCloseVideo, evtRewardedVideo) = (evtCloseVideo, null, null);
+                closed?.Invoke();
+                break;
+        }
+    }
+}

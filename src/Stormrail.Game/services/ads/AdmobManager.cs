@@ -1,0 +1,89 @@
+namespace Stormrail.Game;
+
+/// <summary>The adapter of an advertising network, which loads only what it is asked for.</summary>
+public sealed class AdmobManager : AdAdapter
+{
+    private const string TAG = "[AdmobManagers]";
+    private const float StatusPeriod = 0.5f;
+    private const float PreloadDelay = 10;
+    private const float LoadTimeout = 5;
+
+    private bool loadingVideo;
+    private bool loadingInter;
+    private bool videoAvailable;
+    private double timeStartRequestLoadvideo;
+
+    public override bool LoadVideo(AdsEvent.BoolEvent? checkLoad = null)
+    {
+        if (Network.IsVideoLoaded)
+            return true;
+        if (checkLoad is not null)
+            (evtLoadVideo, timeStartRequestLoadvideo) = (checkLoad, Time.Real);
+        if (!loadingVideo)
+        {
+            Log.Info($"{TAG} request load video");
+            loadingVideo = true;
+            Network.LoadVideo();
+        }
+
+        return false;
+    }
+
+    public override void LoadInter()
+    {
+        if (loadingInter || Network.IsInterstitialLoaded)
+            return;
+        loadingInter = true;
+        Network.LoadInterstitial();
+    }
+
+    protected override void OnInit()
+    {
+        Network.Initialize(appKey: "");
+        Run(AdsStatusTask());
+    }
+
+    protected override void OnNotice(AdNotice notice, string message)
+    {
+        loadingVideo &= notice is not (AdNotice.VideoLoaded or AdNotice.VideoFailedToLoad);
+        loadingInter &= notice is not (AdNotice.InterstitialLoaded or AdNotice.InterstitialFailedToLoad);
+        Log.Info(TAG + notice switch
+        {
+            AdNotice.VideoLoaded => " video load success",
+            AdNotice.VideoFailedToLoad => $" video load fail: {message}",
+            AdNotice.VideoOpened => " video is show",
+            AdNotice.VideoFailedToShow => $" video show fail: {message}",
+            AdNotice.VideoRewarded => " video rewarded",
+            AdNotice.VideoClosed => " video closed",
+            AdNotice.InterstitialLoaded => " inter load success",
+            _ => $" inter load fail: {message}",
+        });
+    }
+
+    private IEnumerable<Wait> AdsStatusTask()
+    {
+        double start = Time.Real;
+        while (true)
+        {
+            if (videoAvailable != Network.IsVideoLoaded)
+            {
+                videoAvailable = Network.IsVideoLoaded;
+                Log.Info($"{TAG} video change state: {videoAvailable}");
+            }
+
+            if (Time.Real - start > PreloadDelay)
+            {
+                LoadVideo();
+                LoadInter();
+            }
+
+            if (evtLoadVideo is not null && Time.Real - timeStartRequestLoadvideo > LoadTimeout)
+            {
+                Log.Info($"{TAG} loading timeout");
+                AnswerLoad(false);
+            }
+
+            yield return Wait.RealSeconds(StatusPeriod);
+        }
+    }
+}

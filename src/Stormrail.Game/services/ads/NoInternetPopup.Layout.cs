@@ -1,0 +1,17 @@
+namespace Stormrail.Game;
+
+public sealed partial class NoInternetPopup
+{
+    protected override Widget Build() => new Dialog
+    {
+        Title = Text("tv_no_internet_title"),
+        Trim = Hue.Red,
+        Width = 420,
+        Body = new Column(gap: 16)
+        {
+            new Frame(Hue.Red) { Size = new Vector2(132), Children = [new Picture("icons/offline", 92)] },
+            new Paragraph(Text("tv_no_internet_des")),
+        },
+        OnClose = Close,
+    };
+}

@@ -1,0 +1,46 @@
+namespace Stormrail.Game;
+
+/// <summary>A short film of the game's own that stands in for a rewarded video. It covers everything while it runs.</summary>
+/// <param name="ended">Hears, once, whether the film was watched to its end.</param>
+public sealed partial class Interlude(Action<bool> ended) : Canvas(DrawOrder.Video)
+{
+    public const float Seconds = 5;
+
+    private const float FadeSeconds = 0.15f;
+
+    private float elapsed;
+
+    protected override void OnCreate()
+    {
+        BlocksPointer = true;
+        btnClose.OnClick = Skip;
+        GamePause.Hold(this);
+        Input.CaptureBack(this, Skip);
+        Alpha = 0;
+        this.FadeTo(1, FadeSeconds);
+        ShowProgress();
+    }
+
+    protected override void Update()
+    {
+        elapsed += Delta;
+        if (elapsed >= Seconds)
+            End(wasWatched: true);
+        else
+            ShowProgress();
+    }
+
+    private void ShowProgress()
+    {
+        progress.Value = elapsed / Seconds;
+        countdown.SetNumber((int)MathF.Ceiling(Seconds - elapsed));
+    }
+
+    private void Skip() => End(wasWatched: false);
+
+    private void End(bool wasWatched)
+    {
+        DestroyNow();
+        ended(wasWatched);
+    }
+}

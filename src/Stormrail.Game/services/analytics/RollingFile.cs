@@ -1,0 +1,52 @@
+using System.Collections.Concurrent;
+
+namespace Stormrail.Game;
+
+/// <summary>
+/// Appends lines on a thread of its own. A full file replaces its one predecessor, so the two never take more than
+/// about twice the limit.
+/// </summary>
+public sealed class RollingFile : IDisposable
+{
+    public const string OlderSuffix = ".old";
+
+    private readonly BlockingCollection<string> lines = [];
+    private readonly ILogSink log = Log.Sink;
+    private readonly Thread writer;
+    private bool hasWarned;
+
+    public RollingFile(string path, long maxBytes)
+    {
+        writer = new Thread(() => WriteAll(path, maxBytes)) { IsBackground = true, Name = Path.GetFileName(path) };
+        writer.Start();
+    }
+
+    public void Append(string line) => lines.Add(line);
+
+    /// <summary>Waits until every line is written.</summary>
+    public void Dispose()
+    {
+        lines.CompleteAdding();
+        writer.Join();
+        lines.Dispose();
+    }
+
+    private void WriteAll(string path, long maxBytes)
+    {
+        foreach (string line in lines.GetConsumingEnumerable())
+        {
+            try
+            {
+                if (new FileInfo(path) is { Exists: true } file && file.Length + line.Length >= maxBytes)
+                    file.MoveTo(path + OlderSuffix, overwrite: true);
+                File.AppendAllText(path, line + "\n");
+            }
+            catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+            {
+                if (!hasWarned)
+                    log.Write(new LogEntry(LogLevel.Warning, $"Cannot write {path}: {error.Message}"));
+                hasWarned = true;
+            }
+        }
+    }
+}

@@ -1,0 +1,77 @@
+namespace Stormrail.Game.VYNPlugins;
+
+/// <summary>The layer over the analytics service: the player's id, runs, online minutes and the standard records.</summary>
+public sealed partial class VYNAnalytic : SceneSingleton<VYNAnalytic>
+{
+    private const string UserIdKey = "user_id";
+    private const string SessionCountKey = "sessionCount";
+    private const string OnlineMinutesKey = "onlineTimestamp";
+    private const string LastSessionKey = "lastSessionTime";
+    private const string VersionKey = "versionCtrl";
+    private const int UserIdLength = 20;
+
+    private double startSessionTime;
+    private float second;
+
+    public VYNAnalytic() => Name = "[VynAnalytic]";
+
+    public bool isInitilization { get; private set; }
+
+    public int sessionCount { get; private set; }
+
+    /// <summary>Minutes of unpaused play, over all launches.</summary>
+    public int minuteTimestamps { get; private set; } = Prefs.GetInt(OnlineMinutesKey);
+
+    protected override bool OutlivesScenes => true;
+
+    private static IAnalyticsService Service => IAnalyticsService.Current;
+
+    public static string GetUserId()
+    {
+        if (Prefs.GetString(UserIdKey).Length == 0)
+            Prefs.SetString(UserIdKey, StringUtils.RandomString(UserIdLength));
+        return Prefs.GetString(UserIdKey);
+    }
+
+    public static void SetUserID(string id) => Service.SetUserId(id);
+
+    public static void SetUserProperties(string key, object value) => Service.SetUserProperty(key, $"{value}");
+
+    public static void SetUserProperties(UserProperties property, object value) => SetUserProperties($"{property}", value);
+
+    public static void SetGameProgessProperties(int gameProgressValue, int maxReachedProgressValue)
+    {
+        if (gameProgressValue >= maxReachedProgressValue)
+            SetUserProperties(UserProperties.gameProgressProperty, gameProgressValue);
+    }
+
+    public static void SetVersion(int version) => Prefs.SetInt(VersionKey, version);
+
+    public void Init()
+    {
+        if (isInitilization)
+            return;
+        isInitilization = true;
+        startSessionTime = Time.Real;
+        sessionCount = Amount.Sum(Prefs.GetInt(SessionCountKey), 1);
+        Prefs.SetInt(SessionCountKey, sessionCount);
+        SetUserID(GetUserId());
+    }
+
+    protected override void OnCreate() => Launch.Current.Quitting += HandleQuitting;
+
+    protected override void Update()
+    {
+        second += Time.Delta;
+        if (second < TimeSpan.SecondsPerMinute)
+            return;
+        second = 0;
+        Prefs.SetInt(OnlineMinutesKey, ++minuteTimestamps);
+    }
+
+    private void HandleQuitting()
+    {
+        Prefs.SetInt(OnlineMinutesKey, minuteTimestamps);
+        Prefs.SetInt(LastSessionKey, (int)(Time.Real - startSessionTime));
+    }
+}

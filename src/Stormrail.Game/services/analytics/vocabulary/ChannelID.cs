@@ -1,0 +1,38 @@
+namespace Stormrail.Game.VYNPlugins;
+
+/// <summary>Where something was earned or spent. Reports carry the name, so none may be respelt.</summary>
+public enum ChannelID
+{
+    IAP,
+    DailyOffer,
+    LootBoxPass,
+    LootBoxBoss,
+    LootBoxChallenge,
+    LootBoxShop,
+    LootBoxBonus,
+    DailyQuest,
+    DiamondShop,
+    UpgradeBase,
+    UnlockItems,
+    UpgradeItems,
+    UpgradeTowers,
+    EnergyConvert,
+    EnergyChamber,
+    BoosterPopup,
+    EndGamePopup,
+    AirCraftPopup,
+    OfflineEarnPopup,
+    PromoTowerPopup,
+    EvolveTowerPopup,
+    UnlockSlotPopup,
+    Tutorial,
+    ResolveStuck2,
+    HelpPopup,
+    KickStartPopup,
+    ChallengeInfo,
+    Buy5Ticket,
+    SkillPopup,
+    ActionBattery,
+    EnergyGift,
+    NewBatteryPopup,
+}

@@ -1,0 +1,8 @@
+namespace Stormrail.Game.VYNPlugins;
+
+/// <summary>The direction of a cash flow.</summary>
+public enum GameEarnType
+{
+    Earn,
+    Spend,
+}

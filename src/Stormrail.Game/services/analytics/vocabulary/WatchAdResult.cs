@@ -1,0 +1,9 @@
+namespace Stormrail.Game.VYNPlugins;
+
+/// <summary>How a rewarded video ended.</summary>
+public enum WatchAdResult
+{
+    Completed,
+    Cancel,
+    Error,
+}

@@ -1,0 +1,10 @@
+namespace Stormrail.Game;
+
+/// <summary>What the player gave for a bonus.</summary>
+public enum PayMethod
+{
+    Video,
+    Token,
+    Crystals,
+    Free,
+}
