@@ -1,6 +1,6 @@
 namespace Stormrail.Tests;
 
-public class AudioSourceTests
+public class AudioSourceTests : LaunchTest
 {
     private static readonly AudioClip Hum = "shots/beam";
     private static readonly AudioClip Alarm = "battle/boss_warning";
@@ -8,7 +8,6 @@ public class AudioSourceTests
     [Fact]
     public void Without_a_mixer_a_source_keeps_real_time_across_a_pause_and_allocates_nothing()
     {
-        using var launch = new Launch();
         Time.Scale = 0;
         var source = new AudioSource { Clip = Hum };
         source.PlayOneShot(Hum);
@@ -27,18 +26,11 @@ public class AudioSourceTests
         Assert.True(source.IsPlaying);
         Pass(0.1f);
         Assert.False(source.IsPlaying);
-
-        void Pass(float seconds)
-        {
-            for (float passed = 0; passed < seconds; passed += 0.01f)
-                launch.Frame(0.01f);
-        }
     }
 
     [Fact]
     public void A_loop_sounds_past_its_end_is_silent_while_paused_and_ends_when_stopped()
     {
-        using var launch = new Launch();
         var mixer = Loudness.AttachMixer(Hum);
         var source = new AudioSource { Clip = Hum, Loop = true };
 
@@ -59,7 +51,6 @@ public class AudioSourceTests
     [Fact]
     public void One_shots_of_a_clip_in_the_same_instant_sound_as_one()
     {
-        using var launch = new Launch();
         var mixer = Loudness.AttachMixer(Alarm);
         var source = new AudioSource();
 
@@ -72,7 +63,6 @@ public class AudioSourceTests
     [Fact]
     public void More_sources_than_voices_stay_below_full_scale()
     {
-        using var launch = new Launch();
         var mixer = Loudness.AttachMixer(Alarm);
 
         for (int i = 0; i < 100; i++)

@@ -7,7 +7,6 @@ public sealed class SoundManager : SceneSingleton<SoundManager>
     private const float SfxDecibels = 0;
 
     private readonly AudioSource music = new() { Group = AudioGroup.Music, Loop = true };
-    private readonly AudioMixer? mixer = Launch.Find<AudioMixer>();
     private readonly Dictionary<AudioClip, AudioSource> playingSound = [];
     private readonly Dictionary<AudioClip, LoopSoundRequest> loopSound = [];
     private readonly AudioClip[] gameMusics = [.. AudioClip.All().Where(clip => clip.IsSong)];
@@ -22,13 +21,15 @@ public sealed class SoundManager : SceneSingleton<SoundManager>
 
     protected override bool OutlivesScenes => true;
 
-    public void MusicOn() => mixer?.SetVolume(AudioGroup.Music, MusicDecibels);
+    private static AudioMixer? Mixer => Launch.Find<AudioMixer>();
 
-    public void MusicOff() => mixer?.SetVolume(AudioGroup.Music, Decibels.Silence);
+    public void MusicOn() => Mixer?.SetVolume(AudioGroup.Music, MusicDecibels);
 
-    public void SoundOn() => mixer?.SetVolume(AudioGroup.Sfx, SfxDecibels);
+    public void MusicOff() => Mixer?.SetVolume(AudioGroup.Music, Decibels.Silence);
 
-    public void SoundOff() => mixer?.SetVolume(AudioGroup.Sfx, Decibels.Silence);
+    public void SoundOn() => Mixer?.SetVolume(AudioGroup.Sfx, SfxDecibels);
+
+    public void SoundOff() => Mixer?.SetVolume(AudioGroup.Sfx, Decibels.Silence);
 
     public void PlayGameMusic()
     {
@@ -38,6 +39,12 @@ public sealed class SoundManager : SceneSingleton<SoundManager>
     }
 
     public void PauseMusic() => music.Pause();
+
+    public void ResumeMusic()
+    {
+        if (!music.IsPlaying)
+            music.Play();
+    }
 
     public void PlayUIButtonClick() => PlaySfxRewind(clickSound);
 
@@ -87,9 +94,9 @@ public sealed class SoundManager : SceneSingleton<SoundManager>
     protected override void OnStart()
     {
         var settings = PlayerSettingData.Instance;
-        mixer?.SetVolume(AudioGroup.Music, settings.isMusic ? MusicDecibels : Decibels.Silence);
-        mixer?.SetVolume(AudioGroup.Sfx, settings.isSound ? SfxDecibels : Decibels.Silence);
-        mixer?.Prewarm();
+        Mixer?.SetVolume(AudioGroup.Music, settings.isMusic ? MusicDecibels : Decibels.Silence);
+        Mixer?.SetVolume(AudioGroup.Sfx, settings.isSound ? SfxDecibels : Decibels.Silence);
+        Mixer?.Prewarm();
 
         var hub = GlobalEventManager.Instance;
         hub.EvtButtonPress += HandlePressButton;

@@ -23,6 +23,7 @@ public static class StormrailGame
     [
         new GlobalEventManager(),
         new GlobalSetting { CheatMode = options.Cheats },
+        new SoundManager(),
         new GameLanguage(),
         new TimeFromToGoogle(),
     ];

@@ -2,7 +2,7 @@ using Stormrail.Game;
 
 namespace Stormrail.Tests;
 
-public class SoundContentTests
+public class SoundContentTests : LaunchTest
 {
     private static readonly AudioClip[] Effects = [.. typeof(Sfx).GetFields().Select(field => (AudioClip)field.GetValue(null)!)];
 
@@ -47,7 +47,6 @@ public class SoundContentTests
         const int seconds = 10;
         const int framesPerSecond = 60;
         const int framesPerShot = 6;
-        using var launch = new Launch();
         AudioClip song = "music/eye_of_the_storm";
         AudioClip[] shots = [.. Effects.Where(clip => clip.Name.StartsWith("towers/", StringComparison.Ordinal)).Take(12)];
         var mixer = Loudness.AttachMixer([song, .. shots]);

@@ -2,13 +2,9 @@ using Stormrail.Game;
 
 namespace Stormrail.Tests;
 
-public sealed class SoundManagerTests : IDisposable
+public class SoundManagerTests : LaunchTest
 {
     private static readonly AudioClip Clip = Sfx.Fail;
-
-    private readonly Launch launch = new();
-
-    public void Dispose() => launch.Dispose();
 
     [Theory]
     [InlineData(nameof(SoundManager.PlaySfxRewind), 0, 1)]
@@ -55,7 +51,7 @@ public sealed class SoundManagerTests : IDisposable
         var mixer = Loudness.AttachMixer(Sfx.Click);
         PlayerSettingData.Instance.isMusic = false;
         var sound = SoundManager.Instance;
-        launch.Frame(0.01f);
+        Pass(FrameLength);
         Assert.Equal(Decibels.Silence, mixer.GetVolume(AudioGroup.Music));
 
         GlobalEventManager.Instance.onButtonPress("buy", "battle");
@@ -74,9 +70,10 @@ public sealed class SoundManagerTests : IDisposable
         for (int i = 0; i < 50; i++)
         {
             sound.PlayGameMusic();
-            drawn.Add(sound.CurrentMusic);
             sound.PauseMusic();
             Assert.Null(sound.CurrentMusic);
+            sound.ResumeMusic();
+            drawn.Add(sound.CurrentMusic);
         }
 
         Assert.Equal([.. AudioClip.All().Where(clip => clip.IsSong)], drawn);
