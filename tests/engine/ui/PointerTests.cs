@@ -1,0 +1,45 @@
+namespace Stormrail.Tests;
+
+public sealed class PointerTests : IDisposable
+{
+    private readonly HeadlessHost host = new(() => { });
+    private readonly List<int> clicked = [];
+
+    public void Dispose() => host.Dispose();
+
+    [Fact]
+    public void A_click_goes_to_the_uppermost_button_and_only_if_it_ends_there()
+    {
+        var (upper, lower) = (Numbered(1), Numbered(2));
+        Scenes.Current.Add(new Node { new Canvas(order: 1) { upper }, new Canvas { lower } });
+
+        host.Tap(upper.ScreenPosition);
+        host.Drag(upper.ScreenPosition, Vector2.Zero);
+        upper.Interactable = false;
+        host.Tap(upper.ScreenPosition);
+        upper.Active = false;
+        host.Tap(lower.ScreenPosition);
+
+        Assert.Equal([1, 2], clicked);
+    }
+
+    [Fact]
+    public void A_list_scrolls_by_drag_and_wheel_without_clicking_and_hides_what_is_outside_it()
+    {
+        var rows = Enumerable.Range(0, 10).Select(Numbered).ToList();
+        var list = new ScrollView(new Column { rows });
+        Scenes.Current.Add(new Canvas { new Widget { Size = new Vector2(300), Children = [list] } });
+        host.Tap(rows[5].ScreenPosition);
+
+        host.Drag(rows[2].ScreenPosition, rows[0].ScreenPosition);
+        Assert.InRange(list.Offset, 200, 250);
+        host.Wheel(list.ScreenPosition, -100);
+        host.Advance(1);
+        host.Tap(list.ScreenPosition);
+
+        Assert.Equal(700, list.Offset);
+        Assert.Equal([8], clicked);
+    }
+
+    private Button Numbered(int number) => new() { Size = new Vector2(100), OnClick = () => clicked.Add(number) };
+}
