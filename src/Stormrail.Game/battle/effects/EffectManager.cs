@@ -1,4 +1,68 @@
 namespace Stormrail.Game.Effects;
 
-/// <summary>Shows floating texts and the collect effects that credit rewards.</summary>
-public sealed class EffectManager : SceneSingleton<EffectManager>;
+/// <summary>Shows the floating texts of a scene, and credits rewards through their collect effects.</summary>
+public sealed partial class EffectManager : SceneSingleton<EffectManager>
+{
+    private const float KillTextHeight = -3.5f;
+    private const float KillTextSpread = 0.5f;
+
+    private readonly DamageNumbers damageNumbers = new();
+    private bool showsDamage = true;
+    private TextEffect? lastMessage;
+    private TextImageEffect? killText;
+    private CritTextEffect? lastCrit;
+    private int killTextEnergy;
+
+    /// <summary>Floats a message up from a world point. It moves while the game is paused, and shows over popups.</summary>
+    public void CreateTextEffectAt(Vector2 position, string text)
+    {
+        lastMessage?.Dismiss();
+        lastMessage = TextEffect.Show(position, text);
+    }
+
+    /// <summary>Floats a text with an icon up from a world point; without one, the icon is that of energy.</summary>
+    public void CreateTextImageEffectAt(Vector2 position, string text, Art? sprite = null) =>
+        TextImageEffect.Show(position, sprite).SetText(text);
+
+    public void CreateCritTextAt(Vector2 position)
+    {
+        if (lastCrit is not { IsFresh: true })
+            lastCrit = CritTextEffect.Show(position);
+    }
+
+    public void ToggleDamageText(bool on) => showsDamage = on;
+
+    protected override void OnCreate()
+    {
+        GameEventManager.Instance.EnemyTakeDamage += HandleEnemyTakeDamage;
+        GameEventManager.Instance.EnemyKilled += HandleEnemyKilled;
+        RewardLedger.SettleAll();
+    }
+
+    protected override void OnDestroy() => RewardLedger.SettleAll();
+
+    private static int EnergyFor(Enemy enemy) => GlobalSetting.Instance.screen switch
+    {
+        // WIRE(GameManager): SCREEN_NAME.GAME => GameManager.Instance.goldPerEnemy,
+        // WIRE(ChallengeModeManager): SCREEN_NAME.CHALLENGE => (int)(enemy.Stats.reward * energyMul),
+        _ => enemy.Stats.reward,
+    };
+
+    private void HandleEnemyTakeDamage(Enemy enemy, DAMAGE_TYPE type, BigNumber damage)
+    {
+        if (showsDamage && damage > BigNumber.ZERO)
+            damageNumbers.Show(enemy, type, damage);
+    }
+
+    /// <summary>Kills in quick succession add up in one text.</summary>
+    private void HandleEnemyKilled(Enemy enemy)
+    {
+        if (killText is not { IsFresh: true })
+        {
+            var position = new Vector2(Rng.Cosmetic.Range(-KillTextSpread, KillTextSpread), KillTextHeight);
+            (killText, killTextEnergy) = (TextImageEffect.Show(position, template: TextImageEffect.KillTemplate), 0);
+        }
+
+        killText.SetGain(killTextEnergy = Amount.Sum(killTextEnergy, EnergyFor(enemy)));
+    }
+}

@@ -12,6 +12,8 @@ public static class StormrailGame
     {
         Launch.Current.Provide(options);
         Layers.Register();
+        EnemyTemplates.Register();
+        StatusId.Register();
         Scenes.Persistent.Add(RunLongManagers(options));
         DataReader.Instance.Read(TableSet.BuiltIn);
         Scenes.Register(FirstScene, () => []);

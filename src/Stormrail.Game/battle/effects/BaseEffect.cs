@@ -1,0 +1,16 @@
+namespace Stormrail.Game;
+
+/// <summary>An actor from the <see cref="ScenePool"/> that returns there after some seconds of game time.</summary>
+public class BaseEffect(float liveTime) : Actor
+{
+    private float age;
+
+    protected override void OnEnable() => age = 0;
+
+    protected override void Update()
+    {
+        age += Delta;
+        if (age >= liveTime)
+            ScenePool.Despawn(this);
+    }
+}

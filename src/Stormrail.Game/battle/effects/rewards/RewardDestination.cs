@@ -1,0 +1,29 @@
+namespace Stormrail.Game.Effects;
+
+/// <summary>Where on the screen a reward flies to: its counter, or without one, where it is spent.</summary>
+public sealed class RewardDestination(ITEM_TYPE type)
+{
+    private static readonly Vector2 TopEdge = new(256, 30);
+    private static readonly Vector2 ShopTab = new(64, 990);
+    private static readonly Vector2 TowersTab = new(320, 990);
+    private static readonly Vector2 BaseTab = new(448, 990);
+
+    private Counter? counter;
+
+    public Vector2 Point =>
+        counter is null ? Fallback : Vector2.Clamp(counter.Icon.ScreenPosition, Vector2.Zero, Camera.Screen.Size);
+
+    private Vector2 Fallback => GlobalSetting.Instance.screen != SCREEN_NAME.GAME ? TopEdge : type switch
+    {
+        ITEM_TYPE.DIAMOND or ITEM_TYPE.CRYSTAL or ITEM_TYPE.TOKEN => ShopTab,
+        ITEM_TYPE.TICKET or ITEM_TYPE.ENERGY => TopEdge,
+        ITEM_TYPE.CARD_BASE => BaseTab,
+        _ => TowersTab,
+    };
+
+    /// <summary>Looks for the counter; boards slide in and out, so this is left until the flight begins.</summary>
+    public void Find() => counter = Scenes.FindAll<Counter>()
+        .LastOrDefault(found => found.Currency == type && Camera.Screen.Contains(found.ScreenPosition));
+
+    public void Bump() => counter?.Icon.Punch();
+}

@@ -1,0 +1,43 @@
+namespace Stormrail.Game.Effects;
+
+/// <summary>
+/// The rewards that were granted and are still in flight. They are stored, so that one whose game is killed meanwhile is
+/// credited by the next launch.
+/// </summary>
+public static class RewardLedger
+{
+    private const string Key = "owed_rewards";
+    private const char Separator = '_';
+
+    public static void Owe(ITEM_TYPE type, int amount) => Write([.. Read(), (type, amount)]);
+
+    /// <summary>Credits and saves one owed reward, unless that has been done.</summary>
+    public static void Settle(ITEM_TYPE type, int amount)
+    {
+        var owed = Read();
+        if (!owed.Remove((type, amount)))
+            return;
+        Write(owed);
+        PlayerData.Instance.Credit(type, amount);
+        PlayerData.Instance.SaveData();
+    }
+
+    public static void SettleAll()
+    {
+        foreach (var (type, amount) in Read())
+            Settle(type, amount);
+    }
+
+    private static List<(ITEM_TYPE Type, int Amount)> Read() =>
+    [
+        .. StoredList.Read(Key, Separator).Chunk(2).Where(pair => pair.Length == 2).Select(pair => ((ITEM_TYPE)pair[0], pair[1])),
+    ];
+
+    private static void Write(List<(ITEM_TYPE Type, int Amount)> owed)
+    {
+        if (owed.Count == 0)
+            Prefs.Delete(Key);
+        else
+            StoredList.WriteJoined(Key, Separator, owed.SelectMany(reward => new[] { (int)reward.Type, reward.Amount }));
+    }
+}

@@ -1,0 +1,57 @@
+namespace Stormrail.Game.Effects;
+
+/// <summary>A damage number, sized and coloured by the kind of damage.</summary>
+public sealed class TextDamageEffect : FloatingText
+{
+    public static readonly Func<TextDamageEffect> Template = () => new TextDamageEffect();
+
+    private const float HitSeconds = 0.3f;
+    private const float TickSeconds = 0.5f;
+    private const float RestSeconds = 0.2f;
+
+    private static readonly TextStyle Big = Theme.Number.Sized(19);
+    private static readonly TextStyle Medium = Theme.Number.Sized(17);
+    private static readonly TextStyle Small = Theme.Tag.Sized(14);
+
+    /// <summary>By direct damage type; each kind of damage over time has the colour of its direct twin.</summary>
+    private static readonly string[] Hues = [Hue.Gold, Hue.Blue, Hue.Lime, Hue.Red, Hue.Purple];
+
+    private BigNumber total;
+
+    private TextDamageEffect()
+        : base(Big)
+    {
+    }
+
+    public Enemy? Victim { get; private set; }
+
+    public bool IsOverTime { get; private set; }
+
+    /// <summary>Where it appeared, in the world.</summary>
+    public Vector2 Origin { get; private set; }
+
+    public void Init(Enemy victim, DAMAGE_TYPE type, BigNumber damage)
+    {
+        (Victim, IsOverTime, Origin, total) = (victim, type.IsOverTime(), Position, BigNumber.ZERO);
+        myText.Style = IsOverTime ? Small : type == DAMAGE_TYPE.FIRE ? Medium : Big;
+        myText.BottomColor = Hue.ColorOf(Hues[(int)type % Hues.Length]);
+        Order = DrawOrder.BattleTexts - (IsOverTime ? 1 : 0);
+        AddDamage(damage);
+
+        var random = Rng.Cosmetic;
+        if (IsOverTime)
+            Float(new Vector2(Aside(random), Aside(random)), TickSeconds, rest: 0);
+        else
+            Float(new Vector2(random.Range(-0.2f, 0.2f), random.Range(0.2f, 0.3f)), HitSeconds, RestSeconds);
+    }
+
+    public void AddDamage(BigNumber damage)
+    {
+        total += damage;
+        Span<char> text = stackalloc char[BigNumber.MaxTextLength];
+        total.TryFormat(text, out int length);
+        myText.SetText(text[..length]);
+    }
+
+    private static float Aside(Random random) => random.Range(0.15f, 0.3f) * (random.Next(2) == 0 ? -1 : 1);
+}

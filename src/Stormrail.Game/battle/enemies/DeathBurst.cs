@@ -1,0 +1,65 @@
+namespace Stormrail.Game;
+
+/// <summary>The flash, shock ring, scrap and smoke that a dying enemy leaves, in its colour.</summary>
+public sealed class DeathBurst : BaseEffect
+{
+    private const float Seconds = 1;
+
+    /// <summary>The body radius that the styles are drawn for.</summary>
+    private const float UsualRadius = 20;
+
+    private static readonly Func<DeathBurst> Template = () => new DeathBurst();
+
+    private static readonly ParticleStyle Smoke = new("effects/smoke")
+    {
+        Burst = 4,
+        Life = (0.5f, 0.9f),
+        Speed = (15, 50),
+        Drag = 3,
+        Size = (20, 30),
+        EndScale = 1.7f,
+        Angle = (0, 360),
+        StartColor = Color.Rgb(0x39425f).WithAlpha(0.6f),
+    };
+
+    private static readonly ParticleStyle Scrap = new("effects/shard")
+    {
+        Burst = 8,
+        Life = (0.4f, 0.7f),
+        Speed = (110, 240),
+        Drag = 5,
+        Size = (8, 14),
+        EndScale = 0.5f,
+        Angle = (0, 360),
+        Spin = (-600, 600),
+    };
+
+    private static readonly ParticleStyle Ring = new("effects/ring")
+    {
+        Burst = 1,
+        Life = 0.32f,
+        Size = 22,
+        EndScale = 3.8f,
+        Additive = true,
+    };
+
+    private static readonly ParticleStyle Flash = Ring with { Art = "effects/flash", Life = 0.18f, Size = 44, EndScale = 1.6f };
+
+    private readonly Actor colored = [Emitter(Scrap), Emitter(Ring)];
+
+    private DeathBurst()
+        : base(Seconds)
+    {
+        Order = DrawOrder.Blasts;
+        Add([Emitter(Smoke), colored, Emitter(Flash)]);
+    }
+
+    public static void ShowFor(Enemy enemy)
+    {
+        var burst = ScenePool.Spawn(Template, enemy.WorldPosition);
+        burst.Scale = new Vector2(enemy.Body.Radius / UsualRadius);
+        burst.colored.Color = Hue.ColorOf(enemy.myAnim.Skin);
+    }
+
+    private static Particles Emitter(ParticleStyle style) => new(style with { LocalSpace = true }) { AutoPlay = true };
+}

@@ -1,0 +1,21 @@
+namespace Stormrail.Game;
+
+/// <summary>The look of one kind of enemy. Its width and length are screen units.</summary>
+public sealed record EnemyBody(string Name, float Width, float Length, EnemyWeight Weight = EnemyWeight.Light)
+{
+    public RigData Rig => $"enemies/{Name}";
+
+    public Vector2 Size => new(Width, Length);
+
+    /// <summary>Of a circle that roughly covers the body, whichever way it faces.</summary>
+    public float Radius => (Width + Length) / 4;
+
+    public AudioClip DieSound => Weight switch
+    {
+        EnemyWeight.Light => Sfx.DeathSmall,
+        EnemyWeight.Heavy => Sfx.DeathLarge,
+        _ => Sfx.DeathBoss,
+    };
+
+    public AudioClip? FootstepSound => Weight == EnemyWeight.Boss ? Sfx.BossFootstep : null;
+}

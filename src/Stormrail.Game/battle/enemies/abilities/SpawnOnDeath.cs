@@ -1,0 +1,35 @@
+namespace Stormrail.Game.EnemyAbility;
+
+/// <summary>Releases other enemies, one after another, where the host has died.</summary>
+public sealed class SpawnOnDeath : Ability
+{
+    private int enemyId => (int)myHost.Stats.v1;
+
+    private int quantity => (int)myHost.Stats.v2;
+
+    private float timeInterval => myHost.Stats.v3;
+
+    protected override void OnCreate()
+    {
+        myHost.EnemyDie += MyEnemy_EnemyDie;
+        GameEventManager.Instance.LoseGame += StopRoutines;
+        GameEventManager.Instance.SummonBoss += StopRoutines;
+    }
+
+    // The host may begin another life meanwhile, so what the brood needs of this one is handed over.
+    private void MyEnemy_EnemyDie() => Run(ISpawnEnemy(myHost.myBPath, myHost.disTravelled, myHost.maxHp));
+
+    private IEnumerable<Wait> ISpawnEnemy(VertexPath path, float distance, BigNumber hostHp)
+    {
+        for (int i = 0; i < quantity; i++)
+        {
+            yield return Wait.Seconds(timeInterval);
+            var enemy = EnemyPool.Instance.GetEnemy(enemyId);
+            if (GlobalSetting.Instance.screen == SCREEN_NAME.CHALLENGE)
+                enemy.Init(hostHp * (enemy.Stats.c_health / myHost.Stats.c_health), enemy.Stats.c_speed, path, "");
+            else
+                enemy.Init(path, "");
+            enemy.JumpTo(distance);
+        }
+    }
+}

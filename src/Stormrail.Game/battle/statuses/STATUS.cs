@@ -1,0 +1,11 @@
+namespace Stormrail.Game;
+
+/// <summary>The kinds of status.</summary>
+public enum STATUS
+{
+    SLOW,
+    POISON,
+    DEGEN,
+    STUN,
+    NONE,
+}
