@@ -14,6 +14,8 @@ public static class StormrailGame
         Layers.Register();
         EnemyTemplates.Register();
         StatusId.Register();
+        TowerTemplates.Register();
+        Bullets.Register();
         Scenes.Persistent.Add(RunLongManagers(options));
         DataReader.Instance.Read(TableSet.BuiltIn);
         Scenes.Register(FirstScene, () => []);

@@ -1,0 +1,69 @@
+namespace Stormrail.Game;
+
+public abstract partial class Tower
+{
+    private const int BoostedSpeed = 2;
+
+    /// <summary>The upgrade level less one: the index into the upgrade tables.</summary>
+    private int levelId;
+
+    public TowerStats myStats { get; }
+
+    /// <summary>The range without any aura.</summary>
+    public float rangeRadius { get; private set; }
+
+    /// <summary>Seconds between two uses of the skill.</summary>
+    public float cooldown { get; set; }
+
+    /// <summary>In percent.</summary>
+    public float critChance { get; set; }
+
+    public float critMul { get; set; }
+
+    /// <summary>How many times as fast as usual the tower fires.</summary>
+    protected int speedMul { get; private set; } = 1;
+
+    /// <summary>Takes the numbers that don't grow with the tower's power.</summary>
+    public virtual void SetUnscaleStats()
+    {
+        (cooldown, critChance, critMul) = (myStats.cooldown, myStats.critChance, myStats.critMul);
+        SetRange();
+    }
+
+    /// <summary>Takes the damage and the rate of fire, and begins the skill's period anew.</summary>
+    public virtual void SetStats()
+    {
+        SetDamage();
+        SetSpeed(TowerBonuses.IsBoostSpeed ? BoostedSpeed : 1, DataReader.towerUpgradeFirerate[levelId]);
+        (lastSkillTime, isSkill, canRotate) = (Time.Now, false, true);
+    }
+
+    /// <summary>Gives the tower its own damage, without any aura.</summary>
+    public void SetDamage() =>
+        SetDamage(DataReader.towerPowers[power - 1] * DataReader.towerUpgradePowers[levelId] * TowerBonuses.Damage);
+
+    public void SetRange()
+    {
+        rangeRadius = myStats.range * DataReader.towerUpgradeRange[levelId] * TowerBonuses.Range;
+        SetRange(rangeRadius);
+    }
+
+    public void SetRange(float range) => myRange.Radius = range;
+
+    /// <param name="mul">The factor by which upgrades and merges have multiplied the table's damages.</param>
+    protected virtual void SetDamage(BigNumber mul) => damage = mul * myStats.damage;
+
+    private void HandleSpeedChanged(int speed)
+    {
+        if (towerPart.Active)
+            SetSpeed(speed, delayFactor: 1);
+    }
+
+    private void SetSpeed(int speed, float delayFactor)
+    {
+        speedMul = speed;
+        atkDelayTime = myStats.fireRate * delayFactor / speed;
+        SetAnim(ANIM_STATE.NONE);
+        baseSkeleton.Play(StanceTrack, IsBoosted ? "boost" : "0", loop: IsBoosted);
+    }
+}

@@ -1,0 +1,41 @@
+namespace Stormrail.Game;
+
+/// <summary>Which rig and skin a tower wears. Each upgrade is a new look, and every fourth a new tier.</summary>
+public static class TowerLooks
+{
+    public const int LooksPerTier = 4;
+
+    /// <summary>The rotation at which a gun points up.</summary>
+    public const float Upright = 180;
+
+    private static readonly string[][] Kinds =
+    [
+        ["turret", "heavy_turret", "bullet_ant"],
+        ["slow", "chill", "blizzard"],
+        ["poison", "dissolver", "emerald_wasp"],
+        ["flame_thrower", "bombardier", "heat_seeker"],
+        ["plasma", "laser", "ampere"],
+    ];
+
+    /// <summary>What a gun stands on. Its skins are the hues of the types.</summary>
+    public static RigData Mount => "towers/base";
+
+    /// <summary>A tower on the bench. Its skins are the hues of the types.</summary>
+    public static RigData Core => "towers/core";
+
+    /// <summary>The tier of an upgrade level, from 0.</summary>
+    public static int TierOf(int level) => Math.Clamp((level - 1) / LooksPerTier, 0, Const.TowerTiers - 1);
+
+    /// <summary>The look of an upgrade level within its tier, from 1.</summary>
+    public static int LookOf(int level) => Math.Max(level - 1, 0) % LooksPerTier + 1;
+
+    public static string KindOf(TOWER_TYPE type, int tier) => Kinds[(int)type][tier];
+
+    public static void Dress(Rig gun, TOWER_TYPE type, int level) => Dress(gun, KindOf(type, TierOf(level)), LookOf(level));
+
+    public static void Dress(Rig gun, string kind, int look)
+    {
+        gun.Data = $"towers/{kind}_{(look <= LooksPerTier / 2 ? 'a' : 'b')}";
+        gun.Skin = look % 2 == 1 ? "1" : "2";
+    }
+}
