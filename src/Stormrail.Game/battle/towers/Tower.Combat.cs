@@ -45,7 +45,9 @@ public abstract partial class Tower
         Fight(tempTarget);
     }
 
-    /// <summary>One frame with a target. Shots and skills are only begun here; they leave on the events of the gun's rig.</summary>
+    /// <summary>
+    /// One frame with a target. Shots and skills are only begun here; they leave on the events of the gun's rig.
+    /// </summary>
     protected virtual void Fight(DamageableObj enemy)
     {
         if (CastsSkill && TryStartSkill())
