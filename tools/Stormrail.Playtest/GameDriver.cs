@@ -5,14 +5,22 @@ namespace Stormrail.Playtest;
 
 /// <summary>The whole game on a headless host: how tests and the playtester start it and act on it.</summary>
 /// <param name="prepare">Runs on each launch before the game starts, to provide it with other services.</param>
+/// <param name="stopsAtLoading">Leaves each launch on its first frame, instead of sitting through the loading scene.</param>
 public class GameDriver(
     int seed = 0,
     IEnumerable<KeyValuePair<string, PrefValue>>? prefs = null,
     GameOptions? options = null,
     string? dataFolder = null,
     SimulatedDevice? device = null,
-    Action? prepare = null)
-    : HeadlessHost(prepare + (() => StormrailGame.Start(options ?? new GameOptions())), seed, prefs, dataFolder, device)
+    Action? prepare = null,
+    bool stopsAtLoading = false)
+    : HeadlessHost(
+        prepare + (() => StormrailGame.Start(options ?? new GameOptions())),
+        seed,
+        prefs,
+        dataFolder,
+        device,
+        isReady: () => stopsAtLoading || Scenes.Current.Name != LoadingScript.SceneName)
 {
     private OffscreenCamera? camera;
 

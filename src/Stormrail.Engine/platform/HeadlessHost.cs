@@ -10,6 +10,7 @@ public partial class HeadlessHost : IDisposable
     public const float FrameSeconds = 1 / 60f;
 
     private readonly Action start;
+    private readonly Func<bool>? isReady;
     private readonly FolderLock? folder;
     private readonly IPrefsStore? memory;
     private int nextSeed;
@@ -18,14 +19,17 @@ public partial class HeadlessHost : IDisposable
     /// <param name="start">Sets the game up on the current launch; called again for each relaunch.</param>
     /// <param name="prefs">Set before the first launch starts, as if an earlier one had saved them.</param>
     /// <param name="dataFolder">Where to save. Without one, the preferences stay in memory.</param>
+    /// <param name="isReady">Each launch is stepped on until this holds.</param>
     public HeadlessHost(
         Action start,
         int seed = 0,
         IEnumerable<KeyValuePair<string, PrefValue>>? prefs = null,
         string? dataFolder = null,
-        SimulatedDevice? device = null)
+        SimulatedDevice? device = null,
+        Func<bool>? isReady = null)
     {
         this.start = start;
+        this.isReady = isReady;
         nextSeed = seed;
         Device = device ?? new SimulatedDevice();
         if (dataFolder is null)
@@ -118,5 +122,7 @@ public partial class HeadlessHost : IDisposable
             store.Commit(prefs.ToDictionary(entry => entry.Key, entry => new PrefValue?(entry.Value)));
         start();
         Step();
+        if (isReady is not null)
+            RunUntil(isReady, description: "the launch to be ready");
     }
 }

@@ -38,10 +38,11 @@ public sealed class Gallery(string folder, string language, int seed) : IDisposa
     }
 
     /// <summary>Ends the game before, and starts one in the gallery's language.</summary>
-    public GameDriver Start(Save save, GameOptions? options = null, Action? prepare = null)
+    public GameDriver Start(Save save, GameOptions? options = null, Action? prepare = null, bool stopsAtLoading = false)
     {
         EndGame();
-        return game = new GameDriver(seed, save.With("SETTING_LANG", language), options, prepare: prepare);
+        var prefs = save.With("SETTING_LANG", language);
+        return game = new GameDriver(seed, prefs, options, prepare: prepare, stopsAtLoading: stopsAtLoading);
     }
 
     /// <summary>Lets the running game settle for a moment, and takes its picture.</summary>

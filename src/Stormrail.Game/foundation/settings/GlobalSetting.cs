@@ -80,7 +80,7 @@ public sealed class GlobalSetting : SceneSingleton<GlobalSetting>
     {
         if (!init)
             return playday;
-        int today = TimeFromToGoogle.Instance.Now().DayOfYear;
+        int today = AsynDateTime.Instance.now.DayOfYear;
         playday = StoredList.Read(Const.PLAY_DAY, DaySeparator) is [int day, int count, ..]
             ? Amount.Sum(count, day == today ? 0 : 1)
             : 1;

@@ -5,8 +5,6 @@ public static class StormrailGame
 {
     public const string Title = "Stormrail";
 
-    private const string FirstScene = "Loading";
-
     /// <summary>Sets the game up on the current launch; its first scene stands after the next frame.</summary>
     public static void Start(GameOptions options)
     {
@@ -17,18 +15,22 @@ public static class StormrailGame
         TowerTemplates.Register();
         Bullets.Register();
         Scenes.Persistent.Add(RunLongManagers(options));
-        DataReader.Instance.Read(TableSet.BuiltIn);
-        Scenes.Register(FirstScene, () => []);
-        Scenes.Load(FirstScene);
+        Scenes.Register(LoadingScript.SceneName, () => new LoadingScript());
+        Scenes.Register(Const.SCENE_MAIN, () => []);
+        Scenes.Load(LoadingScript.SceneName);
     }
 
-    /// <summary>They join together, so each can reach the others as it wakes.</summary>
+    /// <summary>They join together, so each can reach the others as it wakes. They start in this order.</summary>
     private static Node RunLongManagers(GameOptions options) =>
     [
         new GlobalEventManager(),
+        new AsynDateTime(),
         new GlobalSetting { CheatMode = options.Cheats },
         new SoundManager(),
         new GameLanguage(),
         new TimeFromToGoogle(),
+        new VYNAnalytic(),
+        new AppsFlyerObjectScript(),
+        new FirebaseManager(),
     ];
 }

@@ -26,5 +26,6 @@ public static class DrawOrder
     public const int Currencies = 600;
     public const int Rewards = 700;
     public const int Cheats = 800;
+    public const int Loading = 1500;
     public const int Video = 2000;
 }

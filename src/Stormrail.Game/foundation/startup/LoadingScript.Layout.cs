@@ -1,0 +1,39 @@
+namespace Stormrail.Game;
+
+public sealed partial class LoadingScript
+{
+    private const float LogoHeight = 215;
+
+    private static readonly Art[] loadingBGs = ["scenes/loading_0", "scenes/loading_1", "scenes/loading_2"];
+
+    private readonly Picture background = new() { Fill = Axes.Both };
+    private readonly Picture logo = new("scenes/logo") { Position = new Vector2(0, LogoHeight - Camera.Screen.Center.Y) };
+    private readonly Label loadLabel = new(Theme.Button);
+    private readonly Bar bar = new(Hue.Cyan, height: 30);
+
+    private Label loadValue => bar.Label;
+
+    protected override Widget Build() => new()
+    {
+        Fill = Axes.Both,
+        Children =
+        [
+            background,
+            new Storm(),
+            logo,
+            new Column(gap: 10)
+            {
+                Anchor = Anchor.Bottom,
+                Fill = Axes.X,
+                Margin = new Insets(48, 0, 48, 30),
+                Children = [loadLabel, bar, new Tip()],
+            },
+        ],
+    };
+
+    private void PlayEntrance()
+    {
+        ShowProgress(0);
+        logo.PopIn(0.6f).Then(() => logo.Pulse(0.02f, 1.2f));
+    }
+}

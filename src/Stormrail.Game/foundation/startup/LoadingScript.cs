@@ -1,0 +1,96 @@
+using Stormrail.Game.VynModule;
+
+namespace Stormrail.Game;
+
+/// <summary>The first scene. It gives the services a moment to start, reads the best tables at hand, and goes on.</summary>
+public sealed partial class LoadingScript : Canvas
+{
+    public const string SceneName = "Loading";
+
+    private const float loadingTime = 3;
+    private const int FrameRate = 60;
+    private const int FullPercent = 100;
+    private const int DataVersion = 28;
+    private const string DataVersionKey = "data_version";
+    private const string HasDefaultsKey = "hasDefaultValue";
+
+    private static readonly TimeSpan DailyReminderTime = TimeSpan.FromHours(8);
+    private static readonly TimeSpan ComeBackAfter = TimeSpan.FromHours(72);
+
+    private static string NextScene => GameOptions.Current.StartScene switch
+    {
+        StartScene.TestTower => Const.SCENE_TEST_TOWER,
+        StartScene.Challenge => Const.SCENE_CHALLENGE,
+        _ => Const.SCENE_MAIN,
+    };
+
+    /// <summary>The last picture is kept for <see cref="LoadingScenePopup"/>.</summary>
+    protected override void OnCreate() => background.Art = loadingBGs[Rng.Cosmetic.Next(loadingBGs.Length - 1)];
+
+    protected override void OnStart()
+    {
+        Device.Current.TargetFrameRate = FrameRate;
+        loadLabel.Text = $"{Text("tv_load")}...";
+        PlayEntrance();
+        Run(Load());
+        RenewNotifications();
+    }
+
+    private static void RenewNotifications()
+    {
+        var now = Device.Current.Now;
+        LocalNoti.Replace(Const.NOTI_DAILY, "1d", LocalNoti.NOTI_TYPE.EVERYDAY, now.Date.AddDays(1) + DailyReminderTime);
+        LocalNoti.Replace(Const.NOTI_3D, "3d", LocalNoti.NOTI_TYPE.DAY_3, now + ComeBackAfter);
+    }
+
+    private static void ChooseTables(FirebaseManager service)
+    {
+        if (GlobalSetting.Instance.ReadLocalData || !service.firebaseInitialized)
+        {
+            service.ReadLocalData();
+            return;
+        }
+
+        if (Prefs.GetInt(HasDefaultsKey) == 0)
+        {
+            Prefs.SetFlag(HasDefaultsKey, true);
+            service.SetDefaultConfig();
+        }
+
+        service.GetConfigValue();
+    }
+
+    private static void PrepareData()
+    {
+        ChooseTables(FirebaseManager.Instance);
+        FirebaseManager.Instance.PrepareData();
+        // WIRE(QuestManager): Quest.QuestManager.Instance.Init();
+        if (Prefs.GetInt(DataVersionKey) < DataVersion)
+            Prefs.SetInt(DataVersionKey, DataVersion);
+        Scenes.Load(NextScene);
+        if (Prefs.WasRecovered)
+            TellOfRecovery();
+    }
+
+    private static void TellOfRecovery()
+    {
+        var notice = NotifyPopup.Instance;
+        notice.Show(Text("tv_recovered_title"), Text("tv_recovered_des"), Text("tv_recovered_ok"), notice.Hide, "", null);
+    }
+
+    private IEnumerable<Wait> Load()
+    {
+        yield return Wait.EndOfFrame;
+        FirebaseManager.Instance.Init();
+        Tween(loadingTime, ShowProgress).Eased(Ease.InOutSine);
+        AfterReal(loadingTime, PrepareData);
+    }
+
+    private void ShowProgress(float share)
+    {
+        bar.Value = share;
+        Span<char> figure = stackalloc char[4];
+        figure.TryWrite($"{(int)MathF.Round(share * FullPercent)}%", out int length);
+        loadValue.SetText(figure[..length]);
+    }
+}

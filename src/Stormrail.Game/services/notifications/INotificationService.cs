@@ -1,0 +1,16 @@
+namespace Stormrail.Game;
+
+/// <summary>Shows reminders when they fall due.</summary>
+public interface INotificationService
+{
+    /// <summary>The service that the launch was provided with, or else the stored schedule.</summary>
+    static INotificationService Current => Launch.Find<INotificationService>() ?? NotificationSchedule.Instance;
+
+    /// <returns>The id to cancel it by.</returns>
+    int Schedule(Notification notification);
+
+    /// <summary>An id that is not scheduled is ignored.</summary>
+    void CancelScheduled(int id);
+
+    void CancelAllScheduled();
+}

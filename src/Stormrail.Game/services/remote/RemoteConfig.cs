@@ -1,0 +1,110 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Stormrail.Game;
+
+/// <summary>
+/// The built-in remote configuration: one JSON object at the address in the settings, on the web or in a file. It
+/// remembers its defaults and its activated values between launches; with no address it holds only the defaults.
+/// </summary>
+public sealed class RemoteConfig : IRemoteConfig, IDisposable
+{
+    private const string DefaultsKey = "remote_defaults";
+    private const string ActiveKey = "remote_values";
+    private const int MaxBytes = 4 << 20;
+
+    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(10);
+
+    private readonly string? address = GameOptions.Current.Settings.RemoteConfigUrl;
+    private readonly CancellationTokenSource launchEnded = new();
+    private IReadOnlyDictionary<string, string> defaults = StoredJson.Read<Dictionary<string, string>>(DefaultsKey) ?? [];
+    private Snapshot? active;
+    private Snapshot? fetched;
+
+    public RemoteConfig() => active = StoredJson.Read<Snapshot>(ActiveKey) is { } kept && kept.Address == address ? kept : null;
+
+    private bool IsOnTheWeb => Uri.TryCreate(address, UriKind.Absolute, out var uri) && uri.Scheme is "http" or "https";
+
+    public void CheckReadiness(Action<bool> done) => Launch.Current.Post(() => done(true));
+
+    public void SetDefaults(IReadOnlyDictionary<string, string> defaults)
+    {
+        this.defaults = defaults;
+        StoredJson.Write(DefaultsKey, defaults);
+    }
+
+    public void Fetch(TimeSpan cacheExpiry, Action<bool> done)
+    {
+        var age = Device.Current.UtcNow - active?.FetchedAt;
+        bool isFresh = IsOnTheWeb && age >= TimeSpan.Zero && age < cacheExpiry;
+        if (address is null || isFresh || (IsOnTheWeb && !Device.Current.IsReachable))
+            Launch.Current.Post(() => done(address is null || isFresh));
+        else
+            Download(address, done);
+    }
+
+    public void ActivateFetched()
+    {
+        if (fetched is null)
+            return;
+        (active, fetched) = (fetched, null);
+        StoredJson.Write(ActiveKey, active);
+    }
+
+    public string? GetValue(string key) => active?.Values.GetValueOrDefault(key) ?? defaults.GetValueOrDefault(key);
+
+    public void Dispose()
+    {
+        launchEnded.Cancel();
+        launchEnded.Dispose();
+    }
+
+    /// <summary>A number stands for its own text, so that flags need no quotes.</summary>
+    private static Dictionary<string, string> Parse(string json)
+    {
+        using var document = JsonDocument.Parse(json);
+        return document.RootElement.EnumerateObject()
+            .Where(entry => entry.Value.ValueKind != JsonValueKind.Null)
+            .ToDictionary(entry => entry.Name, entry => entry.Value.ToString());
+    }
+
+    private void Download(string source, Action<bool> done)
+    {
+        var (launch, cancellation, startedAt) = (Launch.Current, launchEnded.Token, Device.Current.UtcNow);
+        _ = Task.Run(async () =>
+        {
+            try
+            {
+                var values = Parse(await ReadAsync(source, cancellation));
+                launch.Post(() =>
+                {
+                    fetched = new Snapshot(source, startedAt, values);
+                    done(true);
+                });
+            }
+            catch (Exception error) when (Web.IsFailure(error))
+            {
+                launch.Post(() =>
+                {
+                    Log.Warning($"[RemoteConfig]: the fetch failed: {error.Message}");
+                    done(false);
+                });
+            }
+        });
+    }
+
+    private async Task<string> ReadAsync(string source, CancellationToken cancellation)
+    {
+        if (!IsOnTheWeb)
+        {
+            string path = Uri.TryCreate(source, UriKind.Absolute, out var uri) && uri.IsFile ? uri.LocalPath : source;
+            return await File.ReadAllTextAsync(path, cancellation);
+        }
+
+        using var client = new HttpClient { Timeout = Timeout, MaxResponseContentBufferSize = MaxBytes };
+        return await client.GetStringAsync(source, cancellation);
+    }
+
+    private sealed record Snapshot(
+        string Address, DateTime FetchedAt, [property: JsonRequired] Dictionary<string, string> Values);
+}

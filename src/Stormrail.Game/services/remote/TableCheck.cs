@@ -1,0 +1,38 @@
+namespace Stormrail.Game;
+
+/// <summary>Proves that tables from outside can carry the whole game, before anything relies on them.</summary>
+public static class TableCheck
+{
+    private static readonly string[] EnemySkins = [Hue.Gold, Hue.Blue, Hue.Lime, Hue.Red, Hue.Purple];
+
+    /// <summary>Reads the tables into the game. They must be replaced if this throws, whatever it throws.</summary>
+    public static void ReadAndVerify(TableSet tables)
+    {
+        var builtIn = TableSet.BuiltIn;
+        int enemyKinds = Rows(builtIn.Enemies).Count;
+        DataReader.Instance.Read(tables);
+        Require(DataReader.towerStats.Count >= Rows(builtIn.Towers).Count, "tower");
+        Require(DataReader.enemyStats.Count >= enemyKinds, "enemy");
+        Require(DataReader.itemStats.Count >= Rows(builtIn.Items).Count, "item");
+        Require(DataReader.lootBoxStats.Count >= Rows(builtIn.LootBoxes).Count, "loot-box");
+        Require(Rows(builtIn.Economy).TrueForAll(row => DataReader.economyStats.ContainsKey(row.Int("wave"))), "economy");
+
+        for (int area = 0; area < builtIn.Waves.Count; area++)
+        {
+            DataReader.ReadAreaInfo(area);
+            var waves = DataReader.waveData;
+            Require(waves.Count >= Const.WavesPerArea && waves.All(wave => CanSpawn(wave, enemyKinds)), $"area {area} wave");
+        }
+    }
+
+    private static List<TableRow> Rows(string table) => CSVReader.ReadStringData(table);
+
+    private static bool CanSpawn(WaveInfo wave, int enemyKinds) =>
+        wave.Enemies.Count > 0 && wave.Enemies.All(entry => (uint)entry.id < enemyKinds && EnemySkins.Contains(entry.color));
+
+    private static void Require(bool isComplete, string table)
+    {
+        if (!isComplete)
+            throw new FormatException($"The {table} table lacks rows that the game needs.");
+    }
+}
