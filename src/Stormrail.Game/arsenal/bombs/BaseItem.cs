@@ -1,0 +1,73 @@
+namespace Stormrail.Game;
+
+/// <summary>A bomb that falls on the middle of the field and, as it bursts, strikes every enemy at once.</summary>
+public abstract class BaseItem : Actor
+{
+    private const float HideSeconds = 3;
+    private const float ScalePerDifficulty = 7;
+
+    private readonly Rig skeAnim;
+
+    protected BaseItem(int id, RigData rig)
+    {
+        this.id = id;
+        Order = DrawOrder.Blasts;
+        skeAnim = Add(new Rig(rig) { Position = Camera.ToWorldOffset(BombItems.FieldCentre - Camera.Screen.Center) });
+        skeAnim.Event += HandleOnExplode;
+    }
+
+    /// <summary>The row of the item table.</summary>
+    public int id { get; }
+
+    protected static bool IsChallenge => GlobalSetting.Instance.screen == SCREEN_NAME.CHALLENGE;
+
+    protected ItemStats Stats => DataReader.itemStats[id];
+
+    protected virtual string Animation => "active";
+
+    protected abstract AudioClip explodeSfx { get; }
+
+    /// <summary>The damage in an easy challenge, as a multiple of the tower power of the item's level.</summary>
+    protected abstract float baseDmgChallengeMode { get; }
+
+    public void Use()
+    {
+        skeAnim.Play(Animation);
+        SoundManager.Instance.PlaySfxOverride(Sfx.BombDrop);
+        After(HideSeconds, Hide);
+    }
+
+    protected abstract void Strike(Enemy enemy);
+
+    /// <summary>In the campaign a percentage of the enemy's full hit points; in a challenge, the same for all.</summary>
+    protected BigNumber DamageTo(Enemy enemy, float percent)
+    {
+        if (!IsChallenge)
+            return enemy.maxHp / 100 * percent;
+
+        var player = PlayerData.Instance;
+        float dmgScale = MathF.Pow(ScalePerDifficulty, (int)player.ChallengeDiff);
+        // WIRE(SkillManager): multiply the result by the challenge's bombDmgMul
+        return DataReader.towerPowers[Math.Max(player.bombLevel[id] - 1, 0)] * (dmgScale * baseDmgChallengeMode);
+    }
+
+    private void HandleOnExplode(string name)
+    {
+        if (name == "active")
+            Explode();
+    }
+
+    private void Explode()
+    {
+        SoundManager.Instance.PlaySfxOverride(explodeSfx);
+        if (GlobalSetting.Instance.screen is not (SCREEN_NAME.GAME or SCREEN_NAME.TEST or SCREEN_NAME.CHALLENGE))
+            return;
+        foreach (var target in ColliderRef.Instance.FindActiveEnemies())
+        {
+            if (target is Enemy { isDead: false } enemy)
+                Strike(enemy);
+        }
+    }
+
+    private void Hide() => ScenePool.Despawn(this);
+}

@@ -1,0 +1,11 @@
+namespace Stormrail.Game;
+
+/// <summary>The fire bomb: one heavy hit.</summary>
+public sealed class BombItem() : BaseItem(BombItems.Fire, "shots/bomb_fire")
+{
+    protected override AudioClip explodeSfx => Sfx.BombFire;
+
+    protected override float baseDmgChallengeMode => 8;
+
+    protected override void Strike(Enemy enemy) => enemy.TakeDamage(DAMAGE_TYPE.FIRE, DamageTo(enemy, Stats.value1));
+}

@@ -1,0 +1,27 @@
+namespace Stormrail.Game;
+
+/// <summary>The four bombs, by their rows of the item table.</summary>
+public static class BombItems
+{
+    public const int Ice = 0;
+    public const int Fire = 1;
+    public const int Poison = 2;
+    public const int Electric = 3;
+
+    /// <summary>The middle of the rail's part of the screen, where a bomb lands.</summary>
+    public static readonly Vector2 FieldCentre = new(256, 400);
+
+    private static readonly (Func<BaseItem> Template, Art Icon, string Hue)[] Kinds =
+    [
+        (() => new BlizzardItem(), "bombs/ice", Hue.Blue),
+        (() => new BombItem(), "bombs/fire", Hue.Red),
+        (() => new PoisonBombItem(), "bombs/poison", Hue.Lime),
+        (() => new EMFBombItem(), "bombs/electric", Hue.Purple),
+    ];
+
+    public static Art IconOf(int itemId) => Kinds[itemId].Icon;
+
+    public static string HueOf(int itemId) => Kinds[itemId].Hue;
+
+    public static void Drop(int itemId) => ScenePool.Spawn(Kinds[itemId].Template, Vector2.Zero).Use();
+}

@@ -1,0 +1,23 @@
+namespace Stormrail.Game;
+
+/// <summary>The electric bomb: a hit, and for each enemy a chance of a stun.</summary>
+public sealed class EMFBombItem() : BaseItem(BombItems.Electric, "shots/bomb_electric")
+{
+    private const float StunDuration = 3;
+
+    protected override string Animation => "active2";
+
+    protected override AudioClip explodeSfx => Sfx.BombElectric;
+
+    protected override float baseDmgChallengeMode => 7;
+
+    /// <summary>In percent.</summary>
+    private float stunChance => Stats.value2;
+
+    protected override void Strike(Enemy enemy)
+    {
+        enemy.TakeDamage(DAMAGE_TYPE.ELECTRIC, DamageTo(enemy, Stats.value1));
+        if (stunChance > Rng.Range(0, 100))
+            StunStatus.ApplyEffect(enemy, StatusId.Stun, StunDuration);
+    }
+}
