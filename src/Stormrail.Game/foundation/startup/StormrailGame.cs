@@ -32,5 +32,6 @@ public static class StormrailGame
         new VYNAnalytic(),
         new AppsFlyerObjectScript(),
         new FirebaseManager(),
+        new OwedBoxes(),
     ];
 }

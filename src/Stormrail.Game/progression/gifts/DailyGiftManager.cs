@@ -1,0 +1,63 @@
+namespace Stormrail.Game;
+
+/// <summary>The timers of the free rewards: the daily box, the free box, the offline store and the free spin.</summary>
+public sealed class DailyGiftManager : SceneSingleton<DailyGiftManager>
+{
+    private static readonly TimeSpan FreeBoxWait = TimeSpan.FromHours(6);
+    private static readonly TimeSpan WaitAfterDailyBox = TimeSpan.FromMinutes(5);
+    private static readonly TimeSpan FreeSpinWait = TimeSpan.FromHours(1);
+    private static readonly DateTime LongAgo = new(2019, 1, 1);
+
+    public event Action<bool>? FreeBoxReady;
+
+    public bool isFreeBoxReady
+    {
+        get;
+        set
+        {
+            field = value;
+            FreeBoxReady?.Invoke(value);
+        }
+    }
+
+    /// <summary>Decided as the scene loads. While it is ready, the shop offers it in place of the free box.</summary>
+    public bool isDailyBoxReady { get; private set; }
+
+    private static DateTime Now => TimeFromToGoogle.Instance.Now();
+
+    public bool CheckHasFreeGift() => Since(Const.FREE_GIFT, LongAgo) > FreeBoxWait;
+
+    /// <summary>Negative once the box is ready.</summary>
+    public TimeSpan GetTimeLeftFreeBox() => FreeBoxWait - Since(Const.FREE_GIFT, Now);
+
+    public void SaveFreeGiftData() => StoredDate.Write(Const.FREE_GIFT, Now);
+
+    /// <summary>Notes that today's box is taken; the free box follows it after a few minutes.</summary>
+    public void TakeDailyBox()
+    {
+        isDailyBoxReady = false;
+        Prefs.SetString(Const.DAILY_BOX_DAY, Now.ToString("M/d/yyyy"));
+        StoredDate.Write(Const.FREE_GIFT, Now - FreeBoxWait + WaitAfterDailyBox);
+    }
+
+    public TimeSpan GetTimeEarning() => Since(Const.OFFLINE_EARNING, Now);
+
+    public void ResetTimeEarning() => StoredDate.Write(Const.OFFLINE_EARNING, Now);
+
+    public bool CheckHasFreeSpin() => Since(Const.FREE_SPIN, LongAgo) > FreeSpinWait;
+
+    public void ResetSpinTime() => StoredDate.Write(Const.FREE_SPIN, Now);
+
+    protected override void OnCreate()
+    {
+        isDailyBoxReady = StoredDate.Read(Const.DAILY_BOX_DAY, LongAgo) < Now.Date;
+        if (isDailyBoxReady)
+            isFreeBoxReady = false;
+        else if (CheckHasFreeGift())
+            isFreeBoxReady = true;
+        else
+            AfterReal((float)GetTimeLeftFreeBox().TotalSeconds, () => isFreeBoxReady = true);
+    }
+
+    private static TimeSpan Since(string key, DateTime fallback) => Now - StoredDate.Read(key, fallback);
+}

@@ -1,0 +1,42 @@
+namespace Stormrail.Game;
+
+/// <summary>Hands the player what a chest held.</summary>
+public static class Loot
+{
+    public const int NoBox = -1;
+
+    public static ITEM_TYPE ItemOf(LootResult result) => result.type switch
+    {
+        LOOT_ITEM.ELECTRIC => ITEM_TYPE.DIAMOND,
+        LOOT_ITEM.GENERATOR_FRAGMENT => ITEM_TYPE.CARD_BASE,
+        LOOT_ITEM.CRYSTAL => ITEM_TYPE.CRYSTAL,
+        LOOT_ITEM.GOLD => ITEM_TYPE.ENERGY,
+        LOOT_ITEM.TOWER_CARD => ITEM_TYPE.CARD_YELLOW + (int)result.tower,
+        _ => ITEM_TYPE.DCARD_YELLOW + (int)result.tower,
+    };
+
+    /// <summary>Credits a chest's contents, strikes the chest off those that are waiting, and saves.</summary>
+    public static void Open(LOOTBOX_TYPE type, IEnumerable<LootResult> contents, Action? credited = null)
+    {
+        var kind = BoxKind.Of(type);
+        foreach (var result in contents)
+            GetReward(kind, result);
+        if (kind.IsFromShop)
+            OwedBoxes.Instance.Settle(type);
+        else
+            Prefs.SetInt(kind.IsFromChallenge ? Const.STORED_CHALLENGE_BOX : Const.STORED_LOOTBOX, NoBox);
+        credited?.Invoke();
+        GlobalEventManager.Instance.OnOpenLootBox(type);
+        PlayerData.Instance.SaveData();
+    }
+
+    public static void GetReward(BoxKind kind, LootResult result)
+    {
+        if (result.quantity <= 0)
+            return;
+        var item = ItemOf(result);
+        PlayerData.Instance.Credit(item, result.quantity);
+        string? sku = result.type is LOOT_ITEM.TOWER_CARD or LOOT_ITEM.DRONE_CARD ? null : kind.SourceId;
+        GlobalEventManager.Instance.onInGameEarn(kind.Channel, Goods.CurrencyOf(item), result.quantity, sku);
+    }
+}

@@ -1,0 +1,89 @@
+using static Stormrail.Game.LOOT_ITEM;
+
+namespace Stormrail.Game;
+
+/// <summary>Rolls the contents of one chest from the loot tables. It credits nothing.</summary>
+public sealed class LootRoller(LOOTBOX_TYPE kind)
+{
+    /// <summary>The card colours that every player can find; each later tower type that is unlocked adds one.</summary>
+    private const int FirstColours = 4;
+    private const float AllChances = 100;
+    private const int FreeBonusFactor = 2;
+
+    private readonly int range =
+        FirstColours + PlayerData.Instance.towerUpgradeLevel.Skip(FirstColours).Count(level => level > 0);
+
+    /// <summary>What stands in the bonus place until a bonus is rolled, and what a bonus that takes no line is.</summary>
+    public static LootResult Nothing { get; } = new(ELECTRIC, TOWER_TYPE.NONE, 0);
+
+    public bool DoublesBonus => kind == LOOTBOX_TYPE.FREE;
+
+    public int GuaranteedCards => kind switch
+    {
+        LOOTBOX_TYPE.EPIC => 1,
+        LOOTBOX_TYPE.LEGEND => 2,
+        _ => 0,
+    };
+
+    private bool IsChallenge => BoxKind.Of(kind).IsFromChallenge;
+
+    private LootboxStats Box => DataReader.lootBoxStats[kind];
+
+    private IEnumerable<ChallengeLootEntry> ChallengeLines => DataReader.challengeBoxes[kind].data.Values;
+
+    /// <summary>The cards of the chest, and after them the empty place of the bonus.</summary>
+    public LootResult[] RollContents() => [.. IsChallenge ? ChallengeLines.Select(Roll) : RollSlots(), Nothing];
+
+    public LootResult RollBonus()
+    {
+        if (IsChallenge)
+            return Walk(ChallengeLines, line => line.rate) is { } taken ? Roll(taken) : Nothing;
+        var bonus = RollSlot() ?? Nothing;
+        return DoublesBonus ? bonus with { quantity = Amount.Product(bonus.quantity, FreeBonusFactor) } : bonus;
+    }
+
+    /// <summary>Draws a line by its chance; none when the chances add up to less than the roll.</summary>
+    private static T? Walk<T>(IEnumerable<T> lines, Func<T, float> rateOf) where T : struct
+    {
+        float roll = Rng.Range(0, AllChances);
+        foreach (var line in lines)
+        {
+            if (roll <= rateOf(line))
+                return line;
+            roll -= rateOf(line);
+        }
+        return null;
+    }
+
+    private IEnumerable<LootResult> RollSlots()
+    {
+        yield return Roll(Box.lootData[ELECTRIC]);
+        for (int slot = 1; slot < Box.numOfSlot; slot++)
+            yield return slot <= GuaranteedCards ? Roll(Box.lootData[TOWER_CARD]) : RollSlot() ?? Nothing with { type = CRYSTAL };
+    }
+
+    private LootResult? RollSlot() =>
+        Walk(Box.lootData.Values.Where(line => line.type != ELECTRIC), line => line.rate) is { } taken ? Roll(taken) : null;
+
+    private LootResult Roll(LootEntry line) => line.type == GOLD
+        ? new(GOLD, TOWER_TYPE.NONE, TowerPrices.InEnergy(line.min))
+        : Roll(line.type, line.min, line.max);
+
+    private LootResult Roll(ChallengeLootEntry line)
+    {
+        int level = PlayerData.Instance.challenge;
+        return Roll(line.type, line.GetMin(level), line.type == ELECTRIC ? line.GetMin(level) : line.GetMax(level));
+    }
+
+    private LootResult Roll(LOOT_ITEM type, int min, int max)
+    {
+        int quantity = Rng.Range(min, max + 1);
+        var colour = type switch
+        {
+            TOWER_CARD => (TOWER_TYPE)Rng.Range(0, range),
+            DRONE_CARD => (TOWER_TYPE)Rng.Range(0, Math.Min(range, Const.DroneKinds)),
+            _ => TOWER_TYPE.NONE,
+        };
+        return new(type, colour, quantity);
+    }
+}
