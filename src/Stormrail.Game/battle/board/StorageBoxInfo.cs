@@ -1,4 +1,4 @@
 namespace Stormrail.Game;
 
-/// <summary>A tower and where it stands: on the bench or on a tower point, at an index of that list.</summary>
+/// <summary>A tower and where it stands: its index on the bench, or among the tower points.</summary>
 public sealed record StorageBoxInfo(bool inStorage, int index, Tower tower);

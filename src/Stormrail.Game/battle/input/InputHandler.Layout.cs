@@ -1,0 +1,69 @@
+namespace Stormrail.Game;
+
+public sealed partial class InputHandler
+{
+    /// <summary>Lifts the veil on the slot that a tower came from above that tower.</summary>
+    private const int AboveTower = 2 * DrawOrder.Towers + 5;
+
+    private readonly SlotMarker highlight = new();
+    private readonly Sprite shadow = new() { Active = false };
+    private readonly TowerIllusion illusion = new() { Active = false };
+    private readonly Sprite range = new("board/range") { Order = DrawOrder.Ground, Active = false };
+    private readonly Dictionary<StorageBox, SlotMarker> twinMarkers = [];
+
+    /// <summary>The hand is answered at once, however fast the battle runs.</summary>
+    public override bool UsesRealTime => true;
+
+    protected override Node Build() => new() { range, highlight, shadow, illusion };
+
+    private static void ShowLocked(StorageBox point)
+    {
+        point.Punch(0.12f);
+        EffectManager.Instance.CreateTextEffectAt(point.WorldPosition, Text("tv_point_locked"));
+        SoundManager.Instance.PlayUIButtonFail();
+    }
+
+    private void ShowRange(Tower tower)
+    {
+        range.Position = tower.WorldPosition;
+        range.Size = new Vector2(2 * tower.myRange.Radius);
+        range.Color = Hue.TextColorOf(Hue.Of(tower.myType));
+        range.Active = true;
+        range.PopIn(0.22f);
+        SoundManager.Instance.PlaySfxRewind(Sfx.Tap);
+    }
+
+    private void ShowPickUp(StorageBox source, Tower tower)
+    {
+        illusion.Init(tower, source.IsPoint);
+        shadow.Art = source.IsPoint ? "board/point_shadow" : "board/slot_shadow";
+        shadow.Position = source.WorldPosition;
+        shadow.Order = source.FloorOrder + AboveTower;
+        shadow.Active = true;
+
+        var board = MergingManager.Instance;
+        foreach (var twin in board.storage.Concat(board.towerPoints).Where(slot => MergingManager.HoldTwins(source, slot)))
+        {
+            if (!twinMarkers.TryGetValue(twin, out var marker))
+                twinMarkers[twin] = marker = Add(new SlotMarker());
+            marker.Beckon(twin, Theme.Good);
+        }
+
+        SoundManager.Instance.PlaySfxRewind(Sfx.PickUp);
+    }
+
+    private void ShowTarget(StorageBox? slot)
+    {
+        bool merges = slot is not null && MergingManager.HoldTwins(selectedBox!, slot);
+        highlight.Mark(slot, merges ? Color.White : Theme.Accent);
+        illusion.Hover(slot);
+    }
+
+    private void ClearMarks()
+    {
+        shadow.Active = illusion.Active = false;
+        highlight.Clear();
+        foreach (var marker in twinMarkers.Values)
+            marker.Clear();
+    }
+}

@@ -1,0 +1,61 @@
+namespace Stormrail.Game;
+
+/// <summary>The ghost of a dragged tower. It follows the pointer, and looks as the tower would on the slot below it.</summary>
+public sealed class TowerIllusion : Actor
+{
+    private const float Opacity = 0.5f;
+    private const float LiftedScale = 1.3f;
+    private const float LiftSeconds = 0.16f;
+
+    /// <summary>Degrees of lean for each world unit per second of sideways speed.</summary>
+    private const float Lean = -3;
+    private const float MaxLean = 22;
+    private const float LeanResponse = 16;
+
+    private readonly Sprite glow = new("effects/glow") { Size = new Vector2(0.95f), Additive = true };
+    private readonly Rig bAnim = new("towers/base");
+    private readonly Rig tAnim = new();
+    private readonly Actor tPart;
+    private readonly Rig sPart = new("towers/core") { Alpha = Opacity };
+    private readonly Label power = new(Theme.Tag) { Position = new Vector2(19, 15) };
+    private bool isDeployed;
+
+    public TowerIllusion()
+    {
+        Order = DrawOrder.Dragged;
+        tPart = new Actor { Alpha = Opacity, Children = [bAnim, tAnim] };
+        Add(new Sprite("effects/shadow") { Position = new Vector2(0.04f, -0.16f), Color = Color.Black.WithAlpha(0.6f) });
+        Add([glow, tPart, sPart, power]);
+    }
+
+    public void Init(Tower tower, bool fromPoint)
+    {
+        string hue = Hue.Of(tower.myType);
+        (sPart.Skin, bAnim.Skin) = (tower.coreSkeleton.Skin, tower.baseSkeleton.Skin);
+        tAnim.Data = tower.skeleton.Data;
+        tAnim.Skin = tower.skeleton.Skin;
+        tAnim.Play("0");
+        glow.Color = Hue.ColorOf(hue).WithAlpha(0.6f);
+        power.SetNumber(tower.power);
+
+        isDeployed = fromPoint;
+        Hover(null);
+        (Position, Rotation, Scale, Active) = (Input.WorldPosition, 0, Vector2.One, true);
+        this.ScaleTo(LiftedScale, LiftSeconds).Eased(Ease.OutBack);
+    }
+
+    /// <summary>Takes the look that goes with an open slot; anywhere else, that of the tower itself.</summary>
+    public void Hover(StorageBox? slot)
+    {
+        tPart.Active = slot is { IsOpen: true, myType: not BOX_TYPE.SELL } ? slot.IsPoint : isDeployed;
+        sPart.Active = !tPart.Active;
+    }
+
+    protected override void LateUpdate()
+    {
+        var pointer = Input.WorldPosition;
+        float speed = Delta > 0 ? (pointer.X - Position.X) / Delta : 0;
+        Rotation = float.Lerp(Rotation, Math.Clamp(speed * Lean, -MaxLean, MaxLean), Math.Min(1, Delta * LeanResponse));
+        Position = pointer;
+    }
+}
