@@ -16,6 +16,9 @@ public static class Input
 
     public static bool WasBackPressed => Queue.WasBackPressed;
 
+    /// <summary>The notches that the wheel has turned in this frame; away from the player is positive.</summary>
+    public static float Wheel => Queue.Wheel;
+
     /// <summary>The latest press landed on a widget, and so is not meant for the world behind it.</summary>
     public static bool PressHitInterface => Queue.Router.PressHitWidget;
 

@@ -17,11 +17,14 @@ internal sealed class InputQueue
 
     public bool WasBackPressed { get; set; }
 
+    public float Wheel { get; private set; }
+
     public void Enqueue(InputEvent input) => waiting.Enqueue(input);
 
     public void Deliver()
     {
         WasPressed = WasReleased = WasBackPressed = false;
+        Wheel = 0;
         var start = Position;
         while (waiting.TryPeek(out var input) && !MustWait(input, start))
             Apply(waiting.Dequeue());
@@ -57,6 +60,7 @@ internal sealed class InputQueue
                 Router.Release(position);
                 break;
             case InputEvent.Wheel(var notches):
+                Wheel += notches;
                 PointerRouter.Scroll(Position, notches);
                 break;
             case InputEvent.Typed(var text):

@@ -9,7 +9,18 @@ public static class Triggers
     public static void LetMeet(int layer, int otherLayer) => Launch.Local<TriggerSpace>().LetMeet(layer, otherLayer);
 
     /// <summary>The oldest trigger of the layer that covers a world point.</summary>
-    public static Trigger? At(Vector2 point, int layer) => Cast(point, Vector2.Zero, 0, layer).FirstOrDefault();
+    public static Trigger? At(Vector2 point, int layer)
+    {
+        Trigger? oldest = null;
+        foreach (var trigger in Launch.Local<TriggerSpace>().Active)
+        {
+            bool isCandidate = trigger.Layer == layer && trigger.IsActiveInTree && (oldest is null || trigger.Id < oldest.Id);
+            if (isCandidate && trigger.Shape.DistanceTo(point) <= RayPrecision)
+                oldest = trigger;
+        }
+
+        return oldest;
+    }
 
     /// <summary>The triggers of the layer that a ray touches, nearest first.</summary>
     public static IEnumerable<Trigger> Cast(Vector2 origin, Vector2 direction, float length, int layer) =>

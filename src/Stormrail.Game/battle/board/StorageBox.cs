@@ -79,5 +79,5 @@ public sealed partial class StorageBox : Actor
         return tower;
     }
 
-    protected override void OnStart() => ColliderRef.boxRef[myBox.Id] = this;
+    protected override void OnStart() => ColliderRef.Instance.boxRef[myBox.Id] = this;
 }

@@ -10,7 +10,7 @@ internal static class TutorialBoard
         [(3, 0), (5, 0), (9, 5), (9, 6), (11, 9), (14, 0), (17, 0), (20, 0), (23, 0), (28, 33), (26, 30)];
 
     /// <summary>Likewise for the bench slots that begin hidden.</summary>
-    private static readonly (int Phase, int Wave)[] LateBenchSlots = [BENCH];
+    private static readonly (int Phase, int Wave)[] LateBenchSlots = [(14, 14), (20, 0), (23, 0)];
 
     public static BOX_STATE PointState(int index) =>
         index < Points.Length && IsPast(Points[index]) ? BOX_STATE.EMPTY : BOX_STATE.LOCKED;

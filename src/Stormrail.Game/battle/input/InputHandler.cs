@@ -40,7 +40,7 @@ public sealed partial class InputHandler : SceneSingleton<InputHandler>
     }
 
     private static StorageBox? SlotAt(Vector2 point) =>
-        Triggers.At(point, Layers.Slot) is { } hit ? ColliderRef.boxRef.GetValueOrDefault(hit.Id) : null;
+        Triggers.At(point, Layers.Slot) is { } hit ? ColliderRef.Instance.boxRef.GetValueOrDefault(hit.Id) : null;
 
     /// <summary>The bench belongs to the automatic merge while that runs.</summary>
     private static bool IsWithinReach(StorageBox slot) =>
