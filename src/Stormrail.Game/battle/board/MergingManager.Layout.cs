@@ -4,8 +4,6 @@ public sealed partial class MergingManager
 {
     private const int SlotCount = 12;
     private const int BenchColumns = 6;
-    private const string CoreArrival = "deloy";
-    private const string CoreMerge = "merge";
 
     private static readonly Vector2 FirstCell = new(56, 788);
     private static readonly Vector2 CellStep = new(80, 59);
@@ -31,13 +29,6 @@ public sealed partial class MergingManager
     {
         foreach (var (point, position) in towerPoints.Zip(positions))
             point.Position = position;
-    }
-
-    /// <summary>Plays an animation of a bench tower once, after which it idles again.</summary>
-    internal static void PopCore(Tower tower, string animation)
-    {
-        tower.coreSkeleton.Play(animation);
-        tower.coreSkeleton.Queue(0, "idle", loop: true);
     }
 
     protected override Node Build() => new()
@@ -73,16 +64,13 @@ public sealed partial class MergingManager
 
     private static void HandleBuyTower(Tower tower)
     {
-        PopCore(tower, CoreArrival);
+        tower.SetAnim(Tower.ANIM_STATE.DEPLOY, 1);
         SoundManager.Instance.PlaySfxRewind(Sfx.Buy);
     }
 
     private static void HandleMergeTower(Tower tower, StorageBox slot)
     {
-        if (slot.IsPoint)
-            tower.SetAnim(Tower.ANIM_STATE.MERGE, 1);
-        else
-            PopCore(tower, CoreMerge);
+        tower.SetAnim(Tower.ANIM_STATE.MERGE, 1);
         slot.Burst(Hue.ColorOf(Hue.Of(tower.myType)));
         SoundManager.Instance.PlayMergeSfx();
     }
@@ -98,7 +86,7 @@ public sealed partial class MergingManager
     {
         if (slot.IsPoint)
             return;
-        PopCore(tower, CoreArrival);
+        tower.SetAnim(Tower.ANIM_STATE.DEPLOY, 1);
         SoundManager.Instance.PlaySfxRewind(Sfx.Tap);
     }
 

@@ -10,7 +10,9 @@ public sealed partial class MergingManager
     public void SaveMap() => StoredJson.Write(
         Const.SAVED_MAP, new SavedMapData { storage = [.. storage.Select(Record)], towers = [.. towerPoints.Select(Record)] });
 
-    /// <summary>Rebuilds the saved board. A slot whose entry is lost comes back empty, as far open as the tutorial had it.</summary>
+    /// <summary>
+    /// Rebuilds the saved board. A slot whose entry is lost comes back empty, as far open as the tutorial had it.
+    /// </summary>
     public void LoadMap()
     {
         var saved = SavedMapData.Salvage(Prefs.GetString(Const.SAVED_MAP));

@@ -62,7 +62,7 @@ public sealed partial class MergingManager : SceneSingleton<MergingManager>
         if (source.IsPoint)
             Events.OnDeployTower(displaced, source);
         else
-            PopCore(displaced, CoreArrival);
+            displaced.SetAnim(Tower.ANIM_STATE.DEPLOY, 1);
         if (target.IsPoint)
             Events.OnDeployTower(dragged, target);
         Events.OnPlaceTower(dragged, target);

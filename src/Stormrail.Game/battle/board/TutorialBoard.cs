@@ -5,7 +5,9 @@ internal static class TutorialBoard
 {
     public const int OpenBenchSlots = 9;
 
-    /// <summary>By tower point, the phase that opens it and the last wave of that phase in which it may still be closed.</summary>
+    /// <summary>
+    /// By tower point, the phase that opens it and the last wave of that phase in which it may still be closed.
+    /// </summary>
     private static readonly (int Phase, int Wave)[] Points =
         [(3, 0), (5, 0), (9, 5), (9, 6), (11, 9), (14, 0), (17, 0), (20, 0), (23, 0), (28, 33), (26, 30)];
 

@@ -13,17 +13,14 @@ public sealed class TowerIllusion : Actor
     private const float LeanResponse = 16;
 
     private readonly Sprite glow = new("effects/glow") { Size = new Vector2(0.95f), Additive = true };
-    private readonly Rig bAnim = new("towers/base");
-    private readonly Rig tAnim = new();
-    private readonly Actor tPart;
-    private readonly Rig sPart = new("towers/core") { Alpha = Opacity };
-    private readonly Label power = new(Theme.Tag) { Position = new Vector2(19, 15) };
+    private readonly TowerView tPart = new() { Alpha = Opacity };
+    private readonly Rig sPart = new(TowerLooks.Core) { Alpha = Opacity };
+    private readonly PowerBadge power = new() { Position = new Vector2(21, 17) };
     private bool isDeployed;
 
     public TowerIllusion()
     {
         Order = DrawOrder.Dragged;
-        tPart = new Actor { Alpha = Opacity, Children = [bAnim, tAnim] };
         Add(new Sprite("effects/shadow") { Position = new Vector2(0.04f, -0.16f), Color = Color.Black.WithAlpha(0.6f) });
         Add([glow, tPart, sPart, power]);
     }
@@ -31,12 +28,10 @@ public sealed class TowerIllusion : Actor
     public void Init(Tower tower, bool fromPoint)
     {
         string hue = Hue.Of(tower.myType);
-        (sPart.Skin, bAnim.Skin) = (tower.coreSkeleton.Skin, tower.baseSkeleton.Skin);
-        tAnim.Data = tower.skeleton.Data;
-        tAnim.Skin = tower.skeleton.Skin;
-        tAnim.Play("0");
+        sPart.Skin = power.Hue = hue;
+        tPart.Show(tower);
         glow.Color = Hue.ColorOf(hue).WithAlpha(0.6f);
-        power.SetNumber(tower.power);
+        power.Show(tower.power);
 
         isDeployed = fromPoint;
         Hover(null);

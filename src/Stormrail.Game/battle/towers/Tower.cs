@@ -69,9 +69,7 @@ public abstract partial class Tower : AttackingObject
 
     public virtual void InitAsTower()
     {
-        Withdraw();
-        towerPart.Active = true;
-        myText.Show(power);
+        InitAsWaiting();
         myState = AI_STATE.IDLE;
         Every(FirstIdleSeconds, FirstIdleSeconds, playIdleAnim);
         SetRange();
@@ -86,6 +84,14 @@ public abstract partial class Tower : AttackingObject
         Withdraw();
         storedPart.Active = true;
         storedText.Show(power);
+    }
+
+    /// <summary>Shows the tower on a point that is not open yet, where it does not fight.</summary>
+    public void InitAsWaiting()
+    {
+        Withdraw();
+        towerPart.Active = true;
+        myText.Show(power);
     }
 
     /// <summary>Hides both looks and ends all that the tower was doing, its contacts with enemies and auras included.</summary>
