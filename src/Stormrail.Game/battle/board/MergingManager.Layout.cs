@@ -50,7 +50,7 @@ public sealed partial class MergingManager
         Events.DeployTower += HandleDeployTower;
         Events.PlaceTower += HandlePlaceTower;
         Events.SellTower += HandleSellTower;
-        // WIRE(BoosterManager): if (GlobalSetting.Instance.screen == SCREEN_NAME.GAME) BoosterManager.Instance.slotText = vipText;
+        // WIRE(BoosterManager): BoosterManager.Existing?.slotText = vipText;
     }
 
     private static StorageBox NewBenchSlot(int index) =>

@@ -101,7 +101,7 @@ public sealed partial class MergingManager : SceneSingleton<MergingManager>
 
     private static void OpenSlotBoostPopup()
     {
-        // WIRE(BoosterManager): if (GlobalSetting.Instance.screen == SCREEN_NAME.GAME) BoosterManager.Instance.OpenBoosterPopup(SLOT);
+        // WIRE(BoosterManager): BoosterManager.Existing?.OpenBoosterPopup(SLOT);
     }
 
     private static void AnnounceLeaving(StorageBox slot, Tower tower)

@@ -16,7 +16,8 @@ public sealed partial class InputHandler : SceneSingleton<InputHandler>
     public bool isDragging { get; private set; }
 
     /// <summary>The dragged tower still stands where it was picked up, and no automatic merge has claimed it.</summary>
-    private bool HoldsTower => draggedTower is not null && selectedBox is { isBusy: false } && selectedBox.Occupant == draggedTower;
+    private bool HoldsTower =>
+        draggedTower is not null && selectedBox is { isBusy: false } && selectedBox.Occupant == draggedTower;
 
     protected override void OnStart()
     {
@@ -32,7 +33,7 @@ public sealed partial class InputHandler : SceneSingleton<InputHandler>
 
     protected override void Update()
     {
-        // WIRE(Drone): if (isDragging && selectedDrone is not null) line.SetPoints(selectedDrone.WorldPosition, Input.WorldPosition); else …
+        // WIRE(Drone): while a drone is dragged, run the line from it to the pointer
         if (HoldsTower)
             PointAt(SlotAt(Input.WorldPosition));
         else if (draggedTower is not null)
@@ -62,7 +63,7 @@ public sealed partial class InputHandler : SceneSingleton<InputHandler>
     private void HandleOnTouch(Vector2 point)
     {
         range.Active = false;
-        // WIRE(Drone): selectedDrone = the ColliderRef.droneRef entry of Triggers.At(point, Layers.Drone); if there is one, return
+        // WIRE(Drone): selectedDrone = the droneRef entry on Layers.Drone; if there is one, return
         selectedBox = SlotAt(point);
         highlight.Mark(selectedBox, Theme.Accent);
     }
