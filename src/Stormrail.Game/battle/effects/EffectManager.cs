@@ -43,7 +43,7 @@ public sealed partial class EffectManager : SceneSingleton<EffectManager>
 
     private static int EnergyFor(Enemy enemy) => GlobalSetting.Instance.screen switch
     {
-        // WIRE(GameManager): SCREEN_NAME.GAME => GameManager.Instance.goldPerEnemy,
+        SCREEN_NAME.GAME => GameManager.Instance.goldPerEnemy,
         // WIRE(ChallengeModeManager): SCREEN_NAME.CHALLENGE => (int)(enemy.Stats.reward * energyMul),
         _ => enemy.Stats.reward,
     };

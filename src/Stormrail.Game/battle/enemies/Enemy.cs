@@ -46,7 +46,10 @@ public partial class Enemy : DamageableObj
     {
         SetStats();
         BeginLife(path, color);
-        // WIRE(GameManager): on the GAME screen with subHP: TakeDamage(DAMAGE_TYPE.PHYSIC, maxHp * OfferedCut), clear subHP
+        if (Screen != SCREEN_NAME.GAME || !GameManager.Instance.subHP)
+            return;
+        GameManager.Instance.subHP = false;
+        TakeDamage(DAMAGE_TYPE.PHYSIC, maxHp * OfferedCut);
     }
 
     /// <summary>Begins a life with a given strength, as challenges do.</summary>
@@ -94,7 +97,7 @@ public partial class Enemy : DamageableObj
 
     protected virtual void SetStats(BigNumber health, float pace)
     {
-        // WIRE(GameManager): isBoostHP = Screen == SCREEN_NAME.GAME && GameManager.Instance.isBoostSpeed;
+        isBoostHP = Screen == SCREEN_NAME.GAME && GameManager.Instance.isBoostSpeed;
         hp = maxHp = health * (isBoostHP ? GlobalSetting.Instance.hsBoostHP : 1);
         speed = maxSpeed = pace;
     }
@@ -113,7 +116,7 @@ public partial class Enemy : DamageableObj
     {
         var health = Screen switch
         {
-            // WIRE(EnemySpawner): SCREEN_NAME.GAME => mission.baseHP * Stats.health * hpMul,
+            SCREEN_NAME.GAME => EnemySpawner.Instance.mission.baseHP * Stats.health * EnemySpawner.Instance.hpMul,
             // WIRE(TestTower): SCREEN_NAME.TEST => the test bench's eHP,
             _ => new BigNumber(Stats.health),
         };

@@ -11,7 +11,7 @@ public static class TowerBonuses
 
     public static bool IsBoostSpeed => Screen switch
     {
-        // WIRE(GameManager): SCREEN_NAME.GAME => GameManager.Instance.isBoostSpeed,
+        SCREEN_NAME.GAME => GameManager.Instance.isBoostSpeed,
         // WIRE(SkillManager): SCREEN_NAME.CHALLENGE => SkillManager.Instance.isBoostSpeed,
         // WIRE(TestTowerManager): SCREEN_NAME.TEST => TestTowerManager.Existing?.isBooter == true,
         _ => false,

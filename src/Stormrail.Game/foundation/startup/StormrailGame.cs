@@ -14,9 +14,11 @@ public static class StormrailGame
         StatusId.Register();
         TowerTemplates.Register();
         Bullets.Register();
+        MapTemplates.Register();
+        QuitSave.Register();
         Scenes.Persistent.Add(RunLongManagers(options));
         Scenes.Register(LoadingScript.SceneName, () => new LoadingScript());
-        Scenes.Register(Const.SCENE_MAIN, () => []);
+        Scenes.Register(Const.SCENE_MAIN, MainScene.Create);
         Scenes.Load(LoadingScript.SceneName);
     }
 

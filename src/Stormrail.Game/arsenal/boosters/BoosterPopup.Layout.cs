@@ -1,0 +1,45 @@
+namespace Stormrail.Game;
+
+public sealed partial class BoosterPopup
+{
+    private readonly Widget goldMode = Mode("offers/energy_boost", Hue.Cyan, Text("boost_energy_name"), Text("boost_energy_des"));
+    private readonly Widget speedMode = Mode("offers/speed_boost", Hue.Gold, Text("boost_speed_name"), Text("boost_speed_des"));
+    private readonly Widget slotMode = Mode("offers/extra_slot", Hue.Purple, Text("boost_slot_name"), Text("boost_slot_des"));
+
+    protected override Widget Build() => new Dialog
+    {
+        Title = Text("boost_title"),
+        OnClose = Hide,
+        Body = new Column(gap: 18)
+        {
+            new Widget { Fill = Axes.X, Children = [goldMode, speedMode, slotMode] },
+            new Well { Fill = Axes.X, Padding = new Insets(18, 12), Children = [Charge()] },
+            new ActionButton(Text("tv_charge"), width: 220) { Interactable = false },
+        },
+    };
+
+    private static Column Mode(Art picture, string hue, string name, string description) => new(gap: 8)
+    {
+        Fill = Axes.X,
+        Children =
+        [
+            new Widget { Height = 160, Children = [new Sunburst(250, hue), new Picture(picture, 136)] },
+            new Label(name, Theme.Title.In(Hue.TextColorOf(hue))),
+            new Paragraph(description),
+        ],
+    };
+
+    private static Row Charge() => new(gap: 16)
+    {
+        Fill = Axes.X,
+        Children =
+        [
+            new RigView("props/battery", 0.6f) { Size = new Vector2(52, 76), Skin = "full", Loops = "idle" },
+            new Column(gap: 8)
+            {
+                Fill = Axes.X,
+                Children = [new Label(Text("tv_full_charge"), Theme.Heading.In(Theme.Good)), new Bar { Value = 1 }],
+            },
+        ],
+    };
+}

@@ -1,0 +1,138 @@
+namespace Stormrail.Game;
+
+// The road of a lost wave: the popups that may step in, and the way back.
+public sealed partial class GameManager
+{
+    private const float RestartDelay = 1.5f;
+    private const float BossLossDelay = 2;
+    private const int WavesLost = 2;
+    private const int WeakenedPercent = 35;
+    private const int FirstWaveWithHelp = 13;
+    private const int HelpNotShown = 0;
+    private const int HelpShown = 1;
+    private const string RestartTag = "restart-wave";
+
+    private static readonly TimeSpan HelpCooldown = TimeSpan.FromMinutes(10);
+
+    private bool isLost;
+
+    /// <summary>A popup has had its turn at this loss, so the next restart offers nothing.</summary>
+    private bool _isRestart;
+
+    /// <summary>The next enemy to spawn takes the hit that an offer has bought.</summary>
+    public bool subHP { get; set; }
+
+    public float percentDecreaseHP { get; private set; } = 15;
+
+    /// <summary>Shows the help popup if it is due, and tells whether it did.</summary>
+    public bool CheckLimitBuyTower()
+    {
+        if (!GlobalSetting.Instance.enableLimitByCount || Player.wave < FirstWaveWithHelp)
+            return false;
+        if (DataReader.Instance.GetLimitBuyByWave(Player.wave) >= Player.crewBuyCount)
+            return false;
+
+        var now = TimeFromToGoogle.Instance.Now();
+        bool isDue = Prefs.GetInt(Const.LIMIT_HELP_OFFER) switch
+        {
+            HelpNotShown => true,
+            HelpShown => now - StoredDate.Read(Const.LAST_TIME_GET_HELP, DateTime.MinValue) >= HelpCooldown,
+            _ => false,
+        };
+        if (!isDue)
+            return false;
+
+        Prefs.SetInt(Const.LIMIT_HELP_OFFER, HelpShown);
+        StoredDate.Write(Const.LAST_TIME_GET_HELP, now);
+        // WIRE(HelpPopup): HelpPopup.Instance.Show();
+        return true;
+    }
+
+    /// <summary>How the help popup and the end-of-wave offer hand the battle back, with what the player took.</summary>
+    /// <param name="isSuppoter">The items do not buy another try at the same wave.</param>
+    public void RestartGame(bool isSuppoter, OfferItem[]? items)
+    {
+        _isRestart = true;
+        foreach (var item in items ?? [])
+            GetItem(item);
+        if (isSuppoter || items is null or [])
+        {
+            Events.OnLoseGame();
+            return;
+        }
+
+        // Survivors of the lost try would count towards the new one, winning it early or losing it at once.
+        ClearField();
+        Spawner.SpawnWave(Player.wave);
+    }
+
+    public void GetItem(OfferItem item)
+    {
+        if (item.type == OFFER_TYPE.SUB_HP)
+        {
+            subHP = true;
+            percentDecreaseHP = item.value;
+        }
+        else if (item.type == OFFER_TYPE.ENERGY_BONUS)
+        {
+            int amount = goldPerTower * (int)item.value;
+            EffectManager.Instance.ShowCollectEnergy(amount);
+            GlobalEventManager.Instance.onInGameEarn(ChannelID.EndGamePopup, GameCurrency.Energy, amount);
+        }
+    }
+
+    private static bool TryOffer(bool isSubHP)
+    {
+        // WIRE(OfferEndgame): if (!AdsManager.Instance.CheckCooldownPopup()) return false; CloseAllPopup();
+        // OfferEndgame.Instance.Show(isSubHP); AdsManager.Instance.ResetCooldownPopupTime(); return true;
+        return false;
+    }
+
+    private static void PrepareCallPreviousWave() => Events.OnLoseGame();
+
+    private static IEnumerable<Wait> RestartPreviousWave(float delay)
+    {
+        yield return Wait.Seconds(delay);
+        int earlier = Math.Max(Player.minWave, Player.wave - WavesLost);
+        Log.Info($"{Player.wave} ->> {earlier}");
+        GoToWave(earlier);
+    }
+
+    private static void FallBackFromBoss()
+    {
+        int earlier = Player.hasMetBoss ? Player.wave - 1 : Player.minWave;
+        Player.hasMetBoss = true;
+        GoToWave(earlier);
+    }
+
+    private void HandleEnemyEscaped(Enemy e)
+    {
+        if (isLost)
+            return;
+        isLost = true;
+        SaveGame();
+        if (!Waves.IsBoss(Player.wave))
+        {
+            Events.OnLoseGame();
+            return;
+        }
+
+        PopupManagerVyn.Instance.CloseAllPopup();
+        bool isWeakened = e.hp * 100 < e.maxHp * WeakenedPercent;
+        if (!CheckLimitBuyTower() && !(isWeakened && TryOffer(isSubHP: true)))
+            After(BossLossDelay, PrepareCallPreviousWave);
+    }
+
+    private void HandleLoseGame()
+    {
+        winBeforeBoss = 0;
+        bool isBoss = Waves.IsBoss(Player.wave);
+        if (isBoss || !_isRestart)
+            ReportGame(GameResult.Lose);
+
+        if (isBoss)
+            FallBackFromBoss();
+        else if (_isRestart || !(CheckLimitBuyTower() || TryOffer(isSubHP: false)))
+            Run(RestartPreviousWave(RestartDelay), RestartTag);
+    }
+}

@@ -1,0 +1,185 @@
+namespace Stormrail.Game;
+
+// The road of a wave that goes well: counting, the win, the next wave, the boss and its reward.
+public sealed partial class GameManager
+{
+    private const float WinDelay = 2;
+    private const float NextWaveDelay = 1;
+    private const float VictorySeconds = 2.5f;
+    private const int TowersPerBossReward = 12;
+    private const string FightBossTaughtKey = "TUT_FIGHTBOSS";
+    private const string FightBossOverlay = Const.TUTORIAL + "fightboss";
+    private const string NextWaveTag = "next-wave";
+
+    private bool isLastEnemySpawned;
+
+    /// <summary>The enemies of the running wave that have spawned and were not killed.</summary>
+    public int enemyLeft { get; private set; }
+
+    /// <summary>How often in a row the wave before the boss has been won again.</summary>
+    public int winBeforeBoss { get; private set; }
+
+    /// <summary>The overlay that points at the fight-boss button, while it is shown.</summary>
+    public Node? fightbossTut { get; private set; }
+
+    /// <summary>Cuts the running wave short and calls the group's boss.</summary>
+    public void FightBoss()
+    {
+        if (fightbossTut is not null)
+            EndFightBossLesson(fightbossTut);
+        Cancel(CheckWinGame);
+        Spawner.StopSpawn();
+        Routine.StopTagged(NextWaveTag);
+        Routine.StopTagged(RestartTag);
+        ClearField();
+        GoToWave(Player.minWave + Const.WavesPerGroup - 1);
+        Events.OnSummonBoss();
+    }
+
+    private static void ClearField()
+    {
+        foreach (var enemy in Scenes.FindAll<Enemy>().ToList())
+            enemy.ForceDisable();
+        foreach (var tower in Scenes.FindAll<Tower>())
+            tower.ClearRange();
+    }
+
+    private static void GoToWave(int wave)
+    {
+        Player.wave = wave;
+        Spawner.SpawnWave(wave);
+    }
+
+    private static IEnumerable<Wait> StartNextWave(float delay)
+    {
+        yield return Wait.Seconds(delay);
+        GoToWave(Player.wave + 1);
+    }
+
+    private static void ShowLastWaveNotice()
+    {
+        var notice = NotifyPopup.Instance;
+        string version = typeof(GameManager).Assembly.GetName().Version!.ToString(fieldCount: 3);
+        notice.Show(Text("tv_lastwave_title"), Text("tv_lastwave_des", version), Text("tv_lastwave_gotit"), notice.Hide);
+        GamePause.Hold(notice);
+    }
+
+    private void ReportGame(GameResult result)
+    {
+        int[] board = [0, 0]; // WIRE(MergingManager): MergingManager.Instance.GetTowersPower()
+        GlobalEventManager.Instance.onGamePlayed(Player.wave, result, board[0], board[1], tempCountBuyTower, GameType.Campain);
+    }
+
+    private void HandleWaveStart(int i)
+    {
+        tempCountBuyTower = enemyLeft = 0;
+        isLastEnemySpawned = isLost = _isRestart = false;
+        if (i == GlobalSetting.Instance.maxWaveConfig)
+            ShowLastWaveNotice();
+    }
+
+    private void HandleWaveEnd(int i) => isLastEnemySpawned = true;
+
+    private void HandleEnemySpawned(Enemy e) => enemyLeft++;
+
+    private void HandleEnemyKilled(Enemy e)
+    {
+        enemyLeft--;
+        Player.Credit(ITEM_TYPE.ENERGY, goldPerEnemy);
+        if (!isLastEnemySpawned || enemyLeft > 0)
+            return;
+
+        Cancel(CheckWinGame);
+        After(WinDelay, CheckWinGame);
+        if (Waves.IsBoss(Player.wave))
+            Events.OnBossDie();
+    }
+
+    private void CheckWinGame()
+    {
+        if (enemyLeft <= 0)
+            Events.OnWinGame(Player.wave);
+    }
+
+    private void HandleWinWave(int wave)
+    {
+        tempCountBuyTower = Player.waveBuyCount;
+        if (Prefs.GetInt(Const.HIGHEST_WAVE) < Player.wave)
+            RecordHighestWave(wave);
+        ReportGame(GameResult.Win);
+
+        if (Waves.IsBeforeBoss(Player.wave) && Player.hasMetBoss)
+        {
+            ReplayWave();
+            return;
+        }
+
+        if (Waves.IsBoss(Player.wave))
+            After(VictorySeconds, GameEnd);
+        else
+            Run(StartNextWave(NextWaveDelay), NextWaveTag);
+        SaveGame();
+    }
+
+    private void RecordHighestWave(int wave)
+    {
+        Prefs.SetInt(Const.HIGHEST_WAVE, Player.wave);
+        GlobalEventManager.Instance.OnPassedWave(wave);
+        if (Waves.IsBoss(Player.wave))
+        {
+            isKillBoss = true;
+            Player.hasMetBoss = false;
+            Player.crewBuyCount = 0;
+            Prefs.SetInt(Const.LIMIT_HELP_OFFER, HelpNotShown);
+        }
+
+        Player.waveBuyCount = 0;
+    }
+
+    private void ReplayWave()
+    {
+        if (!Prefs.GetFlag(FightBossTaughtKey) && Templates.Exists(FightBossOverlay))
+        {
+            fightbossTut = Templates.Create<Node>(FightBossOverlay);
+            GamePause.Hold(fightbossTut);
+            UIManager.Instance.RefreshState();
+        }
+
+        Spawner.SpawnWave(Player.wave);
+        winBeforeBoss++;
+    }
+
+    private void EndFightBossLesson(Node overlay)
+    {
+        overlay.DestroyNow();
+        fightbossTut = null;
+        Prefs.SetFlag(FightBossTaughtKey, true);
+        UIManager.Instance.RefreshState();
+    }
+
+    private void GameEnd()
+    {
+        // WIRE(RatePopup): if (Player.wave == Const.WavesPerArea && Prefs.GetInt(Const.RATE_SCORE, -1) <= 0)
+        // RatePopup.Instance.Show(TakeReward); else
+        TakeReward();
+    }
+
+    private void TakeReward() => Run(GoTakeReward(), segment: Segment.Slow);
+
+    private IEnumerable<Wait> GoTakeReward()
+    {
+        bool endsArea = Player.wave == DataReader.GetBossWaveOfCurrentWave(Player.wave);
+        var chest = endsArea ? LOOTBOX_TYPE.PASS_LEVEL : LOOTBOX_TYPE.BOSS;
+        if (endsArea)
+            Player.gold = 0;
+        int nextPrice = DataReader.GetTowerCostByMinWave(Player.minWave + Const.WavesPerGroup);
+        Player.Credit(ITEM_TYPE.ENERGY, TowersPerBossReward * nextPrice);
+        Prefs.SetInt(Const.STORED_LOOTBOX, (int)chest);
+        if (Player.wave < GlobalSetting.Instance.maxWaveConfig)
+            Player.wave++;
+        SaveGame();
+
+        yield return Wait.Seconds(ChestDelay);
+        // WIRE(OpenChestPopup): OpenChestPopup.Instance.Show(chest);
+    }
+}

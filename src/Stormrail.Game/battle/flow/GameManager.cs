@@ -1,0 +1,152 @@
+namespace Stormrail.Game;
+
+/// <summary>The campaign's battle flow. This file sets the scene up, saves it, pauses it and answers the back key.</summary>
+public sealed partial class GameManager : SceneSingleton<GameManager>
+{
+    private const int NoChest = -1;
+    private const int PooledTowersPerType = 10;
+    private const float ChestDelay = 1;
+    private const string DroneHowToKey = "move_hero_tut";
+
+    /// <summary>Up to this phase it is the tutorial that starts the wave.</summary>
+    private const int LastGuidedPhase = 3;
+
+    /// <summary>The game time up to which play time has been counted.</summary>
+    private double timeStart;
+    private bool isKillBoss;
+
+    private static PlayerData Player => PlayerData.Instance;
+
+    private static GameEventManager Events => GameEventManager.Instance;
+
+    private static EnemySpawner Spawner => EnemySpawner.Instance;
+
+    public void SaveGame()
+    {
+        // WIRE(MergingManager): MergingManager.Instance.SaveMap();
+        CountPlayTime();
+        Player.SaveData();
+    }
+
+    public void PauseGame() => GamePause.Hold(this);
+
+    public void ResumeGame() => GamePause.Release(this);
+
+    protected override Node Build() => Templates.Create<Map>(MapTemplates.OfArea(Player.map), this);
+
+    protected override void OnCreate()
+    {
+        GlobalSetting.Instance.screen = SCREEN_NAME.GAME;
+        GlobalSetting.Instance.myState = UI_STATE.NONE;
+        SoundManager.Instance.PlayGameMusic();
+    }
+
+    protected override void OnStart()
+    {
+        Subscribe();
+        Player.ApplyTowerSelectionChange();
+        Spawner.GetMissionData(Player.wave);
+        goldPerTower = DataReader.GetTowerCostByMinWave(Player.minWave);
+        LoadGame();
+        timeStart = Time.Now;
+
+        if (Prefs.GetInt(Const.STORED_LOOTBOX, NoChest) is >= 0 and var chest)
+            Run(IOpenChest((LOOTBOX_TYPE)chest));
+        else if (TutorialManager.phase > LastGuidedPhase)
+            UIManager.Instance.StartGame();
+    }
+
+    protected override void Update()
+    {
+        // WIRE(TutorialManager): also require TutorialManager.Existing?.currentPopup is null
+        if (Input.WasBackPressed)
+            GoBack();
+    }
+
+    protected override void OnDestroy()
+    {
+        GlobalEventManager.Instance.PopupClose -= HandleLootBoxClose;
+        PlayerSettingData.Instance.Save();
+    }
+
+    private static void GoBack()
+    {
+        switch (GlobalSetting.Instance.myState)
+        {
+            case UI_STATE.POPUP:
+                PopupManagerVyn.Instance.CloseAllPopup();
+                break;
+            case UI_STATE.MENU_POPUP:
+                MenuManager.Instance.CloseMenu(swap: false);
+                break;
+            case UI_STATE.NONE:
+                AskToQuit();
+                break;
+        }
+    }
+
+    // Quitting saves; see QuitSave.
+    private static void AskToQuit()
+    {
+        var question = NotifyPopup.Instance;
+        question.Show(
+            Text("tv_quit_title"), Text("tv_quit_des"), Text("tv_yes"), Launch.Current.RequestQuit, Text("tv_no"), question.Hide);
+    }
+
+    private static IEnumerable<Wait> ISpawnDrone()
+    {
+        yield return Wait.Frame;
+        int[] drones = Array.FindAll(Player.droneSelection, id => id >= 0);
+        // WIRE(Drone): for each id, Templates.Create<Drone>(Const.DRONE + id), registered by its myBox.Id in droneRef
+        if (drones.Length == 0 || Prefs.GetFlag(DroneHowToKey))
+            yield break;
+        Prefs.SetFlag(DroneHowToKey, true);
+        // WIRE(HowToHeroPopup): HowToHeroPopup.Instance.Show();
+    }
+
+    private void Subscribe()
+    {
+        Events.EnemySpawned += HandleEnemySpawned;
+        Events.EnemyKilled += HandleEnemyKilled;
+        Events.EnemyEscaped += HandleEnemyEscaped;
+        Events.WaveStart += HandleWaveStart;
+        Events.WaveEnd += HandleWaveEnd;
+        Events.WinGame += HandleWinWave;
+        Events.LoseGame += HandleLoseGame;
+        Events.BuyTower += HandleBuyTower;
+        Events.SellTower += HandleSellTower;
+        Events.MergeTower += HandleMergeTower;
+    }
+
+    private void LoadGame()
+    {
+        foreach (var type in Player.towerSelection.Where(type => type != TOWER_TYPE.NONE))
+            TowerPool.Instance.PrepareTowerAndBullet(type, PooledTowersPerType);
+        foreach (var (id, count) in Spawner.mission.enemyCount)
+            EnemyPool.Instance.PrepareEnemy(id, count);
+        Run(ISpawnDrone());
+        // WIRE(MergingManager): MergingManager.Instance.LoadMap();
+    }
+
+    private IEnumerable<Wait> IOpenChest(LOOTBOX_TYPE storedLootbox)
+    {
+        yield return Wait.Seconds(ChestDelay);
+        // WIRE(OpenChestPopup): OpenChestPopup.Instance.Show(storedLootbox);
+        GlobalEventManager.Instance.PopupClose += HandleLootBoxClose;
+    }
+
+    private void HandleLootBoxClose(BasePopup p)
+    {
+        // WIRE(OpenChestPopup): if (p is not OpenChestPopup) return;
+        GlobalEventManager.Instance.PopupClose -= HandleLootBoxClose;
+        UIManager.Instance.StartGame();
+    }
+
+    /// <summary>Play time runs from one first win over a boss to the next.</summary>
+    private void CountPlayTime()
+    {
+        int seconds = (int)(Time.Now - timeStart);
+        timeStart += seconds;
+        Player.playTime = isKillBoss ? 0 : Amount.Sum(Player.playTime, seconds);
+    }
+}

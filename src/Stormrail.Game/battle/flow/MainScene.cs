@@ -1,0 +1,16 @@
+namespace Stormrail.Game;
+
+/// <summary>The campaign battle with its HUD and its menu.</summary>
+public static class MainScene
+{
+    // The battle flow comes last: it loads the board and starts the wave once everything else has started.
+    public static Node Create() =>
+    [
+        new BattleLayer(),
+        new EnemySpawner(),
+        new UIManager(),
+        new BoosterManager(),
+        new MenuManager(),
+        new GameManager(),
+    ];
+}

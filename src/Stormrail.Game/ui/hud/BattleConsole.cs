@@ -1,0 +1,12 @@
+namespace Stormrail.Game;
+
+/// <summary>The armoured desk below the field, with the well that the bench lies in. Presses go through to the bench.</summary>
+public sealed class BattleConsole : Surface
+{
+    public BattleConsole()
+        : base("hud/console")
+    {
+        Anchor = Anchor.Bottom;
+        Size = new Vector2(512, 296);
+    }
+}

@@ -1,0 +1,17 @@
+namespace Stormrail.Game;
+
+/// <summary>A red light that throbs in from the edges of the screen.</summary>
+public sealed class WarningLight : Surface
+{
+    private const float FlashSeconds = 0.9f;
+
+    public WarningLight()
+        : base("hud/alarm")
+    {
+        Fill = Axes.Both;
+        Additive = true;
+        Alpha = 0;
+    }
+
+    public void Flash() => this.Drive(nameof(Flash), FlashSeconds, t => Alpha = float.SinPi(t));
+}

@@ -1,0 +1,188 @@
+namespace Stormrail.Game;
+
+/// <summary>Opens and closes the four menu panels over the paused battle, and owns the boards that they share.</summary>
+public sealed partial class MenuManager : SceneSingleton<MenuManager>
+{
+    public const int Shop = 0;
+    public const int Quests = 1;
+    public const int Towers = 2;
+    public const int Base = 3;
+    public const int Closed = -1;
+
+    private const float SlideSeconds = 0.5f;
+    private const char StateSeparator = '_';
+
+    /// <summary>By button, the wave at which it unlocks should the tutorial have missed it.</summary>
+    private static readonly int[] FallbackWaves = [31, 47, 23, 14];
+
+    private static readonly string[] UnlockKeys = ["unlock_wave_29", "unlock_wave_45", "unlock_wave_21", "unlock_wave_13"];
+    private static readonly Vector2 UnlockTextPosition = new(0, -1);
+
+    /// <summary>The open panel, or <see cref="Closed"/>.</summary>
+    public int cId { get; private set; } = Closed;
+
+    /// <summary>By button, whether it is unlocked.</summary>
+    public bool[] btnMenuState { get; } = new bool[FallbackWaves.Length];
+
+    /// <summary>Closing the menu reloads the scene, so that what was changed in it takes effect.</summary>
+    public bool reloadFlag { get; set; }
+
+    /// <summary>A panel is open, or still sliding out.</summary>
+    public bool CoversBattle => blockPanel.Active;
+
+    public void ShowCurrencyBoard(bool isShow) => hudTrans.Slide(isShow);
+
+    public void ShowInfomation(string message)
+    {
+        if (cId != Closed)
+            infoBoard.Show(message);
+    }
+
+    public void CloseInfomation() => infoBoard.Hide();
+
+    public void OnOffNoti(int index, bool isOn)
+    {
+        if (btnMenuState[index])
+            btnMenus[index].Dot.Active = isOn;
+    }
+
+    public void SetStateButton(int buttonIndex, bool isUnlocked)
+    {
+        StoreState(buttonIndex, isUnlocked);
+        RefreshButtons();
+        InitAllMenuPopup();
+    }
+
+    public void ReInitAllMenuPopup()
+    {
+        foreach (var page in menuTrans.Where((_, index) => btnMenuState[index]))
+            page.Popup?.Init();
+    }
+
+    public void ShowUnlockAt(int index) => EffectManager.Instance.CreateTextEffectAt(UnlockTextPosition, Text(UnlockKeys[index]));
+
+    public void ShowMenu(int index)
+    {
+        if (!btnMenuState[index])
+            return;
+        if (cId == Closed)
+            CoverBattle();
+        else
+            CloseMenu(swap: true);
+
+        menuTrans[index].Popup?.Init();
+        cId = index;
+        ShowInfomation(Text(InfoKeyOf(index).ToString()));
+        RefreshButtons(areUsable: false);
+        menuTrans[index].SlideIn(SlideSeconds).Then(() => RefreshButtons());
+        UIManager.Instance.RefreshState();
+    }
+
+    /// <param name="swap">Another panel follows, so the battle stays paused and the boards stay in.</param>
+    public void CloseMenu(bool swap)
+    {
+        if (cId == Closed)
+            return;
+        var page = menuTrans[cId];
+        cId = Closed;
+        page.Popup?.Hide();
+        page.SlideOut(SlideSeconds);
+        RefreshButtons();
+        if (swap)
+            return;
+
+        btnClose.Interactable = btnClose1.Interactable = false;
+        CloseInfomation();
+        btnCloseTrans.MoveYTo(HeaderHiddenY, SlideSeconds).Then(UncoverBattle);
+        blockPanel.FadeTo(0, SlideSeconds);
+        ShowCurrencyBoard(false);
+        SoundManager.Instance.PlaySfxRewind(Sfx.PopupClose);
+        GameEventManager.Instance.OnShowMenu(false);
+    }
+
+    protected override void OnCreate()
+    {
+        string[] stored = Prefs.GetString(Const.MENU_LOCKED).Split(StateSeparator);
+        foreach (var (index, button) in btnMenus.Index())
+        {
+            btnMenuState[index] = stored.ElementAtOrDefault(index) == "1";
+            button.OnClick = () => ShowMenu(index);
+            button.Lock.OnClick = () => ShowUnlockAt(index);
+        }
+
+        for (int index = 0; index < btnMenus.Length; index++)
+        {
+            if (!btnMenuState[index] && PlayerData.Instance.wave >= FallbackWaves[index])
+                StoreState(index, isUnlocked: true);
+        }
+
+        btnClose.OnClick = btnClose1.OnClick = () => CloseMenu(swap: false);
+        RefreshButtons();
+    }
+
+    protected override void OnStart() => InitAllMenuPopup();
+
+    private static INFO_TEXT_KEY InfoKeyOf(int index) => index switch
+    {
+        Shop => INFO_TEXT_KEY.shop_tab,
+        Quests => INFO_TEXT_KEY.daily_quest_tab,
+        Towers => INFO_TEXT_KEY.tower_tab,
+        _ => INFO_TEXT_KEY.base_tab, // WIRE(BaseSystemPanel): skill_tab unless BaseSystemPanel.Instance.idTap is 0
+    };
+
+    private void StoreState(int index, bool isUnlocked)
+    {
+        btnMenuState[index] = isUnlocked;
+        StoredList.WriteJoined(Const.MENU_LOCKED, StateSeparator, btnMenuState.Select(state => state ? 1 : 0));
+    }
+
+    private void InitAllMenuPopup()
+    {
+        foreach (var page in menuTrans.Where((_, index) => btnMenuState[index] && index != cId))
+        {
+            page.Popup?.Init();
+            page.Popup?.Hide();
+        }
+    }
+
+    private void RefreshButtons(bool areUsable = true)
+    {
+        foreach (var (index, button) in btnMenus.Index())
+        {
+            button.IsSelected = index == cId;
+            button.IsUnlocked = btnMenuState[index];
+            button.Interactable = areUsable && btnMenuState[index] && index != cId;
+        }
+
+        btnClose1.Active = cId != Closed;
+        if (cId != Closed)
+            btnMenus[cId].Add(btnClose1);
+    }
+
+    private void CoverBattle()
+    {
+        GameManager.Instance.PauseGame();
+        ShowCurrencyBoard(true);
+        btnCloseTrans.MoveYTo(0, SlideSeconds).Eased(Ease.OutQuart)
+            .Then(() => btnClose.Interactable = btnClose1.Interactable = true);
+        blockPanel.Active = true;
+        blockPanel.FadeTo(Theme.Shade.A, SlideSeconds);
+        SoundManager.Instance.PlaySfxRewind(Sfx.PopupOpen);
+        GameEventManager.Instance.OnShowMenu(true);
+    }
+
+    private void UncoverBattle()
+    {
+        blockPanel.Active = false;
+        if (reloadFlag)
+        {
+            reloadFlag = false;
+            // WIRE(MergingManager): MergingManager.Instance.SaveMap();
+            Scenes.Load(Const.SCENE_MAIN);
+            return;
+        }
+
+        GameManager.Instance.ResumeGame();
+        UIManager.Instance.RefreshState();
+    }
+}

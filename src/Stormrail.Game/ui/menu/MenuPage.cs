@@ -1,0 +1,30 @@
+namespace Stormrail.Game;
+
+/// <summary>The sliding sheet that one menu panel lies on. The panel gets the room between the two boards, 512 by 820.</summary>
+public sealed class MenuPage : Surface
+{
+    private const float HiddenY = 960;
+
+    public MenuPage()
+        : base("ui/backdrop")
+    {
+        Fill = Axes.Both;
+        Margin = new Insets(0, 64, 0, 60);
+        Padding = new Insets(0, 0, 0, 80);
+        BlocksPointer = true;
+        Position = new Vector2(0, HiddenY);
+        Alpha = 0;
+    }
+
+    public MenuPopup? Popup => Descendants<MenuPopup>().FirstOrDefault();
+
+    public Tween SlideIn(float seconds)
+    {
+        Alpha = 1;
+        SiblingIndex = int.MaxValue;
+        return this.MoveYTo(0, seconds).Eased(Ease.OutQuart);
+    }
+
+    // Out of sight it stays awake for its notice dots, but is not drawn.
+    public void SlideOut(float seconds) => this.MoveYTo(HiddenY, seconds).Eased(Ease.InOutCubic).Then(() => Alpha = 0);
+}
