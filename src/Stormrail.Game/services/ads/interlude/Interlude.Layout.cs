@@ -13,7 +13,8 @@ public sealed partial class Interlude
         Children =
         [
             new Sheet(Theme.Ink),
-            new Picture("scenes/logo"),
+            new InterludeFilm(),
+            new Panel { Anchor = Anchor.Bottom, Fill = Axes.X, Margin = 12, Children = [new Tip()] },
             new Panel
             {
                 Anchor = Anchor.Top,

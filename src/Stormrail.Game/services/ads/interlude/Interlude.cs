@@ -8,6 +8,7 @@ public sealed partial class Interlude(Action<bool> ended) : Canvas(DrawOrder.Vid
 
     private const float FadeSeconds = 0.15f;
 
+    private readonly bool pausesMusic = SoundManager.Instance.CurrentMusic is not null;
     private float elapsed;
 
     protected override void OnCreate()
@@ -19,6 +20,9 @@ public sealed partial class Interlude(Action<bool> ended) : Canvas(DrawOrder.Vid
         Alpha = 0;
         this.FadeTo(1, FadeSeconds);
         ShowProgress();
+        if (pausesMusic)
+            SoundManager.Instance.PauseMusic();
+        SoundManager.Instance.PlaySfxLoop(Sfx.Interlude, Id);
     }
 
     protected override void Update()
@@ -40,6 +44,9 @@ public sealed partial class Interlude(Action<bool> ended) : Canvas(DrawOrder.Vid
 
     private void End(bool wasWatched)
     {
+        SoundManager.Instance.StopLoopSound(Sfx.Interlude, Id);
+        if (pausesMusic)
+            SoundManager.Instance.ResumeMusic();
         DestroyNow();
         ended(wasWatched);
     }
