@@ -1,0 +1,67 @@
+namespace Stormrail.Game;
+
+/// <summary>The options, the language list and the way to the instructions. The battle saves the options as it ends.</summary>
+public sealed partial class SettingPopup : SingletonPopup<SettingPopup>
+{
+    private const float ScrollSeconds = 0.5f;
+    private string select_lang = "";
+
+    protected override Pausing Pausing => InCampaign ? Pausing.ThenBattleSpeed : Pausing.ThenNormalSpeed;
+
+    private static bool InCampaign => GlobalSetting.Instance.screen == SCREEN_NAME.GAME;
+
+    public void Show()
+    {
+        var settings = PlayerSettingData.Instance;
+        bool hintsAllowed = GlobalSetting.Instance.enableHint;
+        settings.isSuggest &= hintsAllowed;
+        autoTab.Showing(settings.isAuto, settings.enableAutoOption);
+        suggestTab.Showing(settings.isSuggest, hintsAllowed);
+        Show(null);
+        ChangeLanguage(GameLanguage.Instance.crr_lang_code);
+    }
+
+    /// <summary>Marks a language in the list; it is applied by <see cref="Close"/>.</summary>
+    public void ChangeLanguage(string lang_code)
+    {
+        select_lang = lang_code;
+        int selected = 0;
+        foreach (var (index, language) in GameLanguage.Instance.langs.Index())
+        {
+            if (languages[index].Init(language.name, language.lang_code, select_lang))
+                selected = index;
+        }
+
+        langList.ScrollTo(LanguageItem.Pitch * (selected - 1), ScrollSeconds);
+    }
+
+    public void Close()
+    {
+        if (select_lang == GameLanguage.Instance.crr_lang_code)
+        {
+            Hide();
+            return;
+        }
+
+        GameLanguage.Instance.SetLanguage(select_lang);
+        Hide(InCampaign ? LanguageSettingPopup.RebuildCampaign : null);
+    }
+
+    public void AboutUs()
+    {
+        Hide();
+        var notice = NotifyPopup.Instance;
+        notice.Show(StormrailGame.Title, Text("tv_about_des"), Text("tv_lesson_ok"), notice.Hide);
+        GamePause.Hold(notice);
+    }
+
+    private static void TapAuto(bool on) => PlayerSettingData.Instance.isAuto = on;
+
+    private static void TapSuggest(bool on) => PlayerSettingData.Instance.isSuggest = on;
+
+    private void OpenChooser()
+    {
+        LanguageSettingPopup.Instance.Show();
+        Hide();
+    }
+}

@@ -1,0 +1,87 @@
+namespace Stormrail.Game;
+
+/// <summary>
+/// Dims the screen, lights its targets and has the guide say a line beside them. By itself it lets presses through to
+/// the targets alone. A <see cref="TutorialPressButton"/> or a <see cref="SimpleTutorial"/> among its children takes
+/// the press instead.
+/// </summary>
+public sealed class TutorialOverlay : Canvas
+{
+    private const float FadeSeconds = 0.2f;
+
+    /// <summary>Between a target and the guide's box: room for the hand.</summary>
+    private const float HandRoom = 64;
+    private readonly string line;
+    private readonly Spotlight spotlight;
+    private readonly GuideBox guide = new() { Active = false };
+    private readonly PointingHand hand = new() { Active = false };
+
+    /// <param name="targets">From the top of the screen down, none beside another. The hand points at the first.</param>
+    public TutorialOverlay(string line, params TutorialTarget[] targets) : base(DrawOrder.Tutorial)
+    {
+        this.line = line;
+        Targets = targets;
+        spotlight = new Spotlight(targets) { Alpha = 0, OnClick = () => hand.Punch(0.35f) };
+        Add([spotlight, guide, hand]);
+    }
+
+    public IReadOnlyList<TutorialTarget> Targets { get; }
+
+    public Pausing Pausing { get; init; }
+
+    /// <summary>Switch this off when the overlay brings a hand of its own, or only explains.</summary>
+    public bool Points { get; init; } = true;
+
+    /// <summary>Every target stands lit or has been given up on, and the guide is speaking.</summary>
+    public bool IsReady => guide.Active;
+
+    /// <summary>What the hand points at; nothing if it has not turned up.</summary>
+    public TutorialTarget? Pointed => Targets is [{ IsLit: true } first, ..] ? first : null;
+
+    protected override void OnCreate()
+    {
+        if (Pausing != Pausing.None)
+            GamePause.Hold(this);
+        Input.CaptureBack(this);
+        spotlight.FadeTo(1, FadeSeconds);
+    }
+
+    protected override void LateUpdate()
+    {
+        bool isWaiting = false;
+        for (int i = 0; i < Targets.Count; i++)
+        {
+            Targets[i].Follow(Delta);
+            isWaiting |= Targets[i].IsAwaited;
+        }
+
+        if (!IsReady && !isWaiting)
+            Speak();
+        guide.Position = new Vector2(0, GuideY() - Camera.Screen.Center.Y);
+        hand.Active = IsReady && Points && Pointed is not null;
+        if (Pointed is { } target)
+            hand.PointAt(target.Bounds);
+    }
+
+    protected override void OnDestroy() => GamePause.Release(this, Pausing);
+
+    private void Speak()
+    {
+        guide.Active = true;
+        guide.PopIn();
+        guide.Say(line);
+    }
+
+    /// <summary>Above or below the targets, where there is more room; between them when they span the screen.</summary>
+    private float GuideY()
+    {
+        if (Pointed is null)
+            return Camera.Screen.Center.Y;
+        var (top, bottom) = (Targets[0].Bounds.Y, Targets[^1].Bounds.Bottom);
+        float reach = HandRoom + guide.Box.Height / 2;
+        float below = Camera.Screen.Bottom - bottom;
+        if (Math.Max(top, below) < reach + guide.Box.Height / 2)
+            return (top + bottom) / 2;
+        return top > below ? top - reach : bottom + reach;
+    }
+}

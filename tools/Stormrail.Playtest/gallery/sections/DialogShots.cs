@@ -1,0 +1,27 @@
+namespace Stormrail.Playtest;
+
+/// <summary>The settings, the two-button dialog and the instructions, each at a telling moment of its illustration.</summary>
+public sealed class DialogShots : IGallerySection
+{
+    public void Shoot(Gallery gallery)
+    {
+        var game = gallery.Start(Saves.AfterTutorial);
+        Show("settings", () => SettingPopup.Instance.Show(), 1);
+        Show("language", () => LanguageSettingPopup.Instance.Show(), 0.4);
+        Show("about", () => SettingPopup.Instance.AboutUs(), 1);
+        Show("how-to-play", () => HowToPlayPopup.Instance.Show(), 1.8);
+        gallery.Snap("how-to-play-fight", 2.46);
+        Show("how-to-merge", () => HowToMergePopup.Instance.Show(), 1.55);
+        Show("how-to-sell", () => HowToSellPopup.Instance.Show(), 1.15);
+        Show("how-to-hero", () => HowToHeroPopup.Instance.Show(), 1.5);
+        Show("auto-merge", () => AutoMergePopup.Instance.Show(), 3);
+
+        void Show(string name, Action open, double afterSeconds)
+        {
+            PopupManagerVyn.Instance.CloseAllPopup();
+            game.Advance(0.5);
+            open();
+            gallery.Snap(name, afterSeconds);
+        }
+    }
+}
