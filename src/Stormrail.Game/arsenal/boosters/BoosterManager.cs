@@ -35,7 +35,7 @@ public sealed class BoosterManager : SceneSingleton<BoosterManager>
         if (!isSlot)
         {
             isSlot = true;
-            // WIRE(MergingManager): MergingManager.Instance.OnVipSlotActivated();
+            MergingManager.Instance.OnVipSlotActivated();
         }
 
         slotText?.Text = full;

@@ -50,7 +50,7 @@ public sealed partial class MergingManager
         Events.DeployTower += HandleDeployTower;
         Events.PlaceTower += HandlePlaceTower;
         Events.SellTower += HandleSellTower;
-        // WIRE(BoosterManager): BoosterManager.Existing?.slotText = vipText;
+        BoosterManager.Existing?.slotText = vipText;
     }
 
     private static StorageBox NewBenchSlot(int index) =>

@@ -101,7 +101,7 @@ public sealed partial class MergingManager : SceneSingleton<MergingManager>
 
     private static void OpenSlotBoostPopup()
     {
-        // WIRE(BoosterManager): BoosterManager.Existing?.OpenBoosterPopup(SLOT);
+        BoosterManager.Existing?.OpenBoosterPopup((int)BOOST_TYPE.SLOT);
     }
 
     private static void AnnounceLeaving(StorageBox slot, Tower tower)

@@ -41,10 +41,14 @@ public sealed partial class GameManager
 
     public void BuyTower()
     {
-        // WIRE(MergingManager): if the bench is FULL or FULL_WITH_LOCKED: Refuse(Text("tv_full_store")); else
-        if (Player.TrySpend(ITEM_TYPE.ENERGY, goldPerTower))
+        var bench = MergingManager.CheckStorageState(MergingManager.Instance.storage);
+        if (bench is MERGE_STATE.FULL or MERGE_STATE.FULL_WITH_LOCKED)
         {
-            // WIRE(MergingManager): MergingManager.Instance.GenerateTower();
+            Refuse(Text("tv_full_store"));
+        }
+        else if (Player.TrySpend(ITEM_TYPE.ENERGY, goldPerTower))
+        {
+            MergingManager.Instance.GenerateTower();
             SoundManager.Instance.PlayUIButtonClick();
         }
         else
@@ -71,7 +75,6 @@ public sealed partial class GameManager
     {
         Player.Credit(ITEM_TYPE.ENERGY, Refund);
         EffectManager.Instance.CreateTextImageEffectAt(RefundTextPosition, $"+{Refund}");
-        SoundManager.Instance.PlaySfxRewind(Sfx.Sell);
     }
 
     private void HandleMergeTower(Tower t, StorageBox b)
@@ -79,7 +82,7 @@ public sealed partial class GameManager
         if (t.power <= Player.TowerHighestLevel)
             return;
         Player.TowerHighestLevel = t.power;
-        // WIRE(MergingManager): MergingManager.Instance.tempHighestTower = t.power;
+        MergingManager.Instance.tempHighestTower = t.power;
         SaveGame();
         // WIRE(PromoTowerPopup): if (t.power >= FirstPromotedPower) Show(name, t.power, rig data, t.Level);
     }

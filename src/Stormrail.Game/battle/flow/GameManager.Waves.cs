@@ -66,7 +66,7 @@ public sealed partial class GameManager
 
     private void ReportGame(GameResult result)
     {
-        int[] board = [0, 0]; // WIRE(MergingManager): MergingManager.Instance.GetTowersPower()
+        int[] board = MergingManager.Instance.GetTowersPower();
         GlobalEventManager.Instance.onGamePlayed(Player.wave, result, board[0], board[1], tempCountBuyTower, GameType.Campain);
     }
 
@@ -180,6 +180,6 @@ public sealed partial class GameManager
         SaveGame();
 
         yield return Wait.Seconds(ChestDelay);
-        // WIRE(OpenChestPopup): OpenChestPopup.Instance.Show(chest);
+        OpenChestPopup.Instance.Show(chest);
     }
 }

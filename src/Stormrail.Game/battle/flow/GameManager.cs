@@ -23,7 +23,7 @@ public sealed partial class GameManager : SceneSingleton<GameManager>
 
     public void SaveGame()
     {
-        // WIRE(MergingManager): MergingManager.Instance.SaveMap();
+        MergingManager.Instance.SaveMap();
         CountPlayTime();
         Player.SaveData();
     }
@@ -125,19 +125,21 @@ public sealed partial class GameManager : SceneSingleton<GameManager>
         foreach (var (id, count) in Spawner.mission.enemyCount)
             EnemyPool.Instance.PrepareEnemy(id, count);
         Run(ISpawnDrone());
-        // WIRE(MergingManager): MergingManager.Instance.LoadMap();
+        MergingManager.Instance.PlacePoints(Map.Instance.Points);
+        MergingManager.Instance.LoadMap();
     }
 
     private IEnumerable<Wait> IOpenChest(LOOTBOX_TYPE storedLootbox)
     {
         yield return Wait.Seconds(ChestDelay);
-        // WIRE(OpenChestPopup): OpenChestPopup.Instance.Show(storedLootbox);
+        OpenChestPopup.Instance.Show(storedLootbox);
         GlobalEventManager.Instance.PopupClose += HandleLootBoxClose;
     }
 
     private void HandleLootBoxClose(BasePopup p)
     {
-        // WIRE(OpenChestPopup): if (p is not OpenChestPopup) return;
+        if (p is not OpenChestPopup)
+            return;
         GlobalEventManager.Instance.PopupClose -= HandleLootBoxClose;
         UIManager.Instance.StartGame();
     }

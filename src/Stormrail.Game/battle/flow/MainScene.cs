@@ -7,6 +7,9 @@ public static class MainScene
     public static Node Create() =>
     [
         new BattleLayer(),
+        new MergingManager(),
+        new InputManager(),
+        new InputHandler(),
         new EnemySpawner(),
         new UIManager(),
         new BoosterManager(),

@@ -79,7 +79,8 @@ public sealed partial class OpenChestPopup : SingletonPopup<OpenChestPopup>
     {
         myType = type;
         Pay.Offer = BonusOffer with { VideoId = $"{Kind.SourceId}_bonus", Sku = Kind.SourceId };
-        // WIRE(MenuManager): if (Kind.IsFromShop) MenuManager.Existing?.ShowCurrencyBoard(false);
+        if (Kind.IsFromShop)
+            MenuManager.Existing?.ShowCurrencyBoard(false);
         Show(null);
         PlayEntrance();
         AfterReal(TapDelay, () => tapArea.Active = !isTap);
@@ -141,8 +142,9 @@ public sealed partial class OpenChestPopup : SingletonPopup<OpenChestPopup>
     {
         if (Kind.IsFromShop)
         {
-            // WIRE(MenuManager): if (MenuManager.Existing is { cId: not -1 } menu) menu.ShowCurrencyBoard(true);
-            // WIRE(MenuManager): MenuManager.Existing?.ReInitAllMenuPopup();
+            if (MenuManager.Existing is { cId: not -1 } menu)
+                menu.ShowCurrencyBoard(true);
+            MenuManager.Existing?.ReInitAllMenuPopup();
         }
         else if (!Kind.IsFromChallenge)
         {

@@ -1,6 +1,6 @@
 namespace Stormrail.Game;
 
-/// <summary>The armoured desk below the field, with the well that the bench lies in. Presses go through to the bench.</summary>
+/// <summary>The armoured desk below the field, which carries the bench. Presses go through to the bench.</summary>
 public sealed class BattleConsole : Surface
 {
     public BattleConsole()

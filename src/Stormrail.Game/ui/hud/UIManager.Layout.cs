@@ -56,6 +56,7 @@ public sealed partial class UIManager
     {
         SettingsButton.OnClick = ShowSettingPopup;
         MapButton.OnClick = ShowWorldMap;
+        Dock.Add(MergingManager.Instance.btnExtraSlot);
         baseText.Ancestor<Surface>()!.Position = Camera.ToScreenOffset(Map.Instance.Generator.Position) + new Vector2(0, 38);
     }
 

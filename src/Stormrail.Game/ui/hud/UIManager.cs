@@ -9,7 +9,6 @@ public sealed partial class UIManager : SceneSingleton<UIManager>
     private const float BubbleOffset = 1.5f;
 
     private bool isBubbleShown;
-    private bool canSell;
 
     private static PlayerData Player => PlayerData.Instance;
 
@@ -18,11 +17,12 @@ public sealed partial class UIManager : SceneSingleton<UIManager>
     /// <summary>From now on the buy button turns into the sell area while a tower is dragged.</summary>
     public void AllowSellTower()
     {
-        if (canSell)
+        var sellArea = MergingManager.Instance.sellArea.myBox;
+        if (sellArea.Layer == Layers.Slot)
             return;
-        canSell = true;
-        // WIRE(MergingManager): put MergingManager.Instance.sellArea on Layers.Slot
-        // WIRE(InputHandler): DragTower += InputHandler_DragTower; ReleaseTower += InputHandler_ReleaseTower;
+        sellArea.Layer = Layers.Slot;
+        InputHandler.Instance.DragTower += InputHandler_DragTower;
+        InputHandler.Instance.ReleaseTower += InputHandler_ReleaseTower;
     }
 
     /// <summary>Sets the interface state from what is really open, so that things may close in any order.</summary>
@@ -86,7 +86,7 @@ public sealed partial class UIManager : SceneSingleton<UIManager>
         events.EnemyEscaped += HandleLoseGame;
         events.SelectTower += HandleSelectTower;
         events.EvtShowMenu += _ => HideBubble();
-        // WIRE(InputManager): InputManager.Instance.OnTouch += HandleOnTouch;
+        InputManager.Instance.OnTouch += HandleOnTouch;
         Player.GoldChanged += HandleGoldChanged;
         GlobalEventManager.Instance.PopupOpen += HandlePopupOpen;
         GlobalEventManager.Instance.PopupClose += HandlePopupClose;

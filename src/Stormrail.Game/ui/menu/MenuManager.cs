@@ -177,7 +177,7 @@ public sealed partial class MenuManager : SceneSingleton<MenuManager>
         if (reloadFlag)
         {
             reloadFlag = false;
-            // WIRE(MergingManager): MergingManager.Instance.SaveMap();
+            MergingManager.Instance.SaveMap();
             Scenes.Load(Const.SCENE_MAIN);
             return;
         }

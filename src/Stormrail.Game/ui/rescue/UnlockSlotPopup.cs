@@ -30,13 +30,13 @@ public sealed partial class UnlockSlotPopup : SingletonPopup<UnlockSlotPopup>
         pay.IsFree = isFree;
         pay.OnPaid = Unlock;
         Run(CountDown());
-        // WIRE(MenuManager): MenuManager.Existing?.ShowCurrencyBoard(true);
+        MenuManager.Existing?.ShowCurrencyBoard(true);
         Show(null);
     }
 
     protected override void OnHide()
     {
-        // WIRE(MenuManager): MenuManager.Existing?.ShowCurrencyBoard(false);
+        MenuManager.Existing?.ShowCurrencyBoard(false);
         if (pay.IsPaid)
             box?.Burst(Theme.Gold);
     }
@@ -59,7 +59,7 @@ public sealed partial class UnlockSlotPopup : SingletonPopup<UnlockSlotPopup>
         if (method == PayMethod.Free)
             Prefs.SetFlag(FreeUsedKey, true);
         box?.Unlock();
-        MergingManager.Instance.SaveMap(); // WIRE(GameManager): GameManager.Instance.SaveGame(); in place of this
+        GameManager.Instance.SaveGame();
         avaiTime = Time.Real + CooldownSeconds;
         ShowOpened();
         AfterReal(CloseDelay, Hide);
