@@ -4,6 +4,7 @@ namespace Stormrail.Game.Effects;
 public sealed partial class EffectManager : SceneSingleton<EffectManager>
 {
     private const float KillTextHeight = -3.5f;
+    private const float KillTextGap = 0.3f;
     private const float KillTextSpread = 0.5f;
 
     private readonly DamageNumbers damageNumbers = new();
@@ -54,12 +55,13 @@ public sealed partial class EffectManager : SceneSingleton<EffectManager>
             damageNumbers.Show(enemy, type, damage);
     }
 
-    /// <summary>Kills in quick succession add up in one text.</summary>
+    /// <summary>Kills in quick succession add up in one text, and the texts take turns left and right.</summary>
     private void HandleEnemyKilled(Enemy enemy)
     {
         if (killText is not { IsFresh: true })
         {
-            var position = new Vector2(Rng.Cosmetic.Range(-KillTextSpread, KillTextSpread), KillTextHeight);
+            float side = killText?.Position.X < 0 ? 1 : -1;
+            var position = new Vector2(side * Rng.Cosmetic.Range(KillTextGap, KillTextSpread), KillTextHeight);
             (killText, killTextEnergy) = (TextImageEffect.Show(position, template: TextImageEffect.KillTemplate), 0);
         }
 

@@ -1,6 +1,6 @@
 namespace Stormrail.Game;
 
-/// <summary>The flash, shock ring, scrap and smoke that a dying enemy leaves, in its colour.</summary>
+/// <summary>The glow, scrap and smoke that a dying enemy leaves, in its colour.</summary>
 public sealed class DeathBurst : BaseEffect
 {
     private const float Seconds = 1;
@@ -34,25 +34,19 @@ public sealed class DeathBurst : BaseEffect
         Spin = (-600, 600),
     };
 
-    private static readonly ParticleStyle Ring = new("effects/ring")
+    private static readonly ParticleStyle Glow = new("effects/glow")
     {
         Burst = 1,
-        Life = 0.32f,
-        Size = 22,
-        EndScale = 3.8f,
+        Life = 0.4f,
+        Size = 70,
+        EndScale = 1.5f,
         Additive = true,
     };
 
-    private static readonly ParticleStyle Flash = Ring with { Art = "effects/flash", Life = 0.18f, Size = 44, EndScale = 1.6f };
-
-    private readonly Actor colored = [Emitter(Scrap), Emitter(Ring)];
+    private readonly Actor colored = new() { Order = DrawOrder.Blasts, Children = [Emitter(Glow), Emitter(Scrap)] };
 
     private DeathBurst()
-        : base(Seconds)
-    {
-        Order = DrawOrder.Blasts;
-        Add([Emitter(Smoke), colored, Emitter(Flash)]);
-    }
+        : base(Seconds) => Add([new Actor { Order = DrawOrder.Enemies - 1, Children = [Emitter(Smoke)] }, colored]);
 
     public static void ShowFor(Enemy enemy)
     {

@@ -28,9 +28,8 @@ public partial class Enemy
     private bool isVanishing;
     private double nextFlinch;
 
-    public Enemy(int id, EnemyBody body)
+    public Enemy(EnemyBody body)
     {
-        this.id = id;
         Body = body;
         pushEnemy = PushEnemy;
         Order = DrawOrder.Enemies + (isBoss ? 1 : 0);

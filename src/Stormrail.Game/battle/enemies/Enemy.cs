@@ -30,7 +30,7 @@ public partial class Enemy : DamageableObj
     }
 
     /// <summary>The row of the enemy table.</summary>
-    public int id { get; }
+    public int id => (int)Body.Kind;
 
     public EnemyStats Stats => DataReader.enemyStats[id];
 

@@ -1,9 +1,9 @@
 namespace Stormrail.Game;
 
 /// <summary>The look of one kind of enemy. Its width and length are screen units.</summary>
-public sealed record EnemyBody(string Name, float Width, float Length, EnemyWeight Weight = EnemyWeight.Light)
+public sealed record EnemyBody(EnemyKind Kind, float Width, float Length, EnemyWeight Weight = EnemyWeight.Light)
 {
-    public RigData Rig => $"enemies/{Name}";
+    public RigData Rig => $"enemies/{Kind.ToString().ToLowerInvariant()}";
 
     public Vector2 Size => new(Width, Length);
 

@@ -3,7 +3,7 @@ using static Stormrail.Game.EnemyWeight;
 
 namespace Stormrail.Game;
 
-/// <summary>The cast of enemies, in the order of the enemy table.</summary>
+/// <summary>The body and the abilities of each kind of enemy.</summary>
 public static class EnemyTemplates
 {
     private const float SecondBarFrom = 0.5f;
@@ -14,34 +14,35 @@ public static class EnemyTemplates
         new(0.33f, "break2", "move3"),
     ];
 
-    private static readonly Func<int, Enemy>[] Cast =
-    [
-        id => new Enemy(id, new("beetle", 36, 40)),
-        id => new Enemy(id, new("mite", 28, 28)),
-        id => new Enemy(id, new("roach", 34, 48)),
-        id => new Enemy(id, new("pillbug", 40, 48, Heavy)),
-        id => new Enemy(id, new("spider", 48, 46)),
-        id => new ShieldEnemy(id, new("warden", 40, 42)),
-        id => new Enemy(id, new("brood", 42, 46, Heavy)) { new SpawnOnDeath() },
-        id => new Enemy(id, new("centipede", 32, 58)),
-        id => new Enemy(id, new("wasp", 50, 46)),
-        id => new Enemy(id, new("scorpion", 40, 52, Heavy)),
-        id => new Enemy(id, new("snail", 36, 52, Heavy)),
-        id => new Enemy(id, new("mantis", 50, 66, Heavy)),
-        id => new Enemy(id, new("stag", 72, 92, Boss)),
-        id => new Enemy(id, new("widow", 86, 92, Boss)) { new SpawnOnDeath() },
-        id => new ShieldEnemy(id, new("crab", 86, 84, Boss)) { new SwitchHealthBar(SecondBarFrom) },
-        id => new Enemy(id, new("goliath", 80, 92, Boss)) { new ChangeAnimByHealth(ArmourStages) },
-        id => new Enemy(id, new("moth", 96, 80, Boss)),
-        id => new Enemy(id, new("leviathan", 56, 100, Boss)) { new ChangeAnimByHealth(ArmourStages) },
-        id => new Enemy(id, new("dummy", 40, 40)) { new Immortal() },
-    ];
-
-    public static int Count => Cast.Length;
+    public static int Count => Enum.GetValues<EnemyKind>().Length;
 
     public static void Register()
     {
-        foreach (var (id, create) in Cast.Index())
-            Templates.Register(Const.ENEMY + id, () => create(id));
+        foreach (var kind in Enum.GetValues<EnemyKind>())
+            Templates.Register(Const.ENEMY + (int)kind, () => Create(kind));
     }
+
+    private static Enemy Create(EnemyKind kind) => kind switch
+    {
+        EnemyKind.Beetle => new Enemy(new(kind, 36, 40)),
+        EnemyKind.Mite => new Enemy(new(kind, 28, 28)),
+        EnemyKind.Roach => new Enemy(new(kind, 34, 48)),
+        EnemyKind.Pillbug => new Enemy(new(kind, 40, 48, Heavy)),
+        EnemyKind.Spider => new Enemy(new(kind, 48, 46)),
+        EnemyKind.Warden => new ShieldEnemy(new(kind, 40, 42)),
+        EnemyKind.Brood => new Enemy(new(kind, 42, 46, Heavy)) { new SpawnOnDeath() },
+        EnemyKind.Centipede => new Enemy(new(kind, 32, 58)),
+        EnemyKind.Wasp => new Enemy(new(kind, 50, 46)),
+        EnemyKind.Scorpion => new Enemy(new(kind, 40, 52, Heavy)),
+        EnemyKind.Snail => new Enemy(new(kind, 36, 52, Heavy)),
+        EnemyKind.Mantis => new Enemy(new(kind, 50, 66, Heavy)),
+        EnemyKind.Stag => new Enemy(new(kind, 72, 92, Boss)),
+        EnemyKind.Widow => new Enemy(new(kind, 86, 92, Boss)) { new SpawnOnDeath() },
+        EnemyKind.Crab => new ShieldEnemy(new(kind, 86, 84, Boss)) { new SwitchHealthBar(SecondBarFrom) },
+        EnemyKind.Goliath => new Enemy(new(kind, 80, 92, Boss)) { new ChangeAnimByHealth(ArmourStages) },
+        EnemyKind.Moth => new Enemy(new(kind, 96, 80, Boss)),
+        EnemyKind.Leviathan => new Enemy(new(kind, 56, 100, Boss)) { new ChangeAnimByHealth(ArmourStages) },
+        EnemyKind.Dummy => new Enemy(new(kind, 40, 40)) { new Immortal() },
+        _ => throw new ArgumentOutOfRangeException(nameof(kind)),
+    };
 }

@@ -10,8 +10,8 @@ public sealed class ShieldEnemy : Enemy
     private double bornAt;
     private bool usedSkill;
 
-    public ShieldEnemy(int id, EnemyBody body)
-        : base(id, body) => myShield = Add(new Shield());
+    public ShieldEnemy(EnemyBody body)
+        : base(body) => myShield = Add(new Shield());
 
     public Shield myShield { get; }
 

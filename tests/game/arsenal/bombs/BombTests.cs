@@ -1,0 +1,79 @@
+using Stormrail.Game.ChallengeMode;
+
+namespace Stormrail.Tests;
+
+public sealed class BombTests : ArenaTest
+{
+    [Theory]
+    [InlineData(BombItems.Ice)]
+    [InlineData(BombItems.Fire)]
+    [InlineData(BombItems.Poison)]
+    [InlineData(BombItems.Electric)]
+    public void Each_use_takes_the_same_share_from_every_enemy(int item)
+    {
+        var stats = UnlockedStats(item);
+        double percent = item switch
+        {
+            BombItems.Ice => 3,
+            BombItems.Poison => stats.value1 * (Math.Floor(stats.value2) + 1),
+            _ => stats.value1,
+        };
+        var (small, large) = (Spawn(hp: 100, speed: 0.1f), Spawn(EnemyKind.Stag, hp: 5000, speed: 0.1f));
+
+        for (int use = 0; use < 2; use++)
+        {
+            BombItems.Drop(item);
+            Game.Advance(12);
+        }
+
+        AssertHp(100 - 2 * percent, small);
+        AssertHp(5000 - 100 * percent, large);
+    }
+
+    [Fact]
+    public void Ice_slows_all_and_electricity_stuns_some()
+    {
+        var (ice, electric) = (UnlockedStats(BombItems.Ice), UnlockedStats(BombItems.Electric));
+        var crowd = Enumerable.Range(0, 100).Select(_ => Spawn()).ToList();
+
+        BombItems.Drop(BombItems.Ice);
+        Game.Advance(1);
+        Assert.All(crowd, enemy => Assert.Equal(1 - ice.value1 / 100, enemy.speed, tolerance: 0.001));
+
+        BombItems.Drop(BombItems.Electric);
+        Game.Advance(1);
+        Assert.InRange(crowd.Count(enemy => enemy.speed <= 0), electric.value2 - 15, electric.value2 + 15);
+    }
+
+    [Fact]
+    public void In_a_challenge_the_button_waits_for_the_start_and_cools_down_in_game_time()
+    {
+        GlobalSetting.Instance.screen = SCREEN_NAME.CHALLENGE;
+        PlayerData.Instance.ChallengeDiff = CHALLENGE_DIFFICULTY.HARD;
+        var button = Scenes.Current.Add(new Canvas()).Add(new ItemButton(1));
+        var enemy = Spawn(hp: 1e6, speed: 0);
+        List<int> used = [];
+        Hub.UseItem += used.Add;
+        Game.Step();
+        Game.Tap(button);
+        Assert.Empty(used);
+
+        Hub.OnStartGame();
+        Hub.OnBombCooldownChanged(4);
+        Game.Tap(button);
+        Game.Tap(button);
+        Assert.Equal([BombItems.Fire], used);
+
+        GamePause.BattleSpeed = 3;
+        double start = Time.Now;
+        Game.RunUntil(() => button.Interactable, timeoutSeconds: 60);
+        Assert.Equal(DataReader.itemStats[BombItems.Fire].camCooldown - 4, Time.Now - start, tolerance: 0.2);
+        AssertHp(1e6 - DataReader.towerPowers[0].ToDouble() * 49 * 8, enemy);
+    }
+
+    private static ItemStats UnlockedStats(int item)
+    {
+        DataReader.itemStats[item].SetStatsByLevel(1);
+        return DataReader.itemStats[item];
+    }
+}

@@ -1,0 +1,95 @@
+using static Stormrail.Game.DAMAGE_TYPE;
+
+namespace Stormrail.Tests;
+
+public sealed class EnemyTests : ArenaTest
+{
+    private int kills;
+    private int escapes;
+
+    public EnemyTests()
+    {
+        Hub.EnemyKilled += _ => kills++;
+        Hub.EnemyEscaped += _ => escapes++;
+    }
+
+    [Fact]
+    public void Every_row_of_the_table_walks_takes_hits_and_dies_in_every_colour()
+    {
+        Assert.Equal(DataReader.enemyStats.Count, EnemyTemplates.Count);
+        string[] colours = ["yel", "blu", "gre", "red", "pur"];
+        for (int id = 0; id < EnemyTemplates.Count; id++)
+        {
+            foreach (string colour in colours)
+                EnemyPool.Instance.GetEnemy(id).Init(100, 1, Path, colour);
+        }
+
+        for (int hit = 0; hit < 30; hit++)
+        {
+            Game.Advance(0.5);
+            Living.ForEach(enemy => enemy.TakeDamage(PHYSIC, 15));
+        }
+
+        Assert.All(Living, enemy => Assert.Equal((int)EnemyKind.Dummy, ((Enemy)enemy).id));
+        Assert.Equal(colours.Length, Living.Count);
+    }
+
+    [Fact]
+    public void An_enemy_dies_below_zero_only_once_and_is_reused_whole()
+    {
+        var enemy = Spawn(hp: 100);
+        enemy.TakeDamage(PHYSIC, -50);
+        enemy.TakeDamage(PHYSIC, 100);
+        Assert.False(enemy.isDead);
+
+        enemy.TakeDamage(POISON, 1);
+        enemy.TakeDamage(PHYSIC, 1);
+        Game.Advance(1.1);
+
+        Assert.Equal(1, kills);
+        Assert.Same(enemy, Spawn(hp: 70));
+        Assert.Equal((false, 0, 1, Layers.Enemy), (enemy.isDead, enemy.disTravelled, enemy.hpbar.Fraction, enemy.myBox.Layer));
+    }
+
+    [Fact]
+    public void A_kill_dealt_by_a_listener_of_the_hit_counts_once()
+    {
+        Hub.EnemyTakeDamage += (enemy, _, _) => enemy.TakeDamage(SHOCK, 5000);
+
+        Spawn().TakeDamage(PHYSIC, 1);
+
+        Assert.Equal(1, kills);
+    }
+
+    [Fact]
+    public void Only_a_living_enemy_escapes_and_it_cannot_be_killed_afterwards()
+    {
+        var runner = Spawn(speed: 50);
+        Spawn(speed: 50).ForceDisable();
+
+        Game.RunUntil(() => escapes > 0);
+        runner.TakeDamage(PHYSIC, 5000);
+        Game.Advance(1.1);
+
+        Assert.Equal((1, 0), (escapes, kills));
+        Assert.Empty(ColliderRef.Instance.FindActiveEnemies());
+    }
+
+    [Theory]
+    [InlineData(SCREEN_NAME.GAME, 915, 0)]
+    [InlineData(SCREEN_NAME.CHALLENGE, 900, 1)]
+    public void A_low_battery_and_a_lost_wave_act_by_the_screen(SCREEN_NAME screen, double hpLeft, int leftOnField)
+    {
+        var enemy = Spawn();
+        EnemyPool.Instance.PrepareEnemy(enemy.id, 1);
+        GlobalSetting.Instance.screen = screen;
+        GlobalSetting.Instance.decreaseDamage = true;
+
+        enemy.TakeDamage(PHYSIC, 100);
+        Hub.OnLoseGame();
+        Game.Advance(1.1);
+
+        AssertHp(hpLeft, enemy);
+        Assert.Equal((0, leftOnField), (kills, ColliderRef.Instance.FindActiveEnemies().Count));
+    }
+}
