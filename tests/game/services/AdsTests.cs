@@ -1,0 +1,127 @@
+namespace Stormrail.Tests;
+
+public sealed class AdsTests
+{
+    private const int Advertising = 1;
+    private const int Mediation = 0;
+
+    private readonly ScriptedNetwork network = new();
+    private readonly List<string> heard = [];
+
+    [Theory]
+    [InlineData(Advertising)]
+    [InlineData(Mediation)]
+    public void Either_adapter_rewards_one_interlude_after_another(int choice)
+    {
+        using var game = new GameDriver(prefs: Saves.AfterTutorial.With(Const.ADS_NETWORK, choice));
+        var video = Scenes.Persistent.Add(new RewardedVideo(new VideoOffer(null, null)) { OnEnded = o => heard.Add($"{o}") });
+
+        for (int showing = 0; showing < 2; showing++)
+        {
+            video.Request();
+            game.WatchVideo();
+        }
+
+        Assert.Equal(["Rewarded", "Rewarded"], heard);
+        Assert.Equal(choice == Advertising, AdsManager.Instance.useAdmob);
+    }
+
+    [Theory]
+    [InlineData(Advertising, true, 5)]
+    [InlineData(Mediation, true, 3)]
+    [InlineData(Mediation, false, 1)]
+    public void A_silent_load_fails_once_and_only_for_the_latest_caller(int choice, bool isOnline, int seconds)
+    {
+        using var game = Start(choice);
+        game.Device.IsReachable = isOnline;
+        AdsManager.Instance.LoadVideo(_ => heard.Add("replaced"));
+        game.Advance(0.5);
+        AdsManager.Instance.LoadVideo(loaded => heard.Add($"{loaded}"));
+
+        game.Advance(seconds - 0.1);
+        Assert.Empty(heard);
+        game.Advance(0.7);
+        network.Raise(AdNotice.VideoLoaded);
+
+        Assert.Equal(["False"], heard);
+    }
+
+    [Theory]
+    [InlineData(Advertising, true)]
+    [InlineData(Advertising, false)]
+    [InlineData(Mediation, true)]
+    [InlineData(Mediation, false)]
+    public void A_video_that_fails_to_show_closes_without_a_reward(int choice, bool wasLoaded)
+    {
+        using var game = Start(choice);
+        network.IsVideoLoaded = wasLoaded;
+
+        AdsManager.Instance.ShowVideo(() => heard.Add("rewarded"), () => heard.Add("closed"));
+        if (wasLoaded)
+            network.Raise(AdNotice.VideoFailedToShow);
+        network.Raise(AdNotice.VideoRewarded);
+
+        Assert.Equal(["closed"], heard);
+    }
+
+    [Fact]
+    public void The_application_key_reaches_the_network_and_not_the_log()
+    {
+        using var game = Start(Mediation);
+        AdsManager.Instance.LoadInter();
+
+        Assert.Equal("s3cret", network.AppKey);
+        Assert.DoesNotContain(game.Log.Entries, entry => entry.Message.Contains("s3cret"));
+    }
+
+    [Fact]
+    public void Offers_and_unasked_notices_keep_their_distance()
+    {
+        using var game = Start(Advertising);
+        Time.Scale = 0;
+        game.Device.IsReachable = false;
+        var ads = AdsManager.Instance;
+        Assert.True(ads.CheckCooldownPopup());
+        ads.CheckConnection(useCoolDown: true);
+        Assert.NotNull(NoInternetPopup.Current);
+
+        game.Advance(149);
+        Assert.False(ads.CheckCooldownPopup());
+        Assert.False(ads.CheckConnection(useCoolDown: true));
+        Assert.Null(NoInternetPopup.Current);
+
+        game.Advance(2);
+        Assert.True(ads.CheckCooldownPopup());
+    }
+
+    private GameDriver Start(int choice) => new(
+        prefs: Saves.AfterTutorial.With(Const.ADS_NETWORK, choice),
+        options: new GameOptions { Settings = new GameSettings { AdsAppKey = "s3cret" } },
+        prepare: () => Launch.Current.Provide<IAdNetwork>(network));
+
+    /// <summary>A network that says only what the test tells it to.</summary>
+    private sealed class ScriptedNetwork : IAdNetwork
+    {
+        public event Action<AdNotice, string>? Noticed;
+
+        public string? AppKey { get; private set; }
+
+        public bool IsVideoLoaded { get; set; }
+
+        public bool IsInterstitialLoaded => true;
+
+        public void Raise(AdNotice notice) => Noticed?.Invoke(notice, "scripted");
+
+        public void Initialize(string appKey) => AppKey = appKey;
+
+        public void LoadVideo()
+        {
+        }
+
+        public void LoadInterstitial()
+        {
+        }
+
+        public void ShowVideo() => Raise(AdNotice.VideoOpened);
+    }
+}

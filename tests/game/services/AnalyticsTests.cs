@@ -1,0 +1,90 @@
+using System.Text.Json;
+
+namespace Stormrail.Tests;
+
+public sealed class AnalyticsTests
+{
+    [Fact]
+    public void Losses_at_the_furthest_wave_are_reported_with_the_first_win_beyond_it()
+    {
+        using var game = new GameDriver(prefs: Saves.AfterTutorial.With(Const.HIGHEST_WAVE, 48));
+        var sent = AnalyticsRecorder.Attach();
+
+        foreach (int wave in (int[])[47, 48, 48])
+            GlobalEventManager.Instance.onGamePlayed(wave, GameResult.Lose, 3, 20, 7, GameType.Campain);
+        GlobalEventManager.Instance.onGamePlayed(49, GameResult.Win, 3, 20, 7, GameType.Campain);
+
+        Assert.Equal(
+            [
+                "wave_end wave_number=48 stage_number=1 result=Lose",
+                "g_gamePlayed gameType=Campain progressionValue=49 result=Win isFirstWin=1 totalLoseOnFistWin=2 "
+                    + "numTower=3 powerTower=20 buyCount=7",
+                "wave_end wave_number=49 stage_number=2 result=Win",
+            ],
+            sent.Lines[^3..]);
+        Assert.Equal(0, VYNAnalytic.GetTotalLoseOnFirstWin(GameType.Campain));
+    }
+
+    [Theory]
+    [InlineData(1, true, false)]
+    [InlineData(9, true, true)]
+    [InlineData(10, false, false)]
+    [InlineData(19, false, true)]
+    [InlineData(49, false, false)]
+    public void Some_passed_waves_are_milestones(int wave, bool hasMarker, bool isAttributed)
+    {
+        using var game = new GameDriver(prefs: Saves.AfterTutorial);
+        var sent = AnalyticsRecorder.Attach();
+
+        GlobalEventManager.Instance.OnPassedWave(wave);
+
+        Assert.Contains($"PassedWave day=1 wave={wave} wave_buy_count=0", sent.Lines);
+        Assert.Equal(hasMarker, sent.Lines.Contains($"zz_PassWave_{wave}"));
+        Assert.Equal(isAttributed, sent.Attributions.Contains($"Passed_wave_{wave}"));
+    }
+
+    [Fact]
+    public void The_player_keeps_one_id_and_the_journal_holds_both_launches()
+    {
+        using var folder = new TemporaryFolder();
+        using (var game = new GameDriver(dataFolder: folder.Path))
+        {
+            game.CloseWindowAndRelaunch();
+            Assert.Equal(2, VYNAnalytic.Instance.sessionCount);
+        }
+
+        var ids = File.ReadLines(folder[EventJournal.FileName])
+            .Select(line => JsonElement.Parse(line))
+            .Where(entry => entry.TryGetProperty("property", out var name) && name.ValueEquals("user_id"))
+            .Select(entry => entry.GetProperty("values").GetProperty("value").GetString())
+            .ToList();
+        Assert.Equal([ids[0], ids[0]], ids);
+    }
+
+    [Fact]
+    public void Online_minutes_survive_a_launch_that_ends_before_the_service_is_ready()
+    {
+        using var game = new GameDriver(prefs: Saves.New.With("onlineTimestamp", 90), stopsAtLoading: true);
+
+        game.CloseWindowAndRelaunch();
+
+        Assert.Equal(90, Prefs.GetInt("onlineTimestamp"));
+    }
+
+    [Fact]
+    public void The_journal_keeps_its_newest_lines_within_its_limit()
+    {
+        using var folder = new TemporaryFolder();
+        using var launch = new Launch();
+        string path = folder[EventJournal.FileName];
+
+        using (var file = new RollingFile(path, maxBytes: 100))
+        {
+            for (int line = 0; line < 200; line++)
+                file.Append($"line {line}");
+        }
+
+        Assert.Equal("line 199", File.ReadLines(path).Last());
+        Assert.InRange(Directory.GetFiles(folder.Path).Sum(file => new FileInfo(file).Length), 100, 200);
+    }
+}

@@ -1,0 +1,67 @@
+using System.Diagnostics;
+using System.Net;
+
+namespace Stormrail.Tests;
+
+public sealed class ClockAndReminderTests
+{
+    private const string DateHeader = "Date: Sun, 06 Nov 1994 08:49:37 GMT";
+
+    [Fact]
+    public void The_servers_date_sets_the_network_clock_and_the_play_day()
+    {
+        using var server = new LoopbackServer { Header = DateHeader };
+        using var game = StartWithClock(server);
+        game.Advance(2);
+
+        Assert.Equal(new DateTime(1994, 11, 6, 8, 49, 39), AsynDateTime.Now, TimeSpan.FromSeconds(0.1));
+        Assert.Equal("310_1", Prefs.GetString(Const.PLAY_DAY));
+    }
+
+    [Theory]
+    [InlineData(HttpStatusCode.ServiceUnavailable, DateHeader, false)]
+    [InlineData(HttpStatusCode.OK, "Date: yesterday", false)]
+    [InlineData(HttpStatusCode.OK, "Age: 0", false)]
+    [InlineData(HttpStatusCode.OK, DateHeader, true)]
+    public void Without_a_good_reply_the_devices_time_stands_in(HttpStatusCode status, string header, bool hangs)
+    {
+        using var server = new LoopbackServer { Status = status, Header = header, Hangs = hangs };
+        var waited = Stopwatch.StartNew();
+        using var game = StartWithClock(server);
+
+        Assert.Equal(game.Device.Now, AsynDateTime.Now);
+        Assert.Contains(game.Log.Warnings, entry => entry.Message.Contains("Get date time error. "));
+        Assert.InRange(waited.Elapsed.TotalSeconds, 0, 30);
+    }
+
+    [Fact]
+    public void Each_launch_replaces_the_two_standing_reminders()
+    {
+        var device = new SimulatedDevice { Now = new DateTime(2025, 3, 10, 7, 0, 0) };
+        using var game = new GameDriver(device: device, stopsAtLoading: true);
+        game.CloseWindowAndRelaunch(TimeSpan.FromHours(16));
+
+        Assert.Collection(
+            NotificationSchedule.Instance.Pending.Values.OrderBy(pending => pending.FireTime),
+            daily => Assert.Equal((new DateTime(2025, 3, 11, 8, 0, 0), true), (daily.FireTime, daily.RepeatsDaily)),
+            comeBack => Assert.Equal(device.Now.AddHours(72), comeBack.FireTime, TimeSpan.FromSeconds(1)));
+    }
+
+    [Fact]
+    public void Only_a_reminder_that_falls_due_while_the_game_runs_is_shown()
+    {
+        using var game = new GameDriver();
+        game.CloseWindowAndRelaunch(TimeSpan.FromDays(5));
+        Assert.Empty(game.Device.Notifications);
+
+        for (int day = 1; day <= 2; day++)
+        {
+            game.Device.Jump(TimeSpan.FromDays(1));
+            game.Step(3);
+            Assert.Equal(day, game.Device.Notifications.Count(shown => shown.Body == Words.Text("noti_dailybox")));
+        }
+    }
+
+    private static GameDriver StartWithClock(LoopbackServer server) =>
+        new(options: new GameOptions { Settings = new GameSettings { TimeServerUrl = server.Url } }, stopsAtLoading: true);
+}

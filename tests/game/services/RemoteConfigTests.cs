@@ -1,0 +1,156 @@
+using System.Net;
+using System.Text.Json;
+using System.Text.RegularExpressions;
+
+namespace Stormrail.Tests;
+
+public sealed class RemoteConfigTests : IDisposable
+{
+    private const string RemoteVersion = "7";
+    private const int RemotePrice = 12345;
+
+    private static readonly TimeSpan PastExpiry = TimeSpan.FromHours(2);
+
+    private readonly LoopbackServer server = new();
+    private GameDriver? game;
+
+    public static TheoryData<string, string> UnsoundTables => new()
+    {
+        { "tower_data", "" },
+        { "enemy_data", "name;hp\nbeetle;many" },
+        { "economy_data", "wave;enemy_cost;tower_cost\n1;1;4" },
+        { "level_config", string.Join('\n', TableSet.BuiltIn.Areas.Split('\n')[..3]) },
+        { "wave_data_level_5", string.Join('\n', TableSet.BuiltIn.Waves[5].Split('\n')[..20]) },
+        { "wave_data_level_1", Regex.Replace(TableSet.BuiltIn.Waves[1], ";(yel|blu|gre|red|pur);", ";plaid;") },
+    };
+
+    public void Dispose()
+    {
+        game?.Dispose();
+        server.Dispose();
+    }
+
+    [Theory]
+    [InlineData("1.0 1.1", "remote config")]
+    [InlineData("1.0.5", "remote config")]
+    [InlineData("0.9", "remote config")]
+    [InlineData("1.1", "temp config")]
+    [InlineData("1.1 ", "local")]
+    [InlineData("", "local")]
+    public void The_version_lock_chooses_the_source(string versionLock, string source)
+    {
+        Publish(("app_config_ver", versionLock));
+        Start(server.Url);
+
+        var last = game!.Log.Entries.Last(entry => entry.Message.StartsWith("Read data from", StringComparison.Ordinal));
+        Assert.Equal($"Read data from {source}", last.Message);
+        AssertRemoteTables(source == "remote config");
+    }
+
+    [Fact]
+    public void Remote_tables_last_through_the_hour_a_failed_fetch_and_a_lock_that_shuts_this_version_out()
+    {
+        Publish(("wave_data_level_3", ""));
+        Start(server.Url);
+        Relaunch(TimeSpan.FromMinutes(30));
+        Assert.Equal(1, server.Requests);
+        AssertRemoteTables(true);
+
+        server.Status = HttpStatusCode.InternalServerError;
+        Relaunch(PastExpiry);
+        AssertRemoteTables(true);
+
+        server.Status = HttpStatusCode.OK;
+        Publish(("app_config_ver", "2.0"), ("data_config_ver", "8"));
+        Relaunch(PastExpiry);
+        Assert.Equal(3, server.Requests);
+        AssertRemoteTables(true);
+    }
+
+    [Theory]
+    [MemberData(nameof(UnsoundTables))]
+    public void Unsound_tables_are_neither_used_nor_cached(string key, string table)
+    {
+        Publish((key, table));
+        Start(server.Url);
+
+        AssertRemoteTables(false);
+        Assert.True(FirebaseManager.TempData.Load()!.isLocal);
+        Assert.Contains(game!.Log.Warnings, entry => entry.Message.Contains("built-in tables"));
+    }
+
+    [Theory]
+    [InlineData("{\"tower_data\":")]
+    [InlineData("{}")]
+    public void A_damaged_cache_counts_as_none(string cache)
+    {
+        Publish(("app_config_ver", "2.0"));
+        Start(server.Url, Saves.AfterTutorial.With(Const.TEMP_CONFIG_DATA, cache).WithFlags("hasDefaultValue"));
+
+        AssertRemoteTables(false);
+        Assert.NotNull(FirebaseManager.TempData.Load());
+    }
+
+    [Fact]
+    public void Flags_apply_in_order_up_to_the_first_that_is_no_number()
+    {
+        using var folder = new TemporaryFolder();
+        string file = folder["remote.json"];
+        File.WriteAllText(file, """{"enableHint":"0","sellToken":1,"freeChance":"40","useResolve2":"yes","offlinePW":"1"}""");
+
+        Start(file);
+        File.Delete(file);
+        Relaunch(PastExpiry);
+
+        var flags = GlobalSetting.Instance;
+        Assert.Equal((false, true, 40), (flags.enableHint, flags.enableAdsToken, flags.freeChance));
+        Assert.False(flags.isEnableResolve2 || flags.enableOfflinePowerup);
+    }
+
+    private static void AssertRemoteTables(bool areInUse)
+    {
+        Assert.Equal(areInUse ? RemoteVersion : TableSet.BuiltIn.Version, DataManager.data_config_ver);
+        Assert.Equal(areInUse, DataReader.GetTowerCostByMinWave(1) == RemotePrice);
+    }
+
+    private void Publish(params (string Key, string Text)[] changes)
+    {
+        string[] economy = TableSet.BuiltIn.Economy.Split('\n');
+        economy[1] = $"1;1;{RemotePrice}";
+        var values = new Dictionary<string, string>
+        {
+            ["app_config_ver"] = "1.0",
+            ["data_config_ver"] = RemoteVersion,
+            ["economy_data"] = string.Join('\n', economy),
+        };
+        foreach (var (key, text) in changes)
+            values[key] = text;
+        server.Body = JsonSerializer.Serialize(values);
+    }
+
+    private void Start(string address, Save? save = null)
+    {
+        var options = new GameOptions { Settings = new GameSettings { RemoteConfigUrl = address } };
+        game = new GameDriver(prefs: save ?? Saves.AfterTutorial, options: options, stopsAtLoading: true);
+        FinishLoading();
+    }
+
+    private void Relaunch(TimeSpan away)
+    {
+        game!.CloseWindowAndRelaunch(away);
+        FinishLoading();
+    }
+
+    /// <summary>The fetch takes real time, so the game's clock stands still until it is over.</summary>
+    private void FinishLoading()
+    {
+        Assert.True(SpinWait.SpinUntil(HasFetched, TimeSpan.FromSeconds(30)));
+        game!.RunUntil(() => Scenes.Current.Name == Const.SCENE_MAIN);
+    }
+
+    private bool HasFetched()
+    {
+        game!.Launch.Frame(realSeconds: 0);
+        return FirebaseManager.Instance.HasFetched;
+    }
+}
