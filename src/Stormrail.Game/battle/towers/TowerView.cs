@@ -32,6 +32,9 @@ public sealed class TowerView : Widget
     /// <summary>Plays one of the gun's animations once, such as "shoot" or "merge".</summary>
     public void Play(string animation) => gun.PlayOnce(1, animation);
 
+    /// <summary>Changes the animation that the gun rests in.</summary>
+    public void Loop(string animation) => gun.Play(animation, loop: true);
+
     private void Show(TOWER_TYPE type, string kind, int look)
     {
         mount.Skin = Hue.Of(type);

@@ -49,7 +49,7 @@ public sealed partial class UIManager : SceneSingleton<UIManager>
 
     public void ShowUnlockTowerPanel()
     {
-        // WIRE(UnlockNewTowerPopup): UnlockNewTowerPopup.Instance.Show(TOWER_TYPE.ELECTRIC, 5);
+        UnlockNewTowerPopup.Instance.Show(TOWER_TYPE.ELECTRIC, 5);
     }
 
     protected override void OnStart()

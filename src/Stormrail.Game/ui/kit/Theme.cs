@@ -14,6 +14,9 @@ public static class Theme
     /// <summary>Multiplies what cannot be used now.</summary>
     public static readonly Color Dimmed = Color.Rgb(0x8a90a3);
 
+    /// <summary>Multiplies what is locked, or not yet reached.</summary>
+    public static readonly Color Masked = Color.Rgb(0x606780);
+
     /// <summary>Lies over the game behind a popup.</summary>
     public static readonly Color Shade = Color.Rgb(0x04060f).WithAlpha(0.78f);
 

@@ -9,8 +9,8 @@ public sealed partial class MenuManager
     [
         new(), // WIRE(MissionManager or the shop panel): new() { new ShopPanel() }
         new(), // WIRE(MissionManager): the quest screen
-        new(), // WIRE(UpgradeManager): new() { new UpgradeManager() }
-        new(), // WIRE(BaseSystemPanel): new() { new BaseSystemPanel() }
+        [new UpgradeManager()],
+        [new BaseSystemPanel()],
     ];
 
     private readonly Sheet blockPanel = new(Theme.Shade.WithAlpha(0)) { BlocksPointer = true, Active = false };

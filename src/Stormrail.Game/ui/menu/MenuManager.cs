@@ -127,7 +127,7 @@ public sealed partial class MenuManager : SceneSingleton<MenuManager>
         Shop => INFO_TEXT_KEY.shop_tab,
         Quests => INFO_TEXT_KEY.daily_quest_tab,
         Towers => INFO_TEXT_KEY.tower_tab,
-        _ => INFO_TEXT_KEY.base_tab, // WIRE(BaseSystemPanel): skill_tab unless BaseSystemPanel.Instance.idTap is 0
+        _ => INFO_TEXT_KEY.base_tab,
     };
 
     private void StoreState(int index, bool isUnlocked)

@@ -1,0 +1,90 @@
+using Stormrail.Game.DronePanel;
+
+namespace Stormrail.Game;
+
+/// <summary>One drone's card, on which it is unlocked and upgraded, and which tells of its skills.</summary>
+public sealed partial class DroneItemUI : Panel
+{
+    private const int LevelsPerSkill = 3;
+    private const int Skills = 4;
+
+    private readonly int id;
+
+    private int level => Player.droneUpgrade[id];
+
+    private int currentCard => Player.droneCard[id];
+
+    private int requiredCard => DataReader.GetRequiredCardToUpgradeDrone(level);
+
+    private int Price => DataReader.GetRequiredCostToUpgradeDrone(level);
+
+    private static PlayerData Player => PlayerData.Instance;
+
+    /// <returns>Whether the card asks for a notice. A locked drone always does, since it can be had at once.</returns>
+    public bool Init()
+    {
+        ShowLevel();
+        unlockBtn.Interactable = currentCard >= requiredCard;
+        if (level < 1)
+            return true;
+        ShowStats();
+        return upgradeBtn.Interactable = upgradeBtn.Offer(ITEM_TYPE.DIAMOND, Price, hasMaterials: currentCard >= requiredCard);
+    }
+
+    public void Unlock()
+    {
+        if (level < 1 && Player.TrySpend(ITEM_TYPE.DCARD_YELLOW + id, requiredCard))
+            UnlockNow();
+        else
+            SoundManager.Instance.PlaySfxRewind(Sfx.Fail);
+    }
+
+    /// <summary>Unlocks the drone and leaves its cards.</summary>
+    public void UnlockNow()
+    {
+        if (level > 0)
+            return;
+        Player.droneUpgrade[id] = 1;
+        DroneManager.Instance.SaveChange();
+        UnlockDronePopup.Instance.Show(id, DronePortrait.RigOf(id));
+    }
+
+    public void Upgrade()
+    {
+        if (currentCard < requiredCard || !Player.TrySpend(ITEM_TYPE.DIAMOND, Price))
+        {
+            SoundManager.Instance.PlaySfxRewind(Sfx.Fail);
+            return;
+        }
+
+        Player.droneCard[id] -= requiredCard;
+        Player.droneUpgrade[id]++;
+        DroneManager.Instance.SaveChange();
+        Celebrate();
+    }
+
+    /// <param name="num">The skill's number, from 1.</param>
+    public void TapSkill(int num)
+    {
+        string key = $"drone{id}_skill{num - 1}";
+        string colour = Hue.ColorOf(DronePortrait.HueOf(id)).ToHex();
+        Tell($"<color=#{colour}>{Text($"{key}_name")}: </color>{Text($"{key}_des")}");
+    }
+
+    public void TapItem() => Tell(Text($"drone_des{id}"));
+
+    private static void Tell(string text)
+    {
+        SoundManager.Instance.PlaySfxRewind(Sfx.Tap);
+        MenuManager.Instance.ShowInfomation(text);
+    }
+
+    private void ShowStats()
+    {
+        var stats = DataReader.droneStats[id];
+        int power = Math.Min(Player.towerBaseLevel + level - 1, DataReader.towerPowers.Length);
+        dmgTxt.Show($"{stats.damage * DataReader.towerPowers[power - 1]}");
+        fireRateTxt.Show($"{1 / stats.atkDelayTime:N1}");
+        rangeTxt.Show($"{stats.range}");
+    }
+}

@@ -1,0 +1,70 @@
+namespace Stormrail.Game;
+
+/// <summary>The generator tab. The generator's level is the power at which new towers are built.</summary>
+public sealed partial class GeneratorUpgradeManager : SceneSingleton<GeneratorUpgradeManager>
+{
+    /// <summary>The share of the level-up animation after which the new numbers show.</summary>
+    private const float RevealShare = 0.6f;
+
+    /// <summary>A level-up is affordable.</summary>
+    public bool hasNoti { get; private set; }
+
+    private static PlayerData Player => PlayerData.Instance;
+
+    private static int requiredCard => DataReader.GetRequiredFragmentsToUpgradeGenerator(Player.towerBaseLevel);
+
+    private static int cost => DataReader.GetRequiredCostToUpgradeGenerator(Player.towerBaseLevel);
+
+    public void Init()
+    {
+        Cancel(Reveal);
+        ResetUI();
+        generator.Rig.Play("idle", loop: true);
+    }
+
+    public void UpgradeBase()
+    {
+        var (fragments, price) = (requiredCard, cost);
+        if (Player.towerBaseCard < fragments)
+            upgradeBtn.Refuse(INFO_TEXT_KEY.not_enough_base_card);
+        else if (Player.diamond < price)
+            upgradeBtn.Refuse(INFO_TEXT_KEY.not_enough_diamond);
+        else
+            LevelUp(fragments, price);
+    }
+
+    private void LevelUp(int fragments, int price)
+    {
+        Player.diamond -= price;
+        Player.towerBaseCard -= fragments;
+        Player.towerBaseLevel++;
+        Player.SaveData();
+
+        string sku = $"{Player.towerBaseLevel}";
+        GlobalEventManager.Instance.onInGameSpend(ChannelID.UpgradeBase, GameCurrency.Diamond, price, sku);
+        GlobalEventManager.Instance.onInGameSpend(ChannelID.UpgradeBase, GameCurrency.BaseFragment, fragments, sku);
+
+        MenuManager.Instance.reloadFlag = true;
+        upgradeBtn.Interactable = false;
+        SoundManager.Instance.PlaySfxRewind(Sfx.PowerUp);
+        generator.Rig.Play("upgrade");
+        generator.Rig.Queue(0, "2", loop: true);
+        AfterReal(RevealShare * generator.Rig.Duration("upgrade"), Reveal);
+    }
+
+    private void Reveal()
+    {
+        ResetUI();
+        if (IsActiveInTree)
+            Celebrate();
+    }
+
+    private void ResetUI()
+    {
+        ShowLevel(Player.towerBaseLevel);
+        progress.ShowCount(Player.towerBaseCard, requiredCard);
+        hasNoti = upgradeBtn.Offer(ITEM_TYPE.DIAMOND, cost, hasMaterials: Player.towerBaseCard >= requiredCard);
+        upgradeBtn.Interactable = true;
+        BaseSystemPanel.Instance.RefreshNotice();
+    }
+}

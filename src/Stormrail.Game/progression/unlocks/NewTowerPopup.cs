@@ -1,0 +1,25 @@
+namespace Stormrail.Game;
+
+/// <summary>Introduces a tower type that has joined the player's team.</summary>
+public sealed partial class NewTowerPopup : SingletonPopup<NewTowerPopup>
+{
+    protected override Pausing Pausing => Pausing.ThenNormalSpeed;
+
+    public void Show(TOWER_TYPE type)
+    {
+        towerName.Text = Text($"tower_type{(int)type}");
+        towerInfo.Text = type switch
+        {
+            TOWER_TYPE.ENERGY => Text("tv_newtower1"),
+            TOWER_TYPE.CHEMICAL => Text("tv_newtower2"),
+            TOWER_TYPE.ICE => Text("tv_newtower3"),
+            TOWER_TYPE.FIRE => Text("tv_newtower4"),
+            _ => TowerLevels.DescriptionOf(type, 1),
+        };
+        MenuManager.Existing?.ShowCurrencyBoard(true);
+        Show(null);
+        ShowTower(type);
+    }
+
+    protected override void OnHide() => MenuManager.Existing?.ShowCurrencyBoard(false);
+}
