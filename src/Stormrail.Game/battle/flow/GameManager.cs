@@ -101,7 +101,7 @@ public sealed partial class GameManager : SceneSingleton<GameManager>
         if (drones.Length == 0 || Prefs.GetFlag(DroneHowToKey))
             yield break;
         Prefs.SetFlag(DroneHowToKey, true);
-        // WIRE(HowToHeroPopup): HowToHeroPopup.Instance.Show();
+        HowToHeroPopup.Instance.Show();
     }
 
     private void Subscribe()

@@ -21,7 +21,7 @@ public sealed partial class UIManager
         Height = 48,
     };
 
-    public Counter goldText { get; } = new(ITEM_TYPE.ENERGY, 136, 28);
+    public Counter goldText { get; } = new(ITEM_TYPE.ENERGY, 136, 28) { Label = { Color = Hue.TextColorOf(Hue.Cyan) } };
 
     public BuyButton buyBtn { get; } = new() { OnClick = () => GameManager.Instance.BuyTower() };
 

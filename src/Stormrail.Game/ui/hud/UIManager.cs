@@ -39,7 +39,7 @@ public sealed partial class UIManager : SceneSingleton<UIManager>
 
     public void ShowSettingPopup()
     {
-        // WIRE(SettingPopup): SettingPopup.Instance.Show();
+        SettingPopup.Instance.Show();
     }
 
     public void ShowWorldMap()

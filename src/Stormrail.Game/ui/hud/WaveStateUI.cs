@@ -3,7 +3,7 @@ namespace Stormrail.Game;
 /// <summary>One step of the wave bar.</summary>
 public sealed class WaveStateUI : Widget
 {
-    private const float RestSize = 36;
+    private const float RestSize = 39;
     private const float CurrentSize = 46;
     private const float BossSize = 52;
 
@@ -18,7 +18,7 @@ public sealed class WaveStateUI : Widget
 
     public Picture bg_state { get; } = new("hud/step");
 
-    public Label tvLevel { get; } = new(Theme.Tag.Sized(16));
+    public Label tvLevel { get; } = new(Theme.Tag.Sized(15));
 
     public void Show(int wave, int currentWave)
     {

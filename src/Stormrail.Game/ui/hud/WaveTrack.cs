@@ -8,6 +8,8 @@ public sealed class WaveTrack() : Bar(Hue.Green, width: 1)
     /// <summary>The share that the light glides to.</summary>
     public float Goal { get; set; }
 
+    protected override void OnCreate() => Art = "hud/groove";
+
     protected override void OnStart() => Value = Goal;
 
     protected override void Update() => Value = float.Lerp(Value, Goal, Math.Min(1, Agility * Delta));

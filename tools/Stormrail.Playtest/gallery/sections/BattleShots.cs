@@ -18,6 +18,26 @@ public sealed class BattleShots : IGallerySection
 
         ShootBanners(gallery);
         ShootBoosters(gallery);
+        ShootHands(gallery);
+    }
+
+    private static void ShootHands(Gallery gallery)
+    {
+        var game = gallery.Start(Saves.Rich.AtWave(22).With(Const.MENU_LOCKED, "0_0_1_1"));
+        game.Advance(6);
+        game.Tap(WaveInfoManager.Instance.btnQuickRun);
+        var from = MergingManager.Instance.storage[0].ScreenPosition;
+        game.PointerDown(from);
+        game.PointerMove(from + new Vector2(90, 40));
+        gallery.Snap("selling");
+        game.PointerMove(from);
+        game.PointerUp(from);
+
+        game.Tap(MenuManager.Instance.btnMenus[MenuManager.Shop]);
+        gallery.Snap("locked-tab", afterSeconds: 0.4);
+        game.Tap(MenuManager.Instance.btnMenus[MenuManager.Towers]);
+        gallery.Snap("menu-sliding", afterSeconds: 0.1);
+        gallery.Snap("menu", afterSeconds: 1.2);
     }
 
     private static void ShootBanners(Gallery gallery)

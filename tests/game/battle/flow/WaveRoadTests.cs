@@ -1,0 +1,122 @@
+namespace Stormrail.Tests;
+
+public sealed class WaveRoadTests : CampaignTest
+{
+    [Fact]
+    public void A_group_is_won_wave_by_wave_and_its_chest_leads_to_the_next()
+    {
+        Start(Invincible.AtWave(54));
+
+        Game.RunUntil(() => OpenChestPopup.Current is not null, 3 * WaveSeconds);
+        Assert.Equal(LOOTBOX_TYPE.BOSS, OpenChestPopup.Instance.myType);
+        Assert.Equal(56, Prefs.GetInt(Const.HIGHEST_WAVE));
+        OpenChest();
+        PlayWaves(4);
+
+        Assert.Equal([54, 55, 56, 57], Started);
+        Assert.Equal(8, MergingManager.Instance.GetTowersPower()[1]);
+        Assert.Empty(Game.MissingTexts);
+    }
+
+    [Fact]
+    public void An_area_s_last_boss_resets_the_energy_and_its_chest_outlasts_a_crash()
+    {
+        Start(Invincible.AtWave(96).With(Const.GOLD, 99999));
+        Game.RunUntil(() => Player.wave == 97, WaveSeconds);
+
+        Game.KillAndRelaunch();
+
+        Assert.Equal(12 * DataReader.GetTowerCostByMinWave(97), Player.gold);
+        Game.RunUntil(() => OpenChestPopup.Current is { myType: LOOTBOX_TYPE.PASS_LEVEL });
+        Game.Advance(5);
+        Assert.Empty(Scenes.FindAll<Enemy>());
+    }
+
+    [Theory]
+    [InlineData(51, 0, 49)]
+    [InlineData(49, 0, 49)]
+    [InlineData(52, 0, 49)]
+    [InlineData(52, 1, 51)]
+    public void A_loss_sends_the_player_back(int wave, int hasMetBoss, int restart)
+    {
+        Start(Defenceless.AtWave(wave).With(Const.HAS_MET_BOSS, hasMetBoss));
+
+        PlayWaves(2);
+
+        Assert.Equal([wave, restart], Started);
+        Assert.Equal(wave == 52, Player.hasMetBoss);
+        Assert.False(WaveBar.btnQuickRun.Active);
+    }
+
+    [Fact]
+    public void The_wave_before_a_known_boss_repeats_until_the_boss_is_called()
+    {
+        Start(Invincible.AtWave(55).WithFlags(Const.HAS_MET_BOSS));
+        PlayWaves(3);
+        Assert.Equal(2, GameManager.Instance.winBeforeBoss);
+        Game.RunUntil(() => GameManager.Instance.enemyLeft > 0);
+
+        Game.Tap(WaveBar.btnFighBoss);
+        Game.RunUntil(() => Player.wave == 57, WaveSeconds);
+
+        Assert.Equal([55, 55, 55, 56], Started);
+        Assert.False(Player.hasMetBoss);
+    }
+
+    [Fact]
+    public void A_bought_retry_starts_on_an_empty_field_and_wounds_its_first_enemy()
+    {
+        Start(Defenceless.AtWave(52));
+        Game.RunUntil(() => !WaveBar.btnQuickRun.Active, WaveSeconds);
+        Assert.NotEmpty(Living());
+
+        // An offer would have taken the place of the pending loss.
+        GameManager.Instance.Cancel();
+        GameManager.Instance.RestartGame(isSuppoter: false, [new OfferItem(OFFER_TYPE.SUB_HP, "offers/sub_hp", "", 20)]);
+        PlayWaves(2);
+        Assert.Empty(Living());
+        Game.RunUntil(() => Living().Any());
+
+        Assert.Equal([52, 52], Started);
+        Assert.True(Living().Single() is var first && first.hp < first.maxHp);
+    }
+
+    [Fact]
+    public void The_last_wave_waits_for_its_notice()
+    {
+        Start(Defenceless.AtWave(288));
+
+        PlayWaves(1);
+        Game.Advance(1);
+        Assert.Equal(0, Time.Scale);
+        Game.Back();
+
+        Game.RunUntil(() => Time.Scale == 1);
+    }
+
+    [Theory]
+    [InlineData(12, 0, 0, false)]
+    [InlineData(13, 0, 0, true)]
+    [InlineData(13, 1, 5, false)]
+    [InlineData(13, 1, 12, true)]
+    [InlineData(13, 2, 12, false)]
+    public void Help_is_due_after_too_many_purchases_and_then_rests(int wave, int offered, int minutesAgo, bool isDue)
+    {
+        Start(Defenceless.AtWave(wave).With(Const.CREW_BUY_COUNT, 9999).With(Const.LIMIT_HELP_OFFER, offered));
+        GlobalSetting.Instance.enableLimitByCount = true;
+        StoredDate.Write(Const.LAST_TIME_GET_HELP, TimeFromToGoogle.Instance.Now().AddMinutes(-minutesAgo));
+
+        Assert.Equal(isDue, GameManager.Instance.CheckLimitBuyTower());
+    }
+
+    private static IEnumerable<Enemy> Living() => Scenes.FindAll<Enemy>().Where(enemy => !enemy.isDead);
+
+    /// <summary>The back key opens a chest, and closes it once its cards are out.</summary>
+    private void OpenChest()
+    {
+        var chest = OpenChestPopup.Instance;
+        Game.Back();
+        Game.RunUntil(() => chest.isOpen, timeoutSeconds: 30);
+        Game.Back();
+    }
+}

@@ -1,0 +1,86 @@
+namespace Stormrail.Tests;
+
+public sealed class MenuTests : CampaignTest
+{
+    private const double Slide = 0.6;
+
+    private static MenuManager Menu => MenuManager.Instance;
+
+    [Fact]
+    public void Panels_swap_over_a_paused_battle_which_resumes_at_its_own_speed()
+    {
+        Start(Invincible);
+        Game.Tap(WaveBar.btnQuickRun);
+
+        Open(MenuManager.Shop);
+        Open(MenuManager.Base);
+        Assert.Equal((MenuManager.Base, 0, UI_STATE.MENU_POPUP), (Menu.cId, Time.Scale, State));
+        Open(MenuManager.Base);
+
+        Assert.Equal((MenuManager.Closed, 3, UI_STATE.NONE), (Menu.cId, Time.Scale, State));
+    }
+
+    [Fact]
+    public void The_back_key_peels_off_one_layer_at_a_time()
+    {
+        Start(Invincible);
+        Open(MenuManager.Towers);
+        BoosterManager.Instance.OpenBoosterPopup((int)BOOST_TYPE.SPEED);
+
+        (UI_STATE, float)[] layers = [(UI_STATE.MENU_POPUP, 0), (UI_STATE.NONE, 1), (UI_STATE.POPUP, 1), (UI_STATE.NONE, 1)];
+        foreach (var expected in layers)
+        {
+            Game.Back();
+            Game.Advance(Slide);
+            Assert.Equal(expected, (State, Time.Scale));
+        }
+    }
+
+    [Fact]
+    public void Closing_and_reopening_in_mid_slide_leaves_the_menu_whole()
+    {
+        Start(Invincible);
+
+        Game.Tap(Menu.btnMenus[MenuManager.Shop]);
+        Game.Back();
+        Open(MenuManager.Towers);
+        Game.Advance(Slide);
+
+        Assert.Equal((MenuManager.Towers, 0, UI_STATE.MENU_POPUP), (Menu.cId, Time.Scale, State));
+        Game.Tap(Menu.btnClose);
+        Game.RunUntil(() => State == UI_STATE.NONE);
+        Assert.All(Menu.btnMenus, button => Assert.True(button.Interactable));
+    }
+
+    [Fact]
+    public void A_change_in_a_panel_reloads_the_battle_with_its_board()
+    {
+        Start(Defenceless.With(Const.GOLD, 500));
+        Game.Tap(UIManager.Instance.buyBtn);
+        Open(MenuManager.Towers);
+        var before = GameManager.Instance;
+
+        Menu.reloadFlag = true;
+        Game.Tap(Menu.btnClose);
+        Game.RunUntil(() => before.IsDestroyed);
+
+        Assert.Single(MergingManager.Instance.Towers);
+        Assert.Equal((1, UI_STATE.NONE), (Time.Scale, State));
+    }
+
+    [Fact]
+    public void Tabs_that_the_tutorial_missed_unlock_by_wave()
+    {
+        Start(Invincible.AtWave(23).With(Const.MENU_LOCKED, "0_0"));
+
+        Open(MenuManager.Shop);
+
+        Assert.Equal(("0_0_1_1", MenuManager.Closed), (Prefs.GetString(Const.MENU_LOCKED), Menu.cId));
+    }
+
+    private void Open(int index)
+    {
+        Game.Tap(Menu.btnMenus[index]);
+        Game.Advance(Slide);
+    }
+}
