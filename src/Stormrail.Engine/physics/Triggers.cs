@@ -31,6 +31,18 @@ public static class Triggers
             .OrderBy(hit => (hit.Distance, hit.Trigger.Id))
             .Select(hit => hit.Trigger);
 
+    /// <summary>Fills a list with the triggers of the layer that a ray touches, in no order and without allocating.</summary>
+    public static void Cast(Vector2 origin, Vector2 direction, float length, int layer, List<Trigger> hits)
+    {
+        hits.Clear();
+        direction = direction.Normalized();
+        foreach (var trigger in Launch.Local<TriggerSpace>().Active)
+        {
+            if (trigger.Layer == layer && trigger.IsActiveInTree && March(trigger.Shape, origin, direction, length) <= length)
+                hits.Add(trigger);
+        }
+    }
+
     private static float March(Shape shape, Vector2 origin, Vector2 direction, float length)
     {
         float travelled = 0;

@@ -6,7 +6,7 @@ public abstract class AimedBullet : Bullet
     private Vector2 targetPoint;
 
     /// <summary>The enemy that is followed; null on the way to a point.</summary>
-    protected DamageableObj? target { get; private set; }
+    protected DamageableObj? target { get; set; }
 
     protected Vector2 Goal => target?.WorldPosition ?? targetPoint;
 

@@ -19,7 +19,7 @@ public abstract class Bullet : Actor
     public Actor myRender { get; init; } = [];
 
     /// <summary>Shown and heard where it strikes.</summary>
-    public Impact? myEffect { get; init; }
+    public Impact? myEffect { get; set; }
 
     protected BigNumber damage { get; set; }
 

@@ -5,6 +5,9 @@ public abstract partial class Tower
     /// <summary>Each is the name of an animation and of the events in it.</summary>
     protected const string ShootCue = "shoot", SkillCue = "launch";
 
+    /// <summary>The stance of the guns that hold a flame or a beam.</summary>
+    protected const string SustainedFire = "shoot-loop";
+
     protected const int StanceTrack = 0;
     private const int GestureTrack = 1;
     private const int AttackTrack = 2;

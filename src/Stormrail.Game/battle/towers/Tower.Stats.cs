@@ -63,7 +63,8 @@ public abstract partial class Tower
     {
         speedMul = speed;
         atkDelayTime = myStats.fireRate * delayFactor / speed;
-        SetAnim(ANIM_STATE.NONE);
+        if (myState != AI_STATE.ATTACK)
+            SetAnim(ANIM_STATE.NONE);
         baseSkeleton.Play(StanceTrack, IsBoosted ? "boost" : "0", loop: IsBoosted);
     }
 }

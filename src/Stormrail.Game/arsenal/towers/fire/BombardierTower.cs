@@ -1,0 +1,42 @@
+namespace Stormrail.Game;
+
+/// <summary>The second fire tower: in place of some attacks, it sets three spots of the rail ahead of its target on fire.</summary>
+public sealed class BombardierTower() : TwinShellTower(1, Sfx.BombardierShot, Bullets.Shell)
+{
+    private const float StrikeSpacing = 0.5f;
+
+    private readonly Vector2[] strikePos = new Vector2[3];
+    private int strikeCount;
+
+    public BigNumber flameDps { get; private set; }
+
+    private float flameDuration => myStats.value2;
+
+    protected override void SetDamage(BigNumber mul)
+    {
+        base.SetDamage(mul);
+        flameDps = mul * myStats.value1;
+    }
+
+    protected override void Fight(DamageableObj enemy)
+    {
+        if (!TryStartAttack())
+            return;
+        strikeCount = 0;
+        SetAnim(TryStartSkill() ? ANIM_STATE.SKILL : ANIM_STATE.FIRE, speedMul);
+    }
+
+    protected override void UseSkill(DamageableObj enemy)
+    {
+        if (strikeCount == 0 && enemy is Enemy walker)
+        {
+            for (int i = 0; i < strikePos.Length; i++)
+                strikePos[i] = walker.myBPath.PointAt(walker.disTravelled + i * StrikeSpacing);
+        }
+
+        SoundManager.Instance.PlaySfxOverride(Sfx.BombardierSkill);
+        Aim(strikePos[strikeCount]);
+        Load(Bullets.FlameShell, strikeCount == 1 ? Muzzle : SecondMuzzle).Init(flameDps, strikePos[strikeCount], flameDuration);
+        strikeCount = (strikeCount + 1) % strikePos.Length;
+    }
+}

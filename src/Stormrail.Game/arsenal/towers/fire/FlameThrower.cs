@@ -1,0 +1,41 @@
+namespace Stormrail.Game;
+
+/// <summary>The first fire tower: while it has a target, its flame burns all enemies in front of it.</summary>
+public sealed class FlameThrower : Tower
+{
+    private const float FlameLength = 1.1f;
+    private const float FlameWidth = 0.45f;
+    private const float JetScale = 0.9f;
+
+    private readonly DamageOverTimeArea myFlame;
+
+    public FlameThrower() : base(TOWER_TYPE.FIRE, 0, Sfx.FlameThrowerShot)
+    {
+        var reach = new BoxTrigger(FlameWidth, FlameLength) { Position = new Vector2(0, -FlameLength / 2) };
+        myFlame = gun.Add(new DamageOverTimeArea(DAMAGE_TYPE.FIRE, reach) { Active = false, Order = DrawOrder.Shots });
+        myFlame.Add(new Rig("shots/flame_jet") { Loops = "idle", Scale = new Vector2(JetScale) });
+    }
+
+    public override void InitAsTower()
+    {
+        base.InitAsTower();
+        myFlame.Position = skeleton.BonePosition(Muzzle);
+        myFlame.Init(damage);
+    }
+
+    protected override void Engage(DamageableObj enemy)
+    {
+        base.Engage(enemy);
+        myFlame.Active = true;
+        skeleton.Play(StanceTrack, SustainedFire, loop: true);
+    }
+
+    /// <summary>The flame does the damage; the attacks only keep up its roar.</summary>
+    protected override void Fight(DamageableObj enemy)
+    {
+        if (TryStartAttack())
+            Attack();
+    }
+
+    protected override void CeaseFire() => myFlame.Active = false;
+}
