@@ -107,15 +107,20 @@ public static class Bullets
     private static FastBullet Tracer(Art art, float speed, float size) =>
         new() { speed = speed, myRender = Streaking(art, Hue.Gold, 0.07f * size), myEffect = Impact.Spark(Hue.Gold, size) };
 
-    private static SlowAoEBullet FrostOrb(RigData field, float radius, DamageOverTimeArea? area = null) => new(field, radius, area)
+    private static SlowAoEBullet FrostOrb(RigData rig, float radius, DamageOverTimeArea? area = null) => new(rig, radius, area)
     {
         speed = 4.2f,
         myRender = Shedding("shots/frost_orb", Snow),
         myEffect = Impact.Burst("shots/ice_burst", Sfx.IceBurst, radius),
     };
 
-    private static PoisonBullet Glob(int status) =>
-        new() { speed = 4.8f, myStatus = status, myRender = Shedding("shots/glob:gre", Drops), myEffect = Impact.Spark(Hue.Lime) };
+    private static PoisonBullet Glob(int status) => new()
+    {
+        speed = 4.8f,
+        myStatus = status,
+        myRender = Shedding("shots/glob:gre", Drops),
+        myEffect = Impact.Spark(Hue.Lime),
+    };
 
     private static LaneBullet Explosive(float speed, float radius) => new(DAMAGE_TYPE.FIRE, radius)
     {

@@ -31,9 +31,9 @@ public sealed class HeatSeeker() : BurstBullet(Radius)
     public required Particles myTrail { get; init => field = Add(value); }
 
     /// <param name="direction">1 to circle to the left, -1 to the right.</param>
-    public void Init(BigNumber impactDamage, float rotation, int direction, BigNumber groundDps = default, float groundSeconds = 0)
+    public void Init(BigNumber dmg, float rotation, int direction, BigNumber groundDps = default, float groundSeconds = 0)
     {
-        Launch(impactDamage);
+        Launch(dmg);
         (Rotation, rotateDirection, burnDps, burnDuration) = (rotation, direction, groundDps, groundSeconds);
         (radiusStep, nextCheck) = (MaxRotateSpeed * Time.FixedStep, FirstSearch);
         myTrail.Play();

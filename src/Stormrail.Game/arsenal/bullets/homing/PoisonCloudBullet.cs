@@ -9,9 +9,9 @@ public sealed class PoisonCloudBullet : AimedBullet
     private float effDuration;
 
     public void Init(
-        DamageableObj enemy, BigNumber impactDamage, BigNumber poisonDps, float poisonSeconds, float cloudSeconds, float markSeconds)
+        DamageableObj enemy, BigNumber dmg, BigNumber poisonDps, float poisonSeconds, float cloudSeconds, float markSeconds)
     {
-        LaunchAt(enemy, impactDamage);
+        LaunchAt(enemy, dmg);
         (poisonDmg, poisonDuration, cloudDuration, effDuration) = (poisonDps, poisonSeconds, cloudSeconds, markSeconds);
     }
 

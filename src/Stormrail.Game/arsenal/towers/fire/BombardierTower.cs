@@ -1,6 +1,8 @@
 namespace Stormrail.Game;
 
-/// <summary>The second fire tower: in place of some attacks, it sets three spots of the rail ahead of its target on fire.</summary>
+/// <summary>
+/// The second fire tower: in place of some attacks, it sets the rail ahead of its target on fire.
+/// </summary>
 public sealed class BombardierTower() : TwinShellTower(1, Sfx.BombardierShot, Bullets.Shell)
 {
     private const float StrikeSpacing = 0.5f;
