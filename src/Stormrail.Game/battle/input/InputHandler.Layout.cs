@@ -2,19 +2,20 @@ namespace Stormrail.Game;
 
 public sealed partial class InputHandler
 {
-    /// <summary>Lifts the veil on the slot that a tower came from above that tower.</summary>
+    /// <summary>From a slot's floor to just over its tower, where the veil of a drag's source lies.</summary>
     private const int AboveTower = 2 * DrawOrder.Towers + 5;
 
     private readonly SlotMarker highlight = new();
     private readonly Sprite shadow = new() { Active = false };
     private readonly TowerIllusion illusion = new() { Active = false };
     private readonly Sprite range = new("board/range") { Order = DrawOrder.Ground, Active = false };
+    private readonly DottedLine line = new() { Order = DrawOrder.Dragged, EndsInRing = true };
     private readonly Dictionary<StorageBox, SlotMarker> twinMarkers = [];
 
     /// <summary>The hand is answered at once, however fast the battle runs.</summary>
     public override bool UsesRealTime => true;
 
-    protected override Node Build() => new() { range, highlight, shadow, illusion };
+    protected override Node Build() => new() { range, highlight, shadow, line, illusion };
 
     private static void ShowLocked(StorageBox point)
     {
@@ -61,7 +62,7 @@ public sealed partial class InputHandler
 
     private void ClearMarks()
     {
-        shadow.Active = illusion.Active = false;
+        shadow.Active = illusion.Active = line.Active = false;
         highlight.Clear();
         foreach (var marker in twinMarkers.Values)
             marker.Clear();

@@ -6,6 +6,7 @@ public sealed partial class InputHandler : SceneSingleton<InputHandler>
     private StorageBox? selectedBox;
     private StorageBox? pointedBox;
     private Tower? draggedTower;
+    private Drone? selectedDrone;
 
     /// <summary>A tower has been picked up.</summary>
     public event Action? DragTower;
@@ -33,15 +34,18 @@ public sealed partial class InputHandler : SceneSingleton<InputHandler>
 
     protected override void Update()
     {
-        // WIRE(Drone): while a drone is dragged, run the line from it to the pointer
-        if (HoldsTower)
+        if (isDragging && selectedDrone is not null)
+            line.Aim(selectedDrone.WorldPosition, Input.WorldPosition);
+        else if (HoldsTower)
             PointAt(SlotAt(Input.WorldPosition));
         else if (draggedTower is not null)
             EndDrag();
     }
 
-    private static StorageBox? SlotAt(Vector2 point) =>
-        Triggers.At(point, Layers.Slot) is { } hit ? ColliderRef.Instance.boxRef.GetValueOrDefault(hit.Id) : null;
+    private static T? OwnerAt<T>(Vector2 point, int layer, SortedList<int, T> owners) where T : class =>
+        Triggers.At(point, layer) is { } hit ? owners.GetValueOrDefault(hit.Id) : null;
+
+    private static StorageBox? SlotAt(Vector2 point) => OwnerAt(point, Layers.Slot, ColliderRef.Instance.boxRef);
 
     /// <summary>The bench belongs to the automatic merge while that runs.</summary>
     private static bool IsWithinReach(StorageBox slot) =>
@@ -63,8 +67,8 @@ public sealed partial class InputHandler : SceneSingleton<InputHandler>
     private void HandleOnTouch(Vector2 point)
     {
         range.Active = false;
-        // WIRE(Drone): selectedDrone = the droneRef entry on Layers.Drone; if there is one, return
-        selectedBox = SlotAt(point);
+        selectedDrone = OwnerAt(point, Layers.Drone, ColliderRef.Instance.droneRef);
+        selectedBox = selectedDrone is null ? SlotAt(point) : null;
         highlight.Mark(selectedBox, Theme.Accent);
     }
 
@@ -88,7 +92,7 @@ public sealed partial class InputHandler : SceneSingleton<InputHandler>
 
     private void HandleStartDrag()
     {
-        // WIRE(Drone): with a selectedDrone, isDragging = line.Active = true, and return
+        isDragging = selectedDrone is not null;
         if (selectedBox?.Occupant is not { } tower || !IsWithinReach(selectedBox))
             return;
 
@@ -107,7 +111,8 @@ public sealed partial class InputHandler : SceneSingleton<InputHandler>
 
     private void HandleFinishDrag(Vector2 point)
     {
-        // WIRE(Drone): if (isDragging) selectedDrone?.CommandToPosition(point);
+        if (isDragging)
+            selectedDrone?.CommandToPosition(point);
         if (HoldsTower && SlotAt(point) is { } target && target != selectedBox && IsWithinReach(target))
             Drop(selectedBox!, target);
         EndDrag();
@@ -123,7 +128,7 @@ public sealed partial class InputHandler : SceneSingleton<InputHandler>
 
     private void EndDrag()
     {
-        (isDragging, draggedTower, selectedBox, pointedBox) = (false, null, null, null);
+        (isDragging, draggedTower, selectedDrone, selectedBox, pointedBox) = (false, null, null, null, null);
         ClearMarks();
         ReleaseTower?.Invoke();
     }

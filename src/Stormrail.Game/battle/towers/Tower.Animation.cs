@@ -69,6 +69,9 @@ public abstract partial class Tower
 
     public void PlayIdleAnim() => SetAnim(ANIM_STATE.IDLE);
 
+    /// <summary>Lets the bench look hop for attention, or rest again.</summary>
+    internal void Beckon(bool isOn) => coreSkeleton.Play(isOn ? "hint" : "idle", loop: true);
+
     private void PlayOnShownLook(string animation)
     {
         if (storedPart.Active)
