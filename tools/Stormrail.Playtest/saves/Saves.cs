@@ -32,4 +32,13 @@ public static class Saves
         .With(Const.DRONE_CARD, "12_30_5_9_2_0_0_")
         .WithBench((ENERGY, 5), (ICE, 4), (CHEMICAL, 6), (FIRE, 4), (ENERGY, 7))
         .WithField((ENERGY, 9), (ICE, 8), (CHEMICAL, 8), (FIRE, 9), (ENERGY, 8), (ICE, 7), (CHEMICAL, 7), (FIRE, 8));
+
+    /// <summary>Every slot is taken, by towers of four types among which there are no twins.</summary>
+    public static Save Stuck { get; } = AfterTutorial
+        .WithBench([.. Ladder(ENERGY, 2, 4), .. Ladder(CHEMICAL, 3, 4), .. Ladder(FIRE, 5, 4)])
+        .WithField(Ladder(ICE, 9, 12));
+
+    /// <summary>Towers of one type, each a power above the one before.</summary>
+    public static (TOWER_TYPE Type, int Power)[] Ladder(TOWER_TYPE type, int lowestPower, int count) =>
+        [.. Enumerable.Range(lowestPower, count).Select(power => (type, power))];
 }

@@ -1,0 +1,72 @@
+namespace Stormrail.Tests;
+
+public sealed class MergeSuggestionTests
+{
+    private static readonly Save FullField = Saves.AfterTutorial.WithField(Saves.Ladder(ICE, 40, 12));
+
+    private static HintHand Hand => MergeSuggestion.Instance.hand;
+
+    public static TheoryData<Save, int, int> Boards => new()
+    {
+        { FullField.WithBench((ENERGY, 2), (ICE, 40), (ENERGY, 2)), 0, 2 },
+        { FullField.WithBench((ICE, 90), (ICE, 44)), 1, 12 + 4 },
+        { FullField.WithBench((ICE, 80), (ICE, 90)), 1, 12 },
+        { Saves.AfterTutorial.WithBench((ICE, 1), (ICE, 1), (FIRE, 40)).WithField((ICE, 40)), 2, 12 + 1 },
+    };
+
+    /// <summary>Slots are numbered through the bench and on through the points.</summary>
+    [Theory]
+    [MemberData(nameof(Boards), DisableDiscoveryEnumeration = true)]
+    public void An_idle_player_is_shown_the_best_drag_until_they_make_one(Save save, int from, int to)
+    {
+        using var game = new GameDriver(prefs: save);
+        StorageBox[] slots = [.. game.Bench, .. game.Points];
+
+        game.Advance(5.5);
+        Assert.False(Hand.Active);
+        game.Advance(1);
+        Assert.Equal((true, slots[from].WorldPosition, slots[to].WorldPosition), (Hand.Active, Hand.From, Hand.To));
+
+        game.Drag(slots[from], slots[to]);
+        Assert.False(Hand.Active);
+    }
+
+    [Fact]
+    public void Help_goes_to_the_strongest_towers_below_the_top()
+    {
+        using var game = new GameDriver(
+            prefs: Saves.AfterTutorial.WithBench((ICE, 5), (ICE, 2), (FIRE, 4), (FIRE, 1)).WithField((ENERGY, 3), (ICE, 2), (ICE, 5)));
+        game.Step();
+
+        Assert.Equal([4, 3, 2, 2], MergeSuggestion.GetTowerHelpPower().Select(entry => entry.tower.power));
+    }
+
+    [Theory]
+    [InlineData(true, false, true)]
+    [InlineData(false, false, false)]
+    [InlineData(true, true, false)]
+    public void The_power_up_charges_only_when_it_delivers(bool canAfford, bool towerLeaves, bool delivers)
+    {
+        using var game = new GameDriver(prefs: Saves.AfterTutorial.WithBench((ICE, 3), (ICE, 1)));
+        game.Step();
+        GlobalSetting.Instance.isEnableResolve2 = true;
+        ResolveStuckPopup.Instance.Show();
+        game.Back();
+        game.Advance(0.5);
+        int price = 10 * GameManager.Instance.goldPerTower;
+        int energy = PlayerData.Instance.gold = canAfford ? price : price - 1;
+        var tower = MergeSuggestion.Instance.chosenTower!;
+
+        if (towerLeaves)
+        {
+            MergingManager.Instance.MoveTower(game.Bench[1], game.Points[0]);
+            MergeSuggestion.Instance.ResolveStuck2();
+        }
+        else
+        {
+            game.Tap(MergeSuggestion.Instance.powerUpButton);
+        }
+
+        Assert.Equal(delivers ? (2, 0) : (1, energy), (tower.power, PlayerData.Instance.gold));
+    }
+}

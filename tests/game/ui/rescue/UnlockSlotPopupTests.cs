@@ -1,0 +1,33 @@
+namespace Stormrail.Tests;
+
+public sealed class UnlockSlotPopupTests
+{
+    [Fact]
+    public void The_first_slot_is_free_and_the_next_is_paid_for_after_a_wait_and_saved_with_its_price()
+    {
+        using var game = new GameDriver(prefs: Saves.Rich);
+        game.Bench[10].Lock();
+        game.Bench[11].Lock();
+
+        game.Tap(OfferFor(game, 10).btnFree);
+        game.Advance(1);
+        Assert.True(game.Bench[10].IsOpen);
+
+        var pay = OfferFor(game, 11);
+        Assert.False(game.CanTap(pay.gemBtn));
+        game.Advance(UnlockSlotPopup.CooldownSeconds);
+        int crystals = PlayerData.Instance.crystal;
+        game.Tap(pay.gemBtn);
+        game.KillAndRelaunch();
+        game.Step();
+
+        Assert.Equal((true, crystals - 10), (game.Bench[11].IsOpen, PlayerData.Instance.crystal));
+    }
+
+    private static PayChoice OfferFor(GameDriver game, int slot)
+    {
+        game.Tap(game.Bench[slot]);
+        game.Advance(0.5);
+        return UnlockSlotPopup.Current!.Descendants<PayChoice>().Single();
+    }
+}
