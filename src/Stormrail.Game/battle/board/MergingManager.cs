@@ -99,10 +99,7 @@ public sealed partial class MergingManager : SceneSingleton<MergingManager>
             ExtraPoint.myState = BOX_STATE.EMPTY;
     }
 
-    private static void OpenSlotBoostPopup()
-    {
-        BoosterManager.Existing?.OpenBoosterPopup((int)BOOST_TYPE.SLOT);
-    }
+    private static void OpenSlotBoostPopup() => BoosterManager.Existing?.OpenBoosterPopup((int)BOOST_TYPE.SLOT);
 
     private static void AnnounceLeaving(StorageBox slot, Tower tower)
     {

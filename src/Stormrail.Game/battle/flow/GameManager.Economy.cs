@@ -53,9 +53,14 @@ public sealed partial class GameManager
         }
         else
         {
-            Refuse(Text("tv_not_enough_energy"));
-            UIManager.Instance.BtnBuyAnimState(1, BuyButton.OutOfEnergy, loop: false);
+            ShowEnergyShortage();
         }
+    }
+
+    public static void ShowEnergyShortage()
+    {
+        Refuse(Text("tv_not_enough_energy"));
+        UIManager.Instance.BtnBuyAnimState(1, BuyButton.OutOfEnergy, loop: false);
     }
 
     private static void Refuse(string reason)

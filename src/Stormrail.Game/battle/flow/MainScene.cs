@@ -10,6 +10,7 @@ public static class MainScene
         new MergingManager(),
         new InputManager(),
         new InputHandler(),
+        new MergeSuggestion(),
         new EnemySpawner(),
         new UIManager(),
         new BoosterManager(),

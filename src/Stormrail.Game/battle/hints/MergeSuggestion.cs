@@ -50,7 +50,7 @@ public sealed partial class MergeSuggestion : SceneSingleton<MergeSuggestion>
         }
         else if (GameManager.Instance.winBeforeBoss >= WinsBeforeBossHint)
         {
-            ShowPointSuggestion(Camera.ToWorld(FightBossButton.ScreenPosition), isDown: false);
+            ShowPointSuggestion(Camera.ToWorld(WaveInfoManager.Instance.btnFighBoss.ScreenPosition), isDown: false);
             isSuggestFightBoss = true;
             StopLoop();
         }

@@ -32,10 +32,7 @@ public sealed partial class UIManager : SceneSingleton<UIManager>
         : isBubbleShown ? UI_STATE.MINI_POPUP
         : UI_STATE.NONE;
 
-    public void ShowResolveStuckPopup()
-    {
-        // WIRE(ResolveStuckPopup): ResolveStuckPopup.Instance.Show();
-    }
+    public void ShowResolveStuckPopup() => ResolveStuckPopup.Instance.Show();
 
     public void ShowSettingPopup()
     {

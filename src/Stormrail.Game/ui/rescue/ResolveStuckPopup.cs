@@ -33,7 +33,7 @@ public sealed partial class ResolveStuckPopup : SingletonPopup<ResolveStuckPopup
         pay.IsFree = Prefs.GetInt(Const.FREE_RESOLVE_STUCK) == FreeMark;
         listImprove = [.. MergeSuggestion.ResolveStuck().Values.Where(entry => entry.tower.power < Const.MAX_TOWER_POWER)];
         slots.Add(listImprove.Select(entry => new PowerUpCard(entry.tower)));
-        // WIRE(MenuManager): MenuManager.Existing?.ShowCurrencyBoard(true);
+        MenuManager.Existing?.ShowCurrencyBoard(true);
         Show(null);
         GlobalEventManager.Instance.onPreOffer(Offer.Channel.ToString());
         if (listImprove.Count == 0)
@@ -55,7 +55,7 @@ public sealed partial class ResolveStuckPopup : SingletonPopup<ResolveStuckPopup
     {
         StopCountDown();
         GlobalEventManager.Instance.onOfferBox(ResultId, isRewarded ? OfferResult.Accepted : OfferResult.Declined);
-        // WIRE(MenuManager): MenuManager.Existing?.ShowCurrencyBoard(false);
+        MenuManager.Existing?.ShowCurrencyBoard(false);
     }
 
     private void StartCountDown() => countDown = Run(CountDown());

@@ -59,7 +59,7 @@ public sealed partial class UnlockSlotPopup : SingletonPopup<UnlockSlotPopup>
         if (method == PayMethod.Free)
             Prefs.SetFlag(FreeUsedKey, true);
         box?.Unlock();
-        GameManager.Instance.SaveGame();
+        GameManager.Existing?.SaveGame();
         avaiTime = Time.Real + CooldownSeconds;
         ShowOpened();
         AfterReal(CloseDelay, Hide);

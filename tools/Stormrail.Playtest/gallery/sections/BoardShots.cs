@@ -1,6 +1,3 @@
-using Stormrail.Game;
-using static Stormrail.Game.TOWER_TYPE;
-
 namespace Stormrail.Playtest;
 
 /// <summary>Dragging, merging, the hints and the two rescue popups.</summary>
