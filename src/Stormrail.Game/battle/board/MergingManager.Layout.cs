@@ -31,16 +31,7 @@ public sealed partial class MergingManager
             point.Position = position;
     }
 
-    protected override Node Build() => new()
-    {
-        new Canvas(DrawOrder.Bench - 2)
-        {
-            new Well { Anchor = Anchor.Top, Size = new Vector2(492, 127), Position = new Vector2(0, 754) },
-        },
-        storage,
-        towerPoints,
-        sellArea,
-    };
+    protected override Node Build() => [.. storage, .. towerPoints, sellArea];
 
     protected override void OnStart()
     {

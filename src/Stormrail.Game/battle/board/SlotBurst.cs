@@ -5,7 +5,7 @@ internal sealed class SlotBurst : Actor
 {
     private static readonly ParticleStyle[] Styles =
     [
-        new("effects/glow") { Burst = 2, Life = 0.35f, Size = 120, EndScale = 1.3f, Additive = true },
+        new("effects/glow") { Burst = 1, Life = 0.18f, Size = 110, EndScale = 1.3f, Additive = true },
         new("effects/ring") { Burst = 1, Life = 0.4f, Size = 44, EndScale = 3.2f, Additive = true },
         new("effects/streak")
         {
@@ -14,7 +14,7 @@ internal sealed class SlotBurst : Actor
         },
         new("effects/spark")
         {
-            Burst = 14, Life = (0.45f, 0.8f), Speed = (110, 300), Drag = 4, Size = (14, 26), EndScale = 0.2f,
+            Burst = 14, Life = (0.45f, 0.8f), Speed = (170, 340), SpawnRadius = 14, Drag = 4, Size = (14, 26), EndScale = 0.2f,
             Spin = (-300, 300), Gravity = new Vector2(0, 110), Additive = true,
         },
     ];

@@ -3,7 +3,7 @@ namespace Stormrail.Game;
 /// <summary>The ghost of a dragged tower. It follows the pointer, and looks as the tower would on the slot below it.</summary>
 public sealed class TowerIllusion : Actor
 {
-    private const float Opacity = 0.5f;
+    private const float Opacity = 0.85f;
     private const float LiftedScale = 1.3f;
     private const float LiftSeconds = 0.16f;
 

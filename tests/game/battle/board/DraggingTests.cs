@@ -38,7 +38,8 @@ public sealed class DraggingTests
         events.MergeTower += (tower, _) => heard.Add($"merge {tower.power}");
         events.DeployTower += (tower, _) => heard.Add($"deploy {tower.power}");
         events.PlaceTower += (tower, _) => heard.Add($"place {tower.power}");
-        StorageBox Slot(string name) => name == "s" ? game.SellArea : (name[0] == 'b' ? game.Bench : game.Points)[int.Parse(name[1..])];
+        StorageBox Slot(string name) =>
+            name == "s" ? game.SellArea : (name[0] == 'b' ? game.Bench : game.Points)[int.Parse(name[1..])];
 
         game.Drag(Slot(from), Slot(to));
 

@@ -43,8 +43,8 @@ public sealed class SavedBoardTests
     [Fact]
     public void Saved_powers_are_raised_to_the_generators_level()
     {
-        using var game = new GameDriver(
-            prefs: Saves.AfterTutorial.With(Const.TOWER_BASE_LEVEL, 3).With(Const.TOWER_HIGHEST_LEVEL, 1).WithBench((ICE, 1), (ICE, 7)));
+        var save = Saves.AfterTutorial.With(Const.TOWER_BASE_LEVEL, 3).With(Const.TOWER_HIGHEST_LEVEL, 1);
+        using var game = new GameDriver(prefs: save.WithBench((ICE, 1), (ICE, 7)));
         game.Step();
 
         Assert.Equal([(ICE, 3), (ICE, 7)], game.BenchTowers);

@@ -34,8 +34,8 @@ public sealed class MergeSuggestionTests
     [Fact]
     public void Help_goes_to_the_strongest_towers_below_the_top()
     {
-        using var game = new GameDriver(
-            prefs: Saves.AfterTutorial.WithBench((ICE, 5), (ICE, 2), (FIRE, 4), (FIRE, 1)).WithField((ENERGY, 3), (ICE, 2), (ICE, 5)));
+        var save = Saves.AfterTutorial.WithBench((ICE, 5), (ICE, 2), (FIRE, 4), (FIRE, 1));
+        using var game = new GameDriver(prefs: save.WithField((ENERGY, 3), (ICE, 2), (ICE, 5)));
         game.Step();
 
         Assert.Equal([4, 3, 2, 2], MergeSuggestion.GetTowerHelpPower().Select(entry => entry.tower.power));
