@@ -177,6 +177,9 @@ public sealed partial class GameManager
         Prefs.SetInt(Const.STORED_LOOTBOX, (int)chest);
         if (Player.wave < GlobalSetting.Instance.maxWaveConfig)
             Player.wave++;
+
+        // A player who quit during the victory banner may have lost to this boss since first beating it.
+        Player.hasMetBoss = false;
         SaveGame();
 
         yield return Wait.Seconds(ChestDelay);

@@ -64,6 +64,16 @@ public sealed class WaveRoadTests : CampaignTest
     }
 
     [Fact]
+    public void Beating_a_boss_a_second_time_does_not_make_the_next_one_known()
+    {
+        Start(Invincible.AtWave(56).With(Const.HIGHEST_WAVE, 56).WithFlags(Const.HAS_MET_BOSS));
+
+        Game.RunUntil(() => Player.wave == 57, WaveSeconds);
+
+        Assert.False(Player.hasMetBoss);
+    }
+
+    [Fact]
     public void A_bought_retry_starts_on_an_empty_field_and_wounds_its_first_enemy()
     {
         Start(Defenceless.AtWave(52));
