@@ -4,11 +4,11 @@ namespace Stormrail.Game;
 public sealed class RequireInfo : ChoiceTile
 {
     private readonly TOWER_TYPE type;
-    private readonly TowerView anim = new(56) { Position = new Vector2(0, -9) };
+    private readonly TowerView anim = new(54) { Position = new Vector2(0, -8) };
     private readonly Stars stars = new(15) { Anchor = Anchor.Bottom, Margin = 5 };
     private readonly Picture highlight = new("icons/check", 24) { Anchor = Anchor.TopRight };
 
-    public RequireInfo(TOWER_TYPE type) : base(72, 82, Hue.Of(type))
+    public RequireInfo(TOWER_TYPE type) : base(72, 76, Hue.Of(type))
     {
         this.type = type;
         Interactable = false;

@@ -20,7 +20,7 @@ public sealed partial class TowerItem
     private readonly NoticeDot imgNoti = new();
     private readonly Bar cardProgress = new(height: 26);
     private readonly Column towerPnl = new(gap: 6) { Fill = Axes.Both };
-    private readonly Column lockPanel = new(gap: 8) { Fill = Axes.Both };
+    private readonly Column lockPanel = new(gap: 6) { Fill = Axes.Both };
     private readonly Row requirePn = new(gap: 12) { Fill = Axes.X };
     private readonly RequireInfo[] lstRequire;
     private readonly Flourish flourish;
@@ -44,7 +44,7 @@ public sealed partial class TowerItem
 
     public StepButton btnEvolve { get; } = new(Text("tv_evolve_upper"), Hue.Gold);
 
-    public ActionButton btnUnlock { get; } = new(Text("tv_unlock_upper"), Hue.Gold, 220, 42) { Icon = "icons/unlock" };
+    public ActionButton btnUnlock { get; } = new(Text("tv_unlock_upper"), Hue.Gold, 312, 40) { Icon = "icons/unlock" };
 
     public IconButton btnInfo { get; } = new("icons/info", 34);
 

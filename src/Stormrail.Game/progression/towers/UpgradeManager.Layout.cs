@@ -28,7 +28,11 @@ public sealed partial class UpgradeManager
     public IReadOnlyList<TowerSlotSelection> sl_slots { get; }
 
     /// <summary>Scrolls a type's row into view.</summary>
-    public void Reveal(TOWER_TYPE type) => list.Offset = (TowerItem.RowHeight + RowGap) * (int)type;
+    public void Reveal(TOWER_TYPE type)
+    {
+        Cancel(MoveToItemHasNoti);
+        list.Offset = OffsetOf(type);
+    }
 
     protected override Widget Build()
     {
@@ -44,6 +48,8 @@ public sealed partial class UpgradeManager
             Children = [BuildTeam(), new Widget { Fill = Axes.Both, Children = [list, selectBoard] }],
         };
     }
+
+    private static float OffsetOf(TOWER_TYPE type) => (TowerItem.RowHeight + RowGap) * (int)type;
 
     private Panel BuildTeam() => new()
     {

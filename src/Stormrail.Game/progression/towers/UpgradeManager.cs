@@ -33,7 +33,9 @@ public sealed partial class UpgradeManager : SceneSingleton<UpgradeManager>, Men
         Active = true;
         InitTowerList();
         InitSelectedBoard();
-        MoveToItemHasNoti();
+
+        // A list that has never been laid out does not know yet how far it can scroll.
+        AfterReal(0, MoveToItemHasNoti);
     }
 
     public void Hide()
@@ -115,10 +117,9 @@ public sealed partial class UpgradeManager : SceneSingleton<UpgradeManager>, Men
             slots[selectingId].SetChosen(true);
     }
 
-    /// <summary>Waits a frame, because a list that has never been laid out does not know how far it can scroll.</summary>
-    private void MoveToItemHasNoti() => AfterReal(0, () =>
+    private void MoveToItemHasNoti()
     {
         if (hasNoti && Active)
-            list.ScrollTo((TowerItem.RowHeight + RowGap) * (int)itemHasNoti.Min, ScrollSeconds);
-    });
+            list.ScrollTo(OffsetOf(itemHasNoti.Min), ScrollSeconds);
+    }
 }

@@ -1,0 +1,111 @@
+namespace Stormrail.Tests;
+
+public sealed class BasePanelTests
+{
+    private static PlayerData Player => PlayerData.Instance;
+
+    private static BaseSystemPanel Panel => BaseSystemPanel.Instance;
+
+    private static bool HasMenuDot => MenuManager.Instance.btnMenus[MenuManager.Base].Dot.Active;
+
+    [Fact]
+    public void A_level_up_is_bought_once_for_a_double_tap_and_is_kept()
+    {
+        using var game = Open(Saves.AfterTutorial.With(Const.TOWER_BASE_CARD, 4).With(Const.DIAMOND, 400));
+        var button = Panel.baseUpgrade.upgradeBtn;
+
+        game.Tap(button);
+        game.Tap(button.ScreenPosition);
+        Assert.Equal(2, Player.towerBaseLevel);
+        game.Advance(1);
+        Assert.True(HasMenuDot);
+        game.Tap(button);
+        game.Advance(1);
+        Assert.False(HasMenuDot);
+        game.Tap(button);
+        game.KillAndRelaunch();
+
+        Assert.Equal((3, 0, 0), (Player.towerBaseLevel, Player.towerBaseCard, Player.diamond));
+    }
+
+    [Theory]
+    [InlineData(45, BaseSystemPanel.BaseTab)]
+    [InlineData(46, BaseSystemPanel.ItemsTab)]
+    public void The_bombs_tab_opens_after_wave_45(int wave, int tab)
+    {
+        using var game = Open(Saves.AfterTutorial.AtWave(wave).With(Const.ITEMS_TAP_LOCKED, 0));
+
+        game.Tap(Panel.btnItems);
+
+        Assert.Equal(tab, Panel.idTap);
+    }
+
+    [Fact]
+    public void Bombs_are_upgraded_unlocked_and_put_into_the_chosen_slot()
+    {
+        using var game = Open(Saves.AfterTutorial.With(Const.DIAMOND, 2000).With(Const.CRYSTAL, 1000));
+        var bombs = Panel.skillUpgrade;
+        float slow = DataReader.itemStats[0].value1;
+        TapAndWait(game, Panel.btnItems);
+
+        TapAndWait(game, bombs.skills[0].upgradeBtn, bombs.skills[1].upgradeBtn);
+        Assert.True(DataReader.itemStats[0].value1 > slow);
+        TapAndWait(game, bombs.skills[2].unlockBtn, bombs.skills[3].unlockBtn, bombs.slots[0], bombs.slots[1]);
+        Assert.Equal([false, false, true, false], bombs.selects.Select(select => select.Interactable));
+        TapAndWait(game, bombs.selects[2]);
+        Assert.True(MenuManager.Instance.reloadFlag);
+        game.KillAndRelaunch();
+
+        Assert.Equal([2, 1, 1, 0], Player.bombLevel.Take(4));
+        Assert.Equal((0, 2, 0, 0), (Player.bombSlot1, Player.bombSlot2, Player.diamond, Player.crystal));
+    }
+
+    [Fact]
+    public void A_drone_is_unlocked_with_cards_and_put_into_the_open_slot()
+    {
+        using var game = Open(Saves.AfterTutorial.With(Const.DRONE_CARD, "19_20_"));
+        var drones = Panel.droneUpgrade;
+        TapAndWait(game, Panel.btnDrone);
+        Assert.False(drones.items[0].unlockBtn.Interactable);
+
+        TapAndWait(game, drones.items[1].unlockBtn);
+        game.Advance(2);
+        TapAndWait(game, UnlockDronePopup.Instance.btnClose, drones.slots[1]);
+        Assert.False(game.CanTap(drones.selects[1]));
+        TapAndWait(game, drones.slots[0], drones.selects[1]);
+        game.KillAndRelaunch();
+
+        Assert.Equal((1, 0, 1), (Player.droneUpgrade[1], Player.droneCard[1], Player.droneSelection[0]));
+    }
+
+    [Fact]
+    public void The_dot_goes_out_with_the_last_affordable_drone_upgrade()
+    {
+        var save = Saves.AfterTutorial.With(Const.DRONE_UPGRADE, "1@1@1@1@1@").With(Const.DRONE_CARD, "30_30_");
+        using var game = Open(save.With(Const.DIAMOND, 1500));
+        TapAndWait(game, Panel.btnDrone);
+        Assert.True(HasMenuDot);
+
+        TapAndWait(game, Panel.droneUpgrade.items[0].upgradeBtn);
+
+        Assert.Equal((2, 0, 0), (Player.droneUpgrade[0], Player.droneCard[0], Player.diamond));
+        Assert.False(Panel.droneUpgrade.items[1].upgradeBtn.Interactable);
+        Assert.False(HasMenuDot);
+    }
+
+    private static GameDriver Open(Save save)
+    {
+        var game = new GameDriver(prefs: save);
+        game.OpenMenu(MenuManager.Base);
+        return game;
+    }
+
+    private static void TapAndWait(GameDriver game, params Widget[] widgets)
+    {
+        foreach (var widget in widgets)
+        {
+            game.Tap(widget);
+            game.Advance(0.5);
+        }
+    }
+}

@@ -1,0 +1,111 @@
+using static Stormrail.Game.TOWER_TYPE;
+
+namespace Stormrail.Tests;
+
+public sealed class TowerPanelTests
+{
+    private static PlayerData Player => PlayerData.Instance;
+
+    private static UpgradeManager Panel => UpgradeManager.Instance;
+
+    private static bool HasMenuDot => MenuManager.Instance.btnMenus[MenuManager.Towers].Dot.Active;
+
+    [Theory]
+    [InlineData(10, 2000, 2, 0, 0)]
+    [InlineData(9, 2000, 1, 9, 2000)]
+    [InlineData(10, 1999, 1, 10, 1999)]
+    public void An_upgrade_takes_both_cards_and_diamonds_or_nothing(int cards, int diamonds, int level, int cardsLeft, int left)
+    {
+        using var game = Open("1_1_1_1_", $"{cards}_", diamonds);
+        Assert.Equal(level == 2, HasMenuDot);
+
+        game.Tap(Panel.items[0].btnUpgrade);
+        game.Tap(Panel.items[0].btnUpgrade);
+        Assert.False(HasMenuDot);
+        Assert.Equal(level == 2, MenuManager.Instance.reloadFlag);
+        game.KillAndRelaunch();
+
+        Assert.Equal((level, cardsLeft, left), (TowerLevels.Of(ENERGY), Player.towerCards[0], Player.diamond));
+    }
+
+    [Fact]
+    public void The_first_card_unlocks_its_type_and_the_last_evolution_ends_it()
+    {
+        using var game = Open("12_0_1_1_", "99_1_", 9000);
+
+        Assert.Equal((1, 0), (TowerLevels.Of(ICE), Player.towerCards[(int)ICE]));
+        Assert.False(Panel.items[0].btnEvolve.Interactable);
+        Player.diamond++;
+        Assert.False(Panel.hasNoti);
+    }
+
+    [Fact]
+    public void The_evolve_button_follows_the_balance()
+    {
+        using var game = Open("4_1_1_1_", "10_", 0);
+        var evolve = Panel.items[0].btnEvolve;
+        Assert.Equal(Hue.Grey, evolve.Hue);
+
+        Player.diamond = 2000;
+
+        Assert.Equal((Hue.Gold, Color.White), (evolve.Hue, evolve.Price.Label.Color));
+    }
+
+    [Fact]
+    public void The_fourth_evolution_opens_the_electric_tower_whose_notice_outlasts_a_change_of_balance()
+    {
+        using var game = Open("4_5_5_5_", "10_", 2000);
+        var electric = Panel.items[(int)ELECTRIC];
+        Assert.False(electric.btnUnlock.Active);
+
+        game.Tap(Panel.items[0].btnEvolve);
+        game.Back();
+        Player.diamond = 700;
+        Assert.True(Panel.hasNoti);
+        Panel.Reveal(ELECTRIC);
+        game.Advance(1);
+        game.Tap(electric.btnUnlock);
+
+        Assert.Equal(5, TowerLevels.Of(ELECTRIC));
+        Assert.NotNull(UnlockNewTowerPopup.Current);
+        Assert.False(Panel.hasNoti);
+    }
+
+    [Fact]
+    public void A_swap_turns_the_towers_of_its_slot_into_the_new_type()
+    {
+        using var game = new GameDriver(prefs: Saves.AfterTutorial.WithTowerLevel(5).WithField((CHEMICAL, 3), (ICE, 2)));
+        game.OpenMenu(MenuManager.Towers);
+
+        game.Tap(Panel.slots[0]);
+        game.Tap(Panel.slots[0]);
+        Assert.False(Panel.isSelecting);
+        game.Tap(Panel.slots[0]);
+        game.Tap(Panel.slots[1]);
+        game.Advance(0.5);
+        Assert.Equal([ELECTRIC], Panel.sl_slots.Where(slot => slot.Interactable).Select(slot => slot.type));
+        game.Tap(Panel.sl_slots[^1]);
+        game.CloseMenu();
+
+        Assert.Equal([ENERGY, ELECTRIC, FIRE, ICE], Player.towerSelection);
+        Assert.Equal([ICE, ELECTRIC], Scenes.FindAll<Tower>().Select(tower => tower.myType).Order());
+    }
+
+    [Fact]
+    public void Nothing_can_be_swapped_before_the_electric_tower_is_unlocked()
+    {
+        using var game = Open("5_5_5_5_", "0_", 0);
+
+        game.Tap(Panel.slots[0]);
+
+        Assert.False(Panel.isSelecting);
+    }
+
+    private static GameDriver Open(string levels, string cards, int diamonds)
+    {
+        var save = Saves.AfterTutorial.With(Const.TOWER_UPGRADE, levels).With(Const.TOWER_CARD, cards);
+        var game = new GameDriver(prefs: save.With(Const.DIAMOND, diamonds));
+        game.OpenMenu(MenuManager.Towers);
+        return game;
+    }
+}
