@@ -2,6 +2,7 @@ namespace Stormrail.Game;
 
 public sealed partial class MergeSuggestion
 {
+    private readonly SlotMarker powerUpMarker = new();
     private readonly Actor powerUpObj = new() { Order = DrawOrder.Dragged, Active = false };
 
     public ActionButton powerUpButton { get; } = new(Text("tv_power_up"), Hue.Green, width: 104, height: 58);
@@ -11,7 +12,7 @@ public sealed partial class MergeSuggestion
         powerUpButton.OnClick = ResolveStuck2;
         powerUpButton.Label.Style = Theme.Tag;
         powerUpObj.Add(powerUpButton);
-        return new Node { highlight, hand, powerUpObj };
+        return new Node { highlight, hand, powerUpMarker, powerUpObj };
     }
 
     private static ItemButton? UsableBombButton() => Array.Find(

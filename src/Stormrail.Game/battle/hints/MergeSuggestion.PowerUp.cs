@@ -23,6 +23,7 @@ public sealed partial class MergeSuggestion
 
         chosen = Rng.Pick(candidates);
         chosen.tower.Beckon(true);
+        powerUpMarker.Beckon(Board.storage[chosen.index], Theme.Good);
         var place = chosen.tower.WorldPosition;
         powerUpObj.Position = place with { X = place.X + (place.X > 0 ? -ButtonOffset : ButtonOffset) };
         price = Amount.Product(GameManager.Instance.goldPerTower, PriceInTowers);
@@ -36,6 +37,7 @@ public sealed partial class MergeSuggestion
         chosenTower?.Beckon(false);
         chosen = null;
         powerUpObj.Active = false;
+        powerUpMarker.Clear();
         ResetCounter();
     }
 

@@ -21,7 +21,7 @@ public sealed class DraggingTests
     [InlineData("b0", "b5", "place 2")]
     [InlineData("p0", "p1", "deploy 5, deploy 2, place 2")]
     [InlineData("p1", "p5", "unploy 5, deploy 5")]
-    [InlineData("p1", "b0", "unploy 5, place 5")]
+    [InlineData("p1", "b0", "unploy 5, deploy 2, place 5")]
     [InlineData("p1", "s", "unploy 5, sell 5")]
     [InlineData("b1", "b2", "place 999")]
     [InlineData("b0", "p10", "")]

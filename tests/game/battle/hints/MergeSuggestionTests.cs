@@ -31,6 +31,19 @@ public sealed class MergeSuggestionTests
         Assert.False(Hand.Active);
     }
 
+    [Theory]
+    [InlineData(49)]
+    [InlineData(52)]
+    public void The_hand_points_at_the_build_button_or_on_a_boss_wave_at_a_bomb(int wave)
+    {
+        using var game = new GameDriver(prefs: Saves.Rich.AtWave(wave).WithBench());
+        Widget button = wave == 52 ? UIManager.Instance.leftSkillBtn : UIManager.Instance.buyBtn;
+
+        game.RunUntil(() => Hand.Active, timeoutSeconds: 20);
+
+        Assert.Equal(Camera.ToWorld(button.ScreenPosition), Hand.To);
+    }
+
     [Fact]
     public void Help_goes_to_the_strongest_towers_below_the_top()
     {
