@@ -2,9 +2,20 @@ using static Stormrail.Game.ITEM_TYPE;
 
 namespace Stormrail.Game;
 
-/// <summary>What the things that chests and the shop hand out are called, by the player and by analytics.</summary>
+/// <summary>The things that chests and the shop hand out, and what the player and analytics call them.</summary>
 public static class Goods
 {
+    /// <summary>Real seconds between taking a pack and its flight to the counter.</summary>
+    public const float PackEffectDelay = 0.5f;
+
+    /// <summary>Credits and saves now; what then flies to the counter is only for show.</summary>
+    public static void GrantAtOnce(ITEM_TYPE item, int amount, float effectDelay = 0)
+    {
+        PlayerData.Instance.Credit(item, amount);
+        PlayerData.Instance.SaveData();
+        EffectManager.Instance.ShowCollectItems(item, 0, effectDelay);
+    }
+
     public static string NameOf(ITEM_TYPE item) => item >= DCARD_YELLOW
         ? Text("lootitem_drone_card", Text($"drone_name{item - DCARD_YELLOW}"))
         : Text(Describe(item).NameKey);
