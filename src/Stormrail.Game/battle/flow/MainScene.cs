@@ -12,6 +12,7 @@ public static class MainScene
         new InputHandler(),
         new MergeSuggestion(),
         new EnemySpawner(),
+        new DailyGiftManager(),
         new UIManager(),
         new BoosterManager(),
         new MenuManager(),

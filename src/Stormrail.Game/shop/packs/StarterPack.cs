@@ -1,7 +1,8 @@
 namespace Stormrail.Game;
 
 /// <summary>One of the three packs that each player can take once. Its energy counts tower prices.</summary>
-public sealed record StarterPack(string Key, string TitleKey, string Hue, int Fragments, int Crystals, int Towers, LOOTBOX_TYPE? Box)
+public sealed record StarterPack(
+    string Key, string TitleKey, string Hue, int Fragments, int Crystals, int Towers, LOOTBOX_TYPE? Box)
 {
     /// <summary>Real seconds between taking a pack and its chest.</summary>
     public const float BoxDelay = 1;

@@ -7,7 +7,7 @@ public sealed partial class MenuManager
     /// <summary>Each page holds one <see cref="MenuPopup"/>, in the order of the buttons.</summary>
     private readonly MenuPage[] menuTrans =
     [
-        new(), // WIRE(MissionManager or the shop panel): new() { new ShopPanel() }
+        new() { new ShopManager() },
         new(), // WIRE(MissionManager): the quest screen
         [new UpgradeManager()],
         [new BaseSystemPanel()],

@@ -9,6 +9,7 @@ public sealed class ChestShots : IGallerySection
         {
             string name = type.ToString().ToLowerInvariant();
             var game = gallery.Start(Saves.Rich);
+            game.ReachBattle();
             var chest = OpenChestPopup.Instance;
             chest.Show(type);
             gallery.Snap($"{name}-closed", 1.5);

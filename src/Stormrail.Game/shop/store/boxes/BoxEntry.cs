@@ -1,6 +1,6 @@
 namespace Stormrail.Game;
 
-/// <summary>What the shop's boxes share: a chest that stirs now and then, its main contents, and a panel of its chances.</summary>
+/// <summary>What the shop's boxes share: a chest that stirs now and then, and a panel of its chances.</summary>
 public abstract class BoxEntry(LOOTBOX_TYPE type) : ShopItem
 {
     private const float ChestScale = 0.56f;

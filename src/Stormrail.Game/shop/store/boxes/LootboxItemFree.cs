@@ -13,7 +13,7 @@ public sealed class LootboxItemFree() : BoxEntry(LOOTBOX_TYPE.FREE)
         LoadFailedDelay = 2,
     };
 
-    private readonly NoticeDot imgNT = new();
+    private readonly NoticeDot imgNT = new() { Active = true };
     private readonly Well timer = new() { Fill = Axes.X, Height = 68, Padding = 4 };
 
     public PayChoice Pay { get; } = new(Offer, width: 306) { AfterPay = AfterPay.Repeat };
@@ -29,7 +29,7 @@ public sealed class LootboxItemFree() : BoxEntry(LOOTBOX_TYPE.FREE)
         if (!Gifts.isDailyBoxReady)
             Gifts.isFreeBoxReady = Gifts.CheckHasFreeGift();
         Pay.IsFree = Gifts.isDailyBoxReady;
-        Pay.Active = imgNT.Active = Gifts.isDailyBoxReady || Gifts.isFreeBoxReady;
+        Pay.Active = Gifts.isDailyBoxReady || Gifts.isFreeBoxReady;
         timer.Active = !Pay.Active;
         if (timer.Active)
             CountDown();
@@ -39,7 +39,7 @@ public sealed class LootboxItemFree() : BoxEntry(LOOTBOX_TYPE.FREE)
     protected override Widget Build()
     {
         Pay.OnPaid = Unpack;
-        Pay.Add(imgNT);
+        Pay.btnWatchVideo.Add(imgNT);
         timer.Add(new Column { new Label(Text("shop_next_box"), Theme.Caption), tvPR });
         return Card(204, new Column(gap: 14) { Fill = Axes.X, Children = [ShopCard.Facts(Highlights()), Pay, timer] });
     }

@@ -1,6 +1,6 @@
 namespace Stormrail.Game;
 
-/// <summary>One thing that the daily offer can sell. The value of energy counts tower prices; the price is in crystals.</summary>
+/// <summary>One thing that the daily offer sells for crystals. The value of energy counts tower prices.</summary>
 public sealed record DailyItem(ITEM_TYPE type, int value, int price, Color Halo)
 {
     public static IReadOnlyList<DailyItem> Pool { get; } =

@@ -27,10 +27,11 @@ public sealed partial class GroceryManager
     protected override Widget Build()
     {
         var tokenFacts = ShopCard.Facts(new Paragraph(Text("shop_tokens_use"), Theme.Caption.Left()), tvAdsToken);
-        adsTokenPnl.Add(
-            new ShopCard(Text("shop_tokens"), Hue.Gold, CardHeight, new Picture("piles/token_large", 96), tokenFacts, btnBuyToken));
+        var tokens = new Picture("piles/token_large", 96);
+        adsTokenPnl.Add(new ShopCard(Text("shop_tokens"), Hue.Gold, CardHeight, tokens, tokenFacts, btnBuyToken));
         var shareFacts = ShopCard.Facts(ShopCard.Gain(ITEM_TYPE.CRYSTAL, ShareCrystals));
-        fbShare.Add(new ShopCard(Text("shop_share_title"), Hue.Blue, CardHeight, new Picture("icons/share", 72), shareFacts, btnShare));
+        var share = new Picture("icons/share", 72);
+        fbShare.Add(new ShopCard(Text("shop_share_title"), Hue.Blue, CardHeight, share, shareFacts, btnShare));
         var ticketTerms = new Column(gap: 8)
         {
             Fill = Axes.X,

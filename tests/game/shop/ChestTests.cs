@@ -1,0 +1,132 @@
+using static Stormrail.Game.LOOTBOX_TYPE;
+
+namespace Stormrail.Tests;
+
+public sealed class ChestTests : IDisposable
+{
+    private readonly GameDriver game = new(prefs: Saves.AfterTutorial.With(Const.CRYSTAL, 100));
+
+    public ChestTests() => game.ReachBattle();
+
+    private static PlayerData Player => PlayerData.Instance;
+
+    public void Dispose() => game.Dispose();
+
+    [Theory]
+    [InlineData(BOSS, 4, 0)]
+    [InlineData(EPIC, 5, 1)]
+    [InlineData(LEGEND, 6, 2)]
+    public void A_roll_holds_diamonds_then_its_sure_cards_in_the_colours_on_offer(LOOTBOX_TYPE type, int slots, int sureCards)
+    {
+        var rolls = Enumerable.Range(0, 300).Select(_ => new LootRoller(type).RollContents()).ToList();
+
+        var diamonds = DataReader.lootBoxStats[type].lootData[LOOT_ITEM.ELECTRIC];
+        Assert.All(rolls, roll =>
+        {
+            Assert.Equal(slots + 1, roll.Length);
+            Assert.InRange(roll[0].quantity, diamonds.min, diamonds.max);
+            Assert.All(roll.Skip(1).Take(sureCards), card => Assert.Equal(LOOT_ITEM.TOWER_CARD, card.type));
+        });
+        var cards = rolls.SelectMany(roll => roll).Where(card => card.type == LOOT_ITEM.TOWER_CARD);
+        Assert.Equal([0, 1, 2, 3], cards.Select(card => (int)card.tower).Distinct().Order());
+    }
+
+    [Fact]
+    public void A_drone_card_names_a_real_drone_however_many_colours_are_unlocked()
+    {
+        Player.ResetPrefsKey();
+
+        var drones = Enumerable.Range(0, 300).Select(_ => (int)new LootRoller(CHALLENGE3).RollContents()[2].tower);
+
+        Assert.Equal([0, 1, 2, 3, 4], drones.Distinct().Order());
+    }
+
+    [Fact]
+    public void The_back_key_opens_a_boss_chest_once_waits_for_its_cards_and_then_reloads_the_battle()
+    {
+        Prefs.SetInt(Const.STORED_LOOTBOX, (int)BOSS);
+        var (chest, battle) = (OpenChestPopup.Instance, Scenes.Current);
+        chest.Show(BOSS);
+
+        game.Back();
+        int diamonds = Player.diamond;
+        game.Back();
+        Assert.True(chest.IsShowed);
+        game.RunUntil(() => chest.isOpen);
+        game.Back();
+        game.RunUntil(() => battle.IsDestroyed);
+
+        Assert.True(diamonds > 0);
+        Assert.Equal((diamonds, -1), (Prefs.GetInt(Const.DIAMOND), Prefs.GetInt(Const.STORED_LOOTBOX)));
+    }
+
+    [Fact]
+    public void A_shop_box_leaves_a_waiting_boss_chest_which_follows_it()
+    {
+        OpenChestPopup.Instance.Show(RARE);
+        Prefs.SetInt(Const.STORED_LOOTBOX, (int)BOSS);
+        OpenChestPopup.Instance.Show(BOSS);
+
+        game.OpenChest();
+
+        Assert.Equal((int)BOSS, Prefs.GetInt(Const.STORED_LOOTBOX));
+        Assert.Equal(BOSS, OpenChestPopup.Current?.myType);
+    }
+
+    [Fact]
+    public void A_preset_chest_credits_every_entry_and_offers_no_bonus()
+    {
+        OpenChestPopup.Instance.Show(BOSS);
+        OpenChestPopup.Instance.SetResult(
+        [
+            new(LOOT_ITEM.ELECTRIC, TOWER_TYPE.NONE, 70),
+            new(LOOT_ITEM.CRYSTAL, TOWER_TYPE.NONE, 0),
+            new(LOOT_ITEM.TOWER_CARD, TOWER_TYPE.FIRE, 3),
+        ]);
+
+        var chest = game.RevealChest();
+
+        Assert.Equal((70, 3), (Player.diamond, Player.towerCards[(int)TOWER_TYPE.FIRE]));
+        Assert.Single(chest.Descendants<LootedItemUI>());
+        Assert.False(game.CanTap(chest.Pay.btnWatchVideo));
+    }
+
+    [Fact]
+    public void The_bonus_costs_ten_crystals_once_and_credits_the_card_that_it_shows()
+    {
+        OpenChestPopup.Instance.Show(RARE);
+        var chest = game.RevealChest();
+        var before = Enum.GetValues<ITEM_TYPE>().ToDictionary(item => item, Player.Balance);
+
+        game.Tap(chest.Pay.gemBtn);
+        game.Tap(chest.Pay.gemBtn.ScreenPosition);
+        game.Advance(2);
+
+        var bonus = chest.Descendants<BonusCard>().Single().Descendants<LootedItemUI>().Single().result;
+        Assert.Equal(90, Player.crystal);
+        Assert.Equal(before[Loot.ItemOf(bonus)] + bonus.quantity, Player.Balance(Loot.ItemOf(bonus)));
+        Assert.True(chest.claimBtn.Interactable);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_box_that_was_bought_and_not_tapped_is_delivered_once_however_the_game_ends(bool isKilled)
+    {
+        game.Tap(game.OpenShop().RareBox.btnUnpack);
+
+        if (isKilled)
+        {
+            game.KillAndRelaunch();
+            game.OpenChest();
+        }
+
+        game.CloseWindowAndRelaunch();
+        game.ReachBattle();
+
+        var diamonds = DataReader.lootBoxStats[RARE].lootData[LOOT_ITEM.ELECTRIC];
+        Assert.Equal(0, Player.crystal);
+        Assert.InRange(Player.diamond, diamonds.min, diamonds.max);
+        Assert.Null(OpenChestPopup.Current);
+    }
+}

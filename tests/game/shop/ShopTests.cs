@@ -1,0 +1,129 @@
+namespace Stormrail.Tests;
+
+public sealed class ShopTests : IDisposable
+{
+    private const int Deals = 1;
+    private const int Crystals = 200;
+
+    private readonly GameDriver game = new(prefs: Saves.AfterTutorial.With(Const.CRYSTAL, Crystals));
+
+    private static PlayerData Player => PlayerData.Instance;
+
+    private static TimeSpan OneMonth => TimeFromToGoogle.Instance.Now() is var now ? now.AddMonths(1) - now : default;
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void The_daily_box_is_followed_by_a_free_box_in_five_minutes_and_that_by_a_wait_of_six_hours()
+    {
+        var box = game.OpenShop().FreeBox;
+        var dot = MenuManager.Instance.btnMenus[MenuManager.Shop].Dot;
+        Assert.True(dot.Active);
+
+        game.Tap(box.Pay.btnFree);
+        game.OpenChest();
+        Assert.StartsWith("00:04:5", box.tvPR.Text, StringComparison.Ordinal);
+        Assert.False(dot.Active);
+
+        game.Device.Jump(TimeSpan.FromMinutes(5));
+        game.RunUntil(() => dot.Active);
+        game.Tap(box.Pay.btnWatchVideo);
+        game.WatchVideo();
+        game.OpenChest();
+
+        game.KillAndRelaunch();
+        Assert.StartsWith("05:59", game.OpenShop().FreeBox.tvPR.Text, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_box_that_costs_too_much_takes_nothing()
+    {
+        game.Tap(game.OpenShop().LegendBox.btnUnpack);
+
+        Assert.Equal(Crystals, Player.crystal);
+        Assert.Null(OpenChestPopup.Current);
+    }
+
+    [Fact]
+    public void A_sold_slot_stays_sold_through_a_refresh_and_a_restart_until_another_date()
+    {
+        var offer = game.OpenShop(Deals).Grocery.dailyOffer;
+        var bought = offer.items[2].item!;
+        game.ScrollAndTap(offer.items[2].btnBuy);
+        game.ScrollAndTap(offer.btnRefresh);
+        game.ScrollAndTap(offer.Pay.gemBtn);
+        var stock = offer.items.Select(slot => slot.expired ? null : slot.item).ToList();
+
+        game.KillAndRelaunch();
+        offer = game.OpenShop(Deals).Grocery.dailyOffer;
+        Assert.Equal(Crystals - bought.price - Const.SKIP_AD_BY_GEM, Player.crystal);
+        Assert.True(Player.Balance(bought.type) >= bought.value);
+        Assert.Equal(stock, offer.items.Select(slot => slot.item));
+        Assert.True(offer.items[2].expired);
+        Assert.False(offer.btnRefresh.Active);
+
+        game.CloseWindowAndRelaunch(OneMonth);
+        offer = game.OpenShop(Deals).Grocery.dailyOffer;
+        Assert.DoesNotContain(offer.items, slot => slot.expired);
+        Assert.True(offer.btnRefresh.Active);
+    }
+
+    [Fact]
+    public void Energy_is_sold_three_times_a_date_at_rising_prices()
+    {
+        var button = game.OpenShop(Deals).Grocery.Exchange.btnExchange;
+        int energy = Player.gold;
+
+        for (int press = 0; press < 4; press++)
+            game.ScrollAndTap(button);
+        game.Advance(2);
+        Assert.Equal((Crystals - 20 - 45 - 100, energy + TowerPrices.InEnergy(36 + 90 + 240)), (Player.crystal, Player.gold));
+
+        game.CloseWindowAndRelaunch(OneMonth);
+        Assert.True(game.OpenShop(Deals).Grocery.Exchange.btnExchange.Interactable);
+    }
+
+    [Fact]
+    public void Tickets_are_saved_with_their_price()
+    {
+        var grocery = game.OpenShop(Deals).Grocery;
+        int tickets = Player.ticket;
+
+        game.ScrollAndTap(grocery.btnBuy11Ticket);
+        game.KillAndRelaunch();
+
+        Assert.Equal((Crystals - 100, tickets + 11), (Player.crystal, Player.ticket));
+    }
+
+    [Fact]
+    public void A_pack_taken_just_before_a_kill_arrives_whole_and_is_not_offered_again()
+    {
+        game.ScrollAndTap(game.OpenShop(Deals).Grocery.starterPack.Cards[2].btnBuy);
+
+        game.KillAndRelaunch();
+        game.OpenChest();
+
+        Assert.Equal(Crystals + 100, Player.crystal);
+        Assert.True(Player.diamond >= DataReader.lootBoxStats[LOOTBOX_TYPE.LEGEND].lootData[LOOT_ITEM.ELECTRIC].min);
+        Assert.Equal([true, true, false], game.OpenShop(Deals).Grocery.starterPack.Cards.Select(card => card.Active));
+    }
+
+    [Fact]
+    public void The_starter_popup_pauses_the_battle_until_its_last_pack_is_taken()
+    {
+        game.ReachBattle();
+        var popup = StarterPopup.Instance;
+        popup.Show();
+
+        foreach (var card in popup.Packs.Cards)
+        {
+            Assert.Equal(0, Time.Scale);
+            game.ScrollAndTap(card.btnBuy);
+            if (card.Pack.Box is not null)
+                game.OpenChest();
+        }
+
+        Assert.True(popup.IsDestroyed);
+        Assert.Equal((1f, Crystals + 150), (Time.Scale, Player.crystal));
+    }
+}
