@@ -5,12 +5,12 @@ public sealed partial class ItemButton
     private const float Diameter = 64;
     private const float FlashSeconds = 0.5f;
 
-    private static readonly Color disableColor = Color.Rgb(0x7c8298);
+    private static readonly Color disableColor = Color.Rgb(0xaab0c4);
 
     private readonly Picture glow = new(null, Diameter * 1.6f) { Floats = true, Additive = true };
     private readonly Picture imgReady = new(null, Diameter);
     private readonly Picture myImage = new(null, 40);
-    private readonly Picture imgCooldown = new("ui/disc", 52) { FillMode = FillMode.Radial, Color = Theme.Ink.WithAlpha(0.7f) };
+    private readonly Picture imgCooldown = new("ui/disc", 52) { FillMode = FillMode.Radial, Color = Theme.Ink.WithAlpha(0.6f) };
     private readonly Picture flash = new("effects/ring", Diameter) { Additive = true, Alpha = 0 };
     private readonly Label txtCooldown = new(Theme.Number) { Size = new Vector2(48, 28) };
 

@@ -12,11 +12,6 @@ public sealed partial class EffectManager
 
     public void ShowCollectEnergy(int bonus) => ShowCollectItems(ITEM_TYPE.ENERGY, bonus);
 
-    public void ShowImproveTowerEffect(IReadOnlyList<StorageBoxInfo>? list)
-    {
-        // WIRE(MergingManager): the power-up lights; the enemies programmer adds them
-    }
-
     private IEnumerable<Wait> Collect(ITEM_TYPE type, int value, float delay, bool overlay)
     {
         RewardLedger.Owe(type, value);
@@ -31,9 +26,10 @@ public sealed partial class EffectManager
     }
 
     /// <summary>The price may be taken before or after the reward is shown; either way it is stored with the debt.</summary>
-    private static IEnumerable<Wait> SaveWithThisFrame()
+    private IEnumerable<Wait> SaveWithThisFrame()
     {
         yield return Wait.EndOfFrame;
+        SavePromisedPower();
         PlayerData.Instance.SaveData();
     }
 }

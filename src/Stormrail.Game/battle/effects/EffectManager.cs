@@ -40,7 +40,11 @@ public sealed partial class EffectManager : SceneSingleton<EffectManager>
         RewardLedger.SettleAll();
     }
 
-    protected override void OnDestroy() => RewardLedger.SettleAll();
+    protected override void OnDestroy()
+    {
+        RewardLedger.SettleAll();
+        SavePromisedPower();
+    }
 
     private static int EnergyFor(Enemy enemy) => GlobalSetting.Instance.screen switch
     {
