@@ -8,7 +8,6 @@ public sealed partial class GameManager
     private const float VictorySeconds = 2.5f;
     private const int TowersPerBossReward = 12;
     private const string FightBossTaughtKey = "TUT_FIGHTBOSS";
-    private const string FightBossOverlay = Const.TUTORIAL + "fightboss";
     private const string NextWaveTag = "next-wave";
 
     private bool isLastEnemySpawned;
@@ -138,9 +137,9 @@ public sealed partial class GameManager
 
     private void ReplayWave()
     {
-        if (!Prefs.GetFlag(FightBossTaughtKey) && Templates.Exists(FightBossOverlay))
+        if (!Prefs.GetFlag(FightBossTaughtKey))
         {
-            fightbossTut = Templates.Create<Node>(FightBossOverlay);
+            fightbossTut = Templates.Create<Node>(TutorialTemplates.FightBoss);
             GamePause.Hold(fightbossTut);
             UIManager.Instance.RefreshState();
         }

@@ -58,7 +58,6 @@ public sealed partial class GameManager : SceneSingleton<GameManager>
 
     protected override void Update()
     {
-        // WIRE(TutorialManager): also require TutorialManager.Existing?.currentPopup is null
         if (Input.WasBackPressed)
             GoBack();
     }

@@ -15,6 +15,7 @@ public static class StormrailGame
         TowerTemplates.Register();
         Bullets.Register();
         MapTemplates.Register();
+        TutorialTemplates.Register();
         QuitSave.Register();
         Scenes.Persistent.Add(RunLongManagers(options));
         Scenes.Register(LoadingScript.SceneName, () => new LoadingScript());
@@ -35,5 +36,6 @@ public static class StormrailGame
         new AppsFlyerObjectScript(),
         new FirebaseManager(),
         new OwedBoxes(),
+        new TutorialManager(),
     ];
 }

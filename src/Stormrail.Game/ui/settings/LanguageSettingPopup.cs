@@ -13,8 +13,7 @@ public sealed partial class LanguageSettingPopup : SingletonPopup<LanguageSettin
     /// <summary>Starts the campaign again from where it stands, so that every screen is built in the current language.</summary>
     public static void RebuildCampaign()
     {
-        PlayerData.Instance.SaveData();
-        // WIRE(GameManager): GameManager.Existing?.SaveGame(); in place of the line above
+        GameManager.Existing?.SaveGame();
         Scenes.Load(Const.SCENE_MAIN);
     }
 

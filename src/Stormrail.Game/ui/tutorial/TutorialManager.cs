@@ -1,8 +1,23 @@
 namespace Stormrail.Game;
 
-/// <summary>Leads a new player through the first area, phase by phase.</summary>
-public sealed class TutorialManager : SceneSingleton<TutorialManager>
+/// <summary>
+/// Leads a new player through the first area, phase by phase. It listens to each event once, and passes it to the one
+/// phase that is armed: entering a phase again can therefore never arm anything twice.
+/// </summary>
+public sealed partial class TutorialManager : SceneSingleton<TutorialManager>
 {
+    /// <summary>Less than the second after which a waiting chest opens, so that its phase is armed by then.</summary>
+    private const float EntryDelay = 0.5f;
+    private TutorialPhase? armed;
+    private Action? onPressed;
+
+    public delegate void TutorialPopupEvent();
+
+    /// <summary>An overlay is up. One that replaces another opens without a close in between.</summary>
+    public event TutorialPopupEvent? PopupOpen;
+
+    public event TutorialPopupEvent? PopupClose;
+
     /// <summary>Read from the save on first use, so that an early save cannot lose it.</summary>
     public static int phase
     {
@@ -10,7 +25,117 @@ public sealed class TutorialManager : SceneSingleton<TutorialManager>
         set => Launch.Local<Progress>().Phase = value;
     }
 
+    public TutorialOverlay? currentPopup
+    {
+        get => field is { IsDestroyed: false } ? field : null;
+        private set;
+    }
+
     protected override bool OutlivesScenes => true;
+
+    private static PlayerData Player => PlayerData.Instance;
+
+    private static MergingManager Board => MergingManager.Instance;
+
+    private static UIManager Hud => UIManager.Instance;
+
+    /// <summary>Disarms the phase before, arms this one and runs its entry action.</summary>
+    public void OnPhaseChanged(int lPhase)
+    {
+        Log.Info($"phase: {phase}");
+        armed = PhaseOf(lPhase);
+        armed?.Enter?.Invoke();
+    }
+
+    public void OnPopupClose() => PopupClose?.Invoke();
+
+    protected override void OnCreate()
+    {
+        var hub = GlobalEventManager.Instance;
+        hub.SceneChanged += HandleSceneChanged;
+        hub.PopupOpen += HandlePopupOpen;
+        hub.PopupClose += HandlePopupClose;
+        hub.EvtUnlockTower += HandleUnlockTower;
+        TutorialPressButton.FinishAction += HandleFinishPressButton;
+    }
+
+    private static void StorePhase() => Prefs.SetInt(Const.TUT_PHASE, phase);
+
+    private static void TakeSteps((int Wave, Action Step)[]? steps, int wave)
+    {
+        foreach (var (_, step) in steps?.Where(entry => wave >= entry.Wave) ?? [])
+            step();
+    }
+
+    private void HandleSceneChanged(SCREEN_NAME scene)
+    {
+        Cancel();
+        armed = null;
+        if (scene == SCREEN_NAME.GAME)
+            AfterReal(EntryDelay, EnterBattle);
+        else if (scene == SCREEN_NAME.WORLD_MAP && phase == ChallengeMapPhase)
+            IntroduceChallengeMap();
+    }
+
+    /// <summary>The battle's hub ends with its scene, and these subscriptions with it.</summary>
+    private void EnterBattle()
+    {
+        if (!GameManager.Exists)
+            return;
+        var events = GameEventManager.Instance;
+        events.BuyTower += _ => armed?.TowerBought?.Invoke();
+        events.MergeTower += (tower, _) => armed?.TowerMerged?.Invoke(tower);
+        events.DeployTower += (_, _) => armed?.TowerDeployed?.Invoke();
+        events.WaveStart += wave => TakeSteps(armed?.Started, wave);
+        events.WinGame += wave => TakeSteps(armed?.Won, wave);
+        OnPhaseChanged(phase);
+    }
+
+    /// <summary>A box from the shop keeps the contents that were paid for.</summary>
+    private void HandlePopupOpen(BasePopup popup)
+    {
+        if (popup is OpenChestPopup { myType: LOOTBOX_TYPE.BOSS } chest)
+            armed?.ChestShown?.Invoke(chest);
+    }
+
+    private void HandleFinishPressButton(int id)
+    {
+        if (currentPopup is not { } pressed)
+            return;
+        onPressed?.Invoke();
+        if (currentPopup == pressed)
+            Close();
+    }
+
+    private void MoveOn(int next) => OnPhaseChanged(phase = next);
+
+    private void MoveOnAndSave(int next)
+    {
+        MoveOn(next);
+        GameManager.Instance.SaveGame();
+    }
+
+    /// <summary>The next phase is entered when the battle next loads.</summary>
+    private void MoveOnLater(int next) => (phase, armed) = (next, null);
+
+    private void Show(int overlay, Action? then = null) => Show(Const.TUTORIAL + overlay, then);
+
+    /// <param name="then">Follows the press that closes the overlay.</param>
+    private void Show(string template, Action? then = null)
+    {
+        currentPopup?.Destroy();
+        onPressed = then;
+        currentPopup = Templates.Create<TutorialOverlay>(template);
+        PopupOpen?.Invoke();
+    }
+
+    private void Close()
+    {
+        if (currentPopup is not { } overlay)
+            return;
+        overlay.Destroy();
+        OnPopupClose();
+    }
 
     private sealed class Progress
     {

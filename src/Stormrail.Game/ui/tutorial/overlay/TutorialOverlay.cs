@@ -16,7 +16,7 @@ public sealed class TutorialOverlay : Canvas
     private readonly GuideBox guide = new() { Active = false };
     private readonly PointingHand hand = new() { Active = false };
 
-    /// <param name="targets">From the top of the screen down, none beside another. The hand points at the first.</param>
+    /// <param name="targets">From the top of the screen down, none beside another. The hand points at the last.</param>
     public TutorialOverlay(string line, params TutorialTarget[] targets) : base(DrawOrder.Tutorial)
     {
         this.line = line;
@@ -36,7 +36,11 @@ public sealed class TutorialOverlay : Canvas
     public bool IsReady => guide.Active;
 
     /// <summary>What the hand points at; nothing if it has not turned up.</summary>
-    public TutorialTarget? Pointed => Targets is [{ IsLit: true } first, ..] ? first : null;
+    public TutorialTarget? Pointed => Targets is [.., { IsLit: true } last] ? last : null;
+
+    /// <summary>An overlay that pauses the game, and has the player press one button.</summary>
+    public static TutorialOverlay Pointing(int id, string line, Func<Visual?> find, Pausing pausing = Pausing.ThenBattleSpeed) =>
+        new(line, new TutorialTarget(find)) { Pausing = pausing, Children = [new TutorialPressButton(id)] };
 
     protected override void OnCreate()
     {

@@ -1,0 +1,124 @@
+namespace Stormrail.Game;
+
+// The lessons between the waves. The numbers given to Show are those of TutorialTemplates.
+public sealed partial class TutorialManager
+{
+    internal const int FirstHiddenSlot = 9;
+    private const int ShopGift = 100;
+    private const float BombLessonDelay = 10;
+
+    private static void TeachSelling()
+    {
+        if (!IsFirstTime("show_how_to_sell"))
+            return;
+        HowToSellPopup.Instance.Show();
+        Hud.AllowSellTower();
+    }
+
+    private static void TeachAutoMerge()
+    {
+        if (!IsFirstTime(Const.AUTO_MERGE))
+            return;
+        AutoMergePopup.Instance.Show();
+        var settings = PlayerSettingData.Instance;
+        settings.isAuto = settings.enableAutoOption = true;
+        settings.Save();
+    }
+
+    private void TeachGenerator()
+    {
+        Grant(ITEM_TYPE.CARD_BASE, DataReader.GetRequiredFragmentsToUpgradeGenerator(Player.towerBaseLevel));
+        Grant(ITEM_TYPE.DIAMOND, DataReader.GetRequiredCostToUpgradeGenerator(Player.towerBaseLevel));
+        LeadToUpgrade(MenuManager.Base, overlay: 13, next: 14);
+    }
+
+    private void TeachTowerUpgrade()
+    {
+        int level = Player.towerUpgradeLevel[(int)TOWER_TYPE.ENERGY];
+        Grant(ITEM_TYPE.CARD_YELLOW, DataReader.GetRequiredFragmentsToUpgradeTower(level));
+        Grant(ITEM_TYPE.DIAMOND, DataReader.GetRequiredCostToUpgradeTower(level));
+        LeadToUpgrade(MenuManager.Towers, overlay: 19, next: 20);
+    }
+
+    /// <summary>One overlay opens the menu panel, and the one after it buys the upgrade.</summary>
+    private void LeadToUpgrade(int menu, int overlay, int next)
+    {
+        MenuManager.Instance.SetStateButton(menu, true);
+        Show(overlay, () => Show(overlay + 1, () =>
+        {
+            // The next phase needs the reload, even if the upgrade did not come off.
+            MenuManager.Instance.reloadFlag = true;
+            MoveOnLater(next);
+            GameManager.Instance.SaveGame();
+        }));
+    }
+
+    private void TeachBenchSlots()
+    {
+        if (Board.storage[FirstHiddenSlot].myState != BOX_STATE.HIDDEN)
+            return;
+        Show(15);
+        AfterReal(RevealDelay, () => IUnhiddenSlot(FirstHiddenSlot));
+    }
+
+    private void TeachSpeedBooster() => TeachBooster("unlock_boost_speed", Hud.speedUpBtn, overlay: 21);
+
+    private void TeachEnergyBooster() => TeachBooster("unlock_boost_energy", Hud.goldUpBtn, overlay: 23);
+
+    private void TeachBooster(string flag, Widget button, int overlay)
+    {
+        if (!IsFirstTime(flag))
+            return;
+        button.Active = true;
+        Show(overlay);
+    }
+
+    private void TeachShop()
+    {
+        MenuManager.Instance.SetStateButton(MenuManager.Shop, true);
+        Show(32, TeachLootBox);
+    }
+
+    private void TeachLootBox()
+    {
+        Widget? freeBox = null; // WIRE(LootboxItemFree): Scenes.Find<LootboxItemFree>()
+        freeBox?.Active = false;
+        Player.Credit(ITEM_TYPE.CRYSTAL, ShopGift);
+        GlobalEventManager.Instance.onInGameEarn(ChannelID.Tutorial, GameCurrency.Crystal, ShopGift);
+        Show(33, () =>
+        {
+            MoveOnAndSave(26);
+            freeBox?.Active = true;
+        });
+    }
+
+    private void AwaitBombLesson()
+    {
+        armed = null;
+        After(BombLessonDelay, IUnlockSkill);
+    }
+
+    private void IUnlockSkill()
+    {
+        if (IsFirstTime("unlock_skill"))
+            Show(35);
+
+        // Entered at once: a lesson that came late may have no load of the battle left before the area ends.
+        MoveOn(ChallengePhase);
+        StorePhase();
+    }
+
+    private void IntroduceChallenges()
+    {
+        Show(TutorialTemplates.ChallengeEntry);
+        MoveOn(ChallengeMapPhase);
+        StorePhase();
+    }
+
+    private void IntroduceChallengeMap()
+    {
+        Show(TutorialTemplates.ChallengeMap);
+        MoveOn(Finished);
+        StorePhase();
+    }
+}

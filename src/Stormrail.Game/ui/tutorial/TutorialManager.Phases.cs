@@ -1,0 +1,75 @@
+using static Stormrail.Game.TOWER_TYPE;
+
+namespace Stormrail.Game;
+
+// The table. Saves hold these numbers, so the gaps (8, 15, 21) stay. A pair is a wave and what happens at it.
+public sealed partial class TutorialManager
+{
+    private const int ChallengePhase = 36;
+    private const int ChallengeMapPhase = 37;
+    private const int Finished = 38;
+
+    private TutorialPhase? PhaseOf(int number) => number switch
+    {
+        1 => new() { Enter = TeachBuilding, TowerBought = CheckBuilt },
+        2 => new() { Enter = TeachMerging, TowerMerged = CheckMerged },
+        3 => new() { Enter = TeachDeploying, TowerDeployed = StartFirstWave },
+        4 => new() { Won = [(1, Next(5))] },
+        5 => new() { Enter = Point(1) + (() => MoveOnAndSave(6)) },
+        6 => new() { Won = [(4, Next(7))] },
+        7 => Chest(TutorialLoot.Wave4, next: 9),
+
+        9 => new() { Started = [(5, Point(2)), (6, Point(3))], Won = [(8, Next(10))] },
+        10 => Chest(TutorialLoot.Wave8, next: 11, Unlock(CHEMICAL, slot: 1)),
+
+        11 => new() { Enter = Introduce(CHEMICAL, "intro_poison"), Started = [(9, Point(4))], Won = [(12, Next(12))] },
+        12 => Chest(TutorialLoot.Wave12, next: 13),
+
+        13 => new() { Enter = TeachGenerator },
+        14 => new() { Enter = Point(5) + TeachSelling, Won = [(14, TeachBenchSlots), (16, Next(16))] },
+        16 => Chest(TutorialLoot.Wave16, next: 17, Unlock(FIRE, slot: 2)),
+
+        17 => new() { Enter = Introduce(FIRE, "intro_fire") + Point(6), Won = [(17, TeachAutoMerge), (20, Next(18))] },
+        18 => Chest(TutorialLoot.Wave20, next: 19),
+
+        19 => new() { Enter = TeachTowerUpgrade },
+        20 => new() { Enter = Point(7) + Slot(10), Won = [(21, TeachSpeedBooster), (24, Next(22))] },
+        22 => Chest(TutorialLoot.Wave24, next: 23, Unlock(ICE, slot: 3)),
+
+        23 => new() { Enter = Introduce(ICE, "intro_ice") + Point(8) + Slot(11), Won = [(28, Next(24))] },
+        24 => Chest(TutorialLoot.Wave28, next: 25),
+
+        25 => new() { Enter = TeachShop },
+        26 => new() { Won = [(30, Point(10)), (32, Next(27))] },
+        27 => Chest(TutorialLoot.Wave32, next: 28),
+
+        28 => new() { Won = [(33, Point(9)), (36, Next(29))] },
+        29 => Chest(TutorialLoot.Wave36, next: 30),
+
+        30 => new() { Enter = () => Prefs.SetFlag(MergingManager.ExtraSlotKey, true), Won = [(40, Next(31))] },
+
+        // A window that is closed on the unopened chest saves phase 32.
+        31 or 32 => Chest(TutorialLoot.Wave40, next: 33, () => phase = 32),
+
+        33 => new() { Won = [(41, TeachEnergyBooster), (44, Next(34))] },
+        34 => Chest(TutorialLoot.Wave44, next: 35),
+
+        35 => new() { Enter = UnlockBombsAndQuests, Started = [(45, AwaitBombLesson)] },
+        ChallengePhase => new() { Started = [(Const.WavesPerArea + 1, IntroduceChallenges)] },
+        _ => null,
+    };
+
+    private Action Next(int next) => () => MoveOn(next);
+
+    /// <summary>Waits for the boss's chest and fills it. Closing it reloads the battle, which enters the next phase.</summary>
+    private TutorialPhase Chest(IEnumerable<LootResult> loot, int next, Action? onShown = null) => new()
+    {
+        ChestShown = chest =>
+        {
+            armed = null;
+            chest.SetResult([.. loot]);
+            onShown?.Invoke();
+            chest.ClaimReward += () => MoveOnLater(next);
+        },
+    };
+}

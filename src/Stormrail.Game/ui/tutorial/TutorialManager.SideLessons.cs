@@ -1,0 +1,24 @@
+namespace Stormrail.Game;
+
+// Two lessons that belong to no phase: putting the electric tower, and the first drone, into the team.
+public sealed partial class TutorialManager
+{
+    private bool isTeamLessonDue;
+
+    private void HandleUnlockTower(TOWER_TYPE type) =>
+        isTeamLessonDue |= type == TOWER_TYPE.ELECTRIC && IsFirstTime("select_tower_tut");
+
+    private void HandlePopupClose(BasePopup popup)
+    {
+        // WIRE(UnlockNewTowerPopup): popup is UnlockNewTowerPopup
+        if (isTeamLessonDue && popup.Name == "UnlockNewTowerPopup")
+        {
+            isTeamLessonDue = false;
+            Show(40, () => Show(41));
+        }
+
+        // WIRE(UnlockDronePopup): popup is UnlockDronePopup
+        if (popup.Name == "UnlockDronePopup" && IsFirstTime("select_hero_tut"))
+            Show(TutorialTemplates.Hero);
+    }
+}

@@ -1,0 +1,69 @@
+namespace Stormrail.Game;
+
+// What the tutorial hands out. All of it bears repeating.
+public sealed partial class TutorialManager
+{
+    private const float RevealDelay = 0.1f;
+    private const float PunchAmount = 1.5f;
+    private const float PunchSeconds = 0.5f;
+
+    /// <summary>Sets a flag, and tells whether it was still unset.</summary>
+    private static bool IsFirstTime(string flag)
+    {
+        bool wasSet = Prefs.GetFlag(flag);
+        Prefs.SetFlag(flag, true);
+        return !wasSet;
+    }
+
+    /// <summary>Makes up what the player lacks of a price that an overlay is about to ask for.</summary>
+    private static void Grant(ITEM_TYPE item, int price) => Player.Credit(item, Math.Max(0, price - Player.Balance(item)));
+
+    private static Action Point(int index) => () => OpenPoint(index);
+
+    private static void OpenPoint(int index)
+    {
+        var point = Board.towerPoints[index];
+        if (point.myState != BOX_STATE.LOCKED)
+            return;
+        point.Unlock();
+        Announce(point);
+    }
+
+    private static void IUnhiddenSlot(int id)
+    {
+        if (MergingManager.Existing?.storage[id] is not { myState: BOX_STATE.HIDDEN } slot)
+            return;
+        slot.Lock();
+        Announce(slot);
+    }
+
+    private static void Announce(StorageBox slot)
+    {
+        slot.Punch(PunchAmount, PunchSeconds).InRealTime();
+        SoundManager.Instance.PlaySfxRewind(Sfx.Unlock);
+        Board.SaveMap();
+    }
+
+    private static Action Unlock(TOWER_TYPE kind, int slot) => () =>
+    {
+        Player.towerUpgradeLevel[(int)kind] = Math.Max(1, Player.towerUpgradeLevel[(int)kind]);
+        Player.towerSelection[slot] = kind;
+        Player.ApplyTowerSelectionChange();
+    };
+
+    private static Action Introduce(TOWER_TYPE kind, string flag) => () =>
+    {
+        if (!IsFirstTime(flag))
+            return;
+        // WIRE(NewTowerPopup): NewTowerPopup.Instance.Show(kind);
+    };
+
+    private static void UnlockBombsAndQuests()
+    {
+        Hud.leftSkillBtn.Active = Hud.rightSkillBtn.Active = true;
+        Prefs.SetFlag(Const.ITEMS_TAP_LOCKED, true);
+        MenuManager.Instance.SetStateButton(MenuManager.Quests, true);
+    }
+
+    private Action Slot(int index) => () => After(RevealDelay, () => IUnhiddenSlot(index));
+}

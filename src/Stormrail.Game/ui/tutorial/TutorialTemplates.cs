@@ -1,0 +1,71 @@
+namespace Stormrail.Game;
+
+/// <summary>The main tutorial's overlays: what each says and what it points at.</summary>
+public static class TutorialTemplates
+{
+    public const string Hero = Const.TUTORIAL + "hero";
+    public const string FightBoss = Const.TUTORIAL + "fightboss";
+    public const string ChallengeEntry = "Tutorial/cp_popup_01";
+    public const string ChallengeMap = "Tutorial/cp_popup_02";
+
+    private static MergingManager Board => MergingManager.Instance;
+
+    private static UIManager Hud => UIManager.Instance;
+
+    private static StorageBox NewSlot => Board.storage[TutorialManager.FirstHiddenSlot];
+
+    public static void Register()
+    {
+        Add(1, () => new(Text("tut_build"), Bench(), new(() => Hud.buyBtn)));
+        Add(2, () => new(Text("tut_merge"), Bench()) { Points = false, Children = [new MergeTowerTutorial()] });
+        Add(3, () => new(Text("tut_deploy"), new(() => Board.towerPoints[0]), Bench())
+        {
+            Points = false,
+            Children = [new MoveTowerTutorial(TutorialManager.FirstPower, targetLocationId: 0)],
+        });
+        Add(15, () => new(Text("tut_bench"), new TutorialTarget(() => NewSlot))
+        {
+            Pausing = Pausing.ThenNormalSpeed,
+            Children = [new TutorialPressButton(15) { Instead = OfferNewSlot }],
+        });
+        Templates.Register(FightBoss, () => new TutorialOverlay(
+            Text("tut_fight_boss"), new TutorialTarget(() => WaveInfoManager.Instance.btnFighBoss)));
+        RegisterPointers();
+    }
+
+    private static void RegisterPointers()
+    {
+        Pointer(13, "tut_base", () => MenuManager.Instance.btnMenus[MenuManager.Base]);
+        Pointer(14, "tut_base_upgrade", () => null); // WIRE(GeneratorUpgradeManager): its upgradeBtn
+        Pointer(19, "tut_towers", () => MenuManager.Instance.btnMenus[MenuManager.Towers]);
+        Pointer(20, "tut_towers_upgrade", () => null); // WIRE(UpgradeManager): the upgrade button of the ENERGY row
+        Pointer(21, "tut_boost_speed", () => Hud.speedUpBtn);
+        Pointer(23, "tut_boost_energy", () => Hud.goldUpBtn);
+        Pointer(32, "tut_shop", () => MenuManager.Instance.btnMenus[MenuManager.Shop]);
+        Pointer(33, "tut_shop_box", () => null); // WIRE(LootboxItem): btnUnpack of the RARE box
+        Pointer(35, "tut_bomb", () => Hud.leftSkillBtn.canUse ? Hud.leftSkillBtn : Hud.rightSkillBtn, Pausing.ThenNormalSpeed);
+        Pointer(40, "tut_team", () => null); // WIRE(UpgradeManager): btnSelect of the last selection slot
+        Pointer(41, "tut_team_swap", () => null); // WIRE(UpgradeManager): btnSelect of the ELECTRIC candidate
+
+        // WIRE(DroneManager): the first drone slot in place of null
+        Templates.Register(Hero, () => TutorialOverlay.Pointing(0, Text("tut_drone"), () => null));
+
+        // WIRE(ChallenModeEntry): ChallenModeEntry.Existing?.btnEnter in place of null
+        Templates.Register(ChallengeEntry, () => TutorialOverlay.Pointing(1, Text("tut_challenge"), () => null));
+
+        // WIRE(ChallengeMapItem): the first node's button in place of null
+        Templates.Register(ChallengeMap, () => new TutorialOverlay(Text("tut_challenge_map"), new TutorialTarget(() => null))
+        {
+            new CampaignPopup02(),
+        });
+    }
+
+    private static TutorialTarget Bench() => new(() => Board.storage[0], () => Board.storage[^1]);
+
+    private static void OfferNewSlot() => UnlockSlotPopup.Instance.Show(NewSlot, UnlockSlotPopup.IsNextFree);
+
+    private static void Add(int number, Func<TutorialOverlay> create) => Templates.Register(Const.TUTORIAL + number, create);
+
+    private static void Pointer(int number, string key, Func<Visual?> target, Pausing pausing = Pausing.ThenBattleSpeed) =>
+        Add(number, () => TutorialOverlay.Pointing(number, Text(key), target, pausing));
+}

@@ -1,0 +1,16 @@
+namespace Stormrail.Game;
+
+/// <summary>Removes its overlay from the challenge map once the player has opened a challenge.</summary>
+public sealed class CampaignPopup02 : Node
+{
+    protected override void OnStart() => GlobalEventManager.Instance.PopupOpen += HandlePopupOpen;
+
+    protected override void OnDestroy() => GlobalEventManager.Existing?.PopupOpen -= HandlePopupOpen;
+
+    private void HandlePopupOpen(BasePopup popup)
+    {
+        // WIRE(ChallengeInfoPopup): popup is ChallengeMode.ChallengeInfoPopup
+        if (popup.Name == "ChallengeInfoPopup")
+            Parent?.Destroy();
+    }
+}
