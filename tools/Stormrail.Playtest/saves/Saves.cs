@@ -41,4 +41,7 @@ public static class Saves
     /// <summary>Towers of one type, each a power above the one before.</summary>
     public static (TOWER_TYPE Type, int Power)[] Ladder(TOWER_TYPE type, int lowestPower, int count) =>
         [.. Enumerable.Range(lowestPower, count).Select(power => (type, power))];
+
+    /// <summary>A player in the middle of the tutorial, with an empty board that is as far open as the phase has it.</summary>
+    public static Save InTutorial(int phase, int wave) => New.AtWave(wave).With(Const.TUT_PHASE, phase);
 }

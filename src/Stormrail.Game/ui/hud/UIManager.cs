@@ -34,10 +34,7 @@ public sealed partial class UIManager : SceneSingleton<UIManager>
 
     public void ShowResolveStuckPopup() => ResolveStuckPopup.Instance.Show();
 
-    public void ShowSettingPopup()
-    {
-        SettingPopup.Instance.Show();
-    }
+    public void ShowSettingPopup() => SettingPopup.Instance.Show();
 
     public void ShowWorldMap()
     {

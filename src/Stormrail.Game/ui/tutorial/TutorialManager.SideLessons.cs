@@ -10,15 +10,13 @@ public sealed partial class TutorialManager
 
     private void HandlePopupClose(BasePopup popup)
     {
-        // WIRE(UnlockNewTowerPopup): popup is UnlockNewTowerPopup
-        if (isTeamLessonDue && popup.Name == "UnlockNewTowerPopup")
+        if (isTeamLessonDue && popup is UnlockNewTowerPopup)
         {
             isTeamLessonDue = false;
             Show(40, () => Show(41));
         }
 
-        // WIRE(UnlockDronePopup): popup is UnlockDronePopup
-        if (popup.Name == "UnlockDronePopup" && IsFirstTime("select_hero_tut"))
+        if (popup is UnlockDronePopup && IsFirstTime("select_hero_tut"))
             Show(TutorialTemplates.Hero);
     }
 }

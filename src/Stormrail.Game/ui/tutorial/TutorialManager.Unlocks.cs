@@ -53,9 +53,8 @@ public sealed partial class TutorialManager
 
     private static Action Introduce(TOWER_TYPE kind, string flag) => () =>
     {
-        if (!IsFirstTime(flag))
-            return;
-        // WIRE(NewTowerPopup): NewTowerPopup.Instance.Show(kind);
+        if (IsFirstTime(flag))
+            NewTowerPopup.Instance.Show(kind);
     };
 
     private static void UnlockBombsAndQuests()

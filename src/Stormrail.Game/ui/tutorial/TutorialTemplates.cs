@@ -36,19 +36,18 @@ public static class TutorialTemplates
     private static void RegisterPointers()
     {
         Pointer(13, "tut_base", () => MenuManager.Instance.btnMenus[MenuManager.Base]);
-        Pointer(14, "tut_base_upgrade", () => null); // WIRE(GeneratorUpgradeManager): its upgradeBtn
+        Pointer(14, "tut_base_upgrade", () => GeneratorUpgradeManager.Existing?.upgradeBtn);
         Pointer(19, "tut_towers", () => MenuManager.Instance.btnMenus[MenuManager.Towers]);
-        Pointer(20, "tut_towers_upgrade", () => null); // WIRE(UpgradeManager): the upgrade button of the ENERGY row
+        Pointer(20, "tut_towers_upgrade", () => UpgradeManager.Existing?.items[(int)TOWER_TYPE.ENERGY].btnUpgrade);
         Pointer(21, "tut_boost_speed", () => Hud.speedUpBtn);
         Pointer(23, "tut_boost_energy", () => Hud.goldUpBtn);
         Pointer(32, "tut_shop", () => MenuManager.Instance.btnMenus[MenuManager.Shop]);
         Pointer(33, "tut_shop_box", () => null); // WIRE(LootboxItem): btnUnpack of the RARE box
         Pointer(35, "tut_bomb", () => Hud.leftSkillBtn.canUse ? Hud.leftSkillBtn : Hud.rightSkillBtn, Pausing.ThenNormalSpeed);
-        Pointer(40, "tut_team", () => null); // WIRE(UpgradeManager): btnSelect of the last selection slot
-        Pointer(41, "tut_team_swap", () => null); // WIRE(UpgradeManager): btnSelect of the ELECTRIC candidate
-
-        // WIRE(DroneManager): the first drone slot in place of null
-        Templates.Register(Hero, () => TutorialOverlay.Pointing(0, Text("tut_drone"), () => null));
+        Pointer(40, "tut_team", () => UpgradeManager.Existing?.slots.MinBy(slot => LevelOf(slot.type)));
+        Pointer(41, "tut_team_swap", () => UpgradeManager.Existing?.sl_slots.FirstOrDefault(IsElectric));
+        Templates.Register(
+            Hero, () => TutorialOverlay.Pointing(0, Text("tut_drone"), () => DronePanel.DroneManager.Existing?.slots[0]));
 
         // WIRE(ChallenModeEntry): ChallenModeEntry.Existing?.btnEnter in place of null
         Templates.Register(ChallengeEntry, () => TutorialOverlay.Pointing(1, Text("tut_challenge"), () => null));
@@ -61,6 +60,10 @@ public static class TutorialTemplates
     }
 
     private static TutorialTarget Bench() => new(() => Board.storage[0], () => Board.storage[^1]);
+
+    private static int LevelOf(TOWER_TYPE type) => PlayerData.Instance.towerUpgradeLevel.ElementAtOrDefault((int)type);
+
+    private static bool IsElectric(TowerSlotSelection candidate) => candidate.type == TOWER_TYPE.ELECTRIC;
 
     private static void OfferNewSlot() => UnlockSlotPopup.Instance.Show(NewSlot, UnlockSlotPopup.IsNextFree);
 

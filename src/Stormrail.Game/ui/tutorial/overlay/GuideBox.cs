@@ -4,13 +4,13 @@ namespace Stormrail.Game;
 public sealed class GuideBox : Widget
 {
     private const float TypingSeconds = 1;
-    private const float PortraitWidth = 122;
-    private readonly RigView portrait = new("props/guide", 0.86f) { Loops = "idle" };
+    private const float PortraitWidth = 132;
+    private readonly RigView portrait = new("props/guide", 0.76f) { Loops = "idle" };
 
     public GuideBox()
     {
         Width = 492;
-        portrait.Position = new Vector2(-4, -8);
+        portrait.Position = new Vector2(0, -4);
         Add(new Surface("tutorial/speech")
         {
             Fill = Axes.X,

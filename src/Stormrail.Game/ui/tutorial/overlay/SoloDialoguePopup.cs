@@ -6,7 +6,7 @@ public sealed class SoloDialoguePopup : Canvas
     private const float SlideSeconds = 0.3f;
     private const float SlideDistance = 60;
     private readonly Sheet shade = new(Theme.Shade) { BlocksPointer = true };
-    private readonly GuideBox box = new() { Anchor = Anchor.Bottom, Margin = new Insets(0, 130) };
+    private readonly GuideBox box = new() { Anchor = Anchor.Bottom, Margin = new Insets(0, 72) };
     private readonly TapPrompt tapBtn = new() { Active = false };
     private readonly Animator anim;
     private string[] dialogues = [];

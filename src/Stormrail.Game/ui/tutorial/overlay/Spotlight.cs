@@ -5,7 +5,7 @@ public sealed class Spotlight : Button
 {
     private const float PulsesPerSecond = 0.9f;
     private const float PulseReach = 14;
-    private static readonly Color Shade = Theme.Shade.WithAlpha(0.68f);
+    private static readonly Color Shade = Theme.Shade.WithAlpha(0.6f);
     private static readonly Art Corners = "tutorial/hole";
     private static readonly Art Outline = "ui/outline";
     private readonly TutorialTarget[] targets;

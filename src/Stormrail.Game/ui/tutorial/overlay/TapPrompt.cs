@@ -6,15 +6,16 @@ namespace Stormrail.Game;
 public sealed class TapPrompt : KitButton
 {
     private const float BlinkSeconds = 0.6f;
-    private readonly Label prompt = new(Text("tut_tap"), Theme.Number) { Anchor = Anchor.Bottom, Margin = new Insets(16, 76) };
+    private readonly Label words = new(Text("tut_tap"), Theme.Number);
+    private readonly Surface prompt = new("ui/pill") { Anchor = Anchor.Bottom, Margin = 12, Padding = new Insets(28, 8) };
 
     public TapPrompt()
     {
         Fill = Axes.Both;
-        Add(prompt);
+        Add(prompt).Add(words);
     }
 
-    protected override void OnCreate() => prompt.FadeTo(0.45f, BlinkSeconds).Eased(Ease.InOutSine).Looped(backAndForth: true);
+    protected override void OnCreate() => words.FadeTo(0.45f, BlinkSeconds).Eased(Ease.InOutSine).Looped(backAndForth: true);
 
     protected override void OnStateChanged() => prompt.Active = Interactable;
 }

@@ -1,0 +1,29 @@
+namespace Stormrail.Playtest;
+
+/// <summary>How a player follows the tutorials: by doing what the hand on the screen does.</summary>
+public static class TutorialActions
+{
+    extension(GameDriver game)
+    {
+        /// <summary>The overlay on the screen, of either tutorial.</summary>
+        public TutorialOverlay? Overlay
+        {
+            get
+            {
+                game.Launch.MakeCurrent();
+                return Scenes.Find<TutorialOverlay>();
+            }
+        }
+
+        /// <summary>Waits for an overlay to speak, and makes the one drag or tap that it asks for.</summary>
+        public void FollowOverlay()
+        {
+            game.RunUntil(() => game.Overlay is { IsReady: true });
+            var overlay = game.Overlay!;
+            if (overlay.Descendants<DragHand>().FirstOrDefault()?.Path is var (start, target))
+                game.Drag(Camera.ToScreen(start), Camera.ToScreen(target));
+            else
+                game.Tap((overlay.Pointed?.Bounds ?? Camera.Screen).Center);
+        }
+    }
+}
