@@ -12,8 +12,8 @@ public sealed partial class MergeSuggestion
         battle.GameAction += HandlePlayerAction;
         battle.EvtShowMenu += _ => ResetCounter();
         battle.SummonBoss += HandleSummonBoss;
-        // WIRE(TutorialManager): TutorialManager.Instance.PopupOpen += HandleTutPopupOpen;
-        // WIRE(TutorialManager): TutorialManager.Instance.PopupClose += HandleTutPopupClose;
+        TutorialManager.Instance.PopupOpen += HandleTutPopupOpen;
+        TutorialManager.Instance.PopupClose += HandleTutPopupClose;
         GlobalEventManager.Instance.PopupOpen += HandlePopupOpen;
         GlobalEventManager.Instance.PopupClose += HandlePopupClose;
         StartLoop();
@@ -21,8 +21,8 @@ public sealed partial class MergeSuggestion
 
     protected override void OnDestroy()
     {
-        // WIRE(TutorialManager): TutorialManager.Existing?.PopupOpen -= HandleTutPopupOpen;
-        // WIRE(TutorialManager): TutorialManager.Existing?.PopupClose -= HandleTutPopupClose;
+        TutorialManager.Existing?.PopupOpen -= HandleTutPopupOpen;
+        TutorialManager.Existing?.PopupClose -= HandleTutPopupClose;
         GlobalEventManager.Existing?.PopupOpen -= HandlePopupOpen;
         GlobalEventManager.Existing?.PopupClose -= HandlePopupClose;
     }
