@@ -1,4 +1,4 @@
-using Stormrail.Game.ChallengeMode;
+using CHALLENGE_DIFFICULTY = Stormrail.Game.ChallengeMode.CHALLENGE_DIFFICULTY;
 
 namespace Stormrail.Tests;
 

@@ -1,0 +1,62 @@
+using System.Text.Json.Serialization;
+
+namespace Stormrail.Game.ChallengeMode;
+
+/// <summary>The player's best at every challenge.</summary>
+public sealed class ChallengeProgress
+{
+    /// <summary>Wins unlock no challenge beyond this one.</summary>
+    public const int LastStage = 5;
+
+    /// <summary>The launch's progress. It is read once, and has a record for every playable challenge.</summary>
+    public static ChallengeProgress Current => Launch.Find<ChallengeProgress>() ?? Launch.Current.Provide(Load());
+
+    public List<ChallengeItem> list { get; init; } = [];
+
+    /// <summary>A win has raised some stars, which the map has yet to show off.</summary>
+    [JsonIgnore]
+    public bool hasChanges { get; set; }
+
+    public void Save() => StoredJson.Write(Const.CHALLENGE_PROGRESS, this);
+
+    /// <summary>Appends records until there are as many, each unlocked if the one before it has been won.</summary>
+    public void Extend(int count)
+    {
+        for (int id = list.Count; id < count; id++)
+            list.Add(Unplayed(id));
+    }
+
+    /// <summary>Keeps a win's stars if they are the best so far, opens the next challenge, and saves.</summary>
+    public void RecordWin(int stage, CHALLENGE_DIFFICULTY difficulty, int stars)
+    {
+        int value = stars + ChallengeItem.StarsPerDifficulty * (int)difficulty;
+        if (list[stage].star >= value)
+            return;
+
+        list[stage].star = value;
+        hasChanges = true;
+        if (stage < LastStage)
+        {
+            list[stage + 1].unlocked = true;
+            Prefs.SetInt(Const.HIGHEST_CHALLENGE, Math.Max(Prefs.GetInt(Const.HIGHEST_CHALLENGE), stage + 1));
+        }
+
+        Save();
+    }
+
+    private static ChallengeProgress Load()
+    {
+        var progress = new ChallengeProgress();
+        foreach (var (id, item) in (StoredJson.Read<ChallengeProgress>(Const.CHALLENGE_PROGRESS)?.list ?? []).Index())
+        {
+            progress.list.Add(item is null
+                ? progress.Unplayed(id)
+                : new ChallengeItem(id, Math.Clamp(item.star, 0, ChallengeItem.MostStars), item.highscore, item.unlocked));
+        }
+
+        progress.Extend(LastStage + 1);
+        return progress;
+    }
+
+    private ChallengeItem Unplayed(int id) => new(id, 0, 0, unlocked: id == 0 || (id <= LastStage && list[id - 1].star > 0));
+}
