@@ -62,6 +62,19 @@ public sealed class Gallery(string folder, string language, int seed) : IDisposa
         }
     }
 
+    /// <summary>Draws the frames before the picture too, because trails and particles only gather while they are drawn.</summary>
+    public void SnapInMotion(string name)
+    {
+        const int Frames = 12;
+        for (int i = 0; i < Frames && game is not null; i++)
+        {
+            game.Step();
+            camera.Renderer.Render(game.Launch);
+        }
+
+        Snap(name, HeadlessHost.FrameSeconds);
+    }
+
     public void Dispose()
     {
         EndGame();

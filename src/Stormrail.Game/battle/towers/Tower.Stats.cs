@@ -34,7 +34,7 @@ public abstract partial class Tower
     public virtual void SetStats()
     {
         SetDamage();
-        SetSpeed(TowerBonuses.IsBoostSpeed ? BoostedSpeed : 1, DataReader.towerUpgradeFirerate[levelId]);
+        SetSpeed(TowerBonuses.IsBoostSpeed ? BoostedSpeed : 1);
         (lastSkillTime, isSkill, canRotate) = (Time.Now, false, true);
     }
 
@@ -56,13 +56,13 @@ public abstract partial class Tower
     private void HandleSpeedChanged(int speed)
     {
         if (towerPart.Active)
-            SetSpeed(speed, delayFactor: 1);
+            SetSpeed(speed);
     }
 
-    private void SetSpeed(int speed, float delayFactor)
+    private void SetSpeed(int speed)
     {
         speedMul = speed;
-        atkDelayTime = myStats.fireRate * delayFactor / speed;
+        atkDelayTime = myStats.fireRate * DataReader.towerUpgradeFirerate[levelId] / speed;
         if (myState != AI_STATE.ATTACK)
             SetAnim(ANIM_STATE.NONE);
         baseSkeleton.Play(StanceTrack, IsBoosted ? "boost" : "0", loop: IsBoosted);

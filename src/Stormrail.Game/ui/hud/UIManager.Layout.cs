@@ -7,6 +7,7 @@ public sealed partial class UIManager
     private readonly CenterBanner bgText = new();
     private readonly WaveBanner failedTrans = new();
     private readonly WarningLight warningLight = new();
+    private readonly TowerInfoPopup infoPopup = [];
     private readonly VictoryStars starEffect = new();
     private readonly Canvas blockPanel = new(DrawOrder.Menu + 1) { BlocksPointer = true, Active = false };
     private readonly IconText baseText = new("icons/arrow_up", "", Theme.Tag.Sized(14), 14);
@@ -48,7 +49,7 @@ public sealed partial class UIManager
             buyBtn.At(256, 934),
             goldText.At(256, 894),
         },
-        new Canvas(DrawOrder.Banners) { warningLight, failedTrans, starEffect, bgText },
+        new Canvas(DrawOrder.Banners) { warningLight, failedTrans, starEffect, bgText, infoPopup },
         blockPanel,
     ];
 

@@ -5,11 +5,6 @@ public sealed partial class UIManager : SceneSingleton<UIManager>
 {
     private const float CountSeconds = 0.5f;
 
-    /// <summary>How far the tower bubble stands from its tower, in world units.</summary>
-    private const float BubbleOffset = 1.5f;
-
-    private bool isBubbleShown;
-
     private static PlayerData Player => PlayerData.Instance;
 
     public void BtnBuyAnimState(int trackId, string animName, bool loop) => buyBtn.Play(trackId, animName, loop);
@@ -29,7 +24,7 @@ public sealed partial class UIManager : SceneSingleton<UIManager>
     public void RefreshState() => GlobalSetting.Instance.myState =
         PopupManagerVyn.Instance.hasPopupShowing || GameManager.Instance.fightbossTut is not null ? UI_STATE.POPUP
         : MenuManager.Instance.CoversBattle ? UI_STATE.MENU_POPUP
-        : isBubbleShown ? UI_STATE.MINI_POPUP
+        : infoPopup.Active ? UI_STATE.MINI_POPUP
         : UI_STATE.NONE;
 
     public void ShowResolveStuckPopup() => ResolveStuckPopup.Instance.Show();
@@ -79,7 +74,7 @@ public sealed partial class UIManager : SceneSingleton<UIManager>
         events.WinGame += HandleWinGame;
         events.EnemyEscaped += HandleLoseGame;
         events.SelectTower += HandleSelectTower;
-        events.EvtShowMenu += _ => HideBubble();
+        events.EvtShowMenu += _ => infoPopup.Hide();
         InputManager.Instance.OnTouch += HandleOnTouch;
         Player.GoldChanged += HandleGoldChanged;
         GlobalEventManager.Instance.PopupOpen += HandlePopupOpen;
@@ -100,30 +95,23 @@ public sealed partial class UIManager : SceneSingleton<UIManager>
 
     private void HandleSelectTower(Tower tower)
     {
-        // WIRE(TowerInfoPopup): place infoPopup BubbleOffset from the tower towards the middle; infoPopup.Show(tower);
-        isBubbleShown = true;
+        infoPopup.Show(tower);
         RefreshState();
     }
 
     private void HandleOnTouch(Vector2 position)
     {
-        if (!isBubbleShown)
+        if (!infoPopup.Active)
             return;
-        HideBubble();
+        infoPopup.Hide();
         RefreshState();
     }
 
     private void HandlePopupOpen(BasePopup popup)
     {
-        HideBubble();
+        infoPopup.Hide();
         GlobalSetting.Instance.myState = UI_STATE.POPUP;
     }
 
     private void HandlePopupClose(BasePopup popup) => RefreshState();
-
-    private void HideBubble()
-    {
-        isBubbleShown = false;
-        // WIRE(TowerInfoPopup): infoPopup.Hide();
-    }
 }

@@ -4,7 +4,7 @@ namespace Stormrail.Game;
 public sealed class LaseTower : Tower
 {
     private const float FirstWidth = 0.13f;
-    private const float WidthPerStage = 0.045f;
+    private const float WidthPerStage = 0.025f;
 
     private readonly Beam lighting = Beam.Ray();
     private double selectedAt;
