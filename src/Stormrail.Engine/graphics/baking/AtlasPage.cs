@@ -4,37 +4,34 @@ using SkiaSharp;
 
 namespace Stormrail.Engine;
 
-/// <summary>One texture that is filled with bakes, shelf by shelf.</summary>
+/// <summary>One texture that is filled with bakes.</summary>
 internal sealed class AtlasPage(int width, int height)
 {
     /// <summary>Each bake is framed by a copy of its edge, so that filtering never reaches its neighbours.</summary>
     public const int Frame = 1;
-    private const int ShelfStep = 8;
-
-    private readonly List<Rectangle> freeShelves = [];
-    private int usedHeight;
+    private readonly List<Rectangle> gaps = [new(0, 0, width, height)];
 
     public Texture Texture { get; } = new(width, height);
 
     public long LastUsedFrame { get; set; }
 
+    /// <summary>Takes the corner of the smallest gap that fits, and cuts the rest so that its larger piece stays whole.</summary>
     public bool TryReserve(Size size, out Rectangle cell)
     {
-        int shelfHeight = Math.Min((size.Height + ShelfStep - 1) / ShelfStep * ShelfStep, height);
-        int shelf = freeShelves.FindIndex(free => free.Height == shelfHeight && free.Width >= size.Width);
-        if (shelf < 0 && usedHeight + shelfHeight <= height)
+        var gap = Rectangle.Empty;
+        foreach (var candidate in gaps)
         {
-            shelf = freeShelves.Count;
-            freeShelves.Add(new Rectangle(0, usedHeight, width, shelfHeight));
-            usedHeight += shelfHeight;
+            if (candidate.Width >= size.Width && candidate.Height >= size.Height && (gap.IsEmpty || Area(candidate) < Area(gap)))
+                gap = candidate;
         }
 
-        cell = default;
-        if (shelf < 0)
+        cell = new Rectangle(gap.Location, size);
+        if (!gaps.Remove(gap))
             return false;
-        var room = freeShelves[shelf];
-        cell = new Rectangle(room.Location, size);
-        freeShelves[shelf] = room with { X = cell.Right, Width = room.Width - size.Width };
+
+        bool cutsAcross = gap.Bottom - cell.Bottom >= gap.Right - cell.Right;
+        KeepGap(Rectangle.FromLTRB(cell.Right, gap.Top, gap.Right, cutsAcross ? cell.Bottom : gap.Bottom));
+        KeepGap(Rectangle.FromLTRB(gap.Left, cell.Bottom, cutsAcross ? gap.Right : cell.Right, gap.Bottom));
         return true;
     }
 
@@ -50,6 +47,14 @@ internal sealed class AtlasPage(int width, int height)
         var (size, page) = (new Vector2(pixels.Width, pixels.Height), new Vector2(width, height));
         var area = new Rect(new Vector2(cell.X + Frame, cell.Y + Frame) / page, size / page);
         return new AtlasSprite(Texture, area, new Rect(new Vector2(pixels.Left, pixels.Top), size));
+    }
+
+    private static int Area(Rectangle rectangle) => rectangle.Width * rectangle.Height;
+
+    private void KeepGap(Rectangle gap)
+    {
+        if (Math.Min(gap.Width, gap.Height) > 2 * Frame)
+            gaps.Add(gap);
     }
 
     private void CopyFramed(SKBitmap bitmap, Rectangle cell)

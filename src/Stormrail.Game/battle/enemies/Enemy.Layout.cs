@@ -10,7 +10,7 @@ public partial class Enemy
     /// <summary>The stretch of rail, in world units, over which an enemy grows out of the dark of the gate.</summary>
     private const float GateDepth = 0.75f;
 
-    private const float SmallestScale = 0.45f;
+    private const float SmallestScale = 0.72f;
     private const float AppearSeconds = 0.25f;
     private const float VanishSeconds = 0.4f;
 
