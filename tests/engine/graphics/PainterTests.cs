@@ -24,6 +24,17 @@ public sealed class PainterTests
     }
 
     [Fact]
+    public void Small_bakes_of_many_heights_share_one_texture()
+    {
+        painter.Begin(1);
+        painter.Transform = Matrix3x2.CreateTranslation(Camera.Screen.Center);
+        for (int size = 20; size <= 300; size += 7)
+            new TextBlock(new TextStyle(size, Color.White)) { Text = "I" }.Draw(painter, Rect.Around(default, new Vector2(400)));
+
+        Assert.Equal(1, painter.End().Batches.Length);
+    }
+
+    [Fact]
     public void A_frame_with_changing_text_and_scales_allocates_nothing_once_it_is_baked()
     {
         var label = new TextBlock(new TextStyle(18, Color.White) { OutlineWidth = 2 });

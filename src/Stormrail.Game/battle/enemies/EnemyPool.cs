@@ -3,7 +3,7 @@ namespace Stormrail.Game;
 /// <summary>Makes the enemies of a battle and keeps them between their lives.</summary>
 public sealed class EnemyPool : SceneSingleton<EnemyPool>
 {
-    private readonly Dictionary<int, Stack<Enemy>> myPool = [];
+    private readonly Shelves<int, Enemy> myPool = new();
 
     public void PrepareEnemy(int id, int num)
     {
@@ -12,12 +12,7 @@ public sealed class EnemyPool : SceneSingleton<EnemyPool>
     }
 
     /// <summary>An active enemy that waits for its <c>Init</c>.</summary>
-    public Enemy GetEnemy(int id)
-    {
-        var enemy = Resting(id).TryPop(out var rested) ? rested : CreateNewEnemy(id);
-        enemy.Active = true;
-        return enemy;
-    }
+    public Enemy GetEnemy(int id) => myPool.Take(id) ?? CreateNewEnemy(id);
 
     public Enemy CreateNewEnemy(int id)
     {
@@ -26,11 +21,5 @@ public sealed class EnemyPool : SceneSingleton<EnemyPool>
         return enemy;
     }
 
-    public void PushEnemy(Enemy enemy)
-    {
-        enemy.Active = false;
-        Resting(enemy.id).Push(enemy);
-    }
-
-    private Stack<Enemy> Resting(int id) => myPool.TryGetValue(id, out var stack) ? stack : myPool[id] = new Stack<Enemy>();
+    public void PushEnemy(Enemy enemy) => myPool.Put(enemy.id, enemy);
 }
