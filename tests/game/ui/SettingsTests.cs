@@ -1,0 +1,86 @@
+namespace Stormrail.Tests;
+
+public sealed class SettingsTests : IDisposable
+{
+    private readonly GameDriver game = new(prefs: Saves.AfterTutorial.With(Const.CONFIG_HINT, 0).With(Const.AUTO_MERGE, 0));
+
+    public SettingsTests()
+    {
+        game.Tap(UIManager.Instance.SettingsButton);
+        game.Advance(1);
+    }
+
+    private static SettingPopup Settings => SettingPopup.Instance;
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void The_switches_that_may_be_used_are_kept_across_a_relaunch()
+    {
+        foreach (var toggle in Settings.Descendants<Switch>().ToList())
+            game.Tap(toggle);
+        game.CloseWindowAndRelaunch();
+
+        var kept = PlayerSettingData.Instance;
+        Assert.Equal((false, false, false, false), (kept.isMusic, kept.isSound, kept.isAuto, kept.isSuggest));
+    }
+
+    [Fact]
+    public void A_language_from_the_list_is_applied_on_closing_and_rebuilds_the_battle()
+    {
+        var battle = Scenes.Current;
+        game.Tap(Settings.Descendants<LanguageItem>().Single(row => row.language_code == "FR"));
+        Assert.Equal("EN", GameLanguage.Instance.crr_lang_code);
+
+        game.Tap(Settings.Descendants<CloseButton>().Single());
+        game.Advance(1);
+
+        Assert.Equal(("FR", 1), (GameLanguage.Instance.crr_lang_code, Time.Scale));
+        Assert.NotSame(battle, Scenes.Current);
+    }
+
+    [Theory]
+    [InlineData("VI", "btnPrev")]
+    [InlineData("EN", "btnPrev", "btnNext")]
+    public void The_chooser_wraps_round_and_reloads_only_after_a_change(string chosen, params string[] steps)
+    {
+        var battle = Scenes.Current;
+        game.Tap(Scenes.Find<IconButton>("chooser")!);
+        game.Advance(1);
+
+        Array.ForEach(steps, step => game.Tap(Scenes.Find<IconButton>(step)!));
+        game.Back();
+        game.Advance(1);
+
+        Assert.Equal((chosen, chosen == "EN", 1), (GameLanguage.Instance.crr_lang_code, battle == Scenes.Current, Time.Scale));
+    }
+
+    [Fact]
+    public void An_instruction_unlocks_its_button_in_real_time_and_leaves_the_settings_paused()
+    {
+        var lesson = HowToPlayPopup.Instance;
+        lesson.Show();
+        game.Advance(2.5);
+        game.Tap(lesson.btnOk);
+        Assert.True(lesson.IsShowed);
+
+        game.Advance(1);
+        game.Tap(lesson.btnOk);
+
+        Assert.Equal((false, 0), (lesson.IsShowed, Time.Scale));
+    }
+
+    [Fact]
+    public void Colours_march_one_letter_at_a_time()
+    {
+        Color[] colors = [new(1, 0, 0), new(0, 1, 0), new(0, 0, 1)];
+        var label = Settings.Add(new Label("abcd", Theme.Body) { new TextColorEffect(colors) });
+        string Painted(params int[] order) =>
+            string.Concat(order.Select((color, i) => $"<color=#{colors[color].ToHex()}>{"abcd"[i]}</color>"));
+
+        game.Step(2);
+        Assert.Equal(Painted(0, 2, 1, 0), label.Text);
+        game.Advance(0.35);
+        Assert.Equal(Painted(1, 0, 2, 1), label.Text);
+    }
+}

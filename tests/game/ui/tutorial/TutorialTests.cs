@@ -1,0 +1,176 @@
+using static Stormrail.Game.TOWER_TYPE;
+
+namespace Stormrail.Tests;
+
+public sealed class TutorialTests
+{
+    private static PlayerData Player => PlayerData.Instance;
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_new_player_reaches_wave_5_by_pointer_with_a_relaunch_in_every_phase(bool closesWindow)
+    {
+        using var game = new GameDriver(prefs: Saves.New);
+
+        var phases = PlayWithRelaunches(game, closesWindow, lastPhase: 9);
+
+        Assert.Equal([1, 2, 3, 4, 6, 7, 9], phases);
+        Assert.Equal((5, 1050, 3, 5), (Player.wave, Player.diamond, Player.towerCards[(int)ENERGY], Player.crystal));
+        new Pupil(game).PlayUntil(() => game.Points[2].IsOpen);
+        Assert.Equal(3, game.Points.SkipLast(1).Count(point => point.IsOpen));
+    }
+
+    [Fact]
+    public void The_later_phases_hand_everything_out_with_a_relaunch_in_every_phase()
+    {
+        // The generator makes towers that win every wave, so that this does not depend on the balance.
+        var save = Saves.InTutorial(9, wave: 5).With(Const.TOWER_BASE_LEVEL, 40).With(Const.GOLD, 100);
+        using var game = new GameDriver(prefs: save.With(Const.TOWER_HIGHEST_LEVEL, Const.MAX_TOWER_POWER));
+
+        var phases = PlayWithRelaunches(game, closesWindow: true, lastPhase: 37);
+
+        Assert.Equal(Enumerable.Range(9, 29).Except([15, 21]), phases);
+        Assert.Equal([ENERGY, CHEMICAL, FIRE, ICE], Player.towerSelection);
+        Assert.Equal((49, 41, 2), (Player.wave, Player.towerBaseLevel, Player.towerUpgradeLevel[(int)ENERGY]));
+        Assert.All(game.Points.SkipLast(1), point => Assert.True(point.IsOpen));
+        Assert.DoesNotContain(game.Bench, slot => slot.myState == BOX_STATE.HIDDEN);
+        Assert.DoesNotContain(false, MenuManager.Instance.btnMenuState);
+        var hud = UIManager.Instance;
+        Assert.True(hud.speedUpBtn.Active && hud.goldUpBtn.Active && hud.leftSkillBtn.Active && PlayerSettingData.Instance.isAuto);
+        Assert.Empty(game.MissingTexts);
+    }
+
+    [Theory]
+    [InlineData(1, 7)]
+    [InlineData(2, 4)]
+    [InlineData(3, 4)]
+    public void The_first_steps_can_be_done_though_the_energy_is_spent_and_the_board_lost(int phase, int bought)
+    {
+        var save = Saves.InTutorial(phase, wave: 1).With(Const.GOLD, 0).With(Const.WAVE_BUY_COUNT, bought);
+        using var game = new GameDriver(prefs: save);
+
+        new Pupil(game).PlayUntil(() => TutorialManager.phase == 4, timeoutSeconds: 20);
+
+        Assert.Equal([(ENERGY, 3)], game.FieldTowers);
+    }
+
+    [Fact]
+    public void An_overlay_answers_only_at_its_target_which_the_guide_leaves_free()
+    {
+        using var game = new GameDriver(prefs: Saves.InTutorial(13, wave: 13));
+        game.RunUntil(() => game.Overlay is { IsReady: true });
+        var first = game.Overlay;
+
+        game.Back();
+        game.Tap(UIManager.Instance.SettingsButton.ScreenPosition);
+        game.Advance(1);
+
+        Assert.Same(first, game.Overlay);
+        Assert.Equal((false, 0), (PopupManagerVyn.Instance.hasPopupShowing, Time.Scale));
+        game.FollowOverlay();
+        game.RunUntil(() => game.Overlay is { IsReady: true });
+        game.Advance(1);
+        var lit = game.Overlay!.Pointed!.Bounds;
+        Assert.True(lit.Contains(GeneratorUpgradeManager.Instance.upgradeBtn.ScreenPosition));
+        Assert.Equal(0, Scenes.Find<GuideBox>()!.ScreenBounds.Intersect(lit).Height);
+    }
+
+    [Fact]
+    public void An_overlay_whose_target_never_comes_can_be_tapped_away()
+    {
+        using var game = new GameDriver(prefs: Saves.AfterTutorial);
+        List<int> finished = [];
+        TutorialPressButton.FinishAction += finished.Add;
+        Scenes.Current.Add(TutorialOverlay.Pointing(7, "", () => null));
+
+        game.Tap(Camera.Screen.Center);
+        Assert.Empty(finished);
+        game.FollowOverlay();
+
+        Assert.Equal([7], finished);
+    }
+
+    [Fact]
+    public void Only_a_boss_chest_is_scripted_and_only_once_however_often_its_phase_was_entered()
+    {
+        using var game = new GameDriver(prefs: Saves.InTutorial(27, wave: 32));
+        game.Advance(1);
+        Scenes.Load(Const.SCENE_MAIN);
+        game.Advance(1);
+
+        OpenChestPopup.Instance.Show(LOOTBOX_TYPE.RARE);
+        new Pupil(game).PlayUntil(() => !PopupManagerVyn.Instance.hasPopupShowing);
+        Assert.Equal(27, TutorialManager.phase);
+
+        int diamonds = Player.diamond;
+        OpenChestPopup.Instance.Show(LOOTBOX_TYPE.BOSS);
+        game.Back();
+        Assert.Equal((28, diamonds + 1131), (Prefs.GetInt(Const.TUT_PHASE), Player.diamond));
+    }
+
+    [Fact]
+    public void The_bomb_lesson_is_made_up_for_after_its_wave()
+    {
+        using var game = new GameDriver(prefs: Saves.InTutorial(35, wave: 46));
+
+        game.RunUntil(() => game.Overlay is not null, timeoutSeconds: 20);
+        game.FollowOverlay();
+
+        Assert.Equal((36, false, 1), (TutorialManager.phase, UIManager.Instance.leftSkillBtn.canUse, Time.Scale));
+    }
+
+    [Fact]
+    public void Unlocking_the_electric_tower_leads_it_into_the_team()
+    {
+        var save = Saves.Rich.With("select_tower_tut", 0).With(Const.TOWER_CARD, "0_0_0_0_50_0_0_");
+        using var game = new GameDriver(prefs: save.With(Const.TOWER_UPGRADE, "5_1_5_5_0_0_0_"));
+        game.OpenMenu(MenuManager.Towers);
+
+        UpgradeManager.Instance.items[(int)ELECTRIC].UnlockTower();
+        game.RunUntil(() => UnlockNewTowerPopup.Current is { IsShowed: true });
+        new Pupil(game).PlayUntil(() => Player.towerSelection.Contains(ELECTRIC), timeoutSeconds: 20);
+
+        Assert.Equal([ENERGY, CHEMICAL, FIRE, ELECTRIC], Player.towerSelection);
+        Assert.Null(game.Overlay);
+    }
+
+    [Fact]
+    public void A_dialogue_types_its_lines_while_paused_and_closes_after_the_last()
+    {
+        using var game = new GameDriver(prefs: Saves.AfterTutorial);
+        var dialogue = Scenes.Current.Add(new SoloDialoguePopup());
+        int closed = 0;
+        dialogue.CloseDialogue += () => closed++;
+        GamePause.Hold(dialogue);
+
+        dialogue.Init(["One", "Two"]);
+        foreach (string line in new[] { "One", "Two" })
+        {
+            game.Tap(Camera.Screen.Center);
+            game.Advance(1.5);
+            Assert.Equal((line, 0), (Scenes.Find<GuideBox>()!.Line.Text, closed));
+            game.Tap(Camera.Screen.Center);
+        }
+
+        game.Advance(1);
+        Assert.Equal((1, false), (closed, dialogue.Active));
+    }
+
+    /// <returns>The phases that the player was in, each of which has seen one relaunch.</returns>
+    private static List<int> PlayWithRelaunches(GameDriver game, bool closesWindow, int lastPhase)
+    {
+        List<int> phases = [];
+        while (!phases.Contains(lastPhase))
+        {
+            new Pupil(game).PlayUntil(() => !phases.Contains(TutorialManager.phase));
+            phases.Add(TutorialManager.phase);
+            if (closesWindow)
+                game.CloseWindowAndRelaunch();
+            else
+                game.KillAndRelaunch();
+        }
+
+        return phases;
+    }
+}
