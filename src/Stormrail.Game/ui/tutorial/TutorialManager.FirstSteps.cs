@@ -10,6 +10,16 @@ public sealed partial class TutorialManager
     /// <summary>The number of purchases that the towers on the board are made of, as far as the first steps count.</summary>
     private static int PurchasesOnBoard => Board.Towers.Sum(entry => 1 << (Math.Min(entry.tower.power, FirstPower) - 1));
 
+    /// <summary>A tower on the extra point would stand in the overlay's shade, where it cannot be picked up again.</summary>
+    private static void ReturnToBench()
+    {
+        foreach (var point in Board.towerPoints.Where(point => point.Occupant is not null))
+        {
+            if (Array.Find(Board.storage, slot => slot.myState == BOX_STATE.EMPTY) is { } free)
+                Board.MoveTower(point, free);
+        }
+    }
+
     private void TeachBuilding()
     {
         Player.waveBuyCount = PurchasesOnBoard;
@@ -26,6 +36,7 @@ public sealed partial class TutorialManager
 
     private void TeachMerging()
     {
+        ReturnToBench();
         for (int missing = FirstPurchases - PurchasesOnBoard; missing > 0; missing--)
             Board.GenerateTower(TOWER_TYPE.ENERGY, 1);
         Close();

@@ -81,14 +81,14 @@ public sealed partial class TutorialManager
 
     private void TeachLootBox()
     {
-        Widget? freeBox = null; // WIRE(LootboxItemFree): Scenes.Find<LootboxItemFree>()
-        freeBox?.Active = false;
+        var freeBox = ShopManager.Instance.FreeBox;
+        freeBox.Active = false;
         Player.Credit(ITEM_TYPE.CRYSTAL, ShopGift);
         GlobalEventManager.Instance.onInGameEarn(ChannelID.Tutorial, GameCurrency.Crystal, ShopGift);
         Show(33, () =>
         {
             MoveOnAndSave(26);
-            freeBox?.Active = true;
+            freeBox.Active = true;
         });
     }
 

@@ -11,8 +11,8 @@ public sealed partial class TutorialManager
 
     private TutorialPhase? PhaseOf(int number) => number switch
     {
-        1 => new() { Enter = TeachBuilding, TowerBought = CheckBuilt },
-        2 => new() { Enter = TeachMerging, TowerMerged = CheckMerged },
+        1 => new() { Enter = TeachBuilding, TowerBought = CheckBuilt, TowerDeployed = ReturnToBench },
+        2 => new() { Enter = TeachMerging, TowerMerged = CheckMerged, TowerDeployed = ReturnToBench },
         3 => new() { Enter = TeachDeploying, TowerDeployed = StartFirstWave },
         4 => new() { Won = [(1, Next(5))] },
         5 => new() { Enter = Point(1) + (() => MoveOnAndSave(6)) },

@@ -42,7 +42,7 @@ public static class TutorialTemplates
         Pointer(21, "tut_boost_speed", () => Hud.speedUpBtn);
         Pointer(23, "tut_boost_energy", () => Hud.goldUpBtn);
         Pointer(32, "tut_shop", () => MenuManager.Instance.btnMenus[MenuManager.Shop]);
-        Pointer(33, "tut_shop_box", () => null); // WIRE(LootboxItem): btnUnpack of the RARE box
+        Pointer(33, "tut_shop_box", () => ShopManager.Existing?.RareBox.btnUnpack);
         Pointer(35, "tut_bomb", () => Hud.leftSkillBtn.canUse ? Hud.leftSkillBtn : Hud.rightSkillBtn, Pausing.ThenNormalSpeed);
         Pointer(40, "tut_team", () => UpgradeManager.Existing?.slots.MinBy(slot => LevelOf(slot.type)));
         Pointer(41, "tut_team_swap", () => UpgradeManager.Existing?.sl_slots.FirstOrDefault(IsElectric));

@@ -37,7 +37,8 @@ public sealed class TutorialTests
         Assert.DoesNotContain(game.Bench, slot => slot.myState == BOX_STATE.HIDDEN);
         Assert.DoesNotContain(false, MenuManager.Instance.btnMenuState);
         var hud = UIManager.Instance;
-        Assert.True(hud.speedUpBtn.Active && hud.goldUpBtn.Active && hud.leftSkillBtn.Active && PlayerSettingData.Instance.isAuto);
+        Assert.True(hud.speedUpBtn.Active && hud.goldUpBtn.Active && hud.leftSkillBtn.Active);
+        Assert.True(PlayerSettingData.Instance.isAuto);
         Assert.Empty(game.MissingTexts);
     }
 
@@ -53,6 +54,18 @@ public sealed class TutorialTests
         new Pupil(game).PlayUntil(() => TutorialManager.phase == 4, timeoutSeconds: 20);
 
         Assert.Equal([(ENERGY, 3)], game.FieldTowers);
+    }
+
+    [Fact]
+    public void A_tower_that_is_dropped_on_an_open_point_before_it_was_merged_comes_back()
+    {
+        using var game = new GameDriver(prefs: Saves.InTutorial(2, wave: 1));
+        game.RunUntil(() => game.Overlay is { IsReady: true });
+        MergingManager.Instance.OnVipSlotActivated();
+
+        game.Drag(game.Bench[0], game.Points[^1]);
+
+        Assert.Equal((4, 0), (game.BenchTowers.Length, game.FieldTowers.Length));
     }
 
     [Fact]
@@ -123,7 +136,7 @@ public sealed class TutorialTests
     [Fact]
     public void Unlocking_the_electric_tower_leads_it_into_the_team()
     {
-        var save = Saves.Rich.With("select_tower_tut", 0).With(Const.TOWER_CARD, "0_0_0_0_50_0_0_");
+        var save = Saves.Rich.With("select_tower_tut", 0);
         using var game = new GameDriver(prefs: save.With(Const.TOWER_UPGRADE, "5_1_5_5_0_0_0_"));
         game.OpenMenu(MenuManager.Towers);
 

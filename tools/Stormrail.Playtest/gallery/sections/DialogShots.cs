@@ -7,6 +7,8 @@ public sealed class DialogShots : IGallerySection
     {
         var game = gallery.Start(Saves.AfterTutorial);
         Show("settings", () => SettingPopup.Instance.Show(), 1);
+        Show("quick-settings", SlideQuickSettingsOut, 0.5);
+        Scenes.Find<HomeSettingPanel>()!.Destroy();
         Show("language", () => LanguageSettingPopup.Instance.Show(), 0.4);
         Show("about", () => SettingPopup.Instance.AboutUs(), 1);
         Show("how-to-play", () => HowToPlayPopup.Instance.Show(), 1.8);
@@ -24,4 +26,8 @@ public sealed class DialogShots : IGallerySection
             gallery.Snap(name, afterSeconds);
         }
     }
+
+    private static void SlideQuickSettingsOut() => Scenes.Current.Add(new Canvas(DrawOrder.Menu))
+        .Add(new HomeSettingPanel { Anchor = Anchor.TopLeft, Margin = new Insets(10, 15) })
+        .ShowSettingPanel();
 }
