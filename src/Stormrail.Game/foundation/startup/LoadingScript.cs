@@ -64,7 +64,7 @@ public sealed partial class LoadingScript : Canvas
     {
         ChooseTables(FirebaseManager.Instance);
         FirebaseManager.Instance.PrepareData();
-        // WIRE(QuestManager): Quest.QuestManager.Instance.Init();
+        Quest.QuestManager.Instance.Init();
         if (Prefs.GetInt(DataVersionKey) < DataVersion)
             Prefs.SetInt(DataVersionKey, DataVersion);
         Scenes.Load(NextScene);

@@ -1,12 +1,110 @@
 namespace Stormrail.Game.Quest;
 
-/// <summary>Keeps the day's quests.</summary>
+/// <summary>Draws, stores and pays the day's quests. The day turns only at a launch.</summary>
 public sealed class QuestManager : SceneSingleton<QuestManager>
 {
+    private const string DayPattern = "M/d/yyyy";
+
+    private readonly string questConfig = ContentFiles.Read("tables/quests.csv");
+
+    public IReadOnlyDictionary<QUEST_TYPE, QuestDataEntry> database { get; private set; } =
+        new Dictionary<QUEST_TYPE, QuestDataEntry>();
+
+    public QuestData questData { get; private set; } = new();
+
+    public DateTime questDay { get; private set; }
+
     protected override bool OutlivesScenes => true;
+
+    private List<Quest> Quests => questData.currentQuests;
+
+    public static string GetQuestDescription(QUEST_TYPE type) => Text($"des_quest_{(int)type}");
+
+    /// <summary>Loads today's quests or draws new ones. They count from the next battle scene on.</summary>
+    public void Init()
+    {
+        ReadQuestConfig();
+        Quests.ForEach(quest => quest.Remove());
+        var today = TimeFromToGoogle.Instance.Now().Date;
+        var storedDay = StoredDate.Read(Const.QUEST_DAY, DateTime.MinValue);
+        if (storedDay >= today && StoredJson.Read<QuestData>(Const.QUEST_DATA) is { } stored && IsSound(stored))
+            (questDay, questData) = (storedDay, stored);
+        else
+            BeginDay(today);
+        Save();
+    }
 
     /// <summary>Called by every save of the player's state.</summary>
     public void Save()
     {
+        Prefs.SetString(Const.QUEST_DAY, questDay.ToString(DayPattern));
+        StoredJson.Write(Const.QUEST_DATA, questData);
+    }
+
+    public void ReplaceQuest(int id)
+    {
+        if (questData.resetRemain <= 0)
+            return;
+        questData.resetRemain--;
+        var type = DrawUnusedType();
+        Quests[id].Remove();
+        Quests[id] = GetNewQuest(type, Rng.Pick(Enum.GetValues<QUEST_DIFFICULTY>()));
+        Quests[id].ApplyQuest();
+        GlobalEventManager.Instance.OnResetQuest();
+    }
+
+    public void ClaimQuest(int id)
+    {
+        if (Quests[id] is not { IsClaimable: true } quest)
+            return;
+        GlobalEventManager.Instance.onDailyQuestClaim(quest.type.ToString(), quest.difficulty.ToString());
+        quest.Reward();
+        GameManager.Instance.SaveGame();
+    }
+
+    /// <summary>A draw by weight. What rounding leaves over goes to the last type, so there is always a result.</summary>
+    public QUEST_TYPE GetRandomQuestType(IReadOnlyCollection<QUEST_TYPE> excepts)
+    {
+        var rows = database.Where(row => !excepts.Contains(row.Key)).OrderBy(row => row.Key).ToList();
+        float roll = Rng.Range(0f, rows.Sum(row => row.Value.vipRate));
+        foreach (var (type, entry) in rows)
+        {
+            if (roll < entry.vipRate)
+                return type;
+            roll -= entry.vipRate;
+        }
+
+        return rows[^1].Key;
+    }
+
+    public Quest GetNewQuest(QUEST_TYPE type, QUEST_DIFFICULTY difficulty) =>
+        new(type, difficulty, QuestReward.Parse(database[type].reward[(int)difficulty]), database[type].value[(int)difficulty]);
+
+    protected override void OnCreate() => GlobalEventManager.Instance.SceneChanged += HandleSceneChanged;
+
+    private void ReadQuestConfig() => database = CSVReader.ReadStringData(questConfig).Index()
+        .ToDictionary(row => (QUEST_TYPE)row.Index, row => QuestDataEntry.From(row.Item));
+
+    private bool IsSound(QuestData stored) =>
+        stored.currentQuests.Count == QuestData.QuestsPerDay
+        && stored.currentQuests.TrueForAll(
+            quest => quest is { requirement: > 0 } && database.ContainsKey(quest.type) && Enum.IsDefined(quest.difficulty));
+
+    private void BeginDay(DateTime today)
+    {
+        (questDay, questData) = (today, new QuestData());
+        foreach (var difficulty in Enum.GetValues<QUEST_DIFFICULTY>())
+            Quests.Add(GetNewQuest(DrawUnusedType(), difficulty));
+    }
+
+    private QUEST_TYPE DrawUnusedType() => GetRandomQuestType(Quests.ConvertAll(quest => quest.type));
+
+    /// <summary>Each battle has an event hub of its own, which the open quests must join.</summary>
+    private void HandleSceneChanged(SCREEN_NAME scene)
+    {
+        if (scene is not (SCREEN_NAME.GAME or SCREEN_NAME.CHALLENGE))
+            return;
+        foreach (var quest in Quests.Where(quest => !quest.isComplete))
+            quest.ApplyQuest();
     }
 }

@@ -31,10 +31,7 @@ public sealed partial class UIManager : SceneSingleton<UIManager>
 
     public void ShowSettingPopup() => SettingPopup.Instance.Show();
 
-    public void ShowWorldMap()
-    {
-        // WIRE(WorldMapPopup): WorldMapPopup.Instance.Show();
-    }
+    public void ShowWorldMap() => WorldMapPopup.Instance.Show();
 
     public void ShowUnlockTowerPanel()
     {

@@ -8,7 +8,7 @@ public sealed partial class MenuManager
     private readonly MenuPage[] menuTrans =
     [
         new() { new ShopManager() },
-        new(), // WIRE(MissionManager): the quest screen
+        [new MissionManager()],
         [new UpgradeManager()],
         [new BaseSystemPanel()],
     ];

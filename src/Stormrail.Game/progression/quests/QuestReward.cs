@@ -1,0 +1,65 @@
+namespace Stormrail.Game.Quest;
+
+/// <summary>One of the things that a quest pays.</summary>
+public readonly record struct QuestReward
+{
+    private const int BasicCardKinds = 4;
+
+    private static readonly (string Code, QUEST_REWARD Type, ITEM_TYPE Item, GameCurrency Currency)[] Kinds =
+    [
+        ("c", QUEST_REWARD.QUARKIUM, ITEM_TYPE.CRYSTAL, GameCurrency.Crystal),
+        ("v", QUEST_REWARD.VIRTUALIUM, ITEM_TYPE.DIAMOND, GameCurrency.Diamond),
+        ("e", QUEST_REWARD.ENERGY, ITEM_TYPE.ENERGY, GameCurrency.Energy),
+        ("b", QUEST_REWARD.BASE_FRAGS, ITEM_TYPE.CARD_BASE, GameCurrency.BaseFragment),
+        ("a", QUEST_REWARD.ADS_TOKEN, ITEM_TYPE.TOKEN, GameCurrency.AdsToken),
+        ("yc", QUEST_REWARD.YELLOW_CARD, ITEM_TYPE.CARD_YELLOW, GameCurrency.CardYellow),
+        ("gc", QUEST_REWARD.GREEN_CARD, ITEM_TYPE.CARD_GREEN, GameCurrency.CardGreen),
+        ("bc", QUEST_REWARD.BLUE_CARD, ITEM_TYPE.CARD_BLUE, GameCurrency.CardBlue),
+        ("rc", QUEST_REWARD.RED_CARD, ITEM_TYPE.CARD_RED, GameCurrency.CardRed),
+        ("vc", QUEST_REWARD.VIOLET_CARD, ITEM_TYPE.CARD_PURPLE, GameCurrency.CardPurple),
+        ("sc", QUEST_REWARD.SILVER_CARD, ITEM_TYPE.CARD_SILVER, GameCurrency.CardSilver),
+        ("rbc", QUEST_REWARD.RAINBOW_CARD, ITEM_TYPE.CARD_RAINBOW, GameCurrency.CardRainbow),
+    ];
+
+    /// <summary>A random card is drawn here and now, so that the quest shows what it will pay.</summary>
+    public QuestReward(QUEST_REWARD type, int quantity)
+    {
+        this.type = type == QUEST_REWARD.RANDOM_CARD ? DrawCard() : type;
+        this.quantity = quantity;
+    }
+
+    public QUEST_REWARD type { get; init; }
+
+    /// <summary>Energy is counted in tower prices.</summary>
+    public int quantity { get; init; }
+
+    internal bool IsPayable => (uint)type < Kinds.Length;
+
+    internal ITEM_TYPE Item => Kinds[(int)type].Item;
+
+    internal GameCurrency Currency => Kinds[(int)type].Currency;
+
+    internal int Worth => type == QUEST_REWARD.ENERGY ? TowerPrices.InEnergy(quantity) : quantity;
+
+    /// <summary>Reads pairs of a quantity and a code, such as 500_v$2_yc. Unknown codes are skipped.</summary>
+    public static List<QuestReward> Parse(string text)
+    {
+        string[] parts = text.Split(['_', '$'], StringSplitOptions.RemoveEmptyEntries);
+        return parts.Length % 2 != 0 ? [] :
+        [
+            .. parts.Chunk(2)
+                .Where(pair => TypeOf(pair[1]) != QUEST_REWARD.NONE)
+                .Select(pair => new QuestReward(TypeOf(pair[1]), int.Parse(pair[0]))),
+        ];
+    }
+
+    private static QUEST_REWARD TypeOf(string code) => code == "rdc"
+        ? QUEST_REWARD.RANDOM_CARD
+        : Kinds.Where(kind => kind.Code == code).Select(kind => kind.Type).FirstOrDefault(QUEST_REWARD.NONE);
+
+    private static QUEST_REWARD DrawCard()
+    {
+        int highKinds = PlayerData.Instance.towerUpgradeLevel.Skip(BasicCardKinds).Count(level => level > 0);
+        return QUEST_REWARD.YELLOW_CARD + Rng.Range(0, BasicCardKinds + highKinds);
+    }
+}

@@ -1,0 +1,32 @@
+namespace Stormrail.Game;
+
+public sealed partial class MissionManager
+{
+    /// <summary>By tab. Each panel gets the room below the tabs, 512 by 752.</summary>
+    private readonly MenuPopup[] panels =
+    [
+        new UserTaskManager(),
+        // WIRE(ChallenModeEntry): new ChallenModeEntry(),
+    ];
+
+    public TabButton[] tabs { get; } =
+    [
+        new(Text("tv_tab_daily"), "icons/missions"),
+        new(Text("tv_tab_challenge"), "icons/trophy"),
+    ];
+
+    protected override Widget Build()
+    {
+        foreach (var (index, tab) in tabs.Index())
+            tab.OnClick = () => SelectTab(index);
+        return new Column(gap: 10)
+        {
+            Fill = Axes.Both,
+            Children =
+            [
+                new Row(gap: 6) { Fill = Axes.X, Margin = new Insets(12, 10, 12, 0), Children = tabs },
+                new Widget { Fill = Axes.Both, Children = [.. panels.Cast<Node>()] },
+            ],
+        };
+    }
+}
