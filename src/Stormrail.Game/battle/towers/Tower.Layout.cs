@@ -4,6 +4,9 @@ public abstract partial class Tower
 {
     private const float BodySize = 0.5f;
 
+    /// <summary>Lets the barrel reach over the dark mount, so that its aim can be seen.</summary>
+    private const float GunScale = 1.15f;
+
     private readonly Rig baseSkeleton = new(TowerLooks.Mount);
     private readonly Rig coreSkeleton = new(TowerLooks.Core) { Loops = "idle" };
     private readonly PowerBadge myText = new() { Position = new(22, 23), Order = DrawOrder.Blasts };
@@ -21,7 +24,7 @@ public abstract partial class Tower
     protected Rig skeleton { get; } = [];
 
     /// <summary>Turns toward the target, with all that a kind mounts on it.</summary>
-    protected Actor gun { get; } = new() { Rotation = TowerLooks.Upright };
+    protected Actor gun { get; } = new() { Rotation = TowerLooks.Upright, Scale = new Vector2(GunScale) };
 
     protected sealed override Node Build()
     {
