@@ -1,0 +1,95 @@
+namespace Stormrail.Game;
+
+// A fight is a round of waiting, charging, and bouncing off the enemy.
+public sealed partial class DroneMinion
+{
+    private const float AtkDelayTime = 0.35f;
+    private const float ChargeStep = 3 * MoveStep;
+    private const float BounceStep = MoveStep / 2;
+
+    /// <summary>Seconds that it takes to speed up for a charge, and to slow down after one.</summary>
+    private const float PaceSeconds = 0.3f;
+
+    private const float BlastRadius = 0.55f;
+    private const float BlastSeconds = 0.1f;
+    private const float FlingSeconds = 0.5f;
+
+    private readonly HitZone blast = new(BlastRadius);
+    private Enemy target = null!;
+    private BigNumber damage;
+    private BigNumber aoeDmg;
+    private int hitsLeft;
+    private bool explodes;
+    private bool isMoving;
+    private bool hasAttack;
+    private Vector2 hitPoint;
+
+    /// <summary>Seconds since the wait, the charge, the bounce or the dying began.</summary>
+    private float phaseAge = float.PositiveInfinity;
+
+    private bool FindTarget()
+    {
+        // Of several enemies, the newest is left to the queen.
+        var near = myQueen.enemyInRange;
+        var found = near.Count > 0 ? near[Rng.Range(0, near.Count - 1)] : myQueen.target;
+        target = found ?? target;
+        return found is not null;
+    }
+
+    private void Fight()
+    {
+        phaseAge += Time.FixedStep;
+        Face(target.Position);
+        if (!isMoving)
+            Lurk();
+        else if (!hasAttack)
+            Charge();
+        else if (Advance(Pace(ChargeStep, BounceStep)))
+            (isMoving, hasAttack, phaseAge) = (false, false, 0);
+    }
+
+    private float Pace(float from, float to) => float.Lerp(from, to, Ease.OutQuad.Apply(phaseAge / PaceSeconds));
+
+    private void Lurk()
+    {
+        if (target.isDead && !FindTarget())
+        {
+            myAIState = AI_STATE.IDLE;
+        }
+        else if (!target.isDead && phaseAge > AtkDelayTime)
+        {
+            (isMoving, phaseAge) = (true, 0);
+            ShowCharge(isLast: hitsLeft <= 1);
+        }
+    }
+
+    private void Charge()
+    {
+        destination = target.Position;
+        if (!Advance(Pace(0, ChargeStep)))
+            return;
+        target.TakeDamage(DAMAGE_TYPE.ACID, damage);
+        (hasAttack, phaseAge, hitPoint) = (true, 0, Position);
+        destination = Position + AnyDirection() * MaxMoveDistance;
+        ShowHit();
+        if (--hitsLeft <= 0)
+            Die();
+    }
+
+    private void Die()
+    {
+        myAIState = AI_STATE.DIE;
+        Launch.Local<Census>().Died?.Invoke(this);
+        if (explodes)
+            blast.OpenFor(BlastSeconds);
+    }
+
+    private void Perish()
+    {
+        phaseAge += Time.FixedStep;
+        if (!explodes)
+            Position = Vector2.Lerp(hitPoint, destination, Ease.OutQuad.Apply(phaseAge / FlingSeconds));
+        else if (!blast.IsOpen)
+            ScenePool.Despawn(this);
+    }
+}
