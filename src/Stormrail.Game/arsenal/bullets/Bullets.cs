@@ -93,12 +93,19 @@ public static class Bullets
         myEffect = Impact.Spark(Hue.Cyan),
     });
 
+    public static readonly BulletTemplate<FastBullet> DroneCritBullet = new(21, () => new()
+    {
+        speed = 9,
+        myRender = Streaking("shots/heavy_bullet:red", Hue.Red, 0.16f, 0.18f),
+        myEffect = new Impact("shots/hit", Sfx.CriticalHit, 1.9f, Hue.Red),
+    });
+
     public static void Register()
     {
         BulletTemplate[] all =
         [
             Turret, HeavyTurret, BulletAnt, IceShard, Chill, Blizzard, Venom, AcidBomb, Needle, Shell, HeavyShell, FlameShell,
-            Rocket, DroneBullet, DroneVenom, Bubble, Spike, Mine, Ball, Spore, Piercing,
+            Rocket, DroneBullet, DroneVenom, Bubble, Spike, Mine, Ball, Spore, Piercing, DroneCritBullet,
         ];
         foreach (var template in all)
             template.Register();

@@ -26,9 +26,7 @@ public abstract partial class Drone
     protected abstract void HandleAnimEvent(string name);
 
     /// <summary>An attack or a skill has played to its end.</summary>
-    protected virtual void HandleActComplete(string animation)
-    {
-    }
+    protected virtual void HandleActComplete(string animation) => EndAct();
 
     protected void Loop(string animation) => myAnim.Play(BodyTrack, animation, loop: true);
 
@@ -44,9 +42,7 @@ public abstract partial class Drone
 
     private void HandleAnimComplete(string animation)
     {
-        if (animation != Act)
-            return;
-        EndAct();
-        HandleActComplete(animation);
+        if (animation == Act)
+            HandleActComplete(animation);
     }
 }

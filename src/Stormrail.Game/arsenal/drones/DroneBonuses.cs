@@ -15,5 +15,5 @@ public static class DroneBonuses
         _ => default(BigNumber?),
     };
 
-    private static BigNumber PowerAt(int power) => DataReader.towerPowers[Math.Min(power, DataReader.towerPowers.Count) - 1];
+    private static BigNumber PowerAt(int power) => DataReader.towerPowers[Math.Min(power, DataReader.towerPowers.Length) - 1];
 }

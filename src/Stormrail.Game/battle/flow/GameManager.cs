@@ -95,9 +95,7 @@ public sealed partial class GameManager : SceneSingleton<GameManager>
     private static IEnumerable<Wait> ISpawnDrone()
     {
         yield return Wait.Frame;
-        int[] drones = Array.FindAll(Player.droneSelection, id => id >= 0);
-        // WIRE(Drone): for each id, Templates.Create<Drone>(Const.DRONE + id), registered by its myBox.Id in droneRef
-        if (drones.Length == 0 || Prefs.GetFlag(DroneHowToKey))
+        if (DroneSquad.Deploy().Length == 0 || Prefs.GetFlag(DroneHowToKey))
             yield break;
         Prefs.SetFlag(DroneHowToKey, true);
         HowToHeroPopup.Instance.Show();

@@ -50,7 +50,7 @@ public sealed class UnlockPopupTests : IDisposable
     {
         var sent = AnalyticsRecorder.Attach();
         var popup = UnlockDronePopup.Instance;
-        popup.Show(2, DronePortrait.RigOf(2));
+        popup.Show(2, DroneLooks.RigOf(2));
         game.Advance(2.1);
 
         game.Tap(popup.Pay.btnWatchVideo);

@@ -1,6 +1,8 @@
 namespace Stormrail.Game;
 
-/// <summary>How the red drone covers a long way: in an arc to one side, which is drawn anew from where it is at each step.</summary>
+/// <summary>
+/// How the red drone covers a long way: in an arc to one side, which is drawn anew from where it is at each step.
+/// </summary>
 public sealed class JetFlight
 {
     private const float JetDistance = 1.8f;

@@ -134,6 +134,7 @@ public sealed class RedDrone : Drone
 
     protected override void HandleActComplete(string animation)
     {
+        base.HandleActComplete(animation);
         if (animation == Shooting)
         {
             myAnim.Play(StanceTrack, "shootloop", loop: true);

@@ -100,18 +100,27 @@ public sealed class YellowDrone : Drone
 
     protected override void HandleAnimEvent(string name)
     {
-        Attack(Act == Volley ? dmgPerBullet : damage);
-        if (Act == Volley && ++bulletCount >= numOfBullet)
-            EndAct(BreakOffMix);
+        if (Act != Volley)
+        {
+            Attack(damage);
+            return;
+        }
+
+        tempTarget = target ?? tempTarget;
+        Attack(dmgPerBullet);
+        if (++bulletCount < numOfBullet)
+            return;
+        bulletCount = 0;
+        EndAct(BreakOffMix);
     }
 
     protected override void HandleActComplete(string animation)
     {
-        if (animation == VolleyStart)
-            bulletCount = 0;
         if (animation is VolleyStart or Volley)
-            Begin(Volley, timeScale);
-        else if (animation == BoostStart)
+            myAnim.Play(ActionTrack, Volley, loop: true, timeScale);
+        else
+            base.HandleActComplete(animation);
+        if (animation == BoostStart)
             Boost();
     }
 

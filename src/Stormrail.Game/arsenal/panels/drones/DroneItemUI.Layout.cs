@@ -18,8 +18,8 @@ public sealed partial class DroneItemUI
         Fill = Axes.X;
         Height = 196;
         Padding = 12;
-        flourish = new Flourish(DronePortrait.HueOf(id));
-        picture = new ChoiceTile(128, 128, DronePortrait.HueOf(id)) { OnClick = TapItem };
+        flourish = new Flourish(DroneLooks.HueOf(id));
+        picture = new ChoiceTile(128, 128, DroneLooks.HueOf(id)) { OnClick = TapItem };
         skillImgs = [.. Enumerable.Range(1, Skills).Select(NewSkillButton)];
         upgradeBtn.OnClick = Upgrade;
         unlockBtn.OnClick = Unlock;
@@ -42,7 +42,7 @@ public sealed partial class DroneItemUI
         picture.Add([levelTxt, flourish]);
         upgradeObj.Add([new Column { Fill = Axes.X, Children = [dmgTxt, fireRateTxt, rangeTxt] }, upgradeBtn]);
         unlockObj.Add([unlockBtn, unlockNowBtn]);
-        var style = Theme.Heading.Left().In(Hue.TextColorOf(DronePortrait.HueOf(id)));
+        var style = Theme.Heading.Left().In(Hue.TextColorOf(DroneLooks.HueOf(id)));
         var card = new Picture(ItemArt.IconOf(ITEM_TYPE.DCARD_YELLOW + id), 30);
         return new Row(gap: 14)
         {
@@ -74,7 +74,7 @@ public sealed partial class DroneItemUI
         [
             new Column(gap: -3)
             {
-                new Picture($"drone_skills/{DronePortrait.ColourOf(id)}_{num - 1}", 46),
+                new Picture($"drone_skills/{DroneLooks.ColourOf(id)}_{num - 1}", 46),
                 new Label(Text("tv_level_short", num * LevelsPerSkill), Theme.Tag.Sized(13)),
             },
         ],

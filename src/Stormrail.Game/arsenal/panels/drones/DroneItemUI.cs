@@ -46,7 +46,7 @@ public sealed partial class DroneItemUI : Panel
             return;
         Player.droneUpgrade[id] = 1;
         DroneManager.Instance.SaveChange();
-        UnlockDronePopup.Instance.Show(id, DronePortrait.RigOf(id));
+        UnlockDronePopup.Instance.Show(id, DroneLooks.RigOf(id));
     }
 
     public void Upgrade()
@@ -67,7 +67,7 @@ public sealed partial class DroneItemUI : Panel
     public void TapSkill(int num)
     {
         string key = $"drone{id}_skill{num - 1}";
-        string colour = Hue.ColorOf(DronePortrait.HueOf(id)).ToHex();
+        string colour = Hue.ColorOf(DroneLooks.HueOf(id)).ToHex();
         Tell($"<color=#{colour}>{Text($"{key}_name")}: </color>{Text($"{key}_des")}");
     }
 

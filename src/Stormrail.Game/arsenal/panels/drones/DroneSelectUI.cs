@@ -6,7 +6,7 @@ public sealed class DroneSelectUI : ChoiceTile
     private readonly DronePortrait anim = new(1.7f) { Position = new Vector2(0, -12) };
     private readonly int id;
 
-    public DroneSelectUI(int id) : base(144, 160, DronePortrait.HueOf(id))
+    public DroneSelectUI(int id) : base(144, 160, DroneLooks.HueOf(id))
     {
         this.id = id;
         Content.Add([anim, new Label(Text(DataReader.droneStats[id].name), Theme.Button) { Anchor = Anchor.Bottom, Margin = 8 }]);

@@ -25,7 +25,7 @@ public sealed class DroneSlotUI : ChoiceTile
         Padlock.Active = droneId < PlayerData.EmptyDroneSlot;
         plus.Active = droneId == PlayerData.EmptyDroneSlot;
         anim.Active = droneId >= 0;
-        Frame.SetHue(anim.Active ? DronePortrait.HueOf(droneId) : isLocked ? Hue.Steel : Hue.Cyan);
+        Frame.SetHue(anim.Active ? DroneLooks.HueOf(droneId) : isLocked ? Hue.Steel : Hue.Cyan);
         if (anim.Active)
             anim.Show(droneId, PlayerData.Instance.droneUpgrade[droneId]);
     }

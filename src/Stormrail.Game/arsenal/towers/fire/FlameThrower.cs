@@ -30,11 +30,13 @@ public sealed class FlameThrower : Tower
         skeleton.Play(StanceTrack, SustainedFire, loop: true);
     }
 
-    /// <summary>The flame does the damage; the attacks only keep up its roar.</summary>
+    /// <summary>The flame does the damage; the attacks keep up its roar, and pass on what an aura has added.</summary>
     protected override void Fight(DamageableObj enemy)
     {
-        if (TryStartAttack())
-            Attack();
+        if (!TryStartAttack())
+            return;
+        myFlame.Init(damage);
+        Attack();
     }
 
     protected override void CeaseFire() => myFlame.Active = false;
