@@ -9,7 +9,8 @@ public static class QuestSaves
     private const string FarFuture = "1/1/2999";
 
     /// <summary>An easy, a medium and a hard quest, each with a reward text as in the quest table.</summary>
-    public static Save WithQuests(this Save save, params (QUEST_TYPE Type, int Progress, int Requirement, string Reward)[] quests)
+    public static Save WithQuests(
+        this Save save, params (QUEST_TYPE Type, int Progress, int Requirement, string Reward)[] quests)
     {
         var day = new QuestData();
         foreach (var (index, (type, progress, requirement, reward)) in quests.Index())

@@ -3,7 +3,7 @@ namespace Stormrail.Game;
 /// <summary>The look of one kind of enemy. Its width and length are screen units.</summary>
 public sealed record EnemyBody(EnemyKind Kind, float Width, float Length, EnemyWeight Weight = EnemyWeight.Light)
 {
-    public RigData Rig => $"enemies/{Kind.ToString().ToLowerInvariant()}";
+    public RigData Rig => RigOf(Kind);
 
     public Vector2 Size => new(Width, Length);
 
@@ -18,4 +18,6 @@ public sealed record EnemyBody(EnemyKind Kind, float Width, float Length, EnemyW
     };
 
     public AudioClip? FootstepSound => Weight == EnemyWeight.Boss ? Sfx.BossFootstep : null;
+
+    public static RigData RigOf(EnemyKind kind) => $"enemies/{kind.ToString().ToLowerInvariant()}";
 }

@@ -8,6 +8,8 @@ public sealed partial class WorldMapItem
     /// <summary>Pale, so that the dark letters of a locked area can be read.</summary>
     private static readonly Color LockedPlate = Color.Rgb(0xa3acc2).WithAlpha(0.92f);
 
+    private static readonly Color CurrentPlate = Color.Rgb(0x0f7f8c);
+
     private readonly Label tvArea = new(Theme.Heading.Sized(14));
     private readonly Label tvName = new(Theme.Heading.Sized(21));
     private readonly Label tvWave = new(Theme.Small.In(Color.White));

@@ -33,7 +33,9 @@ public sealed partial class WorldMapItem(int area, Vector2 stop) : Widget
     {
         SetColor(Color.White);
         beacon.Active = true;
-        marker.Pulse();
+        mark.Art = "icons/flag";
+        plate.Tint = CurrentPlate;
+        marker.Pulse(0.12f);
     }
 
     private void LockedMap()

@@ -1,0 +1,122 @@
+using Stormrail.Game.Quest;
+using static Stormrail.Game.Quest.QUEST_TYPE;
+
+namespace Stormrail.Tests;
+
+public sealed class QuestTests : CampaignTest
+{
+    private static QuestManager Manager => QuestManager.Instance;
+
+    private static List<Quest> Quests => Manager.questData.currentQuests;
+
+    private static QuestItemUI[] Rows => UserTaskManager.Instance.quests;
+
+    private static bool HasMenuDot => MenuManager.Instance.btnMenus[MenuManager.Quests].Dot.Active;
+
+    [Fact]
+    public void The_quests_last_the_day_whatever_the_clock_does_and_the_next_day_brings_new_ones()
+    {
+        Start(Saves.AfterTutorial);
+        Assert.Equal(Enum.GetValues<QUEST_DIFFICULTY>(), Quests.Select(quest => quest.difficulty));
+        Game.OpenMenu(MenuManager.Quests);
+        Game.Tap(Rows.First(row => !row.q!.isComplete).resetBtn);
+        Assert.DoesNotContain(Rows, row => row.resetBtn.Interactable);
+        var types = Quests.ConvertAll(quest => quest.type);
+        Assert.Distinct(types);
+
+        Game.CloseWindowAndRelaunch(TimeSpan.FromDays(-2));
+        Assert.Equal(types, Quests.Select(quest => quest.type));
+        Assert.Equal(0, Manager.questData.resetRemain);
+
+        Game.CloseWindowAndRelaunch(TimeSpan.FromDays(3));
+        Assert.Equal(1, Manager.questData.resetRemain);
+    }
+
+    [Fact]
+    public void A_battle_advances_each_quest_once_however_often_the_scene_loads()
+    {
+        Start(Invincible.AtWave(52).WithQuests((KILL_ENEMY, 0, 999, ""), (KILL_BOSS, 0, 9, ""), (GET_REACTOR, 0, 9, "")));
+        Scenes.Load(Const.SCENE_MAIN);
+        Game.Step(2);
+        int kills = 0;
+        GameEventManager.Instance.EnemyKilled += _ => kills++;
+
+        GlobalEventManager.Instance.OnGetReactor(false, TowerPrices.InEnergy(3) - 1);
+        Game.RunUntil(() => Quests[1].progress > 0, WaveSeconds);
+
+        Assert.Equal([kills, 1, 2], Quests.Select(quest => quest.progress));
+    }
+
+    [Fact]
+    public void A_finished_quest_lights_the_dot_and_pays_once_even_if_the_game_is_killed()
+    {
+        Start(Defenceless.AtWave(47)
+            .WithQuests((OPEN_BOX, 0, 1, "500_v$2_gc$3_e"), (BUY_TOWER, 0, 9, ""), (USE_SKILL, 0, 9, "")));
+        int gold = Player.gold;
+        Assert.False(HasMenuDot);
+        GlobalEventManager.Instance.OnOpenLootBox(LOOTBOX_TYPE.FREE);
+        Assert.True(HasMenuDot);
+
+        Game.OpenMenu(MenuManager.Quests);
+        Game.Tap(Rows[0].claimBtn);
+        Game.Tap(Rows[0].claimBtn.ScreenPosition);
+        Assert.False(HasMenuDot);
+        Game.KillAndRelaunch();
+
+        Assert.True(Quests[0].didClaim);
+        Assert.Equal((500, 2), (Player.diamond, Player.Balance(ITEM_TYPE.CARD_GREEN)));
+        Assert.Equal(gold + TowerPrices.InEnergy(3), Player.gold);
+        Assert.StartsWith(
+            """{"resetRemain":1,"currentQuests":[{"type":3,"difficulty":0,"reward":[{"type":1,"quantity":500},""",
+            Prefs.GetString(Const.QUEST_DATA));
+        Assert.Contains(
+            """],"requirement":1,"_progress":1,"didClaim":true,"isComplete":true}""",
+            Prefs.GetString(Const.QUEST_DATA));
+    }
+
+    [Theory]
+    [InlineData(48, 0, 0, false)]
+    [InlineData(49, 0, 1, true)]
+    [InlineData(49, 0, 2, false)]
+    [InlineData(49, -1, 2, true)]
+    public void The_challenge_tab_opens_at_wave_49_with_a_dot_while_a_play_is_free(int wave, int day, int plays, bool hasDot)
+    {
+        Start(Defenceless.AtWave(wave).WithQuests((OPEN_BOX, 0, 9, ""), (BUY_TOWER, 0, 9, ""), (USE_SKILL, 0, 9, "")));
+        Prefs.SetString(Const.LAST_TIME_FREE_TICKET, $"{Game.Device.Now.DayOfYear + day}_{plays}");
+
+        Game.OpenMenu(MenuManager.Quests);
+        Game.Tap(MissionManager.Instance.tabs[MissionManager.ChallengeTab]);
+
+        Assert.Equal(hasDot, HasMenuDot);
+        Assert.Equal(wave > 48 ? MissionManager.ChallengeTab : MissionManager.DailyTab, MissionManager.Instance.cIndex);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("{\"resetRemain\":")]
+    [InlineData("{\"currentQuests\":[]}")]
+    [InlineData("{\"currentQuests\":[null,{},{\"type\":11,\"requirement\":1}]}")]
+    public void Damaged_quests_give_way_to_a_new_day(string stored)
+    {
+        Start(Defenceless.WithQuests().With(Const.QUEST_DATA, stored));
+
+        Assert.Equal([true, true, true], Quests.Select(quest => quest.requirement > 0));
+    }
+
+    [Fact]
+    public void Every_row_of_the_table_pays_and_is_drawn_unless_excluded()
+    {
+        Start(Defenceless);
+
+        var drawn = Enumerable.Range(0, 2000).Select(_ => Manager.GetRandomQuestType([KILL_BOSS])).ToHashSet();
+
+        Assert.Equal(Enum.GetValues<QUEST_TYPE>().Except([KILL_BOSS, QUEST_TYPE.NONE]), drawn.Order());
+        Assert.Equal(100, Manager.database.Values.Sum(row => row.vipRate));
+        Assert.All(
+            Manager.database.Values.SelectMany(row => row.reward),
+            text => Assert.Equal(text.Split('$').Length, QuestReward.Parse(text).Count));
+        Assert.InRange(QuestReward.Parse("1_rdc")[0].type, QUEST_REWARD.YELLOW_CARD, QUEST_REWARD.RED_CARD);
+        Assert.Empty(QuestReward.Parse("500_v$2"));
+        Assert.Equal([new(QUEST_REWARD.QUARKIUM, 2)], QuestReward.Parse("500_x$2_c"));
+    }
+}
