@@ -19,11 +19,7 @@ public static class TutorialActions
         public void FollowOverlay()
         {
             game.RunUntil(() => game.Overlay is { IsReady: true });
-            var overlay = game.Overlay!;
-            if (overlay.Descendants<DragHand>().FirstOrDefault()?.Path is var (start, target))
-                game.Drag(Camera.ToScreen(start), Camera.ToScreen(target));
-            else
-                game.Tap((overlay.Pointed?.Bounds ?? Camera.Screen).Center);
+            new FollowsTutorial().TakeTurn(new Hands(game));
         }
     }
 }

@@ -29,8 +29,6 @@ internal sealed class GalleryCommand : Command
         gallery.ShootSections(given.GetValue(only) ?? []);
 
         string[] faults = [.. gallery.Overflows.Select(text => $"Too long: {text}"), .. gallery.MissingTexts, .. gallery.Errors];
-        foreach (string fault in faults)
-            Console.Error.WriteLine(fault);
         var result = new
         {
             gallery.Screens,
@@ -38,6 +36,6 @@ internal sealed class GalleryCommand : Command
             MissingTexts = gallery.MissingTexts.Count,
             Errors = gallery.Errors.Count,
         };
-        return Outcome.Report(result, faults.Length == 0);
+        return Outcome.Report(result, faults);
     }
 }

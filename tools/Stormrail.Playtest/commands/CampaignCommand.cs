@@ -1,0 +1,51 @@
+using System.CommandLine;
+using System.Diagnostics;
+
+namespace Stormrail.Playtest;
+
+/// <summary>Plays the campaign up to a wave, and tells how long that took.</summary>
+internal sealed class CampaignCommand : PlayCommand
+{
+    private readonly Option<int> toWave = new("--to-wave") { Required = true, Description = "The wave to win." };
+    private readonly Option<Style> style = new("--style") { DefaultValueFactory = _ => Style.Attentive };
+    private readonly Option<string> table = new("--csv") { Description = "A file for one row on each group of four waves." };
+
+    public CampaignCommand() : base("campaign", "Plays until a wave is won, or gives up after an hour on one group.")
+    {
+        Add(toWave);
+        Add(style);
+        Add(table);
+    }
+
+    protected override int Play(GameDriver game, ParseResult given)
+    {
+        var wall = Stopwatch.StartNew();
+        var run = new CampaignRun(game, given.GetValue(style));
+        var record = run.Record;
+        record.GroupWon += ShowProgress;
+        var faults = Findings.FaultsOf(game, () =>
+        {
+            run.PlayTo(Math.Min(given.GetValue(toWave), GlobalSetting.Instance.maxWaveConfig));
+            game.Launch.Quit();
+        });
+
+        if (given.GetValue(table) is { } path)
+            File.WriteAllLines(path, [GroupRecord.Header, .. record.Groups.Select(group => group.ToString())]);
+        var result = new
+        {
+            Wave = record.HighestWave,
+            GameSeconds = (int)record.GameSeconds,
+            PlaySeconds = (int)game.ElapsedSeconds,
+            WallSeconds = Math.Round(wall.Elapsed.TotalSeconds, 1),
+            run.Player.Hands.Moves,
+            record.Losses,
+            Errors = faults.Count,
+            StateHash = Findings.StateHash(),
+        };
+        return Outcome.Report(result, faults);
+    }
+
+    private static void ShowProgress(GroupRecord group) => Console.WriteLine(
+        $"Wave {group.Wave,3} won at {TimeSpan.FromSeconds(group.GameSeconds)}, "
+        + $"after {group.GroupSeconds / 60.0:0.0} minutes on its group; losses: {group.Losses}");
+}

@@ -1,0 +1,62 @@
+using SlotPath = (Stormrail.Game.StorageBox From, Stormrail.Game.StorageBox To);
+
+namespace Stormrail.Playtest;
+
+/// <summary>Merges twins, and keeps the strongest towers on the points that see the most rail.</summary>
+public sealed class ArrangesTowers : IHabit
+{
+    /// <summary>A merge on the field loses this share of one twin, which the tower that takes the free point must make up.</summary>
+    private const double MergeLoss = 2 - Const.TOWER_FACTOR;
+
+    /// <summary>Nobody swaps two towers for less than this factor, in strength and in view.</summary>
+    private const double Noticeable = 1.2;
+
+    private readonly Dictionary<StorageBox, double> views = [];
+
+    private static MergingManager Board => MergingManager.Instance;
+
+    public bool TakeTurn(Hands hands)
+    {
+        if (!views.ContainsKey(Board.towerPoints[0]))
+            SurveyPoints();
+        return !Board.isMerging && FindMove() is var (from, to) && hands.Drag(from.ScreenPosition, to.ScreenPosition);
+    }
+
+    private static SlotPath? Pair(StorageBox[] sources, StorageBox[] targets, Func<StorageBox, StorageBox, bool> fits)
+    {
+        foreach (var target in targets)
+        {
+            if (Array.Find(sources, source => fits(source, target)) is { } source)
+                return (source, target);
+        }
+
+        return null;
+    }
+
+    private void SurveyPoints()
+    {
+        views.Clear();
+        foreach (var point in Board.towerPoints)
+            views[point] = Worth.OfPlace(point);
+    }
+
+    private SlotPath? FindMove()
+    {
+        var bench = Board.storage;
+        StorageBox[] field = [.. Board.towerPoints.Where(point => point.IsOpen).OrderByDescending(point => views[point])];
+        var reserve = bench.MaxBy(Worth.Of)!;
+        if (field.MinBy(Worth.Of) is not { } weakest)
+            return null;
+        if (weakest.Occupant is null && reserve.Occupant is not null)
+            return (reserve, weakest);
+
+        bool isBenchFull = bench.All(slot => slot.myState != BOX_STATE.EMPTY);
+        bool PaysToMerge(StorageBox a, StorageBox b) =>
+            MergingManager.HoldTwins(a, b) && (isBenchFull || Worth.Of(reserve) >= MergeLoss * Worth.Of(a));
+
+        return Pair(bench, field, MergingManager.HoldTwins)
+            ?? Pair(bench, bench, MergingManager.HoldTwins)
+            ?? (Worth.Of(reserve) > Worth.Of(weakest) ? (reserve, weakest) : Pair(field, field, PaysToMerge))
+            ?? Pair(field, field, (a, b) => Worth.Of(a) > Noticeable * Worth.Of(b) && views[b] > Noticeable * views[a]);
+    }
+}

@@ -1,0 +1,23 @@
+namespace Stormrail.Playtest;
+
+/// <summary>The habits of each style of player in the campaign, the most urgent first.</summary>
+public static class CampaignPlayers
+{
+    public static Player Of(Style style, GameDriver game) => new(game, style == Style.Passive ? Passive() : Attentive());
+
+    private static IHabit[] Passive() => [new FollowsTutorial(), new LeavesPopups(), new RunsErrands()];
+
+    private static IHabit[] Attentive() =>
+    [
+        new FollowsTutorial(),
+        new TakesOffers(),
+        new LeavesPopups(),
+        new RunsErrands(new OpensBoxes(), new UpgradesGenerator(), new UpgradesTowers(), new TendsDrones(), new UpgradesBombs()),
+        new DropsBombs(() => UIManager.Instance.leftSkillBtn, () => UIManager.Instance.rightSkillBtn),
+        new FightsBoss(),
+        new OpensBenchSlots(),
+        new ArrangesTowers(),
+        new BuysTowers(() => PlayerData.Instance.gold >= GameManager.Instance.goldPerTower ? UIManager.Instance.buyBtn : null),
+        new RunsQuickly(),
+    ];
+}

@@ -1,0 +1,25 @@
+namespace Stormrail.Playtest;
+
+/// <summary>Calls the boss back once the towers are stronger than when it last won, or after a while in any case.</summary>
+public sealed class FightsBoss : IHabit
+{
+    private const double Stronger = 1.08;
+
+    /// <summary>Game seconds.</summary>
+    private const double Patience = 240;
+
+    private double lastStrength;
+    private double lastFight;
+
+    private static bool AreBombsReady => UIManager.Instance is { leftSkillBtn.canUse: true, rightSkillBtn.canUse: true };
+
+    public bool TakeTurn(Hands hands)
+    {
+        if (Waves.IsBoss(PlayerData.Instance.wave))
+            (lastStrength, lastFight) = (Worth.OfField(), Time.Now);
+        var button = WaveInfoManager.Instance.btnFighBoss;
+        return button.Interactable
+            && (Time.Now > lastFight + Patience || (AreBombsReady && Worth.OfField() > lastStrength * Stronger))
+            && hands.Tap(button);
+    }
+}

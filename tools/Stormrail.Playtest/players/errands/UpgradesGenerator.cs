@@ -1,0 +1,16 @@
+namespace Stormrail.Playtest;
+
+/// <summary>Raises the generator whenever it can.</summary>
+public sealed class UpgradesGenerator : IErrand
+{
+    public int Menu => MenuManager.Base;
+
+    public Widget? NextButton()
+    {
+        var (player, panel) = (PlayerData.Instance, BaseSystemPanel.Instance);
+        if (player.towerBaseCard < DataReader.GetRequiredFragmentsToUpgradeGenerator(player.towerBaseLevel)
+            || player.diamond < DataReader.GetRequiredCostToUpgradeGenerator(player.towerBaseLevel))
+            return null;
+        return panel.idTap == BaseSystemPanel.BaseTab ? panel.baseUpgrade.upgradeBtn : panel.btnBase;
+    }
+}

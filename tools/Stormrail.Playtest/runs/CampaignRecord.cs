@@ -1,0 +1,71 @@
+namespace Stormrail.Playtest;
+
+/// <summary>Watches a campaign being played, and keeps its time, its losses and a record of each group.</summary>
+public sealed class CampaignRecord
+{
+    private readonly List<GroupRecord> groups = [];
+    private GameEventManager? battle;
+    private double groupStart;
+    private (int Losses, int BossLosses, int Bought) group;
+    private bool isWaveLost;
+
+    public CampaignRecord(GameDriver game)
+    {
+        HighestWave = Prefs.GetInt(Const.HIGHEST_WAVE);
+        game.Stepped += Watch;
+    }
+
+    public event Action<GroupRecord>? GroupWon;
+
+    public IReadOnlyList<GroupRecord> Groups => groups;
+
+    public int HighestWave { get; private set; }
+
+    /// <summary>On the battle's clock, which stands still in menus and runs faster under quick run.</summary>
+    public double GameSeconds { get; private set; }
+
+    public double GroupSeconds => GameSeconds - groupStart;
+
+    public int Losses { get; private set; }
+
+    /// <summary>Real seconds since a wave last began.</summary>
+    public double SecondsWithoutWave { get; private set; }
+
+    /// <summary>A boss has fallen, and the battle has not been loaded again after its chest.</summary>
+    public bool IsRewardPending { get; private set; }
+
+    private void Watch()
+    {
+        GameSeconds += Time.Delta;
+        SecondsWithoutWave += HeadlessHost.FrameSeconds;
+        if (GameEventManager.Existing is not { } current || current == battle)
+            return;
+        (battle, IsRewardPending) = (current, false);
+        battle.WaveStart += _ => (SecondsWithoutWave, isWaveLost) = (0, false);
+        battle.BuyTower += _ => group.Bought++;
+        battle.EnemyEscaped += _ => CountLoss();
+        battle.WinGame += CountWin;
+    }
+
+    private void CountLoss()
+    {
+        if (isWaveLost)
+            return;
+        isWaveLost = true;
+        Losses++;
+        group.Losses++;
+        if (Waves.IsBoss(PlayerData.Instance.wave))
+            group.BossLosses++;
+    }
+
+    private void CountWin(int wave)
+    {
+        HighestWave = Math.Max(HighestWave, wave);
+        if (!Waves.IsBoss(wave))
+            return;
+        string belongings = GroupRecord.DescribeBelongings(group.Bought);
+        groups.Add(new GroupRecord(wave, (int)GameSeconds, (int)GroupSeconds, group.Losses, group.BossLosses, belongings));
+        (group, groupStart, IsRewardPending) = (default, GameSeconds, true);
+        GroupWon?.Invoke(groups[^1]);
+    }
+}
