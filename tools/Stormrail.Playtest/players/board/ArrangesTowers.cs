@@ -5,7 +5,9 @@ namespace Stormrail.Playtest;
 /// <summary>Merges twins, and keeps the strongest towers on the points that see the most rail.</summary>
 public sealed class ArrangesTowers : IHabit
 {
-    /// <summary>A merge on the field loses this share of one twin, which the tower that takes the free point must make up.</summary>
+    /// <summary>
+    /// A merge on the field loses this share of one twin, which the tower that takes the free point must make up.
+    /// </summary>
     private const double MergeLoss = 2 - Const.TOWER_FACTOR;
 
     /// <summary>Nobody swaps two towers for less than this factor, in strength and in view.</summary>

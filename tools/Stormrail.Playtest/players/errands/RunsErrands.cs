@@ -1,6 +1,8 @@
 namespace Stormrail.Playtest;
 
-/// <summary>Visits the menu for whichever errand is due, and closes it afterwards. Outside the campaign's battle it waits.</summary>
+/// <summary>
+/// Visits the menu for whichever errand is due, and closes it afterwards. Outside the campaign's battle it waits.
+/// </summary>
 public sealed class RunsErrands(params IErrand[] errands) : IHabit
 {
     public bool TakeTurn(Hands hands)
