@@ -4,7 +4,6 @@ namespace Stormrail.Game;
 public abstract class BaseItem : Actor
 {
     private const float HideSeconds = 3;
-    private const float ScalePerDifficulty = 7;
 
     private readonly Rig skeAnim;
 
@@ -40,16 +39,8 @@ public abstract class BaseItem : Actor
     protected abstract void Strike(Enemy enemy);
 
     /// <summary>In the campaign a percentage of the enemy's full hit points; in a challenge, the same for all.</summary>
-    protected BigNumber DamageTo(Enemy enemy, float percent)
-    {
-        if (!IsChallenge)
-            return enemy.maxHp / 100 * percent;
-
-        var player = PlayerData.Instance;
-        float dmgScale = MathF.Pow(ScalePerDifficulty, (int)player.ChallengeDiff);
-        // WIRE(SkillManager): multiply the result by the challenge's bombDmgMul
-        return DataReader.towerPowers[Math.Max(player.bombLevel[id] - 1, 0)] * (dmgScale * baseDmgChallengeMode);
-    }
+    protected BigNumber DamageTo(Enemy enemy, float percent) =>
+        IsChallenge ? BombItems.ChallengePower(id) * baseDmgChallengeMode : enemy.maxHp / 100 * percent;
 
     private void HandleOnExplode(string name)
     {

@@ -23,5 +23,15 @@ public static class BombItems
 
     public static string HueOf(int itemId) => Kinds[itemId].Hue;
 
+    /// <summary>The factor on a bomb's damage in a challenge: by the difficulty, the item's level and the run's skills.</summary>
+    public static BigNumber ChallengePower(int itemId)
+    {
+        const float ScalePerDifficulty = 7;
+        var player = PlayerData.Instance;
+        float dmgScale = MathF.Pow(ScalePerDifficulty, (int)player.ChallengeDiff);
+        float bombDmgMul = ChallengeMode.SkillManager.Instance.bombDmgMul;
+        return DataReader.towerPowers[Math.Max(player.bombLevel[itemId] - 1, 0)] * (dmgScale * bombDmgMul);
+    }
+
     public static void Drop(int itemId) => ScenePool.Spawn(Kinds[itemId].Template, Vector2.Zero).Use();
 }

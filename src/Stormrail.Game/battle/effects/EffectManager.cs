@@ -49,7 +49,7 @@ public sealed partial class EffectManager : SceneSingleton<EffectManager>
     private static int EnergyFor(Enemy enemy) => GlobalSetting.Instance.screen switch
     {
         SCREEN_NAME.GAME => GameManager.Instance.goldPerEnemy,
-        // WIRE(ChallengeModeManager): SCREEN_NAME.CHALLENGE => (int)(enemy.Stats.reward * energyMul),
+        SCREEN_NAME.CHALLENGE when ChallengeMode.ChallengeModeManager.Existing is { } run => run.RewardFor(enemy),
         _ => enemy.Stats.reward,
     };
 

@@ -63,7 +63,7 @@ public sealed partial class GameManager
         UIManager.Instance.BtnBuyAnimState(1, BuyButton.OutOfEnergy, loop: false);
     }
 
-    private static void Refuse(string reason)
+    public static void Refuse(string reason)
     {
         EffectManager.Instance.CreateTextEffectAt(Vector2.Zero, reason);
         SoundManager.Instance.PlayUIButtonFail();

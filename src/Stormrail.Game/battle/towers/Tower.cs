@@ -6,8 +6,6 @@ public abstract partial class Tower : AttackingObject
     /// <summary>A newly placed tower settles for this many seconds before it sees enemies.</summary>
     private const float SettleSeconds = 0.1f;
 
-    private const int PowersPerChallengeLook = 2;
-
     private readonly Action openRange;
 
     protected Tower(TOWER_TYPE type, int tier, AudioClip sound, BulletTemplate? bullet = null)
@@ -75,7 +73,7 @@ public abstract partial class Tower : AttackingObject
         SetRange();
         After(SettleSeconds, openRange);
         if (GlobalSetting.Instance.screen == SCREEN_NAME.CHALLENGE)
-            SetSkin(Math.Min((power - 1) / PowersPerChallengeLook + 1, TowerLooks.LooksPerTier));
+            SetSkin(TowerLooks.ChallengeLookOf(power));
         SetStats();
     }
 

@@ -29,6 +29,9 @@ public static class TowerLooks
     /// <summary>The look of an upgrade level within its tier, from 1.</summary>
     public static int LookOf(int level) => Math.Max(level - 1, 0) % LooksPerTier + 1;
 
+    /// <summary>In a challenge the look follows the power instead, and changes with every second merge.</summary>
+    public static int ChallengeLookOf(int power) => Math.Min((power + 1) / 2, LooksPerTier);
+
     public static string KindOf(TOWER_TYPE type, int tier) => Kinds[(int)type][tier];
 
     public static void Dress(Rig gun, TOWER_TYPE type, int level) => Dress(gun, KindOf(type, TierOf(level)), LookOf(level));

@@ -20,6 +20,9 @@ public sealed record ChallengeSummerization(
             ? run
             : null;
 
+    /// <summary>The reward box that a win at this difficulty earns.</summary>
+    public LOOTBOX_TYPE Box() => LOOTBOX_TYPE.CHALLENGE1 + (int)difficulty;
+
     public override string ToString() =>
         $"Stage: {stage}\nDifficulty: {difficulty}\nTotal wave: {totalWave}\nWave Pass: {wavePass}\nstar: {star}\n"
         + $"health Left: {healthLeft}\nenemy Killed: {enemyKilled}\nenergy left: {energyLeft}\n"

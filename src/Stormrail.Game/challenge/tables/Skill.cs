@@ -40,7 +40,7 @@ public sealed class Skill(int id, TableRow row)
     {
         SKILL_TYPE.ADD_ENERGY or SKILL_TYPE.BOMB_DMG or SKILL_TYPE.HERO_REVENGE or SKILL_TYPE.HERO_DMG
             or SKILL_TYPE.HERO_COOLDOWN => Describe(v1 * Percent),
-        SKILL_TYPE.REGEN_ENERGY => Describe(v1 * 5),
+        SKILL_TYPE.REGEN_ENERGY => Describe(v1 * SkillManager.EnergyPerRegenLevel),
         SKILL_TYPE.ADD_DELAY_TIME or SKILL_TYPE.ADD_HP or SKILL_TYPE.TOWER_DMG or SKILL_TYPE.TOWER_RANGE
             or SKILL_TYPE.TOWER_CRIT or SKILL_TYPE.HERO_ENERGY => Describe(v1),
         _ => Text(description),

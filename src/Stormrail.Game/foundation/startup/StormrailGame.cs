@@ -21,6 +21,7 @@ public static class StormrailGame
         Scenes.Persistent.Add(RunLongManagers(options));
         Scenes.Register(LoadingScript.SceneName, () => new LoadingScript());
         Scenes.Register(Const.SCENE_MAIN, MainScene.Create);
+        Scenes.Register(Const.SCENE_CHALLENGE, ChallengeMode.ChallengeScene.Create);
         Scenes.Load(LoadingScript.SceneName);
     }
 

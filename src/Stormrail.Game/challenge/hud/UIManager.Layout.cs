@@ -1,0 +1,66 @@
+namespace Stormrail.Game.ChallengeMode;
+
+public sealed partial class UIManager
+{
+    private const string ExpHue = Hue.Purple;
+    private const float LearnedSize = 36;
+
+    private readonly Bar waveBar = new(Hue.Cyan, 264, 32) { Active = false };
+    private readonly IconText hpTxt = new("icons/heart", "", Theme.Number, 30);
+    private readonly Bar expBar = new(ExpHue, 170, 28) { Anchor = Anchor.Right };
+    private readonly Row learnedRow = new(gap: 4) { Anchor = Anchor.Left };
+
+    public IconButton backBtn { get; } = new("icons/exit") { OnClick = () => ChallengeQuitPopup.Instance.Show() };
+
+    public ActionButton startBtn { get; } = new(Text("tv_run_start"), Hue.Green, 220, 50) { Icon = "icons/play" };
+
+    public KitButton expBtn { get; } = new() { Size = new Vector2(196, 44), OnClick = () => SkillPopup.Instance.Show() };
+
+    public Surface hpBar { get; } = new("ui/pill") { Size = new Vector2(92, 36), Active = false };
+
+    public ChipToggle autoMergeToggle { get; } = new("icons/merge", Text("tv_run_auto"))
+    {
+        OnChanged = isOn => PlayerSettingData.Instance.isAuto = isOn,
+    };
+
+    public ChipToggle dmgTxtToggle { get; } = new("icons/crit", Text("tv_run_damage"))
+    {
+        IsOn = true,
+        OnChanged = isOn => EffectManager.Instance.ToggleDamageText(isOn),
+    };
+
+    /// <summary>One for each selection slot.</summary>
+    public BuyTowerButton[] buyBtns { get; } = [.. PlayerData.Instance.towerSelection.Select((_, id) => new BuyTowerButton(id))];
+
+    protected override Node Build()
+    {
+        hpBar.Add(hpTxt);
+        expBtn.Add([expBar, new Picture("icons/experience", 44) { Anchor = Anchor.Left }]);
+        string title = ChallengeNames.Of(PlayerData.Instance.challenge, PlayerData.Instance.ChallengeDiff);
+        return
+        [
+            new Canvas(DrawOrder.Hud)
+            {
+                new NextWavePanel(),
+                Desk(autoMergeToggle, dmgTxtToggle),
+                new Label(title, Theme.Caption.Sized(13)) { Size = new Vector2(370, 18) }.At(256, 13),
+                waveBar.At(204, 47),
+                hpBar.At(394, 47),
+                startBtn.At(256, 49),
+                backBtn.At(478, 39),
+                expBtn.At(110, 722),
+                new Widget { Size = new Vector2(284, LearnedSize), Children = [learnedRow] }.At(362, 722),
+                new Row(gap: 6) { Size = new Vector2(496, 54), Children = buyBtns }.At(256, 993),
+            },
+            new Canvas(DrawOrder.Banners) { warningLight, failedTrans, new EarlyBonus(), bgText },
+        ];
+    }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        buyBtn.OnClick = () => Manager.BuyTower();
+        startBtn.OnClick = PressStartButton;
+        startBtn.Pulse(0.04f);
+    }
+}

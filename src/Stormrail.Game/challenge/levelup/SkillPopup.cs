@@ -1,0 +1,115 @@
+namespace Stormrail.Game.ChallengeMode;
+
+/// <summary>The run's level and skills. When the experience suffices it levels up, and spins for a new skill.</summary>
+public sealed partial class SkillPopup : SingletonPopup<SkillPopup>
+{
+    private const float FillSeconds = 1;
+    private const float BeatSeconds = 0.5f;
+    private const float TypingSeconds = 0.4f;
+
+    protected override Pausing Pausing => Pausing.ThenNormalSpeed;
+
+    private static ChallengeModeManager Manager => ChallengeModeManager.Instance;
+
+    private static SkillManager Skills => SkillManager.Instance;
+
+    private static PlayerData Player => PlayerData.Instance;
+
+    private static int diamondRequire =>
+        DataReader.GetCostToUplevel(Manager.currentLevel, (int)Manager.currentExp, (int)Player.ChallengeDiff);
+
+    public void Show()
+    {
+        Show(null);
+        InitUI();
+    }
+
+    /// <summary>Buys the rest of the level with diamonds.</summary>
+    public void LevelUp()
+    {
+        int price = diamondRequire;
+        if (!Player.TrySpend(ITEM_TYPE.DIAMOND, price))
+            return;
+
+        GlobalEventManager.Instance.onInGameSpend(ChannelID.SkillPopup, GameCurrency.Diamond, price);
+        Player.SaveData();
+        Manager.currentExp = Manager.RequiredExp;
+        InitUI();
+    }
+
+    /// <summary>Describes the skill in one of the slots of learned skills.</summary>
+    public void ShowInfo(int index)
+    {
+        Deselect();
+        if (index >= Skills.playerSkills.Count)
+            return;
+
+        imgSkills[index].Highlight.Active = true;
+        ShowSkillInfo(Skills.playerSkills[index]);
+    }
+
+    protected override void OnHide() => StopRoutines();
+
+    private static float GetPercent() => Manager.currentExp / Manager.RequiredExp;
+
+    private void InitUI()
+    {
+        spinPnl.Active = refreshPnl.Active = false;
+        levelPnl.Active = true;
+        foreach (var (slot, skill) in imgSkills.Zip(Skills.playerSkills))
+        {
+            slot.Content.DestroyChildren();
+            slot.Content.Add(new Picture(skill.Icon) { Fill = Axes.Both });
+        }
+
+        Deselect();
+        ShowLevel();
+        btnClose.Active = !Manager.IsLevelUpDue;
+        btnLevelUp.Active = !Manager.IsLevelUpDue && !Manager.IsAtMaxLevel;
+        btnLevelUp.Interactable = Player.diamond >= diamondRequire;
+        btnLevelUp.SetPrice(ITEM_TYPE.DIAMOND, diamondRequire, btnLevelUp.Interactable);
+        if (Manager.IsLevelUpDue)
+            Run(ILevelUp());
+        else
+            ShowExp();
+    }
+
+    private void ShowLevel()
+    {
+        dialog.Title = Text("tv_skills_level", Manager.currentLevel);
+        tvLevel.SetNumber(Manager.currentLevel);
+        prgExp.Label.Text = "";
+        prgExp.Value = 0;
+    }
+
+    private void ShowExp()
+    {
+        prgExp.Value = Manager.IsAtMaxLevel ? 1 : GetPercent();
+        prgExp.Label.Text = Manager.IsAtMaxLevel ? "" : $"{(int)Manager.currentExp}/{Manager.RequiredExp}";
+    }
+
+    private IEnumerable<Wait> ILevelUp()
+    {
+        prgExp.FillTo(1, FillSeconds).Eased(Ease.Linear);
+        yield return Wait.RealSeconds(FillSeconds);
+
+        float left = Manager.currentExp - Manager.RequiredExp;
+        Manager.currentLevel++;
+        Manager.currentExp = left;
+        ShowLevel();
+        Celebrate();
+        prgExp.FillTo(Manager.IsAtMaxLevel ? 1 : GetPercent(), BeatSeconds).Then(ShowExp);
+        yield return Wait.RealSeconds(2 * BeatSeconds);
+
+        canRefresh = true;
+        RunSpin();
+    }
+
+    private void ShowSkillInfo(Skill skill)
+    {
+        iTitle.Active = true;
+        iTitle.TypeOut(Text(skill.name), TypingSeconds);
+        iDesc.TypeOut(skill.Describe(), TypingSeconds);
+        SoundManager.Instance.PlaySfxRewind(Sfx.Tap);
+    }
+}

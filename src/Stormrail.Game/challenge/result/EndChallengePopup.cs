@@ -1,0 +1,109 @@
+using Stormrail.Game.ChallengeMode;
+
+namespace Stormrail.Game;
+
+/// <summary>The end of a run: its stars or its waves, its score, and the box or the energy that it has earned.</summary>
+public sealed partial class EndChallengePopup : SingletonPopup<EndChallengePopup>
+{
+    private const float BeatSeconds = 0.25f;
+    private const float LineGapSeconds = 0.2f;
+    private const float CountSeconds = 1;
+    private const float CollectSeconds = 1.5f;
+
+    /// <summary>A loss at the last wave pays as much as this many campaign towers cost.</summary>
+    private const int TowersForAllWaves = 50;
+
+    private ChallengeSummerization cs = null!;
+    private bool isRecord;
+
+    public int totalScore => Weights.Total(cs);
+
+    /// <summary>The campaign energy that a loss pays.</summary>
+    public int energyReward => cs.totalWave == 0
+        ? 0
+        : (int)((long)DataReader.GetTowerCostByMinWave(PlayerData.Instance.minWave) * cs.wavePass * TowersForAllWaves
+            / cs.totalWave);
+
+    protected override Pausing Pausing => Pausing.ThenNormalSpeed;
+
+    private ScoreMultiplier Weights => ScoreMultiplier.Of(cs.difficulty);
+
+    private int StagePoints => cs.stage * Weights.stage;
+
+    public void Show(ChallengeSummerization cs)
+    {
+        this.cs = cs;
+        Add(BuildResult());
+        Record();
+        Show(showCompletedCallback: null);
+        SoundManager.Instance.PlaySfxOverride(cs.isWin ? Sfx.Victory : Sfx.Defeat);
+        Run(Present());
+    }
+
+    public void Claim()
+    {
+        claimBtn.Active = false;
+        if (cs.isWin)
+        {
+            Hide();
+            return;
+        }
+
+        EffectManager.Instance.ShowCollectEnergy(energyReward);
+        AfterReal(CollectSeconds, Hide);
+    }
+
+    public void ToggleInfoPanel() => infoPanel.Active = !infoPanel.Active;
+
+    public override void Hide() => Hide(() => Scenes.Load(Const.SCENE_CHALLENGE_MAP));
+
+    // Before the show, so that closing the game during it loses nothing.
+    private void Record()
+    {
+        var best = ChallengeProgress.Current.list[cs.stage];
+        isRecord = best.highscore < totalScore;
+        if (isRecord)
+        {
+            best.highscore = totalScore;
+            // WIRE(QuarkClient): if FBController's myFbUser is there: SetScore(user id, user name, $"{cs.stage}", totalScore)
+        }
+
+        ChallengeProgress.Current.Save();
+        var result = cs.isWin ? GameResult.Win : GameResult.Lose;
+        GlobalEventManager.Instance.onGamePlayed(cs.stage, result, 0, 0, 0, GameType.Challenge);
+    }
+
+    private IEnumerable<Wait> Present()
+    {
+        yield return Wait.RealSeconds(2 * BeatSeconds);
+        for (int i = 0; i < cs.star; i++)
+        {
+            starImgs[i].Earn(cs.difficulty);
+            yield return Wait.RealSeconds(BeatSeconds);
+        }
+
+        if (cs is { star: ChallengeItem.StarsPerDifficulty, difficulty: not CHALLENGE_DIFFICULTY.HARD })
+        {
+            Reveal(unlockDiff, Sfx.Unlock);
+            yield return Wait.RealSeconds(2 * BeatSeconds);
+        }
+
+        int start = cs.isWin ? StagePoints : 0;
+        totalScoreTxt.SetNumber(start);
+        foreach (var line in lines)
+        {
+            line.CountUp(CountSeconds);
+            yield return Wait.RealSeconds(LineGapSeconds);
+        }
+
+        yield return Wait.RealSeconds(CountSeconds);
+        totalScoreTxt.Count(start, totalScore, CountSeconds, totalScoreTxt.SetNumber);
+        yield return Wait.RealSeconds(CountSeconds);
+
+        totalScoreTxt.Punch();
+        if (isRecord)
+            Reveal(recordBadge, Sfx.Star);
+        Reveal(prize, cs.isWin ? Sfx.ChestAppear : Sfx.Reward);
+        Reveal(claimBtn, null);
+    }
+}

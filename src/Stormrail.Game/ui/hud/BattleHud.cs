@@ -1,0 +1,128 @@
+namespace Stormrail.Game;
+
+/// <summary>
+/// What the HUDs of all battles share: the build button, the bombs, the banners and the tower bubble. It also keeps
+/// <see cref="GlobalSetting.myState"/> in step with what covers the battle.
+/// </summary>
+public abstract partial class BattleHud<T> : SceneSingleton<T> where T : BattleHud<T>, new()
+{
+    private const float CountSeconds = 0.5f;
+    private const int CountdownFrom = 3;
+    private const int BossWarnings = 3;
+    private const float WarningSeconds = 0.7f;
+    private const float WaveBannerSeconds = 1.5f;
+
+    private bool isBubbleShown;
+
+    /// <summary>What selling a tower brings.</summary>
+    protected abstract int Refund { get; }
+
+    /// <summary>The state that something other than a popup imposes while it covers the battle.</summary>
+    protected virtual UI_STATE? Cover => null;
+
+    public void BtnBuyAnimState(int trackId, string animName, bool loop) => buyBtn.Play(trackId, animName, loop);
+
+    /// <summary>From now on the buy button turns into the sell area while a tower is dragged.</summary>
+    public void AllowSellTower()
+    {
+        var sellArea = MergingManager.Instance.sellArea.myBox;
+        if (sellArea.Layer == Layers.Slot)
+            return;
+        sellArea.Layer = Layers.Slot;
+        InputHandler.Instance.DragTower += () => buyBtn.Refund = Refund;
+        InputHandler.Instance.ReleaseTower += () => buyBtn.Refund = null;
+    }
+
+    /// <summary>Sets the interface state from what is really open, so that things may close in any order.</summary>
+    public void RefreshState() => GlobalSetting.Instance.myState =
+        PopupManagerVyn.Instance.hasPopupShowing ? UI_STATE.POPUP : Cover ?? (isBubbleShown ? UI_STATE.MINI_POPUP : UI_STATE.NONE);
+
+    protected override void OnStart()
+    {
+        GameEventManager.Instance.SelectTower += HandleSelectTower;
+        InputManager.Instance.OnTouch += HandleOnTouch;
+        GlobalEventManager.Instance.PopupOpen += HandlePopupOpen;
+        GlobalEventManager.Instance.PopupClose += HandlePopupClose;
+        BtnBuyAnimState(0, BuyButton.Idle, loop: true);
+    }
+
+    protected override void OnDestroy()
+    {
+        GlobalEventManager.Instance.PopupOpen -= HandlePopupOpen;
+        GlobalEventManager.Instance.PopupClose -= HandlePopupClose;
+    }
+
+    protected virtual void HandlePopupClose(BasePopup popup) => RefreshState();
+
+    protected void ShowEnergy(int value)
+    {
+        if (value > goldText.Value)
+            BtnBuyAnimState(1, BuyButton.EnergyGained, loop: false);
+        goldText.CountTo(value, CountSeconds);
+        buyBtn.Energy = value;
+    }
+
+    protected void HideBubble()
+    {
+        isBubbleShown = false;
+        // WIRE(TowerInfoPopup): infoPopup.Hide();
+    }
+
+    /// <param name="onCount">Hears each number, and a second after the last one a 0.</param>
+    protected IEnumerable<Wait> CountDown(Action<int> onCount)
+    {
+        for (int i = CountdownFrom; i > 0; i--)
+        {
+            bgText.Show(Text("tv_game_start", i), Hue.Cyan, Color.White, seconds: 1).InGameTime();
+            SoundManager.Instance.PlaySfxRewind(Sfx.CountdownBeep);
+            onCount(i);
+            yield return Wait.Seconds(1);
+        }
+
+        onCount(0);
+    }
+
+    protected void AnnounceWave(int wave, bool hasBoss)
+    {
+        if (hasBoss)
+        {
+            Run(WarnOfBoss());
+            return;
+        }
+
+        failedTrans.Show(Text("tv_wave_num", wave), "icons/flag", Hue.Cyan, WaveBannerSeconds);
+        SoundManager.Instance.PlaySfxRewind(Sfx.WaveStart);
+    }
+
+    private IEnumerable<Wait> WarnOfBoss()
+    {
+        SoundManager.Instance.PlaySfxRewind(Sfx.BossWarning);
+        for (int i = 0; i < BossWarnings; i++)
+        {
+            bgText.Show(Text("tv_boss_coming"), Hue.Red, Theme.Bad, WarningSeconds, "icons/boss").InGameTime();
+            warningLight.Flash();
+            yield return Wait.Seconds(1);
+        }
+    }
+
+    private void HandleSelectTower(Tower tower)
+    {
+        // WIRE(TowerInfoPopup): place infoPopup 1.5 from the tower towards the middle; infoPopup.Show(tower);
+        isBubbleShown = true;
+        RefreshState();
+    }
+
+    private void HandleOnTouch(Vector2 position)
+    {
+        if (!isBubbleShown)
+            return;
+        HideBubble();
+        RefreshState();
+    }
+
+    private void HandlePopupOpen(BasePopup popup)
+    {
+        HideBubble();
+        GlobalSetting.Instance.myState = UI_STATE.POPUP;
+    }
+}
