@@ -14,7 +14,8 @@ public sealed class KnockbackTrap(VertexPath path, float liveTime, float stunDur
 
     private const float RespawnSeconds = 1;
 
-    private static readonly Impact explode = Impact.Burst("shots/explosion", Sfx.BigExplosion, StunRadius) with { Skin = Hue.Cyan };
+    private static readonly Impact explode =
+        Impact.Burst("shots/explosion", Sfx.BigExplosion, StunRadius) with { Skin = Hue.Cyan };
 
     private readonly Rig myAnim = new("shots/knockback_trap");
     private float distance;

@@ -13,7 +13,8 @@ public sealed class EarlyBonus : Column
     {
         Alpha = 0;
         this.At(256, 250);
-        Add([new Sunburst(260, Hue.Cyan), flourish, new Label(Text("tv_run_early"), Theme.Title.In(Theme.Accent)), earlyBonusTxt]);
+        Add([new Sunburst(260, Hue.Cyan), flourish]);
+        Add([new Label(Text("tv_run_early"), Theme.Title.In(Theme.Gold)), earlyBonusTxt]);
     }
 
     protected override void OnStart() => GameEventManager.Instance.WaveClearEarly += Show;

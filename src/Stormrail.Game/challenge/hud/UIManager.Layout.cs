@@ -2,21 +2,21 @@ namespace Stormrail.Game.ChallengeMode;
 
 public sealed partial class UIManager
 {
-    private const string ExpHue = Hue.Purple;
+    private const string ExpHue = Hue.Blue;
     private const float LearnedSize = 36;
 
-    private readonly Bar waveBar = new(Hue.Cyan, 264, 32) { Active = false };
-    private readonly IconText hpTxt = new("icons/heart", "", Theme.Number, 30);
+    private readonly Bar waveBar = new(Hue.Green, 290, 32) { Active = false };
+    private readonly IconText hpTxt = new("icons/heart", "", Theme.Number.Sized(20), 26);
     private readonly Bar expBar = new(ExpHue, 170, 28) { Anchor = Anchor.Right };
     private readonly Row learnedRow = new(gap: 4) { Anchor = Anchor.Left };
 
     public IconButton backBtn { get; } = new("icons/exit") { OnClick = () => ChallengeQuitPopup.Instance.Show() };
 
-    public ActionButton startBtn { get; } = new(Text("tv_run_start"), Hue.Green, 220, 50) { Icon = "icons/play" };
+    public ActionButton startBtn { get; } = new(Text("tv_run_start"), Hue.Green, 220, 46) { Icon = "icons/play" };
 
     public KitButton expBtn { get; } = new() { Size = new Vector2(196, 44), OnClick = () => SkillPopup.Instance.Show() };
 
-    public Surface hpBar { get; } = new("ui/pill") { Size = new Vector2(92, 36), Active = false };
+    public Surface hpBar { get; } = new("ui/pill") { Size = new Vector2(66, 36), Active = false };
 
     public ChipToggle autoMergeToggle { get; } = new("icons/merge", Text("tv_run_auto"))
     {
@@ -43,16 +43,16 @@ public sealed partial class UIManager
             {
                 new NextWavePanel(),
                 Desk(autoMergeToggle, dmgTxtToggle),
-                new Label(title, Theme.Caption.Sized(13)) { Size = new Vector2(370, 18) }.At(256, 13),
-                waveBar.At(204, 47),
-                hpBar.At(394, 47),
-                startBtn.At(256, 49),
+                new Label(title, Theme.Caption.Sized(13)) { Size = new Vector2(310, 18) }.At(228, 13),
+                waveBar.At(228, 46),
+                hpBar.At(420, 39),
+                startBtn.At(228, 48),
                 backBtn.At(478, 39),
                 expBtn.At(110, 722),
                 new Widget { Size = new Vector2(284, LearnedSize), Children = [learnedRow] }.At(362, 722),
                 new Row(gap: 6) { Size = new Vector2(496, 54), Children = buyBtns }.At(256, 993),
             },
-            new Canvas(DrawOrder.Banners) { warningLight, failedTrans, new EarlyBonus(), bgText },
+            new Canvas(DrawOrder.Banners) { warningLight, failedTrans, new EarlyBonus(), bgText, infoPopup },
         ];
     }
 

@@ -13,8 +13,8 @@ public sealed class ReelButton : KitButton
         Line = new SMLine(lineId);
         Line.InitLine(SkillObject.All);
         Size = Line.Size;
-        Add([Line, halo, name, outline]);
-        halo.Alpha = 0.35f;
+        Line.Add(halo).SiblingIndex = 0;
+        Add([Line, name, outline]);
     }
 
     public SMLine Line { get; }

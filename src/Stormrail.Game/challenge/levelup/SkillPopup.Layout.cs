@@ -4,7 +4,7 @@ public sealed partial class SkillPopup
 {
     private const int MostSkills = 7;
 
-    private readonly Bar prgExp = new(Hue.Purple, height: 28);
+    private readonly Bar prgExp = new(Hue.Blue, height: 28);
     private readonly Label tvLevel = new(Theme.Banner.Sized(56)) { Position = new Vector2(0, -2) };
     private readonly Picture emblem = new("challenge/level", 150);
     private readonly Flourish highlight = new(Hue.Gold, 240);

@@ -30,7 +30,7 @@ public sealed partial class EndChallengePopup
     private Dialog BuildResult()
     {
         lines = [.. Lines()];
-        prize.Add(cs.isWin ? Box() : Energy());
+        prize.Add(cs.isWin ? Chest() : Energy());
         infoPanel.Add(new Paragraph(Text("tv_result_help", StagePoints), Theme.Small));
         return new Dialog
         {
@@ -40,22 +40,31 @@ public sealed partial class EndChallengePopup
             {
                 new Label(ChallengeNames.Of(cs.stage, cs.difficulty), Theme.Caption),
                 new Widget { Height = 142, Fill = Axes.X, Children = [cs.isWin ? WinGroup() : LoseGroup(), unlockDiff] },
-                new Widget
-                {
-                    Fill = Axes.X,
-                    Height = cs.isWin ? 164 : 104,
-                    Children = [new Well { Fill = Axes.Both, Children = [new Column { Fill = Axes.X, Children = lines }] }, infoPanel],
-                },
-                new Widget
-                {
-                    Fill = Axes.X,
-                    Children = [infoBtn, new Column(gap: -4) { new Label(Text("tv_result_total"), Theme.Caption), totalScoreTxt }, recordBadge],
-                },
+                Tally(),
+                Total(),
                 new Widget { Height = 150, Children = [prize] },
                 new Widget { Height = 64, Children = [claimBtn] },
             },
         };
     }
+
+    private Widget Tally() => new()
+    {
+        Fill = Axes.X,
+        Height = cs.isWin ? 164 : 104,
+        Children = [new Well { Fill = Axes.Both, Children = [new Column { Fill = Axes.X, Children = lines }] }, infoPanel],
+    };
+
+    private Widget Total() => new()
+    {
+        Fill = Axes.X,
+        Children =
+        [
+            infoBtn,
+            new Column(gap: -4) { new Label(Text("tv_result_total"), Theme.Caption), totalScoreTxt },
+            recordBadge,
+        ],
+    };
 
     private IEnumerable<ScoreLine> Lines()
     {
@@ -69,7 +78,7 @@ public sealed partial class EndChallengePopup
 
     private Widget WinGroup() => new() { Anchor = Anchor.Top, Children = [new Sunburst(340), new Row(gap: 4) { starImgs }] };
 
-    private Widget LoseGroup() => new Column(gap: 10)
+    private Column LoseGroup() => new(gap: 10)
     {
         new Widget { new Sunburst(200, Hue.Red), new Picture("icons/boss", 92) },
         new Bar(Hue.Red, 300, 32)
@@ -79,14 +88,14 @@ public sealed partial class EndChallengePopup
         },
     };
 
-    private Widget Box()
+    private Widget Chest()
     {
         var kind = BoxKind.Of(cs.Box());
         var animBox = new RigView("chests/chest", 0.8f) { Skin = kind.Skin, Loops = "idle", Position = new Vector2(0, 14) };
         return [new Sunburst(260, kind.Hue), animBox];
     }
 
-    private Widget Energy() => new Column(gap: 8)
+    private Column Energy() => new(gap: 8)
     {
         new RewardCell(ITEM_TYPE.ENERGY, energyReward) { Icon = { Art = "piles/energy_medium" } },
         new Label(Text("tv_result_consolation"), Theme.Small),

@@ -22,8 +22,8 @@ public sealed partial class ChallengeModeManager
         bool isWin = currentWave == maxWave && playerHp > 0;
         float goal = DataReader.GetRequireEarlyTime(maxWave, DEFAULT_TIME_BETWEEN_WAVES, (int)Player.ChallengeDiff);
         int stars = isWin ? 1 + (enemyPass == 0 ? 1 : 0) + (totalTimeEarly >= goal ? 1 : 0) : 0;
-        return new(
-            Player.challenge, Player.ChallengeDiff, maxWave, currentWave, stars, playerHp, totalEnemy, energy, totalTimeEarly, isWin);
+        var (stage, difficulty) = (Player.challenge, Player.ChallengeDiff);
+        return new(stage, difficulty, maxWave, currentWave, stars, playerHp, totalEnemy, energy, totalTimeEarly, isWin);
     }
 
     private static void ShowResult(ChallengeSummerization result)

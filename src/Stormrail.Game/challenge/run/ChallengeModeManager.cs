@@ -126,6 +126,6 @@ public sealed partial class ChallengeModeManager : SceneSingleton<ChallengeModeM
     private static IEnumerable<Wait> ISpawnDrone()
     {
         yield return Wait.Frame;
-        // WIRE(Drone): spawn the drones of Player.droneSelection, as the campaign does
+        DroneSquad.Deploy();
     }
 }

@@ -39,7 +39,8 @@ public sealed partial class SkillManager
                 break;
             case HERO_COOLDOWN:
                 heroCdReduce += skill.v1;
-                // WIRE(Drone): foreach (var drone in Drones) drone.SetCooldown();
+                foreach (var drone in Drones)
+                    drone.SetCooldown();
                 break;
         }
     }
@@ -47,7 +48,8 @@ public sealed partial class SkillManager
     private void AddDroneDamage(float share)
     {
         heroDmgMul += share;
-        // WIRE(Drone): foreach (var drone in Drones) drone.SetDamage();
+        foreach (var drone in Drones)
+            drone.SetDamage();
     }
 
     private void HandleEnemyKilled_HeroEnergy(Enemy e)

@@ -27,7 +27,8 @@ public sealed partial class SkillManager : SceneSingleton<SkillManager>
     /// <summary>Three different skills among those that the stage allows and the run has not used up.</summary>
     public Skill[] Get3RandomSkills(int stage, int diff)
     {
-        Skill[] candidates = [.. skills.Where(skill => skill.stageRequired <= stage + StagesPerDifficulty * diff && skill.CanLearn)];
+        int reach = stage + StagesPerDifficulty * diff;
+        Skill[] candidates = [.. skills.Where(skill => skill.stageRequired <= reach && skill.CanLearn)];
         Rng.Game.Shuffle(candidates);
         return candidates[..OfferSize];
     }

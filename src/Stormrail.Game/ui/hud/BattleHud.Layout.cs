@@ -4,7 +4,7 @@ public abstract partial class BattleHud<T>
 {
     private const float ActionRowY = 922;
 
-    public IconButton SettingsButton { get; } = new("icons/gear") { OnClick = () => SettingPopup.Instance.Show() };
+    public IconButton SettingsButton { get; } = new("icons/gear");
 
     public Counter goldText { get; } = new(ITEM_TYPE.ENERGY, 136, 28) { Label = { Color = Hue.TextColorOf(Hue.Cyan) } };
 
@@ -13,6 +13,8 @@ public abstract partial class BattleHud<T>
     public ItemButton leftSkillBtn { get; } = new(0);
 
     public ItemButton rightSkillBtn { get; } = new(1);
+
+    protected TowerInfoPopup infoPopup { get; } = [];
 
     protected CenterBanner bgText { get; } = new();
 
@@ -23,8 +25,11 @@ public abstract partial class BattleHud<T>
     /// <summary>The power of new towers, shown below the generator.</summary>
     protected IconText baseText { get; } = new("icons/arrow_up", "", Theme.Tag.Sized(14), 14);
 
-    protected override void OnCreate() =>
+    protected override void OnCreate()
+    {
+        SettingsButton.OnClick = ShowSettingPopup;
         baseText.Ancestor<Surface>()!.Position = Camera.ToScreenOffset(Map.Instance.Generator.Position) + new Vector2(0, 38);
+    }
 
     /// <summary>The top bar and the console, with the outer ends of the action row filled as the battle wishes.</summary>
     protected Widget Desk(Widget farLeft, Widget farRight) => new()

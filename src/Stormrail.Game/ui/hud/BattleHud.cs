@@ -12,13 +12,13 @@ public abstract partial class BattleHud<T> : SceneSingleton<T> where T : BattleH
     private const float WarningSeconds = 0.7f;
     private const float WaveBannerSeconds = 1.5f;
 
-    private bool isBubbleShown;
-
     /// <summary>What selling a tower brings.</summary>
     protected abstract int Refund { get; }
 
     /// <summary>The state that something other than a popup imposes while it covers the battle.</summary>
     protected virtual UI_STATE? Cover => null;
+
+    public void ShowSettingPopup() => SettingPopup.Instance.Show();
 
     public void BtnBuyAnimState(int trackId, string animName, bool loop) => buyBtn.Play(trackId, animName, loop);
 
@@ -35,7 +35,9 @@ public abstract partial class BattleHud<T> : SceneSingleton<T> where T : BattleH
 
     /// <summary>Sets the interface state from what is really open, so that things may close in any order.</summary>
     public void RefreshState() => GlobalSetting.Instance.myState =
-        PopupManagerVyn.Instance.hasPopupShowing ? UI_STATE.POPUP : Cover ?? (isBubbleShown ? UI_STATE.MINI_POPUP : UI_STATE.NONE);
+        PopupManagerVyn.Instance.hasPopupShowing
+            ? UI_STATE.POPUP
+            : Cover ?? (infoPopup.Active ? UI_STATE.MINI_POPUP : UI_STATE.NONE);
 
     protected override void OnStart()
     {
@@ -60,12 +62,6 @@ public abstract partial class BattleHud<T> : SceneSingleton<T> where T : BattleH
             BtnBuyAnimState(1, BuyButton.EnergyGained, loop: false);
         goldText.CountTo(value, CountSeconds);
         buyBtn.Energy = value;
-    }
-
-    protected void HideBubble()
-    {
-        isBubbleShown = false;
-        // WIRE(TowerInfoPopup): infoPopup.Hide();
     }
 
     /// <param name="onCount">Hears each number, and a second after the last one a 0.</param>
@@ -107,22 +103,21 @@ public abstract partial class BattleHud<T> : SceneSingleton<T> where T : BattleH
 
     private void HandleSelectTower(Tower tower)
     {
-        // WIRE(TowerInfoPopup): place infoPopup 1.5 from the tower towards the middle; infoPopup.Show(tower);
-        isBubbleShown = true;
+        infoPopup.Show(tower);
         RefreshState();
     }
 
     private void HandleOnTouch(Vector2 position)
     {
-        if (!isBubbleShown)
+        if (!infoPopup.Active)
             return;
-        HideBubble();
+        infoPopup.Hide();
         RefreshState();
     }
 
     private void HandlePopupOpen(BasePopup popup)
     {
-        HideBubble();
+        infoPopup.Hide();
         GlobalSetting.Instance.myState = UI_STATE.POPUP;
     }
 }

@@ -3,32 +3,24 @@ namespace Stormrail.Game;
 // The countdown, and the banners of a wave's start, loss and victory.
 public sealed partial class UIManager
 {
-    private const int CountdownFrom = 3;
-
     /// <summary>The spawner's lead then ends together with the countdown.</summary>
     private const int SpawnAtCount = 2;
 
-    private const int BossWarnings = 3;
-    private const float WarningSeconds = 0.7f;
-    private const float WaveBannerSeconds = 1.5f;
     private const float FailBannerSeconds = 1;
     private const float VictoryDelay = 0.1f;
     private const float VictorySeconds = 3;
 
     /// <summary>Counts down to the current wave.</summary>
-    public void StartGame() => Run(CountDown());
+    public void StartGame() => Run(CountDown(count =>
+    {
+        if (count == SpawnAtCount)
+            EnemySpawner.Instance.SpawnWave(Player.wave);
+    }));
 
     private void HandleWaveStart(int wave)
     {
         blockPanel.Active = false;
-        if (Waves.IsBoss(Player.wave))
-        {
-            Run(WarnOfBoss());
-            return;
-        }
-
-        failedTrans.Show(Text("tv_wave_num", Player.wave), "icons/flag", Hue.Cyan, WaveBannerSeconds);
-        SoundManager.Instance.PlaySfxRewind(Sfx.WaveStart);
+        AnnounceWave(Player.wave, Waves.IsBoss(Player.wave));
     }
 
     private void HandleLoseGame(Enemy enemy)
@@ -48,29 +40,6 @@ public sealed partial class UIManager
         AfterReal(VictoryDelay, ShowVictory);
     }
 
-    private IEnumerable<Wait> CountDown()
-    {
-        for (int i = CountdownFrom; i > 0; i--)
-        {
-            bgText.Show(Text("tv_game_start", i), Hue.Cyan, Color.White, seconds: 1).InGameTime();
-            SoundManager.Instance.PlaySfxRewind(Sfx.CountdownBeep);
-            if (i == SpawnAtCount)
-                EnemySpawner.Instance.SpawnWave(Player.wave);
-            yield return Wait.Seconds(1);
-        }
-    }
-
-    private IEnumerable<Wait> WarnOfBoss()
-    {
-        SoundManager.Instance.PlaySfxRewind(Sfx.BossWarning);
-        for (int i = 0; i < BossWarnings; i++)
-        {
-            bgText.Show(Text("tv_boss_coming"), Hue.Red, Theme.Bad, WarningSeconds, "icons/boss").InGameTime();
-            warningLight.Flash();
-            yield return Wait.Seconds(1);
-        }
-    }
-
     private void ShowVictory()
     {
         PopupManagerVyn.Instance.CloseAllPopup();
@@ -79,6 +48,6 @@ public sealed partial class UIManager
         SoundManager.Instance.PlaySfxOverride(Sfx.Victory);
 
         // The counter keeps its value while the reward is granted and the scene reloads.
-        Player.GoldChanged -= HandleGoldChanged;
+        Player.GoldChanged -= ShowEnergy;
     }
 }
