@@ -44,6 +44,9 @@ public sealed partial class MissionManager : SceneSingleton<MissionManager>, Men
                 panel.Hide();
         }
 
+        // The panel is also refreshed behind other panels, whose message must stay.
+        if (MenuManager.Instance.cId != MenuManager.Quests)
+            return;
         MenuManager.Instance.ShowInfomation(
             isRefused ? Text("unlock_wave_49") : cIndex == ChallengeTab ? Text("campaign_des") : Text("daily_quest_tab"));
     }
