@@ -33,7 +33,10 @@ public sealed partial class MergingManager : SceneSingleton<MergingManager>
         Stock(() => TowerPool.Instance.GetTower(type), power, mayMerge: true);
 
     public Tower? GenerateTowerTest(TOWER_TYPE type, int level, int power) =>
-        Stock(() => TowerPool.Instance.GetTowerByLevel(type, level), power, GlobalSetting.Instance.screen == SCREEN_NAME.TEST);
+        GenerateTowerTest(TowerTemplates.PathOf(type, TowerLooks.TierOf(level)), level, power);
+
+    public Tower? GenerateTowerTest(string template, int level, int power) => Stock(
+        () => TowerPool.Instance.GetTowerByLevel(template, level), power, GlobalSetting.Instance.screen == SCREEN_NAME.TEST);
 
     /// <summary>Replaces two twins by one tower of the next power, on the target.</summary>
     public Tower MergeTower(StorageBox source, StorageBox target)

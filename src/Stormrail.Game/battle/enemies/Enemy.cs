@@ -117,7 +117,7 @@ public partial class Enemy : DamageableObj
         var health = Screen switch
         {
             SCREEN_NAME.GAME => EnemySpawner.Instance.mission.baseHP * Stats.health * EnemySpawner.Instance.hpMul,
-            // WIRE(TestTower): SCREEN_NAME.TEST => the test bench's eHP,
+            SCREEN_NAME.TEST when TestTowerManager.Existing is { } bench => bench.eHP,
             _ => new BigNumber(Stats.health),
         };
         SetStats(health, Stats.speed);

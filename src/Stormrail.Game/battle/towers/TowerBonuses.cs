@@ -13,7 +13,7 @@ public static class TowerBonuses
     {
         SCREEN_NAME.GAME => GameManager.Instance.isBoostSpeed,
         SCREEN_NAME.CHALLENGE => ChallengeMode.SkillManager.Instance.isBoostSpeed,
-        // WIRE(TestTowerManager): SCREEN_NAME.TEST => TestTowerManager.Existing?.isBooter == true,
+        SCREEN_NAME.TEST => TestTowerManager.Existing?.isBooter == true,
         _ => false,
     };
 

@@ -21,9 +21,9 @@ public sealed class TowerPool : SceneSingleton<TowerPool>
     public Tower GetTower(TOWER_TYPE type) => myPool.Take(type) ?? CreateNewTower(type);
 
     /// <summary>Always a new tower, of the given upgrade level whatever the player's is.</summary>
-    public Tower GetTowerByLevel(TOWER_TYPE type, int level)
+    public Tower GetTowerByLevel(string template, int level)
     {
-        var tower = Create(type, level);
+        var tower = Templates.Create<Tower>(template, this);
         tower.InitWithLevel(level);
         return tower;
     }
@@ -36,11 +36,9 @@ public sealed class TowerPool : SceneSingleton<TowerPool>
 
     private Tower CreateNewTower(TOWER_TYPE type)
     {
-        var tower = Create(type, PlayerData.Instance.towerUpgradeLevel[(int)type]);
+        int tier = TowerLooks.TierOf(PlayerData.Instance.towerUpgradeLevel[(int)type]);
+        var tower = Templates.Create<Tower>(TowerTemplates.PathOf(type, tier), this);
         tower.FirstInit();
         return tower;
     }
-
-    private Tower Create(TOWER_TYPE type, int level) =>
-        Templates.Create<Tower>(TowerTemplates.PathOf(type, TowerLooks.TierOf(level)), this);
 }

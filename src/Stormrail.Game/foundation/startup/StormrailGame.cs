@@ -22,6 +22,7 @@ public static class StormrailGame
         Scenes.Register(LoadingScript.SceneName, () => new LoadingScript());
         Scenes.Register(Const.SCENE_MAIN, MainScene.Create);
         Scenes.Register(Const.SCENE_CHALLENGE, ChallengeMode.ChallengeScene.Create);
+        Scenes.Register(Const.SCENE_TEST_TOWER, TestTowerScene.Create);
         Scenes.Load(LoadingScript.SceneName);
     }
 

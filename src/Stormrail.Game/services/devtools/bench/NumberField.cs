@@ -1,0 +1,16 @@
+namespace Stormrail.Game;
+
+/// <summary>A small field to type a number in, with its caption above it.</summary>
+public sealed class NumberField : Well
+{
+    public NumberField(string caption, string value, float width = 76)
+    {
+        (Caption, Size, Padding) = (caption, new Vector2(width, 54), 0);
+        Input = new TextField(Theme.Button) { Text = value, MaxLength = 9, Fill = Axes.Both, Padding = new Insets(10, 20, 6, 2) };
+        Add([new Label(caption, Theme.Caption.Sized(13).Left()) { Anchor = Anchor.Top, Size = new Vector2(width - 20, 26) }, Input]);
+    }
+
+    public string Caption { get; }
+
+    public TextField Input { get; }
+}
