@@ -47,7 +47,7 @@ public abstract partial class Drone
 
     protected virtual void SetCourse(Vector2 point) => (destination, isMoving, isRotating) = (point, true, true);
 
-    /// <summary>One fixed step on the way, and whether that has ended. Unless a kind does otherwise, it flies straight.</summary>
+    /// <summary>One fixed step on the way, and whether that has ended. Most kinds fly straight.</summary>
     protected virtual bool Fly() => FlyStraight(moveStep);
 
     protected bool FlyStraight(float step)

@@ -26,13 +26,6 @@ public abstract partial class Drone
 
     protected void ShowAura(float radius) => Add(DroneLooks.Aura(id, radius));
 
-    /// <summary>An aura that tells the drone of the towers inside it.</summary>
-    protected void SpreadAura(float radius)
-    {
-        Add(new DroneTrigger(this, DroneTrigger.ACT_TYPE.AURA, radius));
-        ShowAura(radius);
-    }
-
     private void ShowArrival()
     {
         castRing.Color = motes.Color = Hue.TextColorOf(DroneLooks.HueOf(id));

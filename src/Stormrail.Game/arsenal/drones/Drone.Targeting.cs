@@ -45,14 +45,6 @@ public abstract partial class Drone
             Pursue(e);
     }
 
-    public virtual void AllyEnterRange(Tower t)
-    {
-    }
-
-    public virtual void AllyLeaveRange(Tower t)
-    {
-    }
-
     protected virtual void Notice(Enemy newcomer) => target ??= newcomer;
 
     protected virtual Enemy NextTarget() => Rng.Pick(inRange);

@@ -63,7 +63,7 @@ public sealed class DroneShots : IGallerySection
             .WithField(Saves.Ladder(type, 1, 4))
             .WithDrones(TopLevel, id));
         var drone = game.OpenDroneRange()[0];
-        drone.Position = Vector2.Zero;
+        drone.Position = Camera.ToWorld(256, 400);
         var rail = Map.Instance.bezierPaths[0];
         if (drone is not RedDrone)
             Line(rail, drone);
@@ -76,11 +76,11 @@ public sealed class DroneShots : IGallerySection
         }
     }
 
-    /// <summary>Stands five enemies on the stretch of rail that is about a unit from the drone.</summary>
+    /// <summary>Stands five enemies on the stretch of rail that is nearest to the drone.</summary>
     private static void Line(VertexPath rail, Drone drone)
     {
         int nearest = Enumerable.Range(2, (int)rail.Length - 4)
-            .MinBy(distance => Math.Abs(Vector2.Distance(rail.PointAt(distance), drone.Position) - 1));
+            .MinBy(distance => Vector2.Distance(rail.PointAt(distance), drone.Position));
         for (int i = -2; i <= 2; i++)
         {
             var enemy = EnemyPool.Instance.GetEnemy(i + 2);

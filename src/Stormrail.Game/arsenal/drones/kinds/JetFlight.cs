@@ -1,7 +1,7 @@
 namespace Stormrail.Game;
 
 /// <summary>
-/// How the red drone covers a long way: in an arc to one side, which is drawn anew from where it is at each step.
+/// How the red drone covers a long way: in an arc to one side, which is drawn anew at each step.
 /// </summary>
 public sealed class JetFlight
 {

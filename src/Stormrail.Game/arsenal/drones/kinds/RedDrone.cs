@@ -40,25 +40,11 @@ public sealed class RedDrone : Drone
 
     private float auraRange => v[8];
 
-    public override void AllyEnterRange(Tower t)
-    {
-        if (t.myType != TOWER_TYPE.FIRE)
-            return;
-        t.damage *= dmgAdd;
-        ShowFlourish(t.WorldPosition, Sfx.DroneSkill);
-    }
-
-    public override void AllyLeaveRange(Tower t)
-    {
-        if (t.myType == TOWER_TYPE.FIRE)
-            t.SetDamage();
-    }
-
     protected override void SetStats()
     {
         base.SetStats();
         if (myLevel >= FourthSkill)
-            SpreadAura(auraRange);
+            SpreadAura(auraRange, TOWER_TYPE.FIRE, t => t.damage *= dmgAdd);
     }
 
     protected override void SetDamage(BigNumber mul)

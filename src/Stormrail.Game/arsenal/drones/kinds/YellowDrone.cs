@@ -40,25 +40,11 @@ public sealed class YellowDrone : Drone
 
     private float auraRange => v[9];
 
-    public override void AllyEnterRange(Tower t)
-    {
-        if (t.myType != TOWER_TYPE.ENERGY)
-            return;
-        t.SetRange(t.rangeRadius * bonusRange);
-        ShowFlourish(t.WorldPosition, Sfx.DroneSkill);
-    }
-
-    public override void AllyLeaveRange(Tower t)
-    {
-        if (t.myType == TOWER_TYPE.ENERGY)
-            t.SetRange();
-    }
-
     protected override void SetStats()
     {
         base.SetStats();
         if (myLevel >= FourthSkill)
-            SpreadAura(auraRange);
+            SpreadAura(auraRange, TOWER_TYPE.ENERGY, t => t.SetRange(t.rangeRadius * bonusRange));
     }
 
     protected override void SetDamage(BigNumber mul)

@@ -21,8 +21,11 @@ public sealed partial class TestTowerManager : SceneSingleton<TestTowerManager>
     }
 
     /// <summary>The panel has room for the latest few lines.</summary>
-    public void AddLog(string msg) =>
-        logs.Text = string.Join('\n', logs.Text.Split('\n', StringSplitOptions.RemoveEmptyEntries).Append(msg).TakeLast(LogLines));
+    public void AddLog(string msg)
+    {
+        var lines = logs.Text.Split('\n', StringSplitOptions.RemoveEmptyEntries).Append(msg);
+        logs.Text = string.Join('\n', lines.TakeLast(LogLines));
+    }
 
     public void ResetLogs() => logs.Text = "";
 
