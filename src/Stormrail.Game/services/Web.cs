@@ -6,7 +6,20 @@ namespace Stormrail.Game;
 public static class Web
 {
     /// <summary>The address, the connection or the reply was at fault, and not the game.</summary>
-    public static bool IsFailure(Exception error) => error
-        is HttpRequestException or OperationCanceledException or IOException or UnauthorizedAccessException
-        or FormatException or JsonException or InvalidOperationException or NotSupportedException or ArgumentException;
+    public static bool IsFailure(Exception error) =>
+        error is HttpRequestException or OperationCanceledException or IOException or UnauthorizedAccessException
+            or FormatException or JsonException or InvalidOperationException or NotSupportedException or ArgumentException;
+
+    /// <summary>The address if it is an http or https one, and null for anything else, such as a file or a command.</summary>
+    public static Uri? Address(string? text) =>
+        Uri.TryCreate(text, UriKind.Absolute, out var uri) && uri.Scheme is "http" or "https" ? uri : null;
+
+    /// <summary>Opens an address that came from outside the game, provided that it is on the web.</summary>
+    public static void Open(string url)
+    {
+        if (Address(url) is { } address)
+            Device.Current.OpenUrl(address.AbsoluteUri);
+        else
+            Log.Warning($"[Web]: \"{url}\" is not a web address, and is not opened.");
+    }
 }

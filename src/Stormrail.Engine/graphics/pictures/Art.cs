@@ -25,6 +25,9 @@ public sealed class Art
 
     internal IArtSource Source => source ?? Load();
 
+    private RasterArt Raster =>
+        source as RasterArt ?? throw new InvalidOperationException($"The picture {Name} is not made of pixels.");
+
     public static implicit operator Art(string name) => Get(name);
 
     public static Art Get(string name) => Named.GetOrAdd(name, static name => new Art(name));
@@ -41,8 +44,10 @@ public sealed class Art
     public static Art Pixels(int width, int height) => new("pixels", new RasterArt(width, height));
 
     /// <summary>Replaces all pixels, row by row from the top, with opaque or premultiplied ones.</summary>
-    public void Update(ReadOnlySpan<byte> rgba) =>
-        (source as RasterArt ?? throw new InvalidOperationException($"The picture {Name} is not made of pixels.")).Update(rgba);
+    public void Update(ReadOnlySpan<byte> rgba) => Raster.Update(rgba);
+
+    /// <summary>An image that is made of pixels, as a PNG file.</summary>
+    public byte[] EncodePng() => Raster.EncodePng();
 
     /// <summary>A vector picture as RGBA pixels that are not premultiplied, for use outside the game's own drawing.</summary>
     public SKBitmap Bake(int width, int height)

@@ -26,6 +26,14 @@ internal sealed class RasterArt(int width, int height) : IArtSource
         return codec.GetPixels(format, image.texture.Pixels) == SKCodecResult.Success ? image : null;
     }
 
+    public byte[] EncodePng()
+    {
+        var format = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using var image = SKImage.FromPixelCopy(format, texture.Pixels);
+        using var png = image.Encode();
+        return png.ToArray();
+    }
+
     public void Update(ReadOnlySpan<byte> rgba)
     {
         rgba.CopyTo(texture.Pixels);

@@ -23,7 +23,7 @@ public sealed class RemoteConfig : IRemoteConfig, IDisposable
 
     public RemoteConfig() => active = StoredJson.Read<Snapshot>(ActiveKey) is { } kept && kept.Address == address ? kept : null;
 
-    private bool IsOnTheWeb => Uri.TryCreate(address, UriKind.Absolute, out var uri) && uri.Scheme is "http" or "https";
+    private bool IsOnTheWeb => Web.Address(address) is not null;
 
     public void CheckReadiness(Action<bool> done) => Launch.Current.Post(() => done(true));
 

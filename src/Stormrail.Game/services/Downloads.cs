@@ -1,0 +1,53 @@
+namespace Stormrail.Game;
+
+/// <summary>Runs a launch's requests off the frame's thread, within limits of time and size, and ends them with it.</summary>
+public sealed class Downloads : IDisposable
+{
+    public const int MaxBytes = 8 << 20;
+
+    private readonly CancellationTokenSource launchEnded = new();
+    private readonly IDevice device = Device.Current;
+
+    public static Downloads Current => Launch.Local<Downloads>();
+
+    public TimeSpan TimeLimit { get; set; } = TimeSpan.FromSeconds(20);
+
+    /// <summary>Calls <paramref name="done"/> or <paramref name="failed"/> at the beginning of a later frame.</summary>
+    public void Run<T>(Func<CancellationToken, Task<T>> work, Action<T> done, Action<string> failed)
+    {
+        var launch = Launch.Current;
+        var limit = CancellationTokenSource.CreateLinkedTokenSource(launchEnded.Token);
+        limit.CancelAfter(TimeLimit);
+        _ = Task.Run(async () =>
+        {
+            try
+            {
+                var result = await work(limit.Token);
+                launch.Post(() => done(result));
+            }
+            catch (Exception error) when (Web.IsFailure(error))
+            {
+                launch.Post(() => failed(error.Message));
+            }
+            finally
+            {
+                limit.Dispose();
+            }
+        });
+    }
+
+    public async Task<byte[]> GetAsync(string url, CancellationToken cancellation)
+    {
+        var address = Web.Address(url) ?? throw new NotSupportedException($"\"{url}\" is not a web address.");
+        if (!device.IsReachable)
+            throw new HttpRequestException("The device is offline.");
+        using var client = new HttpClient { MaxResponseContentBufferSize = MaxBytes };
+        return await client.GetByteArrayAsync(address, cancellation);
+    }
+
+    public void Dispose()
+    {
+        launchEnded.Cancel();
+        launchEnded.Dispose();
+    }
+}

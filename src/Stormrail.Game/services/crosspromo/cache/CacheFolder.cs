@@ -1,0 +1,33 @@
+namespace Stormrail.Game.VYNPlugins;
+
+/// <summary>Where downloads are kept between launches. Nothing in it is precious, so a file that fails is no error.</summary>
+public static class CacheFolder
+{
+    public static string PathOf(string fileName) => Path.Combine(Device.Current.DataFolder, "cache", fileName);
+
+    public static byte[]? TryRead(string path)
+    {
+        try
+        {
+            return File.Exists(path) ? File.ReadAllBytes(path) : null;
+        }
+        catch (Exception error) when (Web.IsFailure(error))
+        {
+            return null;
+        }
+    }
+
+    public static bool TryWrite(string path, byte[] bytes)
+    {
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            File.WriteAllBytes(path, bytes);
+            return true;
+        }
+        catch (Exception error) when (Web.IsFailure(error))
+        {
+            return false;
+        }
+    }
+}
