@@ -12,17 +12,20 @@ public sealed class AudioClip
     private static readonly Lazy<Dictionary<string, Recipe>> Recipes = new(() =>
         RecipeReader.Read(ContentFiles.List("audio").SelectMany(path => ScriptLine.Parse(path, ContentFiles.Read(path)))));
 
-    private AudioClip(string name) => Name = name;
+    private AudioClip(string name, Task<short[]>? recording = null) => (Name, Recording) = (name, recording);
 
     public string Name { get; }
 
     public bool Exists => Recipes.Value.ContainsKey(Name);
 
     /// <summary>In seconds, known without synthesis.</summary>
-    public float Length => Recipe.Length;
+    public float Length => (float?)Recording?.Result.Length / (AudioMixer.Channels * AudioMixer.SampleRate) ?? Recipe.Length;
 
     /// <summary>A track of music, whose end runs on into its beginning.</summary>
     public bool IsSong => Recipe.IsSong;
+
+    /// <summary>The samples of a clip that has no recipe.</summary>
+    internal Task<short[]>? Recording { get; }
 
     internal Recipe Recipe =>
         field ??= Recipes.Value.GetValueOrDefault(Name) ?? throw new InvalidDataException($"There is no sound \"{Name}\".");
@@ -30,6 +33,9 @@ public sealed class AudioClip
     public static implicit operator AudioClip(string name) => Get(name);
 
     public static AudioClip Get(string name) => Handles.GetOrAdd(name, static name => new AudioClip(name));
+
+    /// <summary>Sound that arrived while the game runs, as interleaved stereo: for a source's clip, not for one-shots.</summary>
+    public static AudioClip FromSamples(short[] samples) => new("recording", Task.FromResult(samples));
 
     public static IEnumerable<AudioClip> All() => Recipes.Value.Keys.Order(StringComparer.Ordinal).Select(Get);
 

@@ -121,7 +121,8 @@ public sealed class AudioMixer
     private void Start(AudioSource source, AudioClip clip, bool loop, float gain)
     {
         pitchPhase = (pitchPhase + PitchStride) % 1;
-        float rate = Pitch.Interval(clip.Recipe.Vary * (2 * pitchPhase - 1));
-        Array.Find(voices, static voice => voice.Source is null)?.Start(source, clip, bank.Request(clip), loop, rate, gain);
+        float rate = clip.Recording is null ? Pitch.Interval(clip.Recipe.Vary * (2 * pitchPhase - 1)) : 1;
+        var samples = clip.Recording ?? bank.Request(clip);
+        Array.Find(voices, static voice => voice.Source is null)?.Start(source, clip, samples, loop, rate, gain);
     }
 }

@@ -28,6 +28,8 @@ public sealed class AudioSource
 
     public bool IsPlaying => pausedAt is null && Time.Real < Math.Max(clipEnd, oneShotsEnd);
 
+    public bool IsPaused => pausedAt is not null;
+
     private static AudioMixer? Mixer => Launch.Find<AudioMixer>();
 
     /// <summary>Goes on after <see cref="Pause"/>; otherwise plays the clip from its start.</summary>

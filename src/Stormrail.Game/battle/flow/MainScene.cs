@@ -16,6 +16,7 @@ public static class MainScene
         new UIManager(),
         new BoosterManager(),
         new MenuManager(),
+        new VynCrossAds(),
         new TestModule(),
         new GameManager(),
     ];

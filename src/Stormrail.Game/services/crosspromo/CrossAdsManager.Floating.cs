@@ -1,0 +1,23 @@
+namespace Stormrail.Game.VYNPlugins;
+
+// The floating ad.
+public sealed partial class CrossAdsManager
+{
+    private const int TallScreenRatio = 2;
+
+    private static readonly Vector2 FloatPosition = new(120, 110);
+    private static readonly Vector2 TallScreenFloatPosition = new(120, 120);
+    private static readonly Vector2 FloatSize = new(100);
+
+    public FloatAdManager FindOrLoadFloatAd() => FloatAdManager.Instance;
+
+    public void ShowFloatAds(Vector2 atPos, Vector2 size) => FindOrLoadFloatAd().ShowAd(atPos, size);
+
+    public void ShowFloatAds()
+    {
+        var screen = Device.Current.ScreenPixels;
+        ShowFloatAds(screen.Y >= TallScreenRatio * screen.X ? TallScreenFloatPosition : FloatPosition, FloatSize);
+    }
+
+    public void HideFloatAds() => Launch.Find<FloatAdManager>()?.HideAd();
+}

@@ -1,0 +1,72 @@
+namespace Stormrail.Game.VYNPlugins;
+
+/// <summary>A small button over the game that shows one promoted app after another.</summary>
+public sealed partial class FloatAdManager : Singleton<FloatAdManager>
+{
+    private CrossAdsConfig? config;
+    private AdRotation? cachedFloatAdList;
+    private bool isWaitingTextureLoaded;
+    private double adShowLastTime;
+
+    /// <summary>The app on the button.</summary>
+    public AdsItem? adsItem { get; private set; }
+
+    public bool isEnabled { get; private set; }
+
+    public void Init(CrossAdsConfig config, AdRotation cachedFloatAdList) =>
+        (this.config, this.cachedFloatAdList) = (config, cachedFloatAdList);
+
+    /// <param name="atPos">The button's middle on the screen.</param>
+    public void ShowAd(Vector2 atPos, Vector2 size)
+    {
+        floatAdButton.At(atPos.X, atPos.Y).Size = size;
+        (adShowLastTime, isEnabled) = (double.NegativeInfinity, true);
+    }
+
+    public void HideAd() => isEnabled = false;
+
+    public void OnClickFloatAds()
+    {
+        if (adsItem is not null)
+            Web.Open(adsItem.adsUrl);
+    }
+
+    protected override void OnCreate()
+    {
+        KeepAcrossScenes();
+        floatAdButton.OnClick = OnClickFloatAds;
+    }
+
+    // Every frame and not every fixed step, so that the button also comes and goes while the battle is paused.
+    protected override void Update()
+    {
+        if (isEnabled && !isWaitingTextureLoaded && Time.Real - adShowLastTime >= config?.changeAdsDuration)
+            ChangeApp(cachedFloatAdList?.Next());
+        floatAdButton.Active = isEnabled && adsItem is not null;
+    }
+
+    private void ChangeApp(AdsItem? app)
+    {
+        if (app is null)
+            adsItem = null;
+        else
+            AwaitImage(app);
+    }
+
+    private void AwaitImage(AdsItem app)
+    {
+        isWaitingTextureLoaded = true;
+        TextureDownloader.Instance.GetCachedOrLoadTexture(
+            app.floatAdsImageUrl, info => PutOnButton(app, info.DonwloadedTexture), saveToSDCard: true, failed: EndWait);
+    }
+
+    private void PutOnButton(AdsItem app, Art? image)
+    {
+        EndWait();
+        if (adsItem != app)
+            icon.PopIn();
+        (adsItem, icon.Image, title.Text) = (app, image, app.adsTitle);
+    }
+
+    private void EndWait() => (adShowLastTime, isWaitingTextureLoaded) = (Time.Real, false);
+}

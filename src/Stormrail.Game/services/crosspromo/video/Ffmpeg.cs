@@ -1,0 +1,61 @@
+using System.ComponentModel;
+using System.Diagnostics;
+
+namespace Stormrail.Game.VYNPlugins;
+
+/// <summary>The outside program that decodes videos, where the player has it.</summary>
+public sealed class Ffmpeg
+{
+    /// <summary>Only MP4 over the web: another format or protocol could make the program read this machine's files.</summary>
+    private const string InputOptions = "-nostdin -v error -protocol_whitelist http,https,tcp,tls -rw_timeout 15000000 -f mp4";
+
+    public static Ffmpeg Current => Launch.Local<Ffmpeg>();
+
+    /// <summary>The executable's full path; null when it is not on the PATH.</summary>
+    public string? Program { get; init; } = (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator)
+        .Where(Path.IsPathFullyQualified)
+        .Select(folder => Path.Combine(folder, OperatingSystem.IsWindows() ? "ffmpeg.exe" : "ffmpeg"))
+        .FirstOrDefault(File.Exists);
+
+    public bool IsInstalled => Program is not null;
+
+    /// <summary>Decodes the MP4 at a web address, and lets <paramref name="read"/> take the output as it comes.</summary>
+    /// <param name="outputOptions">Separated by spaces; nothing in them may come from outside the game.</param>
+    /// <exception cref="IOException">The program could not be run, or gave up.</exception>
+    public async Task DecodeAsync(string url, string outputOptions, Func<Stream, Task> read, CancellationToken cancellation)
+    {
+        var address = Web.Address(url) ?? throw new NotSupportedException($"\"{url}\" is not a web address.");
+        using var process = Start([.. InputOptions.Split(' '), "-i", address.AbsoluteUri, .. outputOptions.Split(' '), "pipe:1"]);
+        try
+        {
+            await using var stop = cancellation.Register(process.Kill);
+            var complaints = process.StandardError.ReadToEndAsync(cancellation);
+            await read(process.StandardOutput.BaseStream);
+            await process.WaitForExitAsync(cancellation);
+            if (process.ExitCode != 0)
+                throw new IOException((await complaints).Trim());
+        }
+        finally
+        {
+            process.Kill();
+        }
+    }
+
+    private Process Start(string[] arguments)
+    {
+        var start = new ProcessStartInfo(Program ?? throw new IOException("ffmpeg is not installed."), arguments)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            CreateNoWindow = true,
+        };
+        try
+        {
+            return Process.Start(start)!;
+        }
+        catch (Win32Exception error)
+        {
+            throw new IOException(error.Message, error);
+        }
+    }
+}

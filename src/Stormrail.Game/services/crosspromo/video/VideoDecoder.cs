@@ -1,0 +1,108 @@
+using System.Collections.Concurrent;
+using System.Runtime.InteropServices;
+using System.Threading.Channels;
+
+namespace Stormrail.Game.VYNPlugins;
+
+/// <summary>Decodes a video over and over, off the frame's thread, staying a few frames ahead of its player.</summary>
+public sealed class VideoDecoder : IDisposable
+{
+    public const int Width = 640;
+    public const int Height = 360;
+    public const int FramesPerSecond = 30;
+
+    private const int FramesAhead = 12;
+    private const int LongestSoundSeconds = 120;
+
+    private static readonly string PictureOptions =
+        $"-an -vf fps={FramesPerSecond},scale={Width}:{Height}:force_original_aspect_ratio=decrease,"
+        + $"pad={Width}:{Height}:-1:-1 -pix_fmt rgba -f rawvideo";
+
+    private static readonly string SoundOptions =
+        $"-vn -t {LongestSoundSeconds} -ac {AudioMixer.Channels} -ar {AudioMixer.SampleRate} -f s16le";
+
+    private readonly Ffmpeg ffmpeg = Ffmpeg.Current;
+    private readonly CancellationTokenSource stopped = new();
+    private readonly Channel<byte[]> spare = Channel.CreateUnbounded<byte[]>();
+    private readonly ConcurrentQueue<(byte[] Pixels, bool IsFirst)> decoded = new();
+    private int framesInPass;
+
+    public VideoDecoder(string videoUrl, string soundUrl)
+    {
+        var cancellation = stopped.Token;
+        _ = Task.Run(() => DecodePictures(videoUrl, cancellation));
+        Downloads.Current.Run(
+            limit => DecodeSound(soundUrl, limit, cancellation),
+            sound => (Sound, IsSoundSettled) = (sound, true),
+            _ => IsSoundSettled = true);
+    }
+
+    /// <summary>Null for a silent video.</summary>
+    public AudioClip? Sound { get; private set; }
+
+    public bool IsPrepared => IsSoundSettled && !decoded.IsEmpty;
+
+    /// <summary>Why no more frames will come, if so.</summary>
+    public string? Error { get; private set; }
+
+    private bool IsSoundSettled { get; set; }
+
+    /// <summary>Copies the next frame into the picture, if that frame has been decoded yet.</summary>
+    public bool TryShowNext(Art picture, out bool isFirst)
+    {
+        isFirst = false;
+        if (!decoded.TryDequeue(out var frame))
+            return false;
+        picture.Update(frame.Pixels);
+        isFirst = frame.IsFirst;
+        return spare.Writer.TryWrite(frame.Pixels);
+    }
+
+    public void Dispose()
+    {
+        if (stopped.IsCancellationRequested)
+            return;
+        stopped.Cancel();
+        stopped.Dispose();
+    }
+
+    private async Task<AudioClip?> DecodeSound(string url, CancellationToken limit, CancellationToken cancellation)
+    {
+        using var either = CancellationTokenSource.CreateLinkedTokenSource(limit, cancellation);
+        using var samples = new MemoryStream();
+        await ffmpeg.DecodeAsync(url, SoundOptions, output => output.CopyToAsync(samples, either.Token), either.Token);
+        return samples.Length > 0 ? AudioClip.FromSamples(MemoryMarshal.Cast<byte, short>(samples.ToArray()).ToArray()) : null;
+    }
+
+    private async Task DecodePictures(string url, CancellationToken cancellation)
+    {
+        for (int i = 0; i < FramesAhead; i++)
+            spare.Writer.TryWrite(new byte[Width * Height * Texture.BytesPerPixel]);
+        try
+        {
+            do
+                await ffmpeg.DecodeAsync(url, PictureOptions, output => ReadFrames(output, cancellation), cancellation);
+            while (framesInPass > 0);
+            Error = "The video has no pictures.";
+        }
+        catch (Exception error) when (Web.IsFailure(error))
+        {
+            Error = error.Message;
+        }
+    }
+
+    private async Task ReadFrames(Stream output, CancellationToken cancellation)
+    {
+        for (framesInPass = 0; ; framesInPass++)
+        {
+            byte[] pixels = await spare.Reader.ReadAsync(cancellation);
+            if (await output.ReadAtLeastAsync(pixels, pixels.Length, throwOnEndOfStream: false, cancellation) < pixels.Length)
+            {
+                spare.Writer.TryWrite(pixels);
+                return;
+            }
+
+            decoded.Enqueue((pixels, framesInPass == 0));
+        }
+    }
+}
