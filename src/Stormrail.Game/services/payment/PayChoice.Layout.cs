@@ -29,6 +29,9 @@ public sealed partial class PayChoice
         }
     } = Text("tv_claim_uper");
 
+    /// <summary>Replaces <see cref="Caption"/> on the token and crystal buttons, where they buy more than the video.</summary>
+    public string? AlternativeCaption { get; init; }
+
     /// <summary>Shows the free button in place of the paid ones.</summary>
     public bool IsFree
     {
@@ -78,7 +81,7 @@ public sealed partial class PayChoice
     {
         btnFree.Interactable = btnWatchVideo.Interactable = IsOnOffer;
         btnWatchVideo.Caption = status ?? Caption;
-        adsTokenBtn.Caption = gemBtn.Caption = Caption;
+        adsTokenBtn.Caption = gemBtn.Caption = AlternativeCaption ?? Caption;
         adsTokenBtn.Interactable = IsOnOffer && PayOffer.CanAfford(PayMethod.Token);
         adsTokenBtn.Price.Text = Text("tv_remain", PlayerData.Instance.adsToken);
         gemBtn.Interactable = IsOnOffer && PayOffer.CanAfford(PayMethod.Crystals);

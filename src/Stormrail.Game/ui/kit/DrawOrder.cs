@@ -19,6 +19,7 @@ public static class DrawOrder
     public const int Dragged = 200;
     public const int Banners = 250;
     public const int Menu = 300;
+    public const int Wheel = 350;
     public const int Tutorial = 400;
     public const int Popups = 500;
 

@@ -1,0 +1,44 @@
+namespace Stormrail.Game;
+
+/// <summary>Opens the battery's gift: some energy for free, or a multiple of it for a payment.</summary>
+public sealed partial class EnergyGiftPopup : SingletonPopup<EnergyGiftPopup>
+{
+    private const int TowerPrices = 6;
+    private const int PaidFactor = 3;
+    private const float CountSeconds = 1;
+
+    private static readonly PayOffer Offer = new(ChannelID.EnergyGift, VideoId: nameof(ChannelID.EnergyGift))
+    {
+        SkipId = null,
+        AcceptsTokens = false,
+        ChecksConnection = false,
+        RestoreDelay = 0,
+    };
+
+    private int rewardEnergy;
+
+    protected override Pausing Pausing => Pausing.ThenNormalSpeed;
+
+    private int PaidEnergy => Amount.Product(rewardEnergy, PaidFactor);
+
+    public void Show()
+    {
+        rewardEnergy = Amount.Product(DataReader.GetTowerCostByMinWave(PlayerData.Instance.minWave), TowerPrices);
+        showcase.ShowAmount(rewardEnergy);
+        btnClose.OnClick = () => Grant(isPaid: false, rewardEnergy);
+        Pay.OnAccepted = _ => showcase.CountUp(rewardEnergy, PaidEnergy, CountSeconds);
+        Pay.OnPaid = _ => Grant(isPaid: true, PaidEnergy);
+        GlobalEventManager.Instance.onPreOffer(nameof(ChannelID.EnergyGift));
+        MenuManager.Existing?.ShowCurrencyBoard(true);
+        Show(OpenLid);
+    }
+
+    protected override void OnHide() => MenuManager.Existing?.ShowCurrencyBoard(false);
+
+    private void Grant(bool isPaid, int energy)
+    {
+        EffectManager.Instance.ShowCollectEnergy(energy);
+        GlobalEventManager.Instance.OnGetReactor(isPaid, energy);
+        Hide();
+    }
+}

@@ -1,0 +1,125 @@
+using static Stormrail.Game.BATTERY_STATUS;
+
+namespace Stormrail.Game;
+
+/// <summary>The campaign's battery. It drains with game time, weakens the towers when low, and sends gifts when high.</summary>
+public sealed class NewBatteryManager : SceneSingleton<NewBatteryManager>
+{
+    // Charges are in percent.
+    public const float MaxValue = 100;
+    public const int MediumBelow = 40;
+    public const int LowBelow = 10;
+    public const int OutBelow = 1;
+    public const int GiftsAbove = 60;
+
+    private const float ChargePerVideo = 30;
+    private const float ChargePerAction = 2.5f;
+    private const int FullSeconds = 900;
+    private const int ReserveSeconds = 60;
+    private const float ValuePerSec = MaxValue / FullSeconds;
+    private const float MaxValueReal = MaxValue + ReserveSeconds * ValuePerSec;
+
+    public static readonly Vector2 GiftPos = Camera.ToWorld(472, 716);
+
+    private static readonly Func<EnergyBox> Box = () => new EnergyBox();
+
+    private int timeToGift;
+
+    public BatteryChip Chip { get; } = new();
+
+    public BATTERY_STATUS Status { get; private set; }
+
+    /// <summary>The charge. Each change moves <see cref="Status"/> by at most one step.</summary>
+    public float Battery
+    {
+        get;
+        set
+        {
+            field = Math.Clamp(value, 0, MaxValueReal);
+            Chip.ShowCharge(GetBatteryValue());
+            StepStatus();
+        }
+    }
+
+    /// <summary>The charge without its reserve above a hundred.</summary>
+    public float GetBatteryValue() => Math.Min(Battery, MaxValue);
+
+    public void QuickCharge(float v) => Battery += v;
+
+    public void ShowPopup() => NewBatteryPopup.Instance.Show(isAuto: false);
+
+    public void ChangeStatus(BATTERY_STATUS status)
+    {
+        Status = status;
+        GlobalSetting.Instance.decreaseDamage = status >= MEDIUM;
+        GlobalSetting.Instance.isHibernate = status == OUT;
+        Chip.ShowStatus(status);
+    }
+
+    protected override void OnCreate()
+    {
+        Chip.OnClick = ShowPopup;
+        UIManager.Instance.Dock.Add(Chip);
+    }
+
+    protected override void OnStart()
+    {
+        GameEventManager.Instance.WatchedAds += HandleWatchedAds;
+        GameEventManager.Instance.GameAction += HandleGameAction;
+        timeToGift = Prefs.GetInt(Const.BATTERY_ENERGY_BONUS, Const.TIME_BONUS_ENERGY);
+        Battery = ValuePerSec * Prefs.GetInt(Const.BATTERY_ENERGY, FullSeconds);
+        ChangeStatus(Battery switch
+        {
+            MaxValue => FULL,
+            > MediumBelow => HIGH,
+            > LowBelow => MEDIUM,
+            > 0 => LOW,
+            _ => OUT,
+        });
+        Every(1, 1, ConsumeEnergy);
+        Destroyed += Store;
+    }
+
+    private void Store()
+    {
+        Prefs.SetInt(Const.BATTERY_ENERGY, (int)(Battery / ValuePerSec));
+        Prefs.SetInt(Const.BATTERY_ENERGY_BONUS, timeToGift);
+    }
+
+    private void StepStatus()
+    {
+        var next = (Status, Battery) switch
+        {
+            (FULL, < MaxValue) or (MEDIUM, >= MediumBelow) => HIGH,
+            (HIGH, < MediumBelow) or (LOW, >= LowBelow) or (OUT, >= OutBelow) => MEDIUM,
+            (HIGH, >= MaxValue) => FULL,
+            (MEDIUM, < LowBelow) => LOW,
+            (LOW, < OutBelow) => OUT,
+            _ => Status,
+        };
+        if (next > Status && next >= MEDIUM)
+            NewBatteryPopup.Instance.Show(isAuto: true);
+        if (next != Status)
+            ChangeStatus(next);
+    }
+
+    private void ConsumeEnergy()
+    {
+        if (Battery > 0)
+            Battery -= ValuePerSec;
+        if (Battery <= GiftsAbove || --timeToGift > 0)
+            return;
+
+        timeToGift = Const.TIME_BONUS_ENERGY;
+        Chip.Jolt();
+        ScenePool.Spawn(Box, Camera.ToWorld(Chip.ScreenPosition.X, Chip.ScreenPosition.Y)).Init(GiftPos);
+    }
+
+    private void HandleWatchedAds()
+    {
+        QuickCharge(ChargePerVideo);
+        Chip.Jolt();
+    }
+
+    private void HandleGameAction() => QuickCharge(ChargePerAction);
+}

@@ -1,0 +1,51 @@
+namespace Stormrail.Game;
+
+/// <summary>Explains the battery and sells charges, as many as the player likes.</summary>
+public sealed partial class NewBatteryPopup : SingletonPopup<NewBatteryPopup>
+{
+    private const int VideoCharge = 20;
+    private const int CrystalCharge = 50;
+
+    private static readonly PayOffer Offer = new(ChannelID.NewBatteryPopup, VideoId: null)
+    {
+        SkipId = null,
+        AcceptsTokens = false,
+        CountsAsWatched = false,
+        ChecksConnection = false,
+        RestoreDelay = 0,
+    };
+
+    protected override Pausing Pausing => Pausing.ThenNormalSpeed;
+
+    private static int Percent => (int)NewBatteryManager.Instance.GetBatteryValue();
+
+    /// <param name="isAuto">The level has just dropped.</param>
+    public void Show(bool isAuto)
+    {
+        Pay.OnPaid = Charge;
+        InitUI();
+        GlobalEventManager.Instance.onPreOffer(nameof(NewBatteryPopup));
+        if (isAuto)
+            GlobalEventManager.Instance.onBatteryPercent(Percent);
+        MenuManager.Existing?.ShowCurrencyBoard(true);
+        Show(null);
+    }
+
+    protected override void OnHide() => MenuManager.Existing?.ShowCurrencyBoard(false);
+
+    /// <summary>The legend goes by the whole percentage on show, so near a threshold it may differ from the level.</summary>
+    private static BATTERY_STATUS BandOf(int percent) => percent switch
+    {
+        > NewBatteryManager.MediumBelow => BATTERY_STATUS.HIGH,
+        > NewBatteryManager.LowBelow => BATTERY_STATUS.MEDIUM,
+        > NewBatteryManager.OutBelow => BATTERY_STATUS.LOW,
+        _ => BATTERY_STATUS.OUT,
+    };
+
+    private void Charge(PayMethod method)
+    {
+        NewBatteryManager.Instance.QuickCharge(method == PayMethod.Video ? VideoCharge : CrystalCharge);
+        InitUI();
+        Celebrate();
+    }
+}

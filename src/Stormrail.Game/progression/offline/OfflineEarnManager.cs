@@ -1,0 +1,98 @@
+using Stormrail.Game.VynModule;
+
+namespace Stormrail.Game;
+
+/// <summary>The offline store, which fills with battle energy by the device's clock, whether or not the game runs.</summary>
+public sealed class OfflineEarnManager : SceneSingleton<OfflineEarnManager>
+{
+    /// <summary>In seconds.</summary>
+    public const int FullTimeCharging = 6 * 60 * 60;
+
+    private const int FirstWave = 11;
+    private const int StepSeconds = 60;
+
+    /// <summary>The full reward, in tower prices.</summary>
+    private const int MaxEnergyOff = 120;
+
+    private readonly TankView tank = TankView.OfflineStore(DockChip.PropScale);
+    private long fullReward;
+    private long timeoffinsec;
+
+    public OfflineEarnManager() => Chip = new DockChip(tank, Hue.Blue) { OnClick = () => ShowOfflinePopup(immediate: true) };
+
+    public DockChip Chip { get; }
+
+    /// <summary>How full the store is, from 0 to 1.</summary>
+    public float percent => (float)timeoffinsec / FullTimeCharging;
+
+    public int Stored => Amount.Clamp(fullReward * timeoffinsec / FullTimeCharging);
+
+    private bool IsFull => timeoffinsec >= FullTimeCharging;
+
+    /// <summary>Hours and minutes, up to the time that fills the store.</summary>
+    public static string GetTime(long sec) => $"{TimeSpan.FromSeconds(Math.Clamp(sec, 0, FullTimeCharging)):hh\\:mm}";
+
+    /// <param name="immediate">Otherwise the popup waits for the open ones to close.</param>
+    public void ShowOfflinePopup(bool immediate)
+    {
+        var earnings = new OfflineEarnings(GetTime(timeoffinsec), percent, $"{fullReward / StepSeconds}/m", Stored);
+        if (immediate)
+            OfflineEarnPopup.Instance.Show(earnings);
+        else
+            OfflineEarnPopup.Instance.OrderPopup(earnings);
+    }
+
+    public void ResetReward()
+    {
+        DailyGiftManager.Instance.ResetTimeEarning();
+        PlayerData.Instance.SaveData();
+        Init();
+    }
+
+    protected override void OnCreate()
+    {
+        Active = Chip.Active = PlayerData.Instance.wave >= FirstWave;
+        UIManager.Instance.Dock.Add(Chip);
+    }
+
+    protected override void OnStart()
+    {
+        if (StoredDate.Parse(Prefs.GetString(Const.OFFLINE_EARNING)) is null)
+            DailyGiftManager.Instance.ResetTimeEarning();
+        Init();
+    }
+
+    private void Init()
+    {
+        fullReward = (long)MaxEnergyOff * DataReader.GetTowerCostByMinWave(PlayerData.Instance.minWave);
+        Cancel(AddTime);
+        Every(StepSeconds, StepSeconds, AddTime);
+        SetTime((long)DailyGiftManager.Instance.GetTimeEarning().TotalSeconds, "0.0");
+        if (!IsFull)
+        {
+            var fillsAt = TimeFromToGoogle.Instance.Now().AddSeconds(FullTimeCharging - timeoffinsec);
+            LocalNoti.Replace(Const.NOTI_MAX, "6h", LocalNoti.NOTI_TYPE.MAX_OFFLINE, fillsAt);
+            return;
+        }
+
+        LocalNoti.Cancel(Const.NOTI_MAX);
+        if (GlobalSetting.Instance.showOfflineEarn)
+            return;
+
+        GlobalSetting.Instance.showOfflineEarn = true;
+        ShowOfflinePopup(immediate: false);
+    }
+
+    private void AddTime() => SetTime(timeoffinsec + StepSeconds, "0.00");
+
+    private void SetTime(long seconds, string percentFormat)
+    {
+        timeoffinsec = Math.Clamp(seconds, 0, FullTimeCharging);
+        if (IsFull)
+            Cancel(AddTime);
+        tank.ShowLevel(percent);
+        Chip.Progress = percent;
+        Chip.Caption = $"{(percent * 100).ToString(percentFormat)}%";
+        Chip.IsCalling = IsFull;
+    }
+}

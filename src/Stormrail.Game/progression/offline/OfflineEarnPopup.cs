@@ -1,0 +1,89 @@
+namespace Stormrail.Game;
+
+/// <summary>Empties the offline store: doubled for free, or doubled again for a payment.</summary>
+public sealed partial class OfflineEarnPopup : SingletonPopup<OfflineEarnPopup>
+{
+    private const int FreeFactor = 2;
+    private const int PaidFactor = 4;
+    private const float CountSeconds = 1;
+    private const float CloseDelay = 0.3f;
+
+    private static readonly PayOffer Offer = new(ChannelID.OfflineEarnPopup, "offline-earn") { RestoreDelay = 0.5f };
+
+    private int reward;
+
+    protected override Pausing Pausing => Pausing.ThenBattleSpeed;
+
+    private static GlobalEventManager Hub => GlobalEventManager.Instance;
+
+    public void Show(OfflineEarnings earnings)
+    {
+        SetUp(earnings);
+        Show(showCompletedCallback: null);
+        Hub.onPreOffer(nameof(OfflineEarnPopup));
+    }
+
+    public void OrderPopup(OfflineEarnings earnings) => Queue(() => SetUp(earnings));
+
+    protected override void OnCreate()
+    {
+        btnClaim.OnClick = Claim;
+        Pay.OnVideoEnded = HandleVideoEnded;
+        Pay.OnAccepted = _ => showcase.CountUp(reward, Amount.Product(reward, PaidFactor), CountSeconds);
+        Pay.OnPaid = HandlePaid;
+    }
+
+    protected override void OnHide() => MenuManager.Existing?.ShowCurrencyBoard(false);
+
+    private static void Report(OfferResult result) => Hub.onOfferBox("offlineEarn-popup", result);
+
+    private static void HandleVideoEnded(VideoOutcome outcome)
+    {
+        if (outcome is VideoOutcome.Rewarded or VideoOutcome.Cancelled)
+            Report(OfferResult.Accepted);
+    }
+
+    private void SetUp(OfflineEarnings earnings)
+    {
+        reward = earnings.Value;
+        ShowEarnings(earnings);
+        btnClaim.Interactable = Pay.IsAvailable = reward > 0;
+        MenuManager.Existing?.ShowCurrencyBoard(true);
+    }
+
+    private void Close()
+    {
+        Report(OfferResult.Declined);
+        Hide();
+    }
+
+    private void Claim()
+    {
+        Grant(FreeFactor);
+        Report(OfferResult.Accepted);
+        Hide();
+    }
+
+    private void HandlePaid(PayMethod method)
+    {
+        Grant(PaidFactor);
+        if (method == PayMethod.Video)
+        {
+            AfterReal(CloseDelay, Hide);
+            return;
+        }
+
+        Report(OfferResult.Accepted);
+        Hide();
+    }
+
+    private void Grant(int factor)
+    {
+        int energy = Amount.Product(reward, factor);
+        PlayerData.Instance.Credit(ITEM_TYPE.ENERGY, energy);
+        Hub.OnGetOfflineEarn(factor == PaidFactor, energy);
+        Hub.onInGameEarn(Offer.Channel, GameCurrency.Energy, energy);
+        OfflineEarnManager.Instance.ResetReward();
+        SoundManager.Instance.PlaySfxRewind(Sfx.CollectEnergy);
+    }
+}

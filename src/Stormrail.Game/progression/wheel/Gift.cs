@@ -1,0 +1,44 @@
+namespace Stormrail.Game;
+
+/// <summary>A prize of the wheel.</summary>
+public sealed record Gift(Gift.GIFT_TYPE type, int value)
+{
+    public enum GIFT_TYPE
+    {
+        CRYSTAL,
+        DIAMOND,
+        ENERGY,
+        CARD_BASE,
+        CARD_YELLOW,
+        CARD_BLUE,
+        CARD_GREEN,
+        CARD_RED,
+        CARD_PURPLE,
+    }
+
+    public Art spirte => ItemArt.IconOf(Item);
+
+    public ITEM_TYPE Item => type switch
+    {
+        GIFT_TYPE.CRYSTAL => ITEM_TYPE.CRYSTAL,
+        GIFT_TYPE.DIAMOND => ITEM_TYPE.DIAMOND,
+        GIFT_TYPE.ENERGY => ITEM_TYPE.ENERGY,
+        GIFT_TYPE.CARD_BASE => ITEM_TYPE.CARD_BASE,
+        _ => ITEM_TYPE.CARD_YELLOW + (type - GIFT_TYPE.CARD_YELLOW),
+    };
+
+    /// <summary>More prizes than the wheel has segments, so that each shuffle leaves some out.</summary>
+    public static Gift[] All(int towerPrice) =>
+    [
+        new(GIFT_TYPE.CRYSTAL, 15),
+        new(GIFT_TYPE.DIAMOND, 250),
+        new(GIFT_TYPE.ENERGY, Amount.Product(towerPrice, 5)),
+        new(GIFT_TYPE.ENERGY, Amount.Product(towerPrice, 12)),
+        new(GIFT_TYPE.CARD_BASE, 1),
+        new(GIFT_TYPE.CARD_YELLOW, 2),
+        new(GIFT_TYPE.CARD_BLUE, 2),
+        new(GIFT_TYPE.CARD_GREEN, 2),
+        new(GIFT_TYPE.CARD_RED, 2),
+        new(GIFT_TYPE.CARD_PURPLE, 2),
+    ];
+}

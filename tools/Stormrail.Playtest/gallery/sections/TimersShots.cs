@@ -1,0 +1,45 @@
+namespace Stormrail.Playtest;
+
+/// <summary>The dock's battery with its gift, the chamber, the offline store and the wheel.</summary>
+public sealed class TimersShots : IGallerySection
+{
+    public void Shoot(Gallery gallery)
+    {
+        var game = gallery.Start(Saves.Rich.With(Const.BATTERY_TIMER, 190));
+        game.CloseWindowAndRelaunch(away: TimeSpan.FromHours(2.5));
+        game.Step();
+        var battery = NewBatteryManager.Instance;
+        ScenePool.Spawn(() => new EnergyBox(), Vector2.Zero).Init(NewBatteryManager.GiftPos);
+        gallery.Snap("dock", afterSeconds: 1.2);
+        Open(Scenes.Find<EnergyBox>()!.btnShow, "gift");
+        Open(battery.Chip, "battery");
+        Open(BatteryManager.Instance.btnBattery, "chamber");
+        Open(OfflineEarnManager.Instance.Chip, "offline");
+
+        battery.Battery = 0;
+        battery.ChangeStatus(BATTERY_STATUS.OUT);
+        Snap("battery-empty");
+        gallery.Snap("dock-empty");
+
+        var wheel = LuckyWheel.Instance;
+        game.Tap(wheel.Chip);
+        gallery.Snap("wheel");
+        game.Tap(wheel.Panel.btnFreeSpin);
+        game.WatchVideo();
+        gallery.Snap("wheel-prize", afterSeconds: 4.1);
+        gallery.Snap("wheel-paid", afterSeconds: 4);
+
+        void Open(Widget button, string name)
+        {
+            game.Tap(button);
+            Snap(name);
+        }
+
+        void Snap(string name)
+        {
+            gallery.Snap(name, afterSeconds: 1.2);
+            game.Back();
+            game.Advance(0.3);
+        }
+    }
+}
