@@ -1,0 +1,102 @@
+using static Stormrail.Game.BATTERY_STATUS;
+
+namespace Stormrail.Tests;
+
+public sealed class BatteryTests : TimerTest
+{
+    private static NewBatteryManager Battery => NewBatteryManager.Instance;
+
+    [Fact]
+    public void Each_drop_warns_and_weakens_the_towers_until_a_refill_climbs_back_level_by_level()
+    {
+        using var game = Start(Saves.Rich);
+        Assert.Equal((50f, HIGH, false), (Battery.Battery, Battery.Status, GlobalSetting.Instance.decreaseDamage));
+
+        foreach (var (charge, level) in new[] { (40.2f, MEDIUM), (10.2f, LOW), (1.2f, OUT) })
+        {
+            Battery.Battery = charge;
+            game.RunUntil(() => NewBatteryPopup.Current is not null, timeoutSeconds: 2.5);
+            Assert.Equal((level, 0), (Battery.Status, Time.Scale));
+            Assert.Equal((true, level == OUT), (GlobalSetting.Instance.decreaseDamage, GlobalSetting.Instance.isHibernate));
+            game.Back();
+            game.Advance(0.3);
+        }
+
+        Open(game, Battery.Chip);
+        int crystals = Player.crystal;
+        game.Tap(NewBatteryPopup.Current!.Pay.gemBtn);
+        Assert.Equal((50, MEDIUM, crystals - 10), ((int)Battery.Battery, Battery.Status, Player.crystal));
+        game.Back();
+        game.Advance(1.1);
+        Assert.Equal((HIGH, false), (Battery.Status, GlobalSetting.Instance.decreaseDamage));
+    }
+
+    [Fact]
+    public void Only_a_finished_video_charges_and_the_charge_outlasts_a_reload_but_not_a_launch()
+    {
+        using var game = Start(Saves.Rich);
+        Open(game, Battery.Chip);
+        var video = NewBatteryPopup.Current!.Pay.btnWatchVideo;
+        game.Tap(video);
+        game.WatchVideo();
+        game.Tap(video);
+        game.SkipVideo();
+        game.Advance(1);
+        game.Back();
+        game.Advance(0.2);
+        game.Tap(UIManager.Instance.buyBtn);
+        Assert.Equal(72.5, Battery.Battery, 0.12);
+
+        Reload(game);
+        Assert.Equal(72.5, Battery.Battery, 0.25);
+
+        game.CloseWindowAndRelaunch();
+        game.Step();
+        Assert.Equal(50, Battery.Battery);
+    }
+
+    [Fact]
+    public void A_gift_comes_only_above_sixty_percent_and_leaves_when_it_is_not_tapped()
+    {
+        using var game = StartWithGiftDue();
+        game.Advance(3);
+        Assert.Null(Scenes.Find<EnergyBox>());
+
+        AwaitGift(game);
+        game.Advance(29);
+        Assert.NotNull(Scenes.Find<EnergyBox>());
+        game.Advance(2);
+        Assert.Null(Scenes.Find<EnergyBox>());
+    }
+
+    [Theory]
+    [InlineData(false, 6, 0)]
+    [InlineData(true, 18, 10)]
+    public void A_gift_is_delivered_with_its_price_when_the_window_closes_at_once(bool pays, int towers, int price)
+    {
+        using var game = StartWithGiftDue();
+        Open(game, AwaitGift(game));
+        var expected = (Player.gold + towers * TowerPrice, Player.crystal - price);
+
+        game.Tap(pays ? EnergyGiftPopup.Current!.Pay.gemBtn : EnergyGiftPopup.Current!.btnClose);
+        game.CloseWindowAndRelaunch();
+        game.Step();
+
+        Assert.Equal(expected, (Player.gold, Player.crystal));
+    }
+
+    private static GameDriver StartWithGiftDue()
+    {
+        var game = Start(Saves.Rich);
+        Battery.Destroyed += () => Prefs.SetInt(Const.BATTERY_ENERGY_BONUS, 2);
+        Reload(game);
+        return game;
+    }
+
+    private static KitButton AwaitGift(GameDriver game)
+    {
+        Battery.Battery = 90;
+        game.RunUntil(() => Scenes.Find<EnergyBox>() is { btnShow.Interactable: true });
+        return Scenes.Find<EnergyBox>()!.btnShow;
+    }
+}

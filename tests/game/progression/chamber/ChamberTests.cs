@@ -1,0 +1,42 @@
+namespace Stormrail.Tests;
+
+public sealed class ChamberTests : TimerTest
+{
+    private static BatteryManager Chamber => BatteryManager.Instance;
+
+    [Fact]
+    public void It_fills_by_game_time_alone_across_a_restart_and_stops_when_full()
+    {
+        using var game = Start(Saves.Rich.With(Const.BATTERY_TIMER, 147));
+        game.Advance(3.5);
+        game.CloseWindowAndRelaunch(away: TimeSpan.FromHours(-13));
+        game.Step();
+        Assert.Equal(3 * TowerPrice, Chamber.currentValue);
+
+        Chamber.Destroyed += () => Prefs.SetInt(Const.BATTERY_TIMER, 299);
+        Reload(game);
+        game.Advance(4);
+        Assert.Equal((6 * TowerPrice, true), (Chamber.currentValue, Chamber.btnBattery.IsCalling));
+    }
+
+    [Theory]
+    [InlineData(PayMethod.Free, 6, 0)]
+    [InlineData(PayMethod.Video, 18, 0)]
+    [InlineData(PayMethod.Crystals, 18, 10)]
+    public void A_claim_empties_it_and_is_delivered_when_the_window_closes_at_once(PayMethod method, int towers, int price)
+    {
+        using var game = Start(Saves.Rich.With(Const.BATTERY_TIMER, BatteryManager.FullTimeInSecond));
+        var expected = (Player.gold + towers * TowerPrice, Player.crystal - price, 0);
+        Open(game, Chamber.btnBattery);
+        var popup = BatteryPopup.Current!;
+
+        game.Tap(method switch { PayMethod.Free => popup.btnClaim, PayMethod.Video => popup.Pay.btnWatchVideo, _ => popup.Pay.gemBtn });
+        if (method == PayMethod.Video)
+            game.WatchVideo();
+        game.CloseWindowAndRelaunch();
+        Open(game, Chamber.btnBattery);
+
+        Assert.Equal(expected, (Player.gold, Player.crystal, Chamber.currentValue));
+        Assert.False(BatteryPopup.Current!.btnClaim.Interactable || BatteryPopup.Current.Pay.gemBtn.Interactable);
+    }
+}

@@ -1,0 +1,75 @@
+namespace Stormrail.Tests;
+
+public sealed class OfflineEarnTests : TimerTest
+{
+    private static OfflineEarnManager Store => OfflineEarnManager.Instance;
+
+    [Theory]
+    [InlineData("first", 3, 60)]
+    [InlineData("not a date", 3, 60)]
+    [InlineData("3/10/2025 10:00:00 PM", 13, 60)]
+    [InlineData("first", -30, 0)]
+    public void It_fills_while_away_past_midnight_from_a_damaged_start_and_never_below_zero(string start, int hours, int towers)
+    {
+        using var game = Start(Saves.Rich.With(Const.OFFLINE_EARNING, start));
+        game.CloseWindowAndRelaunch(TimeSpan.FromHours(hours));
+        game.Step();
+
+        Assert.InRange(Store.Stored, towers * TowerPrice, towers * TowerPrice + 1);
+        Assert.Null(OfflineEarnPopup.Current);
+    }
+
+    [Fact]
+    public void It_opens_at_wave_eleven_and_keeps_one_reminder_for_when_it_is_full()
+    {
+        using var game = Start(Saves.Rich.AtWave(10));
+        Assert.False(Store.Chip.Active || Prefs.Has(Const.OFFLINE_EARNING));
+
+        Player.wave = 11;
+        Reload(game);
+        var full = game.Device.Now.AddHours(6);
+        game.CloseWindowAndRelaunch(TimeSpan.FromHours(2));
+        game.Step();
+
+        Assert.True(game.CanTap(Store.Chip));
+        var reminder = Assert.Single(NotificationSchedule.Instance.Pending.Values, n => n.Text == Words.Text("noti_offline_earn"));
+        Assert.Equal(full, reminder.FireTime, TimeSpan.FromSeconds(2));
+    }
+
+    [Fact]
+    public void A_full_store_offers_itself_once_a_run_and_counts_single_minutes_after_its_claim()
+    {
+        using var game = StartWithFullStore();
+        game.Back();
+        Reload(game);
+        Assert.Null(OfflineEarnPopup.Current);
+
+        int expected = Player.gold + 2 * 120 * TowerPrice;
+        game.Advance(0.3);
+        Open(game, Store.Chip);
+        game.Tap(OfflineEarnPopup.Current!.btnClaim);
+        game.Advance(61);
+        Assert.Equal((expected, "0.28%"), (Player.gold, Store.Chip.Caption));
+    }
+
+    [Fact]
+    public void A_paid_claim_is_saved_with_its_price_when_the_window_closes_during_the_count()
+    {
+        using var game = StartWithFullStore();
+        var expected = (Player.gold + 4 * 120 * TowerPrice, Player.crystal - 10, 0);
+
+        game.Tap(OfflineEarnPopup.Current!.Pay.gemBtn);
+        game.CloseWindowAndRelaunch();
+        game.Step();
+
+        Assert.Equal(expected, (Player.gold, Player.crystal, Store.Stored));
+    }
+
+    private static GameDriver StartWithFullStore()
+    {
+        var game = Start(Saves.Rich.With(Const.OFFLINE_EARNING, "3/10/2025 5:00:00 AM"));
+        game.Advance(0.5);
+        Assert.True(OfflineEarnPopup.Current?.IsShowed);
+        return game;
+    }
+}
