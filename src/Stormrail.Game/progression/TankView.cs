@@ -6,7 +6,7 @@ public sealed class TankView(RigData data, string fullAnimation, float scale) : 
     private const int LevelTrack = 1;
 
     /// <summary>The level's animation is wound on within this time, which is too short to move the other track.</summary>
-    private const float WindSeconds = 0.001f;
+    private const float WindSeconds = 0.01f;
 
     private float? due;
 

@@ -17,10 +17,14 @@ public sealed partial class MergingManager
     public StorageBox sellArea { get; } = new(BOX_TYPE.SELL) { Position = Camera.ToWorld(256, 922) };
 
     /// <summary>A chip for the campaign's dock, which adopts it.</summary>
-    public IconButton btnExtraSlot { get; } = new("icons/extra_slot") { Active = false, OnClick = OpenSlotBoostPopup };
+    public DockChip btnExtraSlot { get; } = new(new Picture("icons/extra_slot", 32), Hue.Steel)
+    {
+        Active = false,
+        OnClick = OpenSlotBoostPopup,
+    };
 
     /// <summary>The slot booster's label, on <see cref="btnExtraSlot"/>.</summary>
-    public Label vipText { get; } = new(Theme.Tag.Sized(13)) { Anchor = Anchor.Bottom, Position = new Vector2(0, 6) };
+    public Label vipText => btnExtraSlot.Label;
 
     private StorageBox ExtraPoint => towerPoints[^1];
 
@@ -35,7 +39,6 @@ public sealed partial class MergingManager
 
     protected override void OnStart()
     {
-        btnExtraSlot.Add(vipText);
         Events.BuyTower += HandleBuyTower;
         Events.MergeTower += HandleMergeTower;
         Events.DeployTower += HandleDeployTower;

@@ -7,6 +7,7 @@ public sealed class BatteryChip : DockChip
     private readonly Widget sign = new()
     {
         Floats = true,
+        BlocksPointer = true,
         Size = new Vector2(208, 66),
         Position = new Vector2(0, -60),
         Order = DrawOrder.BattleTexts - DrawOrder.Hud,

@@ -32,7 +32,11 @@ public sealed class Piece : Widget
 
     public void StartRotate() => Loop("spin", Color.White);
 
-    public void StopRotate() => Loop("0", Theme.Masked);
+    public void StopRotate()
+    {
+        Loop("0", Theme.Masked);
+        tvValue.ScaleTo(0, DimSeconds);
+    }
 
     public void IsChoose()
     {

@@ -53,7 +53,8 @@ public sealed class WheelFace : Widget
     }
 
     /// <summary>Clockwise from the top.</summary>
-    public Piece[] listPiece { get; } = [.. Enumerable.Range(0, Segments).Select(i => new Piece { Rotation = i * SegmentDegrees })];
+    public Piece[] listPiece { get; } =
+        [.. Enumerable.Range(0, Segments).Select(i => new Piece { Rotation = i * SegmentDegrees })];
 
     /// <summary>The lights run faster.</summary>
     public bool IsBusy { get; set; }

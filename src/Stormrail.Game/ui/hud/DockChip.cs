@@ -11,7 +11,6 @@ public class DockChip : KitButton
 
     private readonly Picture ring = new(null, Diameter) { FillMode = FillMode.Radial };
     private readonly Picture halo = new(null, Diameter * 2) { Floats = true, Additive = true, Active = false };
-    private readonly Label caption = new(Theme.Tag.Sized(13));
     private readonly Surface plate = new("ui/pill")
     {
         Floats = true,
@@ -20,23 +19,24 @@ public class DockChip : KitButton
         Height = 18,
         Margin = new Insets(-CaptionOverhang, 0),
         Padding = new Insets(5, 0),
-        Active = false,
     };
 
     public DockChip(Widget picture, string hue)
     {
         Size = new Vector2(Diameter);
         SetHue(hue);
-        plate.Add(caption);
+        plate.Add(Label);
         Add([halo, new Picture("dock/chip", Diameter), ring, picture, plate, Dot]);
     }
 
     public NoticeDot Dot { get; } = new();
 
+    public Label Label { get; } = new(Theme.Tag.Sized(13));
+
     public string Caption
     {
-        get => caption.Text;
-        set => (caption.Text, plate.Active) = (value, value.Length > 0);
+        get => Label.Text;
+        set => Label.Text = value;
     }
 
     /// <summary>How far round the ring is lit, from 0 to 1.</summary>
@@ -57,7 +57,7 @@ public class DockChip : KitButton
     {
         ring.Art = Art.Get("dock/ring").InHue(hue);
         halo.Art = Art.Get("ui/glow").InHue(hue);
-        caption.Color = Hue.TextColorOf(hue);
+        Label.Color = Hue.TextColorOf(hue);
     }
 
     protected override void OnStart() => halo.Pulse(0.18f);

@@ -30,7 +30,12 @@ public sealed class ChamberTests : TimerTest
         Open(game, Chamber.btnBattery);
         var popup = BatteryPopup.Current!;
 
-        game.Tap(method switch { PayMethod.Free => popup.btnClaim, PayMethod.Video => popup.Pay.btnWatchVideo, _ => popup.Pay.gemBtn });
+        game.Tap(method switch
+        {
+            PayMethod.Free => popup.btnClaim,
+            PayMethod.Video => popup.Pay.btnWatchVideo,
+            _ => popup.Pay.gemBtn,
+        });
         if (method == PayMethod.Video)
             game.WatchVideo();
         game.CloseWindowAndRelaunch();

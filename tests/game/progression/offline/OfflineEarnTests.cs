@@ -32,7 +32,8 @@ public sealed class OfflineEarnTests : TimerTest
         game.Step();
 
         Assert.True(game.CanTap(Store.Chip));
-        var reminder = Assert.Single(NotificationSchedule.Instance.Pending.Values, n => n.Text == Words.Text("noti_offline_earn"));
+        string text = Words.Text("noti_offline_earn");
+        var reminder = Assert.Single(NotificationSchedule.Instance.Pending.Values, pending => pending.Text == text);
         Assert.Equal(full, reminder.FireTime, TimeSpan.FromSeconds(2));
     }
 
