@@ -11,7 +11,7 @@ public static class CheatScreens
         Windowed<FormationManager>("formation_title"),
         Windowed<SelectTowerToUse>("selection_title"),
         ("rebalance_title", () => RebalancePopup.Instance.Show(PaidBackLevels)),
-        // WIRE(SMController): Windowed<ChallengeMode.SMController>(its title's key),
+        ("tv_reel_test", () => SMController.Instance.Show()),
         // WIRE(InterstitialAds): a line that shows the image ad
         // WIRE(VideoAds): a line that shows the video ad
         // WIRE(FloatAdManager): a line that shows the floating ad

@@ -1,0 +1,124 @@
+using Stormrail.Game.ChallengeMode;
+using Tables = Stormrail.Game.ChallengeMode.DataReader;
+
+namespace Stormrail.Tests;
+
+public sealed class ChallengeRunTests : ChallengeTest
+{
+    [Fact]
+    public void A_win_is_stored_with_its_box_before_the_result_is_claimed_and_leaves_the_campaign_alone()
+    {
+        Enter(Saves.Rich.WithTowerLevel(4));
+        var (board, gold) = (Prefs.GetString(Const.SAVED_MAP), Player.gold);
+
+        Game.PlayChallenge();
+        var result = Run.GetChallengeSummarization();
+        Game.KillAndRelaunch();
+
+        Assert.True(result.isWin);
+        Assert.Equal(result, ChallengeSummerization.ReadLastWin());
+        var progress = ChallengeProgress.Current.list;
+        Assert.Equal((result.star, true, false), (progress[0].star, progress[1].unlocked, progress[2].unlocked));
+        Assert.True(progress[0].highscore > 0);
+        Assert.Equal((6, 1), (Prefs.GetInt(Const.STORED_CHALLENGE_BOX), Prefs.GetInt(Const.HIGHEST_CHALLENGE)));
+        Assert.Equal((board, gold), (Prefs.GetString(Const.SAVED_MAP), Player.gold));
+    }
+
+    [Theory]
+    [InlineData(63, 0, 3)]
+    [InlineData(62, 0, 2)]
+    [InlineData(63, 1, 2)]
+    [InlineData(0, 1, 1)]
+    public void The_stars_test_the_goal_that_is_shown(int secondsSaved, int escapes, int stars)
+    {
+        Enter();
+        Assert.Equal(63, Tables.Instance.GetRequireTimeByChallenge(0, 0));
+        for (int i = 0; i < escapes; i++)
+            LetEscape();
+
+        Run.currentWave = Run.maxWave;
+        GameEventManager.Instance.OnWaveClearEarly(secondsSaved);
+
+        Assert.Equal(stars, Run.GetChallengeSummarization().star);
+    }
+
+    [Fact]
+    public void Only_a_clear_during_the_pause_pays_and_calls_the_next_wave()
+    {
+        Enter();
+        (Run.energyMul, Run.expMul, Run.energy) = (0, 0, 0);
+        Game.Tap(Hud.startBtn);
+        Game.RunUntil(() => Run.enemyLeft > 0);
+        KillAll();
+        Assert.Equal(0, Run.energy);
+
+        Game.RunUntil(() => Spawner.timeLeftToNextWave == 16, timeoutSeconds: 30);
+        KillAll();
+        Game.Advance(1.1);
+
+        Assert.Equal((160, 16, 2), (Run.energy, Run.totalTimeEarly, Run.currentWave));
+    }
+
+    [Fact]
+    public void Towers_cost_by_the_way_they_are_bought_and_sell_for_nine_tenths()
+    {
+        Enter();
+        Run.energy = 239;
+        Game.Tap(Hud.buyBtns[2]);
+        Game.Tap(Hud.buyBtns[2]);
+        Assert.Equal([(TOWER_TYPE.FIRE, 1)], Game.BenchTowers);
+
+        Game.Tap(Hud.buyBtn);
+        Game.Tap(Hud.buyBtn);
+        Assert.Equal((19, 2), (Run.energy, Game.BenchTowers.Length));
+
+        Game.Drag(Game.Bench[0], Game.SellArea);
+        Assert.Equal(109, Run.energy);
+    }
+
+    [Fact]
+    public void An_escaped_boss_loses_the_run_which_pays_campaign_energy_once()
+    {
+        Enter();
+        Run.currentWave = 2;
+        LetEscape();
+        Assert.Equal(14, Run.playerHp);
+        int expected = Player.gold + Stormrail.Game.DataReader.GetTowerCostByMinWave(Player.minWave) * 2 * 50 / Run.maxWave;
+
+        LetEscape(EnemyKind.Leviathan);
+        var claim = EndChallengePopup.Current!.claimBtn;
+        TapWhenReady(claim);
+        Game.Tap(claim.ScreenPosition);
+        Game.RunUntil(() => Scenes.Current.Name == Const.SCENE_CHALLENGE_MAP);
+
+        Assert.Equal((expected, 1), (Player.gold, Time.Scale));
+        Assert.Equal(-1, Prefs.GetInt(Const.STORED_CHALLENGE_BOX, -1));
+    }
+
+    [Fact]
+    public void Giving_up_stores_no_result_and_resumes_time()
+    {
+        Enter();
+        Game.Tap(Hud.backBtn);
+        TapWhenReady(ChallengeQuitPopup.Instance.btnQuit);
+        Game.Advance(4);
+
+        Assert.Equal((Const.SCENE_CHALLENGE_MAP, 1), (Scenes.Current.Name, Time.Scale));
+        Assert.Empty(Prefs.GetString(Const.CHALLENGE_PROGRESS));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Closing_the_window_keeps_the_campaigns_merge_switch(bool mergesInCampaign)
+    {
+        Enter(Saves.AfterTutorial.With("auto", mergesInCampaign ? 1 : 0));
+        Assert.False(PlayerSettingData.Instance.isAuto);
+        if (!mergesInCampaign)
+            Game.Tap(Hud.autoMergeToggle);
+
+        Game.CloseWindowAndRelaunch();
+
+        Assert.Equal(mergesInCampaign, PlayerSettingData.Instance.isAuto);
+    }
+}

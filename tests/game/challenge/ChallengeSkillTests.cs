@@ -1,0 +1,135 @@
+using Stormrail.Game.ChallengeMode;
+using static Stormrail.Game.ChallengeMode.SKILL_TYPE;
+
+namespace Stormrail.Tests;
+
+public sealed class ChallengeSkillTests : ChallengeTest
+{
+    private static Save WithDrone =>
+        Saves.AfterTutorial.With(Const.DRONE_SELECTION, "0@-1@-1").With(Const.DRONE_UPGRADE, "3@0@0@0@0@0@0@");
+
+    [Fact]
+    public void Range_keeps_the_cooldown_and_critical_bonuses_of_old_and_new_towers()
+    {
+        Enter();
+        Game.Tap(Hud.buyBtns[3]);
+        Learn(TOWER_CD, TOWER_CRIT, TOWER_RANGE);
+        Game.Tap(Hud.buyBtns[3]);
+        Game.Step();
+
+        Assert.All(Game.Bench.Take(2).Select(slot => slot.myTower!), tower =>
+        {
+            Assert.Equal(tower.myStats.cooldown * (1 - Of(TOWER_CD).v1), tower.cooldown);
+            Assert.Equal(tower.myStats.critChance + Of(TOWER_CRIT).v1, tower.critChance);
+            Assert.Equal(tower.myStats.range * (1 + Of(TOWER_RANGE).v1 / 100), tower.rangeRadius, tolerance: 0.001);
+        });
+    }
+
+    [Fact]
+    public void A_higher_base_raises_prices_and_weak_towers_only()
+    {
+        Enter();
+        MergingManager.Instance.GenerateTower(TOWER_TYPE.ICE, 1);
+        MergingManager.Instance.GenerateTower(TOWER_TYPE.ICE, 4);
+
+        Learn(ADD_BASE, ADD_BASE);
+
+        Assert.Equal([3, 4], Game.BenchTowers.Select(tower => tower.Power));
+        Assert.Equal((300, 360, 270), (Run.towerCost, Run.towerNoRandomCost, Run.Refund));
+    }
+
+    [Fact]
+    public void Regeneration_stacks_and_ticks_only_in_play()
+    {
+        Enter();
+        Run.energy = 0;
+        Learn(REGEN_ENERGY, REGEN_ENERGY);
+        Game.Advance(6);
+        Assert.Equal(0, Run.energy);
+
+        Run.StartGame();
+        Game.Advance(5);
+
+        Assert.Equal(10 * Of(REGEN_ENERGY).v1, Run.energy);
+    }
+
+    [Fact]
+    public void Drones_avenge_past_and_future_escapes_and_earn_from_kills_nearby()
+    {
+        Enter(WithDrone);
+        var drone = Assert.Single(ColliderRef.Instance.droneRef.Values);
+        double before = drone.damage.ToDouble();
+        LetEscape();
+        Learn(HERO_REVENGE, HERO_ENERGY);
+        LetEscape();
+        Assert.Equal(before * (1 + 2 * Of(HERO_REVENGE).v1), drone.damage.ToDouble(), tolerance: 0.01);
+
+        (Run.energyMul, Run.energy) = (0, 0);
+        Spawn(distance: -1);
+        drone.Position = Spawn(distance: 1).Position;
+        KillAll();
+
+        Assert.Equal(Of(HERO_ENERGY).v1, Run.energy);
+    }
+
+    [Fact]
+    public void A_mini_bomb_strikes_once_by_the_difficulty_and_the_payload()
+    {
+        Enter(difficulty: CHALLENGE_DIFFICULTY.HARD);
+        Learn(BOMB_DMG);
+        var enemy = Spawn(EnemyKind.Stag);
+
+        for (int drop = 0; drop < 2; drop++)
+        {
+            Skills.DropMiniBomb(BombItems.Fire);
+            Game.Advance(1.5);
+        }
+
+        Assert.Equal(1e5 - 2 * Of(BOMB_RED).v2 * 49 * (1 + Of(BOMB_DMG).v1), enemy.hp.ToDouble(), tolerance: 0.1);
+    }
+
+    [Fact]
+    public void The_trap_throws_enemies_back_and_returns_once()
+    {
+        Enter();
+        Learn(LAST_DEFENSE);
+        for (int use = 0; use < 2; use++)
+        {
+            var enemy = Spawn(distance: -0.8f);
+            float start = enemy.disTravelled;
+            Game.Advance(Of(LAST_DEFENSE).v2 + 1.5);
+            Assert.True(start - enemy.disTravelled >= 2 * Of(LAST_DEFENSE).v1);
+        }
+
+        Assert.Empty(Scenes.FindAll<KnockbackTrap>());
+    }
+
+    [Fact]
+    public void Offers_hold_three_different_skills_within_reach_and_under_their_limit()
+    {
+        Enter();
+        Learn(X2_SPEED);
+        var offers = Enumerable.Range(0, 100).Select(_ => Skills.Get3RandomSkills(0, 0)).ToList();
+
+        Assert.All(offers, offer => Assert.Equal(3, offer.Distinct().Count()));
+        Assert.Equal(
+            Skills.skills.Where(skill => skill.stageRequired == 0 && skill.type != X2_SPEED),
+            offers.SelectMany(offer => offer).Distinct().OrderBy(skill => skill.id));
+    }
+
+    [Fact]
+    public void All_skills_work_together_through_a_whole_run()
+    {
+        Enter(WithDrone, stage: 2);
+        Learn(Enum.GetValues<SKILL_TYPE>());
+
+        Game.PlayChallenge();
+
+        Assert.True(Run.GetChallengeSummarization().isWin);
+        Assert.NotNull(Game.Points[^1].Occupant);
+    }
+
+    private static Skill Of(SKILL_TYPE type) => Skills.GetSkillByType(type);
+
+    private static void Learn(params SKILL_TYPE[] types) => Array.ForEach(types, Skills.LearnSkill);
+}

@@ -1,0 +1,67 @@
+using Stormrail.Game.ChallengeMode;
+
+namespace Stormrail.Tests;
+
+public sealed class SkillPopupTests : ChallengeTest
+{
+    private static SkillPopup Popup => SkillPopup.Current!;
+
+    [Fact]
+    public void Two_levels_spin_twice_and_only_a_second_tap_learns_what_the_reel_shows()
+    {
+        Enter();
+        Run.currentExp = Run.RequiredExp + Stormrail.Game.ChallengeMode.DataReader.GetRequiredExpByLevel(2);
+        Spawn();
+        KillAll();
+        Game.RunUntil(() => SkillPopup.Current is not null);
+        for (int level = 0; level < 2; level++)
+        {
+            TapWhenReady(Popup.btnSkill[0]);
+            TapWhenReady(Popup.btnSkill[1]);
+            Assert.Equal((level, 0, false), (Skills.playerSkills.Count, Time.Scale, Popup.btnClose.Active));
+            int shown = Popup.btnSkill[1].Line.Shown;
+            TapWhenReady(Popup.btnSkill[1]);
+            Assert.Equal(shown, Skills.playerSkills[level].id);
+        }
+
+        TapWhenReady(Popup.btnClose);
+        Assert.Equal((3, 1), (Run.currentLevel, Time.Scale));
+    }
+
+    [Fact]
+    public void A_bought_level_costs_its_missing_experience_and_offers_one_respin()
+    {
+        Enter(Saves.Rich, difficulty: CHALLENGE_DIFFICULTY.HARD);
+        Run.currentExp = Run.RequiredExp - 60;
+        var (diamonds, crystals) = (Player.diamond, Player.crystal);
+        Game.Tap(Hud.expBtn);
+
+        TapWhenReady(Popup.btnLevelUp);
+        TapWhenReady(Popup.refreshPnl.gemBtn);
+        Assert.All(Popup.btnSkill, button => Assert.False(button.Interactable));
+        TapWhenReady(Popup.btnSkill[2]);
+        Assert.False(Popup.refreshPnl.Active);
+        Assert.Equal((diamonds - 180, crystals - 10), (Player.diamond, Player.crystal));
+
+        TapWhenReady(Popup.btnSkill[2]);
+        TapWhenReady(Popup.btnLevelUp);
+        TapWhenReady(Popup.refreshPnl.btnWatchVideo);
+        var first = Popup.Offer;
+        Game.WatchVideo();
+        Assert.NotSame(first, Popup.Offer);
+    }
+
+    [Fact]
+    public void The_highest_level_sells_nothing_until_a_skill_raises_it()
+    {
+        Enter(Saves.Rich);
+        Run.currentLevel = Run.MAX_LEVEL1;
+        Game.Tap(Hud.expBtn);
+        Assert.False(Popup.btnLevelUp.Active);
+        TapWhenReady(Popup.btnClose);
+
+        Skills.LearnSkill(SKILL_TYPE.REDUCE_EXP);
+
+        Assert.Equal(0, Hud.expBtn.Descendants<Bar>().Single().Value);
+    }
+}
