@@ -16,7 +16,9 @@ public static class Rng
 
     public static float Range(this Random random, float min, float max) => min + (max - min) * random.NextSingle();
 
-    public static T Pick<T>(IReadOnlyList<T> items) => items[Game.Next(items.Count)];
+    public static T Pick<T>(IReadOnlyList<T> items) => Game.Pick(items);
+
+    public static T Pick<T>(this Random random, IReadOnlyList<T> items) => items[random.Next(items.Count)];
 
     internal sealed class Streams(int seed)
     {

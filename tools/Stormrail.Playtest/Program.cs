@@ -4,6 +4,7 @@ using Stormrail.Playtest;
 var root = new RootCommand("Plays and shows the game without a person.")
 {
     new CampaignCommand(),
+    new MonkeyCommand(),
     new GalleryCommand(),
     new SheetCommand(),
 };

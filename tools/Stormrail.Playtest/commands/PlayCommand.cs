@@ -20,13 +20,18 @@ internal abstract class PlayCommand : Command
     /// <returns>The exit code, from <see cref="Outcome"/>.</returns>
     protected abstract int Play(GameDriver game, ParseResult given);
 
+    /// <summary>Values that are stored before the first launch, over those in the data folder.</summary>
+    protected virtual Save StartingSave(ParseResult given) => Saves.New;
+
+    protected int SeedOf(ParseResult given) => given.GetValue(seed);
+
     private int Start(ParseResult given)
     {
         try
         {
             string? folder = given.GetValue(dataFolder);
             var options = new GameOptions { Settings = GameSettings.Load(given.GetValue(settings), folder) };
-            using var game = new GameDriver(given.GetValue(seed), options: options, dataFolder: folder);
+            using var game = new GameDriver(SeedOf(given), StartingSave(given), options, folder);
             return Play(game, given);
         }
         catch (StartupException error)

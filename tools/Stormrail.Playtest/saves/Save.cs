@@ -22,6 +22,11 @@ public sealed record Save : IEnumerable<KeyValuePair<string, PrefValue>>
     /// <summary>Sets each of the flags to 1.</summary>
     public Save WithFlags(params string[] keys) => keys.Aggregate(this, (save, key) => save.With(key, 1));
 
+    /// <summary>As a launch leaves it whose remote configuration turned everything on.</summary>
+    public Save WithRemoteFlags() => With(Const.CONFIG_FREECHANCE, 50)
+        .WithFlags(Const.CONFIG_HINT, Const.CONFIG_ADSTOKEN, Const.CONFIG_RESOLVE2, Const.CONFIG_LIMIT_BUY)
+        .WithFlags(Const.CONFIG_OFFLINE_POWERUP, Const.ADS_NETWORK, Const.ENABLE_COUNTDOWN);
+
     public Save AtWave(int wave) => With(Const.CURRENT_WAVE, wave).With(Const.HIGHEST_WAVE, wave - 1);
 
     /// <summary>Chooses the four tower types; call it before placing towers.</summary>

@@ -33,6 +33,32 @@ public static class Saves
         .WithBench((ENERGY, 5), (ICE, 4), (CHEMICAL, 6), (FIRE, 4), (ENERGY, 7))
         .WithField((ENERGY, 9), (ICE, 8), (CHEMICAL, 8), (FIRE, 9), (ENERGY, 8), (ICE, 7), (CHEMICAL, 7), (FIRE, 8));
 
+    /// <summary>Shortly before the end of the second area, with two drones and towers that can win there.</summary>
+    public static Save MidGame { get; } = Rich
+        .AtWave(93)
+        .WithTowerLevel(6)
+        .With(Const.ADS_TOKEN, 5)
+        .With(Const.DRONE_UPGRADE, "2@1@0@0@0@0@0@")
+        .With(Const.DRONE_SELECTION, "0@-1@-2@")
+        .WithField([.. Ladder(ENERGY, 24, 3), .. Ladder(ICE, 24, 3), .. Ladder(FIRE, 24, 3)]);
+
+    /// <summary>The last group of waves, with everything at or near its highest level and nearly all that can be held.</summary>
+    public static Save EndGame { get; } = Rich
+        .AtWave(285)
+        .WithTeam(ELECTRIC, CHEMICAL, FIRE, ICE)
+        .WithTowerLevel(TowerLevels.Highest - 1)
+        .With(Const.CRYSTAL, int.MaxValue - 100)
+        .With(Const.DIAMOND, int.MaxValue - 100)
+        .With(Const.TOWER_CARD, "9000_9000_9000_9000_9000_0_0_")
+        .With(Const.TOWER_BASE_LEVEL, 60)
+        .With(Const.TOWER_BASE_CARD, 9000)
+        .With(Const.SKILL_LEVEL, "5_4_4_4_0_0_0_0")
+        .With(Const.DRONE_UPGRADE, "9@9@9@9@9@0@0@")
+        .With(Const.DRONE_SELECTION, "2@3@4@")
+        .With(Const.DRONE_CARD, "9000_9000_9000_9000_9000_0_0_")
+        .WithBench(Ladder(ICE, 70, 6))
+        .WithField([.. Ladder(ELECTRIC, 78, 4), .. Ladder(CHEMICAL, 78, 4), .. Ladder(FIRE, 78, 4)]);
+
     /// <summary>Every slot is taken, by towers of four types among which there are no twins.</summary>
     public static Save Stuck { get; } = AfterTutorial
         .WithBench([.. Ladder(ENERGY, 2, 4), .. Ladder(CHEMICAL, 3, 4), .. Ladder(FIRE, 5, 4)])

@@ -25,7 +25,7 @@ public sealed class TowerSlotSelection : ChoiceTile
         Frame.SetHue(Content.Active ? Hue.Of(type) : Hue.Steel);
         if (!Content.Active)
             return;
-        UpgradeManager.SetTowerSkin(skeSelects, type, Math.Max(1, TowerLevels.Of(type)));
+        UpgradeManager.SetTowerSkin(skeSelects, type, Math.Clamp(TowerLevels.Of(type), 1, TowerLevels.Highest));
         starImg.Count = TowerLooks.TierOf(TowerLevels.Of(type)) + 1;
     }
 

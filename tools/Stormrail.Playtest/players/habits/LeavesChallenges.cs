@@ -1,0 +1,13 @@
+namespace Stormrail.Playtest;
+
+/// <summary>Gives a challenge up, and goes from their map back to the campaign.</summary>
+public sealed class LeavesChallenges : IHabit
+{
+    public bool TakeTurn(Hands hands) => PopupManagerVyn.Instance.Top switch
+    {
+        ChallengeQuitPopup question => hands.Tap(question.btnQuit),
+        null when Scenes.Current.Name == Const.SCENE_CHALLENGE => hands.Tap(Game.ChallengeMode.UIManager.Instance.backBtn),
+        null => Scenes.Current.Name == Const.SCENE_CHALLENGE_MAP && hands.Back(),
+        _ => false,
+    };
+}
