@@ -5,6 +5,10 @@ namespace Stormrail.Game;
 /// <summary>What requests to outside services have in common.</summary>
 public static class Web
 {
+    /// <summary>A setting may name a bare host, or a whole address.</summary>
+    public static string WithScheme(string host, string scheme) =>
+        host.Contains(Uri.SchemeDelimiter, StringComparison.Ordinal) ? host : $"{scheme}://{host}";
+
     /// <summary>The address, the connection or the reply was at fault, and not the game.</summary>
     public static bool IsFailure(Exception error) =>
         error is HttpRequestException or OperationCanceledException or IOException or UnauthorizedAccessException

@@ -14,7 +14,6 @@ public sealed class CameraMove : SceneSingleton<CameraMove>
     private float heightAtTouch;
     private float target;
     private bool isTouched;
-    private bool isDragging;
 
     /// <summary>The world height of the scene's upper edge.</summary>
     public float tAnchor { get; init; }
@@ -24,6 +23,8 @@ public sealed class CameraMove : SceneSingleton<CameraMove>
 
     /// <summary>The opening pan is over.</summary>
     public bool canMove { get; private set; }
+
+    public bool isDragging { get; private set; }
 
     public override bool UsesRealTime => true;
 

@@ -65,7 +65,8 @@ public sealed partial class EndChallengePopup : SingletonPopup<EndChallengePopup
         if (isRecord)
         {
             best.highscore = totalScore;
-            // WIRE(QuarkClient): if FBController's myFbUser is there: SetScore(user id, user name, $"{cs.stage}", totalScore)
+            if (FBController.Instance.myFbUser is { } user)
+                ServerClient.QuarkClient.Instance.SetScore(user.id, user.name, $"{cs.stage}", totalScore, null);
         }
 
         ChallengeProgress.Current.Save();

@@ -65,6 +65,9 @@ public sealed class GlobalSetting : SceneSingleton<GlobalSetting>
 
     public bool enableOfflinePowerup { get; set; } = Prefs.GetFlag(Const.CONFIG_OFFLINE_POWERUP);
 
+    /// <summary>The link that a player shares; empty if the settings name none.</summary>
+    public string directURL { get; } = GameOptions.Current.Settings.ShareUrl ?? GameOptions.Current.Settings.StoreUrl ?? "";
+
     protected override bool OutlivesScenes => true;
 
     /// <summary>A new list of the items that are present, in random order.</summary>

@@ -23,6 +23,7 @@ public static class StormrailGame
         Scenes.Register(Const.SCENE_MAIN, MainScene.Create);
         Scenes.Register(Const.SCENE_CHALLENGE, ChallengeMode.ChallengeScene.Create);
         Scenes.Register(Const.SCENE_TEST_TOWER, TestTowerScene.Create);
+        Scenes.Register(Const.SCENE_CHALLENGE_MAP, () => new ChallengeMode.WorldMapChallengeMode());
         Scenes.Load(LoadingScript.SceneName);
     }
 
@@ -39,6 +40,8 @@ public static class StormrailGame
         new AppsFlyerObjectScript(),
         new FirebaseManager(),
         new OwedBoxes(),
+        new ServerClient.QuarkClient(),
+        new FBController(),
         new TutorialManager(),
     ];
 }

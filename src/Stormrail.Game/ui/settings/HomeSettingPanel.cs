@@ -1,6 +1,5 @@
 namespace Stormrail.Game;
 
-// WIRE(WorldMapChallengeMode): put new HomeSettingPanel() on the left of the challenge map's top bar
 /// <summary>A gear for a screen's top left corner, beside which the music and sound switches slide in.</summary>
 public sealed class HomeSettingPanel : Widget
 {

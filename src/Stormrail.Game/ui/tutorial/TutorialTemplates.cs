@@ -49,17 +49,18 @@ public static class TutorialTemplates
         Templates.Register(
             Hero, () => TutorialOverlay.Pointing(0, Text("tut_drone"), () => DronePanel.DroneManager.Existing?.slots[0]));
 
-        // WIRE(ChallenModeEntry): ChallenModeEntry.Existing?.btnEnter in place of null
-        Templates.Register(ChallengeEntry, () => TutorialOverlay.Pointing(1, Text("tut_challenge"), () => null));
+        Templates.Register(
+            ChallengeEntry, () => TutorialOverlay.Pointing(1, Text("tut_challenge"), () => ChallenModeEntry.Existing?.btnEnter));
 
-        // WIRE(ChallengeMapItem): the first node's button in place of null
-        Templates.Register(ChallengeMap, () => new TutorialOverlay(Text("tut_challenge_map"), new TutorialTarget(() => null))
+        Templates.Register(ChallengeMap, () => new TutorialOverlay(Text("tut_challenge_map"), FirstChallenge())
         {
             new CampaignPopup02(),
         });
     }
 
     private static TutorialTarget Bench() => new(() => Board.storage[0], () => Board.storage[^1]);
+
+    private static TutorialTarget FirstChallenge() => new(() => ChallengeMode.WorldMapChallengeMode.Existing?.items[0].btnSelect);
 
     private static int LevelOf(TOWER_TYPE type) => PlayerData.Instance.towerUpgradeLevel.ElementAtOrDefault((int)type);
 

@@ -3,11 +3,7 @@ namespace Stormrail.Game;
 public sealed partial class MissionManager
 {
     /// <summary>By tab. Each panel gets the room below the tabs, 512 by 752.</summary>
-    private readonly MenuPopup[] panels =
-    [
-        new UserTaskManager(),
-        // WIRE(ChallenModeEntry): new ChallenModeEntry(),
-    ];
+    private readonly MenuPopup[] panels = [new UserTaskManager(), new ChallenModeEntry()];
 
     public TabButton[] tabs { get; } =
     [

@@ -3,7 +3,6 @@ namespace Stormrail.Game;
 public sealed partial class GroceryManager
 {
     private const float CardHeight = 136;
-    private const int ShareCrystals = 50;
 
     private readonly IconText tvTicket = ShopCard.Note("icons/ticket");
     private readonly IconText tvAdsToken = ShopCard.Note("icons/token");
@@ -29,7 +28,7 @@ public sealed partial class GroceryManager
         var tokenFacts = ShopCard.Facts(new Paragraph(Text("shop_tokens_use"), Theme.Caption.Left()), tvAdsToken);
         var tokens = new Picture("piles/token_large", 96);
         adsTokenPnl.Add(new ShopCard(Text("shop_tokens"), Hue.Gold, CardHeight, tokens, tokenFacts, btnBuyToken));
-        var shareFacts = ShopCard.Facts(ShopCard.Gain(ITEM_TYPE.CRYSTAL, ShareCrystals));
+        var shareFacts = ShopCard.Facts(ShopCard.Gain(ITEM_TYPE.CRYSTAL, FBSharePopup.rewardValue));
         var share = new Picture("icons/share", 72);
         fbShare.Add(new ShopCard(Text("shop_share_title"), Hue.Blue, CardHeight, share, shareFacts, btnShare));
         var ticketTerms = new Column(gap: 8)

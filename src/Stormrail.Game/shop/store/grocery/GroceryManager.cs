@@ -28,10 +28,7 @@ public sealed partial class GroceryManager : ShopItem
 
     public void BuyAdsToken() => Goods.GrantAtOnce(ITEM_TYPE.TOKEN, tokenPerPurchase, Goods.PackEffectDelay);
 
-    public void ShowSharePopup()
-    {
-        // WIRE(FBSharePopup): FBSharePopup.Instance.Show(shared => fbShare.Active = !shared && !Prefs.GetFlag(Const.FB_SHARE));
-    }
+    public void ShowSharePopup() => FBSharePopup.Instance.Show(shared => fbShare.Active = !shared);
 
     protected override void OnCreate()
     {

@@ -9,8 +9,7 @@ public sealed class CampaignPopup02 : Node
 
     private void HandlePopupOpen(BasePopup popup)
     {
-        // WIRE(ChallengeInfoPopup): popup is ChallengeMode.ChallengeInfoPopup
-        if (popup.Name == "ChallengeInfoPopup")
+        if (popup is ChallengeMode.ChallengeInfoPopup)
             Parent?.Destroy();
     }
 }

@@ -1,0 +1,140 @@
+namespace Stormrail.Game.ChallengeMode;
+
+// The first run of a day is free, the second may be had for a video, and any other takes a ticket.
+public sealed partial class ChallengeInfoPopup
+{
+    public const int TicketPrice = 20;
+    public const int TicketsInPack = 30;
+
+    private const int FreeRunUsed = 1;
+    private const int VideoRunUsed = 2;
+    private const char DaySeparator = '_';
+    private const float LoadingSeconds = 2;
+    private const float FlightSeconds = 0.5f;
+
+    private readonly RewardedVideo video = new(new VideoOffer(ClickId: null, VideoId: null) { ChecksConnection = false });
+    private int playType;
+    private DateTime today;
+
+    private static PlayerData Player => PlayerData.Instance;
+
+    public void FreePlay()
+    {
+        StorePayState(FreeRunUsed);
+        EnterChallenge("free");
+    }
+
+    public void PlayeWithAds() => video.Request();
+
+    public void PlayWithTicket()
+    {
+        if (!Player.TrySpend(ITEM_TYPE.TICKET, 1))
+        {
+            BuyTicket();
+            return;
+        }
+
+        Player.SaveData();
+        EnterChallenge("ticket");
+    }
+
+    public void BuyTicket()
+    {
+        bool isAffordable = Player.crystal >= TicketPrice;
+        btnBuy1Ticket.Interactable = isAffordable;
+        btnBuy1Ticket.SetPrice(ITEM_TYPE.CRYSTAL, TicketPrice, isAffordable);
+        buyTicketPanel.Active = true;
+        buyDialog.PopIn();
+        Input.CaptureBack(buyTicketPanel, ClosePopupBuyTicket);
+    }
+
+    public void ClosePopupBuyTicket()
+    {
+        buyTicketPanel.Active = false;
+        Input.ReleaseBack(buyTicketPanel);
+    }
+
+    /// <param name="id">0 for one ticket, 1 for the pack.</param>
+    public void BuyTicketPack(int id)
+    {
+        bool isSingle = id == 0;
+        if (isSingle && !Player.TrySpend(ITEM_TYPE.CRYSTAL, TicketPrice))
+            return;
+        Player.Credit(ITEM_TYPE.TICKET, isSingle ? 1 : TicketsInPack);
+        Player.SaveData();
+        SoundManager.Instance.PlaySfxRewind(Sfx.Purchase);
+        ClosePopupBuyTicket();
+        if (!isSingle)
+        {
+            InitUI();
+            return;
+        }
+
+        GlobalEventManager.Instance.onInGameSpend(ChannelID.ChallengeInfo, GameCurrency.Crystal, TicketPrice);
+        GlobalEventManager.Instance.onInGameEarn(ChannelID.ChallengeInfo, GameCurrency.Ticket, 1);
+        FlyTicket();
+    }
+
+    private void BindPayButtons()
+    {
+        Add(video).OnEnded = HandleVideoClosed;
+        btnFree.OnClick = FreePlay;
+        btnWatchAds.OnClick = PlayeWithAds;
+        btnTicket.OnClick = PlayWithTicket;
+        btnBuy1Ticket.OnClick = () => BuyTicketPack(0);
+        btnBuyPack.OnClick = () => BuyTicketPack(1);
+    }
+
+    private void ReadPayState()
+    {
+        today = TimeFromToGoogle.Instance.Now();
+        playType = StoredList.Read(Const.LAST_TIME_FREE_TICKET, DaySeparator) is [int lastDay, int used, ..]
+            && lastDay == today.DayOfYear ? used : 0;
+    }
+
+    private void StorePayState(int used) =>
+        Prefs.SetString(Const.LAST_TIME_FREE_TICKET, $"{today.DayOfYear}{DaySeparator}{used}");
+
+    private void ShowPayButtons()
+    {
+        btnFree.Active = playType < FreeRunUsed;
+        btnWatchAds.Active = playType == FreeRunUsed;
+        btnTicket.Active = playType >= FreeRunUsed;
+        btnTicket.Currency = ITEM_TYPE.TICKET;
+        btnTicket.Price.Text = Text("tv_remain", Player.ticket);
+    }
+
+    private void HandleVideoClosed(VideoOutcome outcome)
+    {
+        if (outcome == VideoOutcome.Rewarded)
+        {
+            StorePayState(VideoRunUsed);
+            EnterChallenge("ads");
+        }
+        else if (outcome == VideoOutcome.LoadFailed)
+        {
+            btnWatchAds.Price.Text = Text("tv_error");
+            SoundManager.Instance.PlayUIButtonFail();
+        }
+    }
+
+    private void FlyTicket()
+    {
+        var icoTicket = btnTicket.Price.Icon;
+        (ticket.Active, ticket.Position, ticket.Scale) = (true, Vector2.Zero, Vector2.One);
+        ticket.ScaleTo(icoTicket.Width / ticket.Width, FlightSeconds);
+        ticket.MoveTo(icoTicket.ScreenPosition - ScreenPosition, FlightSeconds).Then(() =>
+        {
+            ticket.Active = false;
+            icoTicket.Punch();
+            InitUI();
+        });
+    }
+
+    private void EnterChallenge(string paidWith)
+    {
+        GlobalEventManager.Instance.onPlayChallenge(challenge_id, (int)lvDiff, paidWith);
+        (Player.challenge, Player.ChallengeDiff) = (item.id, lvDiff);
+        Hide(() => LoadingScenePopup.Instance.Show(Const.SCENE_CHALLENGE, LoadingSeconds));
+    }
+}

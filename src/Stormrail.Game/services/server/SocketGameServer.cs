@@ -1,0 +1,40 @@
+using System.Text.Json.Nodes;
+
+namespace Stormrail.Game.ServerClient;
+
+/// <summary>A socket.io server at a host and port. A lost connection stays lost until the next <see cref="Connect"/>.</summary>
+public sealed class SocketGameServer(string host) : IGameServer, IDisposable
+{
+    private SocketSession? session;
+
+    public bool IsConnected => session?.IsConnected == true;
+
+    public float SettleSeconds => 5;
+
+    public void Connect()
+    {
+        Close();
+        if (Device.Current.IsReachable)
+            session = new SocketSession(Web.WithScheme(host, "ws"), Log.Sink);
+    }
+
+    public void Close()
+    {
+        session?.End();
+        session = null;
+    }
+
+    public void Emit(string name, JsonObject payload)
+    {
+        if (IsConnected)
+            session?.Send(name, payload);
+    }
+
+    public bool TryReceive(out ServerEvent received)
+    {
+        received = default;
+        return session?.Incoming.TryRead(out received) == true;
+    }
+
+    public void Dispose() => Close();
+}

@@ -1,0 +1,36 @@
+namespace Stormrail.Game;
+
+/// <summary>One row of a leaderboard.</summary>
+public sealed partial class LeaderboardItem : Surface
+{
+    private const int LongestName = 16;
+
+    /// <summary>Shows an entry of a list, or hides the row if there is none.</summary>
+    public void Show(LDBItem? entry)
+    {
+        Active = entry is not null;
+        if (entry is not null)
+            InitItem(entry.id, Amount.Sum(entry.rank, 1), entry.name, entry.score);
+    }
+
+    public void InitItem(string userID, int rank, string player, int score)
+    {
+        int look = rank is >= 1 and <= Medals ? rank - 1 : Medals;
+        imgBoder.Tint = colors[look];
+        imgLighting.Tint = colors[look].WithAlpha(LightStrength);
+        ImgNum.Art = sprites[look];
+        tvNum.SetNumber(rank);
+        tvPlayer.Text = OneShortLine(player);
+        tvScore.SetNumber(score);
+        Loading(false);
+        ImgAvatar.LoadProfilePicture(userID);
+    }
+
+    public void Loading(bool isLoading) => (loadingObj.Active, infoObj.Active) = (isLoading, !isLoading);
+
+    private static string OneShortLine(string name)
+    {
+        var letters = name.EnumerateRunes().Where(letter => !System.Text.Rune.IsControl(letter)).Take(LongestName + 1).ToList();
+        return string.Concat(letters.Take(LongestName)) + (letters.Count > LongestName ? "…" : "");
+    }
+}

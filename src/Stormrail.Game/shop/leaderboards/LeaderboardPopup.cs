@@ -1,0 +1,146 @@
+using Stormrail.Game.ChallengeMode;
+using Stormrail.Game.ServerClient;
+
+namespace Stormrail.Game;
+
+/// <summary>One challenge's leaderboard in pages, over the player's own rank. It uploads a best that the server lacks.</summary>
+public sealed partial class LeaderboardPopup : SingletonPopup<LeaderboardPopup>
+{
+    private const int RowsPerPage = 10;
+    private const int Pages = 6;
+
+    private IReadOnlyList<LDBItem> listPlayers = [];
+    private int challenge;
+    private bool changeTop;
+
+    /// <summary>One upload for each opening, or a server that keeps no scores would be sent them for ever.</summary>
+    private bool isUploaded;
+
+    protected override Pausing Pausing => Pausing.ThenNormalSpeed;
+
+    private static QuarkClient Client => QuarkClient.Instance;
+
+    private static FbUser? User => FBController.Instance.myFbUser;
+
+    private string ChallengeText => $"{challenge}";
+
+    private int Best => ChallengeProgress.Current.list[challenge].highscore;
+
+    public void Show(int challenge_id)
+    {
+        challenge = challenge_id;
+        dialog.Title = ChallengeLooks.TitleOf(challenge);
+        ShowLogin();
+        if (User is { } user)
+            Client.GetMyRank(user.id, ChallengeText, HandleShowMyRank, forceUpdate: false);
+        Client.GetLeaderBoard(ChallengeText, HandleShowLeaderboard, force: false);
+        Show(null);
+    }
+
+    public void SelectPage(int page)
+    {
+        ShowPage(page);
+        SelectedButton(page);
+    }
+
+    public void LoginWithFacebook() => FBController.Instance.Login((_, _) =>
+    {
+        if (!IsShowed)
+            return;
+        ShowLogin();
+        UploadIfAbove(0);
+    });
+
+    public void Close() => Hide();
+
+    protected override void OnCreate()
+    {
+        btnLogin.OnClick = LoginWithFacebook;
+        foreach (var (page, button) in btnPages.Index())
+            button.OnClick = () => SelectPage(page);
+    }
+
+    protected override void OnHide()
+    {
+        Client.RemoveLDBAction(HandleShowLeaderboard);
+        Client.RemoveMRankAction(HandleShowMyRank);
+        Client.RemoveSetScoreAction(HandleSetScore);
+        ChallengeInfoPopup.Current?.ShowLogin();
+        if (changeTop)
+            ChallengeInfoPopup.Current?.InitShortLeaderBoard();
+    }
+
+    private void ShowLogin()
+    {
+        (btnLogin.Active, myRank.Active) = (User is null, User is not null);
+        if (Best <= 0)
+            myRank.Placeholder.Text = Text("ldb_unranked");
+    }
+
+    private void HandleShowLeaderboard(string? answered, IReadOnlyList<LDBItem>? list)
+    {
+        if (answered is not null && answered != ChallengeText)
+            return;
+        Client.RemoveLDBAction(HandleShowLeaderboard);
+        if (list is null)
+            return;
+        listPlayers = list;
+        emptyNote.Active = list.Count == 0;
+        EnablePageButton(list.Count);
+        SelectPage(0);
+    }
+
+    private void EnablePageButton(int listLength)
+    {
+        pagePnl.Active = true;
+        foreach (var (page, button) in btnPages.Index())
+            button.Active = page <= (listLength - 1) / RowsPerPage;
+    }
+
+    private void ShowPage(int page)
+    {
+        foreach (var (index, row) in listItem.Index())
+            row.Show(listPlayers.ElementAtOrDefault(page * RowsPerPage + index));
+    }
+
+    private void SelectedButton(int idBtn)
+    {
+        foreach (var (page, button) in btnPages.Index())
+            button.IsSelected = page == idBtn;
+    }
+
+    private void HandleShowMyRank(string? answered, LDBItem? mrank)
+    {
+        if (mrank is null)
+        {
+            UploadIfAbove(0);
+        }
+        else if (answered == ChallengeText)
+        {
+            Client.RemoveMRankAction(HandleShowMyRank);
+            myRank.InitItem(mrank.id, mrank.rank, mrank.name, mrank.score);
+            changeTop |= mrank.rank <= ChallengeInfoPopup.ShortBoardRows;
+            UploadIfAbove(mrank.score);
+        }
+    }
+
+    private void UploadIfAbove(int score)
+    {
+        if (isUploaded || Best <= score || User is not { } user)
+            return;
+        isUploaded = true;
+        Client.SetScore(user.id, user.name, ChallengeText, Best, HandleSetScore);
+    }
+
+    /// <summary>The cache still holds what was true before the upload.</summary>
+    private void HandleSetScore(bool result)
+    {
+        Log.Info("[LDB] HandleSetScore");
+        Client.RemoveSetScoreAction(HandleSetScore);
+        Client.RemoveMRankAction(HandleShowMyRank);
+        Client.RemoveLDBAction(HandleShowLeaderboard);
+        Client.GetLeaderBoard(ChallengeText, HandleShowLeaderboard, force: true);
+        if (User is { } user)
+            Client.GetMyRank(user.id, ChallengeText, HandleShowMyRank, forceUpdate: true);
+    }
+}

@@ -1,0 +1,76 @@
+using Stormrail.Game.ServerClient;
+
+namespace Stormrail.Game;
+
+/// <summary>Logs the player in to the social network, remembers who they are, and shares the game's link.</summary>
+public sealed class FBController : SceneSingleton<FBController>
+{
+    public const string USER_KEY = "FB_USER_DATA";
+
+    private static readonly string[] Permissions = ["public_profile", "email"];
+
+    private readonly ISocialNetwork network = Launch.Find<ISocialNetwork>() ?? new LocalSocialNetwork();
+
+    /// <summary>None while nobody is logged in.</summary>
+    public FbUser? myFbUser { get; private set; }
+
+    protected override bool OutlivesScenes => true;
+
+    public void Login(Action<bool, FbUser?> callback) => network.LogIn(Permissions, () =>
+    {
+        if (network.CurrentToken is { } token)
+        {
+            CreateFbUser(token, callback);
+            return;
+        }
+
+        Log.Info("User cancelled login");
+        callback(false, null);
+    });
+
+    public void ShareApp(Action<bool> callback) => network.ShareLink(
+        GlobalSetting.Instance.directURL, StormrailGame.Title, "Enjoy the best Idle and merge games now!", result =>
+        {
+            bool isShared = !result.IsCancelled && result.Error.Length == 0;
+            Log.Info(!isShared ? $"ShareLink Error: {result.Error}" : result.PostId is "" ? "ShareLink success!" : result.PostId);
+            callback(isShared);
+        });
+
+    protected override void OnCreate()
+    {
+        if (network.IsInitialized)
+            network.ActivateApp();
+        else
+            network.Initialize(network.ActivateApp);
+    }
+
+    protected override void OnStart()
+    {
+        LogStoredUser();
+        if (StoredJson.Read<FbUser>(USER_KEY) is not { id.Length: > 0 } user)
+            return;
+        myFbUser = user;
+        int played = Math.Min(Prefs.GetInt(Const.HIGHEST_CHALLENGE), ChallengeMode.ChallengeProgress.LastStage + 1);
+        for (int challenge = 0; challenge < played; challenge++)
+            QuarkClient.Instance.GetMyRank(user.id, $"{challenge}", null, forceUpdate: false);
+    }
+
+    private static void LogStoredUser() => Log.Info($"Login Data: {Prefs.GetString(USER_KEY)}");
+
+    private void CreateFbUser(AccessToken token, Action<bool, FbUser?> loginCallback)
+    {
+        var user = myFbUser = new FbUser(token.UserId) { token = token };
+        network.Query("me?fields=name", profile =>
+        {
+            string? name = network.CurrentToken is null ? null : profile?.GetValueOrDefault("name");
+            myFbUser = name is null ? null : user with { name = name };
+            if (myFbUser is not null)
+            {
+                StoredJson.Write(USER_KEY, myFbUser);
+                LogStoredUser();
+            }
+
+            loginCallback(myFbUser is not null, myFbUser);
+        });
+    }
+}
