@@ -15,7 +15,7 @@ public class GameDriver(
     Action? prepare = null,
     bool stopsAtLoading = false)
     : HeadlessHost(
-        prepare + (() => StormrailGame.Start(options ?? new GameOptions())),
+        prepare + (() => StormrailGame.Start(options ?? new GameOptions())) + (() => LossOfferMuffler.AttachFor(prefs)),
         seed,
         prefs,
         dataFolder,

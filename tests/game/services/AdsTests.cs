@@ -95,7 +95,7 @@ public sealed class AdsTests
     }
 
     private GameDriver Start(int choice) => new(
-        prefs: Saves.AfterTutorial.With(Const.ADS_NETWORK, choice),
+        prefs: Saves.AfterTutorial.With(Const.ADS_NETWORK, choice) with { MufflesLossOffer = false },
         options: new GameOptions { Settings = new GameSettings { AdsAppKey = "s3cret" } },
         prepare: () => Launch.Current.Provide<IAdNetwork>(network));
 

@@ -132,25 +132,12 @@ public sealed class RemoteConfigTests : IDisposable
     {
         var options = new GameOptions { Settings = new GameSettings { RemoteConfigUrl = address } };
         game = new GameDriver(prefs: save ?? Saves.AfterTutorial, options: options, stopsAtLoading: true);
-        FinishLoading();
+        game.FetchAndFinishLoading();
     }
 
     private void Relaunch(TimeSpan away)
     {
         game!.CloseWindowAndRelaunch(away);
-        FinishLoading();
-    }
-
-    /// <summary>The fetch takes real time, so the game's clock stands still until it is over.</summary>
-    private void FinishLoading()
-    {
-        Assert.True(SpinWait.SpinUntil(HasFetched, TimeSpan.FromSeconds(30)));
-        game!.RunUntil(() => Scenes.Current.Name == Const.SCENE_MAIN);
-    }
-
-    private bool HasFetched()
-    {
-        game!.Launch.Frame(realSeconds: 0);
-        return FirebaseManager.Instance.HasFetched;
+        game.FetchAndFinishLoading();
     }
 }

@@ -17,6 +17,9 @@ public sealed record Save : IEnumerable<KeyValuePair<string, PrefValue>>
 
     private (TOWER_TYPE Type, int Power)[] Field { get; init; } = [];
 
+    /// <summary>No stored key keeps the end-of-wave offer away, so the driver does that for a save that asks for it.</summary>
+    public bool MufflesLossOffer { get; init; }
+
     public Save With(string key, PrefValue value) => this with { Values = Values.SetItem(key, value) };
 
     /// <summary>Sets each of the flags to 1.</summary>
@@ -26,6 +29,9 @@ public sealed record Save : IEnumerable<KeyValuePair<string, PrefValue>>
     public Save WithRemoteFlags() => With(Const.CONFIG_FREECHANCE, 50)
         .WithFlags(Const.CONFIG_HINT, Const.CONFIG_ADSTOKEN, Const.CONFIG_RESOLVE2, Const.CONFIG_LIMIT_BUY)
         .WithFlags(Const.CONFIG_OFFLINE_POWERUP, Const.ADS_NETWORK, Const.ENABLE_COUNTDOWN);
+
+    /// <summary>The starter packs have been shown and the daily sale is sold out, so neither opens by itself.</summary>
+    public Save WithoutDeals() => WithFlags(SaleButton.FirstDealKey).With(Const.PACK_SALE_AVAIABLE, "0@0@0@0@0");
 
     public Save AtWave(int wave) => With(Const.CURRENT_WAVE, wave).With(Const.HIGHEST_WAVE, wave - 1);
 

@@ -8,13 +8,15 @@ public static class Saves
     public static Save New { get; } = new();
 
     /// <summary>Wave 49 with everything introduced, an open and empty board, no automatic merging and empty pockets.</summary>
-    public static Save AfterTutorial { get; } = New
+    /// <remarks>No offer opens by itself.</remarks>
+    public static Save AfterTutorial { get; } = (New with { MufflesLossOffer = true })
         .AtWave(49)
         .With(Const.TUT_PHASE, TutorialFinished)
         .With(Const.MENU_LOCKED, "1_1_1_1")
         .With(Const.TOWER_UPGRADE, "1_1_1_1_0_0_0_")
         .With(Const.TOWER_HIGHEST_LEVEL, Const.MAX_TOWER_POWER)
         .With(Const.RATE_SCORE, 5)
+        .WithoutDeals()
         .With("auto", 0)
         .WithTeam(ENERGY, CHEMICAL, FIRE, ICE)
         .WithFlags("intro_poison", "intro_fire", "intro_ice", "show_how_to_sell", "auto_merge", "move_hero_tut")
@@ -69,5 +71,5 @@ public static class Saves
         [.. Enumerable.Range(lowestPower, count).Select(power => (type, power))];
 
     /// <summary>A player in the middle of the tutorial, with an empty board that is as far open as the phase has it.</summary>
-    public static Save InTutorial(int phase, int wave) => New.AtWave(wave).With(Const.TUT_PHASE, phase);
+    public static Save InTutorial(int phase, int wave) => New.WithoutDeals().AtWave(wave).With(Const.TUT_PHASE, phase);
 }

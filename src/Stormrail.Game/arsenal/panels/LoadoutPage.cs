@@ -20,7 +20,7 @@ public sealed class LoadoutPage : Column
             Fill = Axes.X,
             Children = [new Paragraph(title, Theme.Heading.Sized(18).Left()), new Paragraph(hint, Theme.Caption.Left())],
         };
-        Add(new Panel
+        Header = Add(new Panel
         {
             Fill = Axes.X,
             Margin = new Insets(12, 0),
@@ -28,6 +28,8 @@ public sealed class LoadoutPage : Column
         });
         Add(new Widget { Fill = Axes.Both, Masks = true, Children = [Cards, selectPanel] });
     }
+
+    public Panel Header { get; }
 
     public ScrollView Cards { get; }
 

@@ -89,6 +89,7 @@ public sealed partial class GameManager
         Player.TowerHighestLevel = t.power;
         MergingManager.Instance.tempHighestTower = t.power;
         SaveGame();
-        // WIRE(PromoTowerPopup): if (t.power >= FirstPromotedPower) Show(name, t.power, rig data, t.Level);
+        if (t.power >= FirstPromotedPower)
+            PromoTowerPopup.Instance.Show(t);
     }
 }

@@ -44,7 +44,7 @@ public sealed partial class GameManager
 
         Prefs.SetInt(Const.LIMIT_HELP_OFFER, HelpShown);
         StoredDate.Write(Const.LAST_TIME_GET_HELP, now);
-        // WIRE(HelpPopup): HelpPopup.Instance.Show();
+        HelpPopup.Instance.Show();
         return true;
     }
 
@@ -83,9 +83,12 @@ public sealed partial class GameManager
 
     private static bool TryOffer(bool isSubHP)
     {
-        // WIRE(OfferEndgame): if (!AdsManager.Instance.CheckCooldownPopup()) return false; CloseAllPopup();
-        // OfferEndgame.Instance.Show(isSubHP); AdsManager.Instance.ResetCooldownPopupTime(); return true;
-        return false;
+        if (!AdsManager.Instance.CheckCooldownPopup())
+            return false;
+        PopupManagerVyn.Instance.CloseAllPopup();
+        OfferEndgame.Instance.Show(isSubHP);
+        AdsManager.Instance.ResetCooldownPopupTime();
+        return true;
     }
 
     private static void PrepareCallPreviousWave() => Events.OnLoseGame();

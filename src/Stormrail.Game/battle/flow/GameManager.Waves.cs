@@ -158,9 +158,10 @@ public sealed partial class GameManager
 
     private void GameEnd()
     {
-        // WIRE(RatePopup): if (Player.wave == Const.WavesPerArea && Prefs.GetInt(Const.RATE_SCORE, -1) <= 0)
-        // RatePopup.Instance.Show(TakeReward); else
-        TakeReward();
+        if (Player.wave == Const.WavesPerArea && Prefs.GetInt(Const.RATE_SCORE, -1) <= 0)
+            RatePopup.Instance.Show(TakeReward);
+        else
+            TakeReward();
     }
 
     private void TakeReward() => Run(GoTakeReward(), segment: Segment.Slow);

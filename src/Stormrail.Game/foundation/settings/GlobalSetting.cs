@@ -7,6 +7,9 @@ public sealed class GlobalSetting : SceneSingleton<GlobalSetting>
     private const int BatteryAtLaunch = 450;
     private const char DaySeparator = '_';
 
+    /// <summary>The game's store page, if the settings name one.</summary>
+    public static string? chplayURL => GameOptions.Current.Settings.StoreUrl;
+
     /// <summary>Start-up takes the built-in tables without asking the remote service.</summary>
     public bool ReadLocalData { get; set; }
 

@@ -36,7 +36,7 @@ public sealed class StarterPopup : SingletonPopup<StarterPopup>
 
     private void HandleAllTaken()
     {
-        // WIRE(SaleButton): SaleButton.Existing?.HideSale();
+        SaleButton.Existing?.HideFirstDeal();
         // A popup that is only being prepared cannot close yet.
         AfterReal(0, Close);
     }

@@ -19,7 +19,6 @@ public sealed partial class ResolveStuckPopup : SingletonPopup<ResolveStuckPopup
     };
 
     private List<StorageBoxInfo> listImprove = [];
-    private Routine? countDown;
 
     public bool isRewarded { get; private set; }
 
@@ -39,38 +38,24 @@ public sealed partial class ResolveStuckPopup : SingletonPopup<ResolveStuckPopup
         if (listImprove.Count == 0)
             Hide();
         else
-            StartCountDown();
+            countdown.Start();
     }
 
     protected override void OnCreate()
     {
-        pay.OnBegin = StopCountDown;
+        countdown.OnEnded = Hide;
+        pay.OnBegin = countdown.Stop;
         pay.OnVideoEnded = HandleVideoEnded;
-        pay.OnRestored = _ => StartCountDown();
+        pay.OnRestored = _ => countdown.Start();
         pay.OnAccepted = HandleAccepted;
         pay.OnPaid = Improve;
     }
 
     protected override void OnHide()
     {
-        StopCountDown();
+        countdown.Stop();
         GlobalEventManager.Instance.onOfferBox(ResultId, isRewarded ? OfferResult.Accepted : OfferResult.Declined);
         MenuManager.Existing?.ShowCurrencyBoard(false);
-    }
-
-    private void StartCountDown() => countDown = Run(CountDown());
-
-    private void StopCountDown() => countDown?.Stop();
-
-    private IEnumerable<Wait> CountDown()
-    {
-        for (int left = OfferSeconds; left > 0; left--)
-        {
-            ShowTime(left);
-            yield return Wait.RealSeconds(1);
-        }
-
-        Hide();
     }
 
     private void HandleVideoEnded(VideoOutcome outcome)

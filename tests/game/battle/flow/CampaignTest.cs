@@ -30,7 +30,6 @@ public abstract class CampaignTest : IDisposable
     protected void Start(Save save)
     {
         game = new GameDriver(prefs: save);
-        game.Stepped += () => AdsManager.Instance.ResetCooldownPopupTime();
         Listen();
         GlobalEventManager.Instance.EvtSceneGameLoaded += Listen;
     }

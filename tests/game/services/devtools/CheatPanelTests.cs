@@ -54,7 +54,7 @@ public sealed class CheatPanelTests
     [Fact]
     public void Skipping_the_tutorial_leaves_a_game_that_plays_on_from_wave_49()
     {
-        using var game = Open(Saves.New);
+        using var game = Open(Saves.New.WithoutDeals());
 
         game.Tap(Panel.btnSkipTutorial);
         Assert.False(Panel.btnSkipTutorial.Interactable);

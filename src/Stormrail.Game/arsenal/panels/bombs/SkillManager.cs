@@ -16,6 +16,13 @@ public sealed class SkillManager : SceneSingleton<SkillManager>
         selects = [.. ids.Select(id => new SkillSelectUI(id) { OnClick = () => OnSelectSkill(id) })];
         var choices = new Grid(columns: 2, gap: 10) { Children = [.. selects] };
         page = new LoadoutPage(Text("tv_bomb_slots"), Text("tv_bomb_slots_hint"), slots, skills, Text("tv_choose_bomb"), choices);
+        page.Header.Add(new IconButton("icons/info", 34)
+        {
+            Floats = true,
+            Anchor = Anchor.TopLeft,
+            Position = new Vector2(230, 8),
+            OnClick = () => MilitiasPopup.Instance.Show(),
+        });
     }
 
     public IReadOnlyList<SkillSlotUI> slots { get; }

@@ -1,0 +1,112 @@
+namespace Stormrail.Game;
+
+/// <summary>Runs the daily sale and the kick-start offer, and opens their popups as the battle loads.</summary>
+public sealed partial class SaleManager : SceneSingleton<SaleManager>
+{
+    /// <summary>The last wave of the starter packs, and the first of the daily sale.</summary>
+    public const int FirstSaleWave = 48;
+
+    private const int maxHours = 12;
+    private const char Separator = '@';
+    private const string TimerTag = "sale-time-count";
+
+    private bool[] packAvailable = [];
+    private DateTime timeSale;
+
+    /// <summary>Today's pack was chosen during this load of the scene.</summary>
+    private bool isFirstTime;
+
+    public event Action? EvtBuyPack;
+
+    public event Action<TimeSpan>? EvtRemainTimeChange;
+
+    /// <summary>The player has just come past the first area's boss.</summary>
+    public static bool IsAtArrival =>
+        PlayerData.Instance.wave == FirstSaleWave + 1 && Prefs.GetInt(Const.HIGHEST_WAVE) == FirstSaleWave;
+
+    public bool canShowSale { get; private set; }
+
+    public int todayPack { get; private set; } = SalePack.None;
+
+    private static DateTime Now => TimeFromToGoogle.Instance.Now();
+
+    public void ShowSalePopup(bool immediate)
+    {
+        if (immediate)
+            LimitedPackPopup.Instance.Show(todayPack);
+        else
+            LimitedPackPopup.Instance.OrderPopup(todayPack);
+    }
+
+    /// <summary>In whole seconds. It follows the clock, whatever the speed of the battle.</summary>
+    public TimeSpan GetRemainTime()
+    {
+        double window = TimeSpan.FromHours(maxHours).TotalSeconds;
+        return TimeSpan.FromSeconds(Math.Clamp(Math.Ceiling(window - (Now - timeSale).TotalSeconds), 0, window));
+    }
+
+    public int NextPack(int current) => Enumerable
+        .Range(Math.Clamp(current, SalePack.None, packAvailable.Length - 1) + 1, packAvailable.Length)
+        .Select(turn => turn % packAvailable.Length)
+        .FirstOrDefault(pack => packAvailable[pack], SalePack.None);
+
+    public void HandleBuyPack(int pack)
+    {
+        Log.Info($"HandleBuyPack: {pack}");
+        packAvailable[pack] = canShowSale = false;
+        todayPack = SalePack.None;
+        StoredList.WriteJoined(Const.PACK_SALE_AVAIABLE, Separator, packAvailable.Select(isLeft => isLeft ? 1 : 0));
+        EvtBuyPack?.Invoke();
+    }
+
+    protected override void OnCreate()
+    {
+        string[] stored = Prefs.GetString(Const.PACK_SALE_AVAIABLE).Split(Separator, StringSplitOptions.RemoveEmptyEntries);
+        packAvailable = new bool[SalePack.All.Count];
+        foreach (var (index, pack) in SalePack.All.Index())
+        {
+            bool isUnsold = stored.ElementAtOrDefault(index) is null or "1";
+            Log.Info($"Sale pack {index} available: {isUnsold}");
+            packAvailable[index] = isUnsold && !pack.IsOwned;
+        }
+    }
+
+    protected override void OnStart()
+    {
+        canShowKickStart = CheckKickStart();
+        Init();
+        GlobalEventManager.Instance.EvtSceneGameLoaded += HandleSceneGameLoaded;
+    }
+
+    protected override void OnDestroy() => GlobalEventManager.Existing?.EvtSceneGameLoaded -= HandleSceneGameLoaded;
+
+    private void HandleSceneGameLoaded()
+    {
+        // The board is loaded later in this frame.
+        if (canShowKickStart && GlobalSetting.Instance.screen == SCREEN_NAME.GAME)
+            Run(OrderKickStart());
+        if (IsAtArrival)
+        {
+            Log.Info($"HIGHEST WAVE: {FirstSaleWave}");
+            Log.Info("Init at wave 49");
+            Init();
+        }
+
+        if (todayPack != SalePack.None && isFirstTime)
+            ShowSalePopup(immediate: false);
+        isFirstTime = false;
+    }
+
+    private IEnumerable<Wait> CountTime()
+    {
+        while (GetRemainTime() is var remainTime && remainTime > TimeSpan.Zero)
+        {
+            EvtRemainTimeChange?.Invoke(remainTime);
+            yield return Wait.RealSeconds(1);
+        }
+
+        EvtRemainTimeChange?.Invoke(TimeSpan.Zero);
+        canShowSale = false;
+        GlobalEventManager.Instance.OnSaleChangeStatus(false);
+    }
+}

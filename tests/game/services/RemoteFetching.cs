@@ -1,0 +1,18 @@
+namespace Stormrail.Tests;
+
+/// <summary>Starts a game that has a remote configuration to fetch.</summary>
+public static class RemoteFetching
+{
+    /// <summary>The fetch takes real time, so the game's clock stands still until it is over.</summary>
+    public static void FetchAndFinishLoading(this GameDriver game)
+    {
+        Assert.True(SpinWait.SpinUntil(() => HasFetched(game), TimeSpan.FromSeconds(30)));
+        game.RunUntil(() => Scenes.Current.Name == Const.SCENE_MAIN);
+    }
+
+    private static bool HasFetched(GameDriver game)
+    {
+        game.Launch.Frame(realSeconds: 0);
+        return FirebaseManager.Instance.HasFetched;
+    }
+}

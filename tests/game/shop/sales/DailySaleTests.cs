@@ -1,0 +1,86 @@
+namespace Stormrail.Tests;
+
+public sealed class DailySaleTests
+{
+    private static readonly Save OnSale = Saves.AfterTutorial.AtWave(50).With(Const.PACK_SALE_AVAIABLE, "");
+
+    private static SaleManager Sale => SaleManager.Instance;
+
+    [Fact]
+    public void A_sale_opens_by_itself_once_a_day_and_lasts_twelve_hours_of_the_clock()
+    {
+        using var game = new GameDriver(prefs: OnSale);
+        game.Advance(0.5);
+        Assert.NotNull(LimitedPackPopup.Current);
+
+        game.KillAndRelaunch(TimeSpan.FromHours(1));
+        game.Advance(0.5);
+        Assert.Null(LimitedPackPopup.Current);
+        game.Tap(SaleButton.Instance.Chip);
+        Assert.NotNull(LimitedPackPopup.Current);
+        Assert.InRange(Sale.GetRemainTime().TotalHours, 10.99, 11);
+
+        game.Device.Jump(TimeSpan.FromHours(11));
+        game.Advance(1.5);
+        Assert.Equal((false, false), (Sale.canShowSale, SaleButton.Instance.Chip.Active));
+    }
+
+    [Theory]
+    [InlineData("", -1, "1_1_0_0", 0)]
+    [InlineData("1@0@1", 0, "1_1_0_0", 2)]
+    [InlineData("1@1@1@1@1", 2, "1_1_1_0", 4)]
+    [InlineData("0@1@0@0@0", 1, "1_1_0_0", 1)]
+    [InlineData("0@0@0@1@1", 2, "1_1_1_1", -1)]
+    public void The_packs_that_are_left_take_turns(string available, int last, string bombs, int today)
+    {
+        using var game = new GameDriver(prefs: OnSale
+            .With(Const.PACK_SALE_AVAIABLE, available).With(Const.LAST_SALE_PACK, last).With(Const.SKILL_LEVEL, bombs));
+        game.Step();
+
+        Assert.Equal((today, today >= 0), (Sale.todayPack, SaleButton.Instance.Chip.Active));
+    }
+
+    [Theory]
+    [InlineData(0, 50, 0)]
+    [InlineData(2, 8000, 0)]
+    [InlineData(4, 0, 1)]
+    public void A_pack_is_delivered_whole_when_the_game_is_killed_at_once(int pack, int crystals, int shockBomb)
+    {
+        using var game = new GameDriver(prefs: OnSale.With(Const.LAST_SALE_PACK, pack - 1));
+        game.Advance(0.5);
+
+        game.Tap(LimitedPackPopup.Instance.btnBuy);
+        game.KillAndRelaunch();
+        game.Advance(0.5);
+
+        Assert.Equal((crystals, shockBomb), (PlayerData.Instance.crystal, PlayerData.Instance.bombLevel[3]));
+        Assert.Equal(pack == 0, OpenChestPopup.Current is { myType: LOOTBOX_TYPE.EPIC });
+        Assert.False(Sale.canShowSale);
+    }
+
+    [Fact]
+    public void The_sale_stays_behind_its_box_and_goes_with_it()
+    {
+        using var game = new GameDriver(prefs: OnSale);
+        game.Advance(0.5);
+
+        game.Tap(LimitedPackPopup.Instance.btnBuy);
+        game.OpenChest();
+
+        Assert.Equal((false, 1), (PopupManagerVyn.Instance.hasPopupShowing, Time.Scale));
+    }
+
+    [Fact]
+    public void The_starter_packs_open_by_themselves_once_and_then_wait_behind_the_deal_button()
+    {
+        using var game = new GameDriver(prefs: OnSale.AtWave(27).With(SaleButton.FirstDealKey, 0));
+        game.Step();
+        Assert.NotNull(StarterPopup.Current);
+
+        game.KillAndRelaunch();
+        game.Advance(5);
+        Assert.Null(StarterPopup.Current);
+        game.Tap(SaleButton.Instance.Chip);
+        Assert.NotNull(StarterPopup.Current);
+    }
+}
