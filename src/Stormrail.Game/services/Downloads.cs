@@ -5,7 +5,10 @@ public sealed class Downloads : IDisposable
 {
     public const int MaxBytes = 8 << 20;
 
+    private static readonly TimeSpan LongestFarewell = TimeSpan.FromSeconds(2);
+
     private readonly CancellationTokenSource launchEnded = new();
+    private readonly List<Task> running = [];
     private readonly IDevice device = Device.Current;
 
     public static Downloads Current => Launch.Local<Downloads>();
@@ -18,7 +21,8 @@ public sealed class Downloads : IDisposable
         var launch = Launch.Current;
         var limit = CancellationTokenSource.CreateLinkedTokenSource(launchEnded.Token);
         limit.CancelAfter(TimeLimit);
-        _ = Task.Run(async () =>
+        running.RemoveAll(task => task.IsCompleted);
+        running.Add(Task.Run(async () =>
         {
             try
             {
@@ -33,7 +37,7 @@ public sealed class Downloads : IDisposable
             {
                 limit.Dispose();
             }
-        });
+        }));
     }
 
     public async Task<byte[]> GetAsync(string url, CancellationToken cancellation)
@@ -45,9 +49,11 @@ public sealed class Downloads : IDisposable
         return await client.GetByteArrayAsync(address, cancellation);
     }
 
+    /// <summary>Waits for a file that is being written, so that the data folder is at rest once the launch has ended.</summary>
     public void Dispose()
     {
         launchEnded.Cancel();
+        Task.WaitAll([.. running], LongestFarewell);
         launchEnded.Dispose();
     }
 }

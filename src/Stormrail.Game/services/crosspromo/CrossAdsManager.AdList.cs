@@ -40,7 +40,7 @@ public sealed partial class CrossAdsManager
 
     private void PreloadNexInterAdItemList(bool forceReload)
     {
-        if (cachedAdList.Apps is not [_, ..] apps)
+        if (PromotedApps is not [_, ..] apps)
             return;
         nextInterAdListItemIndex %= apps.Count;
         nextInterAdListItem = apps[nextInterAdListItemIndex++];

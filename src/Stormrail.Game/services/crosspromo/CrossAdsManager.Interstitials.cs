@@ -12,9 +12,10 @@ public sealed partial class CrossAdsManager
     private AdRotation cachedAdList = new([], 0);
     private int tryShowInterAdFaildCount;
 
-    public AdsItem? nextInterAds { get; private set; }
+    /// <summary>The apps of the configuration that the player does not have.</summary>
+    public IReadOnlyList<AdsItem> PromotedApps => cachedAdList.Apps;
 
-    public bool showNextVideoAds => nextInterAds is { HasVideo: true };
+    public AdsItem? nextInterAds { get; private set; }
 
     /// <summary>The loader of the next app has all that it needs.</summary>
     public bool IsNextAdLoaded => nextInterAds is { } app && LoaderOf(app) is { IsLoaded: true } loader && loader.mConfig == app;

@@ -12,11 +12,13 @@ public static class CheatScreens
         Windowed<SelectTowerToUse>("selection_title"),
         ("rebalance_title", () => RebalancePopup.Instance.Show(PaidBackLevels)),
         ("tv_reel_test", () => SMController.Instance.Show()),
-        // WIRE(InterstitialAds): a line that shows the image ad
-        // WIRE(VideoAds): a line that shows the video ad
-        // WIRE(FloatAdManager): a line that shows the floating ad
-        // WIRE(MoreAdsControllerPopup): a line that shows the list of more games
-        // WIRE(AdListManager): Windowed<AdListManager>(its title's key),
+        ("cheat_image_ad", () => PromoCheats.Preview(video: false)),
+        ("cheat_video_ad", () => PromoCheats.Preview(video: true)),
+        ("cheat_floating_ad", PromoCheats.ToggleFloatingAd),
+        ("promo_more_games", () => MoreAdsControllerPopup.Instance.Show()),
+        ("promo_all_games", PromoCheats.ShowAllGames),
+        ("cheat_ad_rotation", PromoCheats.ToggleRotation),
+        ("cheat_ad_tour", PromoCheats.ToggleTour),
     ];
 
     /// <summary>For a screen that is no popup: it opens in a dialog with the button's caption as its title.</summary>

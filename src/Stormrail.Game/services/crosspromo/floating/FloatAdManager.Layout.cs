@@ -12,7 +12,7 @@ public sealed partial class FloatAdManager
         floatAdButton.Add(
         [
             new Sunburst(190),
-            icon,
+            new Surface("ui/button:yel") { Fill = Axes.Both, Padding = 4, Children = [icon] },
             new Surface("ui/pill")
             {
                 Floats = true,

@@ -22,7 +22,11 @@ public abstract partial class HouseAdPopup<T> : SingletonPopup<T> where T : Hous
         description.Text = app.adsDescription;
         rating.Text = app.adsRate;
         rating.Active = app.adsRate.Length > 0;
-        PopupManagerVyn.Instance.SetSortingOrder(SortingOrder);
-        Show(shown, overlay: true, finishCallback);
+
+        // Once more after the entrance, since an ad that this one replaces resets the order as it goes.
+        CoverEverything();
+        Show(CoverEverything + shown, overlay: true, finishCallback);
     }
+
+    private static void CoverEverything() => PopupManagerVyn.Instance.SetSortingOrder(SortingOrder);
 }

@@ -3,7 +3,7 @@ namespace Stormrail.Game.VYNPlugins;
 /// <summary>A page that lists every app of a configuration, for a scene to hold.</summary>
 public sealed class AdListManager : Canvas
 {
-    private readonly AppList list = new() { Fill = Axes.X };
+    private readonly AppList list = new() { Fill = Axes.Both };
     private AdsItem[] adsList = [];
 
     public AdListManager() : base(DrawOrder.Popups) => (Active, BlocksPointer) = (false, true);
@@ -34,8 +34,7 @@ public sealed class AdListManager : Canvas
         [
             new Column(gap: 14)
             {
-                Fill = Axes.X,
-                Anchor = Anchor.Top,
+                Fill = Axes.Both,
                 Padding = new Insets(20, 70, 20, 0),
                 Children =
                 [

@@ -1,6 +1,6 @@
 namespace Stormrail.Game.VYNPlugins;
 
-/// <summary>A scrolling list of apps, as tall as its rows up to a limit.</summary>
+/// <summary>A scrolling list of apps, as tall as its rows up to a limit, unless it is told to fill.</summary>
 public sealed class AppList : Widget
 {
     private const float Gap = 8;

@@ -1,0 +1,149 @@
+namespace Stormrail.Tests;
+
+public sealed class HouseAdTests : PromoTest
+{
+    [Theory]
+    [InlineData(1, 1, 10, "abababab")]
+    [InlineData(1, 3, 10, "babbbabb")]
+    [InlineData(0, 1, 10, "bbbbbbbb")]
+    [InlineData(1, 1, 0, "aaaaaaaa")]
+    [InlineData(0, 0, 10, "")]
+    public void Apps_take_turns_by_weight(float a, float b, float step, string turns)
+    {
+        var rotation = new AdRotation([new() { adsTitle = "a", percentage = a }, new() { adsTitle = "b", percentage = b }], step);
+
+        Assert.Equal(turns, string.Concat(Enumerable.Range(0, 8).Select(_ => rotation.Next()?.adsTitle)));
+    }
+
+    [Fact]
+    public void Each_package_has_one_quota_for_the_launch_and_one_for_good()
+    {
+        var config = PromoHost.Generous with { houseAdMaxShowTimeInOneSession = 2, houseAdMaxShowTimeInGame = 3 };
+        Start(config, [Host.App("a"), Host.App("a")]);
+
+        Assert.Equal("aa", ShowAds(attempts: 4));
+        Relaunch();
+        Assert.Equal("a", ShowAds(attempts: 4));
+        Relaunch();
+        Assert.Equal("", ShowAds(attempts: 4));
+    }
+
+    [Fact]
+    public void An_app_that_is_out_of_turn_is_not_shown_in_place_of_the_next()
+    {
+        Start(PromoHost.Generous with { houseAdMaxShowTimeInGame = 1 }, [Host.App("a"), Host.App("b")]);
+        Assert.Equal("a", ShowAds(attempts: 1));
+        Relaunch();
+        Game.Await(() => Manager.IsNextAdLoaded);
+        Game.Await(() => TextureDownloader.Instance.IsTextureDownloaded(Manager.PromotedApps[1].banerAdsImageUrl));
+        Game.Await(() => TextureDownloader.Instance.IsTextureDownloaded(Manager.PromotedApps[1].adsIconUrl));
+
+        Assert.False(Manager.ShowInterAd(null));
+        Assert.True(Manager.ShowInterAd(null));
+
+        Assert.Equal("b", InterstitialAds.Current!.App!.adsTitle);
+    }
+
+    [Theory]
+    [InlineData(21, true, 100, "aaa")]
+    [InlineData(20, true, 100, "")]
+    [InlineData(0, false, 100, "")]
+    [InlineData(0, true, 1, "")]
+    public void The_device_the_switch_and_the_draw_must_all_agree(int apiLevel, bool isEnabled, float chance, string shown)
+    {
+        var config = PromoHost.Generous with { enableHourseVideoAd = isEnabled, houseAdShowPercentage = chance };
+        Start(config, [Host.App("a")], new SimulatedDevice { ApiLevel = apiLevel });
+
+        Assert.Equal(shown, ShowAds(attempts: 3));
+    }
+
+    [Fact]
+    public void An_app_that_fails_twice_gives_way()
+    {
+        Start(Host.App("a") with { banerAdsImageUrl = Host.Serve("broken", [1]) }, Host.App("b"));
+
+        Assert.False(Manager.ShowInterAd(null));
+        Assert.Equal("a", Manager.nextInterAds!.adsTitle);
+        Assert.False(Manager.ShowInterAd(null));
+        Assert.Equal("b", ShowAds(attempts: 1));
+    }
+
+    [Theory]
+    [InlineData("https://store.example/a", true)]
+    [InlineData("file:///bin/sh", false)]
+    [InlineData("/bin/sh", false)]
+    public void Tapping_an_ad_closes_it_and_opens_only_a_web_address(string url, bool opens)
+    {
+        Start(Host.App("a") with { adsUrl = url });
+        Cheat("cheat_image_ad");
+        Game.Await(() => InterstitialAds.Current is not null);
+
+        Press(InterstitialAds.Instance.GetButton);
+
+        Assert.Null(InterstitialAds.Current);
+        Assert.Equal(opens ? [url] : [], Game.Device.OpenedUrls);
+    }
+
+    [Fact]
+    public void The_floating_ad_changes_app_gets_past_a_broken_image_and_yields_to_a_full_screen_ad()
+    {
+        var broken = Host.App("x") with { floatAdsImageUrl = Host.Serve("broken", [1]) };
+        Start(PromoHost.Generous with { changeAdsDuration = 2 }, [Host.App("a"), broken, Host.App("b")]);
+        var floating = FloatAdManager.Instance;
+
+        Cheat("cheat_floating_ad");
+        Game.Await(() => floating.adsItem?.adsTitle == "a");
+        Press(floating.floatAdButton);
+        Assert.Equal(["https://store.example/a"], Game.Device.OpenedUrls);
+        Game.Await(() => floating.adsItem?.adsTitle == "b");
+
+        Assert.Equal("a", ShowAds(attempts: 1));
+        Assert.False(floating.floatAdButton.Active);
+    }
+
+    [Fact]
+    public void The_tour_goes_through_the_list_whatever_the_quota()
+    {
+        Start(PromoHost.Generous with { houseAdMaxShowTimeInGame = 0 }, [Host.App("a"), Host.App("b")]);
+        Game.Await(() => Manager.IsNextAdLoaded);
+
+        Cheat("cheat_ad_tour");
+
+        Game.RunUntil(() => InterstitialAds.Current?.App?.adsTitle == "a", timeoutSeconds: 1);
+        Game.Await(() => InterstitialAds.Current?.App?.adsTitle == "b");
+    }
+
+    [Fact]
+    public void The_popup_lists_recommended_apps_and_the_page_lists_each_app_once()
+    {
+        Start(Host.App("a") with { enableMoreGame = false }, Host.App("b"));
+
+        Cheat("promo_more_games");
+        var row = Assert.Single(Scenes.FindAll<CrossAdsItem>());
+        Game.Await(() => row.Icon is not null);
+        Press(row.GetButton);
+        Assert.Equal(["https://store.example/b"], Game.Device.OpenedUrls);
+        Game.Back();
+
+        Cheat("promo_all_games");
+        Game.Back();
+        Cheat("promo_all_games");
+        Assert.Equal(["a", "b"], Scenes.FindAll<CrossAdsItem>().Select(item => item.App!.adsTitle));
+    }
+
+    /// <summary>The titles of the ads that showed.</summary>
+    private string ShowAds(int attempts)
+    {
+        string titles = "";
+        for (int i = 0; i < attempts; i++)
+        {
+            Game.Await(() => Manager.IsNextAdLoaded);
+            if (!Manager.ShowInterAd(null))
+                continue;
+            titles += InterstitialAds.Instance.App!.adsTitle;
+            Press(InterstitialAds.Instance.CloseButton);
+        }
+
+        return titles;
+    }
+}

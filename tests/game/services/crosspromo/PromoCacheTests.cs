@@ -1,0 +1,130 @@
+using System.Diagnostics;
+using System.Net;
+
+namespace Stormrail.Tests;
+
+public sealed class PromoCacheTests : PromoTest
+{
+    private int ConfigRequests => Host.Server.RequestsFor(VynCrossAds.ConfigFile);
+
+    [Fact]
+    public void Without_the_setting_nothing_is_promoted_or_cached()
+    {
+        Boot(new GameOptions { Cheats = true });
+
+        Assert.Empty(Manager.Config!.adsList!);
+        Assert.False(Manager.ShowInterAd(null));
+        Assert.Null(Launch.Find<Downloads>());
+        Assert.Empty(Directory.GetDirectories(Game.Device.DataFolder, "cache"));
+        Cheat("cheat_image_ad");
+        Assert.NotNull(NotifyPopup.Current);
+    }
+
+    [Fact]
+    public void The_configuration_is_kept_for_five_hours_and_outlasts_a_failed_reload()
+    {
+        Start(PromoHost.Generous with { pvp4 = 7 }, [Host.App("a")]);
+        Relaunch(hours: 4);
+        Assert.Equal((1, 7), (ConfigRequests, Manager.Config!.pvp4));
+
+        Host.Server.Status = HttpStatusCode.InternalServerError;
+        Relaunch(hours: 2);
+        Assert.Equal(2, ConfigRequests);
+        Assert.Empty(Manager.PromotedApps);
+
+        Relaunch(hours: 1);
+        Assert.Equal(2, ConfigRequests);
+        Assert.Single(Manager.PromotedApps);
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("{ \"adsList\": [")]
+    public void Cache_files_that_are_missing_or_damaged_are_downloaded_again(string? content)
+    {
+        Start(Host.App("a") with { floatAdsImageUrl = "" });
+        Game.Await(() => Manager.IsNextAdLoaded);
+        foreach (string file in Directory.GetFiles(CacheFolder.PathOf("")))
+        {
+            File.Delete(file);
+            if (content is not null)
+                File.WriteAllText(file, content);
+        }
+
+        Relaunch();
+
+        Game.Await(() => Manager.IsNextAdLoaded);
+        Assert.Equal((2, 2), (ConfigRequests, Host.Server.RequestsFor("a/icon")));
+    }
+
+    [Fact]
+    public void Icons_are_kept_on_disk_banners_are_not_and_installed_apps_are_left_alone()
+    {
+        var device = new SimulatedDevice { InstalledApps = { "owned" } };
+        Start(PromoHost.Generous, [Host.App("owned"), Host.App("a")], device);
+        Game.Await(() => Manager.IsNextAdLoaded);
+        Relaunch();
+        Game.Await(() => Manager.IsNextAdLoaded);
+
+        Assert.Equal("a", Assert.Single(Manager.PromotedApps).packageName);
+        string[] files = ["a/icon", "a/banner", "owned/icon", "owned/float"];
+        Assert.Equal([1, 2, 0, 0], files.Select(Host.Server.RequestsFor));
+    }
+
+    [Fact]
+    public void All_who_ask_for_an_image_in_flight_are_answered_by_one_download()
+    {
+        Start();
+        string url = Host.App("a").adsIconUrl;
+        int answers = 0;
+
+        TextureDownloader.Instance.GetCachedOrLoadTexture(url, _ => answers++, saveToSDCard: false);
+        TextureDownloader.Instance.GetCachedOrLoadTexture(url, _ => answers++, saveToSDCard: false);
+
+        Game.Await(() => answers == 2);
+        Assert.Equal(1, Host.Server.RequestsFor("a/icon"));
+    }
+
+    [Fact]
+    public void An_image_that_is_broken_huge_or_not_on_the_web_fails_and_is_not_kept()
+    {
+        Start();
+        byte[] png = PromoHost.Png("icons/star", 8, 8);
+        string local = Path.Combine(Game.Device.DataFolder, "local.png");
+        File.WriteAllBytes(local, png);
+        string[] urls =
+            [Host.Serve("broken", png[..40]), Host.Serve("huge", [.. png, .. new byte[Downloads.MaxBytes]]), $"file://{local}"];
+        int failures = 0;
+
+        foreach (string url in urls)
+            TextureDownloader.Instance.GetCachedOrLoadTexture(url, _ => Assert.Fail(url), true, () => failures++);
+
+        Game.Await(() => failures == urls.Length);
+        Assert.Empty(Directory.GetFiles(CacheFolder.PathOf(""), "*.png"));
+    }
+
+    [Fact]
+    public void A_host_that_never_answers_holds_up_no_frame_and_is_given_up_on()
+    {
+        using var silent = new LoopbackServer { Hangs = true };
+        Start();
+        Downloads.Current.TimeLimit = TimeSpan.FromSeconds(2);
+        bool hasFailed = false;
+        var watch = Stopwatch.StartNew();
+
+        QZNetworkUtils.DownloadTxt<CrossAdsConfig>(silent.Url, _ => { }, _ => hasFailed = true);
+        Game.Step();
+
+        Assert.True(watch.Elapsed < Downloads.Current.TimeLimit);
+        Game.Await(() => hasFailed);
+    }
+
+    [Fact]
+    public void A_hand_written_configuration_may_hold_nulls_and_loose_numbers()
+    {
+        var config = QZJsonUtil.JsonToObject<CrossAdsConfig>(
+            """{ "other": 1, "adsList": [null, { "percentage": "3", "adsRate": 4.5, "youtubeVideoId": null }] }""");
+
+        Assert.Equal(new AdsItem { percentage = 3, adsRate = "4.5" }, Assert.Single(config.adsList!));
+    }
+}
