@@ -3,6 +3,7 @@ using Stormrail.Playtest;
 
 var root = new RootCommand("Plays and shows the game without a person.")
 {
+    new BenchCommand(),
     new CampaignCommand(),
     new MonkeyCommand(),
     new GalleryCommand(),

@@ -42,6 +42,13 @@ public sealed unsafe class OffscreenCamera : IDisposable
         Save(pngPath);
     }
 
+    /// <summary>Waits until all that was submitted is drawn, by asking for one pixel of it.</summary>
+    public void Finish()
+    {
+        var pixel = new SDL_Rect { w = 1, h = 1 };
+        SDL_DestroySurface(SDL_RenderReadPixels(device, &pixel));
+    }
+
     public void Dispose()
     {
         Renderer.Dispose();

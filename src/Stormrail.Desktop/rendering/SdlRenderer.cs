@@ -29,9 +29,16 @@ public sealed unsafe class SdlRenderer(SDL_Renderer* renderer) : IDisposable
 
     public void Render(Launch launch)
     {
+        Compose(launch);
+        Submit();
+    }
+
+    /// <summary>Makes the list of quads that <see cref="Submit()"/> draws.</summary>
+    public DrawList Compose(Launch launch)
+    {
         Begin(Camera.Screen.Size);
         launch.Draw(painter);
-        End();
+        return frame = painter.End();
     }
 
     /// <summary>Draws anything on a canvas of the given size in units.</summary>
@@ -39,10 +46,11 @@ public sealed unsafe class SdlRenderer(SDL_Renderer* renderer) : IDisposable
     {
         Begin(canvas);
         draw(painter);
-        End();
+        frame = painter.End();
+        Submit();
     }
 
-    /// <summary>Hands the last frame to SDL again: the cost of a frame without any of the game's own work.</summary>
+    /// <summary>Hands the last frame to SDL. Alone, this is the cost of a frame without the game's own work.</summary>
     public void Submit()
     {
         var viewport = ToPixels(Viewport, scale: 1);
@@ -78,12 +86,6 @@ public sealed unsafe class SdlRenderer(SDL_Renderer* renderer) : IDisposable
         var size = new Vector2(across, MathF.Round(across * canvas.Y / canvas.X));
         Viewport = new Rect(Vector2.Truncate((new Vector2(width, height) - size) / 2), size);
         painter.Begin(across / canvas.X, canvas);
-    }
-
-    private void End()
-    {
-        frame = painter.End();
-        Submit();
     }
 
     private void Submit(in Batch batch)

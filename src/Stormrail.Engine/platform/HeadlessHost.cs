@@ -45,6 +45,9 @@ public partial class HeadlessHost : IDisposable
         Begin(prefs);
     }
 
+    /// <summary>Raised before each frame.</summary>
+    public event Action? Stepping;
+
     /// <summary>Raised after each frame, with the launch current.</summary>
     public event Action? Stepped;
 
@@ -61,6 +64,7 @@ public partial class HeadlessHost : IDisposable
     {
         for (int frame = 0; frame < frames; frame++)
         {
+            Stepping?.Invoke();
             Launch.Frame(FrameSeconds);
             ElapsedSeconds += FrameSeconds;
             Stepped?.Invoke();

@@ -1,0 +1,19 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+
+namespace Stormrail.Playtest;
+
+/// <summary>On Linux the processor time of the calling thread, which other programs don't add to; elsewhere real time.</summary>
+internal static class ThreadClock
+{
+    private const int ThreadTime = 3;
+
+    public static double Milliseconds => OperatingSystem.IsLinux() && clock_gettime(ThreadTime, out var time) == 0
+        ? time.Seconds * 1e3 + time.Nanoseconds / 1e6
+        : Stopwatch.GetElapsedTime(0).TotalMilliseconds;
+
+    [DllImport("libc")]
+    private static extern int clock_gettime(int clock, out TimeSpec time);
+
+    private readonly record struct TimeSpec(long Seconds, long Nanoseconds);
+}

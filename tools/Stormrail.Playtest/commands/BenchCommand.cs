@@ -1,0 +1,69 @@
+using System.CommandLine;
+
+namespace Stormrail.Playtest;
+
+/// <summary>Measures frames through the real renderer. Its figures mean something only in a Release build.</summary>
+internal sealed class BenchCommand : Command
+{
+    /// <summary>Long enough for every skill to have been seen, and for the runtime to have optimised the code.</summary>
+    private const double WarmUpSeconds = 15;
+    private const double Median = 0.5;
+    private const double NearlyAll = 0.99;
+    private const int Reloads = 5;
+
+    private readonly Option<Subject> subject = new("--scene") { DefaultValueFactory = _ => Subject.Battle };
+    private readonly Option<float> density = new("--density") { DefaultValueFactory = _ => 1, Description = "Pixels per unit." };
+    private readonly Option<double> seconds = new("--seconds") { DefaultValueFactory = _ => 15 };
+    private readonly Option<int> seed = new("--seed");
+
+    public BenchCommand() : base("bench", "Times the heaviest battle at triple speed, and the same quads in a bare draw loop.")
+    {
+        Add(subject);
+        Add(density);
+        Add(seconds);
+        Add(seed);
+        SetAction(Measure);
+    }
+
+    private enum Subject
+    {
+        Battle,
+        Engine,
+    }
+
+    /// <summary>The slowest of several loads of the campaign scene, with the first frame that follows each.</summary>
+    private static double TimeReloads(GameDriver game, FrameMeter meter) => Enumerable.Range(0, Reloads).Max(_ =>
+    {
+        Scenes.Load(Const.SCENE_MAIN);
+        game.Step(2);
+        return meter.Frames[^2].LogicMs + meter.Frames[^1].LogicMs;
+    });
+
+    private int Measure(ParseResult given)
+    {
+        using var game = new GameDriver(given.GetValue(seed), HeaviestBattle.Save);
+        using var meter = new FrameMeter(game, given.GetValue(density));
+        object result = new { Errors = 1 };
+        var faults = Findings.FaultsOf(game, () =>
+        {
+            Action<GameDriver> open = given.GetValue(subject) == Subject.Battle ? HeaviestBattle.Open : EngineScene.Open;
+            open(game);
+            game.Advance(WarmUpSeconds);
+            meter.Frames.Clear();
+            game.Advance(given.GetValue(seconds));
+            result = new
+            {
+                Enemies = ColliderRef.Existing?.FindActiveEnemies().Count ?? 0,
+                Quads = meter.Percentile(Median, frame => frame.Quads),
+                StepMs = meter.Percentile(Median, frame => frame.StepMs),
+                LogicMs = meter.Percentile(Median, frame => frame.LogicMs),
+                LogicMsP99 = meter.Percentile(NearlyAll, frame => frame.LogicMs),
+                FrameMs = meter.Percentile(Median, frame => frame.FrameMs),
+                FloorMs = meter.Percentile(Median, frame => frame.FloorMs),
+                BytesPerFrame = Math.Ceiling(meter.Frames.Average(frame => frame.Bytes)),
+                ReloadMs = Math.Round(TimeReloads(game, meter), 1),
+            };
+        });
+        return Outcome.Report(result, faults);
+    }
+}
