@@ -1,0 +1,90 @@
+using Stormrail.Game.ChallengeMode;
+
+namespace Stormrail.Tests;
+
+public sealed class ChallengeMapTests
+{
+    private static PlayerData Player => PlayerData.Instance;
+
+    [Theory]
+    [InlineData(2, 1)]
+    [InlineData(3, 2)]
+    [InlineData(5, 2)]
+    [InlineData(6, 3)]
+    public void Three_stars_open_the_next_difficulty_whose_goal_and_rewards_are_shown(int star, int open)
+    {
+        using var game = OnMap(Saves.AfterTutorial.WithChallenges((1, 1), (star, 1)));
+        var info = game.OpenChallenge(1);
+        Assert.Equal(open, info.diffs.Count(toggle => toggle.Interactable));
+
+        game.Tap(info.diffs[open - 1]);
+
+        float goal = Game.ChallengeMode.DataReader.Instance.GetRequireTimeByChallenge(1, open - 1);
+        Assert.InRange(int.Parse([.. info.tv_req_3.Text.Where(char.IsDigit)], provider: null), goal, goal + 0.99f);
+        var cards = Game.DataReader.challengeBoxes[LOOTBOX_TYPE.CHALLENGE1 + (open - 1)].data[LOOT_ITEM.TOWER_CARD];
+        Assert.Equal($"{cards.GetMin(1)} ~ {cards.GetMax(1)}", info.towerTxt.Text);
+        game.StartChallenge(info.btnFree);
+        Assert.Equal(open - 1, (int)Player.ChallengeDiff);
+    }
+
+    [Fact]
+    public void A_skipped_video_starts_nothing_a_ticket_can_be_bought_and_tomorrow_is_free_again()
+    {
+        using var game = OnMap(Saves.AfterTutorial.With(Const.TICKET, 0).With(Const.CRYSTAL, ChallengeInfoPopup.TicketPrice));
+        game.StartChallenge(game.OpenChallenge(0).btnFree);
+        game.KillAndRelaunch();
+        game.JumpToChallengeMap();
+        var info = game.OpenChallenge(0);
+        Assert.False(info.btnFree.Active);
+
+        game.Tap(info.btnWatchAds);
+        game.SkipVideo();
+        game.Advance(2);
+        game.Tap(info.btnTicket);
+        game.Advance(0.5);
+        game.Tap(info.btnBuy1Ticket);
+        Assert.Equal((0, 1), (Prefs.GetInt(Const.CRYSTAL), Prefs.GetInt(Const.TICKET)));
+
+        // Neither a second tap nor the back key may come between the fee and the run.
+        game.Tap(info.btnTicket);
+        game.Tap(info.btnTicket.ScreenPosition);
+        game.Back();
+        game.RunUntil(() => ChallengeModeManager.Exists);
+        Assert.Equal(0, Player.ticket);
+
+        game.CloseWindowAndRelaunch(TimeSpan.FromDays(1));
+        game.JumpToChallengeMap();
+        Assert.True(game.OpenChallenge(0).btnFree.Active);
+    }
+
+    [Fact]
+    public void Damaged_records_still_give_the_waiting_chest_and_a_free_run()
+    {
+        using var game = OnMap(Saves.AfterTutorial.With(Const.STORED_CHALLENGE_BOX, (int)LOOTBOX_TYPE.CHALLENGE2)
+            .With(Const.LAST_WON_CHALLENGE, "{\"stage\":").With(Const.LAST_TIME_FREE_TICKET, "x"));
+
+        game.OpenChest();
+
+        Assert.True(Player.diamond > 0);
+        Assert.True(game.OpenChallenge(0).btnFree.Active);
+    }
+
+    [Fact]
+    public void Neither_a_drag_from_a_stop_nor_a_tap_on_a_locked_one_opens_it()
+    {
+        using var game = OnMap(Saves.AfterTutorial);
+        var stops = WorldMapChallengeMode.Instance.items;
+
+        game.Tap(stops[1].ScreenPosition);
+        game.Drag(stops[0].ScreenPosition, stops[0].ScreenPosition + new Vector2(0, 90), frames: 60);
+
+        Assert.Null(ChallengeInfoPopup.Current);
+    }
+
+    private static GameDriver OnMap(Save save)
+    {
+        var game = new GameDriver(prefs: save);
+        game.JumpToChallengeMap();
+        return game;
+    }
+}

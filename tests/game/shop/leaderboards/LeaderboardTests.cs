@@ -1,0 +1,108 @@
+using Stormrail.Game.ChallengeMode;
+using Stormrail.Game.ServerClient;
+
+namespace Stormrail.Tests;
+
+public sealed class LeaderboardTests : IDisposable
+{
+    private const string Upload = "setScore {'id':'Ada','challenge':'1','name':'Ada','score':800}";
+
+    private readonly ScriptedServer server = new();
+    private readonly GameDriver game;
+
+    public LeaderboardTests()
+    {
+        var save = Saves.AfterTutorial.WithChallenges((1, 100), (1, 800)).LoggedInAs("Ada");
+        game = new GameDriver(prefs: save, prepare: () => Launch.Current.Provide<IGameServer>(server));
+        game.JumpToChallengeMap();
+    }
+
+    private static QuarkClient Client => QuarkClient.Instance;
+
+    private IEnumerable<string> Uploads => server.Heard.Where(line => line.StartsWith("setScore", StringComparison.Ordinal));
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void The_first_requests_share_one_connection_which_closes_after_a_minute_and_answers_are_cached()
+    {
+        string[] boards = [.. Enumerable.Range(0, 12).Select(id => $"reqLeaderboard {{'challenge':'{id}'}}")];
+        string[] ranks = ["reqMyRank {'id':'Ada','challenge':'0'}", "reqMyRank {'id':'Ada','challenge':'1'}"];
+        Assert.Equal(["joinGame {'game':'stormrail'}", .. boards, .. ranks], server.Heard);
+        server.SayBoard("3", 1);
+        game.RunUntil(() => !server.IsConnected, timeoutSeconds: 60);
+
+        LDBItem? cached = null;
+        Client.GetLeaderBoard("3", (_, list) => cached = list?[0], force: false);
+        Assert.Equal((new LDBItem("0", "Bo", 949, 0), 1), (cached, server.Connections));
+
+        game.Device.Jump(TimeSpan.FromMinutes(300));
+        Client.GetLeaderBoard("3", null, force: false);
+        game.RunUntil(() => server.Heard[^1] == boards[3]);
+        Assert.Equal(2, server.Connections);
+    }
+
+    [Theory]
+    [InlineData(900, false)]
+    [InlineData(901, true)]
+    public void A_confirmed_score_renews_a_full_board_only_if_it_gets_onto_it(int score, bool renews)
+    {
+        server.Heard.Clear();
+        server.SayBoard("0", 50);
+        server.Say("resSetScore", new { challenge = "0", score });
+        game.Step();
+
+        Assert.Equal(renews, server.Heard.Contains("reqLeaderboard {'challenge':'0'}"));
+    }
+
+    [Fact]
+    public void The_board_comes_in_pages_with_plain_names_and_ignores_other_challenges()
+    {
+        const string Tagged = "<color=#f00>x";
+        var board = LeaderboardPopup.Instance;
+        board.Show(1);
+        server.SayBoard("0", 60);
+        server.Say("resMyRank", new { challenge = "0", mRank = new { rank = 1, name = "Ada", fbid = "Ada", score = 100 } });
+        game.Advance(0.5);
+        Assert.True(board.myRank.loadingObj.Active && board.listItem[0].loadingObj.Active);
+        Assert.Empty(Uploads);
+
+        server.SayBoard("1", 23, Tagged);
+        game.Step();
+        game.Tap(board.btnPages[2]);
+
+        Assert.Equal(3, board.btnPages.Count(page => page.Active));
+        Assert.Equal(["21", "22", "23"], board.listItem.Where(row => row.Active).Select(row => row.tvNum.Text));
+        Assert.Equal(Tagged.Length, board.listItem[0].tvPlayer.Block.Length);
+    }
+
+    [Fact]
+    public void A_best_that_the_server_lacks_is_uploaded_once_even_if_the_server_never_keeps_it()
+    {
+        LeaderboardPopup.Instance.Show(1);
+        server.SayBoard("1", 2);
+        for (int round = 0; round < 3; round++)
+        {
+            server.Say("resMyRank", new { challenge = "1", mRank = new { rank = 7, name = "Ada", fbid = "Ada", score = 500 } });
+            server.Say("resSetScore", new { challenge = "1", score = 800 });
+            game.Step();
+        }
+
+        Assert.Equal([Upload], Uploads);
+        Assert.Equal("7", LeaderboardPopup.Instance.myRank.tvNum.Text);
+    }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(3, false)]
+    public void The_short_board_uploads_only_a_score_that_belongs_on_it_and_under_its_own_challenge(int rivals, bool uploads)
+    {
+        game.OpenChallenge(1);
+        server.SayBoard("0", 0);
+        server.SayBoard("1", rivals);
+        game.Step();
+
+        Assert.Equal(uploads ? [Upload] : [], Uploads);
+        Assert.Equal(rivals, ChallengeInfoPopup.Instance.ldbItems.Count(row => row.Active));
+    }
+}

@@ -1,0 +1,106 @@
+using Stormrail.Game.ChallengeMode;
+
+namespace Stormrail.Tests;
+
+public sealed class SocialTests
+{
+    private static FbUser? User => FBController.Instance.myFbUser;
+
+    [Fact]
+    public void With_no_settings_a_name_logs_in_and_the_best_score_is_on_the_board_also_after_a_restart()
+    {
+        using var game = new GameDriver(prefs: Saves.AfterTutorial.WithChallenges((3, 1830)));
+        game.JumpToChallengeMap();
+        game.Tap(game.OpenChallenge(0).btnLeaderBoard);
+        game.Advance(0.5);
+        var board = LeaderboardPopup.Instance;
+
+        game.LogIn(board.btnLogin, " Ada ");
+        game.RunUntil(() => board.myRank.tvNum.Text == "1" && board.listItem[0].Active);
+        game.Back();
+        game.RunUntil(() => ChallengeInfoPopup.Instance.ldbItems[0].Active && !ChallengeInfoPopup.Instance.btnLoginFb.Active);
+
+        game.CloseWindowAndRelaunch();
+        game.JumpToChallengeMap();
+        var row = game.OpenChallenge(0).ldbItems.Single(row => row.Active);
+        Assert.Equal(("Ada", "Ada", "1830"), (User?.name, row.tvPlayer.Text, row.tvScore.Text));
+    }
+
+    [Theory]
+    [InlineData("{\"id\":")]
+    [InlineData("{}")]
+    [InlineData("{\"id\":null,\"name\":\"Ada\"}")]
+    [InlineData("[1]")]
+    public void A_damaged_user_is_logged_out(string stored)
+    {
+        using var game = new GameDriver(prefs: Saves.AfterTutorial.With(FBController.USER_KEY, stored));
+
+        Assert.Null(User);
+    }
+
+    [Fact]
+    public void A_failed_name_query_fails_the_login()
+    {
+        using var game = Start(new ShareResult());
+        bool? isLoggedIn = null;
+
+        FBController.Instance.Login((success, _) => isLoggedIn = success);
+
+        Assert.Equal((false, null, false), (isLoggedIn, User, Prefs.Has(FBController.USER_KEY)));
+    }
+
+    [Theory]
+    [InlineData(false, "", "", 50)]
+    [InlineData(false, "", "post-7", 50)]
+    [InlineData(true, "", "", 0)]
+    [InlineData(false, "refused", "", 0)]
+    public void Only_a_share_that_went_out_pays_and_leaves_the_shop(bool isCancelled, string error, string postId, int crystals)
+    {
+        using var game = Start(new ShareResult(isCancelled, error, postId));
+        game.OpenShop(tab: 1);
+        var offer = Scenes.Find<GroceryManager>()!.btnShare;
+        game.ScrollAndTap(offer);
+        game.Advance(0.5);
+
+        game.Tap(FBSharePopup.Instance.btnShare);
+        game.Advance(3);
+
+        Assert.Equal((crystals, crystals == 0), (PlayerData.Instance.crystal, offer.IsActiveInTree));
+        Assert.Equal(crystals == 0, FBSharePopup.Current is { btnShare.Interactable: true });
+    }
+
+    [Fact]
+    public void The_settings_give_the_shared_link_and_the_pictures_whose_address_no_id_can_leave()
+    {
+        var settings = new GameSettings { ProfilePictureHost = "pictures.example", ShareUrl = "https://game.example/" };
+        using var game = new GameDriver(options: new GameOptions { Settings = settings });
+
+        FBController.Instance.ShareApp(Assert.True);
+
+        Assert.Equal(settings.ShareUrl, game.Device.Clipboard);
+        Assert.Equal("https://pictures.example/..%2Fa%3Fb%23/picture?type=large", ProfilePictures.AddressOf("../a?b#"));
+        Assert.Null(ProfilePictures.AddressOf(".."));
+    }
+
+    private static GameDriver Start(ShareResult result) =>
+        new(prefs: Saves.AfterTutorial, prepare: () => Launch.Current.Provide<ISocialNetwork>(new NamelessNetwork(result)));
+
+    private sealed class NamelessNetwork(ShareResult result) : ISocialNetwork
+    {
+        public bool IsInitialized => false;
+
+        public AccessToken? CurrentToken => new("7");
+
+        public void Initialize(Action done) => done();
+
+        public void ActivateApp()
+        {
+        }
+
+        public void LogIn(IReadOnlyList<string> permissions, Action done) => done();
+
+        public void Query(string path, Action<IReadOnlyDictionary<string, string>?> done) => done(null);
+
+        public void ShareLink(string url, string title, string description, Action<ShareResult> done) => done(result);
+    }
+}
