@@ -4,11 +4,12 @@ public sealed partial class ChallengeMapItem
 {
     private const float StarSize = 34;
 
-    private static readonly Vector2[] StarPlaces = [new(-36, -58), new(0, -70), new(36, -58)];
+    private static readonly Vector2[] StarPlaces = [new(-36, 5), new(0, -7), new(36, 5)];
 
     private readonly Sunburst rays = new(250) { Active = false };
     private readonly Picture preview = new(null, 92);
     private readonly Picture mRender = new(null, 112);
+    private readonly Picture crest = new("challenge_map/crest") { Position = new Vector2(0, -64) };
     private readonly Picture padlock = new("icons/lock", 44);
     private readonly Surface imgName = new(null) { Floats = true, Height = 34, Padding = new Insets(38, 0, 14, 0) };
     private readonly Picture numberDisc = new(null, 40);
@@ -27,7 +28,8 @@ public sealed partial class ChallengeMapItem
         number.Add([numberDisc, tvName]);
         imgName.Position = new Vector2(0, 68);
         imgName.Add([title, number]);
-        btnSelect.Add([preview, padlock, mRender, .. bgStars, .. stars]);
+        btnSelect.Add([preview, padlock, mRender, crest]);
+        crest.Add([.. bgStars, .. stars]);
         figure.Add([rays, btnSelect, imgName]);
         return figure;
     }
@@ -54,7 +56,7 @@ public sealed partial class ChallengeMapItem
         title.Text = ChallengeNames.Of(id);
         tvName.SetNumber(id + 1);
         (padlock.Active, rays.Active, figure.Active) = (!unlocked, isCurrent, true);
-        Array.ForEach(bgStars, socket => socket.Active = unlocked);
+        crest.Active = unlocked;
         figure.PopIn();
         if (isCurrent)
             mRender.Pulse();

@@ -45,10 +45,10 @@ internal sealed class SocketSession
             socket.OnConnected += (_, _) => isConnected = !outgoing.Reader.Completion.IsCompleted;
             socket.OnDisconnected += (_, _) => End();
             socket.OnAny((name, reply) => incoming.Writer.TryWrite(new(name, reply.Count > 0 ? reply.GetValue() : default)));
-            await socket.ConnectAsync();
+            await socket.ConnectAsync().WaitAsync(ConnectionTimeout);
             await foreach (var (name, payload) in outgoing.Reader.ReadAllAsync())
                 await socket.EmitAsync(name, payload);
-            await socket.DisconnectAsync();
+            await socket.DisconnectAsync().WaitAsync(ConnectionTimeout);
         }
         catch (Exception error) when (error is not OutOfMemoryException)
         {

@@ -3,6 +3,7 @@ namespace Stormrail.Game;
 public sealed partial class LeaderboardPopup
 {
     private readonly Row pagePnl = new(gap: 6) { Fill = Axes.X, Active = false };
+    private readonly Column emptySlots = new(gap: 5) { Fill = Axes.X, Anchor = Anchor.Top, Alpha = 0.4f };
     private readonly Dialog dialog = new() { Width = 468, Trim = Hue.Gold };
 
     private readonly Column emptyNote = new(gap: 18)
@@ -26,6 +27,7 @@ public sealed partial class LeaderboardPopup
     {
         pagePnl.Add(btnPages);
         var rows = new Column(gap: 5) { Fill = Axes.X, Anchor = Anchor.Top, Children = listItem };
+        emptySlots.Add(listItem.Select(row => new Well { Fill = Axes.X, Height = row.Height }));
         dialog.CloseButton.OnClick = Close;
         dialog.Add(new Column(gap: 10)
         {
@@ -33,7 +35,7 @@ public sealed partial class LeaderboardPopup
             Children =
             [
                 new IconText("icons/trophy", Text("ldb_title"), Theme.Heading),
-                new Widget { Fill = Axes.X, Height = 546, Children = [rows, emptyNote] },
+                new Widget { Fill = Axes.X, Height = 546, Children = [emptySlots, rows, emptyNote] },
                 new Widget { Fill = Axes.X, Height = 48, Children = [pagePnl] },
                 new Label(Text("ldb_your_rank"), Theme.Caption),
                 myRank,

@@ -85,7 +85,7 @@ public sealed partial class LeaderboardPopup : SingletonPopup<LeaderboardPopup>
         if (list is null)
             return;
         listPlayers = list;
-        emptyNote.Active = list.Count == 0;
+        (emptyNote.Active, emptySlots.Active) = (list.Count == 0, list.Count > 0);
         EnablePageButton(list.Count);
         SelectPage(0);
     }

@@ -49,8 +49,11 @@ public static class TutorialTemplates
         Templates.Register(
             Hero, () => TutorialOverlay.Pointing(0, Text("tut_drone"), () => DronePanel.DroneManager.Existing?.slots[0]));
 
-        Templates.Register(
-            ChallengeEntry, () => TutorialOverlay.Pointing(1, Text("tut_challenge"), () => ChallenModeEntry.Existing?.btnEnter));
+        Templates.Register(ChallengeEntry, () => new TutorialOverlay(Text("tut_challenge"), MissionsButton())
+        {
+            Pausing = Pausing.ThenBattleSpeed,
+            Children = [new TutorialPressButton(1) { Instead = OpenChallengeTab }],
+        });
 
         Templates.Register(ChallengeMap, () => new TutorialOverlay(Text("tut_challenge_map"), FirstChallenge())
         {
@@ -60,11 +63,19 @@ public static class TutorialTemplates
 
     private static TutorialTarget Bench() => new(() => Board.storage[0], () => Board.storage[^1]);
 
+    private static TutorialTarget MissionsButton() => new(() => MenuManager.Instance.btnMenus[MenuManager.Quests]);
+
     private static TutorialTarget FirstChallenge() => new(() => ChallengeMode.WorldMapChallengeMode.Existing?.items[0].btnSelect);
 
     private static int LevelOf(TOWER_TYPE type) => PlayerData.Instance.towerUpgradeLevel.ElementAtOrDefault((int)type);
 
     private static bool IsElectric(TowerSlotSelection candidate) => candidate.type == TOWER_TYPE.ELECTRIC;
+
+    private static void OpenChallengeTab()
+    {
+        MenuManager.Instance.ShowMenu(MenuManager.Quests);
+        MissionManager.Instance.SelectTab(MissionManager.ChallengeTab);
+    }
 
     private static void OfferNewSlot() => UnlockSlotPopup.Instance.Show(NewSlot, UnlockSlotPopup.IsNextFree);
 

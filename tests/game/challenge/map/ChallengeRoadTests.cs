@@ -61,7 +61,11 @@ public sealed class ChallengeRoadTests
         const int ChallengeLesson = 36;
         using var game = new GameDriver(prefs: Saves.Rich.With(Const.TUT_PHASE, ChallengeLesson));
 
-        new Pupil(game).PlayUntil(() => ChallengeInfoPopup.Current is not null, timeoutSeconds: 60);
+        new Pupil(game).PlayUntil(() => MenuManager.Instance.CoversBattle, timeoutSeconds: 60);
+        game.Advance(1);
+        game.Tap(ChallenModeEntry.Instance.btnEnter);
+        game.AwaitChallengeMap();
+        game.FollowOverlay();
         game.Advance(0.5);
 
         Assert.Null(game.Overlay);

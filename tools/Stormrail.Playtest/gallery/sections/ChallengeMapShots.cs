@@ -29,6 +29,13 @@ public sealed class ChallengeMapShots : IGallerySection
         game.Tap(LeaderboardPopup.Instance.btnLogin);
         game.Type(Names[0]);
         gallery.Snap("login");
+        game.Tap(DisplayNamePopup.Instance.ConfirmButton);
+        gallery.Snap("leaderboard-unranked");
+        Game.ServerClient.QuarkClient.Instance.SetScore("1", Names[1], "0", 2400, null);
+        game.Back();
+        game.Advance(0.5);
+        game.Tap(info.btnLeaderBoard);
+        gallery.Snap("leaderboard-short");
     }
 
     private static void ShootVeteran(Gallery gallery)
