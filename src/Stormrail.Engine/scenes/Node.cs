@@ -81,16 +81,7 @@ public partial class Node : IEnumerable<Node>
     }
 
     /// <summary>Everything below this node that is not destroyed, parents before their children.</summary>
-    public IEnumerable<T> Descendants<T>()
-    {
-        foreach (var child in children.Where(child => !child.IsDestroyed))
-        {
-            if (child is T match)
-                yield return match;
-            foreach (var deeper in child.Descendants<T>())
-                yield return deeper;
-        }
-    }
+    public IEnumerable<T> Descendants<T>() => Descendants<T>(onlyActive: false);
 
     public T? Ancestor<T>() where T : class => Parent is null ? null : Parent as T ?? Parent.Ancestor<T>();
 
@@ -102,6 +93,15 @@ public partial class Node : IEnumerable<Node>
 
     IEnumerator IEnumerable.GetEnumerator() => children.GetEnumerator();
 
+    /// <summary>One walk for each enumeration: an iterator for each node would cost many times as much.</summary>
+    internal IEnumerable<T> Descendants<T>(bool onlyActive)
+    {
+        List<T> found = [];
+        Collect(found, onlyActive);
+        foreach (var match in found)
+            yield return match;
+    }
+
     internal virtual void DrawTree(Painter painter)
     {
         foreach (var child in children)
@@ -112,6 +112,18 @@ public partial class Node : IEnumerable<Node>
     }
 
     private protected virtual void OnChildrenChanged() => Parent?.OnChildrenChanged();
+
+    private void Collect<T>(List<T> found, bool onlyActive)
+    {
+        foreach (var child in children)
+        {
+            if (onlyActive ? !child.IsActiveInTree : child.IsDestroyed)
+                continue;
+            if (child is T match)
+                found.Add(match);
+            child.Collect(found, onlyActive);
+        }
+    }
 
     private void Detach()
     {

@@ -16,9 +16,8 @@ public static class Scenes
     /// <summary>Replaces the running scene at the end of this frame.</summary>
     public static void Load(string name) => Launch.Local<SceneLoader>().Requested = name;
 
-    /// <summary>Every active <typeparamref name="T"/>, in tree order. This walks the whole tree.</summary>
-    public static IEnumerable<T> FindAll<T>() where T : Node =>
-        Launch.Current.Stage.Root.Descendants<T>().Where(node => node.IsActiveInTree);
+    /// <summary>Every active <typeparamref name="T"/>, in tree order. This walks all that is active.</summary>
+    public static IEnumerable<T> FindAll<T>() where T : Node => Launch.Current.Stage.Root.Descendants<T>(onlyActive: true);
 
     public static T? Find<T>(string? name = null) where T : Node =>
         FindAll<T>().FirstOrDefault(node => name is null || node.Name == name);
