@@ -28,8 +28,8 @@ internal sealed class MonkeyCommand : PlayCommand
     {
         var save = given.GetValue(from) switch
         {
-            Progress.Mid => Saves.MidGame,
-            Progress.End => Saves.EndGame,
+            Progress.Mid => Saves.MidGame.WithOffers(),
+            Progress.End => Saves.EndGame.WithOffers(),
             _ => Saves.New,
         };
         return given.GetValue(flags) ? save.WithRemoteFlags() : save;

@@ -33,6 +33,10 @@ public sealed record Save : IEnumerable<KeyValuePair<string, PrefValue>>
     /// <summary>The starter packs have been shown and the daily sale is sold out, so neither opens by itself.</summary>
     public Save WithoutDeals() => WithFlags(SaleButton.FirstDealKey).With(Const.PACK_SALE_AVAIABLE, "0@0@0@0@0");
 
+    /// <summary>Lets every offer open by itself again, as it does for a player.</summary>
+    public Save WithOffers() =>
+        With(SaleButton.FirstDealKey, 0).With(Const.PACK_SALE_AVAIABLE, "") with { MufflesLossOffer = false };
+
     public Save AtWave(int wave) => With(Const.CURRENT_WAVE, wave).With(Const.HIGHEST_WAVE, wave - 1);
 
     /// <summary>Chooses the four tower types; call it before placing towers.</summary>
