@@ -1,9 +1,15 @@
 namespace Stormrail.Game;
 
-/// <summary>Hurts its enemy at once, and then at a steady beat that holds at any game speed.</summary>
+/// <summary>
+/// Hurts its enemy in the next frame, and from then on at a steady beat that holds at any game speed. So a status of
+/// five beats deals five ticks: the sixth would fall just after its end.
+/// </summary>
 public abstract class TickingStatus(int id, STATUS type, RigData look, float tickSeconds) : BaseStatus(id, type, look)
 {
-    private double nextTick;
+    private const DAMAGE_TYPE dmg_type = DAMAGE_TYPE.POISON;
+
+    private double aimedAt;
+    private double lastDamageTime;
 
     /// <summary>The damage of one tick.</summary>
     public BigNumber damagePerSec { get; protected set; }
@@ -12,16 +18,13 @@ public abstract class TickingStatus(int id, STATUS type, RigData look, float tic
     {
         Aim(enemy, seconds);
         damagePerSec = perSecond * tickSeconds;
-        nextTick = Time.Now;
+        (aimedAt, lastDamageTime) = (Time.Now, double.NegativeInfinity);
     }
 
     protected override void Update()
     {
-        if (Time.Now >= nextTick)
-        {
-            nextTick += tickSeconds;
-            target.TakeDamage(DAMAGE_TYPE.POISON, damagePerSec);
-        }
+        if (Time.Now > aimedAt && Cadence.TryBeat(ref lastDamageTime, tickSeconds))
+            target.TakeDamage(dmg_type, damagePerSec);
 
         // The tick may have ended the battle, and this status with it.
         if (Active)

@@ -15,7 +15,7 @@ public sealed class BombTests : ArenaTest
         double percent = item switch
         {
             BombItems.Ice => 3,
-            BombItems.Poison => stats.value1 * (Math.Floor(stats.value2) + 1),
+            BombItems.Poison => stats.value1 * Math.Ceiling(stats.value2),
             _ => stats.value1,
         };
         var (small, large) = (Spawn(hp: 100, speed: 0.1f), Spawn(EnemyKind.Stag, hp: 5000, speed: 0.1f));

@@ -50,6 +50,20 @@ public sealed class StatusTests : ArenaTest
         AssertHp(1000 - 12 * tick, enemy);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void A_degen_takes_its_share_once_for_each_of_its_seconds(float gameSpeed)
+    {
+        GamePause.BattleSpeed = gameSpeed;
+        var enemy = Spawn();
+        StatusPool.Instance.GetStatus<DegenStatus>(StatusId.Degen).Init(enemy, percentPerSec: 10, duration: 3).Apply();
+
+        Game.Advance(4);
+
+        AssertHp(700, enemy);
+    }
+
     [Fact]
     public void No_status_follows_an_enemy_into_its_next_life()
     {
