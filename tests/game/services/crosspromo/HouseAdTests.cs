@@ -10,7 +10,8 @@ public sealed class HouseAdTests : PromoTest
     [InlineData(0, 0, 10, "")]
     public void Apps_take_turns_by_weight(float a, float b, float step, string turns)
     {
-        var rotation = new AdRotation([new() { adsTitle = "a", percentage = a }, new() { adsTitle = "b", percentage = b }], step);
+        AdsItem[] apps = [new() { adsTitle = "a", percentage = a }, new() { adsTitle = "b", percentage = b }];
+        var rotation = new AdRotation(apps, step);
 
         Assert.Equal(turns, string.Concat(Enumerable.Range(0, 8).Select(_ => rotation.Next()?.adsTitle)));
     }
@@ -99,6 +100,21 @@ public sealed class HouseAdTests : PromoTest
 
         Assert.Equal("a", ShowAds(attempts: 1));
         Assert.False(floating.floatAdButton.Active);
+    }
+
+    [Fact]
+    public void The_demonstration_shows_ads_until_it_is_switched_off()
+    {
+        Start(Host.App("a"));
+        Game.Await(() => Manager.IsNextAdLoaded);
+
+        Cheat("cheat_ad_rotation");
+        Game.RunUntil(() => InterstitialAds.Current is not null, timeoutSeconds: 6);
+        Press(InterstitialAds.Instance.CloseButton);
+        Cheat("cheat_ad_rotation");
+        Game.Advance(6);
+
+        Assert.Null(InterstitialAds.Current);
     }
 
     [Fact]

@@ -10,7 +10,8 @@ public sealed class TextureDownloader : Singleton<TextureDownloader>
 
     /// <param name="callback">Called at once for an image in memory, and not at all for one that cannot be had.</param>
     /// <param name="saveToSDCard">Keeps a downloaded image for later launches.</param>
-    public void GetCachedOrLoadTexture(string url, Action<CrossAdTextureInfo>? callback, bool saveToSDCard, Action? failed = null)
+    public void GetCachedOrLoadTexture(
+        string url, Action<CrossAdTextureInfo>? callback, bool saveToSDCard, Action? failed = null)
     {
         var info = new CrossAdTextureInfo(url);
         if (cachedTexture.TryGetValue(info.id, out var texture))

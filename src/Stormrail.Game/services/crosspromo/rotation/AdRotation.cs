@@ -1,6 +1,6 @@
 namespace Stormrail.Game.VYNPlugins;
 
-/// <summary>Takes apps in proportion to their weights, evenly spread: always the one that is furthest behind its share.</summary>
+/// <summary>Takes apps in proportion to their weights, evenly spread: always the one furthest behind its share.</summary>
 /// <param name="step">What an app's timer grows by each time that it is taken.</param>
 public sealed class AdRotation(IReadOnlyList<AdsItem> apps, float step)
 {

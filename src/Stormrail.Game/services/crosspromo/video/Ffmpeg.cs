@@ -25,7 +25,8 @@ public sealed class Ffmpeg
     public async Task DecodeAsync(string url, string outputOptions, Func<Stream, Task> read, CancellationToken cancellation)
     {
         var address = Web.Address(url) ?? throw new NotSupportedException($"\"{url}\" is not a web address.");
-        using var process = Start([.. InputOptions.Split(' '), "-i", address.AbsoluteUri, .. outputOptions.Split(' '), "pipe:1"]);
+        string[] input = [.. InputOptions.Split(' '), "-i", address.AbsoluteUri];
+        using var process = Start([.. input, .. outputOptions.Split(' '), "pipe:1"]);
         try
         {
             await using var stop = cancellation.Register(process.Kill);
