@@ -14,6 +14,18 @@ public sealed class TableTests : LaunchTest
     }
 
     [Fact]
+    public void The_other_readers_differ_in_what_ends_a_row()
+    {
+        const string Table = "key;text\r\n\"a|b\";one two;2\nlone\n";
+
+        Assert.Equal(["a b,one two", "lone"], CSVReader.ReadStringDataType(Table).Select(row => string.Join(',', row.Values)));
+        Assert.Equal([new("a b", "one two")], CSVReader.ReadKeyValue(Table).ToList());
+        Assert.Equal([new("a b", "one"), new("two", "2")], CSVReader.ReadKeyValueType(Table).ToList());
+        Assert.Equal(DataManager.levelConfig.Trim().Count('\n'), CSVReader.Read("tables/areas.csv").Count);
+        Assert.Empty(CSVReader.Read("tables/absent.csv"));
+    }
+
+    [Fact]
     public void Captains_are_placed_among_those_before_them()
     {
         DataManager.Tables = TableSet.BuiltIn with { Waves = [WaveHeader + "1;1;2;3;red;2K;11;blu;0_2_9\n2;1;2;8;;1;;;"] };

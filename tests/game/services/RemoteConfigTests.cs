@@ -92,6 +92,30 @@ public sealed class RemoteConfigTests : IDisposable
     }
 
     [Fact]
+    public void Every_flag_from_the_server_applies_at_once_and_is_remembered()
+    {
+        Publish(
+            ("enableHint", "0"), ("sellToken", "1"), ("freeChance", "40"), ("useResolve2", "1"), ("limitBuy", "1"),
+            ("offlinePW", "1"), ("useAdmob", "0"), ("useCountdown", "1"));
+        Start(server.Url);
+        AssertFlags();
+        Assert.Empty(game!.Log.Errors);
+
+        server.Status = HttpStatusCode.InternalServerError;
+        Relaunch(PastExpiry);
+        AssertFlags();
+        Assert.False(AdsManager.Instance.useAdmob);
+
+        static void AssertFlags()
+        {
+            var flags = GlobalSetting.Instance;
+            Assert.Equal((false, true, 40), (flags.enableHint, flags.enableAdsToken, flags.freeChance));
+            Assert.True(flags.isEnableResolve2 && flags.enableLimitByCount);
+            Assert.True(flags.enableOfflinePowerup && flags.enableCountdown);
+        }
+    }
+
+    [Fact]
     public void Flags_apply_in_order_up_to_the_first_that_is_no_number()
     {
         using var folder = new TemporaryFolder();

@@ -50,6 +50,19 @@ public sealed class PopupTests : IDisposable
     }
 
     [Fact]
+    public void A_queued_popup_that_was_shown_out_of_turn_does_not_hold_up_the_queue()
+    {
+        First.Instance.Show(null);
+        Second.Instance.Queue();
+        NoInternetPopup.Instance.Queue();
+        Second.Instance.Show(null);
+
+        Second.Instance.Hide();
+
+        Assert.True(NoInternetPopup.Instance.IsShowed);
+    }
+
+    [Fact]
     public void A_popup_closes_once_however_often_it_is_asked_and_can_be_shown_again_at_once()
     {
         int hidden = 0;

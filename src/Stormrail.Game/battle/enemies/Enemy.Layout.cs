@@ -22,8 +22,6 @@ public partial class Enemy
 
     private const float TextLift = 0.1f;
 
-    private static readonly string[] Skins = [Hue.Gold, Hue.Blue, Hue.Lime, Hue.Red, Hue.Purple];
-
     private float presence;
     private bool isVanishing;
     private double nextFlinch;

@@ -130,7 +130,7 @@ public partial class Enemy : DamageableObj
         myBPath = path;
         myState = AI_State.MOVE;
         JumpTo(0);
-        ShowBirth(color.Length > 0 ? color : Skins[Rng.Cosmetic.Next(Skins.Length)]);
+        ShowBirth(color.Length > 0 ? color : Hue.Elements[Rng.Cosmetic.Next(Hue.Elements.Count)]);
         GameEventManager.Instance.OnEnemySpawned(this);
     }
 

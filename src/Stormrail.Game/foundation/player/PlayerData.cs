@@ -56,10 +56,10 @@ public sealed partial class PlayerData : Singleton<PlayerData>
         ReadCounts(Const.TOWER_UPGRADE, '_', [1, 0, 0, 0, 0, 0, 0], Const.MAX_TOWER_LEVEL);
 
     /// <summary>The generator's level.</summary>
-    public int towerBaseLevel { get; set; } = ReadAtLeast(1, Const.TOWER_BASE_LEVEL, 1);
+    public int towerBaseLevel { get; set; } = Math.Min(ReadAtLeast(1, Const.TOWER_BASE_LEVEL, 1), Const.MAX_TOWER_POWER);
 
     /// <summary>By drone id; 0 is locked.</summary>
-    public List<int> droneUpgrade { get; } = ReadCounts(Const.DRONE_UPGRADE, '@', new int[StoredDrones]);
+    public List<int> droneUpgrade { get; } = ReadCounts(Const.DRONE_UPGRADE, '@', new int[StoredDrones], Const.MAX_TOWER_POWER);
 
     /// <summary>Three slots, each a drone id, <see cref="EmptyDroneSlot"/> or <see cref="LockedDroneSlot"/>.</summary>
     public int[] droneSelection { get; } = ReadDroneSelection();

@@ -81,5 +81,9 @@ public static partial class Const
     public const string NOTI_MAX = "noti_6h";
     public const string NOTI_DAILY = "noti_1d";
     public const string AUTO_MERGE = "auto_merge";
+    public const string UNLOCK_BOOST_SPEED = "unlock_boost_speed";
+    public const string UNLOCK_BOOST_ENERGY = "unlock_boost_energy";
+    public const string UNLOCK_SKILL = "unlock_skill";
+    public const string SHOW_HOW_TO_SELL = "show_how_to_sell";
     public const string SETTING_LANG = "SETTING_LANG";
 }

@@ -29,6 +29,13 @@ public sealed class AdmobManager : AdAdapter
         return false;
     }
 
+    /// <summary>With no video at hand it starts a load, so that the player's next try finds one.</summary>
+    public override void ShowVideo(AdsEvent.NoParamEvent rewarded, AdsEvent.NoParamEvent close)
+    {
+        LoadVideo();
+        base.ShowVideo(rewarded, close);
+    }
+
     public override void LoadInter()
     {
         if (loadingInter || Network.IsInterstitialLoaded)

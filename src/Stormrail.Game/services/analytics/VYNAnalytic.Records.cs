@@ -26,9 +26,13 @@ public sealed partial class VYNAnalytic
     }
 
     public static void e_inGameCashflow(
-        ChannelID channel, GameCurrency currency, int value, GameEarnType type, params Parameter[] extras)
+        ChannelID channel, GameCurrency currency, int value, GameEarnType type, params Parameter[] extras) =>
+        e_inGameCashflow($"{channel}", currency, value, type, extras);
+
+    public static void e_inGameCashflow(
+        string sourceID, GameCurrency currency, int value, GameEarnType type, params Parameter[] extras)
     {
-        var source = Parameter.AsText(SourceKey, channel);
+        var source = new Parameter(SourceKey, sourceID);
         var amount = new Parameter("value", value);
         if (currency is GameCurrency.Crystal or GameCurrency.Diamond)
         {
@@ -43,10 +47,10 @@ public sealed partial class VYNAnalytic
     }
 
     public static void i_offerBoxCustom(string offerID, OfferResult result, params Parameter[] extras) =>
-        Service.LogEvent("i_offerBox", [new("offerID", offerID), Parameter.AsText("offerResult", result), .. extras]);
+        i_offerBox(offerID, result, extras);
 
     public static void i_offerBoxCustom(OfferType offerType, string offerID, OfferResult result, params Parameter[] extras) =>
-        i_offerBoxCustom(offerID, result, [Parameter.AsText("offerType", offerType), .. extras]);
+        i_offerBox(offerID, result, [Parameter.AsText("offerType", offerType), .. extras]);
 
     public static void i_offerBoxRewardVideo(string offerID, OfferResult result, params Parameter[] extras) =>
         i_offerBoxCustom(OfferType.RewardVideo, offerID, result, extras);
@@ -59,10 +63,19 @@ public sealed partial class VYNAnalytic
             Service.LogEvent("ads_reward_finish", source);
     }
 
+    public static void i_buttonClick(ChannelID channel, ButtonID button, params Parameter[] extras) =>
+        Service.LogEvent("i_button", [Parameter.AsText(SourceKey, channel), Parameter.AsText("buttonID", button), .. extras]);
+
+    /// <summary>One text parameter for each key, from the value at the same place.</summary>
+    public static Parameter[] CreateDetailParameters(string[] keys, object[] values) => [.. keys.Zip(values, Parameter.AsText)];
+
     /// <summary>The losses at the player's furthest level since the last first win.</summary>
     public static int GetTotalLoseOnFirstWin(GameType gameType) => Prefs.GetInt(LossesKey + gameType);
 
     private static void SetTotalLoseOnFirstWin(GameType gameType, int losses) => Prefs.SetInt(LossesKey + gameType, losses);
+
+    private static void i_offerBox(string offerID, OfferResult result, Parameter[] extras) =>
+        Service.LogEvent("i_offerBox", [new("offerID", offerID), Parameter.AsText("offerResult", result), .. extras]);
 
     private static void g_gamePlayed(
         GameType gameType, int progressionValue, GameResult result, bool isFirstWin, int losses, Parameter[] extras) =>

@@ -35,7 +35,17 @@ public sealed partial class VYNAnalytic : SceneSingleton<VYNAnalytic>
 
     public static void SetUserID(string id) => Service.SetUserId(id);
 
-    public static void SetUserProperties(string key, object value) => Service.SetUserProperty(key, $"{value}");
+    public static void SetUserProperties(string key, object value)
+    {
+        try
+        {
+            Service.SetUserProperty(key, $"{value}");
+        }
+        catch (Exception error)
+        {
+            Log.Warning(error.Message);
+        }
+    }
 
     public static void SetUserProperties(UserProperties property, object value) => SetUserProperties($"{property}", value);
 

@@ -13,7 +13,7 @@ public sealed partial class TestModule : SceneSingleton<TestModule>
     private static readonly TOWER_TYPE[] FirstTeam = [TOWER_TYPE.ENERGY, TOWER_TYPE.CHEMICAL, TOWER_TYPE.FIRE, TOWER_TYPE.ICE];
 
     private static readonly string[] TutorialFlags =
-        [Const.AUTO_MERGE, "unlock_boost_speed", "unlock_boost_energy", "unlock_skill", "show_how_to_sell"];
+        [Const.AUTO_MERGE, Const.UNLOCK_BOOST_SPEED, Const.UNLOCK_BOOST_ENERGY, Const.UNLOCK_SKILL, Const.SHOW_HOW_TO_SELL];
 
     private bool needRestart;
 

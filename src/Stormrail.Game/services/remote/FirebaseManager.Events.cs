@@ -34,21 +34,21 @@ public sealed partial class FirebaseManager
     public void SendUserProperty()
     {
         long milliseconds = (long)(Device.Current.UtcNow - DateTime.UnixEpoch).TotalMilliseconds;
-        SetUserPropeties("highest_wave", Prefs.GetInt(Const.HIGHEST_WAVE, 1));
-        SetUserPropeties("crystal", PlayerData.Instance.crystal);
-        SetUserPropeties("diamond", PlayerData.Instance.diamond);
-        SetUserPropeties("config_version", DataManager.data_config_ver);
-        SetUserPropeties("day", GlobalSetting.Instance.Day(init: false));
-        SetUserPropeties("lastOpenTime", milliseconds * MicrosecondsPerMillisecond);
+        SetUserPropeties(UserProperty.HighestWave, Prefs.GetInt(Const.HIGHEST_WAVE, 1));
+        SetUserPropeties(UserProperty.Crystal, PlayerData.Instance.crystal);
+        SetUserPropeties(UserProperty.Diamond, PlayerData.Instance.diamond);
+        SetUserPropeties(UserProperty.ConfigVersion, DataManager.data_config_ver);
+        SetUserPropeties(UserProperty.Day, GlobalSetting.Instance.Day(init: false));
+        SetUserPropeties(UserProperty.LastOpenTime, milliseconds * MicrosecondsPerMillisecond);
     }
 
-    public void HandleCollectEnergyOffline(int time, int earned) =>
-        SendLog("OfflineEarn", AsText("offline_time", time), AsText("offline_earn", earned), CurrentWave, TableVersion);
+    public void HandleCollectEnergyOffline(int time, int earned) => SendLog(
+        FirebaseEvent.OfflineEarn, AsText("offline_time", time), AsText("offline_earn", earned), CurrentWave, TableVersion);
 
     /// <summary>The first area's boss waves and the waves after them each have an event of their own.</summary>
     private static bool IsMilestone(int wave) => wave <= Const.WavesPerArea && wave % Const.WavesPerGroup <= 1;
 
-    private static void HandleGenericEvent(string name, params (string Key, string Value)[] pairs) =>
+    private static void handleStandardEvent(string name, params (string Key, string Value)[] pairs) =>
         IAnalyticsService.Current.LogEvent(name, [.. pairs.Select(pair => new Parameter(pair.Key, pair.Value))]);
 
     private void ListenToHub()
@@ -57,9 +57,9 @@ public sealed partial class FirebaseManager
         hub.EvtPassedWave += HandlePassedWave;
         hub.EvtShowAirCraft += HandleShowAirCraft;
         hub.EvtShowOffer += HandleShowOffer;
-        hub.EvtSharegame += HandleGenericEvent;
-        hub.EvtSkipAds += HandleGenericEvent;
-        hub.EvtButtonPress += HandleGenericEvent;
+        hub.EvtSharegame += handleStandardEvent;
+        hub.EvtSkipAds += handleStandardEvent;
+        hub.EvtButtonPress += handleStandardEvent;
     }
 
     private void HandlePassedWave(int wave)
@@ -68,7 +68,7 @@ public sealed partial class FirebaseManager
             return;
         SendUserProperty();
         SendLog(
-            "PassedWave",
+            FirebaseEvent.PassedWave,
             AsText("day", GlobalSetting.Instance.Day(init: false)),
             AsText("wave", wave),
             AsText("wave_buy_count", PlayerData.Instance.waveBuyCount));
@@ -78,11 +78,11 @@ public sealed partial class FirebaseManager
             AppsFlyerObjectScript.Instance.AppsFlyerTrackEvent($"Passed_wave_{wave}");
     }
 
-    private void HandleShowAirCraft(string reward, bool click, bool watch) =>
-        SendLog("ShowAirCraft", AsText("reward", reward), AsText("click", click), AsText("watch", watch), TableVersion);
+    private void HandleShowAirCraft(string reward, bool click, bool watch) => SendLog(
+        FirebaseEvent.ShowAirCraft, AsText("reward", reward), AsText("click", click), AsText("watch", watch), TableVersion);
 
     private void HandleShowOffer(string type, string offer_1, string offer_2, bool watched) => SendLog(
-        "ShowOffer",
+        FirebaseEvent.ShowOffer,
         AsText("type", type),
         AsText("offer_1", offer_1),
         AsText("offer_2", offer_2),

@@ -63,7 +63,7 @@ public sealed partial class FirebaseManager : SceneSingleton<FirebaseManager>
             if (Remote.GetValue(key) is not { } text)
                 continue;
             if (key == LimitBuyKey)
-                Log.Error($"enableLimitBuy: {text}");
+                Log.Info($"enableLimitBuy: {text}");
             if (!int.TryParse(text, out int value))
                 return;
             apply(value);

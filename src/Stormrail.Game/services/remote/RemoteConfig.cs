@@ -7,16 +7,12 @@ namespace Stormrail.Game;
 /// The built-in remote configuration: one JSON object at the address in the settings, on the web or in a file. It
 /// remembers its defaults and its activated values between launches; with no address it holds only the defaults.
 /// </summary>
-public sealed class RemoteConfig : IRemoteConfig, IDisposable
+public sealed class RemoteConfig : IRemoteConfig
 {
     private const string DefaultsKey = "remote_defaults";
     private const string ActiveKey = "remote_values";
-    private const int MaxBytes = 4 << 20;
-
-    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(10);
 
     private readonly string? address = GameOptions.Current.Settings.RemoteConfigUrl;
-    private readonly CancellationTokenSource launchEnded = new();
     private IReadOnlyDictionary<string, string> defaults = StoredJson.Read<Dictionary<string, string>>(DefaultsKey) ?? [];
     private Snapshot? active;
     private Snapshot? fetched;
@@ -53,12 +49,6 @@ public sealed class RemoteConfig : IRemoteConfig, IDisposable
 
     public string? GetValue(string key) => active?.Values.GetValueOrDefault(key) ?? defaults.GetValueOrDefault(key);
 
-    public void Dispose()
-    {
-        launchEnded.Cancel();
-        launchEnded.Dispose();
-    }
-
     /// <summary>A number stands for its own text, so that flags need no quotes.</summary>
     private static Dictionary<string, string> Parse(string json)
     {
@@ -68,41 +58,34 @@ public sealed class RemoteConfig : IRemoteConfig, IDisposable
             .ToDictionary(entry => entry.Name, entry => entry.Value.ToString());
     }
 
-    private void Download(string source, Action<bool> done)
+    private static async Task<string> ReadAsync(Downloads downloads, string source, CancellationToken cancellation)
     {
-        var (launch, cancellation, startedAt) = (Launch.Current, launchEnded.Token, Device.Current.UtcNow);
-        _ = Task.Run(async () =>
-        {
-            try
-            {
-                var values = Parse(await ReadAsync(source, cancellation));
-                launch.Post(() =>
-                {
-                    fetched = new Snapshot(source, startedAt, values);
-                    done(true);
-                });
-            }
-            catch (Exception error) when (Web.IsFailure(error))
-            {
-                launch.Post(() =>
-                {
-                    Log.Warning($"[RemoteConfig]: the fetch failed: {error.Message}");
-                    done(false);
-                });
-            }
-        });
-    }
-
-    private async Task<string> ReadAsync(string source, CancellationToken cancellation)
-    {
-        if (!IsOnTheWeb)
+        if (Web.Address(source) is null)
         {
             string path = Uri.TryCreate(source, UriKind.Absolute, out var uri) && uri.IsFile ? uri.LocalPath : source;
             return await File.ReadAllTextAsync(path, cancellation);
         }
 
-        using var client = new HttpClient { Timeout = Timeout, MaxResponseContentBufferSize = MaxBytes };
-        return await client.GetStringAsync(source, cancellation);
+        // A reader, unlike an encoding, skips the byte order mark that some editors write.
+        using var reader = new StreamReader(new MemoryStream(await downloads.GetAsync(source, cancellation)));
+        return await reader.ReadToEndAsync(cancellation);
+    }
+
+    private void Download(string source, Action<bool> done)
+    {
+        var (downloads, startedAt) = (Downloads.Current, Device.Current.UtcNow);
+        downloads.Run(
+            async cancellation => Parse(await ReadAsync(downloads, source, cancellation)),
+            values =>
+            {
+                fetched = new Snapshot(source, startedAt, values);
+                done(true);
+            },
+            error =>
+            {
+                Log.Warning($"[RemoteConfig]: the fetch failed: {error}");
+                done(false);
+            });
     }
 
     private sealed record Snapshot(

@@ -3,8 +3,6 @@ namespace Stormrail.Game;
 /// <summary>Proves that tables from outside can carry the whole game, before anything relies on them.</summary>
 public static class TableCheck
 {
-    private static readonly string[] EnemySkins = [Hue.Gold, Hue.Blue, Hue.Lime, Hue.Red, Hue.Purple];
-
     /// <summary>Reads the tables into the game. They must be replaced if this throws, whatever it throws.</summary>
     public static void ReadAndVerify(TableSet tables)
     {
@@ -28,7 +26,7 @@ public static class TableCheck
     private static List<TableRow> Rows(string table) => CSVReader.ReadStringData(table);
 
     private static bool CanSpawn(WaveInfo wave, int enemyKinds) =>
-        wave.Enemies.Count > 0 && wave.Enemies.All(entry => (uint)entry.id < enemyKinds && EnemySkins.Contains(entry.color));
+        wave.Enemies.Count > 0 && wave.Enemies.All(entry => (uint)entry.id < enemyKinds && Hue.Elements.Contains(entry.color));
 
     private static void Require(bool isComplete, string table)
     {

@@ -26,12 +26,12 @@ public sealed partial class UIManager : BattleHud<UIManager>
         GlobalEventManager.Instance.OnSceneGameLoaded();
         base.OnStart();
         Subscribe();
-        if (Prefs.GetFlag("show_how_to_sell"))
+        if (Prefs.GetFlag(Const.SHOW_HOW_TO_SELL))
             AllowSellTower();
 
-        speedUpBtn.Active = Prefs.GetInt("unlock_boost_speed") != 0;
-        goldUpBtn.Active = Prefs.GetInt("unlock_boost_energy") != 0;
-        leftSkillBtn.Active = rightSkillBtn.Active = Prefs.GetInt("unlock_skill") != 0;
+        speedUpBtn.Active = Prefs.GetInt(Const.UNLOCK_BOOST_SPEED) != 0;
+        goldUpBtn.Active = Prefs.GetInt(Const.UNLOCK_BOOST_ENERGY) != 0;
+        leftSkillBtn.Active = rightSkillBtn.Active = Prefs.GetInt(Const.UNLOCK_SKILL) != 0;
 
         baseText.Label.SetNumber(Player.towerBaseLevel);
         buyBtn.Cost = DataReader.GetTowerCostByMinWave(Player.minWave);

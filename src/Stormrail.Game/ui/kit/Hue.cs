@@ -21,6 +21,9 @@ public static class Hue
     /// <summary>Declining, and other lesser actions.</summary>
     public const string Steel = "steel";
 
+    /// <summary>The hues of the playable tower types, in their order. Every enemy has a skin of each.</summary>
+    public static IReadOnlyList<string> Elements { get; } = [Gold, Blue, Lime, Red, Purple];
+
     public static string Of(TOWER_TYPE type) => type switch
     {
         TOWER_TYPE.ENERGY => Gold,

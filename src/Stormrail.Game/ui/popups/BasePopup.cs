@@ -82,6 +82,13 @@ public abstract class BasePopup : Widget
 
     public int SortOrder() => SiblingIndex;
 
+    /// <summary>An order past the last popup's puts this one last; a negative one changes nothing.</summary>
+    public void ChangeSortOrder(int newSortOrder)
+    {
+        if (newSortOrder >= 0)
+            SiblingIndex = newSortOrder;
+    }
+
     /// <summary>Called once as the popup begins to hide, whichever way it was closed, after the game has resumed.</summary>
     protected virtual void OnHide()
     {
@@ -116,14 +123,15 @@ public abstract class BasePopup : Widget
         Manager.MoveElementToTopStack(this);
         if (ShowSeconds + delay <= 0)
         {
-            showCompletedCallback?.Invoke();
+            OnShowFinish();
             return;
         }
 
         PoseShowing(0);
-        this.Drive(nameof(Show), ShowSeconds, PoseShowing).Eased(Ease.Linear).Delayed(delay)
-            .Then(() => showCompletedCallback?.Invoke());
+        this.Drive(nameof(Show), ShowSeconds, PoseShowing).Eased(Ease.Linear).Delayed(delay).Then(OnShowFinish);
     }
+
+    private void OnShowFinish() => showCompletedCallback?.Invoke();
 
     private void BeginHide()
     {

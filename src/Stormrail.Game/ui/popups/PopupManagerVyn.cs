@@ -4,13 +4,14 @@ namespace Stormrail.Game.VYNPlugins;
 public sealed class PopupManagerVyn : Canvas
 {
     private const string ResourceName = "PopupManager";
+    private const int defaultSortingOrder = DrawOrder.Popups;
     private const float BackdropSeconds = 0.18f;
 
     private readonly List<BasePopup> stack = [];
     private readonly Queue<BasePopup> popupQueue = new();
     private readonly Sheet transparent = new(Theme.Shade.WithAlpha(0));
 
-    private PopupManagerVyn() : base(DrawOrder.Popups)
+    private PopupManagerVyn() : base(defaultSortingOrder)
     {
         Name = $"[{ResourceName}]";
         Add(transparent);
@@ -32,6 +33,8 @@ public sealed class PopupManagerVyn : Canvas
     public bool hasPopupShowing => Top is not null;
 
     public static PopupManagerVyn? Preload() => Launch.Find<PopupManagerVyn>();
+
+    public static T CreateNewInstance<T>() where T : BasePopup, new() => Instance.CheckInstancePopupTemplate<T>();
 
     /// <summary>Makes and wakes a popup, which then stays out of sight until it is shown.</summary>
     public T CheckInstancePopupTemplate<T>() where T : BasePopup, new()
@@ -64,7 +67,7 @@ public sealed class PopupManagerVyn : Canvas
 
     public void SetSortingOrder(int order) => Order = order;
 
-    public void ResetOrder() => Order = DrawOrder.Popups;
+    public void ResetOrder() => Order = defaultSortingOrder;
 
     internal void OnPopupOpen(BasePopup popup) => EvtPopupOpen?.Invoke(popup);
 
@@ -74,7 +77,7 @@ public sealed class PopupManagerVyn : Canvas
     {
         stack.Remove(popup);
         stack.Add(popup);
-        popup.SiblingIndex = Children.Count;
+        popup.ChangeSortOrder(Children.Count);
         ChangeTransparentOrder();
     }
 
@@ -87,9 +90,20 @@ public sealed class PopupManagerVyn : Canvas
 
     private void HandlePopupClose(BasePopup closed)
     {
-        if (popupQueue.TryDequeue(out var next) && !next.IsDestroyed && !next.IsHiding)
-            next.ActivePopup();
+        NextInQueue()?.ActivePopup();
         ChangeTransparentOrder();
+    }
+
+    /// <summary>A popup that was shown by other means while it waited has had its turn.</summary>
+    private BasePopup? NextInQueue()
+    {
+        while (popupQueue.TryDequeue(out var next))
+        {
+            if (next is { IsDestroyed: false, IsHiding: false, IsShowed: false })
+                return next;
+        }
+
+        return null;
     }
 
     private void ChangeTransparentOrder()

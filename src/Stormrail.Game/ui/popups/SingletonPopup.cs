@@ -4,7 +4,7 @@ namespace Stormrail.Game.VYNPlugins;
 public abstract class SingletonPopup<T> : BasePopup where T : SingletonPopup<T>, new()
 {
     /// <summary>The popup that is open, queued or being prepared, or else a new one. One that is hiding has served.</summary>
-    public static T Instance => Current ?? Launch.Current.Provide(PopupManagerVyn.Instance.CheckInstancePopupTemplate<T>());
+    public static T Instance => Current ?? Launch.Current.Provide(PopupManagerVyn.CreateNewInstance<T>());
 
     /// <summary>As <see cref="Instance"/>, but it never makes one.</summary>
     public static T? Current => Launch.Find<T>() is { IsDestroyed: false, IsHiding: false } popup ? popup : null;

@@ -9,7 +9,7 @@ public sealed partial class TutorialManager
 
     private static void TeachSelling()
     {
-        if (!IsFirstTime("show_how_to_sell"))
+        if (!IsFirstTime(Const.SHOW_HOW_TO_SELL))
             return;
         HowToSellPopup.Instance.Show();
         Hud.AllowSellTower();
@@ -61,9 +61,9 @@ public sealed partial class TutorialManager
         AfterReal(RevealDelay, () => IUnhiddenSlot(FirstHiddenSlot));
     }
 
-    private void TeachSpeedBooster() => TeachBooster("unlock_boost_speed", Hud.speedUpBtn, overlay: 21);
+    private void TeachSpeedBooster() => TeachBooster(Const.UNLOCK_BOOST_SPEED, Hud.speedUpBtn, overlay: 21);
 
-    private void TeachEnergyBooster() => TeachBooster("unlock_boost_energy", Hud.goldUpBtn, overlay: 23);
+    private void TeachEnergyBooster() => TeachBooster(Const.UNLOCK_BOOST_ENERGY, Hud.goldUpBtn, overlay: 23);
 
     private void TeachBooster(string flag, Widget button, int overlay)
     {
@@ -100,7 +100,7 @@ public sealed partial class TutorialManager
 
     private void IUnlockSkill()
     {
-        if (IsFirstTime("unlock_skill"))
+        if (IsFirstTime(Const.UNLOCK_SKILL))
             Show(35);
 
         // Entered at once: a lesson that came late may have no load of the battle left before the area ends.

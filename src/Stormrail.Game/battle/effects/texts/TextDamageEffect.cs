@@ -13,9 +13,6 @@ public sealed class TextDamageEffect : FloatingText
     private static readonly TextStyle Medium = Theme.Number.Sized(17);
     private static readonly TextStyle Small = Theme.Tag.Sized(14);
 
-    /// <summary>By direct damage type; each kind of damage over time has the colour of its direct twin.</summary>
-    private static readonly string[] Hues = [Hue.Gold, Hue.Blue, Hue.Lime, Hue.Red, Hue.Purple];
-
     private BigNumber total;
 
     private TextDamageEffect()
@@ -34,7 +31,9 @@ public sealed class TextDamageEffect : FloatingText
     {
         (Victim, IsOverTime, Origin, total) = (victim, type.IsOverTime(), Position, BigNumber.ZERO);
         myText.Style = IsOverTime ? Small : type == DAMAGE_TYPE.FIRE ? Medium : Big;
-        myText.BottomColor = Hue.ColorOf(Hues[(int)type % Hues.Length]);
+
+        // Each kind of damage over time has the colour of its direct twin.
+        myText.BottomColor = Hue.ColorOf(Hue.Elements[(int)type % Hue.Elements.Count]);
         Order = DrawOrder.BattleTexts - (IsOverTime ? 1 : 0);
         AddDamage(damage);
 

@@ -31,7 +31,7 @@ public sealed partial class InterludeFilm
         Children =
         [
             new Sunburst(720, Hue.Cyan),
-            .. Skins.Select(hue => new Particles(Confetti with { StartColor = Hue.ColorOf(hue) }) { AutoPlay = true }),
+            .. Hue.Elements.Select(hue => new Particles(Confetti with { StartColor = Hue.ColorOf(hue) }) { AutoPlay = true }),
             new Picture("scenes/logo"),
             new Label(Text("tv_interlude_motto"), Theme.Title.In(Theme.Gold)) { Position = new Vector2(0, 112) },
         ],

@@ -17,7 +17,6 @@ public sealed partial class InterludeFilm : Widget
 
     private static readonly string[] Vermin = ["beetle", "roach", "pillbug", "spider", "centipede", "wasp", "scorpion"];
     private static readonly string[] Bosses = ["stag", "widow", "crab", "goliath", "moth", "leviathan"];
-    private static readonly string[] Skins = [Hue.Gold, Hue.Blue, Hue.Lime, Hue.Red, Hue.Purple];
 
     /// <summary>The living enemies, the leader first.</summary>
     private readonly List<RigView> enemies = [];
@@ -39,11 +38,11 @@ public sealed partial class InterludeFilm : Widget
         AfterReal(2 * BarSeconds, ShowFinale);
     }
 
-    private static string Pick(string[] names) => names[Rng.Cosmetic.Next(names.Length)];
+    private static string Pick(IReadOnlyList<string> names) => names[Rng.Cosmetic.Next(names.Count)];
 
     private void March(string kind, float from, float to, float seconds, float blastScale)
     {
-        string skin = Pick(Skins);
+        string skin = Pick(Hue.Elements);
         var enemy = lane.Add(new RigView($"enemies/{kind}", CastScale) { Skin = skin, Loops = "move" });
         enemy.Position = new Vector2(0, from);
         enemies.Add(enemy);
