@@ -6,6 +6,11 @@ public sealed partial class BoosterPopup
     private readonly Widget speedMode = Mode("offers/speed_boost", Hue.Gold, Text("boost_speed_name"), Text("boost_speed_des"));
     private readonly Widget slotMode = Mode("offers/extra_slot", Hue.Purple, Text("boost_slot_name"), Text("boost_slot_des"));
 
+    private readonly RigView battery = new("props/battery", 0.6f) { Size = new Vector2(52, 76), Skin = "full", Loops = "idle" };
+    private readonly Label timeRemain = new(Text("tv_full_charge"), Theme.Heading.In(Theme.Good));
+    private readonly Bar indicator = new() { Value = 1 };
+    private readonly ActionButton chargeBtn = new(Text("tv_charge"), width: 220) { Interactable = false };
+
     protected override Widget Build() => new Dialog
     {
         Title = Text("boost_title"),
@@ -14,7 +19,7 @@ public sealed partial class BoosterPopup
         {
             new Widget { Fill = Axes.X, Children = [goldMode, speedMode, slotMode] },
             new Well { Fill = Axes.X, Padding = new Insets(18, 12), Children = [Charge()] },
-            new ActionButton(Text("tv_charge"), width: 220) { Interactable = false },
+            chargeBtn,
         },
     };
 
@@ -29,17 +34,9 @@ public sealed partial class BoosterPopup
         ],
     };
 
-    private static Row Charge() => new(gap: 16)
+    private Row Charge() => new(gap: 16)
     {
         Fill = Axes.X,
-        Children =
-        [
-            new RigView("props/battery", 0.6f) { Size = new Vector2(52, 76), Skin = "full", Loops = "idle" },
-            new Column(gap: 8)
-            {
-                Fill = Axes.X,
-                Children = [new Label(Text("tv_full_charge"), Theme.Heading.In(Theme.Good)), new Bar { Value = 1 }],
-            },
-        ],
+        Children = [battery, new Column(gap: 8) { Fill = Axes.X, Children = [timeRemain, indicator] }],
     };
 }

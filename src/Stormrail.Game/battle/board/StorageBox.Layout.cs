@@ -2,8 +2,8 @@ namespace Stormrail.Game;
 
 public sealed partial class StorageBox
 {
-    private static readonly Color LockedColor = Theme.Dimmed.WithAlpha(0.4f);
-    private static readonly Color UnlockedColor = Theme.Gold.WithAlpha(0.85f);
+    private static readonly Color lockedColor = Theme.Dimmed.WithAlpha(0.4f);
+    private static readonly Color unlockedColor = Theme.Gold.WithAlpha(0.85f);
 
     private readonly Sprite bgRender = new("board/point_back") { Scale = new Vector2(1.12f), Active = false };
     private readonly Sprite myRender = new();
@@ -42,7 +42,7 @@ public sealed partial class StorageBox
     {
         Active = IsPoint || myState != BOX_STATE.HIDDEN;
         notice.Active = IsPoint && myState == BOX_STATE.EMPTY;
-        bgRender.Color = IsOpen ? UnlockedColor : LockedColor;
+        bgRender.Color = IsOpen ? unlockedColor : lockedColor;
         myRender.Art = (IsPoint, IsOpen) switch
         {
             (true, true) => "board/point",

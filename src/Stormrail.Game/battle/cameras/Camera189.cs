@@ -5,7 +5,4 @@ public static class Camera189
 {
     /// <summary>The part of the world that a camera at the origin sees.</summary>
     public static readonly Rect gameView = Rect.Around(Vector2.Zero, Camera.Screen.Size / Camera.WorldUnit);
-
-    /// <summary>Width over height.</summary>
-    public static readonly float ratio = Camera.Screen.Width / Camera.Screen.Height;
 }

@@ -6,7 +6,7 @@ public sealed class CameraMove : SceneSingleton<CameraMove>
     private const float PanSeconds = 1.5f;
 
     /// <summary>The squared world distance that a press must travel before it counts as a drag.</summary>
-    private const float Threshold = 0.3f;
+    private const float threshold = 0.3f;
     private const float FollowSeconds = 0.5f;
     private const float WheelStep = 0.9f;
 
@@ -55,7 +55,7 @@ public sealed class CameraMove : SceneSingleton<CameraMove>
     private void FollowPointer()
     {
         var pulled = Camera.ToWorldOffset(touchPos - Input.Position);
-        isDragging |= pulled.LengthSquared() > Threshold;
+        isDragging |= pulled.LengthSquared() > threshold;
         float height = Limit(heightAtTouch + pulled.Y);
         if (isDragging && height != target)
             GlideTo(height, FollowSeconds);

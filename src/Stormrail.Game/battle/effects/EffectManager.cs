@@ -25,9 +25,10 @@ public sealed partial class EffectManager : SceneSingleton<EffectManager>
     public void CreateTextImageEffectAt(Vector2 position, string text, Art? sprite = null) =>
         TextImageEffect.Show(position, sprite).SetText(text);
 
+    /// <summary>Marks a critical shot, unless the newest mark has only just appeared at the same place.</summary>
     public void CreateCritTextAt(Vector2 position)
     {
-        if (lastCrit is not { IsFresh: true })
+        if (lastCrit is not { IsFresh: true } || lastCrit.Origin != position)
             lastCrit = CritTextEffect.Show(position);
     }
 

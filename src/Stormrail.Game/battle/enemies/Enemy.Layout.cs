@@ -5,7 +5,9 @@ public partial class Enemy
     protected const int BodyTrack = 0;
 
     private const int HitTrack = 1;
-    private const string MoveAnim = "move";
+    private const string moveAnim = "move";
+    private const string dieAnim = "die";
+    private const string hitAnim = "hit";
 
     /// <summary>The stretch of rail, in world units, over which an enemy grows out of the dark of the gate.</summary>
     private const float GateDepth = 0.75f;
@@ -59,7 +61,7 @@ public partial class Enemy
     private float Pace => maxSpeed > 0 ? MathF.Max(speed, 0) / maxSpeed : 1;
 
     /// <summary>Loops a walk at the enemy's present pace, after an opening animation if one is named.</summary>
-    public void ShowWalk(string walk = MoveAnim, string opening = "")
+    public void ShowWalk(string walk = moveAnim, string opening = "")
     {
         if (opening.Length == 0)
         {
@@ -96,19 +98,19 @@ public partial class Enemy
         if (Time.Real < nextFlinch)
             return;
         nextFlinch = Time.Real + FlinchPause;
-        myAnim.PlayOnce(HitTrack, "hit");
+        myAnim.PlayOnce(HitTrack, hitAnim);
     }
 
     private void ShowDeath()
     {
-        SoundManager.Instance.PlaySfxOverride(Body.DieSound);
-        myAnim.Play(BodyTrack, "die");
+        SoundManager.Instance.PlaySfxOverride(Body.dieSound);
+        myAnim.Play(BodyTrack, dieAnim);
         DeathBurst.ShowFor(this);
     }
 
     private void HandleFootStepEvent(string name)
     {
         if (name == "step")
-            SoundManager.Instance.PlaySfxOverride(Body.FootstepSound);
+            SoundManager.Instance.PlaySfxOverride(Body.footstepSfx);
     }
 }

@@ -134,14 +134,16 @@ public partial class Enemy : DamageableObj
         GameEventManager.Instance.OnEnemySpawned(this);
     }
 
-    /// <summary>After a lost challenge the enemies stay on the field, behind the results.</summary>
     private void HandleLoseGame()
     {
         if (Screen == SCREEN_NAME.CHALLENGE)
-            TryLeavePlay();
+            HandleLoseChallenge();
         else if (Screen == SCREEN_NAME.GAME && TryLeavePlay())
             After(LingerSeconds, pushEnemy);
     }
+
+    /// <summary>After a lost challenge the enemies stay on the field, behind the results.</summary>
+    private void HandleLoseChallenge() => TryLeavePlay();
 
     private bool TryLeavePlay()
     {

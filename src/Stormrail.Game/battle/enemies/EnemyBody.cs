@@ -10,14 +10,14 @@ public sealed record EnemyBody(EnemyKind Kind, float Width, float Length, EnemyW
     /// <summary>Of a circle that roughly covers the body, whichever way it faces.</summary>
     public float Radius => (Width + Length) / 4;
 
-    public AudioClip DieSound => Weight switch
+    public AudioClip dieSound => Weight switch
     {
         EnemyWeight.Light => Sfx.DeathSmall,
         EnemyWeight.Heavy => Sfx.DeathLarge,
         _ => Sfx.DeathBoss,
     };
 
-    public AudioClip? FootstepSound => Weight == EnemyWeight.Boss ? Sfx.BossFootstep : null;
+    public AudioClip? footstepSfx => Weight == EnemyWeight.Boss ? Sfx.BossFootstep : null;
 
     public static RigData RigOf(EnemyKind kind) => $"enemies/{kind.ToString().ToLowerInvariant()}";
 }

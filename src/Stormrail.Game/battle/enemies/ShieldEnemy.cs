@@ -7,7 +7,7 @@ public sealed class ShieldEnemy : Enemy
 {
     private const string ShieldUpAnim = "shieldup";
 
-    private double bornAt;
+    private double lastTimeUsedSkill;
     private bool usedSkill;
 
     public ShieldEnemy(EnemyBody body)
@@ -31,15 +31,15 @@ public sealed class ShieldEnemy : Enemy
     protected override void SetStats(BigNumber health, float pace)
     {
         base.SetStats(health, pace);
-        (bornAt, usedSkill) = (Time.Now, false);
+        (lastTimeUsedSkill, usedSkill) = (Time.Now, false);
     }
 
     protected override void FixedUpdate()
     {
         base.FixedUpdate();
-        if (isDead || usedSkill || Time.Now <= bornAt + cooldown)
+        if (isDead || usedSkill || Time.Now <= lastTimeUsedSkill + cooldown)
             return;
-        usedSkill = true;
+        (lastTimeUsedSkill, usedSkill) = (Time.Now, true);
         myState = AI_State.IDLE;
         myAnim.Play(BodyTrack, ShieldUpAnim);
     }

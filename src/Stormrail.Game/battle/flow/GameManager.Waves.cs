@@ -141,6 +141,9 @@ public sealed partial class GameManager
         {
             fightbossTut = Templates.Create<Node>(TutorialTemplates.FightBoss);
             GamePause.Hold(fightbossTut);
+
+            // Unlike the tutorial's own overlays, it leaves the back key to any popup that is open with it.
+            Input.ReleaseBack(fightbossTut);
             UIManager.Instance.RefreshState();
         }
 

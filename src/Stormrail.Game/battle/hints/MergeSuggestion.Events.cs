@@ -9,8 +9,10 @@ public sealed partial class MergeSuggestion
         battle.MergeTower += HandleMergeOrDeployTower;
         battle.DeployTower += HandleMergeOrDeployTower;
         battle.PlaceTower += HandleMergeOrDeployTower;
-        battle.GameAction += HandlePlayerAction;
-        battle.EvtShowMenu += _ => ResetCounter();
+        battle.BuyTower += HandleBuyOrSellTower;
+        battle.SellTower += HandleBuyOrSellTower;
+        battle.UseItem += HandleUseItem;
+        battle.EvtShowMenu += HandleShowMenu;
         battle.SummonBoss += HandleSummonBoss;
         TutorialManager.Instance.PopupOpen += HandleTutPopupOpen;
         TutorialManager.Instance.PopupClose += HandleTutPopupClose;
@@ -28,6 +30,12 @@ public sealed partial class MergeSuggestion
     }
 
     private void HandleMergeOrDeployTower(Tower tower, StorageBox slot) => HandlePlayerAction();
+
+    private void HandleBuyOrSellTower(Tower tower) => HandlePlayerAction();
+
+    private void HandleUseItem(int id) => HandlePlayerAction();
+
+    private void HandleShowMenu(bool isShown) => ResetCounter();
 
     private void HandlePlayerAction()
     {

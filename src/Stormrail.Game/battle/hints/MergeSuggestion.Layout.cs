@@ -17,5 +17,4 @@ public sealed partial class MergeSuggestion
 
     private static ItemButton? UsableBombButton() => Array.Find(
         [UIManager.Instance.leftSkillBtn, UIManager.Instance.rightSkillBtn], button => button is { canUse: true, Active: true });
-
 }

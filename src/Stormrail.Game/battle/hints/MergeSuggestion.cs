@@ -15,6 +15,13 @@ public sealed partial class MergeSuggestion : SceneSingleton<MergeSuggestion>
 
     public HintHand hand { get; } = new();
 
+    /// <summary>Every slot is taken, none is left to unlock on the bench, and no drag would help.</summary>
+    public static bool IsStuck =>
+        MergingManager.CheckStorageState(Board.storage) == MERGE_STATE.FULL
+        && MergingManager.CheckStorageState(Board.towerPoints) is var points
+        && IsFilled(points)
+        && CheckMergeSuggestion(MERGE_STATE.FULL, points) is null;
+
     private static MergingManager Board => MergingManager.Instance;
 
     private static bool HintsAreOn => PlayerSettingData.Instance.isSuggest;
@@ -43,7 +50,7 @@ public sealed partial class MergeSuggestion : SceneSingleton<MergeSuggestion>
     private void CheckCondition()
     {
         count++;
-        if (PlayerData.Instance.wave % Const.WavesPerGroup == 0)
+        if (Waves.IsBoss(PlayerData.Instance.wave))
         {
             if (HintsAreOn && count == ChecksBeforeBombHint)
                 SuggestButton(UsableBombButton());
@@ -54,7 +61,11 @@ public sealed partial class MergeSuggestion : SceneSingleton<MergeSuggestion>
             isSuggestFightBoss = true;
             StopLoop();
         }
-        else if (count == ChecksBeforeHint)
+        else if (count == ChecksBeforeHint && IsStuck)
+        {
+            ResolveStuckPopup.Instance.Show();
+        }
+        else if (count == ChecksBeforeHint && HintsAreOn)
         {
             SuggestOnBoard(MergingManager.CheckStorageState(Board.storage), MergingManager.CheckStorageState(Board.towerPoints));
         }
@@ -63,11 +74,7 @@ public sealed partial class MergeSuggestion : SceneSingleton<MergeSuggestion>
     private void SuggestOnBoard(MERGE_STATE bench, MERGE_STATE points)
     {
         var path = IsFilled(points) ? CheckMergeSuggestion(bench, points) : FindDeployment();
-        if (path is null && IsFilled(points) && bench == MERGE_STATE.FULL)
-            ResolveStuckPopup.Instance.Show();
-        else if (!HintsAreOn)
-            return;
-        else if (path is not null)
+        if (path is not null)
             ShowPathSuggestion(path.Value);
         else if (bench == MERGE_STATE.FULL_WITH_LOCKED)
             SuggestUnlocking(Board.storage.First(slot => slot.myState == BOX_STATE.LOCKED));

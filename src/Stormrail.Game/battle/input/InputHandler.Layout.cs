@@ -36,7 +36,7 @@ public sealed partial class InputHandler
 
     private void ShowPickUp(StorageBox source, Tower tower)
     {
-        illusion.Init(tower, source.IsPoint);
+        illusion.Init(tower);
         shadow.Art = source.IsPoint ? "board/point_shadow" : "board/slot_shadow";
         shadow.Position = source.WorldPosition;
         shadow.Order = source.FloorOrder + AboveTower;
@@ -53,11 +53,21 @@ public sealed partial class InputHandler
         SoundManager.Instance.PlaySfxRewind(Sfx.PickUp);
     }
 
-    private void ShowTarget(StorageBox? slot)
+    private void ShowTarget(StorageBox? prevBox, StorageBox? slot)
     {
+        if (slot is { IsOpen: false })
+            return;
         bool merges = slot is not null && MergingManager.HoldTwins(selectedBox!, slot);
         highlight.Mark(slot, merges ? Color.White : Theme.Accent);
-        illusion.Hover(slot);
+
+        if (slot is { IsPoint: true })
+            illusion.OnEnterTowerZone();
+        else if (slot is { myType: BOX_TYPE.STORAGE })
+            illusion.OnEnterStoredZone();
+        else if (prevBox is { IsPoint: true })
+            illusion.OnExitTowerZone();
+        else
+            illusion.OnExitStoredZone();
     }
 
     private void ClearMarks()

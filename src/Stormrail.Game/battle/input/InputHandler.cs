@@ -105,8 +105,8 @@ public sealed partial class InputHandler : SceneSingleton<InputHandler>
     {
         if (slot == pointedBox)
             return;
+        ShowTarget(pointedBox, slot);
         pointedBox = slot;
-        ShowTarget(slot);
     }
 
     private void HandleFinishDrag(Vector2 point)

@@ -3,7 +3,7 @@ namespace Stormrail.Game;
 /// <summary>Tells touches, taps and drags on the battlefield apart. Its points are in world units.</summary>
 public sealed class InputManager : SceneSingleton<InputManager>
 {
-    private const float DragThreshold = 0.07f;
+    private const float dragThreshold = 0.07f;
 
     private Vector2 mouseDownPos;
 
@@ -37,7 +37,7 @@ public sealed class InputManager : SceneSingleton<InputManager>
         }
 
         var point = Input.WorldPosition;
-        if (inputState == INPUT_STATE.TOUCHING && Vector2.Distance(point, mouseDownPos) > DragThreshold)
+        if (inputState == INPUT_STATE.TOUCHING && Vector2.Distance(point, mouseDownPos) > dragThreshold)
         {
             inputState = INPUT_STATE.DRAG;
             OnStartDrag?.Invoke();

@@ -3,7 +3,7 @@ namespace Stormrail.Game;
 /// <summary>The ghost of a dragged tower. It follows the pointer, and looks as the tower would on the slot below it.</summary>
 public sealed class TowerIllusion : Actor
 {
-    private const float Opacity = 0.85f;
+    private const float Opacity = 0.5f;
     private const float LiftedScale = 1.3f;
     private const float LiftSeconds = 0.16f;
 
@@ -16,7 +16,7 @@ public sealed class TowerIllusion : Actor
     private readonly TowerView tPart = new() { Alpha = Opacity };
     private readonly Rig sPart = new(TowerLooks.Core) { Alpha = Opacity };
     private readonly PowerBadge power = new() { Position = new Vector2(21, 17) };
-    private bool isDeployed;
+    private Tower main = null!;
 
     public TowerIllusion()
     {
@@ -25,26 +25,27 @@ public sealed class TowerIllusion : Actor
         Add([glow, tPart, sPart, power]);
     }
 
-    public void Init(Tower tower, bool fromPoint)
+    public void Init(Tower tower)
     {
+        main = tower;
         string hue = Hue.Of(tower.myType);
         sPart.Skin = power.Hue = hue;
         tPart.Show(tower);
         glow.Color = Hue.ColorOf(hue).WithAlpha(0.6f);
         power.Show(tower.power);
 
-        isDeployed = fromPoint;
-        Hover(null);
+        ChangeToOwnLook();
         (Position, Rotation, Scale, Active) = (Input.WorldPosition, 0, Vector2.One, true);
         this.ScaleTo(LiftedScale, LiftSeconds).Eased(Ease.OutBack);
     }
 
-    /// <summary>Takes the look that goes with an open slot; anywhere else, that of the tower itself.</summary>
-    public void Hover(StorageBox? slot)
-    {
-        tPart.Active = slot is { IsOpen: true, myType: not BOX_TYPE.SELL } ? slot.IsPoint : isDeployed;
-        sPart.Active = !tPart.Active;
-    }
+    public void OnEnterTowerZone() => ChangeToTower();
+
+    public void OnExitTowerZone() => ChangeToOwnLook();
+
+    public void OnEnterStoredZone() => ChangeToCore();
+
+    public void OnExitStoredZone() => ChangeToOwnLook();
 
     protected override void LateUpdate()
     {
@@ -52,5 +53,17 @@ public sealed class TowerIllusion : Actor
         float speed = Delta > 0 ? (pointer.X - Position.X) / Delta : 0;
         Rotation = float.Lerp(Rotation, Math.Clamp(speed * Lean, -MaxLean, MaxLean), Math.Min(1, Delta * LeanResponse));
         Position = pointer;
+    }
+
+    private void ChangeToTower() => (tPart.Active, sPart.Active) = (true, false);
+
+    private void ChangeToCore() => (tPart.Active, sPart.Active) = (false, true);
+
+    private void ChangeToOwnLook()
+    {
+        if (main.IsDeployed)
+            ChangeToTower();
+        else
+            ChangeToCore();
     }
 }

@@ -17,7 +17,7 @@ public abstract class BaseStatus : Actor
         myType = type;
         Order = AboveEnemies;
         Look = Add(new Rig(look) { Loops = "idle" });
-        handleEnemyDisable = Expire;
+        handleEnemyDisable = HandleEnemyDisable;
         handleAddNewStatus = HandleAddNewStatus;
     }
 
@@ -91,4 +91,6 @@ public abstract class BaseStatus : Actor
         if (Time.Now >= expireTime)
             Expire();
     }
+
+    private void HandleEnemyDisable() => Expire();
 }

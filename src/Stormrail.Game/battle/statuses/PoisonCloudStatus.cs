@@ -7,6 +7,7 @@ public sealed class PoisonCloudStatus : BaseStatus
     private const float CloudRadius = 0.5f;
 
     private const float FadeSeconds = 0.3f;
+    private const int myPoison = StatusId.Poison;
 
     private readonly CircleTrigger reach = new(CloudRadius) { Layer = Layers.Attack };
     private readonly Rig cloud = new("shots/poison_cloud") { Loops = "idle", Active = false };
@@ -73,5 +74,5 @@ public sealed class PoisonCloudStatus : BaseStatus
     }
 
     private void HandleEntered(Trigger other) =>
-        PoisonStatus.ApplyEffect(ColliderRef.Instance.GetDamageable(other.Id), StatusId.Poison, dps, poisonDuration);
+        PoisonStatus.ApplyEffect(ColliderRef.Instance.GetDamageable(other.Id), myPoison, dps, poisonDuration);
 }

@@ -34,10 +34,11 @@ public sealed class TowerPool : SceneSingleton<TowerPool>
         myPool.Put(tower.myType, tower);
     }
 
+    private static int GetTowerRank(TOWER_TYPE type) => TowerLooks.TierOf(PlayerData.Instance.towerUpgradeLevel[(int)type]);
+
     private Tower CreateNewTower(TOWER_TYPE type)
     {
-        int tier = TowerLooks.TierOf(PlayerData.Instance.towerUpgradeLevel[(int)type]);
-        var tower = Templates.Create<Tower>(TowerTemplates.PathOf(type, tier), this);
+        var tower = Templates.Create<Tower>(TowerTemplates.PathOf(type, GetTowerRank(type)), this);
         tower.FirstInit();
         return tower;
     }

@@ -111,7 +111,7 @@ public sealed partial class UIManager : BattleHud<UIManager>
 
     private void HandleEnergyChanged(int energy)
     {
-        ShowEnergy(energy);
+        HandleGoldChanged(energy);
         ShowPrices();
     }
 

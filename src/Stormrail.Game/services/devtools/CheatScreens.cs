@@ -11,6 +11,7 @@ public static class CheatScreens
         Windowed<FormationManager>("formation_title"),
         Windowed<SelectTowerToUse>("selection_title"),
         ("rebalance_title", () => RebalancePopup.Instance.Show(PaidBackLevels)),
+        ("tv_evolved", () => UIManager.Instance.ShowUnlockTowerPanel()),
         ("tv_reel_test", () => SMController.Instance.Show()),
         ("cheat_image_ad", () => PromoCheats.Preview(video: false)),
         ("cheat_video_ad", () => PromoCheats.Preview(video: true)),

@@ -29,8 +29,8 @@ public abstract partial class BattleHud<T> : SceneSingleton<T> where T : BattleH
         if (sellArea.Layer == Layers.Slot)
             return;
         sellArea.Layer = Layers.Slot;
-        InputHandler.Instance.DragTower += () => buyBtn.Refund = Refund;
-        InputHandler.Instance.ReleaseTower += () => buyBtn.Refund = null;
+        InputHandler.Instance.DragTower += InputHandler_DragTower;
+        InputHandler.Instance.ReleaseTower += InputHandler_ReleaseTower;
     }
 
     /// <summary>Sets the interface state from what is really open, so that things may close in any order.</summary>
@@ -56,7 +56,7 @@ public abstract partial class BattleHud<T> : SceneSingleton<T> where T : BattleH
 
     protected virtual void HandlePopupClose(BasePopup popup) => RefreshState();
 
-    protected void ShowEnergy(int value)
+    protected void HandleGoldChanged(int value)
     {
         if (value > goldText.Value)
             BtnBuyAnimState(1, BuyButton.EnergyGained, loop: false);
@@ -100,6 +100,10 @@ public abstract partial class BattleHud<T> : SceneSingleton<T> where T : BattleH
             yield return Wait.Seconds(1);
         }
     }
+
+    private void InputHandler_DragTower() => buyBtn.Refund = Refund;
+
+    private void InputHandler_ReleaseTower() => buyBtn.Refund = null;
 
     private void HandleSelectTower(Tower tower)
     {

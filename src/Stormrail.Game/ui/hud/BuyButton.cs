@@ -38,7 +38,7 @@ public sealed class BuyButton : ActionButton
         : base(width: 184, height: 54)
     {
         Clicks = false;
-        OnPress = HandlePress;
+        OnPress = OnPush;
         Add(halo).SiblingIndex = 0;
         Add(sparks);
         for (int i = 0; i < TrackCount; i++)
@@ -88,7 +88,7 @@ public sealed class BuyButton : ActionButton
 
     private void Glow(float least, float most, float t) => halo.Alpha = IsLit ? float.Lerp(least, most, float.SinPi(t)) : 0;
 
-    private void HandlePress(bool isDown)
+    private void OnPush(bool isDown)
     {
         if (isDown && IsLit)
             Play(2, Push, loop: false);

@@ -48,6 +48,6 @@ public sealed partial class UIManager
         SoundManager.Instance.PlaySfxOverride(Sfx.Victory);
 
         // The counter keeps its value while the reward is granted and the scene reloads.
-        Player.GoldChanged -= ShowEnergy;
+        Player.GoldChanged -= HandleGoldChanged;
     }
 }

@@ -13,6 +13,15 @@ public sealed partial class UIManager
         Height = 48,
     };
 
+    /// <summary>Brings the rescue back while the board is stuck.</summary>
+    public DockChip ResolveStuckButton { get; } = new(new Picture("icons/wrench", 28), Hue.Red)
+    {
+        Active = false,
+        Caption = Text("tv_stuck_button"),
+        Progress = 1,
+        IsCalling = true,
+    };
+
     public BoosterButton goldUpBtn { get; } = new(BOOST_TYPE.ENERGY, "icons/boost_energy", Hue.Cyan);
 
     public BoosterButton speedUpBtn { get; } = new(BOOST_TYPE.SPEED, "icons/boost_speed", Hue.Gold);
@@ -35,6 +44,7 @@ public sealed partial class UIManager
         buyBtn.OnClick = () => GameManager.Instance.BuyTower();
         MapButton.OnClick = ShowWorldMap;
         Dock.Add(MergingManager.Instance.btnExtraSlot);
+        Dock.Add(ResolveStuckButton).OnClick = ShowResolveStuckPopup;
     }
 
     private static string AreaName()

@@ -3,6 +3,9 @@ namespace Stormrail.Game;
 /// <summary>The campaign's HUD.</summary>
 public sealed partial class UIManager : BattleHud<UIManager>
 {
+    private const float StuckCheckSeconds = 1;
+    private const int FirstEvolvedLevel = TowerLooks.LooksPerTier + 1;
+
     protected override int Refund => GameManager.Instance.Refund;
 
     protected override UI_STATE? Cover =>
@@ -16,10 +19,7 @@ public sealed partial class UIManager : BattleHud<UIManager>
 
     public void ShowWorldMap() => WorldMapPopup.Instance.Show();
 
-    public void ShowUnlockTowerPanel()
-    {
-        UnlockNewTowerPopup.Instance.Show(TOWER_TYPE.ELECTRIC, 5);
-    }
+    public void ShowUnlockTowerPanel() => UnlockNewTowerPopup.Instance.Show(TOWER_TYPE.ELECTRIC, FirstEvolvedLevel);
 
     protected override void OnStart()
     {
@@ -35,16 +35,19 @@ public sealed partial class UIManager : BattleHud<UIManager>
 
         baseText.Label.SetNumber(Player.towerBaseLevel);
         buyBtn.Cost = DataReader.GetTowerCostByMinWave(Player.minWave);
-        ShowEnergy(Player.gold);
+        HandleGoldChanged(Player.gold);
+        Every(StuckCheckSeconds, StuckCheckSeconds, RefreshStuckButton);
         if (PopupManagerVyn.Instance.hasPopupShowing)
             RefreshState();
     }
 
     protected override void OnDestroy()
     {
-        Player.GoldChanged -= ShowEnergy;
+        Player.GoldChanged -= HandleGoldChanged;
         base.OnDestroy();
     }
+
+    private void RefreshStuckButton() => ResolveStuckButton.Active = MergeSuggestion.IsStuck;
 
     private void Subscribe()
     {
@@ -53,6 +56,6 @@ public sealed partial class UIManager : BattleHud<UIManager>
         events.WinGame += HandleWinGame;
         events.EnemyEscaped += HandleLoseGame;
         events.EvtShowMenu += _ => infoPopup.Hide();
-        Player.GoldChanged += ShowEnergy;
+        Player.GoldChanged += HandleGoldChanged;
     }
 }

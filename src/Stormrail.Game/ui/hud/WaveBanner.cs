@@ -7,7 +7,7 @@ public sealed class WaveBanner : Surface
     private const float ShownX = -29;
     private const float HiddenX = -420;
 
-    private readonly IconText words = new(null, "", Theme.Number, 30);
+    private readonly IconText failedText = new(null, "", Theme.Number, 30);
 
     public WaveBanner()
         : base(null)
@@ -16,14 +16,14 @@ public sealed class WaveBanner : Surface
         Position = new Vector2(HiddenX, 92);
         Height = 46;
         Padding = new Insets(44, 0, 42, 0);
-        Add(words);
+        Add(failedText);
     }
 
     public void Show(string text, Art icon, string hue, float seconds)
     {
         Art = Art.Get("hud/pennant").InHue(hue);
-        words.Text = text;
-        words.Icon.Art = icon;
+        failedText.Text = text;
+        failedText.Icon.Art = icon;
         this.MoveXTo(ShownX, SlideSeconds).Eased(Ease.OutCubic);
         Cancel();
         After(seconds, SlideOut);

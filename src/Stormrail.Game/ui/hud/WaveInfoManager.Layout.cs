@@ -7,6 +7,9 @@ public sealed partial class WaveInfoManager
     private const float StepY = 47;
     private const float ArrowSway = 1.5f;
 
+    private static readonly Color QuickOff = Color.Rgb(0xffff00);
+    private static readonly Color QuickOn = QuickOff.WithAlpha(0.5f);
+
     private readonly WaveStateUI[] steps = [new(), new(), new(), new()];
     private readonly WaveTrack track = new() { Size = new Vector2(3 * StepGap, 14) };
     private readonly Badge tvFightBoss = new(Text("tv_fight_boss"))
@@ -37,6 +40,12 @@ public sealed partial class WaveInfoManager
             btnFighBoss.At(FirstStepX + track.Width, StepY),
             new Socket(46) { btnQuickRun }.At(422, 39),
         ];
+    }
+
+    private void ShowQuick()
+    {
+        btnQuickRun.Icon.Color = isQuick ? QuickOn : QuickOff;
+        btnQuickRun.SetHue(isQuick ? Hue.Blue : null);
     }
 
     private void Sway(float t) => btnQuickRun.Icon.Position = new Vector2(ArrowSway * float.SinPi(2 * t), 0);

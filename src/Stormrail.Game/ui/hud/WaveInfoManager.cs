@@ -72,6 +72,6 @@ public sealed partial class WaveInfoManager : SceneSingleton<WaveInfoManager>
     {
         isQuick = isOn;
         GamePause.BattleSpeed = speedAnim.Speed = isOn ? QuickSpeed : 1;
-        btnQuickRun.SetHue(isOn ? Hue.Blue : null);
+        ShowQuick();
     }
 }

@@ -11,6 +11,9 @@ public sealed class WaveStateUI : Widget
     private static readonly Color Passed = Color.Rgb(0x21BC81);
     private static readonly Color Current = Color.Rgb(0x00FFA5);
 
+    private static readonly Art normalStep4 = "hud/boss";
+    private static readonly Art fightBossStep4 = "hud/boss_awake";
+
     private readonly Picture glow = new("effects/glow", 92) { Floats = true, Additive = true, Active = false };
     private readonly Picture sign = new("icons/sword", 24) { Position = new Vector2(0, 4), Active = false };
 
@@ -35,7 +38,7 @@ public sealed class WaveStateUI : Widget
     /// <summary>Makes this the boss's step. While the fight is on offer, a sign takes the number's place.</summary>
     public void ShowBoss(bool isAwake, bool isOffered)
     {
-        bg_state.Art = isAwake ? "hud/boss_awake" : "hud/boss";
+        bg_state.Art = isAwake ? fightBossStep4 : normalStep4;
         bg_state.Size = new Vector2(BossSize);
         bg_state.Color = Color.White;
         glow.Color = Theme.Bad.WithAlpha(0.8f);

@@ -74,6 +74,40 @@ public sealed class WaveRoadTests : CampaignTest
     }
 
     [Fact]
+    public void Under_the_fight_boss_lesson_the_back_key_closes_popups_and_nothing_else()
+    {
+        Start(Invincible.AtWave(55).WithFlags(Const.HAS_MET_BOSS).With("TUT_FIGHTBOSS", 0));
+        Game.RunUntil(() => GameManager.Instance.fightbossTut is not null, WaveSeconds);
+        UIManager.Instance.ShowSettingPopup();
+        Game.Advance(1);
+
+        for (int press = 0; press < 2; press++)
+        {
+            Game.Back();
+            Game.Advance(1);
+            Assert.False(PopupManagerVyn.Instance.hasPopupShowing);
+        }
+
+        Assert.Equal((UI_STATE.POPUP, 0), (State, Time.Scale));
+    }
+
+    [Theory]
+    [InlineData(34, true)]
+    [InlineData(35, false)]
+    public void Only_a_boss_that_escapes_badly_hurt_brings_the_offer(int percentLeft, bool isOffered)
+    {
+        Start(Defenceless.AtWave(52) with { MufflesLossOffer = false });
+        Game.RunUntil(() => Living().Any(), WaveSeconds);
+        var enemy = Living().First();
+        (enemy.hp, enemy.maxHp) = (percentLeft, 100);
+
+        enemy.JumpTo(enemy.myBPath.Length);
+        Game.Advance(3);
+
+        Assert.Equal((isOffered, isOffered ? 52 : 49), (OfferEndgame.Current is not null, Player.wave));
+    }
+
+    [Fact]
     public void A_bought_retry_starts_on_an_empty_field_and_wounds_its_first_enemy()
     {
         Start(Defenceless.AtWave(52));

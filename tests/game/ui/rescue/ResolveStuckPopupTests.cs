@@ -48,6 +48,23 @@ public sealed class ResolveStuckPopupTests
         Assert.NotNull(MergeSuggestion.Instance.chosenTower);
     }
 
+    [Fact]
+    public void A_button_brings_a_declined_offer_back_for_as_long_as_the_board_is_stuck()
+    {
+        using var game = Stuck(Saves.Stuck);
+        var button = UIManager.Instance.ResolveStuckButton;
+        GlobalSetting.Instance.isEnableResolve2 = false;
+        game.Back();
+        game.Advance(1);
+
+        game.Tap(button);
+        game.RunUntil(() => ResolveStuckPopup.Current is not null, timeoutSeconds: 1);
+        game.Back();
+        MergingManager.Instance.SellTower(game.Bench[0]);
+
+        game.RunUntil(() => !button.Active, timeoutSeconds: 2);
+    }
+
     private static GameDriver Stuck(Save save)
     {
         var game = new GameDriver(prefs: save.With("suggest", 0));

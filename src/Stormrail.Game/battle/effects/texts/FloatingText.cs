@@ -12,7 +12,6 @@ public abstract class FloatingText : Actor
     private const float FreshSeconds = 0.25f;
     private const float EdgeMargin = 4;
 
-    private Vector2 start;
     private Vector2 drift;
     private float driftSeconds;
     private float lifeSeconds;
@@ -25,6 +24,9 @@ public abstract class FloatingText : Actor
     }
 
     public TextBlock myText { get; }
+
+    /// <summary>Where it appeared, in the world.</summary>
+    public Vector2 Origin { get; private set; }
 
     /// <summary>It has only just appeared, so more of the same can be added to it instead of covering it.</summary>
     public bool IsFresh => Active && age < FreshSeconds;
@@ -39,7 +41,7 @@ public abstract class FloatingText : Actor
     /// <summary>Drifts by an offset in world units, and then rests for a moment before it is gone.</summary>
     protected void Float(Vector2 offset, float seconds, float rest)
     {
-        (start, drift, driftSeconds, lifeSeconds, age) = (Position, offset, seconds, seconds + rest, 0);
+        (Origin, drift, driftSeconds, lifeSeconds, age) = (Position, offset, seconds, seconds + rest, 0);
         Pose();
     }
 
@@ -64,7 +66,7 @@ public abstract class FloatingText : Actor
 
     private void Pose()
     {
-        Position = start + drift * Ease.OutCubic.Apply(age / driftSeconds);
+        Position = Origin + drift * Ease.OutCubic.Apply(age / driftSeconds);
         Scale = new Vector2(float.Lerp(PopScale, 1, Ease.OutBack.Apply(age / PopSeconds)));
         Alpha = MathF.Min((lifeSeconds - age) / FadeSeconds, 1);
     }

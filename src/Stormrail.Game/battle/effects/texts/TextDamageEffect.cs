@@ -9,14 +9,14 @@ public sealed class TextDamageEffect : FloatingText
     private const float TickSeconds = 0.5f;
     private const float RestSeconds = 0.2f;
 
-    private static readonly TextStyle Big = Theme.Number.Sized(19);
-    private static readonly TextStyle Medium = Theme.Number.Sized(17);
-    private static readonly TextStyle Small = Theme.Tag.Sized(14);
+    private static readonly TextStyle bigSize = Theme.Number.Sized(19);
+    private static readonly TextStyle mediumSize = Theme.Number.Sized(17);
+    private static readonly TextStyle smallSize = Theme.Tag.Sized(14);
 
     private BigNumber total;
 
     private TextDamageEffect()
-        : base(Big)
+        : base(bigSize)
     {
     }
 
@@ -24,13 +24,10 @@ public sealed class TextDamageEffect : FloatingText
 
     public bool IsOverTime { get; private set; }
 
-    /// <summary>Where it appeared, in the world.</summary>
-    public Vector2 Origin { get; private set; }
-
     public void Init(Enemy victim, DAMAGE_TYPE type, BigNumber damage)
     {
-        (Victim, IsOverTime, Origin, total) = (victim, type.IsOverTime(), Position, BigNumber.ZERO);
-        myText.Style = IsOverTime ? Small : type == DAMAGE_TYPE.FIRE ? Medium : Big;
+        (Victim, IsOverTime, total) = (victim, type.IsOverTime(), BigNumber.ZERO);
+        myText.Style = IsOverTime ? smallSize : type == DAMAGE_TYPE.FIRE ? mediumSize : bigSize;
 
         // Each kind of damage over time has the colour of its direct twin.
         myText.BottomColor = Hue.ColorOf(Hue.Elements[(int)type % Hue.Elements.Count]);

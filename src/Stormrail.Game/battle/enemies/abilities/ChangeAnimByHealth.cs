@@ -3,20 +3,22 @@ namespace Stormrail.Game.EnemyAbility;
 /// <summary>Shows the host more battered as its health falls. The stages, healthiest first, only ever advance.</summary>
 public sealed class ChangeAnimByHealth(IReadOnlyList<ChangeAnimByHealth.HealthMilestone> milestones) : Ability
 {
-    private int nextMilestone;
+    private const int Unhurt = -1;
+
+    private int currentMilestone;
 
     protected override void OnCreate() => myHost.OnTakeDamage += HandleOnTakeDamage;
 
-    protected override void OnEnable() => nextMilestone = 0;
+    protected override void OnEnable() => currentMilestone = Unhurt;
 
     private void HandleOnTakeDamage(DAMAGE_TYPE type, BigNumber damage)
     {
-        if (myHost.isDead || nextMilestone == milestones.Count)
+        if (myHost.isDead || currentMilestone == milestones.Count - 1)
             return;
-        var stage = milestones[nextMilestone];
+        var stage = milestones[currentMilestone + 1];
         if (myHost.hp / myHost.maxHp >= stage.milestone)
             return;
-        nextMilestone++;
+        currentMilestone++;
         myHost.ShowWalk(stage.anim, stage.startAnim);
         SoundManager.Instance.PlaySfxOverride(Sfx.DeathLarge);
     }
