@@ -11,6 +11,9 @@ public static class Templates
 
     public static bool Exists(string path) => Catalog.ContainsKey(path);
 
+    /// <summary>The template itself, for a <see cref="ScenePool"/>. It must have been registered as making a T.</summary>
+    public static Func<T> Load<T>(string path) where T : Node => (Func<T>)Catalog[path];
+
     /// <summary>A new node, woken under <paramref name="parent"/> or else in the running scene.</summary>
     public static T Create<T>(string path, Node? parent = null) where T : Node =>
         (parent ?? Scenes.Current).Add((T)Catalog[path]());

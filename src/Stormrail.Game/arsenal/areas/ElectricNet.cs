@@ -13,22 +13,21 @@ public sealed class ElectricNet : Actor
         Stop();
         dps = damagePerSec;
         Active = true;
-        Update();
+        foreach (var point in MergingManager.Instance.towerPoints)
+        {
+            if (point.Occupant is { } tower)
+                ConnectToTower(tower);
+        }
     }
 
     public void Stop() => Active = false;
 
-    protected override void Update()
+    protected override void OnCreate()
     {
-        var towers = ColliderRef.Instance.towerCollideRef;
-        for (int i = 0; i < towers.Count; i++)
-        {
-            var tower = towers.GetValueAtIndex(i);
-            if (tower is { myType: TOWER_TYPE.ELECTRIC, IsDeployed: true })
-                ConnectToTower(tower);
-            else if (manage.Remove(tower, out var beam))
-                ScenePool.Despawn(beam);
-        }
+        var battle = GameEventManager.Instance;
+        battle.DeployTower += HandleTowerArrived;
+        battle.MergeTower += HandleTowerArrived;
+        battle.UnployTower += Disconnect;
     }
 
     protected override void OnDisable()
@@ -38,11 +37,26 @@ public sealed class ElectricNet : Actor
         manage.Clear();
     }
 
+    private void HandleTowerArrived(Tower tower, StorageBox box)
+    {
+        if (Active && box.IsPoint)
+            ConnectToTower(tower);
+    }
+
     private void ConnectToTower(Tower tower)
     {
-        if (manage.TryGetValue(tower, out var beam))
-            beam.Position = tower.WorldPosition;
-        else
-            (manage[tower] = ScenePool.Spawn(ElectricConnection.Template, tower.WorldPosition)).Init(dps, this);
+        if (tower.myType != TOWER_TYPE.ELECTRIC)
+            return;
+
+        // Two deployed towers swap places without leaving the field.
+        Disconnect(tower);
+        var beam = manage[tower] = ScenePool.Spawn(ElectricConnection.Template, tower.WorldPosition);
+        beam.Init(dps, this);
+    }
+
+    private void Disconnect(Tower tower)
+    {
+        if (manage.Remove(tower, out var beam))
+            ScenePool.Despawn(beam);
     }
 }

@@ -3,9 +3,14 @@ namespace Stormrail.Game;
 /// <summary>A bomb that falls on the middle of the field and, as it bursts, strikes every enemy at once.</summary>
 public abstract class BaseItem : Actor
 {
+    protected const int Percent = 100;
+
     private const float HideSeconds = 3;
 
     private readonly Rig skeAnim;
+
+    /// <summary>What each enemy takes in a challenge; elsewhere there is no such fixed amount.</summary>
+    private BigNumber? dmg;
 
     protected BaseItem(int id, RigData rig)
     {
@@ -18,8 +23,6 @@ public abstract class BaseItem : Actor
     /// <summary>The row of the item table.</summary>
     public int id { get; }
 
-    protected static bool IsChallenge => GlobalSetting.Instance.screen == SCREEN_NAME.CHALLENGE;
-
     protected ItemStats Stats => DataReader.itemStats[id];
 
     protected virtual string Animation => "active";
@@ -31,6 +34,7 @@ public abstract class BaseItem : Actor
 
     public void Use()
     {
+        GetStats();
         skeAnim.Play(Animation);
         SoundManager.Instance.PlaySfxOverride(Sfx.BombDrop);
         After(HideSeconds, Hide);
@@ -38,9 +42,14 @@ public abstract class BaseItem : Actor
 
     protected abstract void Strike(Enemy enemy);
 
-    /// <summary>In the campaign a percentage of the enemy's full hit points; in a challenge, the same for all.</summary>
-    protected BigNumber DamageTo(Enemy enemy, float percent) =>
-        IsChallenge ? BombItems.ChallengePower(id) * baseDmgChallengeMode : enemy.maxHp / 100 * percent;
+    /// <summary>In the campaign a share of the enemy's full hit points; in a challenge, the same for all.</summary>
+    protected BigNumber DamageTo(Enemy enemy, float share) => dmg ?? enemy.maxHp * share;
+
+    private void GetStats()
+    {
+        if (GlobalSetting.Instance.screen == SCREEN_NAME.CHALLENGE)
+            dmg = BombItems.ChallengePower(id) * baseDmgChallengeMode;
+    }
 
     private void HandleOnExplode(string name)
     {

@@ -3,7 +3,7 @@ namespace Stormrail.Game;
 /// <summary>The ice bomb: a scratch, and a slow by the table's percentage for the table's seconds.</summary>
 public sealed class BlizzardItem() : BaseItem(BombItems.Ice, "shots/bomb_ice")
 {
-    private const float PercentDmg = 3;
+    private const float rateDmg = 0.03f;
 
     protected override AudioClip explodeSfx => Sfx.BombIce;
 
@@ -11,7 +11,7 @@ public sealed class BlizzardItem() : BaseItem(BombItems.Ice, "shots/bomb_ice")
 
     protected override void Strike(Enemy enemy)
     {
-        enemy.TakeDamage(DAMAGE_TYPE.COLD, DamageTo(enemy, PercentDmg));
-        SlowStatus.ApplyEffect(enemy, StatusId.Slow, slowRate: Stats.value1 / 100, duration: Stats.value2);
+        enemy.TakeDamage(DAMAGE_TYPE.COLD, DamageTo(enemy, rateDmg));
+        SlowStatus.ApplyEffect(enemy, StatusId.Slow, slowRate: Stats.value1 / Percent, duration: Stats.value2);
     }
 }

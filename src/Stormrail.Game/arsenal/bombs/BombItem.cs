@@ -7,5 +7,7 @@ public sealed class BombItem() : BaseItem(BombItems.Fire, "shots/bomb_fire")
 
     protected override float baseDmgChallengeMode => 8;
 
-    protected override void Strike(Enemy enemy) => enemy.TakeDamage(DAMAGE_TYPE.FIRE, DamageTo(enemy, Stats.value1));
+    private float rate => Stats.value1 / Percent;
+
+    protected override void Strike(Enemy enemy) => enemy.TakeDamage(DAMAGE_TYPE.FIRE, DamageTo(enemy, rate));
 }

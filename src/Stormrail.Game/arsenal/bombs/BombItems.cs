@@ -33,5 +33,12 @@ public static class BombItems
         return DataReader.towerPowers[Math.Max(player.bombLevel[itemId] - 1, 0)] * (dmgScale * bombDmgMul);
     }
 
-    public static void Drop(int itemId) => ScenePool.Spawn(Kinds[itemId].Template, Vector2.Zero).Use();
+    public static void Register()
+    {
+        foreach (var (id, kind) in Kinds.Index())
+            Templates.Register(Const.MILLITIAS + id, kind.Template);
+    }
+
+    public static void Drop(int itemId) =>
+        ScenePool.Spawn(Templates.Load<BaseItem>(Const.MILLITIAS + itemId), Vector2.Zero).Use();
 }

@@ -3,7 +3,7 @@ namespace Stormrail.Game;
 /// <summary>The electric bomb: a hit, and for each enemy a chance of a stun.</summary>
 public sealed class EMFBombItem() : BaseItem(BombItems.Electric, "shots/bomb_electric")
 {
-    private const float StunDuration = 3;
+    private const float stunDuration = 3;
 
     protected override string Animation => "active2";
 
@@ -11,13 +11,16 @@ public sealed class EMFBombItem() : BaseItem(BombItems.Electric, "shots/bomb_ele
 
     protected override float baseDmgChallengeMode => 7;
 
+    /// <summary>A share of 1.</summary>
+    private float percentDmg => Stats.value1 / Percent;
+
     /// <summary>In percent.</summary>
     private float stunChance => Stats.value2;
 
     protected override void Strike(Enemy enemy)
     {
-        enemy.TakeDamage(DAMAGE_TYPE.ELECTRIC, DamageTo(enemy, Stats.value1));
-        if (stunChance > Rng.Range(0, 100))
-            StunStatus.ApplyEffect(enemy, StatusId.Stun, StunDuration);
+        enemy.TakeDamage(DAMAGE_TYPE.ELECTRIC, DamageTo(enemy, percentDmg));
+        if (stunChance > Rng.Range(0, Percent))
+            StunStatus.ApplyEffect(enemy, StatusId.Stun, stunDuration);
     }
 }

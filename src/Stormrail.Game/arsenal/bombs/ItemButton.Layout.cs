@@ -33,7 +33,14 @@ public sealed partial class ItemButton
         imgReady.Color = myImage.Color = canUse ? Color.White : disableColor;
         imgCooldown.FillAmount = isCooling ? timeLeft / runningCooldown : 0;
         txtCooldown.Active = isCooling;
-        txtCooldown.SetNumber((int)MathF.Ceiling(timeLeft));
+        SetCooldownText();
+    }
+
+    /// <summary>The number drops with each whole second since the use, also when the cooldown is not a whole one.</summary>
+    private void SetCooldownText()
+    {
+        int secondsPassed = (int)(runningCooldown - timeLeft);
+        txtCooldown.SetNumber((int)MathF.Round(runningCooldown, MidpointRounding.AwayFromZero) - secondsPassed);
     }
 
     private void ShowRecharged()

@@ -34,8 +34,7 @@ public sealed partial class ItemButton : KitButton
         if (!canUse)
             return;
         BombItems.Drop(itemId);
-        (runningCooldown, readyAt) = (cooldown, Time.Now + cooldown);
-        ShowState();
+        HandleUseItem();
         GameEventManager.Instance.OnUseItem(itemId);
     }
 
@@ -68,6 +67,12 @@ public sealed partial class ItemButton : KitButton
         ShowState();
         if (canUse)
             ShowRecharged();
+    }
+
+    private void HandleUseItem()
+    {
+        (runningCooldown, readyAt) = (cooldown, Time.Now + cooldown);
+        ShowState();
     }
 
     private void HandleStartGame()

@@ -7,7 +7,9 @@ public sealed class PoisonBombItem() : BaseItem(BombItems.Poison, "shots/bomb_po
 
     protected override float baseDmgChallengeMode => 1;
 
+    private float percentDmg => Stats.value1;
+
     protected override void Strike(Enemy enemy) => StatusPool.Instance.GetStatus<DegenStatus>(StatusId.Degen)
-        .Init(enemy, dps: DamageTo(enemy, Stats.value1), duration: Stats.value2)
+        .Init(enemy, dps: DamageTo(enemy, percentDmg / Percent), duration: Stats.value2)
         .Apply();
 }

@@ -5,9 +5,11 @@ public abstract partial class Drone
     /// <summary>The rigs face down, and headings count from the right.</summary>
     private const float FacingOffset = 90;
 
-    // The corners of the box in which it wanders and takes commands.
-    private static readonly Vector2 Lowest = new(-2, -2.65f);
-    private static readonly Vector2 Highest = new(2, 3.3f);
+    // The box in which it wanders and takes commands.
+    private const float minX = -2;
+    private const float minY = -2.65f;
+    private const float maxX = 2;
+    private const float maxY = 3.3f;
 
     public bool isMoving { get; protected set; }
 
@@ -39,11 +41,11 @@ public abstract partial class Drone
     protected void MoveToPosition(Vector2 pos)
     {
         myAIState = AIState.COMMAND;
-        SetCourse(Vector2.Clamp(pos, Lowest, Highest));
+        SetCourse(new Vector2(Math.Clamp(pos.X, minX, maxX), Math.Clamp(pos.Y, minY, maxY)));
     }
 
     protected void MoveToRandomDestination() =>
-        SetCourse(new Vector2(Rng.Range(Lowest.X, Highest.X), Rng.Range(Lowest.Y, Highest.Y)));
+        SetCourse(new Vector2(Rng.Range(minX, maxX), Rng.Range(minY, maxY)));
 
     protected virtual void SetCourse(Vector2 point) => (destination, isMoving, isRotating) = (point, true, true);
 

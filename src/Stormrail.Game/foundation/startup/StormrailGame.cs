@@ -14,6 +14,7 @@ public static class StormrailGame
         StatusId.Register();
         TowerTemplates.Register();
         Bullets.Register();
+        BombItems.Register();
         DroneSquad.Register();
         MapTemplates.Register();
         TutorialTemplates.Register();

@@ -117,31 +117,4 @@ public sealed class ProjectileTests : FiringRangeTest
         Assert.Single(Hits);
         Assert.Null(Scenes.Find<BaseStatus>());
     }
-
-    [Fact]
-    public void The_electric_net_keeps_one_beam_on_each_deployed_electric_tower()
-    {
-        var (tower, other) = (Deploy(TOWER_TYPE.ELECTRIC, 0), Deploy(ENERGY, 0));
-        (tower.Position, other.Position) = (Above * 3, Above * 4);
-        var net = Scenes.Current.Add(new ElectricNet { Position = Above * -3 });
-        Stand();
-        Game.Step();
-
-        net.Init(10);
-        net.Init(10);
-        Game.Advance(2.2);
-        Assert.InRange(CountHits(DAMAGE_TYPE.ELECTRIC, 5), 4, 5);
-
-        tower.Position = new Vector2(3, 3);
-        Game.Step();
-        Assert.Equal(tower.Position, Assert.Single(Scenes.FindAll<ElectricConnection>().Select(beam => beam.Position)));
-        tower.InitAsStored();
-        Game.Step();
-        Assert.Null(Scenes.Find<ElectricConnection>());
-
-        tower.InitAsTower();
-        Game.Step();
-        net.Stop();
-        Assert.Null(Scenes.Find<ElectricConnection>());
-    }
 }

@@ -111,6 +111,62 @@ public sealed class DroneSkillTests : DroneTest
     }
 
     [Fact]
+    public void The_red_aura_reaches_a_flame_that_is_already_burning()
+    {
+        var drone = Deploy(Red, 12, Saves.AfterTutorial.WithField((TOWER_TYPE.FIRE, 1)));
+        var tower = Game.Points[0].myTower!;
+        double tick = tower.damage.ToDouble() / 2;
+        drone.HoldByPlayer();
+        Target(tower.WorldPosition.X + 0.7f, tower.WorldPosition.Y);
+
+        double[] ticks = [.. new[] { 3, 0.5f, 3 }.Select(TickWithDroneAt)];
+
+        Assert.Equal([tick, tick * drone.myStats.v[7], tick], ticks, Is);
+
+        double TickWithDroneAt(float distance)
+        {
+            drone.Position = tower.WorldPosition + new Vector2(0, distance);
+            Game.Advance(3);
+            return Hits[^1].Damage;
+        }
+    }
+
+    [Fact]
+    public void The_net_keeps_one_beam_on_each_deployed_electric_tower()
+    {
+        var electric = (TOWER_TYPE.ELECTRIC, 1);
+        var save = Saves.AfterTutorial.WithTeam(ENERGY, TOWER_TYPE.ELECTRIC, TOWER_TYPE.FIRE, TOWER_TYPE.ICE);
+        var drone = Deploy(Violet, 1, save.WithField(electric, electric, (ENERGY, 1)).WithBench(electric, electric));
+        var (net, board) = (drone.Descendants<ElectricNet>().Single(), MergingManager.Instance);
+        var (points, bench) = (Game.Points, Game.Bench);
+        drone.HoldByPlayer();
+        var halfway = points[0].WorldPosition / 2;
+        Target(halfway.X, halfway.Y);
+
+        net.Init(10);
+        net.Init(10);
+        Game.Advance(2.2);
+        AssertBeamsAt(0, 1);
+        Assert.True(Dealt(DAMAGE_TYPE.ELECTRIC, 5));
+
+        board.SwapTower(points[1], points[2]);
+        AssertBeamsAt(0, 2);
+        board.MergeTower(points[0], points[2]);
+        board.MergeTower(bench[0], bench[1]);
+        AssertBeamsAt(2);
+        board.MoveTower(bench[1], points[0]);
+        board.SellTower(points[2]);
+        AssertBeamsAt(0);
+        net.Stop();
+        board.MoveTower(points[0], points[2]);
+        AssertBeamsAt();
+
+        void AssertBeamsAt(params int[] linked) => Assert.Equal(
+            linked.Select(index => points[index].WorldPosition.X).Order(),
+            Scenes.FindAll<ElectricConnection>().Select(beam => beam.Position.X).Order());
+    }
+
+    [Fact]
     public void Higher_poison_stacking_ends_with_the_battle()
     {
         Deploy(Green, 12);

@@ -6,9 +6,9 @@ public sealed class HeatSeeker() : BurstBullet(Radius)
     public const float Radius = 0.45f;
 
     /// <summary>Degrees in a second, before the circles tighten.</summary>
-    private const float MaxRotateSpeed = 230;
+    private const float maxRotateSpeed = 230;
 
-    private const float ExactThreshold = 0.15f;
+    private const float exactThreshold = 0.15f;
     private const float BoostSeconds = 0.75f;
     private const float FirstSearch = 1.2f;
     private const float SearchEvery = 2;
@@ -35,7 +35,7 @@ public sealed class HeatSeeker() : BurstBullet(Radius)
     {
         Launch(dmg);
         (Rotation, rotateDirection, burnDps, burnDuration) = (rotation, direction, groundDps, groundSeconds);
-        (radiusStep, nextCheck) = (MaxRotateSpeed * Time.FixedStep, FirstSearch);
+        (radiusStep, nextCheck) = (maxRotateSpeed * Time.FixedStep, FirstSearch);
         myTrail.Play();
     }
 
@@ -47,7 +47,7 @@ public sealed class HeatSeeker() : BurstBullet(Radius)
             IncreaseRotateSpeed();
         float distance = step * (2 - Math.Min(Age / BoostSeconds, 1));
         var toGoal = Goal - Position;
-        if (target is null ? Age >= SelfDestructAfter : toGoal.Length() <= ExactThreshold)
+        if (target is null && Age >= SelfDestructAfter)
         {
             Explode();
         }
@@ -55,6 +55,8 @@ public sealed class HeatSeeker() : BurstBullet(Radius)
         {
             Face(Goal);
             MoveToward(Goal, distance);
+            if (toGoal.Length() <= exactThreshold)
+                Explode();
         }
         else
         {
@@ -81,7 +83,7 @@ public sealed class HeatSeeker() : BurstBullet(Radius)
 
     private void IncreaseRotateSpeed()
     {
-        radiusStep += MaxRotateSpeed * Time.FixedStep;
+        radiusStep += maxRotateSpeed * Time.FixedStep;
         nextCheck += TightenEvery;
     }
 

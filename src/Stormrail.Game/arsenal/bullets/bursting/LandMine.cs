@@ -6,7 +6,7 @@ public sealed class LandMine : Bullet
     private const float TouchRadius = 0.16f;
 
     /// <summary>Degrees in a second, while it is thrown.</summary>
-    private const float RotateSpeed = 720;
+    private const float rotateSpeed = 720;
 
     private const string Arming = "deloy";
     private const string Exploding = "active";
@@ -46,7 +46,7 @@ public sealed class LandMine : Bullet
 
     private void Tumble()
     {
-        Rotation += RotateSpeed * Time.FixedStep;
+        Rotation += rotateSpeed * Time.FixedStep;
         if (!MoveToward(destination, step))
             return;
         isThrown = false;

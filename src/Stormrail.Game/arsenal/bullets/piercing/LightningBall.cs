@@ -4,7 +4,7 @@ namespace Stormrail.Game;
 public sealed class LightningBall() : PassingBullet(DAMAGE_TYPE.ELECTRIC, radius: 0.24f)
 {
     /// <summary>Seconds of outward flight at full speed.</summary>
-    private const float LiveTime = 0.7f;
+    private const float liveTime = 0.7f;
 
     /// <summary>Seconds that it takes to stop, and as many to get back to full speed.</summary>
     private const float TurnSeconds = 0.5f;
@@ -20,7 +20,7 @@ public sealed class LightningBall() : PassingBullet(DAMAGE_TYPE.ELECTRIC, radius
 
     protected override void Fly()
     {
-        float outward = Math.Clamp(1 - (Age - LiveTime) / TurnSeconds, -1, 1);
+        float outward = Math.Clamp(1 - (Age - liveTime) / TurnSeconds, -1, 1);
         if (outward > 0)
             Position += dir * (step * outward);
         else if (master is not { IsDestroyed: false } || MoveToward(master.WorldPosition, step * -outward))

@@ -5,10 +5,10 @@ namespace Stormrail.Game;
 /// </summary>
 public sealed class JetFlight
 {
-    private const float JetDistance = 1.8f;
+    private const float jetDistance = 1.8f;
     private const float CloseEnough = 0.3f;
     private const float LongestSeconds = 3;
-    private const int NumOfStep = (int)(LongestSeconds / Time.FixedStep) + 1;
+    private const int numOfStep = (int)(LongestSeconds / Time.FixedStep) + 1;
 
     private int count;
     private int leftRight;
@@ -20,7 +20,7 @@ public sealed class JetFlight
 
     public void Plan(Vector2 way)
     {
-        jetMode = way.Length() > JetDistance;
+        jetMode = way.Length() > jetDistance;
         if (jetMode)
             (count, leftRight) = (0, Rng.Range(0, 2) == 1 ? 1 : -1);
     }
@@ -29,7 +29,7 @@ public sealed class JetFlight
     public (Vector2 Position, float Heading) Step(Vector2 from, Vector2 to)
     {
         var control = (from + to) / 2 + (to - from).Rotated(leftRight * 90);
-        float t = Math.Min((float)count++ / NumOfStep, 1);
+        float t = Math.Min((float)count++ / numOfStep, 1);
         var point = Vector2.Lerp(Vector2.Lerp(from, control, t), Vector2.Lerp(control, to, t), t);
         return (point, Vector2.Lerp(control - point, to - control, t).Angle());
     }

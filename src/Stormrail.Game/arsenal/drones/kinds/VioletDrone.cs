@@ -3,7 +3,7 @@ namespace Stormrail.Game;
 /// <summary>The electric drone: it strikes with lightning, teleports, and learns a ball, a chain, a net and a stun.</summary>
 public sealed class VioletDrone : Drone
 {
-    private const float TeleDistance = 1.6f;
+    private const float teleDistance = 1.6f;
     private const float TeleportSeconds = 0.8f;
     private const float BeamSeconds = 0.15f;
     private const int ChainTargets = 3;
@@ -92,7 +92,7 @@ public sealed class VioletDrone : Drone
     protected override void SetCourse(Vector2 point)
     {
         base.SetCourse(point);
-        teleMode = moveDirection.Length() > TeleDistance;
+        teleMode = moveDirection.Length() > teleDistance;
         if (!teleMode)
             Loop(Moving);
     }

@@ -3,8 +3,8 @@ namespace Stormrail.Game;
 /// <summary>The energy drone: it closes in and fires homing shots, in volleys, critically and ever faster.</summary>
 public sealed class YellowDrone : Drone
 {
-    private const float WalkSpeed = 0.7f;
-    private const float FireDistance = 1.2f;
+    private const float walkSpeed = 0.7f;
+    private const float fireDistance = 1.2f;
 
     /// <summary>Closing in, it aims for this multiple of the way to its target, and so passes over it.</summary>
     private const float Overshoot = 1.8f;
@@ -64,7 +64,7 @@ public sealed class YellowDrone : Drone
 
     protected override void WanderOn() => WanderAfter(Rng.Range(0.5f, 2));
 
-    protected override bool Fly() => FlyStraight(myAIState == AIState.NORMAL ? WalkSpeed * Time.FixedStep : moveStep);
+    protected override bool Fly() => FlyStraight(myAIState == AIState.NORMAL ? walkSpeed * Time.FixedStep : moveStep);
 
     protected override Enemy NextTarget() => enemyInRange[0];
 
@@ -112,7 +112,7 @@ public sealed class YellowDrone : Drone
 
     private void CloseIn(Vector2 toTarget)
     {
-        if (toTarget.Length() > FireDistance)
+        if (toTarget.Length() > fireDistance)
         {
             (isMoving, destination) = (true, Position + toTarget * Overshoot);
             Loop(Moving);

@@ -3,9 +3,9 @@ namespace Stormrail.Game;
 // A fight is a round of waiting, charging, and bouncing off the enemy.
 public sealed partial class DroneMinion
 {
-    private const float AtkDelayTime = 0.35f;
-    private const float ChargeStep = 3 * MoveStep;
-    private const float BounceStep = MoveStep / 2;
+    private const float atkDelayTime = 0.35f;
+    private const float chargeStep = 3 * moveStep;
+    private const float BounceStep = moveStep / 2;
 
     /// <summary>Seconds that it takes to speed up for a charge, and to slow down after one.</summary>
     private const float PaceSeconds = 0.3f;
@@ -18,7 +18,8 @@ public sealed partial class DroneMinion
     private Enemy target = null!;
     private BigNumber damage;
     private BigNumber aoeDmg;
-    private int hitsLeft;
+    private int hitCount;
+    private int maxHit;
     private bool explodes;
     private bool isMoving;
     private bool hasAttack;
@@ -44,7 +45,7 @@ public sealed partial class DroneMinion
             Lurk();
         else if (!hasAttack)
             Charge();
-        else if (Advance(Pace(ChargeStep, BounceStep)))
+        else if (Advance(Pace(chargeStep, BounceStep)))
             (isMoving, hasAttack, phaseAge) = (false, false, 0);
     }
 
@@ -56,23 +57,23 @@ public sealed partial class DroneMinion
         {
             myAIState = AI_STATE.IDLE;
         }
-        else if (!target.isDead && phaseAge > AtkDelayTime)
+        else if (!target.isDead && phaseAge > atkDelayTime)
         {
             (isMoving, phaseAge) = (true, 0);
-            ShowCharge(isLast: hitsLeft <= 1);
+            ShowCharge(isLast: hitCount >= maxHit - 1);
         }
     }
 
     private void Charge()
     {
         destination = target.Position;
-        if (!Advance(Pace(0, ChargeStep)))
+        if (!Advance(Pace(0, chargeStep)))
             return;
         target.TakeDamage(DAMAGE_TYPE.ACID, damage);
         (hasAttack, phaseAge, hitPoint) = (true, 0, Position);
-        destination = Position + AnyDirection() * MaxMoveDistance;
+        destination = Position + AnyDirection() * maxMoveDistance;
         ShowHit();
-        if (--hitsLeft <= 0)
+        if (++hitCount >= maxHit)
             Die();
     }
 

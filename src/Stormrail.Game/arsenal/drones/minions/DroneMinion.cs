@@ -4,13 +4,13 @@ namespace Stormrail.Game;
 public sealed partial class DroneMinion : Actor
 {
     /// <summary>Farther than this from its queen, it flies back to her.</summary>
-    private const float MaxDistance = 0.9f;
+    private const float maxDistance = 0.9f;
 
     /// <summary>The longest single move, and the length of a bounce.</summary>
-    private const float MaxMoveDistance = 0.9f;
+    private const float maxMoveDistance = 0.9f;
 
-    private const float RandomAngleMagnitude = 25;
-    private const float MoveStep = 2.2f * Time.FixedStep;
+    private const float randomAngleMagnitude = 25;
+    private const float moveStep = 2.2f * Time.FixedStep;
     private const float UsualDecisionTime = 0.5f;
     private const int StrollPercent = 30;
 
@@ -70,7 +70,8 @@ public sealed partial class DroneMinion : Actor
 
     public void Init(Drone queen, BigNumber hitDamage, BigNumber blastDamage, int numOfAttack, bool canExplode)
     {
-        (myQueen, damage, aoeDmg, hitsLeft, explodes) = (queen, hitDamage, blastDamage, numOfAttack, canExplode);
+        (myQueen, damage, aoeDmg) = (queen, hitDamage, blastDamage);
+        (hitCount, maxHit, explodes) = (0, numOfAttack, canExplode);
         myAIState = AI_STATE.NONE;
         ShowBirth();
         Launch.Local<Census>().Spawned?.Invoke(this);
@@ -82,7 +83,7 @@ public sealed partial class DroneMinion : Actor
             Fight();
         else if (myAIState == AI_STATE.DIE)
             Perish();
-        else if (myAIState is AI_STATE.WALK or AI_STATE.MOVE && Advance(MoveStep))
+        else if (myAIState is AI_STATE.WALK or AI_STATE.MOVE && Advance(moveStep))
             myAIState = AI_STATE.IDLE;
     }
 
@@ -101,7 +102,7 @@ public sealed partial class DroneMinion : Actor
         if (to == AI_STATE.IDLE)
             After(decisionTime, makeDecision);
         else if (to == AI_STATE.WALK)
-            destination = Position + AnyDirection() * Rng.Range(0, MaxMoveDistance / 2);
+            destination = Position + AnyDirection() * Rng.Range(0, maxMoveDistance / 2);
         else if (to == AI_STATE.MOVE)
             HeadForQueen();
         else if (to == AI_STATE.COMBAT)
@@ -112,7 +113,7 @@ public sealed partial class DroneMinion : Actor
     {
         if (myQueen.myAIState == Drone.AIState.COMBAT)
             myAIState = FindTarget() ? AI_STATE.COMBAT : AI_STATE.IDLE;
-        else if (Vector2.Distance(myQueen.Position, Position) > MaxDistance)
+        else if (Vector2.Distance(myQueen.Position, Position) > maxDistance)
             myAIState = AI_STATE.MOVE;
         else
             myAIState = Rng.Range(0, 100) < StrollPercent ? AI_STATE.WALK : AI_STATE.IDLE;
@@ -120,8 +121,8 @@ public sealed partial class DroneMinion : Actor
 
     private void HeadForQueen()
     {
-        var move = Position.MoveTowards(myQueen.Position, MaxMoveDistance) - Position;
-        destination = Position + move.Rotated(Rng.Range(-RandomAngleMagnitude, RandomAngleMagnitude));
+        var move = Position.MoveTowards(myQueen.Position, maxMoveDistance) - Position;
+        destination = Position + move.Rotated(Rng.Range(-randomAngleMagnitude, randomAngleMagnitude));
         Face(destination);
     }
 

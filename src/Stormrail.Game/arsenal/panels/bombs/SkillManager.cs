@@ -36,20 +36,19 @@ public sealed class SkillManager : SceneSingleton<SkillManager>
     public void Init()
     {
         DisplaySelectedSkillUI();
-        foreach (var skill in skills)
-            skill.Init();
-        page.SlideCardsIn();
+        DisplaySkillItem();
     }
 
     public void OnTapSkillSlot(int id)
     {
         SoundManager.Instance.PlaySfxRewind(Sfx.Tap);
-        page.IsChoosing = !page.IsChoosing || id != selectedSlotId;
+        if (!page.IsChoosing)
+            DisplaySelectPanel();
+        else if (id == selectedSlotId)
+            page.IsChoosing = false;
         slots[selectedSlotId].Highlight.Active = false;
         selectedSlotId = id;
         slots[id].Highlight.Active = page.IsChoosing;
-        foreach (var select in selects)
-            select.Init();
     }
 
     public void OnSelectSkill(int id)
@@ -71,5 +70,19 @@ public sealed class SkillManager : SceneSingleton<SkillManager>
         slots[0].Show(PlayerData.Instance.bombSlot1);
         slots[1].Show(PlayerData.Instance.bombSlot2);
         page.IsChoosing = false;
+    }
+
+    private void DisplaySkillItem()
+    {
+        foreach (var skill in skills)
+            skill.Init();
+        page.SlideCardsIn();
+    }
+
+    private void DisplaySelectPanel()
+    {
+        page.IsChoosing = true;
+        foreach (var select in selects)
+            select.Init();
     }
 }

@@ -64,6 +64,8 @@ public sealed partial class DroneItemUI
         };
     }
 
+    private static string LevelText(int number) => $"LV{number}";
+
     private KitButton NewSkillButton(int num) => new()
     {
         Fill = Axes.X,
@@ -75,7 +77,7 @@ public sealed partial class DroneItemUI
             new Column(gap: -3)
             {
                 new Picture($"drone_skills/{DroneLooks.ColourOf(id)}_{num - 1}", 46),
-                new Label(Text("tv_level_short", num * LevelsPerSkill), Theme.Tag.Sized(13)),
+                new Label(LevelText(num * LevelsPerSkill), Theme.Tag.Sized(13)),
             },
         ],
     };
@@ -84,7 +86,7 @@ public sealed partial class DroneItemUI
     {
         int skillsReached = level / LevelsPerSkill;
         anim.Show(id, skillsReached + 1);
-        levelTxt.Label.Text = Text("tv_level_short", level);
+        levelTxt.Label.Text = LevelText(level);
         levelTxt.Active = upgradeObj.Active = level > 0;
         unlockObj.Active = picture.Padlock.Active = picture.IsMasked = level < 1;
         unlockBtn.SetPrice(ITEM_TYPE.DCARD_YELLOW + id, requiredCard, currentCard >= requiredCard);

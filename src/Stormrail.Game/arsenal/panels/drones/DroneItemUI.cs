@@ -82,8 +82,7 @@ public sealed partial class DroneItemUI : Panel
     private void ShowStats()
     {
         var stats = DataReader.droneStats[id];
-        int power = Math.Min(Player.towerBaseLevel + level - 1, DataReader.towerPowers.Length);
-        dmgTxt.Show($"{stats.damage * DataReader.towerPowers[power - 1]}");
+        dmgTxt.Show($"{stats.damage * DroneBonuses.CampaignPower(level)}");
         fireRateTxt.Show($"{1 / stats.atkDelayTime:N1}");
         rangeTxt.Show($"{stats.range}");
     }

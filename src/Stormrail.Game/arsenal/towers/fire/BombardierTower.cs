@@ -10,6 +10,9 @@ public sealed class BombardierTower() : TwinShellTower(1, Sfx.BombardierShot, Bu
     private readonly Vector2[] strikePos = new Vector2[3];
     private int strikeCount;
 
+    /// <summary>The target as the attack began. The second shell and the skill keep to it.</summary>
+    private DamageableObj? tempEnemy;
+
     public BigNumber flameDps { get; private set; }
 
     private float flameDuration => myStats.value2;
@@ -24,13 +27,15 @@ public sealed class BombardierTower() : TwinShellTower(1, Sfx.BombardierShot, Bu
     {
         if (!TryStartAttack())
             return;
-        strikeCount = 0;
+        (tempEnemy, strikeCount) = (enemy, 0);
         SetAnim(TryStartSkill() ? ANIM_STATE.SKILL : ANIM_STATE.FIRE, speedMul);
     }
 
+    protected override void Shoot(DamageableObj enemy) => FireShells(enemy, tempEnemy ?? enemy);
+
     protected override void UseSkill(DamageableObj enemy)
     {
-        if (strikeCount == 0 && enemy is Enemy walker)
+        if (strikeCount == 0 && tempEnemy is Enemy walker)
         {
             for (int i = 0; i < strikePos.Length; i++)
                 strikePos[i] = walker.myBPath.PointAt(walker.disTravelled + i * StrikeSpacing);

@@ -3,7 +3,7 @@ namespace Stormrail.Game;
 /// <summary>The third fire tower: its skill is a salvo of rockets that seek enemies anywhere on the field.</summary>
 public sealed class HeatSeekerTower() : TwinShellTower(2, Sfx.HeatSeekerShot, Bullets.HeavyShell)
 {
-    private static readonly string[] RocketPos = ["rocket0", "rocket1", "rocket2", "rocket3"];
+    private static readonly string[] rocketPos = ["rocket0", "rocket1", "rocket2", "rocket3"];
 
     public BigNumber rocketDmg { get; private set; }
 
@@ -18,7 +18,7 @@ public sealed class HeatSeekerTower() : TwinShellTower(2, Sfx.HeatSeekerShot, Bu
     protected override void UseSkill(DamageableObj enemy)
     {
         SoundManager.Instance.PlaySfxOverride(Sfx.HeatSeekerSkill);
-        for (int i = 0; i < RocketPos.Length; i++)
-            Load(Bullets.Rocket, RocketPos[i]).Init(rocketDmg, HeadingOf(RocketPos[i]), direction: i % 2 == 0 ? -1 : 1);
+        for (int i = 0; i < rocketPos.Length; i++)
+            Load(Bullets.Rocket, rocketPos[i]).Init(rocketDmg, HeadingOf(rocketPos[i]), direction: i % 2 == 0 ? -1 : 1);
     }
 }

@@ -6,11 +6,13 @@ public abstract class TwinShellTower(int tier, AudioClip sound, BulletTemplate<L
 {
     protected override void SetDamage(BigNumber mul) => base.SetDamage(mul / 2);
 
-    protected override void Shoot(DamageableObj enemy)
+    protected override void Shoot(DamageableObj enemy) => FireShells(enemy, enemy);
+
+    protected void FireShells(DamageableObj first, DamageableObj second)
     {
         var dmg = RollDamage();
-        Load(shell).Init(enemy, dmg);
-        Load(shell, SecondMuzzle).Init(enemy, dmg);
+        Load(shell).Init(first, dmg);
+        Load(shell, SecondMuzzle).Init(second, dmg);
     }
 
     protected override void HandleSpineEvent(string name)

@@ -3,7 +3,7 @@ namespace Stormrail.Game;
 public sealed partial class TestTowerManager
 {
     /// <summary>Seconds between two enemies.</summary>
-    private const float TimeDelay = 0.53f;
+    private const float timeDelay = 0.53f;
 
     private const int MostEnemies = 999;
 
@@ -37,7 +37,7 @@ public sealed partial class TestTowerManager
             var enemy = EnemyPool.Instance.GetEnemy(id);
             enemy.Init(path, skin);
             enemy.Upright.Add(new EnemyInfoBoard(enemy));
-            yield return Wait.Seconds(TimeDelay);
+            yield return Wait.Seconds(timeDelay);
         }
     }
 
