@@ -5,6 +5,7 @@ var root = new RootCommand("Plays and shows the game without a person.")
 {
     new BenchCommand(),
     new CampaignCommand(),
+    new ChallengeCommand(),
     new MonkeyCommand(),
     new GalleryCommand(),
     new SheetCommand(),

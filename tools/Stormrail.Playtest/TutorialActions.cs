@@ -15,6 +15,16 @@ public static class TutorialActions
             }
         }
 
+        /// <summary>The guide's box, while it talks without an overlay.</summary>
+        public SoloDialoguePopup? Dialogue
+        {
+            get
+            {
+                game.Launch.MakeCurrent();
+                return Game.ChallengeMode.ChallengeTutorialManager.Existing?.dialogue is { Active: true } box ? box : null;
+            }
+        }
+
         /// <summary>Waits for an overlay to speak, and makes the one drag or tap that it asks for.</summary>
         public void FollowOverlay()
         {

@@ -42,7 +42,7 @@ public abstract class ChallengeTest : IDisposable
 
     protected void Enter(Save? save = null, int stage = 0, CHALLENGE_DIFFICULTY difficulty = CHALLENGE_DIFFICULTY.EASY)
     {
-        game = new GameDriver(prefs: (save ?? Saves.AfterTutorial).WithFlags(Const.CHALLENGE_TUT));
+        game = new GameDriver(prefs: save ?? Saves.AfterTutorial);
         Scenes.Register(Const.SCENE_CHALLENGE_MAP, () => []);
         game.JumpToChallenge(stage, difficulty);
     }

@@ -12,7 +12,7 @@ public sealed class Recovery(GameDriver game)
     private const float Nudge = 12;
 
     private readonly Player player = new(
-        game, new FollowsTutorial(), new LeavesChallenges(), new LeavesPopups(), new RunsErrands());
+        game, new FollowsTutorial(), new ChoosesSkills(), new LeavesChallenges(), new LeavesPopups(), new RunsErrands());
 
     private GameEventManager? battle;
     private bool hasWaveBegun;

@@ -6,6 +6,9 @@ namespace Stormrail.Playtest;
 /// <summary>A past in the challenges, for a save.</summary>
 public static class ChallengeSaves
 {
+    /// <summary>The next run is taught.</summary>
+    public static Save BeforeFirstChallenge(this Save save) => save.With(Const.CHALLENGE_TUT, 0);
+
     /// <summary>The records of the first challenges, all of them won.</summary>
     public static Save WithChallenges(this Save save, params (int Star, int Score)[] records)
     {

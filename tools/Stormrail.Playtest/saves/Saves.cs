@@ -21,7 +21,7 @@ public static class Saves
         .WithTeam(ENERGY, CHEMICAL, FIRE, ICE)
         .WithFlags("intro_poison", "intro_fire", "intro_ice", "show_how_to_sell", "auto_merge", "move_hero_tut")
         .WithFlags("unlock_boost_speed", "unlock_boost_energy", "unlock_skill", "unlock_extra_slot", Const.ITEMS_TAP_LOCKED)
-        .WithFlags("select_tower_tut", "select_hero_tut")
+        .WithFlags("select_tower_tut", "select_hero_tut", Const.CHALLENGE_TUT)
         .WithBench();
 
     /// <summary>As <see cref="AfterTutorial"/>, with towers on the board and enough of everything to pay for anything.</summary>

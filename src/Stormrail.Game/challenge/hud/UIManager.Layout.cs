@@ -5,10 +5,13 @@ public sealed partial class UIManager
     private const string ExpHue = Hue.Blue;
     private const float LearnedSize = 36;
 
-    private readonly Bar waveBar = new(Hue.Green, 290, 32) { Active = false };
     private readonly IconText hpTxt = new("icons/heart", "", Theme.Number.Sized(20), 26);
     private readonly Bar expBar = new(ExpHue, 170, 28) { Anchor = Anchor.Right };
     private readonly Row learnedRow = new(gap: 4) { Anchor = Anchor.Left };
+
+    public Bar waveBar { get; } = new(Hue.Green, 290, 32) { Active = false };
+
+    public NextWavePanel nextWave { get; } = new();
 
     public IconButton backBtn { get; } = new("icons/exit") { OnClick = () => ChallengeQuitPopup.Instance.Show() };
 
@@ -41,7 +44,7 @@ public sealed partial class UIManager
         [
             new Canvas(DrawOrder.Hud)
             {
-                new NextWavePanel(),
+                nextWave,
                 Desk(autoMergeToggle, dmgTxtToggle),
                 new Label(title, Theme.Caption.Sized(13)) { Size = new Vector2(310, 18) }.At(228, 13),
                 waveBar.At(228, 46),

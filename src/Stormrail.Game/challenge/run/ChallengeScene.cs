@@ -13,6 +13,7 @@ public static class ChallengeScene
         new EnemySpawner(),
         new SkillManager(),
         new UIManager(),
+        new ChallengeTutorialManager(),
         new ChallengeModeManager(),
     ];
 }

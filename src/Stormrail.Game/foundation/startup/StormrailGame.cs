@@ -18,6 +18,7 @@ public static class StormrailGame
         DroneSquad.Register();
         MapTemplates.Register();
         TutorialTemplates.Register();
+        ChallengeMode.ChallengeTutorialTemplates.Register();
         QuitSave.Register();
         Scenes.Persistent.Add(RunLongManagers(options));
         Scenes.Register(LoadingScript.SceneName, () => new LoadingScript());

@@ -18,7 +18,7 @@ public sealed class ChallengeShots : IGallerySection
 
     private static GameDriver Enter(Gallery gallery, int stage, CHALLENGE_DIFFICULTY difficulty = CHALLENGE_DIFFICULTY.EASY)
     {
-        var game = gallery.Start(Saves.Rich.WithFlags(Const.CHALLENGE_TUT));
+        var game = gallery.Start(Saves.Rich);
         game.JumpToChallenge(stage, difficulty);
         return game;
     }
@@ -27,11 +27,11 @@ public sealed class ChallengeShots : IGallerySection
     {
         var game = Enter(gallery, 0);
         gallery.Snap("prepare");
-        game.PlayChallenge(until: () => Spawner.Instance.waitForNextWave, secondsPerMove: 0.1);
+        game.PlayChallenge(until: () => Spawner.Instance.waitForNextWave);
         gallery.Snap("pause", afterSeconds: 0.5);
-        game.PlayChallenge(until: () => Run.totalTimeEarly > 0, secondsPerMove: 0.1);
+        game.PlayChallenge(until: () => Run.totalTimeEarly > 0);
         gallery.Snap("early", afterSeconds: 0.3);
-        game.PlayChallenge(until: () => Run.IsLevelUpDue, secondsPerMove: 0.1);
+        game.PlayChallenge(until: () => Run.IsLevelUpDue);
         gallery.Snap("level-flash", afterSeconds: 0.3);
         gallery.Snap("level-up", afterSeconds: 1.9);
         gallery.Snap("spinning", afterSeconds: 2.3);

@@ -37,10 +37,6 @@ public sealed class TutorialShots : IGallerySection
         var newcomer = Saves.Rich.WithTowerLevel(1).With("select_tower_tut", 0).With("select_hero_tut", 0);
         Lesson(gallery, newcomer, UnlockElectric, "team", "team-swap");
         Lesson(gallery, newcomer, UnlockDrone, "drone");
-
-        gallery.Start(Saves.Rich);
-        Scenes.Current.Add(new SoloDialoguePopup()).Init([GameLanguage.Get("tut_challenge_map")]);
-        gallery.Snap("dialogue", SpeakingSeconds);
     }
 
     private static void UnlockElectric(GameDriver game)

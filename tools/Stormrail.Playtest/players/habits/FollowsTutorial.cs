@@ -1,10 +1,12 @@
 namespace Stormrail.Playtest;
 
-/// <summary>Waits for a tutorial overlay to speak, and does what its hand does.</summary>
+/// <summary>Hears the guide out, and does what the hand of a tutorial overlay does.</summary>
 public sealed class FollowsTutorial : IHabit
 {
     public bool TakeTurn(Hands hands)
     {
+        if (hands.Game.Dialogue is not null)
+            return hands.Tap(Camera.Screen.Center);
         if (hands.Game.Overlay is not { } overlay)
             return false;
         if (!overlay.IsReady)

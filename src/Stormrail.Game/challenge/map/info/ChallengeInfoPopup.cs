@@ -6,7 +6,7 @@ public sealed partial class ChallengeInfoPopup : SingletonPopup<ChallengeInfoPop
     private const float TintSeconds = 0.3f;
     private const float UnselectedAlpha = 0.5f;
 
-    private int challenge_id;
+    public int challenge_id { get; private set; }
 
     public CHALLENGE_DIFFICULTY lvDiff { get; private set; }
 

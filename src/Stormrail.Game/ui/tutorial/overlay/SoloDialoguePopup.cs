@@ -31,6 +31,7 @@ public sealed class SoloDialoguePopup : Canvas
     public void Init(string[] dialogues)
     {
         Active = true;
+        Input.CaptureBack(this);
         (this.dialogues, index) = (dialogues, 0);
         anim.Play(AnimConst.appear);
     }

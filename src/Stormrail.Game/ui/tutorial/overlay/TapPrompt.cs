@@ -15,6 +15,9 @@ public sealed class TapPrompt : KitButton
         Add(prompt).Add(words);
     }
 
+    /// <summary>Moves the words to just below a height on the screen.</summary>
+    public void PlaceAt(float y) => (prompt.Anchor, prompt.Position) = (Anchor.Top, new Vector2(0, y));
+
     protected override void OnCreate() => words.FadeTo(0.45f, BlinkSeconds).Eased(Ease.InOutSine).Looped(backAndForth: true);
 
     protected override void OnStateChanged() => prompt.Active = Interactable;

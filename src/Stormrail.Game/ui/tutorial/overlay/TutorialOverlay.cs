@@ -35,6 +35,9 @@ public sealed class TutorialOverlay : Canvas
     /// <summary>Every target stands lit or has been given up on, and the guide is speaking.</summary>
     public bool IsReady => guide.Active;
 
+    /// <summary>The height on the screen at which the guide's box ends.</summary>
+    public float GuideFoot => GuideY() + guide.Box.Height / 2;
+
     /// <summary>What the hand points at; nothing if it has not turned up.</summary>
     public TutorialTarget? Pointed => Targets is [.., { IsLit: true } last] ? last : null;
 

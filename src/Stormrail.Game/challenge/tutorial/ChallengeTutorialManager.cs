@@ -1,0 +1,86 @@
+namespace Stormrail.Game.ChallengeMode;
+
+/// <summary>Teaches the first run. Only its end is stored, so a run that is left before that is taught again.</summary>
+public sealed partial class ChallengeTutorialManager : SceneSingleton<ChallengeTutorialManager>
+{
+    private SimpleTutorial? simpleTut;
+    private Action? onPressed;
+
+    public static bool IsDue => !Prefs.GetFlag(Const.CHALLENGE_TUT);
+
+    public Phase phase { get; private set; }
+
+    public TutorialOverlay? currentPopup { get; private set; }
+
+    public void ResumeTut() => HandlePhase(phase);
+
+    protected override void OnStart()
+    {
+        if (!IsDue)
+        {
+            Destroy();
+            return;
+        }
+
+        dialogue.CloseDialogue += HandleCloseDialogue;
+        TutorialPressButton.FinishAction += HandleFinishPressButton;
+        Hud.startBtn.Interactable = Hud.expBtn.Interactable = false;
+        MoveOn(Phase.Welcome);
+    }
+
+    protected override void OnDestroy()
+    {
+        TutorialPressButton.FinishAction -= HandleFinishPressButton;
+        GlobalEventManager.Existing?.PopupOpen -= HandlePopupOpen;
+        GlobalEventManager.Existing?.PopupClose -= HandlePopupClose;
+    }
+
+    private void MoveOn(Phase next) => HandlePhase(phase = next);
+
+    /// <summary>Leaves the board to the player, who decides when the next phase begins.</summary>
+    private void AwaitResume(Phase next)
+    {
+        (phase, blockPanel.Active, resumeBtn.Active) = (next, false, true);
+        resumeBtn.PopIn();
+    }
+
+    private void Say(params string[] keys)
+    {
+        (blockPanel.Active, resumeBtn.Active) = (true, false);
+        dialogue.Init([.. keys.Select(key => Text(key))]);
+    }
+
+    /// <summary>Shows overlays that are read and tapped away, one after the other.</summary>
+    private void Explain(int[] overlays, Action then)
+    {
+        if (overlays is not [int first, .. var rest])
+        {
+            then();
+            return;
+        }
+
+        simpleTut = Show(first).Descendants<SimpleTutorial>().Single();
+        simpleTut.TapEvent += () =>
+        {
+            CloseOverlay();
+            Explain(rest, then);
+        };
+    }
+
+    private void Point(int overlay, Action? then = null)
+    {
+        Show(overlay);
+        onPressed = CloseOverlay + then;
+    }
+
+    private void HandleFinishPressButton(int id) => onPressed?.Invoke();
+
+    private TutorialOverlay Show(int overlay) =>
+        currentPopup = Templates.Create<TutorialOverlay>(ChallengeTutorialTemplates.PathOf(overlay));
+
+    private void CloseOverlay()
+    {
+        currentPopup?.Destroy();
+        (currentPopup, simpleTut, onPressed) = (null, null, null);
+    }
+}

@@ -1,0 +1,28 @@
+using Stormrail.Game.ChallengeMode;
+using Hud = Stormrail.Game.ChallengeMode.UIManager;
+
+namespace Stormrail.Playtest;
+
+/// <summary>The habits of a player in the challenges, the most urgent first.</summary>
+public static class ChallengePlayers
+{
+    private static ChallengeModeManager Run => ChallengeModeManager.Instance;
+
+    /// <summary>Gets from the campaign, or from the result of a run, into a run that is open.</summary>
+    public static Player OnTheWayTo(int stage, CHALLENGE_DIFFICULTY difficulty, GameDriver game) => new(
+        game,
+        new FollowsTutorial(),
+        new OpensChallenge(stage, difficulty),
+        new LeavesPopups(),
+        new RunsErrands(new VisitsChallenges()));
+
+    public static Player InRun(GameDriver game) => new(
+        game,
+        new FollowsTutorial(),
+        new ChoosesSkills(),
+        new LeavesPopups(),
+        new DropsBombs(() => Hud.Instance.leftSkillBtn, () => Hud.Instance.rightSkillBtn),
+        new ArrangesTowers(),
+        new BuysTowers(() => Run.energy >= Run.towerCost ? Hud.Instance.buyBtn : null),
+        new StartsRun());
+}

@@ -1,0 +1,10 @@
+using Stormrail.Game.ChallengeMode;
+
+namespace Stormrail.Playtest;
+
+/// <summary>Tells the tutorial to go on, and calls the first wave.</summary>
+public sealed class StartsRun : IHabit
+{
+    public bool TakeTurn(Hands hands) =>
+        hands.Tap(ChallengeTutorialManager.Existing?.resumeBtn) || hands.Tap(Game.ChallengeMode.UIManager.Instance.startBtn);
+}

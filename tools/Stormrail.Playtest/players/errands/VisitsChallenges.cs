@@ -1,0 +1,11 @@
+namespace Stormrail.Playtest;
+
+/// <summary>Leaves the campaign for the map of the challenges.</summary>
+public sealed class VisitsChallenges : IErrand
+{
+    public int Menu => MenuManager.Quests;
+
+    public Widget? NextButton() => MissionManager.Instance is { cIndex: not MissionManager.ChallengeTab } panel
+        ? panel.tabs[MissionManager.ChallengeTab]
+        : ChallenModeEntry.Instance.btnEnter;
+}
