@@ -31,10 +31,8 @@ public sealed partial class CarrierController
         }
 
         distCount = Math.Min(1, distCount + LegsPerSecond * Delta);
-        var behind = Vector2.Lerp(positions.Start, positions.Control, distCount);
-        var ahead = Vector2.Lerp(positions.Control, positions.End, distCount);
-        trans.Rotation = HeadingTo(ahead);
-        trans.Position = Vector2.Lerp(behind, ahead, distCount);
+        trans.Rotation = HeadingTo(Vector2.Lerp(positions.Control, positions.End, distCount));
+        trans.Position = Bezier.GetPoint(positions.Start, positions.Control, positions.End, distCount);
     }
 
     private void RandomMove()

@@ -3,11 +3,13 @@ namespace Stormrail.Game;
 /// <summary>A flying helper that fights beside the towers. This file holds its numbers; each kind adds four skills.</summary>
 public abstract partial class Drone : AttackingObject
 {
+    public const int LevelsPerSkill = 3;
+
     // The levels at which the four skills are learnt.
-    protected const int FirstSkill = 3;
-    protected const int SecondSkill = 6;
-    protected const int ThirdSkill = 9;
-    protected const int FourthSkill = 12;
+    protected const int FirstSkill = LevelsPerSkill;
+    protected const int SecondSkill = 2 * LevelsPerSkill;
+    protected const int ThirdSkill = 3 * LevelsPerSkill;
+    protected const int FourthSkill = 4 * LevelsPerSkill;
 
     private const int Percent = 100;
 

@@ -4,7 +4,8 @@ namespace Stormrail.Game;
 public static class DroneLooks
 {
     public const int Skins = 4;
-    private const int LevelsPerSkin = 3;
+    /// <summary>Each skill but the last brings a new skin.</summary>
+    private const int LevelsPerSkin = Drone.LevelsPerSkill;
 
     /// <summary>In world units, at a scale of 1.</summary>
     private const float AuraRigRadius = 2;

@@ -3,6 +3,9 @@ namespace Stormrail.Game;
 /// <summary>Damage over time that a stronger dose of the same poison replaces, and a weaker one tops up.</summary>
 public sealed class PoisonStatus(int id) : TickingStatus(id, STATUS.POISON, "shots/status_poison", tickSeconds: 0.25f)
 {
+    /// <summary>Marks the dose that tops a poison up beyond the usual limit.</summary>
+    private static readonly Impact Virulence = Impact.Burst("shots/acid_burst", Sfx.AcidBurst, 0.25f);
+
     public int currentStack { get; private set; }
 
     /// <param name="poisonDmg">Damage per second.</param>
@@ -35,7 +38,8 @@ public sealed class PoisonStatus(int id) : TickingStatus(id, STATUS.POISON, "sho
         else if (currentStack < maxStack)
         {
             damagePerSec += dose.damagePerSec * dmgMul;
-            currentStack++;
+            if (currentStack++ == PoisonStacking.Usual.maxStack)
+                Virulence.Play(target.WorldPosition);
         }
     }
 }

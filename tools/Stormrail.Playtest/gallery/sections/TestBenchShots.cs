@@ -24,6 +24,11 @@ public sealed class TestBenchShots : IGallerySection
         game.Tap(game.Points[0]);
         gallery.Snap("battle");
 
+        game.Drag(game.Bench[0], game.Points[Const.PlayableTowerTypes]);
+        var lane = Scenes.Find<LaneTower>()!;
+        game.RunUntil(() => lane.myState == Tower.AI_STATE.ATTACK);
+        gallery.Snap("lane", 0.2);
+
         void Press(string button)
         {
             game.Tap(Scenes.Find<ActionButton>(button)!);

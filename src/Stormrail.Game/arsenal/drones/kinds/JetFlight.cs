@@ -30,7 +30,7 @@ public sealed class JetFlight
     {
         var control = (from + to) / 2 + (to - from).Rotated(leftRight * 90);
         float t = Math.Min((float)count++ / numOfStep, 1);
-        var point = Vector2.Lerp(Vector2.Lerp(from, control, t), Vector2.Lerp(control, to, t), t);
-        return (point, Vector2.Lerp(control - point, to - control, t).Angle());
+        var point = Bezier.GetPoint(from, control, to, t);
+        return (point, Bezier.GetFirstDerivative(point, control, to, t).Angle());
     }
 }

@@ -5,7 +5,7 @@ namespace Stormrail.Game;
 /// <summary>One drone's card, on which it is unlocked and upgraded, and which tells of its skills.</summary>
 public sealed partial class DroneItemUI : Panel
 {
-    private const int LevelsPerSkill = 3;
+    private const int LevelsPerSkill = Drone.LevelsPerSkill;
     private const int Skills = 4;
 
     private readonly int id;

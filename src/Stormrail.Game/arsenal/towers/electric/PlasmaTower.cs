@@ -15,7 +15,7 @@ public sealed class PlasmaTower : Tower
     public PlasmaTower() : base(TOWER_TYPE.ELECTRIC, 0, Sfx.PlasmaShot)
     {
         gun.Add(rayAnim);
-        allowRotate = () => canRotate = true;
+        allowRotate = AllowRotate;
     }
 
     public override void InitAsTower()
@@ -56,4 +56,6 @@ public sealed class PlasmaTower : Tower
     {
         // The gun holds still for longer than its recoil lasts.
     }
+
+    private void AllowRotate() => canRotate = true;
 }

@@ -1,24 +1,21 @@
 namespace Stormrail.Game;
 
 /// <summary>Shows a test enemy's hit points, speed and time alive beside it, until it leaves play.</summary>
-public sealed class EnemyInfoBoard : Actor
+public sealed partial class EnemyInfoBoard : Actor
 {
     private const int LongestLine = 32;
 
-    private static readonly TextStyle Style = Theme.Tag.Sized(13).Left();
-
-    private readonly Label tvHP = new(Style.In(Theme.Good));
-    private readonly Label tvSP = new(Style);
-    private readonly Label tvTA = new(Style.In(Theme.Gold));
     private readonly Enemy enemy;
+    private readonly List<EnemyInfoBoard> boards;
     private readonly double timeStart = Time.Now;
     private BigNumber? shownHp;
 
-    public EnemyInfoBoard(Enemy followed)
+    /// <param name="shown">The labels on the field, oldest first. This one joins them for as long as it lasts.</param>
+    public EnemyInfoBoard(Enemy followed, List<EnemyInfoBoard> shown)
     {
-        (enemy, Position, Order) = (followed, new Vector2(0.5f), DrawOrder.BattleTexts);
+        (enemy, boards, Position, Order) = (followed, shown, place, DrawOrder.BattleTexts);
         enemy.EnemyDisabled += Destroy;
-        Add(new Column(gap: -3) { tvHP, tvSP, tvTA });
+        boards.Add(this);
     }
 
     protected override void FixedUpdate()
@@ -32,5 +29,9 @@ public sealed class EnemyInfoBoard : Actor
             tvTA.SetText(line[..length]);
     }
 
-    protected override void OnDestroy() => enemy.EnemyDisabled -= Destroy;
+    protected override void OnDestroy()
+    {
+        enemy.EnemyDisabled -= Destroy;
+        boards.Remove(this);
+    }
 }

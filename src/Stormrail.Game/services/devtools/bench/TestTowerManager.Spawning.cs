@@ -12,6 +12,8 @@ public sealed partial class TestTowerManager
     private const float ShotSeconds = 3;
     private const float PierceLength = 12;
 
+    private readonly List<EnemyInfoBoard> boards = [];
+
     /// <summary>The hit points of the enemies that are spawned.</summary>
     public float eHP { get; private set; } = 1;
 
@@ -36,7 +38,7 @@ public sealed partial class TestTowerManager
         {
             var enemy = EnemyPool.Instance.GetEnemy(id);
             enemy.Init(path, skin);
-            enemy.Upright.Add(new EnemyInfoBoard(enemy));
+            enemy.Upright.Add(new EnemyInfoBoard(enemy, boards));
             yield return Wait.Seconds(timeDelay);
         }
     }
