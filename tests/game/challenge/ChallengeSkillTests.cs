@@ -109,12 +109,26 @@ public sealed class ChallengeSkillTests : ChallengeTest
     {
         Enter();
         Learn(X2_SPEED);
-        var offers = Enumerable.Range(0, 100).Select(_ => Skills.Get3RandomSkills(0, 0)).ToList();
+        var offers = Enumerable.Range(0, 100).Select(_ => Skills.Get3RandomSkills(0, CHALLENGE_DIFFICULTY.EASY)).ToList();
 
         Assert.All(offers, offer => Assert.Equal(3, offer.Distinct().Count()));
         Assert.Equal(
             Skills.skills.Where(skill => skill.stageRequired == 0 && skill.type != X2_SPEED),
             offers.SelectMany(offer => offer).Distinct().OrderBy(skill => skill.id));
+    }
+
+    [Theory]
+    [InlineData(1, 0.4)]
+    [InlineData(2, 0.1)]
+    public void The_draw_by_tiers_follows_the_chances_of_the_level_and_survives_an_empty_tier(int level, double firstTierShare)
+    {
+        Enter();
+        List<Skill[]> Draw() => [.. Enumerable.Range(0, 1000).Select(_ => Skills.Get3RandomSkills(level, stage: 0))];
+        Assert.Equal(firstTierShare, Draw().Average(offer => offer[0].tier == 1 ? 1 : 0), tolerance: 0.05);
+
+        Learn(X2_SPEED, LAST_DEFENSE, LAST_DEFENSE);
+
+        Assert.All(Draw(), offer => Assert.Equal(3, offer.Distinct().Count(skill => skill is { stageRequired: 0, tier: < 4 })));
     }
 
     [Fact]

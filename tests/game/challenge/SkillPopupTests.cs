@@ -18,13 +18,14 @@ public sealed class SkillPopupTests : ChallengeTest
         {
             TapWhenReady(Popup.btnSkill[0]);
             TapWhenReady(Popup.btnSkill[1]);
+            Game.Back();
             Assert.Equal((level, 0, false), (Skills.playerSkills.Count, Time.Scale, Popup.btnClose.Active));
             int shown = Popup.btnSkill[1].Line.Shown;
             TapWhenReady(Popup.btnSkill[1]);
             Assert.Equal(shown, Skills.playerSkills[level].id);
         }
 
-        TapWhenReady(Popup.btnClose);
+        Game.Back();
         Assert.Equal((3, 1), (Run.currentLevel, Time.Scale));
     }
 

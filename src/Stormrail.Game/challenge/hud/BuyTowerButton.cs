@@ -13,7 +13,7 @@ public sealed class BuyTowerButton : KitButton
         Active = type != TOWER_TYPE.NONE;
         Size = new Vector2(119, 54);
         Clicks = false;
-        OnClick = () => ChallengeModeManager.Instance.BuyTower(id);
+        OnClick = () => UIManager.PressBuyButton(id);
         Add(new Frame(Hue.Of(type)) { Fill = Axes.Both, Padding = new Insets(0, 0, 8, 0), Children = [anim, cost] });
     }
 

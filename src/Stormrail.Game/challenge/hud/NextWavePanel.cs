@@ -3,7 +3,7 @@ namespace Stormrail.Game.ChallengeMode;
 /// <summary>A tab that drops from the top bar during a pause, and counts the seconds to the next wave.</summary>
 public sealed class NextWavePanel : Surface
 {
-    private const float SlideSeconds = 0.4f;
+    private const float SlideSeconds = 0.75f;
     private const float HiddenY = 44;
     private const float ShownY = 82;
 

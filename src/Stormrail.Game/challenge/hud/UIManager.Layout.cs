@@ -13,24 +13,17 @@ public sealed partial class UIManager
 
     public NextWavePanel nextWave { get; } = new();
 
-    public IconButton backBtn { get; } = new("icons/exit") { OnClick = () => ChallengeQuitPopup.Instance.Show() };
+    public IconButton backBtn { get; } = new("icons/exit") { OnClick = BackToChallegeMap };
 
     public ActionButton startBtn { get; } = new(Text("tv_run_start"), Hue.Green, 220, 46) { Icon = "icons/play" };
 
-    public KitButton expBtn { get; } = new() { Size = new Vector2(196, 44), OnClick = () => SkillPopup.Instance.Show() };
+    public KitButton expBtn { get; } = new() { Size = new Vector2(196, 44), OnClick = ShowSkillPopup };
 
     public Surface hpBar { get; } = new("ui/pill") { Size = new Vector2(66, 36), Active = false };
 
-    public ChipToggle autoMergeToggle { get; } = new("icons/merge", Text("tv_run_auto"))
-    {
-        OnChanged = isOn => PlayerSettingData.Instance.isAuto = isOn,
-    };
+    public ChipToggle autoMergeToggle { get; } = new("icons/merge", Text("tv_run_auto")) { OnChanged = ToggleAutoMerge };
 
-    public ChipToggle dmgTxtToggle { get; } = new("icons/crit", Text("tv_run_damage"))
-    {
-        IsOn = true,
-        OnChanged = isOn => EffectManager.Instance.ToggleDamageText(isOn),
-    };
+    public ChipToggle dmgTxtToggle { get; } = new("icons/crit", Text("tv_run_damage")) { IsOn = true, OnChanged = ToggleDamageText };
 
     /// <summary>One for each selection slot.</summary>
     public BuyTowerButton[] buyBtns { get; } = [.. PlayerData.Instance.towerSelection.Select((_, id) => new BuyTowerButton(id))];
@@ -62,7 +55,7 @@ public sealed partial class UIManager
     protected override void OnCreate()
     {
         base.OnCreate();
-        buyBtn.OnClick = () => Manager.BuyTower();
+        buyBtn.OnClick = PressBuyButton;
         startBtn.OnClick = PressStartButton;
         startBtn.Pulse(0.04f);
     }

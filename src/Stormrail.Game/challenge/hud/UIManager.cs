@@ -17,6 +17,19 @@ public sealed partial class UIManager : BattleHud<UIManager>
 
     private static ChallengeModeManager Manager => ChallengeModeManager.Instance;
 
+    public static void PressBuyButton() => Manager.BuyTower();
+
+    public static void PressBuyButton(int id) => Manager.BuyTower(id);
+
+    public static void ToggleDamageText(bool isOn) => EffectManager.Instance.ToggleDamageText(isOn);
+
+    /// <summary>For this run only.</summary>
+    public static void ToggleAutoMerge(bool isOn) => PlayerSettingData.Instance.isAuto = isOn;
+
+    public static void ShowSkillPopup() => SkillPopup.Instance.Show();
+
+    public static void BackToChallegeMap() => ChallengeQuitPopup.Instance.Show();
+
     public void PressStartButton()
     {
         startBtn.Active = false;
@@ -96,7 +109,7 @@ public sealed partial class UIManager : BattleHud<UIManager>
 
         // The last life may have been lost in the same frame as the level was earned.
         if (Manager.phase != CHALLENGE_PHASE.FINISH)
-            SkillPopup.Instance.Show();
+            ShowSkillPopup();
         GamePause.Release(this);
     }
 

@@ -48,7 +48,7 @@ public sealed partial class SkillPopup
         spinPnl.Active = true;
         reelsSpinning = btnSkill.Length;
         Deselect();
-        Offer = Skills.Get3RandomSkills(Player.challenge, (int)Player.ChallengeDiff);
+        Offer = Skills.Get3RandomSkills(Player.challenge, Player.ChallengeDiff);
         foreach (var (button, skill) in btnSkill.Zip(Offer))
         {
             (button.Interactable, button.Caption) = (false, "");

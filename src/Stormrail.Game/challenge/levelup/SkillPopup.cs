@@ -5,7 +5,7 @@ public sealed partial class SkillPopup : SingletonPopup<SkillPopup>
 {
     private const float FillSeconds = 1;
     private const float BeatSeconds = 0.5f;
-    private const float TypingSeconds = 0.4f;
+    private const float TypingSeconds = 1;
 
     protected override Pausing Pausing => Pausing.ThenNormalSpeed;
 
@@ -64,6 +64,11 @@ public sealed partial class SkillPopup : SingletonPopup<SkillPopup>
 
         Deselect();
         ShowLevel();
+        CheckLevelUp();
+    }
+
+    private void CheckLevelUp()
+    {
         btnClose.Active = !Manager.IsLevelUpDue;
         btnLevelUp.Active = !Manager.IsLevelUpDue && !Manager.IsAtMaxLevel;
         btnLevelUp.Interactable = Player.diamond >= diamondRequire;
@@ -93,13 +98,16 @@ public sealed partial class SkillPopup : SingletonPopup<SkillPopup>
         prgExp.FillTo(1, FillSeconds).Eased(Ease.Linear);
         yield return Wait.RealSeconds(FillSeconds);
 
+        Celebrate();
+        yield return Wait.RealSeconds(BeatSeconds);
+
         float left = Manager.currentExp - Manager.RequiredExp;
         Manager.currentLevel++;
         Manager.currentExp = left;
         ShowLevel();
-        Celebrate();
+        tvLevel.Punch();
         prgExp.FillTo(Manager.IsAtMaxLevel ? 1 : GetPercent(), BeatSeconds).Then(ShowExp);
-        yield return Wait.RealSeconds(2 * BeatSeconds);
+        yield return Wait.RealSeconds(BeatSeconds);
 
         canRefresh = true;
         RunSpin();

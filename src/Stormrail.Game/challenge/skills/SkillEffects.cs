@@ -2,7 +2,9 @@ using static Stormrail.Game.ChallengeMode.SKILL_TYPE;
 
 namespace Stormrail.Game.ChallengeMode;
 
-/// <summary>As the battle resumes, a new skill's icon rises from everything that it has improved.</summary>
+/// <summary>
+/// As the battle resumes, a new skill's icon rises from everything that it has improved, or from the generator.
+/// </summary>
 public sealed class SkillEffects : Node
 {
     /// <summary>Game time, which only runs once the popup has closed.</summary>
@@ -15,7 +17,7 @@ public sealed class SkillEffects : Node
     private static void Show(Skill skill)
     {
         SoundManager.Instance.PlaySfxRewind(Sfx.PowerUp);
-        foreach (var target in TargetsOf(skill.type))
+        foreach (var target in TargetsOf(skill.type).DefaultIfEmpty(Map.Instance.Generator))
         {
             var position = Camera.ToWorld(target.ScreenPosition);
             Flash.Play(position);
@@ -33,6 +35,6 @@ public sealed class SkillEffects : Node
         >= BOMB_RED and <= BOMB_DMG => [UIManager.Instance.leftSkillBtn, UIManager.Instance.rightSkillBtn],
         BOOST_ENERGY or ADD_ENERGY or REGEN_ENERGY => [UIManager.Instance.goldText],
         REDUCE_EXP => [UIManager.Instance.expBtn],
-        _ => [Map.Instance.Generator],
+        _ => [],
     };
 }

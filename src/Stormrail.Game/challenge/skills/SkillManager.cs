@@ -5,11 +5,8 @@ namespace Stormrail.Game.ChallengeMode;
 /// <summary>The skills of a run: those on offer, those learned, and the bonuses that they add up to.</summary>
 public sealed partial class SkillManager : SceneSingleton<SkillManager>
 {
-    public const int OfferSize = 3;
-
     private const float Percent = 100;
     private const int EnergyPerSurge = 100;
-    private const int StagesPerDifficulty = 5;
 
     private readonly List<Skill> learned = [];
 
@@ -23,15 +20,6 @@ public sealed partial class SkillManager : SceneSingleton<SkillManager>
     private static ChallengeModeManager Manager => ChallengeModeManager.Instance;
 
     public Skill GetSkillByType(SKILL_TYPE type) => skills[(int)type];
-
-    /// <summary>Three different skills among those that the stage allows and the run has not used up.</summary>
-    public Skill[] Get3RandomSkills(int stage, int diff)
-    {
-        int reach = stage + StagesPerDifficulty * diff;
-        Skill[] candidates = [.. skills.Where(skill => skill.stageRequired <= reach && skill.CanLearn)];
-        Rng.Game.Shuffle(candidates);
-        return candidates[..OfferSize];
-    }
 
     public void LearnSkill(SKILL_TYPE type)
     {

@@ -18,7 +18,7 @@ public sealed class ChallengeShots : IGallerySection
 
     private static GameDriver Enter(Gallery gallery, int stage, CHALLENGE_DIFFICULTY difficulty = CHALLENGE_DIFFICULTY.EASY)
     {
-        var game = gallery.Start(Saves.Rich);
+        var game = gallery.Start(stage == 0 ? Saves.Rich : Saves.Rich.WithTowerLevel(4).WithDrones(1, stage % Const.DroneKinds));
         game.JumpToChallenge(stage, difficulty);
         return game;
     }

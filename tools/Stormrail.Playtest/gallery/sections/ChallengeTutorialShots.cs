@@ -7,10 +7,13 @@ public sealed class ChallengeTutorialShots : IGallerySection
 {
     /// <summary>Long enough for the guide to appear and finish a line.</summary>
     private const double SpeakingSeconds = 1.6;
+    private const int MapLesson = 37;
 
     public void Shoot(Gallery gallery)
     {
-        var game = gallery.Start(Saves.Rich.BeforeFirstChallenge());
+        var game = gallery.Start(Saves.Rich.BeforeFirstChallenge().With(Const.TUT_PHASE, MapLesson));
+        game.JumpToChallengeMap();
+        gallery.Snap("00-map", SpeakingSeconds);
         game.JumpToChallenge(0);
         var tutorial = ChallengeTutorialManager.Instance;
         HashSet<(Widget, ChallengeTutorialManager.Phase)> seen = [];

@@ -28,18 +28,17 @@ public sealed partial class ChallengeInfoPopup : SingletonPopup<ChallengeInfoPop
         }
 
         ReadPayState();
-        SelectMode(CHALLENGE_DIFFICULTY.EASY);
+        SelectEasyMode();
         InitShortLeaderBoard();
         ShowLogin();
         Show(null);
     }
 
-    public void SelectMode(CHALLENGE_DIFFICULTY difficulty)
-    {
-        lvDiff = difficulty;
-        InitUI();
-        box.Punch();
-    }
+    public void SelectEasyMode() => SelectMode(CHALLENGE_DIFFICULTY.EASY);
+
+    public void SelectNormalMode() => SelectMode(CHALLENGE_DIFFICULTY.MEDIUM);
+
+    public void SelectHardMode() => SelectMode(CHALLENGE_DIFFICULTY.HARD);
 
     public void ToggleRewardPanel() => (rewardPanel.Active, rewardHint.Active) = (!rewardPanel.Active, rewardPanel.Active);
 
@@ -47,12 +46,18 @@ public sealed partial class ChallengeInfoPopup : SingletonPopup<ChallengeInfoPop
 
     protected override void OnCreate()
     {
-        foreach (var (tier, toggle) in diffs.Index())
-            toggle.OnClick = () => SelectMode((CHALLENGE_DIFFICULTY)tier);
+        (diffs[0].OnClick, diffs[1].OnClick, diffs[2].OnClick) = (SelectEasyMode, SelectNormalMode, SelectHardMode);
         btnChest.OnClick = ToggleRewardPanel;
         btnLeaderBoard.OnClick = ShowLeaderBoard;
         btnLoginFb.OnClick = LogIn;
         BindPayButtons();
+    }
+
+    private void SelectMode(CHALLENGE_DIFFICULTY difficulty)
+    {
+        lvDiff = difficulty;
+        InitUI();
+        box.Punch();
     }
 
     private void InitUI()
