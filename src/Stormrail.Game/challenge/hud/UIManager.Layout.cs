@@ -23,7 +23,8 @@ public sealed partial class UIManager
 
     public ChipToggle autoMergeToggle { get; } = new("icons/merge", Text("tv_run_auto")) { OnChanged = ToggleAutoMerge };
 
-    public ChipToggle dmgTxtToggle { get; } = new("icons/crit", Text("tv_run_damage")) { IsOn = true, OnChanged = ToggleDamageText };
+    public ChipToggle dmgTxtToggle { get; } =
+        new("icons/crit", Text("tv_run_damage")) { IsOn = true, OnChanged = ToggleDamageText };
 
     /// <summary>One for each selection slot.</summary>
     public BuyTowerButton[] buyBtns { get; } = [.. PlayerData.Instance.towerSelection.Select((_, id) => new BuyTowerButton(id))];

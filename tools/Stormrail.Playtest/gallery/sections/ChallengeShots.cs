@@ -18,7 +18,7 @@ public sealed class ChallengeShots : IGallerySection
 
     private static GameDriver Enter(Gallery gallery, int stage, CHALLENGE_DIFFICULTY difficulty = CHALLENGE_DIFFICULTY.EASY)
     {
-        var game = gallery.Start(stage == 0 ? Saves.Rich : Saves.Rich.WithTowerLevel(4).WithDrones(1, stage % Const.DroneKinds));
+        var game = gallery.Start(stage == 0 ? Saves.Rich : Saves.Rich.WithTowerLevel(2).WithDrones(1, stage % Const.DroneKinds));
         game.JumpToChallenge(stage, difficulty);
         return game;
     }
@@ -37,9 +37,9 @@ public sealed class ChallengeShots : IGallerySection
         gallery.Snap("spinning", afterSeconds: 2.3);
         game.Advance(2);
         game.Tap(SkillPopup.Instance.btnSkill[1]);
-        gallery.Snap("choosing");
+        gallery.Snap("choosing", afterSeconds: 1.1);
         game.Tap(SkillPopup.Instance.btnSkill[1]);
-        gallery.Snap("learned");
+        gallery.Snap("learned", afterSeconds: 1.1);
         game.PlayChallenge();
         gallery.Snap("result", afterSeconds: 6);
     }
