@@ -3,11 +3,14 @@ namespace Stormrail.Game;
 /// <summary>Dates in the preferences, as American texts such as 3/10/2025 1:05:00 PM.</summary>
 public static class StoredDate
 {
-    private const string Pattern = "M/d/yyyy h:mm:ss tt";
+    private const string DayPattern = "M/d/yyyy";
+    private const string Pattern = DayPattern + " h:mm:ss tt";
 
     public static DateTime Read(string key, DateTime fallback) => Parse(Prefs.GetString(key)) ?? fallback;
 
     public static void Write(string key, DateTime date) => Prefs.SetString(key, ToText(date));
+
+    public static void WriteDay(string key, DateTime date) => Prefs.SetString(key, date.ToString(DayPattern));
 
     public static DateTime? Parse(string text) => DateTime.TryParse(text, out var date) ? date : null;
 

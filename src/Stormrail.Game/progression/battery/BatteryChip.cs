@@ -39,7 +39,7 @@ public sealed class BatteryChip : DockChip
 
     public void ShowCharge(float percent)
     {
-        Progress = percent / NewBatteryManager.MaxValue;
+        Progress = percent / NewBatteryManager._maxValue;
         Caption = $"{(int)percent}%";
     }
 

@@ -4,7 +4,7 @@ namespace Stormrail.Game;
 public sealed class EnergyBox : Actor
 {
     private const float FlightSeconds = 1;
-    private const float StaySeconds = 30;
+    private const float timeCountDown = 30;
 
     /// <summary>How high the flight arches over the dock, in world units.</summary>
     private const float Arch = 0.8f;
@@ -34,7 +34,7 @@ public sealed class EnergyBox : Actor
     {
         btnShow.Interactable = true;
         anim.Rig.Play("idle", loop: true);
-        After(StaySeconds, DeActive);
+        After(timeCountDown, DeActive);
     }
 
     private void DeActive() => ScenePool.Despawn(this);

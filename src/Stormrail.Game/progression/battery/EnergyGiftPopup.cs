@@ -3,7 +3,7 @@ namespace Stormrail.Game;
 /// <summary>Opens the battery's gift: some energy for free, or a multiple of it for a payment.</summary>
 public sealed partial class EnergyGiftPopup : SingletonPopup<EnergyGiftPopup>
 {
-    private const int TowerPrices = 6;
+    private const int RewardInTowers = 6;
     private const int PaidFactor = 3;
     private const float CountSeconds = 1;
 
@@ -23,7 +23,7 @@ public sealed partial class EnergyGiftPopup : SingletonPopup<EnergyGiftPopup>
 
     public void Show()
     {
-        rewardEnergy = Amount.Product(DataReader.GetTowerCostByMinWave(PlayerData.Instance.minWave), TowerPrices);
+        rewardEnergy = TowerPrices.InEnergy(RewardInTowers);
         showcase.ShowAmount(rewardEnergy);
         btnClose.OnClick = () => Grant(isPaid: false, rewardEnergy);
         Pay.OnAccepted = _ => showcase.CountUp(rewardEnergy, PaidEnergy, CountSeconds);

@@ -6,7 +6,7 @@ namespace Stormrail.Game;
 public sealed class NewBatteryManager : SceneSingleton<NewBatteryManager>
 {
     // Charges are in percent.
-    public const float MaxValue = 100;
+    public const float _maxValue = 100;
     public const int MediumBelow = 40;
     public const int LowBelow = 10;
     public const int OutBelow = 1;
@@ -14,12 +14,12 @@ public sealed class NewBatteryManager : SceneSingleton<NewBatteryManager>
 
     private const float ChargePerVideo = 30;
     private const float ChargePerAction = 2.5f;
-    private const int FullSeconds = 900;
+    private const int _fullTime = 900;
     private const int ReserveSeconds = 60;
-    private const float ValuePerSec = MaxValue / FullSeconds;
-    private const float MaxValueReal = MaxValue + ReserveSeconds * ValuePerSec;
+    private const float valuePerSec = _maxValue / _fullTime;
+    private const float _maxValueReal = _maxValue + ReserveSeconds * valuePerSec;
 
-    public static readonly Vector2 GiftPos = Camera.ToWorld(472, 716);
+    public static readonly Vector2 giftPos = Camera.ToWorld(472, 716);
 
     private static readonly Func<EnergyBox> Box = () => new EnergyBox();
 
@@ -35,18 +35,18 @@ public sealed class NewBatteryManager : SceneSingleton<NewBatteryManager>
         get;
         set
         {
-            field = Math.Clamp(value, 0, MaxValueReal);
+            field = Math.Clamp(value, 0, _maxValueReal);
             Chip.ShowCharge(GetBatteryValue());
             StepStatus();
         }
     }
 
     /// <summary>The charge without its reserve above a hundred.</summary>
-    public float GetBatteryValue() => Math.Min(Battery, MaxValue);
+    public float GetBatteryValue() => Math.Min(Battery, _maxValue);
 
     public void QuickCharge(float v) => Battery += v;
 
-    public void ShowPopup() => NewBatteryPopup.Instance.Show(isAuto: false);
+    public void ShowPopup() => NewBatteryPopup.Instance.Show(_isAuto: false);
 
     public void ChangeStatus(BATTERY_STATUS status)
     {
@@ -67,10 +67,10 @@ public sealed class NewBatteryManager : SceneSingleton<NewBatteryManager>
         GameEventManager.Instance.WatchedAds += HandleWatchedAds;
         GameEventManager.Instance.GameAction += HandleGameAction;
         timeToGift = Prefs.GetInt(Const.BATTERY_ENERGY_BONUS, Const.TIME_BONUS_ENERGY);
-        Battery = ValuePerSec * Prefs.GetInt(Const.BATTERY_ENERGY, FullSeconds);
+        Battery = valuePerSec * Prefs.GetInt(Const.BATTERY_ENERGY, _fullTime);
         ChangeStatus(Battery switch
         {
-            MaxValue => FULL,
+            _maxValue => FULL,
             > MediumBelow => HIGH,
             > LowBelow => MEDIUM,
             > 0 => LOW,
@@ -82,7 +82,7 @@ public sealed class NewBatteryManager : SceneSingleton<NewBatteryManager>
 
     private void Store()
     {
-        Prefs.SetInt(Const.BATTERY_ENERGY, (int)(Battery / ValuePerSec));
+        Prefs.SetInt(Const.BATTERY_ENERGY, (int)(Battery / valuePerSec));
         Prefs.SetInt(Const.BATTERY_ENERGY_BONUS, timeToGift);
     }
 
@@ -90,15 +90,15 @@ public sealed class NewBatteryManager : SceneSingleton<NewBatteryManager>
     {
         var next = (Status, Battery) switch
         {
-            (FULL, < MaxValue) or (MEDIUM, >= MediumBelow) => HIGH,
+            (FULL, < _maxValue) or (MEDIUM, >= MediumBelow) => HIGH,
             (HIGH, < MediumBelow) or (LOW, >= LowBelow) or (OUT, >= OutBelow) => MEDIUM,
-            (HIGH, >= MaxValue) => FULL,
+            (HIGH, >= _maxValue) => FULL,
             (MEDIUM, < LowBelow) => LOW,
             (LOW, < OutBelow) => OUT,
             _ => Status,
         };
         if (next > Status && next >= MEDIUM)
-            NewBatteryPopup.Instance.Show(isAuto: true);
+            NewBatteryPopup.Instance.Show(_isAuto: true);
         if (next != Status)
             ChangeStatus(next);
     }
@@ -106,13 +106,13 @@ public sealed class NewBatteryManager : SceneSingleton<NewBatteryManager>
     private void ConsumeEnergy()
     {
         if (Battery > 0)
-            Battery -= ValuePerSec;
+            Battery -= valuePerSec;
         if (Battery <= GiftsAbove || --timeToGift > 0)
             return;
 
         timeToGift = Const.TIME_BONUS_ENERGY;
         Chip.Jolt();
-        ScenePool.Spawn(Box, Camera.ToWorld(Chip.ScreenPosition.X, Chip.ScreenPosition.Y)).Init(GiftPos);
+        ScenePool.Spawn(Box, Camera.ToWorld(Chip.ScreenPosition.X, Chip.ScreenPosition.Y)).Init(giftPos);
     }
 
     private void HandleWatchedAds()

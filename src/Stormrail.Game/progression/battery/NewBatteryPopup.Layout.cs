@@ -64,8 +64,8 @@ public sealed partial class NewBatteryPopup
         tvPercent.Text = band == BATTERY_STATUS.OUT ? Text("tv_battery_off") : $"{Percent}%";
         tvPercent.Color = Hue.ColorOf(hue);
         imgPrg.SetHue(hue);
-        imgPrg.FillTo(Percent / NewBatteryManager.MaxValue, FillSeconds);
-        view.ShowStatus(Percent < NewBatteryManager.MaxValue ? band : BATTERY_STATUS.FULL);
+        imgPrg.FillTo(Percent / NewBatteryManager._maxValue, FillSeconds);
+        view.ShowStatus(Percent < NewBatteryManager._maxValue ? band : BATTERY_STATUS.FULL);
         foreach (var line in bands)
             line.IsLit = line.Status == band;
     }

@@ -19,13 +19,13 @@ public sealed partial class NewBatteryPopup : SingletonPopup<NewBatteryPopup>
 
     private static int Percent => (int)NewBatteryManager.Instance.GetBatteryValue();
 
-    /// <param name="isAuto">The level has just dropped.</param>
-    public void Show(bool isAuto)
+    /// <param name="_isAuto">The level has just dropped.</param>
+    public void Show(bool _isAuto)
     {
         Pay.OnPaid = Charge;
         InitUI();
         GlobalEventManager.Instance.onPreOffer(nameof(NewBatteryPopup));
-        if (isAuto)
+        if (_isAuto)
             GlobalEventManager.Instance.onBatteryPercent(Percent);
         MenuManager.Existing?.ShowCurrencyBoard(true);
         Show(null);

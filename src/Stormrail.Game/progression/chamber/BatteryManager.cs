@@ -3,10 +3,10 @@ namespace Stormrail.Game;
 /// <summary>The energy chamber, which fills with battle energy as the campaign is played.</summary>
 public sealed class BatteryManager : SceneSingleton<BatteryManager>
 {
-    public const int FullTimeInSecond = 5 * 60;
+    public const int fullTimeInSecond = 5 * 60;
 
     /// <summary>The capacity, in tower prices.</summary>
-    private const int MaxCapacityConst = 6;
+    private const int maxCapacityConst = 6;
 
     private readonly TankView tank = TankView.Chamber(DockChip.PropScale);
     private int fullValue;
@@ -16,10 +16,10 @@ public sealed class BatteryManager : SceneSingleton<BatteryManager>
 
     public DockChip btnBattery { get; }
 
-    public float currentPercent => (float)currentTimeInSecond / FullTimeInSecond;
+    public float currentPercent => (float)currentTimeInSecond / fullTimeInSecond;
 
     /// <summary>The energy collected so far.</summary>
-    public int currentValue => (int)((long)fullValue * currentTimeInSecond / FullTimeInSecond);
+    public int currentValue => (int)((long)fullValue * currentTimeInSecond / fullTimeInSecond);
 
     public void ShowBatteryPopup() => BatteryPopup.Instance.Show(currentPercent, currentValue);
 
@@ -31,9 +31,9 @@ public sealed class BatteryManager : SceneSingleton<BatteryManager>
 
     protected override void OnCreate()
     {
-        fullValue = Amount.Product(MaxCapacityConst, DataReader.GetTowerCostByMinWave(PlayerData.Instance.minWave));
+        fullValue = TowerPrices.InEnergy(maxCapacityConst);
         UIManager.Instance.Dock.Add(btnBattery);
-        ChargeFrom(Math.Clamp(Prefs.GetInt(Const.BATTERY_TIMER), 0, FullTimeInSecond));
+        ChargeFrom(Math.Clamp(Prefs.GetInt(Const.BATTERY_TIMER), 0, fullTimeInSecond));
         Launch.Current.Quitting += Store;
     }
 
@@ -63,7 +63,7 @@ public sealed class BatteryManager : SceneSingleton<BatteryManager>
 
     private void UpdateBatteryInfo()
     {
-        bool isFull = currentTimeInSecond >= FullTimeInSecond;
+        bool isFull = currentTimeInSecond >= fullTimeInSecond;
         if (isFull)
             Cancel(AddTime);
         tank.ShowLevel(currentPercent);

@@ -36,7 +36,7 @@ public sealed class DailyGiftManager : SceneSingleton<DailyGiftManager>
     public void TakeDailyBox()
     {
         isDailyBoxReady = false;
-        Prefs.SetString(Const.DAILY_BOX_DAY, Now.ToString("M/d/yyyy"));
+        StoredDate.WriteDay(Const.DAILY_BOX_DAY, Now);
         StoredDate.Write(Const.FREE_GIFT, Now - FreeBoxWait + WaitAfterDailyBox);
     }
 
@@ -50,7 +50,9 @@ public sealed class DailyGiftManager : SceneSingleton<DailyGiftManager>
 
     protected override void OnCreate()
     {
-        isDailyBoxReady = StoredDate.Read(Const.DAILY_BOX_DAY, LongAgo) < Now.Date;
+        var lastTaken = StoredDate.Read(Const.DAILY_BOX_DAY, LongAgo);
+        isDailyBoxReady = lastTaken < Now.Date;
+        Log.Info($"[{isDailyBoxReady}]Time: {lastTaken}");
         if (isDailyBoxReady)
             isFreeBoxReady = false;
         else if (CheckHasFreeGift())

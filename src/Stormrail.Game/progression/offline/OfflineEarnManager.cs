@@ -6,13 +6,13 @@ namespace Stormrail.Game;
 public sealed class OfflineEarnManager : SceneSingleton<OfflineEarnManager>
 {
     /// <summary>In seconds.</summary>
-    public const int FullTimeCharging = 6 * 60 * 60;
+    public const int fullTimeCharging = 6 * 60 * 60;
 
     private const int FirstWave = 11;
     private const int StepSeconds = 60;
 
     /// <summary>The full reward, in tower prices.</summary>
-    private const int MaxEnergyOff = 120;
+    private const int maxEnergyOff = 120;
 
     private readonly TankView tank = TankView.OfflineStore(DockChip.PropScale);
     private long fullReward;
@@ -23,19 +23,20 @@ public sealed class OfflineEarnManager : SceneSingleton<OfflineEarnManager>
     public DockChip Chip { get; }
 
     /// <summary>How full the store is, from 0 to 1.</summary>
-    public float percent => (float)timeoffinsec / FullTimeCharging;
+    public float percent => (float)timeoffinsec / fullTimeCharging;
 
-    public int Stored => Amount.Clamp(fullReward * timeoffinsec / FullTimeCharging);
+    public int Stored => Amount.Clamp(fullReward * timeoffinsec / fullTimeCharging);
 
-    private bool IsFull => timeoffinsec >= FullTimeCharging;
+    private bool IsFull => timeoffinsec >= fullTimeCharging;
 
     /// <summary>Hours and minutes, up to the time that fills the store.</summary>
-    public static string GetTime(long sec) => $"{TimeSpan.FromSeconds(Math.Clamp(sec, 0, FullTimeCharging)):hh\\:mm}";
+    public static string GetTime(long sec) => $"{TimeSpan.FromSeconds(Math.Clamp(sec, 0, fullTimeCharging)):hh\\:mm}";
 
     /// <param name="immediate">Otherwise the popup waits for the open ones to close.</param>
     public void ShowOfflinePopup(bool immediate)
     {
-        var earnings = new OfflineEarnings(GetTime(timeoffinsec), percent, $"{fullReward / StepSeconds}/m", Stored);
+        double perMinute = fullReward / TimeSpan.FromSeconds(fullTimeCharging).TotalMinutes;
+        var earnings = new OfflineEarnings(GetTime(timeoffinsec), percent, $"{perMinute:0.#}/m", Stored);
         if (immediate)
             OfflineEarnPopup.Instance.Show(earnings);
         else
@@ -64,13 +65,13 @@ public sealed class OfflineEarnManager : SceneSingleton<OfflineEarnManager>
 
     private void Init()
     {
-        fullReward = (long)MaxEnergyOff * DataReader.GetTowerCostByMinWave(PlayerData.Instance.minWave);
+        fullReward = TowerPrices.InEnergy(maxEnergyOff);
         Cancel(AddTime);
         Every(StepSeconds, StepSeconds, AddTime);
         SetTime((long)DailyGiftManager.Instance.GetTimeEarning().TotalSeconds, "0.0");
         if (!IsFull)
         {
-            var fillsAt = TimeFromToGoogle.Instance.Now().AddSeconds(FullTimeCharging - timeoffinsec);
+            var fillsAt = TimeFromToGoogle.Instance.Now().AddSeconds(fullTimeCharging - timeoffinsec);
             LocalNoti.Replace(Const.NOTI_MAX, "6h", LocalNoti.NOTI_TYPE.MAX_OFFLINE, fillsAt);
             return;
         }
@@ -87,7 +88,7 @@ public sealed class OfflineEarnManager : SceneSingleton<OfflineEarnManager>
 
     private void SetTime(long seconds, string percentFormat)
     {
-        timeoffinsec = Math.Clamp(seconds, 0, FullTimeCharging);
+        timeoffinsec = Math.Clamp(seconds, 0, fullTimeCharging);
         if (IsFull)
             Cancel(AddTime);
         tank.ShowLevel(percent);

@@ -3,8 +3,6 @@ namespace Stormrail.Game.Quest;
 /// <summary>Draws, stores and pays the day's quests. The day turns only at a launch.</summary>
 public sealed class QuestManager : SceneSingleton<QuestManager>
 {
-    private const string DayPattern = "M/d/yyyy";
-
     private readonly string questConfig = ContentFiles.Read("tables/quests.csv");
 
     public IReadOnlyDictionary<QUEST_TYPE, QuestDataEntry> database { get; private set; } =
@@ -37,7 +35,7 @@ public sealed class QuestManager : SceneSingleton<QuestManager>
     /// <summary>Called by every save of the player's state.</summary>
     public void Save()
     {
-        Prefs.SetString(Const.QUEST_DAY, questDay.ToString(DayPattern));
+        StoredDate.WriteDay(Const.QUEST_DAY, questDay);
         StoredJson.Write(Const.QUEST_DATA, questData);
     }
 

@@ -1,7 +1,7 @@
 namespace Stormrail.Game;
 
 /// <summary>Stages a tower's evolution from its old look to its new one, and offers a bonus for it.</summary>
-public sealed class UnlockNewTowerPopup() : UnlockPopup<UnlockNewTowerPopup>(new PayOffer(ChannelID.EvolveTowerPopup, OfferId))
+public sealed class UnlockNewTowerPopup() : UnlockPopup<UnlockNewTowerPopup>(Offer)
 {
     private const string OfferId = "evolve-tower";
     private const int cardReward = 1;
@@ -11,6 +11,7 @@ public sealed class UnlockNewTowerPopup() : UnlockPopup<UnlockNewTowerPopup>(new
     private const float CloseDelay = 2;
     private const float TremorDegrees = 5;
     private const float TremorsPerCharge = 16;
+    private static readonly PayOffer Offer = new(ChannelID.EvolveTowerPopup, OfferId) { ReportsCancel = false };
 
     private readonly TowerView tower = new(232);
     private readonly RigView evolveEffect_1 = new("effects/evolve_back");

@@ -28,12 +28,16 @@ public sealed record Gift(Gift.GIFT_TYPE type, int value)
     };
 
     /// <summary>More prizes than the wheel has segments, so that each shuffle leaves some out.</summary>
-    public static Gift[] All(int towerPrice) =>
+    /// <remarks>A purple card would unlock the electric tower below its first level, so it waits for that tower.</remarks>
+    public static Gift[] OnOffer() =>
+        [.. All().Where(gift => gift.type != GIFT_TYPE.CARD_PURPLE || TowerLevels.Of(TOWER_TYPE.ELECTRIC) > 0)];
+
+    private static Gift[] All() =>
     [
         new(GIFT_TYPE.CRYSTAL, 15),
         new(GIFT_TYPE.DIAMOND, 250),
-        new(GIFT_TYPE.ENERGY, Amount.Product(towerPrice, 5)),
-        new(GIFT_TYPE.ENERGY, Amount.Product(towerPrice, 12)),
+        new(GIFT_TYPE.ENERGY, TowerPrices.InEnergy(5)),
+        new(GIFT_TYPE.ENERGY, TowerPrices.InEnergy(12)),
         new(GIFT_TYPE.CARD_BASE, 1),
         new(GIFT_TYPE.CARD_YELLOW, 2),
         new(GIFT_TYPE.CARD_BLUE, 2),

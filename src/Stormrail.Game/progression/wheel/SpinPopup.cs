@@ -3,7 +3,7 @@ namespace Stormrail.Game;
 /// <summary>The lucky wheel's panel. It is no popup of the stack: the battle goes on behind it.</summary>
 public sealed partial class SpinPopup : Canvas
 {
-    private const int SpinCost = 5;
+    private const int spinCost = 5;
     private const float FullTurnDegrees = 5 * 360;
 
     /// <summary>The length of a spin at a speed of 1; it takes less, since it starts faster.</summary>
@@ -94,20 +94,21 @@ public sealed partial class SpinPopup : Canvas
 
     private void InitGift()
     {
-        var newList = GlobalSetting.ShuffleList(Gift.All(DataReader.GetTowerCostByMinWave(Player.minWave)));
+        Log.Info(nameof(InitGift));
+        var newList = GlobalSetting.ShuffleList(Gift.OnOffer());
         foreach (var (piece, gift) in Face.listPiece.Zip(newList))
             piece.SetGift(gift);
     }
 
     private void HandleCrystalChange(int crystals)
     {
-        btnSpin.Interactable = IsAtRest && crystals >= SpinCost;
-        btnSpin.SetPrice(ITEM_TYPE.CRYSTAL, SpinCost, crystals >= SpinCost);
+        btnSpin.Interactable = IsAtRest && crystals >= spinCost;
+        btnSpin.SetPrice(ITEM_TYPE.CRYSTAL, spinCost, crystals >= spinCost);
     }
 
     private void Spin()
     {
-        if (Player.TrySpend(ITEM_TYPE.CRYSTAL, SpinCost))
+        if (Player.TrySpend(ITEM_TYPE.CRYSTAL, spinCost))
             StartSpin();
     }
 

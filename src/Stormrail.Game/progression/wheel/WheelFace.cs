@@ -28,7 +28,7 @@ public sealed class WheelFace : Widget
     };
 
     private readonly Widget mTrans = new();
-    private readonly Picture arrow = new("wheel/pointer") { Position = new Vector2(0, -212) };
+    private readonly Picture arrowAnim = new("wheel/pointer") { Position = new Vector2(0, -212) };
     private readonly Flourish flourish = new(Hue.Gold, 200) { Position = new Vector2(0, -130) };
     private readonly Picture[] bulbs = [.. Enumerable.Range(0, BulbCount).Select(NewBulb)];
     private readonly Particles[] confetti = [.. new[] { Hue.Gold, Hue.Cyan, Hue.Purple }.Select(NewConfetti)];
@@ -47,7 +47,7 @@ public sealed class WheelFace : Widget
             new Picture("wheel/rim"),
             .. bulbs,
             new Picture("wheel/hub"),
-            arrow,
+            arrowAnim,
             flourish,
         ]);
     }
@@ -69,7 +69,7 @@ public sealed class WheelFace : Widget
         if (UnderPointer == before)
             return;
 
-        arrow.Rotation = FlickDegrees;
+        arrowAnim.Rotation = FlickDegrees;
         SoundManager.Instance.PlaySfxRewind(Sfx.WheelTick);
     }
 
@@ -82,7 +82,7 @@ public sealed class WheelFace : Widget
 
     protected override void Update()
     {
-        arrow.Rotation *= MathF.Exp(-FlickRecovery * Delta);
+        arrowAnim.Rotation *= MathF.Exp(-FlickRecovery * Delta);
         run = (run + Delta * (IsBusy ? BusyRunsPerSecond : RestingRunsPerSecond)) % 1;
         for (int i = 0; i < bulbs.Length; i++)
             bulbs[i].Alpha = 1 - (run + (float)(BulbCount - i) / BulbsPerRun) % 1;

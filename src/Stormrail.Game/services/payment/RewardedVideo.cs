@@ -72,7 +72,7 @@ public sealed class RewardedVideo : Node
 
     private void HandleClosed(int request)
     {
-        if (Offer.VideoId is { } videoId)
+        if (Offer.VideoId is { } videoId && (isRewarded || Offer.ReportsCancel))
             GlobalEventManager.Instance.onVideoAds(videoId, isRewarded ? WatchAdResult.Completed : WatchAdResult.Cancel);
         End(request, isRewarded ? VideoOutcome.Rewarded : VideoOutcome.Cancelled);
     }

@@ -8,6 +8,9 @@ public record VideoOffer(string? ClickId, string? VideoId)
     /// <summary>Tells an offline player so at once, instead of waiting for the load to fail.</summary>
     public bool ChecksConnection { get; init; } = true;
 
+    /// <summary>A video that is closed early is reported too.</summary>
+    public bool ReportsCancel { get; init; } = true;
+
     /// <summary>Real seconds until the buttons come back, as are the two below.</summary>
     public float OfflineDelay { get; init; } = 1;
 

@@ -25,10 +25,10 @@ public sealed partial class TutorialManager
         Player.waveBuyCount = PurchasesOnBoard;
         Grant(ITEM_TYPE.ENERGY, (FirstPurchases - Player.waveBuyCount) * GameManager.Instance.goldPerTower);
         Show(1);
-        CheckBuilt();
+        HandleBuyTower_Phase1();
     }
 
-    private void CheckBuilt()
+    private void HandleBuyTower_Phase1()
     {
         if (Player.waveBuyCount >= FirstPurchases)
             MoveOnAndSave(2);
@@ -42,10 +42,10 @@ public sealed partial class TutorialManager
         Close();
         Show(2);
         if (Board.Towers.MaxBy(entry => entry.tower.power) is { } strongest)
-            CheckMerged(strongest.tower);
+            HandleMergeTower_Phase2(strongest.tower);
     }
 
-    private void CheckMerged(Tower tower)
+    private void HandleMergeTower_Phase2(Tower tower)
     {
         if (tower.power >= FirstPower)
             MoveOnAndSave(3);
@@ -59,10 +59,10 @@ public sealed partial class TutorialManager
         Show(3);
         OpenPoint(0);
         if (Board.Towers.Any(entry => !entry.inStorage))
-            StartFirstWave();
+            HandleDeployTower_Phase3();
     }
 
-    private void StartFirstWave()
+    private void HandleDeployTower_Phase3()
     {
         Close();
         Hud.StartGame();

@@ -25,6 +25,20 @@ public sealed partial class TutorialManager
         settings.Save();
     }
 
+    /// <summary>It is given once. A lesson that a relaunch repeats only makes up the price of the box.</summary>
+    private static void GiveShopGift()
+    {
+        if (!IsFirstTime("tut_shop_gift"))
+        {
+            Grant(ITEM_TYPE.CRYSTAL, ShopGift);
+            return;
+        }
+
+        Player.Credit(ITEM_TYPE.CRYSTAL, ShopGift);
+        Player.SaveData();
+        GlobalEventManager.Instance.onInGameEarn(ChannelID.Tutorial, GameCurrency.Crystal, ShopGift);
+    }
+
     private void TeachGenerator()
     {
         Grant(ITEM_TYPE.CARD_BASE, DataReader.GetRequiredFragmentsToUpgradeGenerator(Player.towerBaseLevel));
@@ -76,15 +90,14 @@ public sealed partial class TutorialManager
     private void TeachShop()
     {
         MenuManager.Instance.SetStateButton(MenuManager.Shop, true);
-        Show(32, TeachLootBox);
+        Show(32, HandleFinishPressButton_Phase25);
     }
 
-    private void TeachLootBox()
+    private void HandleFinishPressButton_Phase25()
     {
         var freeBox = ShopManager.Instance.FreeBox;
         freeBox.Active = false;
-        Player.Credit(ITEM_TYPE.CRYSTAL, ShopGift);
-        GlobalEventManager.Instance.onInGameEarn(ChannelID.Tutorial, GameCurrency.Crystal, ShopGift);
+        GiveShopGift();
         Show(33, () =>
         {
             MoveOnAndSave(26);
@@ -92,7 +105,7 @@ public sealed partial class TutorialManager
         });
     }
 
-    private void AwaitBombLesson()
+    private void HandleWaveStart_Phase35()
     {
         armed = null;
         After(BombLessonDelay, IUnlockSkill);
@@ -108,7 +121,7 @@ public sealed partial class TutorialManager
         StorePhase();
     }
 
-    private void IntroduceChallenges()
+    private void HandleWaveStart_Phase36()
     {
         Show(TutorialTemplates.ChallengeEntry);
         MoveOn(ChallengeMapPhase);

@@ -11,9 +11,9 @@ public sealed partial class TutorialManager
 
     private TutorialPhase? PhaseOf(int number) => number switch
     {
-        1 => new() { Enter = TeachBuilding, TowerBought = CheckBuilt, TowerDeployed = ReturnToBench },
-        2 => new() { Enter = TeachMerging, TowerMerged = CheckMerged, TowerDeployed = ReturnToBench },
-        3 => new() { Enter = TeachDeploying, TowerDeployed = StartFirstWave },
+        1 => new() { Enter = TeachBuilding, TowerBought = HandleBuyTower_Phase1, TowerDeployed = ReturnToBench },
+        2 => new() { Enter = TeachMerging, TowerMerged = HandleMergeTower_Phase2, TowerDeployed = ReturnToBench },
+        3 => new() { Enter = TeachDeploying, TowerDeployed = HandleDeployTower_Phase3 },
         4 => new() { Won = [(1, Next(5))] },
         5 => new() { Enter = Point(1) + (() => MoveOnAndSave(6)) },
         6 => new() { Won = [(4, Next(7))] },
@@ -54,8 +54,8 @@ public sealed partial class TutorialManager
         33 => new() { Won = [(41, TeachEnergyBooster), (44, Next(34))] },
         34 => Chest(TutorialLoot.Wave44, next: 35),
 
-        35 => new() { Enter = UnlockBombsAndQuests, Started = [(45, AwaitBombLesson)] },
-        ChallengePhase => new() { Started = [(Const.WavesPerArea + 1, IntroduceChallenges)] },
+        35 => new() { Enter = UnlockBombsAndQuests, Started = [(45, HandleWaveStart_Phase35)] },
+        ChallengePhase => new() { Started = [(Const.WavesPerArea + 1, HandleWaveStart_Phase36)] },
         _ => null,
     };
 

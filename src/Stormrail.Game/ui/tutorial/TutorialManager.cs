@@ -54,7 +54,8 @@ public sealed partial class TutorialManager : SceneSingleton<TutorialManager>
         var hub = GlobalEventManager.Instance;
         hub.SceneChanged += HandleSceneChanged;
         hub.PopupOpen += HandlePopupOpen;
-        hub.PopupClose += HandlePopupClose;
+        hub.PopupClose += HandlePopupClose_UnlockTower;
+        hub.PopupClose += HandlePopupClose_UnlockHero;
         hub.EvtUnlockTower += HandleUnlockTower;
         TutorialPressButton.FinishAction += HandleFinishPressButton;
     }
@@ -72,13 +73,13 @@ public sealed partial class TutorialManager : SceneSingleton<TutorialManager>
         Cancel();
         armed = null;
         if (scene == SCREEN_NAME.GAME)
-            AfterReal(EntryDelay, EnterBattle);
+            AfterReal(EntryDelay, IPhaseChangedWithDelay);
         else if (scene == SCREEN_NAME.WORLD_MAP && phase == ChallengeMapPhase)
             IntroduceChallengeMap();
     }
 
     /// <summary>The battle's hub ends with its scene, and these subscriptions with it.</summary>
-    private void EnterBattle()
+    private void IPhaseChangedWithDelay()
     {
         if (!GameManager.Exists)
             return;

@@ -25,7 +25,7 @@ public sealed class ChamberTests : TimerTest
     [InlineData(PayMethod.Crystals, 18, 10)]
     public void A_claim_empties_it_and_is_delivered_when_the_window_closes_at_once(PayMethod method, int towers, int price)
     {
-        using var game = Start(Saves.Rich.With(Const.BATTERY_TIMER, BatteryManager.FullTimeInSecond));
+        using var game = Start(Saves.Rich.With(Const.BATTERY_TIMER, BatteryManager.fullTimeInSecond));
         var expected = (Player.gold + towers * TowerPrice, Player.crystal - price, 0);
         Open(game, Chamber.btnBattery);
         var popup = BatteryPopup.Current!;

@@ -13,10 +13,17 @@ public sealed class BasePanelTests
     {
         using var game = Open(Saves.AfterTutorial.With(Const.TOWER_BASE_CARD, 4).With(Const.DIAMOND, 400));
         var button = Panel.baseUpgrade.upgradeBtn;
+        var sent = AnalyticsRecorder.Attach();
 
         game.Tap(button);
         game.Tap(button.ScreenPosition);
         Assert.Equal(2, Player.towerBaseLevel);
+        Assert.Equal(
+            [
+                "e_inGameCashflow sourceID=UpgradeBase currency=Diamond value=200 type=Spend sku=2",
+                "e_inGameCashflow sourceID=UpgradeBase currency=BaseFragment value=2 type=Spend sku=2",
+            ],
+            sent.Lines.Where(line => line.StartsWith("e_inGameCashflow")));
         game.Advance(1);
         Assert.True(HasMenuDot);
         game.Tap(button);

@@ -66,6 +66,16 @@ public sealed class OfflineEarnTests : TimerTest
         Assert.Equal(expected, (Player.gold, Player.crystal, Store.Stored));
     }
 
+    [Fact]
+    public void The_rate_on_show_fills_the_store_in_its_six_hours()
+    {
+        using var game = StartWithFullStore();
+
+        var texts = OfflineEarnPopup.Current!.Descendants<Label>().Select(label => label.Text);
+
+        Assert.Contains($"+{Store.Stored / 360.0:0.#}/m", texts);
+    }
+
     private static GameDriver StartWithFullStore()
     {
         var game = Start(Saves.Rich.With(Const.OFFLINE_EARNING, "3/10/2025 5:00:00 AM"));

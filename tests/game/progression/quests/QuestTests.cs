@@ -48,6 +48,37 @@ public sealed class QuestTests : CampaignTest
     }
 
     [Fact]
+    public void Building_bombing_and_the_aircraft_each_advance_their_own_quest()
+    {
+        Start(Saves.Rich.WithQuests((BUY_TOWER, 0, 9, ""), (USE_SKILL, 3, 9, ""), (GET_AIRCRAFT, 6, 9, "")));
+        Game.ReachBattle();
+
+        Game.Tap(UIManager.Instance.buyBtn);
+        Game.Tap(UIManager.Instance.leftSkillBtn);
+        OfferInGame.Instance.Show(isEnergy: true);
+        Game.Advance(1);
+        Game.Tap(OfferInGame.Instance.Pay.gemBtn);
+        Game.Advance(1);
+
+        Assert.Equal([1, 4, 7], Quests.Select(quest => quest.progress));
+    }
+
+    [Fact]
+    public void The_offline_store_and_the_chamber_count_in_tower_prices()
+    {
+        Start(Defenceless.With(Const.OFFLINE_EARNING, "3/10/2025 5:00:00 AM").With(Const.BATTERY_TIMER, 300)
+            .WithQuests((CLAIM_OFFLINE, 0, 999, ""), (GET_REACTOR, 0, 9, ""), (BUY_TOWER, 0, 9, "")));
+        Game.Advance(0.5);
+
+        Game.Tap(OfflineEarnPopup.Current!.btnClaim);
+        BatteryManager.Instance.ShowBatteryPopup();
+        Game.Advance(0.5);
+        Game.Tap(BatteryPopup.Current!.btnClaim);
+
+        Assert.Equal([240, 6, 0], Quests.Select(quest => quest.progress));
+    }
+
+    [Fact]
     public void A_finished_quest_lights_the_dot_and_pays_once_even_if_the_game_is_killed()
     {
         Start(Defenceless.AtWave(47)

@@ -29,6 +29,22 @@ public sealed class TowerPanelTests
     }
 
     [Fact]
+    public void An_upgrade_reports_its_diamonds_and_its_cards_under_the_colour()
+    {
+        using var game = Open("1_5_1_1_", "0_15_", 3000);
+        var sent = AnalyticsRecorder.Attach();
+
+        game.ScrollAndTap(Panel.items[(int)ICE].btnUpgrade);
+
+        Assert.Equal(
+            [
+                "e_inGameCashflow sourceID=UpgradeTowers currency=Diamond value=3000 type=Spend sku=tower_blue",
+                "e_inGameCashflow sourceID=UpgradeTowers currency=CardBlue value=15 type=Spend sku=tower_blue",
+            ],
+            sent.Lines.Where(line => line.StartsWith("e_inGameCashflow")));
+    }
+
+    [Fact]
     public void The_first_card_unlocks_its_type_and_the_last_evolution_ends_it()
     {
         using var game = Open("12_0_1_1_", "99_1_", 9000);

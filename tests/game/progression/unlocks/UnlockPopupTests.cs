@@ -38,9 +38,13 @@ public sealed class UnlockPopupTests : IDisposable
         Assert.False(popup.btnClose.Interactable);
 
         game.Advance(2);
+        game.Tap(popup.Pay.btnWatchVideo);
+        game.SkipVideo();
+        game.Advance(1.5);
         game.Tap(popup.btnClose);
         game.Advance(3);
 
+        Assert.DoesNotContain(sent.Lines, line => line.StartsWith("ads_reward_show"));
         Assert.Equal((10, 0), (Player.crystal, Player.diamond));
         Assert.Single(sent.Lines, line => line.Contains("evolve-tower") && line.Contains("Declined"));
     }

@@ -6,6 +6,19 @@ public sealed class WheelTests : TimerTest
 
     private static SpinPopup Wheel => LuckyWheel.Instance.Panel;
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(5)]
+    public void Purple_cards_are_among_the_prizes_only_once_the_electric_tower_is_unlocked(int level)
+    {
+        using var game = Start(Saves.Rich.With(Const.TOWER_UPGRADE, $"5_5_5_5_{level}_"));
+
+        var prizes = Gift.OnOffer();
+
+        Assert.Equal(level > 0, prizes.Any(prize => prize.Item == ITEM_TYPE.CARD_PURPLE));
+        Assert.True(prizes.Length >= WheelFace.Segments);
+    }
+
     [Fact]
     public void Each_spin_costs_five_crystals_once_and_pays_the_prize_under_the_pointer()
     {

@@ -149,6 +149,38 @@ public sealed class TutorialTests
     }
 
     [Fact]
+    public void Unlocking_the_first_drone_opens_the_choice_for_its_slot()
+    {
+        using var game = new GameDriver(prefs: Saves.Rich.With("select_hero_tut", 0));
+        game.OpenMenu(MenuManager.Base);
+        game.Tap(BaseSystemPanel.Instance.btnDrone);
+        var drones = BaseSystemPanel.Instance.droneUpgrade;
+        game.ScrollAndTap(drones.items[1].unlockBtn);
+        game.Advance(2.5);
+        game.Tap(UnlockDronePopup.Current!.btnClose);
+        game.Advance(0.5);
+
+        game.FollowOverlay();
+        game.Advance(0.5);
+        game.Tap(drones.selects[1]);
+
+        Assert.Equal((1, true), (Player.droneSelection[0], Prefs.GetFlag("select_hero_tut")));
+        Assert.Null(game.Overlay);
+    }
+
+    [Fact]
+    public void The_shop_lesson_gives_its_crystals_once_however_often_it_is_begun()
+    {
+        using var game = new GameDriver(prefs: Saves.InTutorial(25, wave: 29).With(Const.CRYSTAL, 23));
+
+        game.FollowOverlay();
+        game.CloseWindowAndRelaunch();
+        new Pupil(game).PlayUntil(() => TutorialManager.phase == 26, timeoutSeconds: 20);
+
+        Assert.Equal(23, Player.crystal);
+    }
+
+    [Fact]
     public void A_dialogue_types_its_lines_while_paused_and_closes_after_the_last()
     {
         using var game = new GameDriver(prefs: Saves.AfterTutorial);

@@ -9,7 +9,7 @@ public sealed class TimersShots : IGallerySection
         game.CloseWindowAndRelaunch(away: TimeSpan.FromHours(2.5));
         game.Step();
         var battery = NewBatteryManager.Instance;
-        ScenePool.Spawn(() => new EnergyBox(), Vector2.Zero).Init(NewBatteryManager.GiftPos);
+        ScenePool.Spawn(() => new EnergyBox(), Vector2.Zero).Init(NewBatteryManager.giftPos);
         gallery.Snap("dock", afterSeconds: 1.2);
         Open(Scenes.Find<EnergyBox>()!.btnShow, "gift");
         Open(battery.Chip, "battery");

@@ -27,7 +27,7 @@ public abstract class DragHand : Actor
     public void NextStep()
     {
         if (GetPath() is { } path)
-            (Path, elapsed) = (path, 0);
+            FollowPath(path);
     }
 
     protected abstract (Vector2 Start, Vector2 Target)? GetPath();
@@ -56,6 +56,8 @@ public abstract class DragHand : Actor
         hand.Scale = new Vector2(float.Lerp(PressedScale, 1, lifted));
         hand.Alpha = 1 - lifted * lifted;
     }
+
+    private void FollowPath((Vector2 Start, Vector2 Target) path) => (Path, elapsed) = (path, 0);
 
     private float Progress(float from, float seconds) => Ease.OutCubic.Apply(Math.Clamp((elapsed - from) / seconds, 0, 1));
 }
