@@ -9,6 +9,7 @@ internal static class DesktopHost
     /// <summary>Returns what kept the last of the player's progress from being saved, or null.</summary>
     public static Exception? Run(DesktopOptions options, FolderLock folder, ILogSink log)
     {
+        WarmUp.Read(LoadingScript.FirstPictures);
         var settings = GameSettings.Load(options.SettingsFile, folder.Folder);
         var game = new GameOptions { Settings = settings, Cheats = options.Cheats, StartScene = options.StartScene };
         using var window = new GameWindow(options.WindowSize);
@@ -33,6 +34,9 @@ internal static class DesktopHost
         using var terminate = QuitOn(PosixSignal.SIGTERM, launch);
         using var hangUp = QuitOn(PosixSignal.SIGHUP, launch);
         var events = new EventPump(window);
+        launch.Frame(0);
+        window.Show(launch);
+        WarmUp.Begin(typeof(StormrailGame).Assembly);
         var pacer = new FramePacer();
 
         while (!launch.IsQuitRequested)

@@ -8,6 +8,7 @@ var root = new RootCommand("Plays and shows the game without a person.")
     new ChallengeCommand(),
     new MonkeyCommand(),
     new GalleryCommand(),
+    new HitchesCommand(),
     new SheetCommand(),
 };
 return root.Parse(args).Invoke();

@@ -11,7 +11,7 @@ public sealed unsafe class OffscreenCamera : IDisposable
     private readonly SDL_Window* window;
     private readonly SDL_Renderer* device;
 
-    public OffscreenCamera(int width, int height)
+    public OffscreenCamera(int width, int height, bool isLive = false)
     {
         size = new Vector2(width, height);
         SDL_SetHintWithPriority(SDL_HINT_VIDEO_DRIVER, "offscreen"u8, SDL_HintPriority.SDL_HINT_OVERRIDE);
@@ -21,7 +21,7 @@ public sealed unsafe class OffscreenCamera : IDisposable
         device = window is null ? null : SDL_CreateRenderer(window, (byte*)null);
         if (device is null)
             throw new InvalidOperationException($"Drawing without a display is not possible: {SDL_GetError()}");
-        Renderer = new SdlRenderer(device);
+        Renderer = new SdlRenderer(device, isLive);
     }
 
     public SdlRenderer Renderer { get; }

@@ -4,7 +4,8 @@ using static SDL.SDL3;
 namespace Stormrail.Desktop;
 
 /// <summary>Draws frames through an SDL renderer, letterboxed into its output. Presenting them is left to the caller.</summary>
-public sealed unsafe class SdlRenderer(SDL_Renderer* renderer) : IDisposable
+/// <param name="isLive">See <see cref="Painter(bool)"/>.</param>
+public sealed unsafe class SdlRenderer(SDL_Renderer* renderer, bool isLive) : IDisposable
 {
     private const int BatchQuads = 4096;
     private const int BatchVertices = BatchQuads * DrawList.QuadCorners;
@@ -17,7 +18,7 @@ public sealed unsafe class SdlRenderer(SDL_Renderer* renderer) : IDisposable
            select quad * DrawList.QuadCorners + corner,
     ];
 
-    private readonly Painter painter = new();
+    private readonly Painter painter = new(isLive);
     private readonly TextureCache textures = new(renderer);
     private DrawList frame = new();
 

@@ -18,17 +18,13 @@ internal sealed unsafe class TextureCache(SDL_Renderer* renderer)
     /// <summary>The copy of a texture, brought up to date.</summary>
     public SDL_Texture* Use(Texture texture)
     {
-        var changes = texture.TakeChanges();
         ref var copy = ref CollectionsMarshal.GetValueRefOrAddDefault(copies, texture, out bool exists);
         if (!exists)
-        {
             copy.Handle = (nint)Create(texture);
-            changes = new Rectangle(0, 0, texture.Width, texture.Height);
-        }
-
         copy.LastFrame = frame;
-        if (!changes.IsEmpty)
-            Upload(texture, (SDL_Texture*)copy.Handle, changes);
+        foreach (var area in texture.Changes)
+            Upload(texture, (SDL_Texture*)copy.Handle, area);
+        texture.ClearChanges();
         return (SDL_Texture*)copy.Handle;
     }
 
@@ -65,6 +61,7 @@ internal sealed unsafe class TextureCache(SDL_Renderer* renderer)
                 continue;
             SDL_DestroyTexture((SDL_Texture*)handle);
             copies.Remove(texture);
+            texture.MarkAllChanged();
         }
     }
 }

@@ -41,7 +41,7 @@ internal sealed unsafe class GameWindow : IDisposable
 
         SDL_SetWindowMinimumSize(window, ShortestSide, ShortestSide);
         SDL_SetRenderVSync(target, 1);
-        renderer = new SdlRenderer(target);
+        renderer = new SdlRenderer(target, isLive: true);
         using var bitmap = icon.GetAwaiter().GetResult();
         SetIcon(bitmap);
     }

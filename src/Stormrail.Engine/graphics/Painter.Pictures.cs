@@ -7,7 +7,7 @@ public sealed partial class Painter
     {
         var box = art.Bounds;
         if (Shows(box, color))
-            Add(Bake(art, Stretch), box, AtlasSprite.Whole, Ink(color, additive));
+            Add(Bake(art, Stretch, additive), box, AtlasSprite.Whole, Ink(color, additive));
     }
 
     /// <summary>Stretches a picture over a box. Sliced borders keep their size for as long as they fit.</summary>
@@ -37,13 +37,20 @@ public sealed partial class Painter
             return;
 
         // Lines and trails change their shape with every frame, so they share the bake of the natural size.
-        var sprite = Bake(art, Vector2.One);
+        var sprite = Bake(art, Vector2.One, additive);
         var (start, end) = (Ink(startColor, additive), Ink(endColor, additive));
         var quad = AddQuad(sprite);
         quad[0] = new Vertex(ToPixels(a), start, sprite.At(Vector2.Zero));
         quad[1] = new Vertex(ToPixels(b), end, sprite.At(Vector2.UnitX));
         quad[2] = new Vertex(ToPixels(c), end, sprite.At(Vector2.One));
         quad[3] = new Vertex(ToPixels(d), start, sprite.At(Vector2.UnitY));
+    }
+
+    /// <summary>Has a picture baked at its natural size before it is drawn.</summary>
+    internal void Prepare(Art art)
+    {
+        if (art.Source is VectorArt vector)
+            baker.Prepare(vector.KeyFor(Vector2.One, bakeDensity.Value, isLight: false));
     }
 
     private static Rect Filled(Rect box, FillMode mode, float amount) => mode == FillMode.Horizontal
@@ -56,8 +63,17 @@ public sealed partial class Painter
         if (box.Width <= 0 || box.Height <= 0 || !Shows(shown, color))
             return;
 
+        if (source.Borders.Total == Vector2.Zero && shown == box)
+            Add(Bake(art, Stretch * (box.Size / source.Bounds.Size), additive), box, AtlasSprite.Whole, Ink(color, additive));
+        else
+            DrawSlices(art, box, shown, color, additive);
+    }
+
+    private void DrawSlices(Art art, Rect box, Rect shown, Color color, bool additive)
+    {
+        var source = art.Source;
         var slices = new Slices(source.Borders, source.Bounds.Size, box);
-        var sprite = Bake(art, Stretch * slices.Scale);
+        var sprite = Bake(art, Stretch * slices.Scale, additive);
         var ink = Ink(color, additive);
         for (int row = 0; row < Slices.PerAxis; row++)
         {
@@ -80,7 +96,7 @@ public sealed partial class Painter
         if (!Shows(box, color))
             return;
 
-        var sprite = Bake(art, Stretch * box.Size / art.Bounds.Size);
+        var sprite = Bake(art, Stretch * box.Size / art.Bounds.Size, additive: false);
         var ink = Ink(color, additive: false);
         var middle = new Vector2(0.5f);
         for (float turn = 0; turn < amount; turn += Eighth)
@@ -102,5 +118,6 @@ public sealed partial class Painter
         }
     }
 
-    private AtlasSprite Bake(Art art, Vector2 scale) => art.Source.SpriteFor(atlas, scale, bakeDensity.Value);
+    private AtlasSprite Bake(Art art, Vector2 scale, bool additive) =>
+        art.Source.SpriteFor(baker, scale, bakeDensity.Value, additive);
 }

@@ -30,7 +30,7 @@ public sealed partial class Painter
             density *= BakeScale.For(new Vector2(MathF.Max(Stretch.X, Stretch.Y)), new Vector2(size * density)).X;
         }
 
-        var sprite = atlas.Find(new BakeKey(glyph, size * density, outline * density, shift));
+        var sprite = atlas.Get(new BakeKey(glyph, size * density, outline * density, shift));
         var box = new Rect(pen + sprite.Pixels.Corner / density, sprite.Pixels.Size / density);
         Add(sprite, box, AtlasSprite.Whole, InkAt(box.Y), InkAt(box.Bottom));
 

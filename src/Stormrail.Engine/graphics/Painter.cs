@@ -6,6 +6,10 @@ public sealed partial class Painter
     private readonly DrawList list = new();
     private readonly Atlas atlas = new();
     private readonly BakeDensity bakeDensity = new();
+    private readonly Baker baker;
+
+    /// <param name="isLive">Frames follow each other on a screen, so a picture may be rough until its bake is ready.</param>
+    public Painter(bool isLive = false) => baker = new Baker(atlas, isLive);
 
     /// <summary>From local units to the 512 by 1024 screen.</summary>
     public Matrix3x2 Transform { get; set; } = Matrix3x2.Identity;
@@ -35,6 +39,7 @@ public sealed partial class Painter
             atlas.Clear();
         PixelsPerUnit = pixelsPerUnit;
         atlas.BeginFrame(canvas * pixelsPerUnit);
+        baker.BeginFrame();
         list.Clear();
     }
 
@@ -48,7 +53,7 @@ public sealed partial class Painter
     public void Fill(Rect box, Color color)
     {
         if (Shows(box, color))
-            Add(atlas.Find(Solid.White), box, AtlasSprite.Whole, Ink(color, additive: false));
+            Add(atlas.Get(Solid.White), box, AtlasSprite.Whole, Ink(color, additive: false));
     }
 
     private bool Shows(Rect box, Color color) =>

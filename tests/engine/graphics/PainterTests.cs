@@ -61,17 +61,58 @@ public sealed class PainterTests
     }
 
     [Fact]
-    public void Old_bakes_are_dropped_and_come_back_when_they_are_drawn_again()
+    public void A_full_atlas_gives_up_what_has_gone_stale_and_keeps_the_pixels_of_what_is_in_use()
     {
+        var large = new Rect(0, 0, 2000, 2000);
         var first = TextureOf(Shell, Shell.Bounds);
-        Assert.Same(first, TextureOf(Shell, Shell.Bounds));
+        byte[] middle = MiddlePixel();
+        var crowd = Art.All().Where(name => name.StartsWith("enemies/", StringComparison.Ordinal)).Take(40).ToList();
+        ShowInTurn(crowd);
+        Assert.False(first.IsDiscarded);
 
-        foreach (string name in Art.All().Where(name => name.StartsWith("enemies/", StringComparison.Ordinal)).Take(60))
-            TextureOf(name, new Rect(0, 0, 2000, 2000));
-        var again = TextureOf(Shell, Shell.Bounds);
+        var latest = TextureOf(crowd[^1], large);
+        ShowInTurn(crowd[10..]);
 
-        Assert.NotSame(first, again);
-        Assert.Contains(again.Pixels, channel => channel != 0);
+        Assert.True(first.IsDiscarded);
+        Assert.Same(latest, TextureOf(crowd[^1], large));
+        Assert.NotSame(first, TextureOf(Shell, Shell.Bounds));
+        Assert.Equal(middle, MiddlePixel());
+        Assert.False(TextureOf(crowd[0], large).IsDiscarded);
+
+        void ShowInTurn(List<string> pictures)
+        {
+            for (int frame = 0; frame < 500; frame++)
+            {
+                TextureOf(Shell, Shell.Bounds);
+                TextureOf(pictures[frame % pictures.Count], large);
+            }
+        }
+
+        byte[] MiddlePixel()
+        {
+            var texture = TextureOf(Shell, Shell.Bounds);
+            var quad = painter.End().Vertices;
+            var pixel = (quad[0].TexturePosition + quad[2].TexturePosition) / 2 * texture.Width;
+            return texture.Pixels.AsSpan(texture.OffsetOf((int)pixel.X, (int)pixel.Y), Texture.BytesPerPixel).ToArray();
+        }
+    }
+
+    [Fact]
+    public void On_a_live_screen_a_large_picture_is_rough_at_first_and_then_sharp()
+    {
+        var live = new Painter(isLive: true);
+
+        Assert.InRange(TexelsAcross(), 1, Camera.Screen.Width / 2);
+        Assert.True(SpinWait.SpinUntil(() => TexelsAcross() == Camera.Screen.Width, TimeSpan.FromMinutes(1)));
+
+        float TexelsAcross()
+        {
+            live.Begin(1);
+            live.Draw("maps/base", Camera.Screen, Color.White);
+            var frame = live.End();
+            float share = frame.Vertices[1].TexturePosition.X - frame.Vertices[0].TexturePosition.X;
+            return MathF.Round(share * frame.Batches[0].Texture.Width);
+        }
     }
 
     [Fact]

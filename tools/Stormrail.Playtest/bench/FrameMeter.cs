@@ -6,17 +6,17 @@ namespace Stormrail.Playtest;
 /// <summary>Takes every frame of a game to the real renderer, and keeps what each has cost.</summary>
 internal sealed class FrameMeter : IDisposable
 {
-    /// <summary>Without a graphics card drawing takes far longer than all else, so only one frame in so many is drawn.</summary>
-    private const int DrawnOneIn = 20;
-
     private readonly GameDriver game;
+    private readonly int drawnOneIn;
     private readonly OffscreenCamera camera;
     private (double Thread, long Wall, long Bytes) began;
 
-    public FrameMeter(GameDriver game, float density)
+    /// <param name="drawnOneIn">Without a graphics card drawing takes far longer than all else, so most frames skip it.</param>
+    public FrameMeter(GameDriver game, float density, int drawnOneIn)
     {
-        this.game = game;
-        camera = new OffscreenCamera((int)(Camera.Screen.Width * density), (int)(Camera.Screen.Height * density));
+        (this.game, this.drawnOneIn) = (game, drawnOneIn);
+        var pixels = Camera.Screen.Size * density;
+        camera = new OffscreenCamera((int)pixels.X, (int)pixels.Y, isLive: true);
         game.Stepping += Begin;
         game.Stepped += End;
     }
@@ -28,6 +28,20 @@ internal sealed class FrameMeter : IDisposable
     {
         double[] values = [.. Frames.Select(measure).OfType<double>().Order()];
         return Math.Round(values[(int)Math.Ceiling(share * values.Length) - 1], 3);
+    }
+
+    /// <summary>Lets the loading scene take its real time, as in a window, and forgets its frames.</summary>
+    public void SitThroughLoading()
+    {
+        WarmUp.Read(LoadingScript.FirstPictures);
+        game.Step();
+        WarmUp.Begin(typeof(StormrailGame).Assembly);
+        while (Scenes.Current.Name == LoadingScript.SceneName)
+        {
+            Frames.Clear();
+            game.Step();
+            Thread.Sleep(TimeSpan.FromSeconds(HeadlessHost.FrameSeconds));
+        }
     }
 
     public void Dispose()
@@ -45,7 +59,7 @@ internal sealed class FrameMeter : IDisposable
         double step = ThreadClock.Milliseconds - began.Thread;
         int quads = camera.Renderer.Compose(game.Launch).Vertices.Length / DrawList.QuadCorners;
         double logic = ThreadClock.Milliseconds - began.Thread;
-        bool isDrawn = Frames.Count % DrawnOneIn == 0;
+        bool isDrawn = (Frames.Count + 1) % drawnOneIn == 0;
         double? frame = isDrawn ? Show(began.Wall) : null;
         long bytes = GC.GetAllocatedBytesForCurrentThread() - began.Bytes;
         Frames.Add(new FrameCost(step, logic, frame, isDrawn ? Show(Stopwatch.GetTimestamp()) : null, bytes, quads));

@@ -10,6 +10,7 @@ internal sealed class BenchCommand : Command
     private const double Median = 0.5;
     private const double NearlyAll = 0.99;
     private const int Reloads = 5;
+    private const int DrawnOneIn = 30;
 
     private readonly Option<Subject> subject = new("--scene") { DefaultValueFactory = _ => Subject.Battle };
     private readonly Option<float> density = new("--density") { DefaultValueFactory = _ => 1, Description = "Pixels per unit." };
@@ -41,12 +42,13 @@ internal sealed class BenchCommand : Command
 
     private int Measure(ParseResult given)
     {
-        using var game = new GameDriver(given.GetValue(seed), HeaviestBattle.Save);
-        using var meter = new FrameMeter(game, given.GetValue(density));
+        using var game = new GameDriver(given.GetValue(seed), HeaviestBattle.Save, stopsAtLoading: true);
+        using var meter = new FrameMeter(game, given.GetValue(density), DrawnOneIn);
         object result = new { Errors = 1 };
         var faults = Findings.FaultsOf(game, () =>
         {
             Action<GameDriver> open = given.GetValue(subject) == Subject.Battle ? HeaviestBattle.Open : EngineScene.Open;
+            meter.SitThroughLoading();
             open(game);
             game.Advance(WarmUpSeconds);
             meter.Frames.Clear();

@@ -13,7 +13,9 @@ internal sealed class AtlasPage(int width, int height)
 
     public Texture Texture { get; } = new(width, height);
 
-    public long LastUsedFrame { get; set; }
+    public List<Bake> Bakes { get; } = [];
+
+    public int Area => width * height;
 
     /// <summary>Takes the corner of the smallest gap that fits, and cuts the rest so that its larger piece stays whole.</summary>
     public bool TryReserve(Size size, out Rectangle cell)
@@ -21,7 +23,7 @@ internal sealed class AtlasPage(int width, int height)
         var gap = Rectangle.Empty;
         foreach (var candidate in gaps)
         {
-            if (candidate.Width >= size.Width && candidate.Height >= size.Height && (gap.IsEmpty || Area(candidate) < Area(gap)))
+            if (candidate.Width >= size.Width && candidate.Height >= size.Height && (gap.IsEmpty || Room(candidate) < Room(gap)))
                 gap = candidate;
         }
 
@@ -35,40 +37,36 @@ internal sealed class AtlasPage(int width, int height)
         return true;
     }
 
-    public AtlasSprite Bake(in BakeKey key, SKRectI pixels, Rectangle cell)
-    {
-        using var bitmap = new SKBitmap(pixels.Width, pixels.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
-        using var canvas = new SKCanvas(bitmap);
-        canvas.Clear();
-        canvas.Translate(-pixels.Left, -pixels.Top);
-        key.Shape.Paint(canvas, key);
-        CopyFramed(bitmap, cell);
-
-        var (size, page) = (new Vector2(pixels.Width, pixels.Height), new Vector2(width, height));
-        var area = new Rect(new Vector2(cell.X + Frame, cell.Y + Frame) / page, size / page);
-        return new AtlasSprite(Texture, area, new Rect(new Vector2(pixels.Left, pixels.Top), size));
-    }
-
-    private static int Area(Rectangle rectangle) => rectangle.Width * rectangle.Height;
-
-    private void KeepGap(Rectangle gap)
-    {
-        if (Math.Min(gap.Width, gap.Height) > 2 * Frame)
-            gaps.Add(gap);
-    }
-
-    private void CopyFramed(SKBitmap bitmap, Rectangle cell)
+    public void CopyFramed(SKBitmap bitmap, Rectangle cell)
     {
         var source = MemoryMarshal.Cast<byte, uint>(bitmap.GetPixelSpan());
-        var target = MemoryMarshal.Cast<byte, uint>(Texture.Pixels.AsSpan());
+        var inner = Rectangle.Inflate(cell, -Frame, -Frame);
         for (int y = 0; y < cell.Height; y++)
         {
-            var from = source.Slice(Math.Clamp(y - Frame, 0, bitmap.Height - 1) * bitmap.Width, bitmap.Width);
-            var to = target.Slice((cell.Y + y) * width + cell.X, cell.Width);
+            var from = source.Slice(Math.Clamp(y - Frame, 0, inner.Height - 1) * inner.Width, inner.Width);
+            var to = Row(cell, y);
             from.CopyTo(to[Frame..]);
             (to[0], to[^1]) = (from[0], from[^1]);
         }
 
         Texture.MarkChanged(cell);
+    }
+
+    public void Copy(AtlasPage source, Rectangle sourceCell, Rectangle cell)
+    {
+        for (int y = 0; y < cell.Height; y++)
+            source.Row(sourceCell, y).CopyTo(Row(cell, y));
+        Texture.MarkChanged(cell);
+    }
+
+    private static int Room(Rectangle gap) => gap.Width * gap.Height;
+
+    private Span<uint> Row(Rectangle cell, int y) =>
+        MemoryMarshal.Cast<byte, uint>(Texture.Pixels.AsSpan()).Slice((cell.Y + y) * width + cell.X, cell.Width);
+
+    private void KeepGap(Rectangle gap)
+    {
+        if (Math.Min(gap.Width, gap.Height) > 2 * Frame)
+            gaps.Add(gap);
     }
 }

@@ -8,6 +8,10 @@ internal static class BakeScale
 {
     private const float SmallPixels = 256;
     private const float MostEnlargedPixels = 768;
+
+    /// <summary>Light is soft, and the waves and flashes that are made of it would fill the atlas as they grow.</summary>
+    private const float MostEnlargedLightPixels = 320;
+
     private const float MostPixels = 4094;
     private const float LeastScale = 0.125f;
 
@@ -21,7 +25,7 @@ internal static class BakeScale
     private const float SimilarRatio = 1.5f;
 
     /// <summary>The scale to bake at, given the scale shown and the size in pixels at a scale of 1.</summary>
-    public static Vector2 For(Vector2 scale, Vector2 naturalPixels)
+    public static Vector2 For(Vector2 scale, Vector2 naturalPixels, bool isLight = false)
     {
         var shown = scale * naturalPixels;
         bool isSmall = MathF.Max(shown.X, shown.Y) <= SmallPixels;
@@ -29,7 +33,8 @@ internal static class BakeScale
         float y = MathF.Abs(scale.X - scale.Y) < Rounding * scale.X ? x : Step(scale.Y, isSmall);
         float least = MathF.Min(x, y);
         var stepped = MathF.Max(x, y) < least * SimilarRatio ? new Vector2(least) : new Vector2(x, y);
-        var mostPixels = Vector2.Clamp(naturalPixels, new Vector2(MostEnlargedPixels), new Vector2(MostPixels));
+        var mostEnlarged = new Vector2(isLight ? MostEnlargedLightPixels : MostEnlargedPixels);
+        var mostPixels = Vector2.Clamp(naturalPixels, mostEnlarged, new Vector2(MostPixels));
         return Vector2.Min(stepped, mostPixels / naturalPixels);
     }
 

@@ -1,4 +1,5 @@
 using System.Drawing;
+using System.Runtime.InteropServices;
 
 namespace Stormrail.Engine;
 
@@ -7,7 +8,10 @@ public sealed class Texture(int width, int height)
 {
     public const int BytesPerPixel = 4;
 
-    private Rectangle changed;
+    /// <summary>More areas than this are quicker to upload as one.</summary>
+    private const int MostChanges = 256;
+
+    private readonly List<Rectangle> changes = [];
 
     public int Width => width;
 
@@ -20,15 +24,34 @@ public sealed class Texture(int width, int height)
     /// <summary>It will never be drawn again, so the host's copy can go at once.</summary>
     public bool IsDiscarded { get; internal set; }
 
+    /// <summary>The areas that the host's copy lacks. What was never written is never drawn, and is not among them.</summary>
+    public ReadOnlySpan<Rectangle> Changes => CollectionsMarshal.AsSpan(changes);
+
     public int OffsetOf(int x, int y) => y * RowBytes + x * BytesPerPixel;
 
-    /// <summary>The area that was written since the last call.</summary>
-    public Rectangle TakeChanges()
+    public void ClearChanges() => changes.Clear();
+
+    public void MarkAllChanged()
     {
-        var area = changed;
-        changed = Rectangle.Empty;
-        return area;
+        changes.Clear();
+        changes.Add(new Rectangle(0, 0, width, height));
     }
 
-    internal void MarkChanged(Rectangle area) => changed = changed.IsEmpty ? area : Rectangle.Union(changed, area);
+    /// <summary>
+    /// The system hands memory over as it is first written, which is slow. This changes no pixel, so any thread may do it.
+    /// </summary>
+    internal void Claim()
+    {
+        var words = MemoryMarshal.Cast<byte, int>(Pixels.AsSpan());
+        for (int i = 0; i < words.Length; i += Environment.SystemPageSize / sizeof(int))
+            Interlocked.CompareExchange(ref words[i], 0, 0);
+    }
+
+    internal void MarkChanged(Rectangle area)
+    {
+        if (changes.Count < MostChanges)
+            changes.Add(area);
+        else
+            changes[^1] = Rectangle.Union(changes[^1], area);
+    }
 }

@@ -8,5 +8,5 @@ internal interface IArtSource
     /// <summary>The edges that keep their size when the picture is stretched.</summary>
     Insets Borders { get; }
 
-    AtlasSprite SpriteFor(Atlas atlas, Vector2 scale, float pixelsPerUnit);
+    AtlasSprite SpriteFor(Baker baker, Vector2 scale, float pixelsPerUnit, bool isLight);
 }

@@ -1,4 +1,3 @@
-using System.Drawing;
 using SkiaSharp;
 
 namespace Stormrail.Engine;
@@ -23,6 +22,7 @@ internal sealed class RasterArt(int width, int height) : IArtSource
 
         var image = new RasterArt(info.Width, info.Height);
         var format = new SKImageInfo(info.Width, info.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        image.texture.MarkAllChanged();
         return codec.GetPixels(format, image.texture.Pixels) == SKCodecResult.Success ? image : null;
     }
 
@@ -37,8 +37,9 @@ internal sealed class RasterArt(int width, int height) : IArtSource
     public void Update(ReadOnlySpan<byte> rgba)
     {
         rgba.CopyTo(texture.Pixels);
-        texture.MarkChanged(new Rectangle(0, 0, width, height));
+        texture.MarkAllChanged();
     }
 
-    public AtlasSprite SpriteFor(Atlas atlas, Vector2 scale, float pixelsPerUnit) => new(texture, AtlasSprite.Whole, Bounds);
+    public AtlasSprite SpriteFor(Baker baker, Vector2 scale, float pixelsPerUnit, bool isLight) =>
+        new(texture, AtlasSprite.Whole, Bounds);
 }

@@ -4,13 +4,12 @@ using Svg.Skia;
 
 namespace Stormrail.Engine;
 
-/// <summary>An SVG picture in one hue. It is parsed at its first bake, whose key holds the width and height in pixels.</summary>
+/// <summary>
+/// An SVG picture in one hue. It is parsed when first needed. A bake's key holds the width and height in pixels.
+/// </summary>
 internal sealed class VectorArt : IArtSource, IBakeable
 {
-    /// <summary>The SVG reader has shared state of its own, and several launches may draw at once.</summary>
-    private static readonly Lock ReaderLock = new();
-
-    private readonly Lazy<SKSvg> drawing;
+    private readonly Lazy<SKPicture?> drawing;
 
     public VectorArt(string name, ArtSheet sheet, XElement element, string hue)
     {
@@ -19,33 +18,43 @@ internal sealed class VectorArt : IArtSource, IBakeable
             : throw new InvalidDataException($"The picture \"{name}\" needs a viewBox.");
         if (Numbers(element, "data-slice") is [var left, var top, var right, var bottom])
             Borders = new Insets(left, top, right, bottom);
-        drawing = new Lazy<SKSvg>(() => Parse(SvgComposer.Compose(sheet, element, Bounds, hue)));
+        drawing = new Lazy<SKPicture?>(() => Parse(SvgComposer.Compose(sheet, element, Bounds, hue)));
     }
 
     public Rect Bounds { get; }
 
     public Insets Borders { get; }
 
-    public AtlasSprite SpriteFor(Atlas atlas, Vector2 scale, float pixelsPerUnit)
+    public AtlasSprite SpriteFor(Baker baker, Vector2 scale, float pixelsPerUnit, bool isLight) =>
+        baker.Get(KeyFor(scale, pixelsPerUnit, isLight));
+
+    public BakeKey KeyFor(Vector2 scale, float pixelsPerUnit, bool isLight)
     {
         var natural = Bounds.Size * pixelsPerUnit;
-        var pixels = Vector2.Max(Vector2.Round(natural * BakeScale.For(scale, natural)), Vector2.One);
-        return atlas.Find(new BakeKey(this, pixels.X, pixels.Y));
+        var pixels = Vector2.Max(Vector2.Round(natural * BakeScale.For(scale, natural, isLight)), Vector2.One);
+        return new BakeKey(this, pixels.X, pixels.Y);
     }
+
+    public SKPicture? Read() => drawing.Value;
 
     public SKRectI Measure(in BakeKey key) => SKRectI.Create((int)key.First, (int)key.Second);
 
     public void Paint(SKCanvas canvas, in BakeKey key)
     {
         canvas.Scale(key.First / Bounds.Width, key.Second / Bounds.Height);
-        if (drawing.Value.Picture is { } picture)
+        if (Read() is { } picture)
             canvas.DrawPicture(picture);
     }
 
-    private static SKSvg Parse(string document)
+    /// <summary>Keeps only the drawing commands, which are far smaller than the document that the reader holds on to.</summary>
+    private static SKPicture? Parse(string document)
     {
-        lock (ReaderLock)
-            return SKSvg.CreateFromSvg(document);
+        using var svg = SKSvg.CreateFromSvg(document);
+        if (svg.Picture is not { } picture)
+            return null;
+        using var recorder = new SKPictureRecorder();
+        picture.Playback(recorder.BeginRecording(picture.CullRect));
+        return recorder.EndRecording();
     }
 
     private static float[]? Numbers(XElement element, string name) =>

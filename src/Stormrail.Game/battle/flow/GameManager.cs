@@ -32,7 +32,8 @@ public sealed partial class GameManager : SceneSingleton<GameManager>
 
     public void ResumeGame() => GamePause.Release(this);
 
-    protected override Node Build() => Templates.Create<Map>(MapTemplates.OfArea(Player.map), this);
+    protected override Node Build() =>
+        [Templates.Create<Map>(MapTemplates.OfArea(Player.map), this), new Preload(MapTemplates.PictureOf(Player.map + 1))];
 
     protected override void OnCreate()
     {

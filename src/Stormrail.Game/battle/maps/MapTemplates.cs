@@ -14,6 +14,10 @@ public static class MapTemplates
 
     public static string OfArea(int area) => Templates.Exists(Const.MAP + area) ? Const.MAP + area : Base;
 
+    /// <summary>The scenery of an area, without building its map.</summary>
+    public static Art PictureOf(int area) =>
+        MapData.Read(OfArea(area) == Base ? "maps/base.json" : $"maps/area_{area}.json").Picture;
+
     private static string PathOf(string name) => name.Split('_') switch
     {
         ["area", var number] => Const.MAP + number,

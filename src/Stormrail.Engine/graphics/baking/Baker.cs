@@ -1,0 +1,56 @@
+using SkiaSharp;
+
+namespace Stormrail.Engine;
+
+/// <summary>
+/// Keeps the baking of pictures out of the frame. While a size is painted on another thread, an earlier bake of the same
+/// picture stands in for it, or else a rough one that is quick to paint. Its keys hold a width and a height.
+/// </summary>
+/// <param name="isLive">Without this every frame is exact, however long it takes, as a still picture has to be.</param>
+internal sealed class Baker(Atlas atlas, bool isLive)
+{
+    private const float RoughPixels = 128 * 128;
+
+    /// <summary>No more bakes are taken in once a frame has had this much to copy and to upload.</summary>
+    private const int PixelsPerFrame = 512 * 512;
+
+    private readonly Dictionary<BakeKey, Task<SKBitmap>> underway = [];
+
+    public void BeginFrame()
+    {
+        int room = PixelsPerFrame;
+        foreach (var (key, painting) in underway)
+        {
+            if (room <= 0 || !painting.IsCompleted)
+                continue;
+            underway.Remove(key);
+            using var bitmap = painting.GetAwaiter().GetResult();
+            room -= (atlas.Find(key) ?? atlas.Add(key, bitmap)).Area;
+        }
+    }
+
+    public AtlasSprite Get(in BakeKey key)
+    {
+        if (!isLive)
+            return atlas.Get(key);
+        if (atlas.Find(key) is { } exact)
+            return exact.Sprite;
+
+        var sprite = atlas.FindLargest(key.Shape)?.Sprite ?? atlas.Get(Rough(key));
+        Prepare(key);
+        return sprite;
+    }
+
+    /// <summary>Has a key baked if it is not, and kept if it is.</summary>
+    public void Prepare(in BakeKey key)
+    {
+        if (isLive && atlas.Find(key) is null && !underway.ContainsKey(key))
+            underway[key] = Task.Run(key.Paint);
+    }
+
+    private static BakeKey Rough(in BakeKey key)
+    {
+        float scale = MathF.Min(1, MathF.Sqrt(RoughPixels / (key.First * key.Second)));
+        return key with { First = MathF.Ceiling(key.First * scale), Second = MathF.Ceiling(key.Second * scale) };
+    }
+}

@@ -1,0 +1,48 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
+
+namespace Stormrail.Engine;
+
+/// <summary>Does on other threads what would else hold up the frame in which something appears for the first time.</summary>
+public static class WarmUp
+{
+    private const BindingFlags OwnMembers =
+        BindingFlags.DeclaredOnly | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static;
+
+    /// <summary>Compiles the code and reads the content. What is faulty is left for its first use to report.</summary>
+    public static Task Begin(Assembly game) => Task.WhenAll(
+        Task.Run(() => Array.ForEach([typeof(WarmUp).Assembly, game], Compile)),
+        Task.Run(ReadContent));
+
+    /// <summary>Reads the fonts and a few pictures, side by side.</summary>
+    public static Task Read(IEnumerable<Art> pictures) => Task.WhenAll(
+        [Task.Run(ReadFonts), .. pictures.Select(art => Task.Run(() => Read(art)))]);
+
+    private static void Read(Art art) => ((VectorArt)art.Source).Read();
+
+    private static void ReadFonts()
+    {
+        foreach (var weight in Enum.GetValues<FontWeight>())
+            Font.Get(weight, Fonts.Fallback);
+    }
+
+    private static void Compile(Assembly assembly)
+    {
+        var methods =
+            from type in assembly.GetTypes()
+            where !type.IsSubclassOf(typeof(Delegate))
+            from method in type.GetMembers(OwnMembers).OfType<MethodBase>()
+            where !method.IsAbstract && !method.ContainsGenericParameters
+            select method;
+        foreach (var method in methods)
+            RuntimeHelpers.PrepareMethod(method.MethodHandle);
+    }
+
+    private static void ReadContent()
+    {
+        var ofRigs = RigData.All().Select(RigData.Get).ToList().SelectMany(rig => rig.Pictures).Where(Art.Exists);
+        var smallFirst = Art.All().Concat(ofRigs).Select(Art.Get).OrderBy(art => art.Bounds.Width * art.Bounds.Height);
+        var halfTheMachine = new ParallelOptions { MaxDegreeOfParallelism = (Environment.ProcessorCount + 1) / 2 };
+        Parallel.ForEach(smallFirst, halfTheMachine, Read);
+    }
+}
