@@ -45,7 +45,7 @@ public sealed class PlayerDataTests : LaunchTest
         Prefs.SetInt(Const.TOWER_BASE_LEVEL, int.MaxValue);
         Prefs.SetString(Const.DRONE_UPGRADE, "2000000000@");
 
-        Assert.Equal((Const.MAX_TOWER_POWER, 0), (Player.towerBaseLevel, Player.droneUpgrade[0]));
+        Assert.Equal((1, 0), (Player.towerBaseLevel, Player.droneUpgrade[0]));
         Assert.Equal([ENERGY, NONE, NONE, NONE], Player.towerSelection);
         Assert.Equal([1, 0, 0, 0, 0, 0, 0], Player.towerUpgradeLevel);
         Assert.Equal([4, 5, 0, 0, 0, 0, 0], Player.towerCards);

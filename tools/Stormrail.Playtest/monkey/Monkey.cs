@@ -1,10 +1,12 @@
+using Stormrail.Game.ChallengeMode;
+
 namespace Stormrail.Playtest;
 
 /// <summary>Does anything that a person at the window could do, without sense or patience.</summary>
 public sealed class Monkey
 {
     private const int RememberedActions = 30;
-    private const int SensibleTurns = 16;
+    private const int SensibleTurns = 24;
     private const int MostNotches = 6;
 
     /// <summary>Mostly less than a popup takes to spring in, but at times enough for a video.</summary>
@@ -16,7 +18,7 @@ public sealed class Monkey
     private readonly GameDriver game;
     private readonly Random random;
     private readonly Targets targets;
-    private readonly Player sensible;
+    private readonly Player challenger;
     private readonly Queue<string> lastActions = [];
 
     /// <summary>Each as many times as its weight.</summary>
@@ -26,7 +28,9 @@ public sealed class Monkey
     {
         (this.game, this.random) = (game, random);
         targets = new Targets(game, random);
-        sensible = CampaignPlayers.Of(Style.Attentive, game);
+        var campaigner = CampaignPlayers.Of(Style.Attentive, game);
+        var traveller = ChallengePlayers.OnTheWayTo(stage: 0, CHALLENGE_DIFFICULTY.EASY, game);
+        challenger = ChallengePlayers.InRun(game);
         (int Weight, Action Antic)[] table =
         [
             (90, () => Tap(targets.Control(), times: 1)),
@@ -42,7 +46,9 @@ public sealed class Monkey
             (2, Type),
             (3, Idle),
             (1, JumpClock),
-            (2, PlaySensibly),
+            (1, PullPlug),
+            (2, () => PlaySensibly(campaigner)),
+            (1, () => PlaySensibly(PlayerData.Instance.wave > Const.WavesPerArea ? traveller : campaigner)),
         ];
         antics = [.. table.SelectMany(row => Enumerable.Repeat(row.Antic, row.Weight))];
     }
@@ -144,11 +150,17 @@ public sealed class Monkey
         game.Device.Jump(span);
     }
 
-    /// <summary>Chance alone would take hours to win the waves that lead to the later screens.</summary>
-    private void PlaySensibly()
+    private void PullPlug()
+    {
+        game.Device.IsReachable = random.Next(4) > 0;
+        Note(game.Device.IsReachable ? "online" : "offline");
+    }
+
+    /// <summary>Chance alone would take hours to win the waves and find the buttons that lead to the later screens.</summary>
+    private void PlaySensibly(Player outsideChallenges)
     {
         Note("play sensibly");
         for (int turn = 0; turn < SensibleTurns && !game.Launch.IsQuitRequested; turn++)
-            sensible.TakeTurn();
+            (Scenes.Current.Name == Const.SCENE_CHALLENGE ? challenger : outsideChallenges).TakeTurn();
     }
 }

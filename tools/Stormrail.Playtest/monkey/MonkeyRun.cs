@@ -52,7 +52,7 @@ public sealed class MonkeyRun
     public void Recover()
     {
         Monkey.Note($"recovery from {Findings.Whereabouts(game)}");
-        if (new Recovery(game).Attempt() is { } failure)
+        if (new Recovery(game, finishesChallenge: random.Next(2) == 0).Attempt() is { } failure)
         {
             IsStuck = true;
             throw new TimeoutException($"The game is stuck, as {failure}: {Findings.Whereabouts(game)}.");

@@ -4,18 +4,24 @@ namespace Stormrail.Playtest;
 /// The test of whether a game is stuck. Without relaunching, a player who only follows the tutorial and leaves whatever is
 /// open must get to a campaign battle in which one wave follows another and a tower can be picked up.
 /// </summary>
-public sealed class Recovery(GameDriver game)
+/// <param name="finishesChallenge">A challenge that is under way must be played to its result, not given up.</param>
+public sealed class Recovery(GameDriver game, bool finishesChallenge = false)
 {
-    /// <summary>Real seconds. Far longer than any wave.</summary>
-    private const double Patience = 300;
+    /// <summary>Real seconds. Longer than a whole challenge.</summary>
+    private const double Patience = 1800;
 
     private const float Nudge = 12;
 
     private readonly Player player = new(
         game, new FollowsTutorial(), new ChoosesSkills(), new LeavesChallenges(), new LeavesPopups(), new RunsErrands());
 
+    private readonly Player challenger = ChallengePlayers.InRun(game);
     private GameEventManager? battle;
     private bool hasWaveBegun;
+
+    private bool PlaysChallengeOn => Scenes.Current.Name == Const.SCENE_CHALLENGE
+        && !PopupManagerVyn.Instance.hasPopupShowing
+        && (finishesChallenge || !game.CanTap(Game.ChallengeMode.UIManager.Instance.backBtn));
 
     private bool IsBattleInView =>
         MenuManager.Existing is { CoversBattle: false } && PopupManagerVyn.Instance.popupStacks is [] && game.Overlay is null;
@@ -32,10 +38,12 @@ public sealed class Recovery(GameDriver game)
 
     private bool PlayUntil(Func<bool> isDone)
     {
-        for (double end = game.ElapsedSeconds + Patience; game.ElapsedSeconds < end; player.TakeTurn())
+        double end = game.ElapsedSeconds + Patience;
+        while (game.ElapsedSeconds < end)
         {
             if (isDone())
                 return true;
+            (PlaysChallengeOn ? challenger : player).TakeTurn();
         }
 
         return false;

@@ -35,14 +35,17 @@ public static class Saves
         .WithBench((ENERGY, 5), (ICE, 4), (CHEMICAL, 6), (FIRE, 4), (ENERGY, 7))
         .WithField((ENERGY, 9), (ICE, 8), (CHEMICAL, 8), (FIRE, 9), (ENERGY, 8), (ICE, 7), (CHEMICAL, 7), (FIRE, 8));
 
-    /// <summary>Shortly before the end of the second area, with two drones and towers that can win there.</summary>
+    /// <summary>Long stuck near the end of the second area, with two drones and towers that lose there at first.</summary>
     public static Save MidGame { get; } = Rich
         .AtWave(93)
-        .WithTowerLevel(6)
+        .WithTowerLevel(4)
+        .With(Const.TOWER_BASE_LEVEL, 7)
+        .With(Const.TOWER_HIGHEST_LEVEL, 11)
+        .With(Const.CREW_BUY_COUNT, 500)
         .With(Const.ADS_TOKEN, 5)
         .With(Const.DRONE_UPGRADE, "2@1@0@0@0@0@0@")
         .With(Const.DRONE_SELECTION, "0@-1@-2@")
-        .WithField([.. Ladder(ENERGY, 24, 3), .. Ladder(ICE, 24, 3), .. Ladder(FIRE, 24, 3)]);
+        .WithField([.. Ladder(ENERGY, 9, 3), .. Ladder(ICE, 9, 3), .. Ladder(FIRE, 9, 3)]);
 
     /// <summary>The last group of waves, with everything at or near its highest level and nearly all that can be held.</summary>
     public static Save EndGame { get; } = Rich

@@ -3,7 +3,6 @@ namespace Stormrail.Game;
 /// <summary>The campaign's battle flow. This file sets the scene up, saves it, pauses it and answers the back key.</summary>
 public sealed partial class GameManager : SceneSingleton<GameManager>
 {
-    private const int NoChest = -1;
     private const int PooledTowersPerType = 10;
     private const float ChestDelay = 1;
     private const string DroneHowToKey = "move_hero_tut";
@@ -51,8 +50,8 @@ public sealed partial class GameManager : SceneSingleton<GameManager>
         LoadGame();
         timeStart = Time.Now;
 
-        if (Prefs.GetInt(Const.STORED_LOOTBOX, NoChest) is >= 0 and var chest)
-            Run(IOpenChest((LOOTBOX_TYPE)chest));
+        if (Loot.WaitingChest is { } chest)
+            Run(IOpenChest(chest));
         else if (TutorialManager.phase > LastGuidedPhase)
             UIManager.Instance.StartGame();
     }

@@ -36,8 +36,10 @@ public sealed partial class PlayerData
         StoredList.WriteTerminated(Const.DRONE_CARD, '_', droneCard);
     }
 
-    private static int ReadAtLeast(int least, string key, int fallback = 0) =>
-        Prefs.GetInt(key, fallback) is var value && value >= least ? value : fallback;
+    private static int ReadAmount(string key, int fallback = 0) =>
+        Prefs.GetInt(key, fallback) is >= 0 and var value ? value : fallback;
+
+    private static int ReadPower(string key) => Prefs.GetInt(key) is >= 1 and <= Const.MAX_TOWER_POWER and var power ? power : 1;
 
     private static int ReadBombSlot(string key, int fallback) =>
         Prefs.GetInt(key, fallback) is var id and >= 0 and < Const.BombKinds ? id : fallback;
@@ -57,9 +59,17 @@ public sealed partial class PlayerData
         return stored.Count == fallback.Length && stored.TrueForAll(id => id >= least && id <= most) ? [.. stored] : fallback;
     }
 
+    private static List<int> ReadTowerLevels() =>
+        ReadCounts(Const.TOWER_UPGRADE, '_', [1, 0, 0, 0, 0, 0, 0], Const.MAX_TOWER_LEVEL);
+
+    /// <summary>The saved board names its towers by these slots, so a lost team is filled as the tutorial fills it.</summary>
     private static TOWER_TYPE[] ReadTowerSelection()
     {
-        int[] fallback = [(int)TOWER_TYPE.ENERGY, StoredEmptyTower, StoredEmptyTower, StoredEmptyTower];
+        var levels = ReadTowerLevels();
+        int IfOwned(TOWER_TYPE type) => Prefs.Has(Const.TOWER_SELECTION) && levels[(int)type] > 0 ? (int)type : StoredEmptyTower;
+
+        int[] fallback =
+            [(int)TOWER_TYPE.ENERGY, IfOwned(TOWER_TYPE.CHEMICAL), IfOwned(TOWER_TYPE.FIRE), IfOwned(TOWER_TYPE.ICE)];
         int[] slots = ReadSlots(Const.TOWER_SELECTION, fallback, StoredEmptyTower, Const.PlayableTowerTypes - 1);
         if (slots.Max() == StoredEmptyTower)
             slots = fallback;

@@ -16,38 +16,38 @@ public sealed partial class PlayerData
     {
         get;
         set => Assign(ref field, value, GoldChanged);
-    } = ReadAtLeast(0, Const.GOLD, Const.START_GOLD);
+    } = ReadAmount(Const.GOLD, Const.START_GOLD);
 
     public int crystal
     {
         get;
         set => Assign(ref field, value, CrystalChanged);
-    } = ReadAtLeast(0, Const.CRYSTAL, Const.START_CRYSTAL);
+    } = ReadAmount(Const.CRYSTAL, Const.START_CRYSTAL);
 
     public int diamond
     {
         get;
         set => Assign(ref field, value, DiamondChanged);
-    } = ReadAtLeast(0, Const.DIAMOND, Const.START_DIAMOND);
+    } = ReadAmount(Const.DIAMOND, Const.START_DIAMOND);
 
     public int adsToken
     {
         get;
         set => Assign(ref field, value, AdsTokenChanged);
-    } = ReadAtLeast(0, Const.ADS_TOKEN, Const.START_ADS_TOKEN);
+    } = ReadAmount(Const.ADS_TOKEN, Const.START_ADS_TOKEN);
 
     public int ticket
     {
         get;
         set => field = Amount.Clamp(value);
-    } = ReadAtLeast(0, Const.TICKET, Const.FREE_TICKET);
+    } = ReadAmount(Const.TICKET, Const.FREE_TICKET);
 
     /// <summary>The generator fragments held.</summary>
     public int towerBaseCard
     {
         get;
         set => field = Amount.Clamp(value);
-    } = ReadAtLeast(0, Const.TOWER_BASE_CARD);
+    } = ReadAmount(Const.TOWER_BASE_CARD);
 
     /// <summary>By tower type.</summary>
     public List<int> towerCards { get; } = ReadCounts(Const.TOWER_CARD, '_', new int[Const.TowerTypes]);

@@ -9,7 +9,7 @@ public sealed partial class PlayerData : Singleton<PlayerData>
     public const int LockedDroneSlot = -2;
     public const int NotSelected = -1;
 
-    private int towerHighestLevel = ReadAtLeast(1, Const.TOWER_HIGHEST_LEVEL, 1);
+    private int towerHighestLevel = ReadPower(Const.TOWER_HIGHEST_LEVEL);
 
     public PlayerData() => ApplyTowerSelectionChange();
 
@@ -28,12 +28,12 @@ public sealed partial class PlayerData : Singleton<PlayerData>
     public CHALLENGE_DIFFICULTY ChallengeDiff { get; set; }
 
     /// <summary>Battle time in seconds.</summary>
-    public int playTime { get; set; } = ReadAtLeast(0, Const.PLAY_TIME);
+    public int playTime { get; set; } = ReadAmount(Const.PLAY_TIME);
 
-    public int waveBuyCount { get; set; } = ReadAtLeast(0, Const.WAVE_BUY_COUNT);
+    public int waveBuyCount { get; set; } = ReadAmount(Const.WAVE_BUY_COUNT);
 
     /// <summary>Towers bought in this group, which the buy limit is compared with.</summary>
-    public int crewBuyCount { get; set; } = ReadAtLeast(0, Const.CREW_BUY_COUNT);
+    public int crewBuyCount { get; set; } = ReadAmount(Const.CREW_BUY_COUNT);
 
     /// <summary>The group's boss has been met and not yet beaten.</summary>
     public bool hasMetBoss { get; set; } = Prefs.GetFlag(Const.HAS_MET_BOSS);
@@ -52,11 +52,10 @@ public sealed partial class PlayerData : Singleton<PlayerData>
     public int[] idOfEachTowerType { get; } = new int[Const.PlayableTowerTypes];
 
     /// <summary>By tower type; 0 is locked.</summary>
-    public List<int> towerUpgradeLevel { get; } =
-        ReadCounts(Const.TOWER_UPGRADE, '_', [1, 0, 0, 0, 0, 0, 0], Const.MAX_TOWER_LEVEL);
+    public List<int> towerUpgradeLevel { get; } = ReadTowerLevels();
 
     /// <summary>The generator's level.</summary>
-    public int towerBaseLevel { get; set; } = Math.Min(ReadAtLeast(1, Const.TOWER_BASE_LEVEL, 1), Const.MAX_TOWER_POWER);
+    public int towerBaseLevel { get; set; } = ReadPower(Const.TOWER_BASE_LEVEL);
 
     /// <summary>By drone id; 0 is locked.</summary>
     public List<int> droneUpgrade { get; } = ReadCounts(Const.DRONE_UPGRADE, '@', new int[StoredDrones], Const.MAX_TOWER_POWER);

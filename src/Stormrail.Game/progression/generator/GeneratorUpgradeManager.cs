@@ -64,7 +64,7 @@ public sealed partial class GeneratorUpgradeManager : SceneSingleton<GeneratorUp
         ShowLevel(Player.towerBaseLevel);
         progress.ShowCount(Player.towerBaseCard, requiredCard);
         hasNoti = upgradeBtn.Offer(ITEM_TYPE.DIAMOND, cost, hasMaterials: Player.towerBaseCard >= requiredCard);
-        upgradeBtn.Interactable = true;
+        upgradeBtn.Interactable = Player.towerBaseLevel < Const.MAX_TOWER_POWER;
         BaseSystemPanel.Instance.RefreshNotice();
     }
 }

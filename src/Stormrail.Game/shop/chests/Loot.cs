@@ -5,6 +5,10 @@ public static class Loot
 {
     public const int NoBox = -1;
 
+    /// <summary>The boss's chest that was won and not yet opened. Only a damaged save names another kind.</summary>
+    public static LOOTBOX_TYPE? WaitingChest => (LOOTBOX_TYPE)Prefs.GetInt(Const.STORED_LOOTBOX, NoBox)
+        is (LOOTBOX_TYPE.BOSS or LOOTBOX_TYPE.PASS_LEVEL) and var chest ? chest : null;
+
     public static ITEM_TYPE ItemOf(LootResult result) => result.type switch
     {
         LOOT_ITEM.ELECTRIC => ITEM_TYPE.DIAMOND,

@@ -50,7 +50,7 @@ public sealed class OwedBoxes : SceneSingleton<OwedBoxes>
     /// <summary>A waiting boss chest goes first; closing it loads the battle again.</summary>
     private void ShowLeftovers()
     {
-        if (Prefs.GetInt(Const.STORED_LOOTBOX, Loot.NoBox) == Loot.NoBox)
+        if (Loot.WaitingChest is null)
             ShowNext();
     }
 

@@ -140,6 +140,8 @@ public sealed partial class TutorialManager : SceneSingleton<TutorialManager>
 
     private sealed class Progress
     {
-        public int Phase { get; set; } = Prefs.GetInt(Const.TUT_PHASE, 1);
+        public int Phase { get; set; } = Prefs.GetInt(Const.TUT_PHASE) is >= 1 and <= Finished and var stored ? stored : IfLost;
+
+        private static int IfLost => Prefs.GetInt(Const.HIGHEST_WAVE) > Const.WavesPerArea ? Finished : 1;
     }
 }

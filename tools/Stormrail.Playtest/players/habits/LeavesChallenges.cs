@@ -8,6 +8,10 @@ public sealed class LeavesChallenges : IHabit
         ChallengeQuitPopup question => hands.Tap(question.btnQuit),
         null when Scenes.Current.Name == Const.SCENE_CHALLENGE => hands.Tap(Game.ChallengeMode.UIManager.Instance.backBtn),
         null => Scenes.Current.Name == Const.SCENE_CHALLENGE_MAP && hands.Back(),
+
+        // A run ignores the back key. A dialog's last button is the one that closes it.
+        { } popup when Scenes.Current.Name == Const.SCENE_CHALLENGE =>
+            hands.Tap(popup.Descendants<Button>().LastOrDefault(button => button.IsActiveInTree)),
         _ => false,
     };
 }

@@ -1,0 +1,69 @@
+using System.Collections.Concurrent;
+using System.Text.RegularExpressions;
+
+namespace Stormrail.Tests;
+
+public sealed partial class DamagedValueTests
+{
+    /// <summary>A new day draws new quests, and a locked type spends its first card on unlocking.</summary>
+    private static readonly Dictionary<string, string> Dependents = new()
+    {
+        [Const.QUEST_DAY] = Const.QUEST_DATA,
+        [Const.TOWER_UPGRADE] = Const.TOWER_CARD,
+    };
+
+    /// <summary>Reminders, the day's offers and the sale are worked out from the other values as the game starts.</summary>
+    [GeneratedRegex("^(noti|DAILY_OFFER_|last_sale_|game_session)")]
+    private static partial Regex WorkedOutAtLaunch { get; }
+
+    [GeneratedRegex(@"\d+")]
+    private static partial Regex Numbers { get; }
+
+    [Fact]
+    public void With_any_one_value_replaced_by_rubbish_the_game_plays_and_keeps_the_others()
+    {
+        var save = PlayedSave.Read().WithDrones(2, 1);
+        var sound = Play(save).Where(entry => !WorkedOutAtLaunch.IsMatch(entry.Key)).ToList();
+        var cases = save.SelectMany(entry => RubbishFor(entry.Value).Select(rubbish => (entry.Key, Rubbish: rubbish)));
+        var faults = new ConcurrentBag<string>();
+
+        Parallel.ForEach(cases, damage =>
+        {
+            try
+            {
+                var changed = sound.Except(Play(save.With(damage.Key, damage.Rubbish))).Select(entry => entry.Key);
+                Assert.Empty(changed.Except([damage.Key, Dependents.GetValueOrDefault(damage.Key)]));
+            }
+            catch (Exception error)
+            {
+                faults.Add($"{damage.Key} = {string.Concat(damage.Rubbish.ToString().Take(40))}: {error}");
+            }
+        });
+
+        Assert.True(faults.IsEmpty, string.Join('\n', faults.Order()));
+    }
+
+    private static PrefValue[] RubbishFor(PrefValue value) => value.Text is { } text
+        ? [7, "%s{0}_@;\\", text[..(text.Length / 2)], Numbers.Replace(text, $"{int.MaxValue}"), Numbers.Replace(text, "-9")]
+        : ["rubbish", int.MaxValue, int.MinValue];
+
+    /// <summary>Gets into the battle, and looks into every panel of the menu.</summary>
+    /// <returns>What was stored once the game had loaded everything and saved it again.</returns>
+    private static Dictionary<string, PrefValue> Play(Save save)
+    {
+        using var game = new GameDriver(prefs: save);
+        GameManager.Instance.SaveGame();
+        var stored = Prefs.All.ToDictionary();
+
+        Assert.Null(new Recovery(game).Attempt());
+        foreach (var button in MenuManager.Instance.btnMenus)
+        {
+            game.Tap(button.ScreenPosition);
+            game.Advance(0.6);
+        }
+
+        Assert.Empty(game.Log.Errors);
+        Assert.Empty(game.MissingTexts);
+        return stored;
+    }
+}

@@ -1,0 +1,50 @@
+using Stormrail.Game.ChallengeMode;
+using Stormrail.Game.Quest;
+
+namespace Stormrail.Tests;
+
+public sealed class PlayedSaveTests
+{
+    private static PlayerData Player => PlayerData.Instance;
+
+    [Fact]
+    public void A_save_of_the_first_version_loads_with_all_its_values_and_plays_on()
+    {
+        using var folder = PlayedSave.InNewFolder();
+        using var game = new GameDriver(dataFolder: folder.Path);
+
+        Assert.False(Prefs.WasRecovered);
+        Assert.Equal((150, 38, 20, 24), (Player.wave, TutorialManager.phase, Player.towerBaseLevel, Player.TowerHighestLevel));
+        Assert.Equal((158, 763, 25, 2), (Player.gold, Player.diamond, Player.crystal, Player.ticket));
+        Assert.Equal([ELECTRIC, CHEMICAL, FIRE, ICE], Player.towerSelection);
+        Assert.Equal([5, 5, 8, 5, 5, 0, 0], Player.towerUpgradeLevel);
+        Assert.Equal([36, 62, 4, 61, 17, 0, 0], Player.towerCards);
+        Assert.Equal([0, 8, 0, 0, 0, 0, 0], Player.droneCard);
+        Assert.Equal([(ELECTRIC, 21), (ELECTRIC, 22), (ELECTRIC, 20), (ICE, 22), (ICE, 21)], game.BenchTowers);
+        Assert.Equal([22, 24, 21, 21, 24, 22, 24, 21, 21, 20, 23, 21], game.FieldTowers.Select(tower => tower.Power));
+        Assert.Equal([3, 0, 1], QuestManager.Instance.questData.currentQuests.Select(quest => quest.progress));
+        Assert.Equal(
+            [(3, 3125, true), (0, 0, true), (0, 0, false)],
+            ChallengeProgress.Current.list.Take(3).Select(stage => (stage.star, stage.highscore, stage.unlocked)));
+        Assert.Null(new Recovery(game).Attempt());
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(0.5)]
+    [InlineData(0.9999)]
+    public void Cut_short_it_comes_back_from_its_backup_and_plays_on(double shareLeft)
+    {
+        using var folder = PlayedSave.InNewFolder();
+        using (var first = new GameDriver(dataFolder: folder.Path))
+            first.Launch.Quit();
+        using (var file = File.OpenWrite(folder[PlayedSave.FileName]))
+            file.SetLength((long)(file.Length * shareLeft));
+
+        using var game = new GameDriver(dataFolder: folder.Path);
+
+        Assert.True(Prefs.WasRecovered);
+        Assert.Equal((150, 763, 12), (Player.wave, Player.diamond, game.FieldTowers.Length));
+        Assert.Null(new Recovery(game).Attempt());
+    }
+}
