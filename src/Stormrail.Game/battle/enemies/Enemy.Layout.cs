@@ -77,7 +77,7 @@ public partial class Enemy
     {
         presence = Math.Clamp(presence + Delta / (isVanishing ? -VanishSeconds : AppearSeconds), 0, 1);
         float shown = Math.Clamp(disTravelled / GateDepth, 0, presence);
-        myAnim.Scale = new Vector2(float.Lerp(SmallestScale, 1, Ease.OutQuad.Apply(shown)));
+        myAnim.Scale = new Vector2(Body.DrawnScale * float.Lerp(SmallestScale, 1, Ease.OutQuad.Apply(shown)));
         myAnim.Color = new Color(shown, shown, shown, presence);
         Upright.Alpha = isDead ? MathF.Max(Upright.Alpha - Delta / AppearSeconds, 0) : Ease.InQuart.Apply(shown);
     }

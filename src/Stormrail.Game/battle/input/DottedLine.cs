@@ -8,8 +8,8 @@ public sealed class DottedLine : Actor
 
     private static readonly Art Dot = "ui/disc";
     private static readonly Art Ring = "effects/ring";
-    private static readonly Vector2 DotSize = new(7);
-    private static readonly Vector2 RimSize = new(10);
+    private static readonly Vector2 DotSize = new(5);
+    private static readonly Vector2 RimSize = new(7);
     private static readonly Vector2 RingSize = new(64);
 
     private Vector2 way;

@@ -8,6 +8,9 @@ public sealed class Map(MapData data) : Actor
     /// <summary>Enemies come out from under a gate, and vanish under the generator.</summary>
     private const int AboveEnemies = DrawOrder.Towers - 1;
 
+    /// <summary>Sinks the moving props into the dim scenery, so that none is taken for a unit.</summary>
+    private static readonly Color Night = Color.Rgb(0x9aa2bd);
+
     /// <summary>The map of the running scene.</summary>
     public static Map Instance => Launch.Get<Map>();
 
@@ -23,7 +26,7 @@ public sealed class Map(MapData data) : Actor
     protected override Node Build() => new Actor
     {
         new Sprite(data.Picture) { Size = Camera.Screen.Size / Camera.WorldUnit, Order = DrawOrder.Map },
-        data.Props.Skip(1).Select(prop => prop.Place(new Rig { Order = DrawOrder.Map })),
+        data.Props.Skip(1).Select(prop => prop.Place(new Rig { Order = DrawOrder.Map, Color = Night })),
         bezierPaths.Select(path => new RailCurrent(path) { Order = DrawOrder.Map }),
         data.Gates.Select(gate => gate.Place(new Gate { Order = AboveEnemies })),
         Generator,

@@ -32,7 +32,7 @@ public sealed class RailCurrent(VertexPath path) : Actor
                 float strength = 1 - (float)dot / TailDots;
                 var point = path.PointAt(distance) + path.DirectionAt(distance).Rotated(90) * side;
                 var box = Rect.Around(Camera.ToScreenOffset(point), new Vector2(HeadSize * (1 + strength) / 2));
-                painter.Draw(Glow, box, Light.WithAlpha(strength * strength / 2), additive: true);
+                painter.Draw(Glow, box, Light.WithAlpha(strength * strength / 3), additive: true);
             }
         }
     }

@@ -6,7 +6,12 @@ public sealed class TowerView : Widget
     /// <summary>The side of a square that holds the largest tower at its size in battle.</summary>
     public const float NaturalSize = 80;
 
-    private readonly Rig mount = new(TowerLooks.Mount);
+    private const float MountScale = 0.94f;
+
+    /// <summary>By look. The plainest guns are the smallest, and would be lost in their mount.</summary>
+    private static readonly float[] GunScales = [1.38f, 1.32f, 1.18f, 1.08f];
+
+    private readonly Rig mount = new(TowerLooks.Mount) { Scale = new Vector2(MountScale) };
     private readonly Rig gun = new() { Rotation = TowerLooks.Upright };
     private readonly Actor figure;
 
@@ -39,6 +44,7 @@ public sealed class TowerView : Widget
     {
         mount.Skin = Hue.Of(type);
         TowerLooks.Dress(gun, kind, look);
+        gun.Scale = new Vector2(GunScales[look - 1]);
         gun.Play("1", loop: true);
         figure.Active = true;
     }

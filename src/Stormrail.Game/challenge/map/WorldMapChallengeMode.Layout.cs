@@ -32,7 +32,7 @@ public sealed partial class WorldMapChallengeMode
     public ActionButton btnExit { get; } = new(Text("challenge_exit"), Hue.Steel, 200, 56)
     {
         Icon = "icons/back",
-        Anchor = Anchor.BottomLeft,
+        Anchor = Anchor.BottomRight,
         Margin = 16,
         OnClick = ExitChallengeMode,
     };

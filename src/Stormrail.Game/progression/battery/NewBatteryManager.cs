@@ -19,7 +19,7 @@ public sealed class NewBatteryManager : SceneSingleton<NewBatteryManager>
     private const float valuePerSec = _maxValue / _fullTime;
     private const float _maxValueReal = _maxValue + ReserveSeconds * valuePerSec;
 
-    public static readonly Vector2 giftPos = Camera.ToWorld(472, 716);
+    public static readonly Vector2 giftPos = Camera.ToWorld(478, 716);
 
     private static readonly Func<EnergyBox> Box = () => new EnergyBox();
 

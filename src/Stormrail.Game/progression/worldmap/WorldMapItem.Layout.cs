@@ -5,9 +5,7 @@ public sealed partial class WorldMapItem
     /// <summary>From the middle of the map to that of a plate.</summary>
     private const float PlateOffset = 112;
 
-    /// <summary>Pale, so that the dark letters of a locked area can be read.</summary>
-    private static readonly Color LockedPlate = Color.Rgb(0xa3acc2).WithAlpha(0.92f);
-
+    private static readonly Color LockedPlate = Theme.Ink.WithAlpha(0.86f);
     private static readonly Color CurrentPlate = Color.Rgb(0x0f7f8c);
 
     private readonly Label tvArea = new(Theme.Heading.Sized(14));

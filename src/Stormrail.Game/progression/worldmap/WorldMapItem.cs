@@ -40,7 +40,8 @@ public sealed partial class WorldMapItem(int area, Vector2 stop) : Widget
 
     private void LockedMap()
     {
-        SetColor(LockedColor);
+        SetColor(Theme.Muted);
+        imgOutline.Tint = LockedColor;
         mark.Art = "icons/lock";
         view.Color = Theme.Masked;
         plate.Tint = LockedPlate;

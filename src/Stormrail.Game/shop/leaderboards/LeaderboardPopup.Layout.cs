@@ -2,15 +2,29 @@ namespace Stormrail.Game;
 
 public sealed partial class LeaderboardPopup
 {
-    private readonly Row pagePnl = new(gap: 6) { Fill = Axes.X, Active = false };
+    private readonly Row pagePnl = new(gap: 6) { Fill = Axes.X, Anchor = Anchor.Bottom, Height = 48, Active = false };
+    private readonly Well slotUnderPages = EmptySlot();
     private readonly Column emptySlots = new(gap: 5) { Fill = Axes.X, Anchor = Anchor.Top, Alpha = 0.4f };
     private readonly Dialog dialog = new() { Width = 468, Trim = Hue.Gold };
 
-    private readonly Column emptyNote = new(gap: 18)
+    private readonly Well emptyNote = new()
     {
-        Fill = Axes.X,
+        Fill = Axes.Both,
+        Padding = 20,
         Active = false,
-        Children = [new Widget { new Sunburst(260), new Picture("icons/trophy", 120) }, new Paragraph(Text("ldb_empty"))],
+        Children =
+        [
+            new Column
+            {
+                Fill = Axes.X,
+                Children =
+                [
+                    new Widget { Height = 132, Children = [new Sunburst(380), new Picture("icons/trophy", 150)] },
+                    new Picture("challenge_map/podium"),
+                    new Paragraph(Text("ldb_empty")) { Margin = new Insets(0, 24, 0, 0) },
+                ],
+            },
+        ],
     };
 
     public IReadOnlyList<LeaderboardItem> listItem { get; } =
@@ -27,7 +41,7 @@ public sealed partial class LeaderboardPopup
     {
         pagePnl.Add(btnPages);
         var rows = new Column(gap: 5) { Fill = Axes.X, Anchor = Anchor.Top, Children = listItem };
-        emptySlots.Add(listItem.Select(row => new Well { Fill = Axes.X, Height = row.Height }));
+        emptySlots.Add(listItem.Select(_ => EmptySlot()).Append(slotUnderPages));
         dialog.CloseButton.OnClick = Close;
         dialog.Add(new Column(gap: 10)
         {
@@ -35,8 +49,7 @@ public sealed partial class LeaderboardPopup
             Children =
             [
                 new IconText("icons/trophy", Text("ldb_title"), Theme.Heading),
-                new Widget { Fill = Axes.X, Height = 546, Children = [emptySlots, rows, emptyNote] },
-                new Widget { Fill = Axes.X, Height = 48, Children = [pagePnl] },
+                new Widget { Fill = Axes.X, Height = 602, Children = [emptySlots, rows, emptyNote, pagePnl] },
                 new Label(Text("ldb_your_rank"), Theme.Caption),
                 myRank,
                 btnLogin,
@@ -44,4 +57,15 @@ public sealed partial class LeaderboardPopup
         });
         return dialog;
     }
+
+    private static Well EmptySlot() => new()
+    {
+        Fill = Axes.X,
+        Height = 50,
+        Children =
+        [
+            new Picture("challenge_map/rank:steel", 32) { Anchor = Anchor.Left, Margin = new Insets(12, 0) },
+            new Picture("icons/user", 26) { Anchor = Anchor.Left, Margin = new Insets(61, 0), Color = Theme.Masked },
+        ],
+    };
 }

@@ -92,7 +92,8 @@ public sealed partial class LeaderboardPopup : SingletonPopup<LeaderboardPopup>
 
     private void EnablePageButton(int listLength)
     {
-        pagePnl.Active = true;
+        pagePnl.Active = listLength > RowsPerPage;
+        slotUnderPages.Active = !pagePnl.Active;
         foreach (var (page, button) in btnPages.Index())
             button.Active = page <= (listLength - 1) / RowsPerPage;
     }

@@ -6,16 +6,16 @@ public sealed partial class SaleButton
     private static readonly Color idleColor = Color.Rgb(0xe4e8f5);
 
     private readonly RigView skeleton = new("props/deal");
-    private readonly Label tvRemainTime = new(Theme.Tag.Sized(13)) { Floats = true, Position = new Vector2(0, 22) };
+    private readonly Label tvRemainTime = new(Theme.Tag.Sized(13).In(Theme.Gold));
 
-    public KitButton Chip { get; } = new() { Size = new Vector2(56, 48), Active = false };
+    public KitButton Chip { get; } = new() { Size = new Vector2(DockChip.Diameter), Active = false };
 
-    protected override void OnCreate() => Chip.Add([skeleton, tvRemainTime]);
+    protected override void OnCreate() => Chip.Add([skeleton, new ChipCaption(tvRemainTime)]);
 
     private void Advertise(string skin)
     {
         Chip.Active = true;
-        tvRemainTime.Active = !isFirstDeal;
+        tvRemainTime.Ancestor<ChipCaption>()!.Active = tvRemainTime.Active = !isFirstDeal;
         (skeleton.Skin, skeleton.Color) = (skin, startColor);
         skeleton.Rig.Play("start");
         Cancel(IdleState);

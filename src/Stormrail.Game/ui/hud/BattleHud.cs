@@ -69,7 +69,7 @@ public abstract partial class BattleHud<T> : SceneSingleton<T> where T : BattleH
     {
         for (int i = CountdownFrom; i > 0; i--)
         {
-            bgText.Show(Text("tv_game_start", i), Hue.Cyan, Color.White, seconds: 1).InGameTime();
+            bgText.ShowCount(Text("tv_game_start", i));
             SoundManager.Instance.PlaySfxRewind(Sfx.CountdownBeep);
             onCount(i);
             yield return Wait.Seconds(1);

@@ -9,6 +9,7 @@ public sealed class CenterBanner : Surface
 
     private readonly Picture icon = new(null, 52);
     private readonly Row words;
+    private bool isCounting;
 
     public CenterBanner()
         : base(null)
@@ -22,7 +23,7 @@ public sealed class CenterBanner : Surface
 
     public Label centerText { get; } = new(Theme.Banner);
 
-    /// <summary>Replaces what the banner shows. It runs on real time unless the returned tween is told otherwise.</summary>
+    /// <summary>Replaces what the banner shows. It runs on real time.</summary>
     public Tween Show(string text, string hue, Color color, float seconds, Art? picture = null)
     {
         Art = Art.Get("hud/banner").InHue(hue);
@@ -30,9 +31,22 @@ public sealed class CenterBanner : Surface
         centerText.Color = color;
         icon.Art = picture;
         icon.Active = picture is not null;
-        Active = true;
+        (Active, isCounting) = (true, false);
         Pose(0, seconds);
         return this.Drive(nameof(Show), seconds, t => Pose(t * seconds, seconds)).Eased(Ease.Linear).Then(() => Active = false);
+    }
+
+    /// <summary>One second of a countdown, which waits out a pause unseen.</summary>
+    public void ShowCount(string text)
+    {
+        Show(text, Hue.Cyan, Color.White, seconds: 1).InGameTime();
+        isCounting = true;
+    }
+
+    protected override void LateUpdate()
+    {
+        if (isCounting && Time.Scale == 0)
+            Alpha = 0;
     }
 
     private void Pose(float elapsed, float seconds)

@@ -6,27 +6,16 @@ public class DockChip : KitButton
     /// <summary>The scale at which a prop's rig fits a chip.</summary>
     public const float PropScale = 0.29f;
 
-    private const float Diameter = 48;
-    private const float CaptionOverhang = 9;
+    public const float Diameter = 48;
 
     private readonly Picture ring = new(null, Diameter) { FillMode = FillMode.Radial };
     private readonly Picture halo = new(null, Diameter * 2) { Floats = true, Additive = true, Active = false };
-    private readonly Surface plate = new("ui/pill")
-    {
-        Floats = true,
-        Anchor = Anchor.Bottom,
-        Position = new Vector2(0, CaptionOverhang),
-        Height = 18,
-        Margin = new Insets(-CaptionOverhang, 0),
-        Padding = new Insets(5, 0),
-    };
 
     public DockChip(Widget picture, string hue)
     {
         Size = new Vector2(Diameter);
         SetHue(hue);
-        plate.Add(Label);
-        Add([halo, new Picture("dock/chip", Diameter), ring, picture, plate, Dot]);
+        Add([halo, new Picture("dock/chip", Diameter), ring, picture, new ChipCaption(Label), Dot]);
     }
 
     public NoticeDot Dot { get; } = new();

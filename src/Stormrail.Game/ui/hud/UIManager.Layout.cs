@@ -7,11 +7,7 @@ public sealed partial class UIManager
 
     public IconButton MapButton { get; } = new("icons/map");
 
-    /// <summary>The row of round chips between the field and the bench.</summary>
-    public Row Dock { get; } = new(gap: 10)
-    {
-        Height = 48,
-    };
+    public ChipDock Dock { get; } = [];
 
     /// <summary>Brings the rescue back while the board is stuck.</summary>
     public DockChip ResolveStuckButton { get; } = new(new Picture("icons/wrench", 28), Hue.Red)
@@ -32,7 +28,7 @@ public sealed partial class UIManager
         {
             Desk(goldUpBtn, speedUpBtn),
             TopBar(),
-            Dock.At(256, 722),
+            Dock,
         },
         new Canvas(DrawOrder.Banners) { warningLight, failedTrans, starEffect, bgText, infoPopup },
         blockPanel,

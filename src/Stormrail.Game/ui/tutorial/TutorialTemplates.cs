@@ -16,7 +16,7 @@ public static class TutorialTemplates
 
     public static void Register()
     {
-        Add(1, () => new(Text("tut_build"), Bench(), new(() => Hud.buyBtn)));
+        Add(1, () => new(Text("tut_build"), Bench(), new(() => Hud.buyBtn, () => Hud.goldText) { Rim = 1 }));
         Add(2, () => new(Text("tut_merge"), Bench()) { Points = false, Children = [new MergeTowerTutorial()] });
         Add(3, () => new(Text("tut_deploy"), new(() => Board.towerPoints[0]), Bench())
         {

@@ -11,6 +11,7 @@ public abstract class FloatingText : Actor
     private const float FadeSeconds = 0.15f;
     private const float FreshSeconds = 0.25f;
     private const float EdgeMargin = 4;
+    private const float TopBarFoot = 82;
 
     private Vector2 drift;
     private float driftSeconds;
@@ -57,9 +58,10 @@ public abstract class FloatingText : Actor
     protected sealed override void Draw(Painter painter)
     {
         var box = Rect.Around(Vector2.Zero, Extent);
-        float x = painter.Transform.Translation.X;
+        var (x, y) = (painter.Transform.Translation.X, painter.Transform.Translation.Y);
         float margin = MathF.Min(box.Right + EdgeMargin, Camera.Screen.Center.X);
-        DrawIn(painter, box with { X = box.X + Math.Clamp(x, margin, Camera.Screen.Width - margin) - x });
+        float left = box.X + Math.Clamp(x, margin, Camera.Screen.Width - margin) - x;
+        DrawIn(painter, box with { X = left, Y = MathF.Max(box.Y, TopBarFoot - y) });
     }
 
     protected virtual void DrawIn(Painter painter, Rect box) => myText.Draw(painter, box);

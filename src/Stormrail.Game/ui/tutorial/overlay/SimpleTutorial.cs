@@ -20,7 +20,6 @@ public sealed class SimpleTutorial : Node
 
     protected override void OnStart() => AfterReal(delayTime, IEnableTap);
 
-    // At the foot of the screen the prompt could cover the very thing that is explained.
     protected override void LateUpdate() => tapArea.PlaceAt(Ancestor<TutorialOverlay>()!.GuideFoot);
 
     private void IEnableTap() => tapArea.Interactable = true;

@@ -5,8 +5,9 @@ public sealed class SoloDialoguePopup : Canvas
 {
     private const float SlideSeconds = 0.3f;
     private const float SlideDistance = 60;
+    private const float BoxLift = 82;
     private readonly Sheet shade = new(Theme.Shade) { BlocksPointer = true };
-    private readonly GuideBox box = new() { Anchor = Anchor.Bottom, Margin = new Insets(0, 72) };
+    private readonly GuideBox box = new() { Anchor = Anchor.Bottom, Margin = new Insets(0, BoxLift) };
     private readonly TapPrompt tapBtn = new() { Active = false };
     private readonly Animator anim;
     private string[] dialogues = [];
@@ -19,6 +20,7 @@ public sealed class SoloDialoguePopup : Canvas
             new Clip(nameof(AnimConst.appear), SlideSeconds, Pose) { Events = [(SlideSeconds, () => PlayText(0))] },
             new Clip(nameof(AnimConst.start), SlideSeconds, t => Pose(1 - t)) { Events = [(SlideSeconds, Hide)] });
         tapBtn.OnClick = TapToContinue;
+        tapBtn.PlaceAt(Camera.Screen.Bottom - BoxLift);
         Add([shade, box, tapBtn, anim]);
         Active = false;
     }

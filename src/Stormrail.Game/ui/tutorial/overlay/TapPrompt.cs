@@ -1,13 +1,20 @@
 namespace Stormrail.Game;
 
 /// <summary>
-/// A button over the whole screen, with the blinking words "tap to continue" at its foot while it can be tapped.
+/// A button over the whole screen, with the blinking words "tap to continue" on it while it can be tapped.
 /// </summary>
 public sealed class TapPrompt : KitButton
 {
     private const float BlinkSeconds = 0.6f;
-    private readonly Label words = new(Text("tut_tap"), Theme.Number);
-    private readonly Surface prompt = new("ui/pill") { Anchor = Anchor.Bottom, Margin = 12, Padding = new Insets(28, 8) };
+    private const float Overlap = 13;
+    private readonly Label words = new(Text("tut_tap"), Theme.Tag.Sized(16).In(Theme.Accent));
+    private readonly Surface prompt = new("ui/pill")
+    {
+        Anchor = Anchor.TopRight,
+        Height = 30,
+        Margin = new Insets(34, 0),
+        Padding = new Insets(18, 0),
+    };
 
     public TapPrompt()
     {
@@ -15,8 +22,8 @@ public sealed class TapPrompt : KitButton
         Add(prompt).Add(words);
     }
 
-    /// <summary>Moves the words to just below a height on the screen.</summary>
-    public void PlaceAt(float y) => (prompt.Anchor, prompt.Position) = (Anchor.Top, new Vector2(0, y));
+    /// <summary>Hangs the words on the lower edge of the guide's box, given as a height on the screen.</summary>
+    public void PlaceAt(float y) => prompt.Position = new Vector2(0, y - Overlap);
 
     protected override void OnCreate() => words.FadeTo(0.45f, BlinkSeconds).Eased(Ease.InOutSine).Looped(backAndForth: true);
 

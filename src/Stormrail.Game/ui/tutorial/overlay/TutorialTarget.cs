@@ -12,11 +12,14 @@ public sealed class TutorialTarget(Func<Visual?> find, Func<Visual?>? findLast =
 
     /// <summary>Screen units that it may move in a frame and still count as resting.</summary>
     private const float Jitter = 0.5f;
-    private const float Rim = 6;
-    private static readonly Vector2 SlotSize = new(76, 62);
+    private static readonly Vector2 PointSize = new(70, 66);
+    private static readonly Vector2 CellSize = new(70, 47);
     private float waited;
     private float rested;
     private bool isRevealed;
+
+    /// <summary>How far the light reaches beyond the target.</summary>
+    public float Rim { get; init; } = 6;
 
     public Visual? Found { get; private set; }
 
@@ -46,7 +49,8 @@ public sealed class TutorialTarget(Func<Visual?> find, Func<Visual?>? findLast =
     }
 
     private static Rect BoundsOf(Visual visual) =>
-        (visual as Widget)?.ScreenBounds ?? Rect.Around(visual.ScreenPosition, SlotSize);
+        (visual as Widget)?.ScreenBounds
+        ?? Rect.Around(visual.ScreenPosition, visual is StorageBox { IsPoint: false } ? CellSize : PointSize);
 
     private static Rect Span(Rect a, Rect b)
     {
