@@ -96,6 +96,18 @@ public sealed class ShopTests : IDisposable
     }
 
     [Fact]
+    public void The_token_pack_is_saved_as_it_is_taken()
+    {
+        GlobalSetting.Instance.enableAdsToken = true;
+        int tokens = Player.adsToken;
+
+        game.ScrollAndTap(game.OpenShop(Deals).Grocery.btnBuyToken);
+        game.KillAndRelaunch();
+
+        Assert.Equal(tokens + 25, Player.adsToken);
+    }
+
+    [Fact]
     public void A_pack_taken_just_before_a_kill_arrives_whole_and_is_not_offered_again()
     {
         game.ScrollAndTap(game.OpenShop(Deals).Grocery.starterPack.Cards[2].btnBuy);

@@ -12,6 +12,9 @@ public sealed partial class GameManager
     private const int HelpShown = 1;
     private const string RestartTag = "restart-wave";
 
+    /// <summary>Set until the bought try at a boss is won or lost, so that quitting meanwhile does not waste it.</summary>
+    private const string OwedCutKey = "owed_boss_cut";
+
     private static readonly TimeSpan HelpCooldown = TimeSpan.FromMinutes(10);
 
     private bool isLost;
@@ -20,7 +23,7 @@ public sealed partial class GameManager
     private bool _isRestart;
 
     /// <summary>The next enemy to spawn takes the hit that an offer has bought.</summary>
-    public bool subHP { get; set; }
+    public bool subHP { get; set; } = Prefs.GetFlag(OwedCutKey);
 
     public float percentDecreaseHP { get; private set; } = 15;
 
@@ -71,6 +74,7 @@ public sealed partial class GameManager
         if (item.type == OFFER_TYPE.SUB_HP)
         {
             subHP = true;
+            Prefs.SetFlag(OwedCutKey, true);
             percentDecreaseHP = item.value;
         }
         else if (item.type == OFFER_TYPE.ENERGY_BONUS)
@@ -113,6 +117,7 @@ public sealed partial class GameManager
         if (isLost)
             return;
         isLost = true;
+        Prefs.Delete(OwedCutKey);
         SaveGame();
         if (!Waves.IsBoss(Player.wave))
         {

@@ -102,6 +102,7 @@ public sealed partial class GameManager
 
     private void HandleWinWave(int wave)
     {
+        Prefs.Delete(OwedCutKey);
         tempCountBuyTower = Player.waveBuyCount;
         if (Prefs.GetInt(Const.HIGHEST_WAVE) < Player.wave)
             RecordHighestWave(wave);

@@ -19,6 +19,7 @@ public static class StormrailGame
         MapTemplates.Register();
         TutorialTemplates.Register();
         ChallengeMode.ChallengeTutorialTemplates.Register();
+        CrossAdsManager.RegisterTemplates();
         QuitSave.Register();
         Scenes.Persistent.Add(RunLongManagers(options));
         Scenes.Register(LoadingScript.SceneName, () => new LoadingScript());

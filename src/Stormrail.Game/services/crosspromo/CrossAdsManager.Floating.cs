@@ -4,12 +4,21 @@ namespace Stormrail.Game.VYNPlugins;
 public sealed partial class CrossAdsManager
 {
     private const int TallScreenRatio = 2;
+    private const string FloatAdTemplate = "FloadAdsManager";
+    private const string CanvasTemplate = "Canvas";
 
     private static readonly Vector2 FloatPosition = new(120, 110);
     private static readonly Vector2 TallScreenFloatPosition = new(120, 120);
     private static readonly Vector2 FloatSize = new(100);
 
-    public FloatAdManager FindOrLoadFloatAd() => FloatAdManager.Instance;
+    public static void RegisterTemplates()
+    {
+        Templates.Register(FloatAdTemplate, () => new FloatAdManager());
+        Templates.Register(CanvasTemplate, () => new Canvas(DrawOrder.Banners));
+    }
+
+    public FloatAdManager FindOrLoadFloatAd() =>
+        Launch.Find<FloatAdManager>() ?? Templates.Create<FloatAdManager>(FloatAdTemplate, FindAndAssignParentForAd());
 
     public void ShowFloatAds(Vector2 atPos, Vector2 size) => FindOrLoadFloatAd().ShowAd(atPos, size);
 
@@ -20,4 +29,6 @@ public sealed partial class CrossAdsManager
     }
 
     public void HideFloatAds() => Launch.Find<FloatAdManager>()?.HideAd();
+
+    private static Canvas FindAndAssignParentForAd() => Templates.Create<Canvas>(CanvasTemplate, Scenes.Persistent);
 }

@@ -13,7 +13,7 @@ public sealed partial class CrossAdsManager : Singleton<CrossAdsManager>
 
     /// <summary>The address of a file on the promotion host; null when the settings name none.</summary>
     public static string? OnHost(string file) =>
-        GameOptions.Current.Settings.CrossPromoHost is { } host ? $"{host.TrimEnd('/')}/{file}" : null;
+        GameOptions.Current.Settings.CrossPromoHost is { } host ? $"{Web.WithScheme(host, "https").TrimEnd('/')}/{file}" : null;
 
     public static string ParsePackageName(string adsUrl) => adsUrl.Split('=') is [_, .., var last] ? last : "";
 
@@ -52,6 +52,7 @@ public sealed partial class CrossAdsManager : Singleton<CrossAdsManager>
     {
         KeepAcrossScenes();
         mTxtDownloader.Init("Config", ReloadHours);
+        FindOrLoadFloatAd();
     }
 
     private static void Prefetch(string url, bool keepOnDisk)

@@ -32,6 +32,9 @@ public sealed partial class PayChoice
     /// <summary>Replaces <see cref="Caption"/> on the token and crystal buttons, where they buy more than the video.</summary>
     public string? AlternativeCaption { get; init; }
 
+    /// <summary>What the video button says after a video has failed to load.</summary>
+    public string ErrorCaption { get; init; } = Text("tv_error");
+
     /// <summary>Shows the free button in place of the paid ones.</summary>
     public bool IsFree
     {

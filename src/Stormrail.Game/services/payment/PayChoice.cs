@@ -151,7 +151,7 @@ public sealed partial class PayChoice : Widget
         ShowStatus(outcome switch
         {
             VideoOutcome.Rewarded => Text("tv_rewarded"),
-            VideoOutcome.LoadFailed => Text("tv_error"),
+            VideoOutcome.LoadFailed => ErrorCaption,
             _ => null,
         });
         OnVideoEnded?.Invoke(outcome);

@@ -1,61 +1,122 @@
+using System.Net.WebSockets;
+using System.Text;
 using System.Text.Json.Nodes;
 using System.Threading.Channels;
-using SocketIOClient;
-using SocketIOClient.Transport;
 
 namespace Stormrail.Game.ServerClient;
 
 /// <summary>One connection, from dialling to its end. It runs on other threads, and meets the game only in two queues.</summary>
 internal sealed class SocketSession
 {
-    /// <summary>What a flooding server sends beyond this is dropped.</summary>
+    /// <summary>In either direction. What a flooding server causes beyond this is dropped.</summary>
     private const int MostWaitingEvents = 256;
+
+    /// <summary>In bytes. It is also what socket.io servers accept by default.</summary>
+    private const int LongestPacket = 1_000_000;
 
     private static readonly TimeSpan ConnectionTimeout = TimeSpan.FromSeconds(10);
 
     private readonly Channel<ServerEvent> incoming = Channel.CreateBounded<ServerEvent>(MostWaitingEvents);
-    private readonly Channel<(string Name, JsonObject Payload)> outgoing = Channel.CreateUnbounded<(string, JsonObject)>();
-    private volatile bool isConnected;
+    private readonly Channel<string> outgoing = Channel.CreateBounded<string>(MostWaitingEvents);
+    private volatile bool isAdmitted;
+    private volatile bool isEnded;
 
     public SocketSession(string address, ILogSink log) => _ = Task.Run(() => RunAsync(address, log));
 
-    public bool IsConnected => isConnected;
+    public bool IsConnected => isAdmitted && !isEnded;
 
     public ChannelReader<ServerEvent> Incoming => incoming.Reader;
 
-    public void Send(string name, JsonObject payload) => outgoing.Writer.TryWrite((name, payload));
+    public void Send(string name, JsonObject payload) => Send(SocketPacket.OfEvent(name, payload));
 
+    /// <summary>What has been sent so far still goes out.</summary>
     public void End()
     {
-        isConnected = false;
+        isEnded = true;
         outgoing.Writer.TryComplete();
     }
 
+    private void Send(string packet) => outgoing.Writer.TryWrite(packet);
+
     private async Task RunAsync(string address, ILogSink log)
     {
+        using var socket = new ClientWebSocket();
+        using var patience = new CancellationTokenSource(ConnectionTimeout);
         try
         {
-            using var socket = new SocketIO(address, new SocketIOOptions
-            {
-                EIO = 4,
-                Transport = TransportProtocol.WebSocket,
-                Reconnection = false,
-                ConnectionTimeout = ConnectionTimeout,
-            });
-            socket.OnConnected += (_, _) => isConnected = !outgoing.Reader.Completion.IsCompleted;
-            socket.OnDisconnected += (_, _) => End();
-            socket.OnAny((name, reply) => incoming.Writer.TryWrite(new(name, reply.Count > 0 ? reply.GetValue() : default)));
-            await socket.ConnectAsync().WaitAsync(ConnectionTimeout);
-            await foreach (var (name, payload) in outgoing.Reader.ReadAllAsync())
-                await socket.EmitAsync(name, payload);
-            await socket.DisconnectAsync().WaitAsync(ConnectionTimeout);
+            await socket.ConnectAsync(SocketPacket.EndpointOf(address), patience.Token);
+            patience.CancelAfter(Timeout.InfiniteTimeSpan);
+            await Task.WhenAll(ListenAsync(socket, patience.Token), SpeakAsync(socket, patience));
         }
-        catch (Exception error) when (error is not OutOfMemoryException)
+        catch (Exception error) when (error is WebSocketException || Web.IsFailure(error))
         {
-            // The library passes on whatever its transport throws.
             log.Write(new LogEntry(LogLevel.Warning, $"[SocketSession]: the connection failed: {error.Message}"));
         }
 
         End();
+    }
+
+    private async Task SpeakAsync(WebSocket socket, CancellationTokenSource patience)
+    {
+        try
+        {
+            await foreach (string packet in outgoing.Reader.ReadAllAsync())
+                await socket.SendAsync(Encoding.UTF8.GetBytes(packet), WebSocketMessageType.Text, true, patience.Token);
+        }
+        finally
+        {
+            patience.CancelAfter(ConnectionTimeout);
+        }
+
+        await socket.CloseOutputAsync(WebSocketCloseStatus.NormalClosure, null, patience.Token);
+    }
+
+    private async Task ListenAsync(WebSocket socket, CancellationToken cancellation)
+    {
+        byte[] buffer = new byte[LongestPacket];
+        int length = 0;
+        try
+        {
+            while (length < buffer.Length)
+            {
+                var piece = await socket.ReceiveAsync(buffer.AsMemory(length), cancellation);
+                if (piece.MessageType == WebSocketMessageType.Close)
+                    return;
+                length += piece.Count;
+                if (!piece.EndOfMessage)
+                    continue;
+                if (piece.MessageType == WebSocketMessageType.Text)
+                    Hear(Encoding.UTF8.GetString(buffer, 0, length));
+                length = 0;
+            }
+
+            throw new IOException("A packet is too long.");
+        }
+        finally
+        {
+            End();
+        }
+    }
+
+    private void Hear(string packet)
+    {
+        switch (SocketPacket.KindOf(packet))
+        {
+            case SocketPacket.Open when !isAdmitted:
+                Send(SocketPacket.Connect);
+                break;
+            case SocketPacket.Connect:
+                isAdmitted = true;
+                break;
+            case SocketPacket.Ping:
+                Send(SocketPacket.Pong);
+                break;
+            case SocketPacket.Event when SocketPacket.ReadEvent(packet) is { } received:
+                incoming.Writer.TryWrite(received);
+                break;
+            case SocketPacket.Close or SocketPacket.Disconnect or SocketPacket.Refused:
+                End();
+                break;
+        }
     }
 }

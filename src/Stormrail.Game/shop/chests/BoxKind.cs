@@ -1,7 +1,7 @@
 namespace Stormrail.Game;
 
 /// <summary>How one kind of chest looks, what it is called, and how analytics know it.</summary>
-public sealed record BoxKind(string Skin, string Hue, string NameKey, string SourceId, ChannelID Channel)
+public sealed record BoxKind(string Skin, string Hue, string NameKey, string sourceId, ChannelID Channel)
 {
     private static readonly BoxKind[] Kinds =
     [

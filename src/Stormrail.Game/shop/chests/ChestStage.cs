@@ -73,7 +73,7 @@ public sealed class ChestStage : Widget
         light.PopIn(0.8f);
         chest.Skin = kind.Skin;
         chest.Rig.Play("appear");
-        chest.Rig.Queue(0, "idle", loop: true);
+        chest.Rig.Queue(0, "lock1", loop: true);
     }
 
     public void Open()

@@ -40,7 +40,7 @@ public static class Loot
             return;
         var item = ItemOf(result);
         PlayerData.Instance.Credit(item, result.quantity);
-        string? sku = result.type is LOOT_ITEM.TOWER_CARD or LOOT_ITEM.DRONE_CARD ? null : kind.SourceId;
+        string? sku = result.type is LOOT_ITEM.TOWER_CARD or LOOT_ITEM.DRONE_CARD ? null : kind.sourceId;
         GlobalEventManager.Instance.onInGameEarn(kind.Channel, Goods.CurrencyOf(item), result.quantity, sku);
     }
 }

@@ -49,7 +49,11 @@ public sealed class LootedItemUI : Widget
     private void HandleAnimComplete(string animation)
     {
         myAnim.Rig.Completed -= HandleAnimComplete;
-        var item = Loot.ItemOf(result);
+        Init(Loot.ItemOf(result));
+    }
+
+    private void Init(ITEM_TYPE item)
+    {
         itemImg.Art = ItemArt.IconOf(item);
         itemNameTxt.Text = Goods.NameOf(item);
         face.Active = true;

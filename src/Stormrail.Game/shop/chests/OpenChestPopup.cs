@@ -78,7 +78,7 @@ public sealed partial class OpenChestPopup : SingletonPopup<OpenChestPopup>
     internal void Present(LOOTBOX_TYPE type)
     {
         myType = type;
-        Pay.Offer = BonusOffer with { VideoId = $"{Kind.SourceId}_bonus", Sku = Kind.SourceId };
+        Pay.Offer = BonusOffer with { VideoId = $"{Kind.sourceId}_bonus", Sku = Kind.sourceId };
         if (Kind.IsFromShop)
             MenuManager.Existing?.ShowCurrencyBoard(false);
         Show(null);

@@ -3,8 +3,15 @@ namespace Stormrail.Game;
 /// <summary>Pauses the battle to sell one bonus, and reports the offer and its end once, however it closes.</summary>
 public abstract class BonusPopup<T> : SingletonPopup<T> where T : BonusPopup<T>, new()
 {
-    protected BonusPopup(PayOffer offer, float payDelay) =>
-        Pay = new PayChoice(offer) { PayDelay = payDelay, OnAccepted = Celebrate, OnPaid = Conclude };
+    private readonly float skipDelay;
+
+    /// <param name="payDelay">Real seconds between a video or a free claim and the bonus.</param>
+    /// <param name="skipDelay">The same for a token or crystals.</param>
+    protected BonusPopup(PayOffer offer, float payDelay, float skipDelay)
+    {
+        this.skipDelay = skipDelay;
+        Pay = new PayChoice(offer) { PayDelay = payDelay, OnAccepted = HandleAccepted, OnPaid = Conclude };
+    }
 
     public PayChoice Pay { get; }
 
@@ -41,8 +48,10 @@ public abstract class BonusPopup<T> : SingletonPopup<T> where T : BonusPopup<T>,
         MenuManager.Existing?.ShowCurrencyBoard(false);
     }
 
-    private void Celebrate(PayMethod method)
+    private void HandleAccepted(PayMethod method)
     {
+        if (method is PayMethod.Token or PayMethod.Crystals)
+            Pay.PayDelay = skipDelay;
         Add(new Flourish(Hue.Gold, 320)).Play();
         SoundManager.Instance.PlaySfxRewind(Sfx.Purchase);
     }

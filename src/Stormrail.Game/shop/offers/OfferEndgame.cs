@@ -1,7 +1,7 @@
 namespace Stormrail.Game;
 
 /// <summary>After a lost wave: energy for the next try, or another go at a weakened boss. It restarts the battle.</summary>
-public sealed partial class OfferEndgame() : BonusPopup<OfferEndgame>(Offer, payDelay: 0.5f)
+public sealed partial class OfferEndgame() : BonusPopup<OfferEndgame>(Offer, payDelay: 0.5f, skipDelay: 0.3f)
 {
     private const int timeExist = 15;
     private const int FreeDraws = 99;

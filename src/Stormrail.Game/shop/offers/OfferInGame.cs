@@ -1,7 +1,7 @@
 namespace Stormrail.Game;
 
 /// <summary>The cargo of the bonus aircraft: energy or diamonds.</summary>
-public sealed partial class OfferInGame() : BonusPopup<OfferInGame>(Offer, payDelay: 0.3f)
+public sealed partial class OfferInGame() : BonusPopup<OfferInGame>(Offer, payDelay: 0.3f, skipDelay: 0)
 {
     private const int FreeDraws = 100;
     private const int EnergyInTowers = 12;

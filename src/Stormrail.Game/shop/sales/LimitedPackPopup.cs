@@ -15,7 +15,11 @@ public sealed partial class LimitedPackPopup : SingletonPopup<LimitedPackPopup>
         Show(null);
     }
 
-    public void OrderPopup(int pack) => Queue(() => Prepare(pack));
+    public void OrderPopup(int pack)
+    {
+        if (pack != SalePack.None)
+            Queue(() => Prepare(pack));
+    }
 
     public void Close() => Hide();
 

@@ -55,7 +55,7 @@ public sealed partial class SaleManager : SceneSingleton<SaleManager>
         Log.Info($"HandleBuyPack: {pack}");
         packAvailable[pack] = canShowSale = false;
         todayPack = SalePack.None;
-        StoredList.WriteJoined(Const.PACK_SALE_AVAIABLE, Separator, packAvailable.Select(isLeft => isLeft ? 1 : 0));
+        SaveSaleStatus();
         EvtBuyPack?.Invoke();
     }
 
@@ -80,6 +80,9 @@ public sealed partial class SaleManager : SceneSingleton<SaleManager>
 
     protected override void OnDestroy() => GlobalEventManager.Existing?.EvtSceneGameLoaded -= HandleSceneGameLoaded;
 
+    private void SaveSaleStatus() =>
+        StoredList.WriteJoined(Const.PACK_SALE_AVAIABLE, Separator, packAvailable.Select(isLeft => isLeft ? 1 : 0));
+
     private void HandleSceneGameLoaded()
     {
         // The board is loaded later in this frame.
@@ -92,7 +95,7 @@ public sealed partial class SaleManager : SceneSingleton<SaleManager>
             Init();
         }
 
-        if (todayPack != SalePack.None && isFirstTime)
+        if (isFirstTime)
             ShowSalePopup(immediate: false);
         isFirstTime = false;
     }

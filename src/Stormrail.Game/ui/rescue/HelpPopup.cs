@@ -1,7 +1,7 @@
 namespace Stormrail.Game;
 
 /// <summary>Helps a player who keeps losing, with energy and a fragment or stronger towers. The wave is lost.</summary>
-public sealed partial class HelpPopup() : BonusPopup<HelpPopup>(Offer, payDelay: 0.5f)
+public sealed partial class HelpPopup() : BonusPopup<HelpPopup>(Offer, payDelay: 0.5f, skipDelay: 0)
 {
     private const int numberTower = 50;
     private const int numberBase = 1;

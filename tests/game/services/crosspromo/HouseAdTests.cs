@@ -45,6 +45,19 @@ public sealed class HouseAdTests : PromoTest
         Assert.Equal("b", InterstitialAds.Current!.App!.adsTitle);
     }
 
+    [Fact]
+    public void The_hosts_texts_are_never_read_as_colour_tags()
+    {
+        const string Tagged = "<color=#f00>5";
+        Start(Host.App("a") with { adsTitle = Tagged, adsDescription = Tagged, adsRate = Tagged });
+        Game.Await(() => Manager.IsNextAdLoaded);
+
+        Assert.True(Manager.ShowInterAd(null));
+
+        var labels = InterstitialAds.Current!.Descendants<Label>().Where(label => label.Text == Tagged);
+        Assert.Equal([false, false, false], labels.Select(label => label.IsRich));
+    }
+
     [Theory]
     [InlineData(21, true, 100, "aaa")]
     [InlineData(20, true, 100, "")]

@@ -11,7 +11,7 @@ public sealed class SocketServerTests
 
     private static readonly string[] Nonsense =
     [
-        "", "?", "4", "9", "42[]", "439[1]",
+        "", "?", "4", "9", "42[]", "439[1]", "42[", "42[7]", "42null", """42["\ud800"]""",
         """42["resLeaderboard"]""",
         """42["resLeaderboard",null]""",
         """42["resLeaderboard",{"challenge":3,"ldb":{}}]""",
@@ -68,14 +68,16 @@ public sealed class SocketServerTests
 
     [Theory]
     [InlineData(LoopbackSocket.Drop)]
-    [InlineData("42[")]
-    public void After_a_cut_line_or_a_broken_packet_a_later_request_joins_again(string fault)
+    [InlineData("41")]
+    [InlineData("x", 1_500_000)]
+    public void After_a_cut_line_a_dismissal_or_a_huge_packet_a_later_request_joins_again(string piece, int repeats = 1)
     {
         int asked = 0;
+        string fault = string.Concat(Enumerable.Repeat(piece, repeats));
         using var server = new LoopbackSocket(frame => frame == LastRequest && asked++ == 0 ? [fault] : Behave(frame));
         using var game = Start(server.Host);
         Await(game, () => asked > 0);
-        game.RunUntil(() => !Launch.Get<IGameServer>().IsConnected, timeoutSeconds: 60);
+        Assert.True(SpinWait.SpinUntil(() => !Launch.Get<IGameServer>().IsConnected, TimeSpan.FromSeconds(20)));
 
         QuarkClient.Instance.GetLeaderBoard("11", null, force: false);
         Await(game, () => HasBoard);
@@ -83,11 +85,13 @@ public sealed class SocketServerTests
         Assert.Equal(2, server.Requests.Count);
     }
 
+    /// <summary>It admits only a client that answers its ping.</summary>
     private static string[] Behave(string frame) => frame switch
     {
         "" => ["""0{"sid":"a","upgrades":[],"pingInterval":25000,"pingTimeout":60000}"""],
         "40" => ["""40{"sid":"b"}"""],
-        Join => ["""42["joined",{}]"""],
+        Join => ["2"],
+        "3" => ["""42["joined",{}]"""],
         LastRequest => [Board],
         _ => [],
     };

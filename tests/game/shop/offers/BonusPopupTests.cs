@@ -93,6 +93,25 @@ public sealed class BonusPopupTests
         Assert.Equal((energy, Crystals - 10), (Player.gold, Player.crystal));
     }
 
+    [Fact]
+    public void A_bought_cut_outlasts_a_quit_and_ends_with_its_try()
+    {
+        using var game = new GameDriver(prefs: Saves.AfterTutorial.AtWave(52).With(Const.CRYSTAL, Crystals)
+            .With(Const.CONFIG_FREECHANCE, 0));
+        game.Step();
+        OfferEndgame.Instance.Show(isSubHP: true);
+        game.Advance(0.5);
+        game.Tap(OfferEndgame.Instance.Pay.gemBtn);
+
+        game.CloseWindowAndRelaunch();
+        game.RunUntil(() => Scenes.FindAll<Enemy>().Any(enemy => enemy.IsActiveInTree && enemy.hp < enemy.maxHp), 20);
+        Assert.Equal(Crystals - 10, Player.crystal);
+
+        game.RunUntil(() => Player.wave < 52, 120);
+        game.KillAndRelaunch();
+        Assert.False(GameManager.Instance.subHP);
+    }
+
     private static bool Exists(string name, Way way) => way switch
     {
         Way.Token => name != "help",

@@ -70,6 +70,24 @@ public sealed class OfferTriggerTests : IDisposable
     }
 
     [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Only_its_close_button_turns_the_kick_start_down(bool usesBackKey)
+    {
+        using var game = new GameDriver(prefs: Loser.WithBench((ENERGY, 1))
+            .WithFlags(Const.CONFIG_OFFLINE_POWERUP).With(Const.LAST_TIME_GET_KICK_START, "1/1/2000 1:00:00 PM"));
+        game.Advance(0.5);
+
+        if (usesBackKey)
+            game.Back();
+        else
+            game.Tap(Scenes.Find<CloseButton>()!);
+
+        Assert.Equal((null, 1f), (Top, Time.Scale));
+        Assert.Equal(usesBackKey, Relaunch(game, hours: 0) is KickStartPopup);
+    }
+
+    [Theory]
     [InlineData(8, false)]
     [InlineData(9, true)]
     public void A_record_merge_is_celebrated_from_power_ten_and_cannot_be_closed_at_once(int power, bool isCelebrated)

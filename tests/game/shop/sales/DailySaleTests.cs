@@ -41,6 +41,28 @@ public sealed class DailySaleTests
     }
 
     [Theory]
+    [InlineData(Const.LAST_SALE_TIME, "rubbish")]
+    [InlineData(Const.LAST_SALE_PACK, 99)]
+    [InlineData(Const.PACK_SALE_AVAIABLE, "0@1@1@1@1")]
+    public void A_sale_whose_record_is_damaged_or_sold_rests_until_tomorrow(string key, object value)
+    {
+        using var game = new GameDriver(prefs: OnSale);
+        game.Advance(0.5);
+        if (value is int number)
+            Prefs.SetInt(key, number);
+        else
+            Prefs.SetString(key, (string)value);
+
+        game.CloseWindowAndRelaunch();
+        game.Advance(0.5);
+        Assert.Equal((false, null), (SaleButton.Instance.Chip.Active, LimitedPackPopup.Current));
+
+        game.CloseWindowAndRelaunch(TimeSpan.FromDays(1));
+        game.Advance(0.5);
+        Assert.NotNull(LimitedPackPopup.Current);
+    }
+
+    [Theory]
     [InlineData(0, 50, 0)]
     [InlineData(2, 8000, 0)]
     [InlineData(4, 0, 1)]

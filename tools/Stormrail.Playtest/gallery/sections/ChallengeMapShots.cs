@@ -63,5 +63,15 @@ public sealed class ChallengeMapShots : IGallerySection
         game.Advance(0.5);
         game.Tap(info.btnTicket);
         gallery.Snap("tickets");
+        ShootTopRows(gallery);
+    }
+
+    private static void ShootTopRows(Gallery gallery)
+    {
+        var rows = new Column(gap: 6) { Width = 440 };
+        Scenes.Current.Add(new Canvas(DrawOrder.Popups + 1) { new Surface("ui/backdrop") { Fill = Axes.Both }, rows });
+        foreach (var (index, name) in Names.SkipLast(1).Index())
+            rows.Add(new TopRow()).InitRow(index + 1, name, $"{288 - 47 * index}", $"{60 - 9 * index}");
+        gallery.Snap("top-rows");
     }
 }

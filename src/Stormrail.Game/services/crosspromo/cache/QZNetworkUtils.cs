@@ -42,7 +42,7 @@ public static class QZNetworkUtils
     /// <summary>Asks the promotion host, since the game contacts no site that the settings do not name.</summary>
     public static void CheckInternetConnection(Action<bool> action)
     {
-        if (GameOptions.Current.Settings.CrossPromoHost is { } host)
+        if (CrossAdsManager.OnHost("") is { } host)
             Download(host, _ => true, action, _ => action(false));
         else
             action(Device.Current.IsReachable);

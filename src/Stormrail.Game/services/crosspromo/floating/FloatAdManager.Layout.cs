@@ -25,6 +25,6 @@ public sealed partial class FloatAdManager
             },
             new Badge(Text("promo_mark")) { Floats = true, Anchor = Anchor.TopRight, Position = new Vector2(16, -8) },
         ]);
-        return new Canvas(DrawOrder.Banners) { floatAdButton };
+        return floatAdButton;
     }
 }

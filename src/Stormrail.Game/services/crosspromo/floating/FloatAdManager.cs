@@ -31,11 +31,7 @@ public sealed partial class FloatAdManager : Singleton<FloatAdManager>
             Web.Open(adsItem.adsUrl);
     }
 
-    protected override void OnCreate()
-    {
-        KeepAcrossScenes();
-        floatAdButton.OnClick = OnClickFloatAds;
-    }
+    protected override void OnCreate() => floatAdButton.OnClick = OnClickFloatAds;
 
     // Every frame and not every fixed step, so that the button also comes and goes while the battle is paused.
     protected override void Update()

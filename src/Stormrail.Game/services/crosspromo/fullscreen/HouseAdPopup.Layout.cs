@@ -9,7 +9,8 @@ public abstract partial class HouseAdPopup<T>
     private readonly AppIcon icon = new() { Size = new Vector2(104) };
     private readonly Label title = new(Theme.Title.Left().Sized(28)) { IsRich = false, Wraps = true, Fill = Axes.X };
     private readonly Paragraph description = new() { IsRich = false, Height = 78 };
-    private readonly IconText rating = new("icons/star", style: Theme.Number.In(Theme.Gold)) { Anchor = Anchor.Left };
+    private readonly Label rating = new(Theme.Number.In(Theme.Gold).Left()) { IsRich = false, Fill = Axes.X };
+    private readonly Picture star = new("icons/star", 28);
 
     public ActionButton GetButton { get; } = new(Text("promo_get"), Hue.Green, 280, 72);
 
@@ -51,6 +52,8 @@ public abstract partial class HouseAdPopup<T>
 
     protected sealed override void PoseHiding(float t) => Alpha = 1 - t;
 
+    private Row BuildRating() => new(gap: 6) { Fill = Axes.X, Children = [star, rating] };
+
     private Panel BuildCard() => new()
     {
         Fill = Axes.X,
@@ -66,7 +69,7 @@ public abstract partial class HouseAdPopup<T>
                     {
                         Fill = Axes.X,
                         Height = 104,
-                        Children = [icon, new Column(gap: 4) { Fill = Axes.X, Children = [title, rating] }],
+                        Children = [icon, new Column(gap: 4) { Fill = Axes.X, Children = [title, BuildRating()] }],
                     },
                     description,
                 ],

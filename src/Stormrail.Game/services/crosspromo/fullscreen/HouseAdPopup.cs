@@ -21,7 +21,7 @@ public abstract partial class HouseAdPopup<T> : SingletonPopup<T> where T : Hous
         title.Text = app.adsTitle;
         description.Text = app.adsDescription;
         rating.Text = app.adsRate;
-        rating.Active = app.adsRate.Length > 0;
+        star.Active = rating.Active = app.adsRate.Length > 0;
 
         // Once more after the entrance, since an ad that this one replaces resets the order as it goes.
         CoverEverything();

@@ -9,7 +9,7 @@ public abstract class BoxEntry(LOOTBOX_TYPE type) : ShopItem
     private readonly RigView box = new("chests/chest", ChestScale)
     {
         Skin = BoxKind.Of(type).Skin,
-        Loops = "still",
+        Loops = "lock",
         Position = new Vector2(0, 10),
     };
 
@@ -59,8 +59,8 @@ public abstract class BoxEntry(LOOTBOX_TYPE type) : ShopItem
         while (true)
         {
             yield return Wait.RealSeconds(ShortestRest + Rng.Cosmetic.Next(2));
-            box.Rig.Play("idle");
-            box.Rig.Queue(0, "still", loop: true);
+            box.Rig.Play("lock1");
+            box.Rig.Queue(0, "lock", loop: true);
         }
     }
 }

@@ -9,7 +9,7 @@ public sealed class LootboxItem(LOOTBOX_TYPE type, int cost) : BoxEntry(type)
     {
         if (!btnUnpack.TryCharge())
             return;
-        GlobalEventManager.Instance.onInGameSpend(ChannelID.LootBoxShop, GameCurrency.Crystal, btnUnpack.Cost, Kind.SourceId);
+        GlobalEventManager.Instance.onInGameSpend(ChannelID.LootBoxShop, GameCurrency.Crystal, btnUnpack.Cost, Kind.sourceId);
         OpenChestPopup.Instance.Show(type);
     }
 

@@ -16,7 +16,7 @@ public sealed class LootboxItemFree() : BoxEntry(LOOTBOX_TYPE.FREE)
     private readonly NoticeDot imgNT = new() { Active = true };
     private readonly Well timer = new() { Fill = Axes.X, Height = 68, Padding = 4 };
 
-    public PayChoice Pay { get; } = new(Offer, width: 306) { AfterPay = AfterPay.Repeat };
+    public PayChoice Pay { get; } = new(Offer, width: 306) { AfterPay = AfterPay.Repeat, ErrorCaption = Text("shop_error") };
 
     public IconText tvPR { get; } = new("icons/clock");
 

@@ -18,12 +18,7 @@ public sealed class EnergyExchange : ShopItem
         set => Prefs.SetInt(Const.TIMES_EXCHANGE, value);
     }
 
-    public override void Init()
-    {
-        if (ShopDay.TryBegin(Const.LAST_DAY_EXCHANGE))
-            excTimes = Tiers.Length;
-        SetExchangeRate();
-    }
+    public override void Init() => CalculateExchangeChance();
 
     public void ExchangeEnergy()
     {
@@ -50,12 +45,19 @@ public sealed class EnergyExchange : ShopItem
         return new ShopCard(Text("shop_energy"), Hue.Cyan, 156, new Picture("piles/energy_large", 108), facts, btnExchange);
     }
 
+    private void CalculateExchangeChance()
+    {
+        if (ShopDay.TryBegin(Const.LAST_DAY_EXCHANGE))
+            excTimes = Tiers.Length;
+        SetExchangeRate();
+    }
+
     /// <summary>Once all are used, the first is on show again.</summary>
     private void SetExchangeRate()
     {
-        var (crystals, towers) = Tiers[(Tiers.Length - excTimes) % Tiers.Length];
+        var (crystalCost, towers) = Tiers[(Tiers.Length - excTimes) % Tiers.Length];
         energyValue = TowerPrices.InEnergy(towers);
-        btnExchange.Cost = crystals;
+        btnExchange.Cost = crystalCost;
         btnExchange.Interactable = excTimes > 0;
         tvEnergy.Text = $"+{energyValue}";
         tvExchangeTimes.Text = Text("shop_left_today", $"{excTimes}/{Tiers.Length}");
