@@ -25,6 +25,20 @@ public sealed class ChallengeRunTests : ChallengeTest
     }
 
     [Theory]
+    [InlineData(2, 0, CHALLENGE_DIFFICULTY.HARD, false)]
+    [InlineData(2, 5, CHALLENGE_DIFFICULTY.EASY, false)]
+    [InlineData(10, 5, CHALLENGE_DIFFICULTY.HARD, true)]
+    public void Later_stages_and_higher_difficulties_ask_for_better_towers(
+        int towerLevel, int stage, CHALLENGE_DIFFICULTY difficulty, bool isWon)
+    {
+        Enter(Saves.AfterTutorial.WithTowerLevel(towerLevel), stage, difficulty);
+
+        Game.PlayChallenge();
+
+        Assert.Equal(isWon, Run.GetChallengeSummarization().isWin);
+    }
+
+    [Theory]
     [InlineData(63, 0, 3)]
     [InlineData(62, 0, 2)]
     [InlineData(63, 1, 2)]
