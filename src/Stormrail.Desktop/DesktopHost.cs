@@ -6,6 +6,9 @@ namespace Stormrail.Desktop;
 /// <summary>Runs one launch in a window. An exception leaves without a quit, so that only whole frames are ever saved.</summary>
 internal static class DesktopHost
 {
+    /// <summary>The game runs on while it cannot be seen, in longer steps.</summary>
+    private const int UnseenFrameRate = 20;
+
     /// <summary>Returns what kept the last of the player's progress from being saved, or null.</summary>
     public static Exception? Run(DesktopOptions options, FolderLock folder, ILogSink log)
     {
@@ -36,14 +39,15 @@ internal static class DesktopHost
         var events = new EventPump(window);
         launch.Frame(0);
         window.Show(launch);
-        WarmUp.Begin(typeof(StormrailGame).Assembly);
+        var memory = new MemoryTrimmer(WarmUp.Begin(typeof(StormrailGame).Assembly));
         var pacer = new FramePacer();
 
         while (!launch.IsQuitRequested)
         {
-            float seconds = pacer.WaitForNextFrame(Device.Current.TargetFrameRate);
+            float seconds = pacer.WaitForNextFrame(window.IsOutOfSight ? UnseenFrameRate : Device.Current.TargetFrameRate);
             events.Pump();
             launch.Frame(seconds);
+            memory.EndFrame();
             window.Show(launch);
         }
 

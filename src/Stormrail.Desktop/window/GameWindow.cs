@@ -56,6 +56,8 @@ internal sealed unsafe class GameWindow : IDisposable
         }
     }
 
+    public bool IsOutOfSight => (SDL_GetWindowFlags(window) & OutOfSight) != 0;
+
     /// <summary>Off unless a field has the focus, as it may bring up an input method or a keyboard on the screen.</summary>
     public bool AcceptsText
     {
@@ -73,7 +75,7 @@ internal sealed unsafe class GameWindow : IDisposable
 
     public void Show(Launch launch)
     {
-        if ((SDL_GetWindowFlags(window) & OutOfSight) != 0)
+        if (IsOutOfSight)
             return;
         renderer.Render(launch);
         SDL_RenderPresent(target);

@@ -23,6 +23,12 @@ internal sealed class CampaignCommand : PlayCommand
         var run = new CampaignRun(game, given.GetValue(style));
         var record = run.Record;
         record.GroupWon += ShowProgress;
+        Dictionary<int, double> heapMb = [];
+        record.GroupWon += group =>
+        {
+            if (group.Wave % Const.WavesPerArea == 0)
+                heapMb[group.Wave] = Math.Round(GC.GetTotalMemory(forceFullCollection: true) / 1e6, 1);
+        };
         var faults = Findings.FaultsOf(game, () =>
         {
             run.PlayTo(Math.Min(given.GetValue(toWave), GlobalSetting.Instance.maxWaveConfig));
@@ -39,6 +45,7 @@ internal sealed class CampaignCommand : PlayCommand
             WallSeconds = Math.Round(wall.Elapsed.TotalSeconds, 1),
             run.Player.Hands.Moves,
             record.Losses,
+            HeapMb = heapMb,
             Errors = faults.Count,
             StateHash = Findings.StateHash(),
         };

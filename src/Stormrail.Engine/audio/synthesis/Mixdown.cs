@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 namespace Stormrail.Engine;
 
 /// <summary>Synthesises a whole recipe: sums its notes, adds echo and reverb, and brings it to its level.</summary>
-internal sealed class Mixdown
+internal sealed class Mixdown : IDisposable
 {
     private const float HighestPeak = 0.85f;
     private const int LoudnessFrames = AudioMixer.SampleRate / 10;
@@ -15,21 +15,21 @@ internal sealed class Mixdown
     private const float DuckOut = 0.6f;
 
     private readonly Recipe recipe;
-    private readonly Vector2[] frames;
+    private readonly FrameBuffer mix;
 
     /// <summary>What each frame sends to the echo (X) and to the reverb (Y).</summary>
-    private readonly Vector2[] sends;
+    private readonly FrameBuffer effects;
 
     private Mixdown(Recipe recipe)
     {
         this.recipe = recipe;
-        frames = new Vector2[ToFrames(Math.Max(recipe.RingsUntil, recipe.Length)) + 1];
-        sends = new Vector2[frames.Length];
+        int length = ToFrames(Math.Max(recipe.RingsUntil, recipe.Length)) + 1;
+        (mix, effects) = (new FrameBuffer(length), new FrameBuffer(length));
     }
 
     public static short[] Render(Recipe recipe)
     {
-        var mixdown = new Mixdown(recipe);
+        using var mixdown = new Mixdown(recipe);
         foreach (var (seed, alike) in recipe.Notes.GroupBy(note => note with { Start = 0, Gain = 1 }).Index())
         {
             var dry = NoteSynth.Render(alike.Key, seed);
@@ -41,10 +41,18 @@ internal sealed class Mixdown
         return mixdown.Master(MemoryMarshal.Cast<Vector2, float>(mixdown.FoldTail()));
     }
 
+    public void Dispose()
+    {
+        mix.Dispose();
+        effects.Dispose();
+    }
+
     private static int ToFrames(double seconds) => (int)Math.Round(seconds * AudioMixer.SampleRate);
 
     private void Add(Note note, Vector2[] dry)
     {
+        var frames = mix.Span;
+        var sends = effects.Span;
         int start = ToFrames(note.Start);
         var send = new Vector2(note.Layer.Echo, note.Layer.Reverb) / AudioMixer.Channels;
         float duck = note.Layer.Duck;
@@ -67,6 +75,8 @@ internal sealed class Mixdown
 
     private void AddEffects()
     {
+        var frames = mix.Span;
+        var sends = effects.Span;
         var echo = new Echo(recipe.Delay, recipe.Feedback);
         var reverb = new Reverb(recipe.Room);
         var rumble = default(Filter);
@@ -78,10 +88,11 @@ internal sealed class Mixdown
     /// <summary>Lays what rings on past a song's end over its beginning, which leaves the loop without a seam.</summary>
     private Span<Vector2> FoldTail()
     {
+        var frames = mix.Span;
         int length = recipe.IsSong ? ToFrames(recipe.Length) : frames.Length;
         for (int i = length; i < frames.Length; i++)
             frames[i % length] += frames[i];
-        return frames.AsSpan(0, length);
+        return frames[..length];
     }
 
     private short[] Master(Span<float> stereo)

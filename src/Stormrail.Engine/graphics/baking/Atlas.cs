@@ -12,12 +12,12 @@ internal sealed class Atlas
     private const int PageSize = 2048;
     private const int LargestSharedSide = 800;
     private const long BaseBudgetPixels = 2L * PageSize * PageSize;
-    private const int BudgetScreens = 6;
+    private const int BudgetScreens = 3;
     private const int StaleFrames = 600;
     private const int TidyFrames = 30;
 
     /// <summary>A page of which a larger share is in use is not worth emptying.</summary>
-    private const float MostMovedShare = 0.3f;
+    private const float MostMovedShare = 0.5f;
 
     private readonly Dictionary<BakeKey, Bake> bakes = [];
     private readonly Dictionary<IBakeable, Bake> largest = [];
