@@ -30,9 +30,6 @@ public static class Input
     /// <summary>For hosts: the event takes effect in the next frame.</summary>
     public static void Send(InputEvent input) => Queue.Enqueue(input);
 
-    /// <summary>Keeps the rest of this frame from seeing the back key.</summary>
-    public static void ConsumeBack() => Queue.WasBackPressed = false;
-
     /// <summary>Gives the back key to one node alone, for as long as it is active and no later one takes it.</summary>
     public static void CaptureBack(Node owner, Action? onBack = null) => Launch.Local<BackCaptures>().Add(owner, onBack);
 

@@ -56,6 +56,10 @@ public static class Motions
         return visual.ScaleTo(1 + amount, seconds).Eased(Ease.InOutSine).Looped(backAndForth: true);
     }
 
+    /// <summary>Fades to <paramref name="alpha"/> and back for ever.</summary>
+    public static Tween Blink(this Visual visual, float alpha, float seconds) =>
+        visual.FadeTo(alpha, seconds).Eased(Ease.InOutSine).Looped(backAndForth: true);
+
     public static Tween Count(this Node node, int from, int to, float seconds, Action<int> show) =>
         node.Tween(seconds, t => show((int)Math.Round(double.Lerp(from, to, t))));
 
@@ -63,5 +67,8 @@ public static class Motions
     public static Tween Drive(this Node node, string channel, float seconds, Action<float> apply) =>
         Launch.Local<TweenScheduler>().Start(node, seconds, apply, channel);
 
-    private static float Wobble(float t) => float.SinPi(t * PunchHalfSwings) * (1 - t) * (1 - t);
+    /// <summary>A shake: it swings between -1 and 1, and has died away when <paramref name="t"/> reaches 1.</summary>
+    public static float Shake(float t, float halfSwings) => float.SinPi(t * halfSwings) * (1 - t);
+
+    private static float Wobble(float t) => Shake(t, PunchHalfSwings) * (1 - t);
 }

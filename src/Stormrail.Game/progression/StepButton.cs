@@ -4,6 +4,9 @@ namespace Stormrail.Game;
 public sealed class StepButton(string caption, string hue = Hue.Green, float width = 140, float height = 58)
     : ActionButton(caption, hue, width, height)
 {
+    private const float ShakeSeconds = 0.3f;
+    private const float ShakeDegrees = 4;
+
     private readonly string readyHue = hue;
 
     /// <param name="hasMaterials">Whether the cards or fragments that the step also takes are there.</param>
@@ -21,6 +24,6 @@ public sealed class StepButton(string caption, string hue = Hue.Green, float wid
     {
         SoundManager.Instance.PlaySfxRewind(Sfx.Fail);
         MenuManager.Instance.ShowInfomation(Text(reason.ToString()));
-        this.Drive(nameof(Refuse), 0.3f, t => Rotation = 4 * (1 - t) * MathF.Sin(t * 3 * MathF.Tau));
+        this.Drive(nameof(Refuse), ShakeSeconds, t => Rotation = ShakeDegrees * Motions.Shake(t, halfSwings: 6));
     }
 }

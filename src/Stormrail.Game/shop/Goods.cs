@@ -16,6 +16,8 @@ public static class Goods
         EffectManager.Instance.ShowCollectItems(item, 0, effectDelay);
     }
 
+    public static ITEM_TYPE DroneCard(int drone) => DCARD_YELLOW + drone;
+
     public static string NameOf(ITEM_TYPE item) => item >= DCARD_YELLOW
         ? Text("lootitem_drone_card", Text($"drone_name{item - DCARD_YELLOW}"))
         : Text(Describe(item).NameKey);

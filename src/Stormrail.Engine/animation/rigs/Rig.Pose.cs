@@ -4,7 +4,6 @@ public partial class Rig
 {
     /// <summary>The data's own array, until a bone is moved.</summary>
     private float[] rest = [];
-    private Dictionary<int, Art?>? pictures;
 
     /// <summary>The rig has been drawn since it was last enabled.</summary>
     internal bool HasBeenSeen { get; private set; }
@@ -27,9 +26,6 @@ public partial class Rig
         Vector2.Transform(Camera.ToScreenOffset(position), toParent).CopyTo(rest, Pose.IndexOf(index, Channel.X));
     }
 
-    /// <summary>Shows a picture, or with null nothing, in place of the one that the skin gives a slot.</summary>
-    public void SetPicture(string slot, Art? picture) => (pictures ??= [])[Loaded.Slot(slot)] = picture;
-
     protected override void OnDisable() => HasBeenSeen = false;
 
     protected override void Draw(Painter painter)
@@ -51,7 +47,7 @@ public partial class Rig
         {
             int part = bones.Length + i;
             var color = Pose.Color(pose, part);
-            if (color.A <= 0 || PictureAt((int)pose[Pose.IndexOf(part, Channel.Picture)]) is not { } picture)
+            if (color.A <= 0 || skin!.Arts[(int)pose[Pose.IndexOf(part, Channel.Picture)]] is not { } picture)
                 continue;
             painter.Transform = Pose.Transform(pose, part) * placed[slots[i].Parent];
             painter.Draw(picture, color, slots[i].Additive);
@@ -59,9 +55,6 @@ public partial class Rig
 
         painter.Transform = own;
     }
-
-    private Art? PictureAt(int index) =>
-        pictures is not null && pictures.TryGetValue(index, out var picture) ? picture : skin!.Arts[index];
 
     private Matrix3x2 RestTransform(int bone) =>
         bone < 0 ? Matrix3x2.Identity : Pose.Transform(rest, bone) * RestTransform(Loaded.BoneParts[bone].Parent);

@@ -23,7 +23,7 @@ public partial class Rig : Actor
     /// <summary>The animation of this name has reached its end; a loop does so in each round.</summary>
     public event Action<string>? Completed;
 
-    /// <summary>Setting it empties the tracks and restores the first skin, the bones and the pictures. Handlers stay.</summary>
+    /// <summary>Setting it empties the tracks and restores the first skin and the bones. Handlers stay.</summary>
     public RigData? Data
     {
         get;
@@ -32,7 +32,6 @@ public partial class Rig : Actor
             field = value;
             skin = value?.AllSkins[0];
             rest = value?.Rest ?? [];
-            pictures?.Clear();
             ClearTracks();
         }
     }

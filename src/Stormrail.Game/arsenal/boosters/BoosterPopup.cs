@@ -11,13 +11,14 @@ public sealed partial class BoosterPopup : SingletonPopup<BoosterPopup>
 
     protected override Pausing Pausing => Pausing.ThenBattleSpeed;
 
+    protected override bool ShowsCurrencies => true;
+
     public void Show(int type, bool isFree, int freeMin)
     {
         (this.type, this.isFree, freeMinute) = ((BOOST_TYPE)type, isFree, freeMin);
         goldMode.Active = this.type == BOOST_TYPE.ENERGY;
         speedMode.Active = this.type == BOOST_TYPE.SPEED;
         slotMode.Active = this.type == BOOST_TYPE.SLOT;
-        MenuManager.Instance.ShowCurrencyBoard(true);
         Show(null);
         GlobalEventManager.Instance.onPreOffer(nameof(ChannelID.BoosterPopup));
     }
@@ -33,6 +34,5 @@ public sealed partial class BoosterPopup : SingletonPopup<BoosterPopup>
         GlobalEventManager.Instance.onOfferBox(offer, OfferResult.Declined);
         Log.Info("Popup: False");
         BoosterManager.Instance.Init();
-        MenuManager.Instance.ShowCurrencyBoard(false);
     }
 }

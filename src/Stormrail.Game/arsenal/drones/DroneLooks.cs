@@ -35,7 +35,7 @@ public static class DroneLooks
     /// <summary>The colour by which a drone's rig and the pictures of its skills go.</summary>
     public static string ColourOf(int id) => Colours[id];
 
-    public static string HueOf(int id) => ItemArt.HueOf(ITEM_TYPE.DCARD_YELLOW + id);
+    public static string HueOf(int id) => ItemArt.HueOf(Goods.DroneCard(id));
 
     public static RigData RigOf(int id) => $"drones/{ColourOf(id)}";
 

@@ -46,7 +46,7 @@ public sealed partial class GameManager : SceneSingleton<GameManager>
         Subscribe();
         Player.ApplyTowerSelectionChange();
         Spawner.GetMissionData(Player.wave);
-        goldPerTower = DataReader.GetTowerCostByMinWave(Player.minWave);
+        goldPerTower = TowerPrices.Current;
         LoadGame();
         timeStart = Time.Now;
 

@@ -26,7 +26,7 @@ public sealed partial class MergeSuggestion : SceneSingleton<MergeSuggestion>
 
     private static bool HintsAreOn => PlayerSettingData.Instance.isSuggest;
 
-    private static bool CanBuy => PlayerData.Instance.gold >= DataReader.GetTowerCostByMinWave(PlayerData.Instance.minWave);
+    private static bool CanBuy => PlayerData.Instance.gold >= TowerPrices.Current;
 
     public void ShowPointSuggestion(Vector2 point, bool isDown) => hand.PointAt(point, isDown);
 

@@ -52,7 +52,7 @@ public abstract partial class Tower : AttackingObject
     /// <summary>Makes a new tower one of the player's upgrade level.</summary>
     public void FirstInit()
     {
-        int upgradeLevel = PlayerData.Instance.towerUpgradeLevel[(int)myType];
+        int upgradeLevel = TowerLevels.Of(myType);
         InitWithLevel(upgradeLevel);
         Level = TowerLooks.LookOf(upgradeLevel);
     }

@@ -34,7 +34,7 @@ public sealed class TowerPool : SceneSingleton<TowerPool>
         myPool.Put(tower.myType, tower);
     }
 
-    private static int GetTowerRank(TOWER_TYPE type) => TowerLooks.TierOf(PlayerData.Instance.towerUpgradeLevel[(int)type]);
+    private static int GetTowerRank(TOWER_TYPE type) => TowerLooks.TierOf(TowerLevels.Of(type));
 
     private Tower CreateNewTower(TOWER_TYPE type)
     {

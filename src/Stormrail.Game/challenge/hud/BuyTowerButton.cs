@@ -28,7 +28,7 @@ public sealed class BuyTowerButton : KitButton
     {
         if (!Active)
             return;
-        int tier = TowerLooks.TierOf(PlayerData.Instance.towerUpgradeLevel[(int)type]);
+        int tier = TowerLooks.TierOf(TowerLevels.Of(type));
         anim.Show(type, tier * TowerLooks.LooksPerTier + TowerLooks.ChallengeLookOf(power));
     }
 }

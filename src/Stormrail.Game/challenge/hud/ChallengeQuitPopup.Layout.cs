@@ -12,7 +12,7 @@ public sealed partial class ChallengeQuitPopup
         Trim = Hue.Red,
         Body = new Column(gap: 20)
         {
-            new Frame(Hue.Red) { Size = new Vector2(150, 136), Children = [new Picture("icons/flag", 96)] },
+            new FramedIcon("icons/flag", Hue.Red, 136),
             new Paragraph(Text("tv_run_quit_des")),
             new Row(gap: 16) { btnQuit, btnResume },
         },

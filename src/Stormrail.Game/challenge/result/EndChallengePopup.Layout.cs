@@ -91,7 +91,7 @@ public sealed partial class EndChallengePopup
     private Widget Chest()
     {
         var kind = BoxKind.Of(cs.Box());
-        var animBox = new RigView("chests/chest", 0.8f) { Skin = kind.Skin, Loops = "lock1", Position = new Vector2(0, 14) };
+        var animBox = new ChestView(kind, 0.8f) { Position = new Vector2(0, 14) };
         return [new Sunburst(260, kind.Hue), animBox];
     }
 

@@ -19,10 +19,8 @@ public sealed partial class EndChallengePopup : SingletonPopup<EndChallengePopup
     public int totalScore => Weights.Total(cs);
 
     /// <summary>The campaign energy that a loss pays.</summary>
-    public int energyReward => cs.totalWave == 0
-        ? 0
-        : (int)((long)DataReader.GetTowerCostByMinWave(PlayerData.Instance.minWave) * cs.wavePass * TowersForAllWaves
-            / cs.totalWave);
+    public int energyReward =>
+        cs.totalWave == 0 ? 0 : (int)((long)TowerPrices.Current * cs.wavePass * TowersForAllWaves / cs.totalWave);
 
     protected override Pausing Pausing => Pausing.ThenNormalSpeed;
 

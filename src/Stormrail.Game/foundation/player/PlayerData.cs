@@ -7,7 +7,6 @@ public sealed partial class PlayerData : Singleton<PlayerData>
 {
     public const int EmptyDroneSlot = -1;
     public const int LockedDroneSlot = -2;
-    public const int NotSelected = -1;
 
     private int towerHighestLevel = ReadPower(Const.TOWER_HIGHEST_LEVEL);
 
@@ -48,7 +47,7 @@ public sealed partial class PlayerData : Singleton<PlayerData>
     /// <summary>The four types taken into battle; an empty slot is <see cref="TOWER_TYPE.NONE"/>.</summary>
     public TOWER_TYPE[] towerSelection { get; } = ReadTowerSelection();
 
-    /// <summary>By playable type, the selection slot that holds it, or <see cref="NotSelected"/>.</summary>
+    /// <summary>By playable type, the selection slot that holds it, or -1.</summary>
     public int[] idOfEachTowerType { get; } = new int[Const.PlayableTowerTypes];
 
     /// <summary>By tower type; 0 is locked.</summary>

@@ -10,17 +10,11 @@ public sealed partial class LoadingScenePopup
         Children = [new Storm(), new Picture("scenes/logo") { Anchor = Anchor.Top, Margin = new Insets(0, 140, 0, 0) }],
     };
 
-    private readonly Column prgObj = new(gap: 10)
-    {
-        Active = false,
-        Anchor = Anchor.Bottom,
-        Fill = Axes.X,
-        Margin = new Insets(48, 0, 48, 30),
-    };
+    private readonly Widget prgObj = new() { Fill = Axes.Both, Active = false };
 
     protected override Widget Build()
     {
-        prgObj.Add([new Label($"{Text("tv_load")}...", Theme.Button), prgBar, new Tip()]);
+        prgObj.Add(new LoadingFooter(new Label($"{Text("tv_load")}...", Theme.Button), prgBar));
         return new Widget { Fill = Axes.Both, Children = [background, prgObj] };
     }
 }

@@ -26,13 +26,7 @@ public sealed partial class LoadingScript
             background,
             new Storm(),
             logo,
-            new Column(gap: 10)
-            {
-                Anchor = Anchor.Bottom,
-                Fill = Axes.X,
-                Margin = new Insets(48, 0, 48, 30),
-                Children = [loadLabel, bar, new Tip()],
-            },
+            new LoadingFooter(loadLabel, bar),
         ],
     };
 

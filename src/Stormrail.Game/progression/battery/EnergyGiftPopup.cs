@@ -19,6 +19,8 @@ public sealed partial class EnergyGiftPopup : SingletonPopup<EnergyGiftPopup>
 
     protected override Pausing Pausing => Pausing.ThenNormalSpeed;
 
+    protected override bool ShowsCurrencies => true;
+
     private int PaidEnergy => Amount.Product(rewardEnergy, PaidFactor);
 
     public void Show()
@@ -29,11 +31,8 @@ public sealed partial class EnergyGiftPopup : SingletonPopup<EnergyGiftPopup>
         Pay.OnAccepted = _ => showcase.CountUp(rewardEnergy, PaidEnergy, CountSeconds);
         Pay.OnPaid = _ => Grant(isPaid: true, PaidEnergy);
         GlobalEventManager.Instance.onPreOffer(nameof(ChannelID.EnergyGift));
-        MenuManager.Existing?.ShowCurrencyBoard(true);
         Show(OpenLid);
     }
-
-    protected override void OnHide() => MenuManager.Existing?.ShowCurrencyBoard(false);
 
     private void Grant(bool isPaid, int energy)
     {

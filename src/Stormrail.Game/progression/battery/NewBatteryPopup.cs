@@ -17,6 +17,8 @@ public sealed partial class NewBatteryPopup : SingletonPopup<NewBatteryPopup>
 
     protected override Pausing Pausing => Pausing.ThenNormalSpeed;
 
+    protected override bool ShowsCurrencies => true;
+
     private static int Percent => (int)NewBatteryManager.Instance.GetBatteryValue();
 
     /// <param name="_isAuto">The level has just dropped.</param>
@@ -27,11 +29,8 @@ public sealed partial class NewBatteryPopup : SingletonPopup<NewBatteryPopup>
         GlobalEventManager.Instance.onPreOffer(nameof(NewBatteryPopup));
         if (_isAuto)
             GlobalEventManager.Instance.onBatteryPercent(Percent);
-        MenuManager.Existing?.ShowCurrencyBoard(true);
         Show(null);
     }
-
-    protected override void OnHide() => MenuManager.Existing?.ShowCurrencyBoard(false);
 
     /// <summary>The legend goes by the whole percentage on show, so near a threshold it may differ from the level.</summary>
     private static BATTERY_STATUS BandOf(int percent) => percent switch

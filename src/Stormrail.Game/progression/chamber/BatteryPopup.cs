@@ -15,6 +15,8 @@ public sealed partial class BatteryPopup : SingletonPopup<BatteryPopup>
 
     protected override Pausing Pausing => Pausing.ThenBattleSpeed;
 
+    protected override bool ShowsCurrencies => true;
+
     private static GlobalEventManager Hub => GlobalEventManager.Instance;
 
     private int PaidEnergy => Amount.Product(energy, PaidFactor);
@@ -25,7 +27,6 @@ public sealed partial class BatteryPopup : SingletonPopup<BatteryPopup>
         energy = value;
         ShowCharge(percent);
         btnClaim.Interactable = Pay.IsAvailable = value > 0;
-        MenuManager.Existing?.ShowCurrencyBoard(true);
         Show(null);
         Hub.onPreOffer(nameof(ChannelID.EnergyChamber));
     }
@@ -42,7 +43,6 @@ public sealed partial class BatteryPopup : SingletonPopup<BatteryPopup>
     {
         if (!isClaimed)
             Report(OfferResult.Declined);
-        MenuManager.Existing?.ShowCurrencyBoard(false);
     }
 
     private static void Report(OfferResult result) => Hub.onOfferBox("chamber-popup", result, "main");

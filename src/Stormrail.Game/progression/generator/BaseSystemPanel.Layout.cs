@@ -19,14 +19,6 @@ public sealed partial class BaseSystemPanel
         btnBase.OnClick = () => SelectTap(BaseTab);
         btnItems.OnClick = () => SelectTap(ItemsTab);
         btnDrone.OnClick = () => SelectTap(DroneTab);
-        return new Column(gap: 10)
-        {
-            Fill = Axes.Both,
-            Children =
-            [
-                new Row(gap: 6) { Fill = Axes.X, Margin = new Insets(12, 10, 12, 0), Children = [btnBase, btnItems, btnDrone] },
-                new Widget { Fill = Axes.Both, Children = [baseUpgrade, skillUpgrade, droneUpgrade] },
-            ],
-        };
+        return new TabbedPages([btnBase, btnItems, btnDrone], [baseUpgrade, skillUpgrade, droneUpgrade]);
     }
 }

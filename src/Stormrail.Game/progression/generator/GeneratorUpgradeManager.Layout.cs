@@ -2,18 +2,8 @@ namespace Stormrail.Game;
 
 public sealed partial class GeneratorUpgradeManager
 {
-    private static readonly ParticleStyle Motes = new("effects/spark")
-    {
-        Rate = 14,
-        Life = (1.6f, 3),
-        Speed = (25, 70),
-        Size = (6, 16),
-        Spread = 30,
-        SpawnBox = new Vector2(440, 260),
-        StartColor = Theme.Accent,
-        FadeIn = 0.3f,
-        Additive = true,
-    };
+    private static readonly ParticleStyle Motes =
+        Glitter.Motes with { Speed = (25, 70), Size = (6, 16), Spread = 30, SpawnBox = new Vector2(440, 260) };
 
     private readonly RigView generator = new("props/generator", 1.5f) { Position = new Vector2(0, 4) };
     private readonly Flourish flourish = new(Hue.Cyan, 320);

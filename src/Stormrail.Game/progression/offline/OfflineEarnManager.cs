@@ -30,7 +30,7 @@ public sealed class OfflineEarnManager : SceneSingleton<OfflineEarnManager>
     private bool IsFull => timeoffinsec >= fullTimeCharging;
 
     /// <summary>Hours and minutes, up to the time that fills the store.</summary>
-    public static string GetTime(long sec) => $"{TimeSpan.FromSeconds(Math.Clamp(sec, 0, fullTimeCharging)):hh\\:mm}";
+    public static string GetTime(long sec) => TimeSpan.FromSeconds(Math.Clamp(sec, 0, fullTimeCharging)).HoursMinutes();
 
     /// <param name="immediate">Otherwise the popup waits for the open ones to close.</param>
     public void ShowOfflinePopup(bool immediate)

@@ -14,6 +14,8 @@ public sealed partial class OfflineEarnPopup : SingletonPopup<OfflineEarnPopup>
 
     protected override Pausing Pausing => Pausing.ThenBattleSpeed;
 
+    protected override bool ShowsCurrencies => true;
+
     private static GlobalEventManager Hub => GlobalEventManager.Instance;
 
     public void Show(OfflineEarnings earnings)
@@ -33,8 +35,6 @@ public sealed partial class OfflineEarnPopup : SingletonPopup<OfflineEarnPopup>
         Pay.OnPaid = HandlePaid;
     }
 
-    protected override void OnHide() => MenuManager.Existing?.ShowCurrencyBoard(false);
-
     private static void Report(OfferResult result) => Hub.onOfferBox("offlineEarn-popup", result);
 
     private static void HandleVideoEnded(VideoOutcome outcome)
@@ -48,7 +48,6 @@ public sealed partial class OfflineEarnPopup : SingletonPopup<OfflineEarnPopup>
         reward = earnings.Value;
         ShowEarnings(earnings);
         btnClaim.Interactable = Pay.IsAvailable = reward > 0;
-        MenuManager.Existing?.ShowCurrencyBoard(true);
     }
 
     private void Close()

@@ -129,7 +129,7 @@ public sealed class Quest
 
     private void HandleEnergy(bool isX2, int amount)
     {
-        if (TowerPrices.InEnergy(1) is > 0 and var price)
+        if (TowerPrices.Current is > 0 and var price)
             progress = Amount.Sum(progress, amount / price);
     }
 }

@@ -3,8 +3,6 @@ namespace Stormrail.Game.Quest;
 /// <summary>One of the things that a quest pays.</summary>
 public readonly record struct QuestReward
 {
-    private const int BasicCardKinds = 4;
-
     private static readonly (string Code, QUEST_REWARD Type, ITEM_TYPE Item, GameCurrency Currency)[] Kinds =
     [
         ("c", QUEST_REWARD.QUARKIUM, ITEM_TYPE.CRYSTAL, GameCurrency.Crystal),
@@ -57,9 +55,5 @@ public readonly record struct QuestReward
         ? QUEST_REWARD.RANDOM_CARD
         : Kinds.Where(kind => kind.Code == code).Select(kind => kind.Type).FirstOrDefault(QUEST_REWARD.NONE);
 
-    private static QUEST_REWARD DrawCard()
-    {
-        int highKinds = PlayerData.Instance.towerUpgradeLevel.Skip(BasicCardKinds).Count(level => level > 0);
-        return QUEST_REWARD.YELLOW_CARD + Rng.Range(0, BasicCardKinds + highKinds);
-    }
+    private static QUEST_REWARD DrawCard() => QUEST_REWARD.YELLOW_CARD + Rng.Range(0, TowerCards.KindsInPlay);
 }

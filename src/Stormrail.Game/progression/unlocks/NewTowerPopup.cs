@@ -5,6 +5,8 @@ public sealed partial class NewTowerPopup : SingletonPopup<NewTowerPopup>
 {
     protected override Pausing Pausing => Pausing.ThenNormalSpeed;
 
+    protected override bool ShowsCurrencies => true;
+
     public void Show(TOWER_TYPE type)
     {
         towerName.Text = Text($"tower_type{(int)type}");
@@ -16,10 +18,7 @@ public sealed partial class NewTowerPopup : SingletonPopup<NewTowerPopup>
             TOWER_TYPE.FIRE => Text("tv_newtower4"),
             _ => TowerLevels.DescriptionOf(type, 1),
         };
-        MenuManager.Existing?.ShowCurrencyBoard(true);
         Show(null);
         ShowTower(type);
     }
-
-    protected override void OnHide() => MenuManager.Existing?.ShowCurrencyBoard(false);
 }

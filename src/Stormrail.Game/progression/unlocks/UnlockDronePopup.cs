@@ -26,7 +26,7 @@ public sealed class UnlockDronePopup() : UnlockPopup<UnlockDronePopup>(Offer)
 
     public void Show(int id, RigData asset)
     {
-        type = ITEM_TYPE.DCARD_YELLOW + id;
+        type = Goods.DroneCard(id);
         skeleton.Rig.Data = asset;
         skeleton.Rig.Play("idle", loop: true);
         Cards.Show(type, cardValue);

@@ -9,17 +9,8 @@ public abstract class UnlockPopup<T> : SingletonPopup<T> where T : UnlockPopup<T
     private readonly Label tvName = new(Theme.Title.Sized(32));
     private readonly Paragraph description = new() { Height = 72, Margin = new Insets(44, 0) };
     private readonly Widget limelight = new() { Floats = true };
-    private readonly Particles confetti = new(new ParticleStyle("effects/confetti")
-    {
-        Burst = 70,
-        Life = (1.4f, 2.6f),
-        Speed = (200, 620),
-        Size = (8, 15),
-        Angle = (0, 360),
-        Spin = (-420, 420),
-        Drag = 2.2f,
-        Gravity = new Vector2(0, 170),
-    });
+    private readonly Particles confetti =
+        new(Confetti.Thrown with { Burst = 70, Speed = (200, 620), Size = (8, 15), Gravity = new Vector2(0, 170) });
 
     protected UnlockPopup(PayOffer offer)
     {
@@ -37,6 +28,8 @@ public abstract class UnlockPopup<T> : SingletonPopup<T> where T : UnlockPopup<T
 
     /// <summary>The bonus panel.</summary>
     public Panel rewardObj { get; } = new() { Size = new Vector2(440, 258), Active = false };
+
+    protected override bool FillsScreen => true;
 
     /// <summary>What stands in the limelight.</summary>
     protected abstract Widget Figure { get; }
@@ -70,10 +63,6 @@ public abstract class UnlockPopup<T> : SingletonPopup<T> where T : UnlockPopup<T
             ],
         };
     }
-
-    protected override void PoseShowing(float t) => Alpha = t;
-
-    protected override void PoseHiding(float t) => Alpha = 1 - t;
 
     protected void ShowName(string name) => tvName.Text = name;
 

@@ -14,24 +14,11 @@ public sealed class WheelFace : Widget
     private const float FlickDegrees = -26;
     private const float FlickRecovery = 12;
 
-    private static readonly ParticleStyle Confetti = new("effects/confetti")
-    {
-        Burst = 36,
-        Life = (1, 1.8f),
-        Speed = (220, 620),
-        Size = (10, 18),
-        Spread = 170,
-        Angle = (0, 360),
-        Spin = (-540, 540),
-        Drag = 2.2f,
-        Gravity = new Vector2(0, 300),
-    };
-
     private readonly Widget mTrans = new();
     private readonly Picture arrowAnim = new("wheel/pointer") { Position = new Vector2(0, -212) };
     private readonly Flourish flourish = new(Hue.Gold, 200) { Position = new Vector2(0, -130) };
     private readonly Picture[] bulbs = [.. Enumerable.Range(0, BulbCount).Select(NewBulb)];
-    private readonly Particles[] confetti = [.. new[] { Hue.Gold, Hue.Cyan, Hue.Purple }.Select(NewConfetti)];
+    private readonly Confetti confetti = new(Confetti.Thrown with { Life = (1, 1.8f), Speed = (220, 620), Spread = 170 });
     private float run;
 
     public WheelFace()
@@ -76,7 +63,7 @@ public sealed class WheelFace : Widget
     public void Celebrate()
     {
         flourish.Play();
-        Array.ForEach(confetti, static paper => paper.Burst());
+        confetti.Play();
         SoundManager.Instance.PlaySfxRewind(Sfx.WheelWin);
     }
 
@@ -90,6 +77,4 @@ public sealed class WheelFace : Widget
 
     private static Picture NewBulb(int index) =>
         new("wheel/bulb") { Position = Geometry.Direction(index * 360f / BulbCount) * BulbRadius };
-
-    private static Particles NewConfetti(string hue) => new(Confetti with { StartColor = Hue.ColorOf(hue) });
 }

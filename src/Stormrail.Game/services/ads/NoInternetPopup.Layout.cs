@@ -9,7 +9,7 @@ public sealed partial class NoInternetPopup
         Width = 420,
         Body = new Column(gap: 16)
         {
-            new Frame(Hue.Red) { Size = new Vector2(132), Children = [new Picture("icons/offline", 92)] },
+            new FramedIcon("icons/offline", Hue.Red, 132),
             new Paragraph(Text("tv_no_internet_des")),
         },
         OnClose = Close,

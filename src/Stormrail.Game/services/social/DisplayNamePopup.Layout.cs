@@ -12,7 +12,7 @@ public sealed partial class DisplayNamePopup
         Width = 420,
         Body = new Column(gap: 16)
         {
-            new Frame(Hue.Cyan) { Size = new Vector2(104), Children = [new Picture("icons/user", 72)] },
+            new FramedIcon("icons/user", Hue.Cyan, 104),
             new Paragraph(Text("login_des")),
             new Well { Fill = Axes.X, Padding = new Insets(16, 8), Children = [NameField] },
             ConfirmButton,

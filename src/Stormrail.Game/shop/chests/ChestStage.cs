@@ -9,18 +9,6 @@ public sealed class ChestStage : Widget
     private const float OpeningSpeed = 0.8f;
     private const float QuakeSeconds = 0.4f;
 
-    private static readonly ParticleStyle Motes = new("effects/spark")
-    {
-        Rate = 14,
-        Life = (1.6f, 3),
-        Speed = (20, 60),
-        Spread = 50,
-        Size = (8, 22),
-        SpawnBox = new Vector2(460, 360),
-        FadeIn = 0.3f,
-        Additive = true,
-    };
-
     private static readonly ParticleStyle Dust = new("effects/smoke")
     {
         Burst = 14,
@@ -34,34 +22,20 @@ public sealed class ChestStage : Widget
         StartColor = Theme.Muted.WithAlpha(0.4f),
     };
 
-    private static readonly ParticleStyle Confetti = new("effects/confetti")
-    {
-        Burst = 26,
-        Life = (1.4f, 2.4f),
-        Speed = (450, 1200),
-        Spread = 130,
-        Size = (12, 22),
-        Angle = (0, 360),
-        Spin = (-500, 500),
-        Gravity = new Vector2(0, 420),
-        Drag = 2.2f,
-    };
+    private static readonly ParticleStyle Scraps =
+        Confetti.Thrown with { Burst = 26, Speed = (450, 1200), Spread = 130, Size = (12, 22), Gravity = new Vector2(0, 420) };
 
-    private readonly RigView chest = new("chests/chest", ClosedScale);
+    private readonly ChestView chest = new(ClosedScale);
     private readonly Widget light = new();
     private readonly Particles dust = new(Dust) { Position = Camera.ToWorldOffset(new Vector2(0, 100)) };
-    private readonly Particles stars = new(LootSparkle.Stars with { Speed = (250, 800), Life = (0.6f, 1.2f), Size = (18, 44) });
+    private readonly Particles stars = new(Glitter.Stars with { Speed = (250, 800), Life = (0.6f, 1.2f), Size = (18, 44) });
     private readonly Picture ring = new("effects/ring", 200) { Additive = true, Alpha = 0 };
     private readonly Picture flash = new("effects/glow", 1500) { Additive = true, Alpha = 0, Floats = true };
-    private readonly Particles[] confetti =
-    [
-        .. new[] { Hue.Gold, Hue.Cyan, Hue.Purple, Hue.Lime }
-            .Select(hue => new Particles(Confetti with { StartColor = Hue.ColorOf(hue) })),
-    ];
+    private readonly Confetti confetti = new(Scraps, [Hue.Gold, Hue.Cyan, Hue.Purple, Hue.Lime]);
 
     public ChestStage()
     {
-        Add([light, dust, chest, ring, stars, .. confetti, flash]);
+        Add([light, dust, chest, ring, stars, confetti, flash]);
         chest.Rig.Event += HandleEvent;
     }
 
@@ -69,7 +43,7 @@ public sealed class ChestStage : Widget
     {
         ring.Color = Hue.TextColorOf(kind.Hue).WithAlpha(0);
         light.Add(new Sunburst(760, kind.Hue));
-        light.Add(new Particles(Motes with { StartColor = Hue.TextColorOf(kind.Hue) }) { AutoPlay = true });
+        light.Add(new Particles(Glitter.Motes with { StartColor = Hue.TextColorOf(kind.Hue) }) { AutoPlay = true });
         light.PopIn(0.8f);
         chest.Skin = kind.Skin;
         chest.Rig.Play("appear");
@@ -110,7 +84,7 @@ public sealed class ChestStage : Widget
     {
         Quake(16);
         stars.Burst(40);
-        Array.ForEach(confetti, emitter => emitter.Burst());
+        confetti.Play();
         flash.Alpha = ring.Alpha = 1;
         flash.FadeTo(0, 0.6f);
         ring.FadeTo(0, 0.6f);
@@ -122,5 +96,5 @@ public sealed class ChestStage : Widget
     }
 
     private void Quake(float reach) =>
-        chest.Drive(nameof(Quake), QuakeSeconds, t => chest.Position = new Vector2(0, float.SinPi(t * 7) * reach * (1 - t)));
+        chest.Drive(nameof(Quake), QuakeSeconds, t => chest.Position = new Vector2(0, reach * Motions.Shake(t, halfSwings: 7)));
 }

@@ -15,9 +15,12 @@ public static class Loot
         LOOT_ITEM.GENERATOR_FRAGMENT => ITEM_TYPE.CARD_BASE,
         LOOT_ITEM.CRYSTAL => ITEM_TYPE.CRYSTAL,
         LOOT_ITEM.GOLD => ITEM_TYPE.ENERGY,
-        LOOT_ITEM.TOWER_CARD => ITEM_TYPE.CARD_YELLOW + (int)result.tower,
-        _ => ITEM_TYPE.DCARD_YELLOW + (int)result.tower,
+        LOOT_ITEM.TOWER_CARD => TowerCards.ItemOf(result.tower),
+        _ => Goods.DroneCard((int)result.tower),
     };
+
+    /// <summary>Marks a text that tells of a doubled bonus.</summary>
+    public static string Doubled(string text) => $"<color=#df0>{text}</color>";
 
     /// <summary>Credits a chest's contents, strikes the chest off those that are waiting, and saves.</summary>
     public static void Open(LOOTBOX_TYPE type, IEnumerable<LootResult> contents, Action? credited = null)

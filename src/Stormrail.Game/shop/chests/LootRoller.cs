@@ -5,13 +5,10 @@ namespace Stormrail.Game;
 /// <summary>Rolls the contents of one chest from the loot tables. It credits nothing.</summary>
 public sealed class LootRoller(LOOTBOX_TYPE kind)
 {
-    /// <summary>The card colours that every player can find; each later tower type that is unlocked adds one.</summary>
-    private const int FirstColours = 4;
     private const float AllChances = 100;
     private const int FreeBonusFactor = 2;
 
-    private readonly int range =
-        FirstColours + PlayerData.Instance.towerUpgradeLevel.Skip(FirstColours).Count(level => level > 0);
+    private readonly int range = TowerCards.KindsInPlay;
 
     /// <summary>What stands in the bonus place until a bonus is rolled, and what a bonus that takes no line is.</summary>
     public static LootResult Nothing { get; } = new(ELECTRIC, TOWER_TYPE.NONE, 0);

@@ -12,7 +12,7 @@ public sealed class LootedItemUI : Widget
     private readonly Label itemNameTxt = new(Theme.Tag) { Size = new Vector2(116, 24), Position = new Vector2(0, 21) };
     private readonly Label quantityTxt = new(Theme.Number) { Size = new Vector2(112, 30), Position = new Vector2(0, 54) };
     private readonly Bar progressBar = new(width: 112, height: 22) { Position = new Vector2(0, 73), Active = false };
-    private readonly Particles sparkle = new(LootSparkle.Stars);
+    private readonly Particles sparkle = new(Glitter.Stars);
     private readonly Widget face = new() { Active = false };
 
     public LootedItemUI()
@@ -40,7 +40,7 @@ public sealed class LootedItemUI : Widget
             > TOWER_TYPE.ELECTRIC => Hue.Purple,
             _ => Hue.Of(result.tower),
         };
-        quantityTxt.Text = isDouble ? $"<color=#df0>x{result.quantity}</color>" : $"x{result.quantity}";
+        quantityTxt.Text = isDouble ? Loot.Doubled($"x{result.quantity}") : $"x{result.quantity}";
         myAnim.Rig.Play($"1-{rarity}");
         myAnim.Rig.Queue(0, $"loop-{rarity}", loop: true);
         SoundManager.Instance.PlaySfxRewind(Sfx.CardFlip);
@@ -70,7 +70,7 @@ public sealed class LootedItemUI : Widget
         return result.type switch
         {
             LOOT_ITEM.GENERATOR_FRAGMENT => DataReader.GetRequiredFragmentsToUpgradeGenerator(player.towerBaseLevel),
-            LOOT_ITEM.TOWER_CARD => DataReader.GetRequiredFragmentsToUpgradeTower(player.towerUpgradeLevel[(int)result.tower]),
+            LOOT_ITEM.TOWER_CARD => DataReader.GetRequiredFragmentsToUpgradeTower(TowerLevels.Of(result.tower)),
             LOOT_ITEM.DRONE_CARD => DataReader.GetRequiredCardToUpgradeDrone(player.droneUpgrade[(int)result.tower]),
             _ => null,
         };

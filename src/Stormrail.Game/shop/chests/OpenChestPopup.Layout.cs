@@ -38,6 +38,8 @@ public sealed partial class OpenChestPopup
         AfterPay = AfterPay.Unlock,
     };
 
+    protected override bool FillsScreen => true;
+
     protected override Widget Build()
     {
         bonusContent.Add(new Row(gap: 18) { encodedSlot, new Column(gap: 6) { bonusTxt, Pay } });
@@ -48,10 +50,6 @@ public sealed partial class OpenChestPopup
             Children = [new Surface("ui/backdrop") { Fill = Axes.Both, Alpha = 0.94f }, scene, tapArea],
         };
     }
-
-    protected override void PoseShowing(float t) => Alpha = t;
-
-    protected override void PoseHiding(float t) => Alpha = 1 - t;
 
     private void PlayEntrance()
     {
@@ -86,7 +84,7 @@ public sealed partial class OpenChestPopup
 
     private void OfferBonus(bool isDouble)
     {
-        bonusTxt.Text = isDouble ? $"{Text("tv_bonus")} <color=#df0>(x2)</color>" : Text("tv_bonus");
+        bonusTxt.Text = isDouble ? $"{Text("tv_bonus")} {Loot.Doubled("(x2)")}" : Text("tv_bonus");
         bonusContent.Active = true;
         bonusContent.PopIn();
         encodedSlot.Appear();

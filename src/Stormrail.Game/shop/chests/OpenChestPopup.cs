@@ -142,7 +142,7 @@ public sealed partial class OpenChestPopup : SingletonPopup<OpenChestPopup>
     {
         if (Kind.IsFromShop)
         {
-            if (MenuManager.Existing is { cId: not -1 } menu)
+            if (MenuManager.Existing is { cId: not MenuManager.Closed } menu)
                 menu.ShowCurrencyBoard(true);
             MenuManager.Existing?.ReInitAllMenuPopup();
         }

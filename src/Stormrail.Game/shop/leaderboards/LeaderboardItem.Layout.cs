@@ -44,5 +44,5 @@ public sealed partial class LeaderboardItem
     /// <summary>What the row says while it has nothing to show.</summary>
     public Label Placeholder { get; } = new($"{Text("tv_load")}...", Theme.Caption);
 
-    protected override void OnCreate() => Placeholder.FadeTo(0.5f, 0.8f).Looped(backAndForth: true);
+    protected override void OnCreate() => Placeholder.Blink(0.5f, 0.8f);
 }

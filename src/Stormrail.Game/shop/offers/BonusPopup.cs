@@ -19,6 +19,8 @@ public abstract class BonusPopup<T> : SingletonPopup<T> where T : BonusPopup<T>,
 
     protected override Pausing Pausing => Pausing.ThenBattleSpeed;
 
+    protected override bool ShowsCurrencies => true;
+
     /// <summary>The id under which the offer's end is reported.</summary>
     protected abstract string ResultId { get; }
 
@@ -37,16 +39,12 @@ public abstract class BonusPopup<T> : SingletonPopup<T> where T : BonusPopup<T>,
 
     protected void Present()
     {
-        MenuManager.Existing?.ShowCurrencyBoard(true);
         Show(null);
         GlobalEventManager.Instance.onPreOffer(Pay.Offer.Channel.ToString());
     }
 
-    protected override void OnHide()
-    {
+    protected override void OnHide() =>
         GlobalEventManager.Instance.onOfferBox(ResultId, Pay.IsPaid ? OfferResult.Accepted : Refusal);
-        MenuManager.Existing?.ShowCurrencyBoard(false);
-    }
 
     private void HandleAccepted(PayMethod method)
     {

@@ -14,7 +14,7 @@ public sealed partial class PromoTowerPopup
             new Sunburst(620, hue).At(256, 380),
             new Picture(Art.Get("offer_scenes/laurels").InHue(hue)).At(256, 396),
             new Floater(0, -136, sway: 0) { graphic },
-            new Confetti(512, seconds: 4).At(256, 90),
+            new Confetti(Confetti.Falling) { AutoPlay = true }.At(256, 90),
             new Picture("offer_scenes/ribbon")
             {
                 new Label(Text("offer_promo_title"), Theme.Banner.Sized(34)) { Width = 300, Position = new Vector2(0, -12) },

@@ -43,7 +43,7 @@ public sealed class StarterPackCard : Panel
         Size = new Vector2(2 * CellSize + 5, CellSize),
         Children =
         [
-            new RigView("chests/chest", 0.34f) { Skin = kind.Skin, Loops = "lock1", Position = new Vector2(0, -7) },
+            new ChestView(kind, 0.34f) { Position = new Vector2(0, -7) },
             new Label(Text(kind.NameKey), Theme.Tag) { Anchor = Anchor.Bottom, Margin = 4 },
         ],
     };

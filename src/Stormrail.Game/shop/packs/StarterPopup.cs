@@ -7,6 +7,8 @@ public sealed class StarterPopup : SingletonPopup<StarterPopup>
 
     protected override Pausing Pausing => Pausing.ThenBattleSpeed;
 
+    protected override bool ShowsCurrencies => true;
+
     public void Show()
     {
         Prepare();
@@ -25,13 +27,10 @@ public sealed class StarterPopup : SingletonPopup<StarterPopup>
         Body = new Column(gap: 14) { new Paragraph(Text("starter_intro")), Packs },
     };
 
-    protected override void OnHide() => MenuManager.Existing?.ShowCurrencyBoard(false);
-
     private void Prepare()
     {
         Packs.OnAllTaken = HandleAllTaken;
         Packs.InitUI();
-        MenuManager.Existing?.ShowCurrencyBoard(true);
     }
 
     private void HandleAllTaken()

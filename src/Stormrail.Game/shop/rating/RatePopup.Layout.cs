@@ -7,7 +7,7 @@ public sealed partial class RatePopup
     private const float ArcDegrees = 11;
     private const float ArcRadius = 400;
 
-    private readonly RigView guide = new("props/guide", 1.1f) { Loops = "idle", Position = new Vector2(0, 62) };
+    private readonly GuideView guide = new(1.1f) { Position = new Vector2(0, 62) };
     private readonly Paragraph question = new(Text("rate_des")) { Height = 56 };
     private readonly Label thankPanel = new(Text("rate_thanks"), Theme.Banner.Sized(34).In(Theme.Gold)) { Active = false };
 

@@ -72,7 +72,7 @@ public sealed partial class SaleButton : SceneSingleton<SaleButton>
     {
         if (isFirstDeal)
             return;
-        tvRemainTime.Text = $@"{remain:hh\:mm\:ss}";
+        tvRemainTime.Text = remain.HoursMinutesSeconds();
         if (remain == TimeSpan.Zero)
             HideSale();
     }

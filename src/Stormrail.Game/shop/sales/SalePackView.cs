@@ -30,7 +30,7 @@ public sealed class SalePackView : Column
     private static Widget Goods(SalePack pack) => pack.Box is { } box
         ? new Widget
         {
-            new RigView("chests/chest", 0.85f) { Skin = BoxKind.Of(box).Skin, Loops = "lock1", Position = new Vector2(-14, 32) },
+            new ChestView(BoxKind.Of(box), 0.85f) { Position = new Vector2(-14, 32) },
             new Picture(pack.Picture, 104) { Position = new Vector2(88, 58) },
         }
         : new Floater(0, 14, sway: 2) { new Picture(pack.Picture, 164) };

@@ -5,7 +5,7 @@ public sealed partial class ShopManager
     private const float CardGap = 10;
     private const float TabSlideSeconds = 0.22f;
 
-    private readonly Column panel = new(gap: 10) { Fill = Axes.Both, Padding = new Insets(0, 10, 0, 0), Active = false };
+    private readonly Widget panel = new() { Fill = Axes.Both, Active = false };
     private Widget[] tabViews = [];
 
     public TabButton[] tabs { get; } =
@@ -41,8 +41,7 @@ public sealed partial class ShopManager
                 new ShopHeading(Text("shop_crystals")),
                 new EtheriumItem()),
         ];
-        panel.Add(new Row(gap: 6) { Fill = Axes.X, Margin = new Insets(12, 0), Children = tabs });
-        panel.Add(tabViews);
+        panel.Add(new TabbedPages(tabs, tabViews));
         return panel;
     }
 

@@ -21,7 +21,7 @@ public abstract partial class InstructionPopup<T>
                     Fill = Axes.X,
                     Children =
                     [
-                        new Frame(Hue.Cyan) { Size = new Vector2(52), Children = [new Picture(point.Icon, 36)] },
+                        new FramedIcon(point.Icon, Hue.Cyan, 52),
                         new Paragraph(point.Text, Theme.Body.Sized(18).Left()),
                     ],
                 }),

@@ -14,7 +14,7 @@ public sealed partial class NotifyPopup
             new Frame(Hue.Cyan)
             {
                 Size = new Vector2(150, 136),
-                Children = [new RigView("props/guide", 0.8f) { Loops = "idle" }],
+                Children = [new GuideView(0.8f)],
             },
             content,
             new Row(gap: 16) { no, yes },

@@ -79,12 +79,10 @@ public sealed class BuyButton : ActionButton
         new(Idle, 2, t => Glow(0.2f, 0.35f, t)),
         new(Boost, 1.4f, t => Glow(0.25f, 0.6f, t)),
         new(Selling, 0.6f, t => Glow(0.5f, 1, t)),
-        new(OutOfEnergy, 0.35f, t => Position = Position with { X = restX + ShakeReach * Swing(t) }),
+        new(OutOfEnergy, 0.35f, t => Position = Position with { X = restX + ShakeReach * Motions.Shake(t, ShakeHalfSwings) }),
         new(EnergyGained, 0.25f, t => Price.Icon.Scale = new Vector2(1 + float.SinPi(t) / 3)),
         new(Push, 0) { Events = [(0, sparks.Burst)] },
     ];
-
-    private static float Swing(float t) => float.SinPi(t * ShakeHalfSwings) * (1 - t);
 
     private void Glow(float least, float most, float t) => halo.Alpha = IsLit ? float.Lerp(least, most, float.SinPi(t)) : 0;
 

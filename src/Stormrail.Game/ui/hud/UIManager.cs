@@ -34,7 +34,7 @@ public sealed partial class UIManager : BattleHud<UIManager>
         leftSkillBtn.Active = rightSkillBtn.Active = Prefs.GetInt(Const.UNLOCK_SKILL) != 0;
 
         baseText.Label.SetNumber(Player.towerBaseLevel);
-        buyBtn.Cost = DataReader.GetTowerCostByMinWave(Player.minWave);
+        buyBtn.Cost = TowerPrices.Current;
         HandleGoldChanged(Player.gold);
         Every(StuckCheckSeconds, StuckCheckSeconds, RefreshStuckButton);
         if (PopupManagerVyn.Instance.hasPopupShowing)

@@ -7,17 +7,8 @@ public sealed class VictoryStars : Widget
     private const float StarGap = 0.16f;
     private const float FadeSeconds = 0.25f;
 
-    private static readonly ParticleStyle Confetti = new("effects/confetti")
-    {
-        Burst = 30,
-        Life = (1.4f, 2.4f),
-        Speed = (260, 720),
-        Size = (9, 15),
-        Spread = 150,
-        Spin = (-420, 420),
-        Drag = 2,
-        Gravity = new Vector2(0, 220),
-    };
+    private static readonly ParticleStyle Scraps =
+        Confetti.Thrown with { Burst = 30, Size = (9, 15), Spread = 150, Gravity = new Vector2(0, 220) };
 
     private readonly Picture[] stars = [Star(70, -84, -92, -16), Star(96, 0, -110, 0), Star(70, 84, -92, 16)];
 
@@ -26,7 +17,7 @@ public sealed class VictoryStars : Widget
         Active = false;
         this.At(256, 400);
         Add(new Sunburst(560));
-        Add(new[] { Theme.Gold, Theme.Accent, Theme.Bad }.Select(Burst));
+        Add(new Confetti(Scraps, [Hue.Gold, Hue.Cyan, Hue.Red]) { AutoPlay = true });
         Add(stars);
     }
 
@@ -37,8 +28,6 @@ public sealed class VictoryStars : Widget
             star.PopIn(StarSeconds).Delayed((index + 1) * StarGap);
         this.FadeTo(0, FadeSeconds).Delayed(seconds - FadeSeconds);
     }
-
-    private static Particles Burst(Color color) => new(Confetti with { StartColor = color }) { AutoPlay = true };
 
     private static Picture Star(float size, float x, float y, float tilt) =>
         new("icons/star", size) { Position = new Vector2(x, y), Rotation = tilt };

@@ -12,18 +12,14 @@ public sealed class Flourish : Widget
     {
         Floats = true;
         ring = Add(new Picture("effects/ring", size) { Additive = true, Color = Hue.ColorOf(hue).WithAlpha(0) });
-        stars = Add(new Particles(new ParticleStyle("effects/star")
+        stars = Add(new Particles(Glitter.Stars with
         {
             Burst = 22,
             Life = (0.5f, 0.95f),
             Speed = (size * 0.7f, size * 2),
             Size = (10, 24),
-            EndScale = 0.2f,
-            Spin = (-240, 240),
-            Drag = 3,
             Gravity = new Vector2(0, -90),
             StartColor = Hue.TextColorOf(hue),
-            Additive = true,
         }));
     }
 

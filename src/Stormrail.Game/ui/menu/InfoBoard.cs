@@ -4,10 +4,9 @@ namespace Stormrail.Game;
 public sealed class InfoBoard : Surface
 {
     private const float SlideSeconds = 0.5f;
-    private const float TypeSeconds = 1;
     private const float HiddenY = 140;
 
-    private readonly RigView guide = new("props/guide", 0.38f) { Size = new Vector2(62), Loops = "idle" };
+    private readonly GuideView guide = new(0.38f) { Size = new Vector2(62) };
 
     public InfoBoard()
         : base("ui/note")
@@ -27,8 +26,7 @@ public sealed class InfoBoard : Surface
     {
         Active = true;
         this.MoveYTo(0, SlideSeconds).Eased(Ease.OutQuart);
-        guide.Rig.Play("talk", loop: true);
-        tvInfo.TypeOut(message, TypeSeconds).Then(() => guide.Rig.Play("idle", loop: true));
+        guide.Say(tvInfo, message);
     }
 
     public void Hide() => this.MoveYTo(HiddenY, SlideSeconds).Then(() => Active = false);

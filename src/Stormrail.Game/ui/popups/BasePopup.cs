@@ -3,6 +3,10 @@ namespace Stormrail.Game.VYNPlugins;
 /// <summary>A modal screen. It springs in over the backdrop, may pause the game, and is destroyed once it has hidden.</summary>
 public abstract class BasePopup : Widget
 {
+    private const float EntranceScale = 0.8f;
+    private const float EntranceFadeShare = 0.25f;
+    private const float ExitScale = 0.9f;
+
     private Action? showCompletedCallback;
     private Action? hideCompletedCallback;
     private Action? InitAction;
@@ -26,6 +30,12 @@ public abstract class BasePopup : Widget
     /// <summary>The length of the exit; 0 destroys the popup at once.</summary>
     protected virtual float HideSeconds => 0.15f;
 
+    /// <summary>Whether the crystal and diamond counters drop in with this popup, and leave with it.</summary>
+    protected virtual bool ShowsCurrencies => false;
+
+    /// <summary>A popup that fills the screen only fades, since scaling it would show its edges.</summary>
+    protected virtual bool FillsScreen => false;
+
     /// <summary>Whether the game is dimmed behind this popup.</summary>
     protected internal virtual bool UsesBackdrop => true;
 
@@ -35,6 +45,7 @@ public abstract class BasePopup : Widget
     public void Show(Action? showCompletedCallback, bool overlay = true, Action? hideCompletedCallback = null)
     {
         Active = true;
+        SlideCurrencies(isShown: true);
         GlobalEventManager.Instance.OnPopupOpen(this);
         if (IsShowed)
         {
@@ -94,22 +105,26 @@ public abstract class BasePopup : Widget
     {
     }
 
-    /// <summary>The popup's look during its entrance, from 0 to 1.</summary>
-    protected virtual void PoseShowing(float t)
-    {
-        Scale = new Vector2(float.Lerp(0.8f, 1, Ease.OutBack.Apply(t)));
-        Alpha = Math.Min(1, t * 4);
-    }
-
-    /// <summary>The popup's look during its exit, from 0 to 1.</summary>
-    protected virtual void PoseHiding(float t)
-    {
-        Scale = new Vector2(float.Lerp(1, 0.9f, t));
-        Alpha = 1 - t;
-    }
-
     /// <summary>Nothing behind a popup can be pressed, however small it is while it springs in.</summary>
     protected sealed override bool Covers(Vector2 local) => true;
+
+    private void SlideCurrencies(bool isShown)
+    {
+        if (ShowsCurrencies)
+            MenuManager.Existing?.ShowCurrencyBoard(isShown);
+    }
+
+    private void PoseShowing(float t)
+    {
+        Scale = new Vector2(FillsScreen ? 1 : float.Lerp(EntranceScale, 1, Ease.OutBack.Apply(t)));
+        Alpha = FillsScreen ? t : Math.Min(1, t / EntranceFadeShare);
+    }
+
+    private void PoseHiding(float t)
+    {
+        Scale = new Vector2(FillsScreen ? 1 : float.Lerp(1, ExitScale, t));
+        Alpha = 1 - t;
+    }
 
     private float ForceHideAllCurrent()
     {
@@ -143,6 +158,7 @@ public abstract class BasePopup : Widget
             return;
 
         GamePause.Release(this, Pausing);
+        SlideCurrencies(isShown: false);
         OnHide();
         if (HideSeconds > 0)
             AnimateHide();

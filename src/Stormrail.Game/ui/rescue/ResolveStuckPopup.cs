@@ -24,6 +24,8 @@ public sealed partial class ResolveStuckPopup : SingletonPopup<ResolveStuckPopup
 
     protected override Pausing Pausing => Pausing.ThenBattleSpeed;
 
+    protected override bool ShowsCurrencies => true;
+
     public void Show()
     {
         if (IsShowed)
@@ -32,7 +34,6 @@ public sealed partial class ResolveStuckPopup : SingletonPopup<ResolveStuckPopup
         pay.IsFree = Prefs.GetInt(Const.FREE_RESOLVE_STUCK) == FreeMark;
         listImprove = [.. MergeSuggestion.ResolveStuck().Values.Where(entry => entry.tower.power < Const.MAX_TOWER_POWER)];
         slots.Add(listImprove.Select(entry => new PowerUpCard(entry.tower)));
-        MenuManager.Existing?.ShowCurrencyBoard(true);
         Show(null);
         GlobalEventManager.Instance.onPreOffer(Offer.Channel.ToString());
         if (listImprove.Count == 0)
@@ -55,7 +56,6 @@ public sealed partial class ResolveStuckPopup : SingletonPopup<ResolveStuckPopup
     {
         countdown.Stop();
         GlobalEventManager.Instance.onOfferBox(ResultId, isRewarded ? OfferResult.Accepted : OfferResult.Declined);
-        MenuManager.Existing?.ShowCurrencyBoard(false);
     }
 
     private void HandleVideoEnded(VideoOutcome outcome)

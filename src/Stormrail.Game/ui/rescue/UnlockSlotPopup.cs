@@ -7,7 +7,6 @@ public sealed partial class UnlockSlotPopup : SingletonPopup<UnlockSlotPopup>
 
     private const string FreeUsedKey = "free_storage";
     private const float CloseDelay = 0.3f;
-    private const int SecondsPerMinute = 60;
 
     private static readonly PayOffer Offer = new(ChannelID.UnlockSlotPopup, VideoId: "unlock-slot");
 
@@ -16,6 +15,8 @@ public sealed partial class UnlockSlotPopup : SingletonPopup<UnlockSlotPopup>
     public static bool IsNextFree => Prefs.GetInt(FreeUsedKey) == 0;
 
     protected override Pausing Pausing => Pausing.ThenBattleSpeed;
+
+    protected override bool ShowsCurrencies => true;
 
     /// <summary>The real time from which the next slot is on offer. It lasts as long as the launch.</summary>
     private static double avaiTime
@@ -30,13 +31,11 @@ public sealed partial class UnlockSlotPopup : SingletonPopup<UnlockSlotPopup>
         pay.IsFree = isFree;
         pay.OnPaid = Unlock;
         Run(CountDown());
-        MenuManager.Existing?.ShowCurrencyBoard(true);
         Show(null);
     }
 
     protected override void OnHide()
     {
-        MenuManager.Existing?.ShowCurrencyBoard(false);
         if (pay.IsPaid)
             box?.Burst(Theme.Gold);
     }
@@ -45,8 +44,7 @@ public sealed partial class UnlockSlotPopup : SingletonPopup<UnlockSlotPopup>
     {
         while (avaiTime - Time.Real is > 0 and var left)
         {
-            var (minutes, seconds) = Math.DivRem((int)left, SecondsPerMinute);
-            avaiTxt.Text = $"{Text("tv_available_in")} {minutes}:{seconds:D2}";
+            avaiTxt.Text = $"{Text("tv_available_in")} {TimeSpan.FromSeconds(left).MinutesSeconds()}";
             ShowOffer(false);
             yield return Wait.RealSeconds((float)Math.Min(1, left));
         }

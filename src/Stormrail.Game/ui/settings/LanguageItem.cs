@@ -28,7 +28,7 @@ public sealed class LanguageItem : KitButton
     {
         bool isSelected = code == selected;
         this.code.Label.Text = language_code = code;
-        this.code.Art = Art.Get("ui/tag").InHue(isSelected ? Hue.Green : Hue.Grey);
+        this.code.SetHue(isSelected ? Hue.Green : Hue.Grey);
         tvLanguage.Text = name;
         tvLanguage.Color = isSelected ? Theme.Good : Color.White;
         itemImg.Art = isSelected ? "ui/tab_on" : "ui/tab";

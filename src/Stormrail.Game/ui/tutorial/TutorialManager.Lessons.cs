@@ -48,7 +48,7 @@ public sealed partial class TutorialManager
 
     private void TeachTowerUpgrade()
     {
-        int level = Player.towerUpgradeLevel[(int)TOWER_TYPE.ENERGY];
+        int level = TowerLevels.Of(TOWER_TYPE.ENERGY);
         Grant(ITEM_TYPE.CARD_YELLOW, DataReader.GetRequiredFragmentsToUpgradeTower(level));
         Grant(ITEM_TYPE.DIAMOND, DataReader.GetRequiredCostToUpgradeTower(level));
         LeadToUpgrade(MenuManager.Towers, overlay: 19, next: 20);

@@ -43,7 +43,7 @@ public sealed partial class DroneItemUI
         upgradeObj.Add([new Column { Fill = Axes.X, Children = [dmgTxt, fireRateTxt, rangeTxt] }, upgradeBtn]);
         unlockObj.Add([unlockBtn, unlockNowBtn]);
         var style = Theme.Heading.Left().In(Hue.TextColorOf(DroneLooks.HueOf(id)));
-        var card = new Picture(ItemArt.IconOf(ITEM_TYPE.DCARD_YELLOW + id), 30);
+        var card = new Picture(ItemArt.IconOf(Goods.DroneCard(id)), 30);
         return new Row(gap: 14)
         {
             Fill = Axes.Both,
@@ -89,7 +89,7 @@ public sealed partial class DroneItemUI
         levelTxt.Label.Text = LevelText(level);
         levelTxt.Active = upgradeObj.Active = level > 0;
         unlockObj.Active = picture.Padlock.Active = picture.IsMasked = level < 1;
-        unlockBtn.SetPrice(ITEM_TYPE.DCARD_YELLOW + id, requiredCard, currentCard >= requiredCard);
+        unlockBtn.SetPrice(Goods.DroneCard(id), requiredCard, currentCard >= requiredCard);
         progress.ShowCount(currentCard, requiredCard);
         for (int i = 0; i < Skills; i++)
             skillImgs[i].Color = i < skillsReached ? Color.White : Theme.Masked;

@@ -33,7 +33,7 @@ public sealed partial class DroneItemUI : Panel
 
     public void Unlock()
     {
-        if (level < 1 && Player.TrySpend(ITEM_TYPE.DCARD_YELLOW + id, requiredCard))
+        if (level < 1 && Player.TrySpend(Goods.DroneCard(id), requiredCard))
             UnlockNow();
         else
             SoundManager.Instance.PlaySfxRewind(Sfx.Fail);

@@ -6,9 +6,6 @@ public sealed partial class ChallengeInfoPopup
     public const int TicketPrice = 20;
     public const int TicketsInPack = 30;
 
-    private const int FreeRunUsed = 1;
-    private const int VideoRunUsed = 2;
-    private const char DaySeparator = '_';
     private const float LoadingSeconds = 2;
     private const float FlightSeconds = 0.5f;
 
@@ -20,7 +17,7 @@ public sealed partial class ChallengeInfoPopup
 
     public void FreePlay()
     {
-        StorePayState(FreeRunUsed);
+        DailyRuns.Store(today, DailyRuns.FreeRunUsed);
         EnterChallenge("free");
     }
 
@@ -88,18 +85,14 @@ public sealed partial class ChallengeInfoPopup
     private void ReadPayState()
     {
         today = TimeFromToGoogle.Instance.Now();
-        playType = StoredList.Read(Const.LAST_TIME_FREE_TICKET, DaySeparator) is [int lastDay, int used, ..]
-            && lastDay == today.DayOfYear ? used : 0;
+        playType = DailyRuns.UsedOn(today);
     }
-
-    private void StorePayState(int used) =>
-        Prefs.SetString(Const.LAST_TIME_FREE_TICKET, $"{today.DayOfYear}{DaySeparator}{used}");
 
     private void ShowPayButtons()
     {
-        btnFree.Active = playType < FreeRunUsed;
-        btnWatchAds.Active = playType == FreeRunUsed;
-        btnTicket.Active = playType >= FreeRunUsed;
+        btnFree.Active = playType < DailyRuns.FreeRunUsed;
+        btnWatchAds.Active = playType == DailyRuns.FreeRunUsed;
+        btnTicket.Active = playType >= DailyRuns.FreeRunUsed;
         btnTicket.Currency = ITEM_TYPE.TICKET;
         btnTicket.Price.Text = Text("tv_remain", Player.ticket);
     }
@@ -108,7 +101,7 @@ public sealed partial class ChallengeInfoPopup
     {
         if (outcome == VideoOutcome.Rewarded)
         {
-            StorePayState(VideoRunUsed);
+            DailyRuns.Store(today, DailyRuns.VideoRunUsed);
             EnterChallenge("ads");
         }
         else if (outcome == VideoOutcome.LoadFailed)

@@ -10,7 +10,7 @@ public sealed partial class ChallengeInfoPopup
     private readonly Label stageName = new(Theme.Title);
     private readonly Row stars = new(gap: 4);
     private readonly Picture[] conditionStars = [new(null, 24), new(null, 24), new(null, 24)];
-    private readonly RigView box = new("chests/chest", 0.44f) { Loops = "lock1", Position = new Vector2(0, 6) };
+    private readonly ChestView box = new(0.44f) { Loops = "lock1", Position = new Vector2(0, 6) };
     private readonly Paragraph rewardHint = new(Text("challenge_reward_hint"), Theme.Caption) { Active = false };
     private readonly Paragraph emptyNote = new(Text("ldb_empty"), Theme.Caption.Sized(17)) { Active = false, Margin = 20 };
     private readonly Label tv_highscore = new(Theme.Number.In(Theme.Gold));

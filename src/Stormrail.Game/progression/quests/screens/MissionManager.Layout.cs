@@ -15,14 +15,6 @@ public sealed partial class MissionManager
     {
         foreach (var (index, tab) in tabs.Index())
             tab.OnClick = () => SelectTab(index);
-        return new Column(gap: 10)
-        {
-            Fill = Axes.Both,
-            Children =
-            [
-                new Row(gap: 6) { Fill = Axes.X, Margin = new Insets(12, 10, 12, 0), Children = tabs },
-                new Widget { Fill = Axes.Both, Children = [.. panels.Cast<Node>()] },
-            ],
-        };
+        return new TabbedPages(tabs, panels.Cast<Node>());
     }
 }

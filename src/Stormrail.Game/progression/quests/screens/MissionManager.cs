@@ -1,3 +1,5 @@
+using Stormrail.Game.ChallengeMode;
+
 namespace Stormrail.Game;
 
 /// <summary>The menu's mission panel, with a tab for the daily quests and one for the way into the challenges.</summary>
@@ -6,8 +8,6 @@ public sealed partial class MissionManager : SceneSingleton<MissionManager>, Men
     public const int DailyTab = 0;
     public const int ChallengeTab = 1;
 
-    private const int FreePlaysPerDay = 2;
-
     /// <summary>The tab on show.</summary>
     public int cIndex { get; private set; }
 
@@ -15,9 +15,7 @@ public sealed partial class MissionManager : SceneSingleton<MissionManager>, Men
 
     private static bool AreChallengesOpen => PlayerData.Instance.wave > Const.WavesPerArea;
 
-    private static bool HasFreePlay =>
-        StoredList.Read(Const.LAST_TIME_FREE_TICKET, '_') is not [int day, >= FreePlaysPerDay]
-        || day != TimeFromToGoogle.Instance.Now().DayOfYear;
+    private static bool HasFreePlay => DailyRuns.UsedOn(TimeFromToGoogle.Instance.Now()) < DailyRuns.VideoRunUsed;
 
     public void Init()
     {

@@ -38,7 +38,7 @@ public sealed partial class QuestItemUI
         resetBtn.OnClick = Replace;
         frame.Add([subject, tick, flourish]);
         Add([questBG, glint]);
-        glint.FadeTo(0.35f, 0.7f).Eased(Ease.InOutSine).Looped(backAndForth: true);
+        glint.Blink(0.35f, 0.7f);
         return new Column(gap: 10)
         {
             Fill = Axes.Both,
@@ -63,7 +63,7 @@ public sealed partial class QuestItemUI
     {
         var (nameKey, hue, medal) = Looks[(int)quest.difficulty];
         difficulty.Label.Text = Text(nameKey);
-        difficulty.Art = Art.Get("ui/tag").InHue(hue);
+        difficulty.SetHue(hue);
         questIcon.Art = medal;
         questBG.Tint = Hue.ColorOf(hue).WithAlpha(quest.didClaim ? 0 : 0.08f);
         frame.SetHue(hue);

@@ -8,17 +8,7 @@ public sealed partial class InterludeFilm
 
     private static readonly Vector2[] TowerPoints = [new(-150, -90), new(150, -90), new(-150, 110), new(150, 110)];
 
-    private static readonly ParticleStyle Confetti = new("effects/confetti")
-    {
-        Burst = 36,
-        Life = new Interval(1.2f, 1.8f),
-        Speed = new Interval(250, 720),
-        Size = new Interval(10, 18),
-        Angle = new Interval(0, 360),
-        Spin = new Interval(-540, 540),
-        Gravity = new Vector2(0, 520),
-        Drag = 2,
-    };
+    private static readonly ParticleStyle Scraps = Confetti.Thrown with { Life = (1.2f, 1.8f), Gravity = new Vector2(0, 520) };
 
     private readonly Widget ground = new() { Fill = Axes.Both };
     private readonly Widget lane = new();
@@ -31,7 +21,7 @@ public sealed partial class InterludeFilm
         Children =
         [
             new Sunburst(720, Hue.Cyan),
-            .. Hue.Elements.Select(hue => new Particles(Confetti with { StartColor = Hue.ColorOf(hue) }) { AutoPlay = true }),
+            new Confetti(Scraps, Hue.Elements) { AutoPlay = true },
             new Picture("scenes/logo"),
             new Label(Text("tv_interlude_motto"), Theme.Title.In(Theme.Gold)) { Position = new Vector2(0, 112) },
         ],

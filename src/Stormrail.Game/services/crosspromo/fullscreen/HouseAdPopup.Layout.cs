@@ -16,6 +16,8 @@ public abstract partial class HouseAdPopup<T>
 
     public CloseButton CloseButton { get; } = new() { Position = new Vector2(-20, 20) };
 
+    protected sealed override bool FillsScreen => true;
+
     protected abstract Widget BuildStage();
 
     protected sealed override Widget Build()
@@ -47,10 +49,6 @@ public abstract partial class HouseAdPopup<T>
     }
 
     protected sealed override void OnStart() => GetButton.Label.Pulse();
-
-    protected sealed override void PoseShowing(float t) => Alpha = t;
-
-    protected sealed override void PoseHiding(float t) => Alpha = 1 - t;
 
     private Row BuildRating() => new(gap: 6) { Fill = Axes.X, Children = [star, rating] };
 

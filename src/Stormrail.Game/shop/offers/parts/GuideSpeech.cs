@@ -6,7 +6,7 @@ public sealed class GuideSpeech : Row
     public GuideSpeech(string words, string mood = "talk") : base(gap: 4)
     {
         Fill = Axes.X;
-        Add(new RigView("props/guide", 0.85f) { Size = new Vector2(146, 144), Loops = mood });
+        Add(new GuideView(0.85f, mood) { Size = new Vector2(146, 144) });
         Add(new Surface("offer_scenes/speech")
         {
             Size = new Vector2(254, 132),

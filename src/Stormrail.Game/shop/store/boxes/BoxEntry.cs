@@ -6,7 +6,7 @@ public abstract class BoxEntry(LOOTBOX_TYPE type) : ShopItem
     private const float ChestScale = 0.56f;
     private const int ShortestRest = 3;
 
-    private readonly RigView box = new("chests/chest", ChestScale)
+    private readonly ChestView box = new(ChestScale)
     {
         Skin = BoxKind.Of(type).Skin,
         Loops = "lock",

@@ -62,8 +62,7 @@ public sealed class LootboxItemFree() : BoxEntry(LOOTBOX_TYPE.FREE)
             return;
         }
 
-        var expireTime = Gifts.GetTimeLeftFreeBox();
-        tvPR.Text = $"{(int)expireTime.TotalHours:00}:{expireTime.Minutes:00}:{expireTime.Seconds:00}";
+        tvPR.Text = Gifts.GetTimeLeftFreeBox().HoursMinutesSeconds();
         AfterReal(1, CountDown);
     }
 }

@@ -46,7 +46,7 @@ public sealed partial class DailyOffer : SceneSingleton<DailyOffer>
             return;
         Prefs.SetFlag(ChangedKey, true);
         DailyItemUI[] unsold = [.. items.Where(slot => !slot.expired)];
-        Stock(unsold, allowsPurple: PlayerData.Instance.towerUpgradeLevel[(int)TOWER_TYPE.ELECTRIC] > 0);
+        Stock(unsold, allowsPurple: TowerLevels.Of(TOWER_TYPE.ELECTRIC) > 0);
         ShowRefreshPopup(false);
         Deal(unsold);
     }

@@ -3,9 +3,8 @@ namespace Stormrail.Game;
 /// <summary>The guide and its speech box. It talks while its line is typed.</summary>
 public sealed class GuideBox : Widget
 {
-    private const float TypingSeconds = 1;
     private const float PortraitWidth = 132;
-    private readonly RigView portrait = new("props/guide", 0.76f) { Loops = "idle" };
+    private readonly GuideView portrait = new(0.76f);
 
     public GuideBox()
     {
@@ -31,8 +30,7 @@ public sealed class GuideBox : Widget
 
     public Tween Say(string line)
     {
-        portrait.Rig.Play("talk", loop: true);
         SoundManager.Instance.PlaySfxRewind(Sfx.TypingTick);
-        return Line.TypeOut(line, TypingSeconds).Then(() => portrait.Rig.Play("idle", loop: true));
+        return portrait.Say(Line, line);
     }
 }

@@ -25,7 +25,7 @@ public sealed class TapPrompt : KitButton
     /// <summary>Hangs the words on the lower edge of the guide's box, given as a height on the screen.</summary>
     public void PlaceAt(float y) => prompt.Position = new Vector2(0, y - Overlap);
 
-    protected override void OnCreate() => words.FadeTo(0.45f, BlinkSeconds).Eased(Ease.InOutSine).Looped(backAndForth: true);
+    protected override void OnCreate() => words.Blink(0.45f, BlinkSeconds);
 
     protected override void OnStateChanged() => prompt.Active = Interactable;
 }
