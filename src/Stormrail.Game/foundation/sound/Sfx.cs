@@ -36,7 +36,6 @@ public static class Sfx
     public static readonly AudioClip CardFlip = "rewards/card_flip";
 
     public static readonly AudioClip CountdownBeep = "battle/countdown_beep";
-    public static readonly AudioClip CountdownGo = "battle/countdown_go";
     public static readonly AudioClip WaveStart = "battle/wave_start";
     public static readonly AudioClip WaveFail = "battle/wave_fail";
     public static readonly AudioClip BossWarning = "battle/boss_warning";
@@ -87,7 +86,6 @@ public static class Sfx
     public static readonly AudioClip Flame = "shots/flame";
     public static readonly AudioClip Beam = "shots/beam";
     public static readonly AudioClip ChainLightning = "shots/chain_lightning";
-    public static readonly AudioClip Rocket = "shots/rocket";
     public static readonly AudioClip MineDeploy = "shots/mine_deploy";
     public static readonly AudioClip MineExplode = "shots/mine_explode";
     public static readonly AudioClip IceSpike = "shots/ice_spike";
