@@ -10,5 +10,6 @@ var root = new RootCommand("Plays and shows the game without a person.")
     new GalleryCommand(),
     new HitchesCommand(),
     new SheetCommand(),
+    new TowersCommand(),
 };
 return root.Parse(args).Invoke();

@@ -9,12 +9,14 @@ internal sealed class CampaignCommand : PlayCommand
     private readonly Option<int> toWave = new("--to-wave") { Required = true, Description = "The wave to win." };
     private readonly Option<Style> style = new("--style") { DefaultValueFactory = _ => Style.Attentive };
     private readonly Option<string> table = new("--csv") { Description = "A file for one row on each group of four waves." };
+    private readonly Option<string> chart = new("--chart") { Description = "An SVG file for a chart of wave against game time." };
 
     public CampaignCommand() : base("campaign", "Plays until a wave is won, or gives up after an hour on one group.")
     {
         Add(toWave);
         Add(style);
         Add(table);
+        Add(chart);
     }
 
     protected override int Play(GameDriver game, ParseResult given)
@@ -37,6 +39,8 @@ internal sealed class CampaignCommand : PlayCommand
 
         if (given.GetValue(table) is { } path)
             File.WriteAllLines(path, [GroupRecord.Header, .. record.Groups.Select(group => group.ToString())]);
+        if (given.GetValue(chart) is { } picture)
+            new ProgressChart(record.Groups).Save(picture);
         var result = new
         {
             Wave = record.HighestWave,

@@ -11,7 +11,7 @@ public static class TutorialActions
             get
             {
                 game.Launch.MakeCurrent();
-                return Scenes.Find<TutorialOverlay>();
+                return Scenes.Current.Children.OfType<TutorialOverlay>().FirstOrDefault(overlay => overlay.IsActiveInTree);
             }
         }
 
