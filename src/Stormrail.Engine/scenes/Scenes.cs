@@ -19,6 +19,22 @@ public static class Scenes
     /// <summary>Every active <typeparamref name="T"/>, in tree order. This walks all that is active.</summary>
     public static IEnumerable<T> FindAll<T>() where T : Node => Launch.Current.Stage.Root.Descendants<T>(onlyActive: true);
 
-    public static T? Find<T>(string? name = null) where T : Node =>
-        FindAll<T>().FirstOrDefault(node => name is null || node.Name == name);
+    public static T? Find<T>(string? name = null) where T : Node => FindBelow<T>(Launch.Current.Stage.Root, name);
+
+    private static T? FindBelow<T>(Node parent, string? name) where T : Node
+    {
+        var children = parent.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var child = children[i];
+            if (!child.IsActiveInTree)
+                continue;
+            if (child is T match && (name is null || match.Name == name))
+                return match;
+            if (FindBelow<T>(child, name) is { } deeper)
+                return deeper;
+        }
+
+        return null;
+    }
 }

@@ -11,6 +11,7 @@ public static class CampaignPlayers
     [
         new FollowsTutorial(),
         new TakesOffers(),
+        new ClaimsEnergy(),
         new LeavesPopups(),
         new RunsErrands(
             new ClaimsQuests(),
