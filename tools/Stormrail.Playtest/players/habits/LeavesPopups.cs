@@ -10,8 +10,16 @@ public sealed class LeavesPopups : IHabit
             return popups.popupStacks.Count > 0;
         if (popup.Descendants<PayChoice>().FirstOrDefault(pay => pay.btnFree.IsActiveInTree && !pay.IsPaid) is { } gift)
             hands.Tap(gift.btnFree);
-        else
+        else if (hands.Game.Overlay is null)
             hands.Back();
+        else
+            TapOut(hands, popup);
         return true;
     }
+
+    /// <summary>A tutorial overlay under the popup keeps the back key to itself.</summary>
+    private static bool TapOut(Hands hands, BasePopup popup) => popup.Descendants<Button>()
+        .Where(button => button.Ancestor<PayChoice>() is null)
+        .OrderByDescending(button => button is CloseButton)
+        .Any(hands.Tap);
 }
