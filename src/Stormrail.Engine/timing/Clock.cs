@@ -55,8 +55,11 @@ internal sealed class Clock
     public bool TryBeginFixedStep()
     {
         InFixedStep = FixedTime + Time.FixedStep <= frameTime + Tolerance;
-        if (InFixedStep)
-            FixedSteps++;
-        return InFixedStep;
+        if (!InFixedStep)
+            return false;
+        FixedSteps++;
+        // The tolerance may have put the step just past the frame, and time must not run back after it.
+        frameTime = Math.Max(frameTime, FixedTime);
+        return true;
     }
 }

@@ -25,6 +25,14 @@ public class TimedWorkTests : LaunchTest
     }
 
     [Fact]
+    public void Time_does_not_run_back_after_a_fixed_step_that_came_a_hair_early()
+    {
+        Launch.Frame(Time.FixedStep - (float)(Time.Now % Time.FixedStep) - 5e-6f);
+
+        Assert.InRange(Time.Now % Time.FixedStep, 0, 1e-6);
+    }
+
+    [Fact]
     public void A_frame_runs_its_work_in_a_fixed_order()
     {
         owner.Run(Say("end", Wait.EndOfFrame));

@@ -4,7 +4,6 @@ namespace Stormrail.Game;
 public sealed partial class TowerItem : Panel
 {
     private int towerLevel;
-    private int towerCard;
 
     public TOWER_TYPE type { get; }
 
@@ -21,6 +20,9 @@ public sealed partial class TowerItem : Panel
     private bool IsHighType => type >= TOWER_TYPE.ELECTRIC;
 
     private bool IsEvolveLevel => towerLevel % TowerLooks.LooksPerTier == 0;
+
+    /// <summary>Read afresh: the cards of a reward may arrive while the panel is open.</summary>
+    private int towerCard => Player.towerCards[(int)type];
 
     private int CardsNeeded => DataReader.GetRequiredFragmentsToUpgradeTower(towerLevel);
 
@@ -41,7 +43,6 @@ public sealed partial class TowerItem : Panel
         }
 
         towerLevel = TowerLevels.Of(type);
-        towerCard = Player.towerCards[(int)type];
         ShowLevel();
         return CheckStep();
     }

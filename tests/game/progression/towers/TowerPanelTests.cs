@@ -56,6 +56,17 @@ public sealed class TowerPanelTests
     }
 
     [Fact]
+    public void Cards_that_arrive_while_the_panel_is_open_can_be_spent()
+    {
+        using var game = Open("1_1_1_1_", "7_", 2000);
+
+        Player.Credit(ITEM_TYPE.CARD_YELLOW, 3);
+        game.Tap(Panel.items[0].btnUpgrade);
+
+        Assert.Equal((2, 0), (TowerLevels.Of(ENERGY), Player.towerCards[(int)ENERGY]));
+    }
+
+    [Fact]
     public void The_evolve_button_follows_the_balance()
     {
         using var game = Open("4_1_1_1_", "10_", 0);

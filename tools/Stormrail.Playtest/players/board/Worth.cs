@@ -7,10 +7,18 @@ public static class Worth
     private const float Reach = 1.45f;
     private const float RailStep = 0.25f;
 
-    /// <summary>In proportion to the tower's damage; 0 for an empty slot.</summary>
+    /// <summary>In proportion to what the tower does against a boss; 0 for an empty slot.</summary>
     public static double Of(StorageBox slot) => slot.Occupant is { } tower
-        ? Math.Pow(Const.TOWER_FACTOR, tower.power) * DataReader.towerUpgradePowers[Math.Max(1, TowerLevels.Of(tower.myType)) - 1]
+        ? Math.Pow(Const.TOWER_FACTOR, tower.power) * DataReader.towerUpgradePowers[LevelOf(tower) - 1] * OfType(tower.myType)
         : 0;
+
+    /// <summary>A slow helps every other tower, while a second poison adds little to the first.</summary>
+    public static double OfType(TOWER_TYPE type) => type switch
+    {
+        ICE => 1.3,
+        CHEMICAL => 0.5,
+        _ => 1,
+    };
 
     public static double OfField() => MergingManager.Instance.towerPoints.Sum(Of);
 
@@ -18,4 +26,6 @@ public static class Worth
     public static double OfPlace(StorageBox point) => RailStep * Map.Instance.bezierPaths.Sum(rail =>
         Enumerable.Range(0, (int)(rail.Length / RailStep))
             .Count(step => Vector2.Distance(rail.PointAt(step * RailStep), point.WorldPosition) < Reach));
+
+    private static int LevelOf(Tower tower) => Math.Max(1, TowerLevels.Of(tower.myType));
 }

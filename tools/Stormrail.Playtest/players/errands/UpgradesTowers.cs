@@ -17,6 +17,7 @@ public sealed class UpgradesTowers : IErrand
         var type = Player.towerSelection.Where(HasCards)
             .OrderBy(type => TowerLooks.TierOf(TowerLevels.Of(type)))
             .ThenByDescending(TowerLevels.Of)
+            .ThenByDescending(Worth.OfType)
             .FirstOrDefault(NONE);
         if (type == NONE || Player.diamond < DataReader.GetRequiredCostToUpgradeTower(TowerLevels.Of(type)))
             return null;

@@ -1,0 +1,27 @@
+namespace Stormrail.Tests;
+
+public class CampaignRunTests
+{
+    [Fact]
+    public void The_attentive_player_wins_the_first_two_groups_without_a_loss_and_at_a_human_pace()
+    {
+        using var game = new GameDriver(seed: 1);
+        var run = new CampaignRun(game, Style.Attentive);
+
+        Assert.Empty(Findings.FaultsOf(game, () => run.PlayTo(8)));
+
+        Assert.Equal((8, 0, 9), (run.Record.HighestWave, run.Record.Losses, PlayerData.Instance.wave));
+        Assert.InRange(run.Player.Hands.Moves, 1, game.ElapsedSeconds / Hands.SecondsPerMove);
+    }
+
+    [Fact]
+    public void A_game_that_no_input_moves_on_is_reported_as_stuck()
+    {
+        using var game = new GameDriver(prefs: Saves.Rich);
+        var run = new CampaignRun(game, Style.Passive);
+        game.ReachBattle();
+        GamePause.Hold(Scenes.Persistent);
+
+        Assert.Contains("stuck at wave 49", Assert.Single(Findings.FaultsOf(game, () => run.PlayTo(52))));
+    }
+}
