@@ -10,6 +10,9 @@ public sealed class ArrangesTowers : IHabit
     /// </summary>
     private const double MergeLoss = 2 - Const.TOWER_FACTOR;
 
+    /// <summary>The share of the field's strength that a player gives up for a free slot on a full bench.</summary>
+    private const double RoomIsWorth = 0.02;
+
     /// <summary>Nobody swaps two towers for less than this factor, in strength and in view.</summary>
     private const double Noticeable = 1.2;
 
@@ -53,12 +56,13 @@ public sealed class ArrangesTowers : IHabit
             return (reserve, weakest);
 
         bool isBenchFull = bench.All(slot => slot.myState != BOX_STATE.EMPTY);
+        double bearable = isBenchFull ? RoomIsWorth * Worth.OfField() : 0;
         bool PaysToMerge(StorageBox a, StorageBox b) =>
-            MergingManager.HoldTwins(a, b) && (isBenchFull || Worth.Of(reserve) >= MergeLoss * Worth.Of(a));
+            MergingManager.HoldTwins(a, b) && MergeLoss * Worth.Of(a) - Worth.Of(reserve) <= bearable;
 
         return Pair(bench, field, MergingManager.HoldTwins)
             ?? Pair(bench, bench, MergingManager.HoldTwins)
-            ?? (Worth.Of(reserve) > Worth.Of(weakest) ? (reserve, weakest) : Pair(field, field, PaysToMerge))
+            ?? (Worth.Of(reserve) > Worth.Of(weakest) ? (reserve, weakest) : Pair(field, [.. field.OrderBy(Worth.Of)], PaysToMerge))
             ?? Pair(field, field, (a, b) => Worth.Of(a) > Noticeable * Worth.Of(b) && views[b] > Noticeable * views[a]);
     }
 }

@@ -15,7 +15,7 @@ public static class Worth
     /// <summary>A slow helps every other tower, while a second poison adds little to the first.</summary>
     public static double OfType(TOWER_TYPE type) => type switch
     {
-        ICE => 1.3,
+        ICE => 1.1,
         CHEMICAL => 0.5,
         _ => 1,
     };

@@ -3,10 +3,10 @@ namespace Stormrail.Playtest;
 /// <summary>Calls the boss back once the towers are stronger than when it last won, or after a while in any case.</summary>
 public sealed class FightsBoss : IHabit
 {
-    private const double Stronger = 1.08;
+    private const double Stronger = 1.05;
 
     /// <summary>Game seconds.</summary>
-    private const double Patience = 240;
+    private const double Patience = 180;
 
     private double lastStrength;
     private double lastFight;

@@ -4,7 +4,7 @@ namespace Stormrail.Playtest;
 public sealed class OpensBoxes : IErrand
 {
     /// <summary>Crystals kept for bench slots and for help at a wall.</summary>
-    private const int Savings = 10;
+    private const int Savings = 30;
 
     public int Menu => MenuManager.Shop;
 

@@ -1,10 +1,12 @@
 namespace Stormrail.Playtest;
 
-/// <summary>Hears the guide out, and does what the hand of a tutorial overlay does.</summary>
+/// <summary>Hears the guide out, and does what the hand of a tutorial overlay does. A popup covers both, and comes first.</summary>
 public sealed class FollowsTutorial : IHabit
 {
     public bool TakeTurn(Hands hands)
     {
+        if (PopupManagerVyn.Instance.hasPopupShowing)
+            return false;
         if (hands.Game.Dialogue is not null)
             return hands.Tap(Camera.Screen.Center);
         if (hands.Game.Overlay is not { } overlay)
