@@ -12,8 +12,8 @@ public sealed partial class DamagedValueTests
         [Const.TOWER_UPGRADE] = Const.TOWER_CARD,
     };
 
-    /// <summary>Reminders, the day's offers and the sale are worked out from the other values as the game starts.</summary>
-    [GeneratedRegex("^(noti|DAILY_OFFER_|last_sale_|game_session)")]
+    /// <summary>Reminders, the day's offers, the sale and the copies of the tables are worked out as the game starts.</summary>
+    [GeneratedRegex("^(noti|DAILY_OFFER_|last_sale_|game_session|temp_config_data|remote_defaults)")]
     private static partial Regex WorkedOutAtLaunch { get; }
 
     [GeneratedRegex(@"\d+")]

@@ -38,10 +38,12 @@ public sealed class ProgressChart(IReadOnlyList<GroupRecord> groups)
 
     private int Y(int wave) => Height - Margin - (Height - 2 * Margin) * wave / (areas * Const.WavesPerArea);
 
-    private string Curve() => $"M{X(0)} {Y(0)}" + string.Concat(groups.Select(group => $" {X(group.GameSeconds)} {Y(group.Wave)}"));
+    private string Curve() =>
+        $"M{X(0)} {Y(0)}" + string.Concat(groups.Select(group => $" {X(group.GameSeconds)} {Y(group.Wave)}"));
 
     private XElement Dot(GroupRecord group) => Element(
-        "circle", [("cx", X(group.GameSeconds)), ("cy", Y(group.Wave)), ("r", 3), ("fill", group.BossLosses > 0 ? Wall : Accent)]);
+        "circle",
+        [("cx", X(group.GameSeconds)), ("cy", Y(group.Wave)), ("r", 3), ("fill", group.BossLosses > 0 ? Wall : Accent)]);
 
     private XElement[] WaveRule(int wave) =>
     [

@@ -13,7 +13,7 @@ public sealed class ChestTests : IDisposable
     public void Dispose() => game.Dispose();
 
     [Theory]
-    [InlineData(BOSS, 4, 0)]
+    [InlineData(PASS_LEVEL, 6, 0)]
     [InlineData(EPIC, 5, 1)]
     [InlineData(LEGEND, 6, 2)]
     public void A_roll_holds_diamonds_then_its_sure_cards_in_the_colours_on_offer(LOOTBOX_TYPE type, int slots, int sureCards)

@@ -60,9 +60,11 @@ public sealed class ArrangesTowers : IHabit
         bool PaysToMerge(StorageBox a, StorageBox b) =>
             MergingManager.HoldTwins(a, b) && MergeLoss * Worth.Of(a) - Worth.Of(reserve) <= bearable;
 
+        SlotPath? promotion = Worth.Of(reserve) > Worth.Of(weakest) ? (reserve, weakest) : null;
         return Pair(bench, field, MergingManager.HoldTwins)
             ?? Pair(bench, bench, MergingManager.HoldTwins)
-            ?? (Worth.Of(reserve) > Worth.Of(weakest) ? (reserve, weakest) : Pair(field, [.. field.OrderBy(Worth.Of)], PaysToMerge))
+            ?? promotion
+            ?? Pair(field, [.. field.OrderBy(Worth.Of)], PaysToMerge)
             ?? Pair(field, field, (a, b) => Worth.Of(a) > Noticeable * Worth.Of(b) && views[b] > Noticeable * views[a]);
     }
 }

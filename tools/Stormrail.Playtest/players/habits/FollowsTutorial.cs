@@ -1,15 +1,14 @@
 namespace Stormrail.Playtest;
 
-/// <summary>Hears the guide out, and does what the hand of a tutorial overlay does. A popup covers both, and comes first.</summary>
+/// <summary>Hears the guide out, and does what the hand of a tutorial overlay does. A popup that covers it comes first.</summary>
 public sealed class FollowsTutorial : IHabit
 {
     public bool TakeTurn(Hands hands)
     {
-        if (PopupManagerVyn.Instance.hasPopupShowing)
-            return false;
         if (hands.Game.Dialogue is not null)
             return hands.Tap(Camera.Screen.Center);
-        if (hands.Game.Overlay is not { } overlay)
+        var popups = PopupManagerVyn.Instance;
+        if (hands.Game.Overlay is not { } overlay || (popups.hasPopupShowing && popups.Order > overlay.Order))
             return false;
         if (!overlay.IsReady)
             return true;
