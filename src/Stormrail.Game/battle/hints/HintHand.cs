@@ -13,7 +13,7 @@ public sealed class HintHand : Actor
     private static readonly ParticleStyle Ripple =
         new("effects/ring") { Burst = 1, Life = 0.5f, Size = 30, EndScale = 3, StartColor = Theme.Accent, Additive = true };
 
-    private readonly DottedLine way = new() { Alpha = 0.45f };
+    private readonly DottedLine way = new() { Alpha = 0.55f };
     private readonly Sprite hand = new("icons/hand");
     private readonly Particles ripple = new(Ripple);
 

@@ -26,6 +26,9 @@ public static class TowerLooks
     /// <summary>The tier of an upgrade level, from 0.</summary>
     public static int TierOf(int level) => Math.Clamp((level - 1) / LooksPerTier, 0, Const.TowerTiers - 1);
 
+    /// <summary>The tier of a kind. One that no type evolves into counts as the first.</summary>
+    public static int TierOf(string kind) => Math.Max(Kinds.Max(line => Array.IndexOf(line, kind)), 0);
+
     /// <summary>The look of an upgrade level within its tier, from 1.</summary>
     public static int LookOf(int level) => Math.Max(level - 1, 0) % LooksPerTier + 1;
 

@@ -8,8 +8,8 @@ public sealed class TowerView : Widget
 
     private const float MountScale = 0.94f;
 
-    /// <summary>By look. The plainest guns are the smallest, and would be lost in their mount.</summary>
-    private static readonly float[] GunScales = [1.38f, 1.32f, 1.18f, 1.08f];
+    /// <summary>By tier and look. The plainest guns are the smallest, and would be lost in their mount.</summary>
+    private static readonly float[][] GunScales = [[1.32f, 1.3f, 1.15f, 1.05f], [1.22f, 1.2f, 1.08f, 1], [1.12f, 1.1f, 1.04f, 1]];
 
     private readonly Rig mount = new(TowerLooks.Mount) { Scale = new Vector2(MountScale) };
     private readonly Rig gun = new() { Rotation = TowerLooks.Upright };
@@ -44,7 +44,7 @@ public sealed class TowerView : Widget
     {
         mount.Skin = Hue.Of(type);
         TowerLooks.Dress(gun, kind, look);
-        gun.Scale = new Vector2(GunScales[look - 1]);
+        gun.Scale = new Vector2(GunScales[TowerLooks.TierOf(kind)][look - 1]);
         gun.Play("1", loop: true);
         figure.Active = true;
     }

@@ -70,6 +70,7 @@ public sealed partial class MenuManager : SceneSingleton<MenuManager>
         else
             CloseMenu(swap: true);
 
+        menuTrans[index].PutAway();
         menuTrans[index].Popup?.Init();
         cId = index;
         ShowInfomation(Text(InfoKeyOf(index).ToString()));
@@ -85,12 +86,14 @@ public sealed partial class MenuManager : SceneSingleton<MenuManager>
             return;
         var page = menuTrans[cId];
         cId = Closed;
-        page.Popup?.Hide();
-        page.SlideOut(SlideSeconds);
         RefreshButtons();
         if (swap)
+        {
+            page.GiveWay(SlideSeconds);
             return;
+        }
 
+        page.SlideOut(SlideSeconds);
         btnClose.Interactable = btnClose1.Interactable = false;
         CloseInfomation();
         btnCloseTrans.MoveYTo(HeaderHiddenY, SlideSeconds).Then(UncoverBattle);

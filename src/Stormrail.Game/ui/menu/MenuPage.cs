@@ -25,6 +25,19 @@ public sealed class MenuPage : Surface
         return this.MoveYTo(0, seconds).Eased(Ease.OutQuart);
     }
 
-    // Out of sight it stays awake for its notice dots, but is not drawn.
-    public void SlideOut(float seconds) => this.MoveYTo(HiddenY, seconds).Eased(Ease.InOutCubic).Then(() => Alpha = 0);
+    public void SlideOut(float seconds) => this.MoveYTo(HiddenY, seconds).Eased(Ease.InOutCubic).Then(PutAway);
+
+    /// <summary>Stays in place while the next page slides over it, so that the battle does not flash between the two.</summary>
+    public void GiveWay(float seconds) => this.MoveYTo(Position.Y, seconds).Then(PutAway);
+
+    /// <summary>
+    /// Hides the panel only now, or a blank sheet would be seen leaving. The page stays awake for its notice dots, undrawn.
+    /// </summary>
+    public void PutAway()
+    {
+        if (Alpha == 0)
+            return;
+        (Position, Alpha) = (new Vector2(0, HiddenY), 0);
+        Popup?.Hide();
+    }
 }

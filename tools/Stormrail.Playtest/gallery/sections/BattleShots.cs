@@ -8,7 +8,7 @@ public sealed class BattleShots : IGallerySection
     public void Shoot(Gallery gallery)
     {
         gallery.Start(Saves.New);
-        gallery.Snap("new-player");
+        gallery.Snap("new-player", afterSeconds: 2);
 
         for (int area = 0; area < Areas; area++)
         {
@@ -19,6 +19,19 @@ public sealed class BattleShots : IGallerySection
         ShootBanners(gallery);
         ShootBoosters(gallery);
         ShootHands(gallery);
+        ShootFullDock(gallery);
+    }
+
+    private static void ShootFullDock(Gallery gallery)
+    {
+        var game = gallery.Start(Saves.Stuck.AtWave(50).With(Const.PACK_SALE_AVAIABLE, ""));
+        game.Advance(1);
+        game.Back();
+        game.RunUntil(() => ResolveStuckPopup.Current is not null);
+        game.Advance(3);
+        game.Back();
+        ScenePool.Spawn(() => new EnergyBox(), Vector2.Zero).Init(NewBatteryManager.giftPos);
+        gallery.Snap("full-dock", afterSeconds: 1.2);
     }
 
     private static void ShootHands(Gallery gallery)
@@ -54,6 +67,12 @@ public sealed class BattleShots : IGallerySection
         game = gallery.Start(Saves.AfterTutorial);
         game.RunUntil(() => !WaveInfoManager.Instance.btnQuickRun.Active, timeoutSeconds: 90);
         gallery.Snap("lost", afterSeconds: 0.3);
+
+        game = gallery.Start(Saves.EndGame.AtWave(Areas * Const.WavesPerArea));
+        game.Advance(5);
+        GameEventManager.Instance.OnWinGame(PlayerData.Instance.wave);
+        game.RunUntil(() => NotifyPopup.Current is not null);
+        gallery.Snap("last-wave");
     }
 
     private static void ShootBoosters(Gallery gallery)

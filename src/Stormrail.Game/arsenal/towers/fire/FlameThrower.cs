@@ -7,12 +7,15 @@ public sealed class FlameThrower : Tower
     private const float FlameWidth = 0.45f;
     private const float JetScale = 0.9f;
 
+    /// <summary>Over them, the jet would hide the very enemy that it burns.</summary>
+    private const int UnderEnemies = DrawOrder.Enemies - 1 - DrawOrder.Towers;
+
     private readonly DamageOverTimeArea myFlame;
 
     public FlameThrower() : base(TOWER_TYPE.FIRE, 0, Sfx.FlameThrowerShot)
     {
         var reach = new BoxTrigger(FlameWidth, FlameLength) { Position = new Vector2(0, -FlameLength / 2) };
-        myFlame = gun.Add(new DamageOverTimeArea(DAMAGE_TYPE.FIRE, reach) { Active = false, Order = DrawOrder.Shots });
+        myFlame = gun.Add(new DamageOverTimeArea(DAMAGE_TYPE.FIRE, reach) { Active = false, Order = UnderEnemies });
         myFlame.Add(new Rig("shots/flame_jet") { Loops = "idle", Scale = new Vector2(JetScale) });
     }
 

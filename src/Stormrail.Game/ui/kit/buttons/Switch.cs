@@ -7,6 +7,8 @@ public sealed class Switch : KitButton
 
     private readonly Surface lit = new(Art.Get("ui/fill").InHue(Hue.Green)) { Fill = Axes.Both, Margin = 4, Alpha = 0 };
     private readonly Picture knob = new(Art.Get("ui/round_lit").InHue(Hue.Silver), 40) { Position = new Vector2(-Travel, 0) };
+    private float slide;
+    private bool isFlipping;
 
     public Switch()
     {
@@ -17,21 +19,31 @@ public sealed class Switch : KitButton
     /// <summary>Called when the player flips the switch, not when the code sets it.</summary>
     public Action<bool>? OnChanged { get; set; }
 
+    /// <summary>Set from code, the knob is simply there: a panel does not open on moving switches.</summary>
     public bool IsOn
     {
         get;
         set
         {
             field = value;
-            knob.MoveXTo(value ? Travel : -Travel, 2 * ResponseSeconds);
-            lit.FadeTo(value ? 1 : 0, 2 * ResponseSeconds);
+            if (!isFlipping)
+                slide = value ? 1 : 0;
         }
     }
 
     public override void Click()
     {
+        isFlipping = true;
         IsOn = !IsOn;
         OnChanged?.Invoke(IsOn);
+        isFlipping = false;
         base.Click();
+    }
+
+    protected override void LateUpdate()
+    {
+        slide = Math.Clamp(slide + (IsOn ? Delta : -Delta) / (2 * ResponseSeconds), 0, 1);
+        lit.Alpha = Ease.InOutSine.Apply(slide);
+        knob.Position = new Vector2(float.Lerp(-Travel, Travel, lit.Alpha), 0);
     }
 }

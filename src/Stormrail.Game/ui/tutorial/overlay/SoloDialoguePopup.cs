@@ -5,7 +5,7 @@ public sealed class SoloDialoguePopup : Canvas
 {
     private const float SlideSeconds = 0.3f;
     private const float SlideDistance = 60;
-    private const float BoxLift = 82;
+    private const float BoxLift = 76;
     private readonly Sheet shade = new(Theme.Shade) { BlocksPointer = true };
     private readonly GuideBox box = new() { Anchor = Anchor.Bottom, Margin = new Insets(0, BoxLift) };
     private readonly TapPrompt tapBtn = new() { Active = false };

@@ -6,7 +6,7 @@ namespace Stormrail.Game;
 public sealed class TapPrompt : KitButton
 {
     private const float BlinkSeconds = 0.6f;
-    private const float Overlap = 13;
+    private const float Overlap = 15;
     private readonly Label words = new(Text("tut_tap"), Theme.Tag.Sized(16).In(Theme.Accent));
     private readonly Surface prompt = new("ui/pill")
     {
@@ -25,7 +25,7 @@ public sealed class TapPrompt : KitButton
     /// <summary>Hangs the words on the lower edge of the guide's box, given as a height on the screen.</summary>
     public void PlaceAt(float y) => prompt.Position = new Vector2(0, y - Overlap);
 
-    protected override void OnCreate() => words.Blink(0.45f, BlinkSeconds);
+    protected override void OnCreate() => words.Blink(0.65f, BlinkSeconds);
 
     protected override void OnStateChanged() => prompt.Active = Interactable;
 }
