@@ -4,6 +4,7 @@ namespace Stormrail.Game;
 public sealed class ChipCaption : Surface
 {
     private const float Overhang = 7;
+    private const float SideRoom = 9;
 
     public ChipCaption(Label label)
         : base("ui/pill")
@@ -12,8 +13,8 @@ public sealed class ChipCaption : Surface
         Anchor = Anchor.Bottom;
         Position = new Vector2(0, Overhang);
         Height = 18;
-        Margin = new Insets(-Overhang, 0);
-        Padding = new Insets(5, 0);
+        Margin = new Insets(-SideRoom, 0);
+        Padding = new Insets(4, 0);
         Add(label);
     }
 }

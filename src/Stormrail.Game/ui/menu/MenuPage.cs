@@ -5,6 +5,9 @@ public sealed class MenuPage : Surface
 {
     private const float HiddenY = 960;
 
+    /// <summary>Keeps presses from a panel that is leaving.</summary>
+    private readonly Widget shield = new() { Fill = Axes.Both, Floats = true, BlocksPointer = true, Active = false };
+
     public MenuPage()
         : base("ui/backdrop")
     {
@@ -14,6 +17,7 @@ public sealed class MenuPage : Surface
         BlocksPointer = true;
         Position = new Vector2(0, HiddenY);
         Alpha = 0;
+        Add(shield);
     }
 
     public MenuPopup? Popup => Descendants<MenuPopup>().FirstOrDefault();
@@ -25,10 +29,10 @@ public sealed class MenuPage : Surface
         return this.MoveYTo(0, seconds).Eased(Ease.OutQuart);
     }
 
-    public void SlideOut(float seconds) => this.MoveYTo(HiddenY, seconds).Eased(Ease.InOutCubic).Then(PutAway);
+    public void SlideOut(float seconds) => Leave(HiddenY, seconds);
 
     /// <summary>Stays in place while the next page slides over it, so that the battle does not flash between the two.</summary>
-    public void GiveWay(float seconds) => this.MoveYTo(Position.Y, seconds).Then(PutAway);
+    public void GiveWay(float seconds) => Leave(Position.Y, seconds);
 
     /// <summary>
     /// Hides the panel only now, or a blank sheet would be seen leaving. The page stays awake for its notice dots, undrawn.
@@ -37,7 +41,13 @@ public sealed class MenuPage : Surface
     {
         if (Alpha == 0)
             return;
-        (Position, Alpha) = (new Vector2(0, HiddenY), 0);
+        (Position, Alpha, shield.Active) = (new Vector2(0, HiddenY), 0, false);
         Popup?.Hide();
+    }
+
+    private void Leave(float toY, float seconds)
+    {
+        (shield.Active, shield.SiblingIndex) = (true, int.MaxValue);
+        this.MoveYTo(toY, seconds).Eased(Ease.InOutCubic).Then(PutAway);
     }
 }

@@ -69,8 +69,6 @@ public sealed class BattleShots : IGallerySection
         gallery.Snap("lost", afterSeconds: 0.3);
 
         game = gallery.Start(Saves.EndGame.AtWave(Areas * Const.WavesPerArea));
-        game.Advance(5);
-        GameEventManager.Instance.OnWinGame(PlayerData.Instance.wave);
         game.RunUntil(() => NotifyPopup.Current is not null);
         gallery.Snap("last-wave");
     }
