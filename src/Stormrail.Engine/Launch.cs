@@ -130,6 +130,16 @@ public sealed class Launch : IDisposable
         current = null;
     }
 
+    /// <summary>A node that was provided would otherwise keep all of its old scene in memory.</summary>
+    internal void ForgetDestroyedNodes()
+    {
+        for (int i = 0; i < slots.Length; i++)
+        {
+            if (slots[i] is Node { IsDestroyed: true })
+                slots[i] = null;
+        }
+    }
+
     private static class Slot<T>
     {
         public static readonly int Index = Interlocked.Increment(ref slotCount) - 1;

@@ -35,17 +35,19 @@ internal sealed class TriggerSpace
         (previous, contacts) = (contacts, previous);
         FindContacts();
 
+        int cursor = 0;
         foreach (var contact in previous)
         {
-            if (!Holds(contacts, contact))
+            if (!Holds(contacts, contact, ref cursor))
                 contact.Notify(entered: false);
         }
 
+        cursor = 0;
         int kept = 0;
         for (int i = 0; i < contacts.Count; i++)
         {
             var contact = contacts[i];
-            bool isNew = !Holds(previous, contact);
+            bool isNew = !Holds(previous, contact, ref cursor);
 
             // An earlier handler of this step may have taken one of the two away; then they never met.
             if (isNew && !contact.IsCurrent)
@@ -58,8 +60,13 @@ internal sealed class TriggerSpace
         CollectionsMarshal.SetCount(contacts, kept);
     }
 
-    private static bool Holds(List<Contact> sorted, Contact contact) =>
-        sorted.BinarySearch(contact) is >= 0 and var index && sorted[index] == contact;
+    /// <summary>Contacts are asked for in ascending order, so each search goes on from where the last one stopped.</summary>
+    private static bool Holds(List<Contact> sorted, in Contact contact, ref int cursor)
+    {
+        while (cursor < sorted.Count && sorted[cursor].Key < contact.Key)
+            cursor++;
+        return cursor < sorted.Count && sorted[cursor] == contact;
+    }
 
     private void FindContacts()
     {

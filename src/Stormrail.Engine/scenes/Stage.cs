@@ -39,6 +39,7 @@ internal sealed class Stage
     public void ReplaceScene(string name, Func<Node> create)
     {
         Scene.Unload();
+        Launch.Current.ForgetDestroyedNodes();
         CameraPosition = Vector2.Zero;
         Scene = Root.Add(new Node { Name = name });
         Scene.SiblingIndex = 0;

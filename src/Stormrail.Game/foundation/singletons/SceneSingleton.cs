@@ -7,23 +7,18 @@ public abstract class SceneSingleton<T> : Node where T : SceneSingleton<T>, new(
     public static T Instance => Existing ?? Create();
 
     /// <summary>The live instance, without making one.</summary>
-    public static T? Existing => Launch.Local<Registration>().Node is { IsDestroyed: false } node ? node : null;
+    public static T? Existing => Launch.Find<T>() is { IsDestroyed: false } node ? node : null;
 
     public static bool Exists => Existing is not null;
 
     /// <summary>An instance made on demand lasts as long as the launch, instead of as long as the running scene.</summary>
     protected virtual bool OutlivesScenes => false;
 
-    protected override void OnJoin() => Launch.Local<Registration>().Node = (T)this;
+    protected override void OnJoin() => Launch.Current.Provide((T)this);
 
     private static T Create()
     {
         var node = new T();
         return (node.OutlivesScenes ? Scenes.Persistent : Scenes.Current).Add(node);
-    }
-
-    private sealed class Registration
-    {
-        public T? Node { get; set; }
     }
 }
