@@ -16,6 +16,9 @@ public static class Rng
 
     public static float Range(this Random random, float min, float max) => min + (max - min) * random.NextSingle();
 
+    /// <summary>True in so many of a hundred draws.</summary>
+    public static bool Chance(float percent) => Range(0, 100) < percent;
+
     public static T Pick<T>(IReadOnlyList<T> items) => Game.Pick(items);
 
     public static T Pick<T>(this Random random, IReadOnlyList<T> items) => items[random.Next(items.Count)];

@@ -6,7 +6,7 @@ public static class RemoteFetching
     /// <summary>The fetch takes real time, so the game's clock stands still until it is over.</summary>
     public static void FetchAndFinishLoading(this GameDriver game)
     {
-        Assert.True(SpinWait.SpinUntil(() => HasFetched(game), TimeSpan.FromSeconds(30)));
+        Patience.Await(() => HasFetched(game));
         game.RunUntil(() => Scenes.Current.Name == Const.SCENE_MAIN);
     }
 

@@ -56,6 +56,13 @@ public class Actor : Visual
     public Vector2 ToLocal(Vector2 world) =>
         ((Parent is Actor parent ? parent.ToLocal(world) : world) - position).Rotated(-rotation) / Scale;
 
+    /// <summary>Moves by at most one step toward a point of its parent, and tells whether it is there.</summary>
+    public bool StepTowards(Vector2 goal, float step)
+    {
+        Position = position.MoveTowards(goal, step);
+        return position == goal;
+    }
+
     /// <summary>Draws the actor where it now is, not on the way there: for a jump made during a fixed step.</summary>
     public void SkipInterpolation() => (previousPosition, previousRotation) = (position, rotation);
 

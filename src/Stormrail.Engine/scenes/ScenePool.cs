@@ -5,21 +5,21 @@ namespace Stormrail.Engine;
 /// </summary>
 public static class ScenePool
 {
-    private static Shelves Current => Launch.Find<Shelves>() is { IsDestroyed: false } shelves
-        ? shelves
-        : Launch.Current.Provide(Scenes.Current.Add(new Shelves()));
+    private static Store Current => Launch.Find<Store>() is { IsDestroyed: false } store
+        ? store
+        : Launch.Current.Provide(Scenes.Current.Add(new Store()));
 
     public static T Spawn<T>(Func<T> template, Vector2 position, float rotation = 0) where T : Actor
     {
-        var shelves = Current;
-        if (!shelves.ByTemplate.TryGetValue(template, out var shelf))
-            shelves.ByTemplate[template] = shelf = new Stack<Actor>();
+        var store = Current;
+        if (!store.ByTemplate.TryGetValue(template, out var shelf))
+            store.ByTemplate[template] = shelf = new Stack<Actor>();
 
         var actor = shelf.Count > 0 ? (T)shelf.Pop() : template();
         actor.Position = position;
         actor.Rotation = rotation;
-        if (shelves.ByActor.TryAdd(actor, shelf))
-            shelves.Add(actor);
+        if (store.ByActor.TryAdd(actor, shelf))
+            store.Add(actor);
         actor.Active = true;
         return actor;
     }
@@ -34,7 +34,7 @@ public static class ScenePool
         Current.ByActor[actor].Push(actor);
     }
 
-    private sealed class Shelves : Node
+    private sealed class Store : Node
     {
         public Dictionary<Delegate, Stack<Actor>> ByTemplate { get; } = [];
 

@@ -2,7 +2,7 @@ namespace Stormrail.Tests;
 
 public class AudioSourceTests : LaunchTest
 {
-    private static readonly AudioClip Hum = "shots/beam";
+    private static readonly AudioClip Hum = "shots/flame";
     private static readonly AudioClip Alarm = "battle/boss_warning";
 
     [Fact]

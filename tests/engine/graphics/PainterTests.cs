@@ -103,7 +103,7 @@ public sealed class PainterTests
         var live = new Painter(isLive: true);
 
         Assert.InRange(TexelsAcross(), 1, Camera.Screen.Width / 2);
-        Assert.True(SpinWait.SpinUntil(() => TexelsAcross() == Camera.Screen.Width, TimeSpan.FromMinutes(1)));
+        Patience.Await(() => TexelsAcross() == Camera.Screen.Width);
 
         float TexelsAcross()
         {

@@ -79,7 +79,6 @@ public sealed class FilePrefsStoreTests : IDisposable
     [Fact]
     public void A_failed_write_leaves_the_save_whole_and_is_tried_again()
     {
-        var patience = TimeSpan.FromSeconds(20);
         SaveGold(1);
         string saved = File.ReadAllText(folder[Latest]);
         var obstacle = Directory.CreateDirectory(folder["prefs.tmp"]);
@@ -87,11 +86,11 @@ public sealed class FilePrefsStoreTests : IDisposable
 
         Prefs.SetInt("gold", 2);
         host.Step();
-        Assert.True(SpinWait.SpinUntil(() => host.Log.Errors.Any(), patience));
+        Patience.Await(() => host.Log.Errors.Any());
         Assert.Equal(saved, File.ReadAllText(folder[Latest]));
 
         obstacle.Delete();
-        Assert.True(SpinWait.SpinUntil(() => host.Log.Entries.Count > 1, patience));
+        Patience.Await(() => host.Log.Entries.Count > 1);
         Assert.Contains("\"gold\": 2", File.ReadAllText(folder[Latest]));
     }
 

@@ -10,7 +10,7 @@ internal sealed class Pupil(GameDriver game)
         double end = game.ElapsedSeconds + timeoutSeconds;
         while (!goal())
         {
-Assert.True(game.ElapsedSeconds < end, $"Stuck in phase {TutorialManager.phase} at wave {PlayerData.Instance.wave}.");
+            Assert.True(game.ElapsedSeconds < end, $"Stuck in phase {TutorialManager.phase} at wave {PlayerData.Instance.wave}.");
             Act();
             for (double rested = game.ElapsedSeconds + ThinkingSeconds; game.ElapsedSeconds < rested && !goal();)
                 game.Step();

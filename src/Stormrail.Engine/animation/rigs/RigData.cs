@@ -80,8 +80,6 @@ public sealed class RigData
 
     internal int Bone(string name) => IndexIn(BoneParts, name) ?? throw Lacks("bone", name, Bones);
 
-    internal int Slot(string name) => IndexIn(SlotParts, name) ?? throw Lacks("slot", name, Slots);
-
     private static int? IndexIn(RigPart[] parts, string name)
     {
         for (int i = 0; i < parts.Length; i++)

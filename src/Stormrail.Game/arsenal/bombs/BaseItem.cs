@@ -3,8 +3,6 @@ namespace Stormrail.Game;
 /// <summary>A bomb that falls on the middle of the field and, as it bursts, strikes every enemy at once.</summary>
 public abstract class BaseItem : Actor
 {
-    protected const int Percent = 100;
-
     private const float HideSeconds = 3;
 
     private readonly Rig skeAnim;

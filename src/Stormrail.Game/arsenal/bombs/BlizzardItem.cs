@@ -12,6 +12,6 @@ public sealed class BlizzardItem() : BaseItem(BombItems.Ice, "shots/bomb_ice")
     protected override void Strike(Enemy enemy)
     {
         enemy.TakeDamage(DAMAGE_TYPE.COLD, DamageTo(enemy, rateDmg));
-        SlowStatus.ApplyEffect(enemy, StatusId.Slow, slowRate: Stats.value1 / Percent, duration: Stats.value2);
+        SlowStatus.ApplyEffect(enemy, StatusId.Slow, slowRate: Stats.value1 / Const.Percent, duration: Stats.value2);
     }
 }

@@ -7,7 +7,7 @@ public sealed class BombItem() : BaseItem(BombItems.Fire, "shots/bomb_fire")
 
     protected override float baseDmgChallengeMode => 8;
 
-    private float rate => Stats.value1 / Percent;
+    private float rate => Stats.value1 / Const.Percent;
 
     protected override void Strike(Enemy enemy) => enemy.TakeDamage(DAMAGE_TYPE.FIRE, DamageTo(enemy, rate));
 }

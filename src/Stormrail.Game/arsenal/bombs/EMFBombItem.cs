@@ -12,7 +12,7 @@ public sealed class EMFBombItem() : BaseItem(BombItems.Electric, "shots/bomb_ele
     protected override float baseDmgChallengeMode => 7;
 
     /// <summary>A share of 1.</summary>
-    private float percentDmg => Stats.value1 / Percent;
+    private float percentDmg => Stats.value1 / Const.Percent;
 
     /// <summary>In percent.</summary>
     private float stunChance => Stats.value2;
@@ -20,7 +20,7 @@ public sealed class EMFBombItem() : BaseItem(BombItems.Electric, "shots/bomb_ele
     protected override void Strike(Enemy enemy)
     {
         enemy.TakeDamage(DAMAGE_TYPE.ELECTRIC, DamageTo(enemy, percentDmg));
-        if (stunChance > Rng.Range(0, Percent))
+        if (Rng.Chance(stunChance))
             StunStatus.ApplyEffect(enemy, StatusId.Stun, stunDuration);
     }
 }

@@ -10,6 +10,6 @@ public sealed class PoisonBombItem() : BaseItem(BombItems.Poison, "shots/bomb_po
     private float percentDmg => Stats.value1;
 
     protected override void Strike(Enemy enemy) => StatusPool.Instance.GetStatus<DegenStatus>(StatusId.Degen)
-        .Init(enemy, dps: DamageTo(enemy, percentDmg / Percent), duration: Stats.value2)
+        .Init(enemy, dps: DamageTo(enemy, percentDmg / Const.Percent), duration: Stats.value2)
         .Apply();
 }

@@ -26,7 +26,7 @@ public abstract class AimedBullet : Bullet
     protected override void Fly()
     {
         Face(Goal);
-        if (!MoveToward(Goal, step))
+        if (!StepTowards(Goal, step))
             return;
         myEffect?.Play(Position);
         Arrive();

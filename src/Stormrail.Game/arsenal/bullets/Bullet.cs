@@ -51,13 +51,6 @@ public abstract class Bullet : Actor
             Deactive();
     }
 
-    /// <summary>Moves toward a point, and tells whether it is there.</summary>
-    protected bool MoveToward(Vector2 goal, float distance)
-    {
-        Position = Position.MoveTowards(goal, distance);
-        return Position == goal;
-    }
-
     protected void Face(Vector2 point)
     {
         if (point != Position)

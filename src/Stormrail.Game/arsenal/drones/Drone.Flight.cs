@@ -58,11 +58,7 @@ public abstract partial class Drone
         return Advance(step);
     }
 
-    protected bool Advance(float step)
-    {
-        Position = Position.MoveTowards(destination, step);
-        return Position == destination;
-    }
+    protected bool Advance(float step) => StepTowards(destination, step);
 
     /// <summary>One fixed step of the turn toward the destination.</summary>
     protected void Turn()

@@ -1,6 +1,6 @@
 namespace Stormrail.Game;
 
-/// <summary>A flying helper that fights beside the towers. This file holds its numbers; each kind adds four skills.</summary>
+/// <summary>A flying companion that fights beside the towers. This file holds its numbers; each kind adds four skills.</summary>
 public abstract partial class Drone : AttackingObject
 {
     public const int LevelsPerSkill = 3;
@@ -10,8 +10,6 @@ public abstract partial class Drone : AttackingObject
     protected const int SecondSkill = 2 * LevelsPerSkill;
     protected const int ThirdSkill = 3 * LevelsPerSkill;
     protected const int FourthSkill = 4 * LevelsPerSkill;
-
-    private const int Percent = 100;
 
     protected Drone(int kind, AudioClip sound)
     {
@@ -46,9 +44,7 @@ public abstract partial class Drone : AttackingObject
     /// <summary>Takes the skills' cooldowns anew, as when a challenge has cut them.</summary>
     public void SetCooldown() => SetCooldown(DroneBonuses.CooldownCut);
 
-    protected static bool Roll(float percent) => Rng.Range(0, Percent) < percent;
-
-    protected static float Raised(float percent) => 1 + percent / Percent;
+    protected static float Raised(float percent) => 1 + percent / Const.Percent;
 
     protected override void OnStart()
     {

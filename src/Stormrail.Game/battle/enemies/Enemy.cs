@@ -130,7 +130,7 @@ public partial class Enemy : DamageableObj
         myBPath = path;
         myState = AI_State.MOVE;
         JumpTo(0);
-        ShowBirth(color.Length > 0 ? color : Hue.Elements[Rng.Cosmetic.Next(Hue.Elements.Count)]);
+        ShowBirth(color.Length > 0 ? color : Rng.Cosmetic.Pick(Hue.Elements));
         GameEventManager.Instance.OnEnemySpawned(this);
     }
 

@@ -4,10 +4,7 @@ namespace Stormrail.Game;
 public sealed partial class GameManager
 {
     private const int BoostFactor = 2;
-    private const int RefundTenths = 9;
     private const int FirstPromotedPower = 10;
-
-    private static readonly Vector2 RefundTextPosition = new(0, -3);
 
     private int tempCountBuyTower;
 
@@ -17,7 +14,7 @@ public sealed partial class GameManager
     public int goldPerEnemy { get; private set; }
 
     /// <summary>What selling a tower brings.</summary>
-    public int Refund => (int)((long)goldPerTower * RefundTenths / 10);
+    public int Refund => TowerTrade.RefundOf(goldPerTower);
 
     public bool isBoostGold
     {
@@ -41,10 +38,9 @@ public sealed partial class GameManager
 
     public void BuyTower()
     {
-        var bench = MergingManager.CheckStorageState(MergingManager.Instance.storage);
-        if (bench is MERGE_STATE.FULL or MERGE_STATE.FULL_WITH_LOCKED)
+        if (TowerTrade.IsBenchFull)
         {
-            Refuse(Text("tv_full_store"));
+            TowerTrade.RefuseForRoom();
         }
         else if (Player.TrySpend(ITEM_TYPE.ENERGY, goldPerTower))
         {
@@ -53,20 +49,8 @@ public sealed partial class GameManager
         }
         else
         {
-            ShowEnergyShortage();
+            TowerTrade.RefuseForEnergy(UIManager.Instance.buyBtn);
         }
-    }
-
-    public static void ShowEnergyShortage()
-    {
-        Refuse(Text("tv_not_enough_energy"));
-        UIManager.Instance.BtnBuyAnimState(1, BuyButton.OutOfEnergy, loop: false);
-    }
-
-    public static void Refuse(string reason)
-    {
-        EffectManager.Instance.CreateTextEffectAt(Vector2.Zero, reason);
-        SoundManager.Instance.PlayUIButtonFail();
     }
 
     private void HandleBuyTower(Tower tower)
@@ -79,7 +63,7 @@ public sealed partial class GameManager
     private void HandleSellTower(Tower tower)
     {
         Player.Credit(ITEM_TYPE.ENERGY, Refund);
-        EffectManager.Instance.CreateTextImageEffectAt(RefundTextPosition, $"+{Refund}");
+        TowerTrade.ShowRefund(Refund);
     }
 
     private void HandleMergeTower(Tower t, StorageBox b)

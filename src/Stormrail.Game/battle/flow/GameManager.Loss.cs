@@ -126,7 +126,7 @@ public sealed partial class GameManager
         }
 
         PopupManagerVyn.Instance.CloseAllPopup();
-        bool isWeakened = e.hp * 100 < e.maxHp * WeakenedPercent;
+        bool isWeakened = e.hp * Const.Percent < e.maxHp * WeakenedPercent;
         if (!CheckLimitBuyTower() && !(isWeakened && TryOffer(isSubHP: true)))
             After(BossLossDelay, PrepareCallPreviousWave);
     }

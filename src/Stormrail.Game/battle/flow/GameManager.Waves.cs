@@ -1,12 +1,11 @@
 namespace Stormrail.Game;
 
-// The road of a wave that goes well: counting, the win, the next wave, the boss and its reward.
+// The road of a wave that goes well: counting, the win, the next wave and the boss.
 public sealed partial class GameManager
 {
     private const float WinDelay = 2;
     private const float NextWaveDelay = 1;
     private const float VictorySeconds = 2.5f;
-    private const int TowersPerBossReward = 12;
     private const string FightBossTaughtKey = "TUT_FIGHTBOSS";
     private const string NextWaveTag = "next-wave";
 
@@ -57,10 +56,8 @@ public sealed partial class GameManager
 
     private static void ShowLastWaveNotice()
     {
-        var notice = NotifyPopup.Instance;
         string version = typeof(GameManager).Assembly.GetName().Version!.ToString(fieldCount: 3);
-        notice.Show(Text("tv_lastwave_title"), Text("tv_lastwave_des", version), Text("tv_lastwave_gotit"), notice.Hide);
-        GamePause.Hold(notice);
+        GamePause.Hold(NotifyPopup.Tell(Text("tv_lastwave_title"), Text("tv_lastwave_des", version), Text("tv_lastwave_gotit")));
     }
 
     private void ReportGame(GameResult result)
@@ -158,35 +155,5 @@ public sealed partial class GameManager
         fightbossTut = null;
         Prefs.SetFlag(FightBossTaughtKey, true);
         UIManager.Instance.RefreshState();
-    }
-
-    private void GameEnd()
-    {
-        if (Player.wave == Const.WavesPerArea && Prefs.GetInt(Const.RATE_SCORE, -1) <= 0)
-            RatePopup.Instance.Show(TakeReward);
-        else
-            TakeReward();
-    }
-
-    private void TakeReward() => Run(GoTakeReward(), segment: Segment.Slow);
-
-    private IEnumerable<Wait> GoTakeReward()
-    {
-        bool endsArea = Player.wave == DataReader.GetBossWaveOfCurrentWave(Player.wave);
-        var chest = endsArea ? LOOTBOX_TYPE.PASS_LEVEL : LOOTBOX_TYPE.BOSS;
-        if (endsArea)
-            Player.gold = 0;
-        int nextPrice = DataReader.GetTowerCostByMinWave(Player.minWave + Const.WavesPerGroup);
-        Player.Credit(ITEM_TYPE.ENERGY, TowersPerBossReward * nextPrice);
-        Prefs.SetInt(Const.STORED_LOOTBOX, (int)chest);
-        if (Player.wave < GlobalSetting.Instance.maxWaveConfig)
-            Player.wave++;
-
-        // A player who quit during the victory banner may have lost to this boss since first beating it.
-        Player.hasMetBoss = false;
-        SaveGame();
-
-        yield return Wait.Seconds(ChestDelay);
-        OpenChestPopup.Instance.Show(chest);
     }
 }

@@ -48,7 +48,7 @@ public sealed partial class MergeSuggestion
         else if (PlayerData.Instance.TrySpend(ITEM_TYPE.ENERGY, price))
             PowerUp(chosen!);
         else
-            GameManager.ShowEnergyShortage();
+            TowerTrade.RefuseForEnergy(UIManager.Instance.buyBtn);
     }
 
     protected override void Update()

@@ -5,7 +5,7 @@ public sealed class DegenStatus(int id) : TickingStatus(id, STATUS.DEGEN, "shots
 {
     /// <summary>Takes a percentage of the target's full hit points each second.</summary>
     public DegenStatus Init(Enemy target, float percentPerSec, float duration) =>
-        Init(target, target.maxHp / 100 * percentPerSec, duration);
+        Init(target, target.maxHp / Const.Percent * percentPerSec, duration);
 
     public DegenStatus Init(Enemy target, BigNumber dps, float duration)
     {

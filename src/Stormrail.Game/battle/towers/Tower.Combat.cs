@@ -8,8 +8,6 @@ public abstract partial class Tower
     /// <summary>Guns are drawn facing down.</summary>
     private const float GunFacing = -90;
 
-    private const float Percent = 100;
-
     private double lastSkillTime;
     private bool isSkill;
 
@@ -83,7 +81,7 @@ public abstract partial class Tower
     /// <summary>The damage of one shot, which may be a critical one.</summary>
     protected BigNumber RollDamage()
     {
-        if (Rng.Range(0, Percent) >= critChance)
+        if (Rng.Range(0, Const.Percent) >= critChance)
             return damage;
         EffectManager.Instance.CreateCritTextAt(WorldPosition);
         return damage * critMul;

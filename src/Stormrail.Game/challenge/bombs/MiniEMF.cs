@@ -10,7 +10,7 @@ public sealed class MiniEMF() : MiniBomb(BombItems.Electric, "shots/mini_bomb_el
     protected override void Strike(DamageableObj target, Skill skill)
     {
         target.TakeDamage(DAMAGE_TYPE.ELECTRIC, Scaled(skill.v2));
-        if (skill.v3 > Rng.Range(0, 100))
+        if (Rng.Chance(skill.v3))
             StunStatus.ApplyEffect(target, StatusId.Stun, StunDuration);
     }
 }

@@ -4,14 +4,11 @@ namespace Stormrail.Game.ChallengeMode;
 public sealed partial class ChallengeModeManager
 {
     private const int ChosenTypeTenths = 12;
-    private const int RefundTenths = 9;
-
-    private static readonly Vector2 RefundTextPosition = new(0, -3);
 
     /// <summary>The price of a tower of a chosen type.</summary>
     public int towerNoRandomCost => towerCost * ChosenTypeTenths / 10;
 
-    public int Refund => towerCost * RefundTenths / 10;
+    public int Refund => TowerTrade.RefundOf(towerCost);
 
     /// <summary>Buys a tower of any of the selected types.</summary>
     public void BuyTower() => Buy(towerCost, Rng.Pick(Array.FindAll(Player.towerSelection, type => type != TOWER_TYPE.NONE)));
@@ -27,27 +24,25 @@ public sealed partial class ChallengeModeManager
 
     private void Buy(int price, TOWER_TYPE type)
     {
-        var board = MergingManager.Instance;
-        if (MergingManager.CheckStorageState(board.storage) is MERGE_STATE.FULL or MERGE_STATE.FULL_WITH_LOCKED)
+        if (TowerTrade.IsBenchFull)
         {
-            GameManager.Refuse(Text("tv_full_store"));
+            TowerTrade.RefuseForRoom();
         }
         else if (energy < price)
         {
-            GameManager.Refuse(Text("tv_not_enough_energy"));
-            UIManager.Instance.BtnBuyAnimState(1, BuyButton.OutOfEnergy, loop: false);
+            TowerTrade.RefuseForEnergy(UIManager.Instance.buyBtn);
         }
         else
         {
             energy -= price;
-            board.GenerateTower(type, towerBase);
+            MergingManager.Instance.GenerateTower(type, towerBase);
         }
     }
 
     private void HandleSellTower(Tower tower)
     {
         energy += Refund;
-        EffectManager.Instance.CreateTextImageEffectAt(RefundTextPosition, $"+{Refund}");
+        TowerTrade.ShowRefund(Refund);
     }
 
     private void HandleWaveClearEarly(int second)

@@ -8,6 +8,9 @@ public sealed partial class SkillManager
     private const float LongestFirstWait = 3;
     private const float Scatter = 0.5f;
 
+    /// <summary>In world units.</summary>
+    private static readonly Rect Field = new(-2, -2, 4, 5);
+
     /// <summary>The mini bombs, by the ids of the bomb items.</summary>
     private static readonly (SKILL_TYPE Skill, Func<MiniBomb> Template)[] bombSamples =
     [
@@ -30,7 +33,7 @@ public sealed partial class SkillManager
     {
         var enemies = ColliderRef.Instance.FindActiveEnemies();
         var position = enemies.Count == 0
-            ? new Vector2(Rng.Range(-2f, 2f), Rng.Range(-2f, 3f))
+            ? new Vector2(Rng.Range(Field.X, Field.Right), Rng.Range(Field.Y, Field.Bottom))
             : Rng.Pick(enemies).Position + new Vector2(Rng.Range(-Scatter, Scatter), Rng.Range(-Scatter, Scatter));
         ScenePool.Spawn(bombSamples[id].Template, position).Drop(GetSkillByType(bombSamples[id].Skill));
     }

@@ -61,7 +61,7 @@ public sealed partial class SkillManager
                 towerCritBonus += skill.v1;
                 break;
             case TOWER_RANGE:
-                towerRangeMul += skill.v1 / Percent;
+                towerRangeMul += skill.v1 / Const.Percent;
                 foreach (var tower in AllTowers)
                     tower.SetUnscaleStats();
                 break;
@@ -73,7 +73,7 @@ public sealed partial class SkillManager
 
     private void AddDamage(float percent)
     {
-        towerDmgMul += percent / Percent;
+        towerDmgMul += percent / Const.Percent;
         foreach (var tower in AllTowers.Where(tower => tower.IsDeployed))
             tower.SetStats();
     }

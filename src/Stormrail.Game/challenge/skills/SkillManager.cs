@@ -5,7 +5,6 @@ namespace Stormrail.Game.ChallengeMode;
 /// <summary>The skills of a run: those on offer, those learned, and the bonuses that they add up to.</summary>
 public sealed partial class SkillManager : SceneSingleton<SkillManager>
 {
-    private const float Percent = 100;
     private const int EnergyPerSurge = 100;
 
     private readonly List<Skill> learned = [];
@@ -58,7 +57,7 @@ public sealed partial class SkillManager : SceneSingleton<SkillManager>
                 Manager.MAX_LEVEL1++;
                 break;
             case BOOST_ENERGY:
-                Manager.energyMul += skill.v1 / Percent;
+                Manager.energyMul += skill.v1 / Const.Percent;
                 break;
             case ADD_ENERGY:
                 Manager.energy += (int)skill.v1 * EnergyPerSurge;

@@ -3,8 +3,6 @@ namespace Stormrail.Game.ChallengeMode;
 /// <summary>A row of the skill table, and how often the run has learned it.</summary>
 public sealed class Skill(int id, TableRow row)
 {
-    private const int Percent = 100;
-
     public int id { get; } = id;
 
     public SKILL_TYPE type => (SKILL_TYPE)id;
@@ -39,7 +37,7 @@ public sealed class Skill(int id, TableRow row)
     public string Describe() => type switch
     {
         SKILL_TYPE.ADD_ENERGY or SKILL_TYPE.BOMB_DMG or SKILL_TYPE.HERO_REVENGE or SKILL_TYPE.HERO_DMG
-            or SKILL_TYPE.HERO_COOLDOWN => Describe(v1 * Percent),
+            or SKILL_TYPE.HERO_COOLDOWN => Describe(v1 * Const.Percent),
         SKILL_TYPE.REGEN_ENERGY => Describe(v1 * SkillManager.EnergyPerRegenLevel),
         SKILL_TYPE.ADD_DELAY_TIME or SKILL_TYPE.ADD_HP or SKILL_TYPE.TOWER_DMG or SKILL_TYPE.TOWER_RANGE
             or SKILL_TYPE.TOWER_CRIT or SKILL_TYPE.HERO_ENERGY => Describe(v1),

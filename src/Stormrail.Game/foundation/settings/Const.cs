@@ -32,6 +32,9 @@ public static partial class Const
     public const int FULL_TIME_BATTERY = 900;
     public const int TIME_BONUS_ENERGY = 180;
 
+    /// <summary>The whole, for values that the tables give in percent.</summary>
+    public const float Percent = 100;
+
     public const int WavesPerGroup = 4;
     public const int WavesPerArea = 48;
     public const int TowerTypes = 7;

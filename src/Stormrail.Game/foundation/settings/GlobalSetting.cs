@@ -90,7 +90,7 @@ public sealed class GlobalSetting : SceneSingleton<GlobalSetting>
         playday = StoredList.Read(Const.PLAY_DAY, DaySeparator) is [int day, int count, ..]
             ? Amount.Sum(count, day == today ? 0 : 1)
             : 1;
-        Prefs.SetString(Const.PLAY_DAY, $"{today}{DaySeparator}{playday}");
+        StoredList.WriteJoined(Const.PLAY_DAY, DaySeparator, [today, playday]);
         return playday;
     }
 

@@ -84,7 +84,6 @@ public static class Sfx
     public static readonly AudioClip FireBurst = "shots/fire_burst";
     public static readonly AudioClip ElectricBurst = "shots/electric_burst";
     public static readonly AudioClip Flame = "shots/flame";
-    public static readonly AudioClip Beam = "shots/beam";
     public static readonly AudioClip ChainLightning = "shots/chain_lightning";
     public static readonly AudioClip MineDeploy = "shots/mine_deploy";
     public static readonly AudioClip MineExplode = "shots/mine_explode";

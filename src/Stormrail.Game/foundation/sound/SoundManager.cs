@@ -34,7 +34,7 @@ public sealed class SoundManager : SceneSingleton<SoundManager>
     public void PlayGameMusic()
     {
         music.Stop();
-        music.Clip = gameMusics[Rng.Cosmetic.Next(gameMusics.Length)];
+        music.Clip = Rng.Cosmetic.Pick(gameMusics);
         music.Play();
     }
 

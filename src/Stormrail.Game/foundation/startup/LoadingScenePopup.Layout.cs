@@ -7,7 +7,7 @@ public sealed partial class LoadingScenePopup
     {
         Fill = Axes.Both,
         Alpha = 0,
-        Children = [new Storm(), new Picture("scenes/logo") { Anchor = Anchor.Top, Margin = new Insets(0, 140, 0, 0) }],
+        Children = [new Downpour(), new Picture("scenes/logo") { Anchor = Anchor.Top, Margin = new Insets(0, 140, 0, 0) }],
     };
 
     private readonly Widget prgObj = new() { Fill = Axes.Both, Active = false };

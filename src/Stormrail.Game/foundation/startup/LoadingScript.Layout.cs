@@ -24,7 +24,7 @@ public sealed partial class LoadingScript
         [
             new Preload(MapTemplates.PictureOf(DataReader.GetMapByWave(Prefs.GetInt(Const.CURRENT_WAVE, 1)))),
             background,
-            new Storm(),
+            new Downpour(),
             logo,
             new LoadingFooter(loadLabel, bar),
         ],

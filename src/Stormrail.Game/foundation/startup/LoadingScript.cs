@@ -9,7 +9,6 @@ public sealed partial class LoadingScript : Canvas
 
     private const float loadingTime = 3;
     private const int FrameRate = 60;
-    private const int FullPercent = 100;
     private const int DataVersion = 28;
     private const string DataVersionKey = "data_version";
     private const string HasDefaultsKey = "hasDefaultValue";
@@ -72,11 +71,8 @@ public sealed partial class LoadingScript : Canvas
             TellOfRecovery();
     }
 
-    private static void TellOfRecovery()
-    {
-        var notice = NotifyPopup.Instance;
-        notice.Show(Text("tv_recovered_title"), Text("tv_recovered_des"), Text("tv_recovered_ok"), notice.Hide, "", null);
-    }
+    private static void TellOfRecovery() =>
+        NotifyPopup.Tell(Text("tv_recovered_title"), Text("tv_recovered_des"), Text("tv_recovered_ok"));
 
     private IEnumerable<Wait> Load()
     {
@@ -90,7 +86,7 @@ public sealed partial class LoadingScript : Canvas
     {
         bar.Value = share;
         Span<char> figure = stackalloc char[4];
-        figure.TryWrite($"{(int)MathF.Round(share * FullPercent)}%", out int length);
+        figure.TryWrite($"{(int)MathF.Round(share * Const.Percent)}%", out int length);
         loadValue.SetText(figure[..length]);
     }
 }

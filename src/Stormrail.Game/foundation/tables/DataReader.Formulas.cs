@@ -11,6 +11,8 @@ public sealed partial class DataReader
     private const int CrystalsToUnlockSkill = 1000;
     private const int BaseTowerPower = 100;
     private const int LevelsPerTier = 4;
+    private const float RangePerLevel = 1.0075f;
+    private const float ShotDelayPerLevel = 0.98f;
 
     /// <summary>The damage factor by merge power, from power 1 at index 0.</summary>
     public static ImmutableArray<BigNumber> towerPowers { get; } =
@@ -18,14 +20,12 @@ public sealed partial class DataReader
 
     /// <summary>The damage factor by upgrade level, from level 1 at index 0.</summary>
     public static ImmutableArray<float> towerUpgradePowers { get; } =
-        Series(Const.MAX_TOWER_LEVEL, 1f, (last, step) => last * ((100 + UpgradeGainPercent(step + 1)) / 100f));
+        ByLevel((last, step) => last * ((Const.Percent + UpgradeGainPercent(step + 1)) / Const.Percent));
 
-    public static ImmutableArray<float> towerUpgradeRange { get; } =
-        Series(Const.MAX_TOWER_LEVEL, 1f, (last, _) => last * 1.0075f);
+    public static ImmutableArray<float> towerUpgradeRange { get; } = ByLevel((last, _) => last * RangePerLevel);
 
     /// <summary>The factor on the time between shots.</summary>
-    public static ImmutableArray<float> towerUpgradeFirerate { get; } =
-        Series(Const.MAX_TOWER_LEVEL, 1f, (last, _) => last * 0.98f);
+    public static ImmutableArray<float> towerUpgradeFirerate { get; } = ByLevel((last, _) => last * ShotDelayPerLevel);
 
     /// <summary>The price of a tower in the group that starts with the wave; energy rewards are multiples of it.</summary>
     public static int GetTowerCostByMinWave(int wave) => economyStats[wave].towerCost;
@@ -80,6 +80,8 @@ public sealed partial class DataReader
         2 => 65,
         _ => 90,
     };
+
+    private static ImmutableArray<float> ByLevel(Func<float, int, float> next) => Series(Const.MAX_TOWER_LEVEL, 1f, next);
 
     private static ImmutableArray<T> Series<T>(int length, T first, Func<T, int, T> next)
     {

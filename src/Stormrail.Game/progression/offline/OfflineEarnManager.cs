@@ -93,7 +93,7 @@ public sealed class OfflineEarnManager : SceneSingleton<OfflineEarnManager>
             Cancel(AddTime);
         tank.ShowLevel(percent);
         Chip.Progress = percent;
-        Chip.Caption = $"{(percent * 100).ToString(percentFormat)}%";
+        Chip.Caption = $"{(percent * Const.Percent).ToString(percentFormat)}%";
         Chip.IsCalling = IsFull;
     }
 }

@@ -68,7 +68,7 @@ public sealed partial class GlobalEventManager
     private static Parameter[] SkuUnlessEmpty(string? sku) => string.IsNullOrEmpty(sku) ? [] : [new("sku", sku)];
 
     private static Parameter[] WaveAndStage(int wave) =>
-        [AsText("wave_number", wave), AsText("stage_number", (wave - 1) / Const.WavesPerArea + 1)];
+        [AsText("wave_number", wave), AsText("stage_number", DataReader.GetMapByWave(wave) + 1)];
 
     private static Parameter[] ChallengeAndDifficulty(int challenge, int diff) =>
         [AsText("challenge", challenge), new("difficulty", diff switch { 1 => "medium", 2 => "hard", _ => "easy" })];

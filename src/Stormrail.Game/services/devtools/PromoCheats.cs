@@ -63,9 +63,6 @@ public static class PromoCheats
             Explain();
     }
 
-    private static void Explain()
-    {
-        var notice = NotifyPopup.Instance;
-        notice.Show(Text("cheat_no_ad_title"), Text("cheat_no_ad"), Text("tv_recovered_ok"), notice.Hide);
-    }
+    private static void Explain() =>
+        NotifyPopup.Tell(Text("cheat_no_ad_title"), Text("cheat_no_ad"), Text("tv_recovered_ok"));
 }

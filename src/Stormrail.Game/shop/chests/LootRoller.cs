@@ -5,7 +5,6 @@ namespace Stormrail.Game;
 /// <summary>Rolls the contents of one chest from the loot tables. It credits nothing.</summary>
 public sealed class LootRoller(LOOTBOX_TYPE kind)
 {
-    private const float AllChances = 100;
     private const int FreeBonusFactor = 2;
 
     private readonly int range = TowerCards.KindsInPlay;
@@ -42,7 +41,7 @@ public sealed class LootRoller(LOOTBOX_TYPE kind)
     /// <summary>Draws a line by its chance; none when the chances add up to less than the roll.</summary>
     private static T? Walk<T>(IEnumerable<T> lines, Func<T, float> rateOf) where T : struct
     {
-        float roll = Rng.Range(0, AllChances);
+        float roll = Rng.Range(0, Const.Percent);
         foreach (var line in lines)
         {
             if (roll <= rateOf(line))

@@ -3,7 +3,6 @@ namespace Stormrail.Game;
 /// <summary>The cargo of the bonus aircraft: energy or diamonds.</summary>
 public sealed partial class OfferInGame() : BonusPopup<OfferInGame>(Offer, payDelay: 0.3f, skipDelay: 0)
 {
-    private const int FreeDraws = 100;
     private const int EnergyInTowers = 12;
     private const int Diamonds = 250;
 
@@ -23,7 +22,7 @@ public sealed partial class OfferInGame() : BonusPopup<OfferInGame>(Offer, payDe
         cargo = AircraftCargo.Of(isEnergy);
         rewardValue = isEnergy ? TowerPrices.InEnergy(EnergyInTowers) : Diamonds;
         Pay.Offer = Offer with { VideoId = $"aircraft-{cargo.Name}", Sku = cargo.Name };
-        Pay.IsFree = Rng.Range(0, FreeDraws) < GlobalSetting.Instance.freeChance;
+        Pay.IsFree = Rng.Chance(GlobalSetting.Instance.freeChance);
         InitUI();
         Present();
     }

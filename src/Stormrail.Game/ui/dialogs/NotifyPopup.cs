@@ -17,5 +17,13 @@ public sealed partial class NotifyPopup : SingletonPopup<NotifyPopup>
         Show(null);
     }
 
+    /// <summary>Shows a notice whose one button closes it.</summary>
+    public static NotifyPopup Tell(string title, string content, string ok)
+    {
+        var notice = Instance;
+        notice.Show(title, content, ok, notice.Hide);
+        return notice;
+    }
+
     public void OnNoClick() => Hide(noCallback);
 }

@@ -50,9 +50,7 @@ public sealed partial class SettingPopup : SingletonPopup<SettingPopup>
     public void AboutUs()
     {
         Hide();
-        var notice = NotifyPopup.Instance;
-        notice.Show(StormrailGame.Title, Text("tv_about_des"), Text("tv_lesson_ok"), notice.Hide);
-        GamePause.Hold(notice);
+        GamePause.Hold(NotifyPopup.Tell(StormrailGame.Title, Text("tv_about_des"), Text("tv_lesson_ok")));
     }
 
     private static void TapAuto(bool on) => PlayerSettingData.Instance.isAuto = on;

@@ -97,8 +97,8 @@ public sealed class WaveRoadTests : CampaignTest
     public void Only_a_boss_that_escapes_badly_hurt_brings_the_offer(int percentLeft, bool isOffered)
     {
         Start(Defenceless.AtWave(52) with { MufflesLossOffer = false });
-        Game.RunUntil(() => Living().Any(), WaveSeconds);
-        var enemy = Living().First();
+        Game.RunUntil(() => Living.Count > 0, WaveSeconds);
+        var enemy = Living.First();
         (enemy.hp, enemy.maxHp) = (percentLeft, 100);
 
         enemy.JumpTo(enemy.myBPath.Length);
@@ -112,17 +112,17 @@ public sealed class WaveRoadTests : CampaignTest
     {
         Start(Defenceless.AtWave(52));
         Game.RunUntil(() => !WaveBar.btnQuickRun.Active, WaveSeconds);
-        Assert.NotEmpty(Living());
+        Assert.NotEmpty(Living);
 
         // An offer would have taken the place of the pending loss.
         GameManager.Instance.Cancel();
         GameManager.Instance.RestartGame(isSuppoter: false, [new OfferItem(OFFER_TYPE.SUB_HP, "offers/sub_hp", "", 20)]);
         PlayWaves(2);
-        Assert.Empty(Living());
-        Game.RunUntil(() => Living().Any());
+        Assert.Empty(Living);
+        Game.RunUntil(() => Living.Count > 0);
 
         Assert.Equal([52, 52], Started);
-        Assert.True(Living().Single() is var first && first.hp < first.maxHp);
+        Assert.True(Living.Single() is var first && first.hp < first.maxHp);
     }
 
     [Fact]
@@ -152,8 +152,6 @@ public sealed class WaveRoadTests : CampaignTest
 
         Assert.Equal(isDue, GameManager.Instance.CheckLimitBuyTower());
     }
-
-    private static IEnumerable<Enemy> Living() => Scenes.FindAll<Enemy>().Where(enemy => !enemy.isDead);
 
     /// <summary>The back key opens a chest, and closes it once its cards are out.</summary>
     private void OpenChest()

@@ -76,7 +76,7 @@ public sealed class BatteryTests : TimerTest
     {
         using var game = StartWithGiftDue();
         Open(game, AwaitGift(game));
-        var expected = (Player.gold + towers * TowerPrice, Player.crystal - price);
+        var expected = (Player.gold + towers * TowerPrices.Current, Player.crystal - price);
 
         game.Tap(pays ? EnergyGiftPopup.Current!.Pay.gemBtn : EnergyGiftPopup.Current!.btnClose);
         game.CloseWindowAndRelaunch();

@@ -11,12 +11,12 @@ public sealed class ChamberTests : TimerTest
         game.Advance(3.5);
         game.CloseWindowAndRelaunch(away: TimeSpan.FromHours(-13));
         game.Step();
-        Assert.Equal(3 * TowerPrice, Chamber.currentValue);
+        Assert.Equal(3 * TowerPrices.Current, Chamber.currentValue);
 
         Chamber.Destroyed += () => Prefs.SetInt(Const.BATTERY_TIMER, 299);
         Reload(game);
         game.Advance(4);
-        Assert.Equal((6 * TowerPrice, true), (Chamber.currentValue, Chamber.btnBattery.IsCalling));
+        Assert.Equal((6 * TowerPrices.Current, true), (Chamber.currentValue, Chamber.btnBattery.IsCalling));
     }
 
     [Theory]
@@ -26,7 +26,7 @@ public sealed class ChamberTests : TimerTest
     public void A_claim_empties_it_and_is_delivered_when_the_window_closes_at_once(PayMethod method, int towers, int price)
     {
         using var game = Start(Saves.Rich.With(Const.BATTERY_TIMER, BatteryManager.fullTimeInSecond));
-        var expected = (Player.gold + towers * TowerPrice, Player.crystal - price, 0);
+        var expected = (Player.gold + towers * TowerPrices.Current, Player.crystal - price, 0);
         Open(game, Chamber.btnBattery);
         var popup = BatteryPopup.Current!;
 

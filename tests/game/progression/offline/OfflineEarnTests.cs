@@ -15,7 +15,7 @@ public sealed class OfflineEarnTests : TimerTest
         game.CloseWindowAndRelaunch(TimeSpan.FromHours(hours));
         game.Step();
 
-        Assert.InRange(Store.Stored, towers * TowerPrice, towers * TowerPrice + 1);
+        Assert.InRange(Store.Stored, towers * TowerPrices.Current, towers * TowerPrices.Current + 1);
         Assert.Null(OfflineEarnPopup.Current);
     }
 
@@ -45,7 +45,7 @@ public sealed class OfflineEarnTests : TimerTest
         Reload(game);
         Assert.Null(OfflineEarnPopup.Current);
 
-        int expected = Player.gold + 2 * 120 * TowerPrice;
+        int expected = Player.gold + 2 * 120 * TowerPrices.Current;
         game.Advance(0.3);
         Open(game, Store.Chip);
         game.Tap(OfflineEarnPopup.Current!.btnClaim);
@@ -57,7 +57,7 @@ public sealed class OfflineEarnTests : TimerTest
     public void A_paid_claim_is_saved_with_its_price_when_the_window_closes_during_the_count()
     {
         using var game = StartWithFullStore();
-        var expected = (Player.gold + 4 * 120 * TowerPrice, Player.crystal - 10, 0);
+        var expected = (Player.gold + 4 * 120 * TowerPrices.Current, Player.crystal - 10, 0);
 
         game.Tap(OfflineEarnPopup.Current!.Pay.gemBtn);
         game.CloseWindowAndRelaunch();

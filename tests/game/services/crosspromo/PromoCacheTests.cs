@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Net;
 
 namespace Stormrail.Tests;
@@ -108,15 +107,19 @@ public sealed class PromoCacheTests : PromoTest
     {
         using var silent = new LoopbackServer { Hangs = true };
         Start();
-        Downloads.Current.TimeLimit = TimeSpan.FromSeconds(2);
-        bool hasFailed = false;
-        var watch = Stopwatch.StartNew();
+        int failures = 0;
+        void Ask(TimeSpan limit)
+        {
+            Downloads.Current.TimeLimit = limit;
+            QZNetworkUtils.DownloadTxt<CrossAdsConfig>(silent.Url, _ => { }, _ => failures++);
+        }
 
-        QZNetworkUtils.DownloadTxt<CrossAdsConfig>(silent.Url, _ => { }, _ => hasFailed = true);
+        Ask(TimeSpan.FromMinutes(5));
         Game.Step();
+        Assert.Equal(0, failures);
 
-        Assert.True(watch.Elapsed < Downloads.Current.TimeLimit);
-        Game.Await(() => hasFailed);
+        Ask(TimeSpan.FromSeconds(0.2));
+        Game.Await(() => failures == 1);
     }
 
     [Fact]

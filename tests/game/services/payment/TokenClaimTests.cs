@@ -27,7 +27,7 @@ public sealed class TokenClaimTests : TimerTest
         Assert.Equal(
             [
                 .. TokenLines("OfflineEarnPopup"),
-                $"e_inGameCashflow sourceID=OfflineEarnPopup currency=Energy value={480 * TowerPrice} type=Earn",
+                $"e_inGameCashflow sourceID=OfflineEarnPopup currency=Energy value={480 * TowerPrices.Current} type=Earn",
                 "i_offerBox offerID=offlineEarn-popup offerResult=Accepted",
             ],
             sent);
@@ -43,7 +43,7 @@ public sealed class TokenClaimTests : TimerTest
     /// <returns>What was reported, without the events that only repeat the cash flow.</returns>
     private static List<string> Claim(GameDriver game, PayChoice pay, int towers)
     {
-        var expected = (Player.gold + towers * TowerPrice, Player.crystal, 0);
+        var expected = (Player.gold + towers * TowerPrices.Current, Player.crystal, 0);
         var sent = AnalyticsRecorder.Attach();
 
         game.Tap(pay.adsTokenBtn);

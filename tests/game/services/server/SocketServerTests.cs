@@ -77,7 +77,7 @@ public sealed class SocketServerTests
         using var server = new LoopbackSocket(frame => frame == LastRequest && asked++ == 0 ? [fault] : Behave(frame));
         using var game = Start(server.Host);
         Await(game, () => asked > 0);
-        Assert.True(SpinWait.SpinUntil(() => !Launch.Get<IGameServer>().IsConnected, TimeSpan.FromSeconds(20)));
+        Patience.Await(() => !Launch.Get<IGameServer>().IsConnected);
 
         QuarkClient.Instance.GetLeaderBoard("11", null, force: false);
         Await(game, () => HasBoard);
@@ -107,14 +107,7 @@ public sealed class SocketServerTests
     private static void Await(GameDriver game, Func<bool> condition)
     {
         GamePause.Hold(QuarkClient.Instance);
-        Assert.True(SpinWait.SpinUntil(
-            () =>
-            {
-                game.Step();
-                Thread.Sleep(5);
-                return condition();
-            },
-            TimeSpan.FromSeconds(20)));
+        game.Await(condition);
         GamePause.Release(QuarkClient.Instance);
     }
 }

@@ -12,10 +12,10 @@ public sealed class MenuTests : CampaignTest
         Start(Invincible);
         Game.Tap(WaveBar.btnQuickRun);
 
-        Open(MenuManager.Shop);
-        Open(MenuManager.Base);
+        Game.OpenMenu(MenuManager.Shop);
+        Game.OpenMenu(MenuManager.Base);
         Assert.Equal((MenuManager.Base, 0, UI_STATE.MENU_POPUP), (Menu.cId, Time.Scale, State));
-        Open(MenuManager.Base);
+        Game.OpenMenu(MenuManager.Base);
 
         Assert.Equal((MenuManager.Closed, 3, UI_STATE.NONE), (Menu.cId, Time.Scale, State));
     }
@@ -24,7 +24,7 @@ public sealed class MenuTests : CampaignTest
     public void The_back_key_peels_off_one_layer_at_a_time()
     {
         Start(Invincible);
-        Open(MenuManager.Towers);
+        Game.OpenMenu(MenuManager.Towers);
         BoosterManager.Instance.OpenBoosterPopup((int)BOOST_TYPE.SPEED);
 
         (UI_STATE, float)[] layers = [(UI_STATE.MENU_POPUP, 0), (UI_STATE.NONE, 1), (UI_STATE.POPUP, 1), (UI_STATE.NONE, 1)];
@@ -43,7 +43,7 @@ public sealed class MenuTests : CampaignTest
 
         Game.Tap(Menu.btnMenus[MenuManager.Shop]);
         Game.Back();
-        Open(MenuManager.Towers);
+        Game.OpenMenu(MenuManager.Towers);
         Game.Advance(Slide);
 
         Assert.Equal((MenuManager.Towers, 0, UI_STATE.MENU_POPUP), (Menu.cId, Time.Scale, State));
@@ -57,7 +57,7 @@ public sealed class MenuTests : CampaignTest
     {
         Start(Defenceless.With(Const.GOLD, 500));
         Game.Tap(UIManager.Instance.buyBtn);
-        Open(MenuManager.Towers);
+        Game.OpenMenu(MenuManager.Towers);
         var before = GameManager.Instance;
 
         Menu.reloadFlag = true;
@@ -73,14 +73,8 @@ public sealed class MenuTests : CampaignTest
     {
         Start(Invincible.AtWave(23).With(Const.MENU_LOCKED, "0_0"));
 
-        Open(MenuManager.Shop);
+        Game.OpenMenu(MenuManager.Shop);
 
         Assert.Equal(("0_0_1_1", MenuManager.Closed), (Prefs.GetString(Const.MENU_LOCKED), Menu.cId));
-    }
-
-    private void Open(int index)
-    {
-        Game.Tap(Menu.btnMenus[index]);
-        Game.Advance(Slide);
     }
 }

@@ -54,7 +54,7 @@ public sealed class HeatSeeker() : BurstBullet(Radius)
         else if (target is not null && Math.Abs(Geometry.Turn(Rotation, toGoal.Angle())) <= radiusStep)
         {
             Face(Goal);
-            MoveToward(Goal, distance);
+            StepTowards(Goal, distance);
             if (toGoal.Length() <= exactThreshold)
                 Explode();
         }

@@ -47,7 +47,7 @@ public sealed class LandMine : Bullet
     private void Tumble()
     {
         Rotation += rotateSpeed * Time.FixedStep;
-        if (!MoveToward(destination, step))
+        if (!StepTowards(destination, step))
             return;
         isThrown = false;
         myAnim.Play(Arming);

@@ -23,7 +23,7 @@ public sealed class LightningBall() : PassingBullet(DAMAGE_TYPE.ELECTRIC, radius
         float outward = Math.Clamp(1 - (Age - liveTime) / TurnSeconds, -1, 1);
         if (outward > 0)
             Position += dir * (step * outward);
-        else if (master is not { IsDestroyed: false } || MoveToward(master.WorldPosition, step * -outward))
+        else if (master is not { IsDestroyed: false } || StepTowards(master.WorldPosition, step * -outward))
             Deactive();
     }
 }

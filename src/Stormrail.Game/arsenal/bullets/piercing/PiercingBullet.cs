@@ -14,7 +14,7 @@ public sealed class PiercingBullet() : PassingBullet(DAMAGE_TYPE.PHYSIC, radius:
 
     protected override void Fly()
     {
-        if (MoveToward(end, step))
+        if (StepTowards(end, step))
             Deactive();
     }
 }

@@ -102,7 +102,7 @@ public sealed class BlueDrone : GlidingDrone
 
     private float RollDuration()
     {
-        if (!Roll(bonusDurationChance))
+        if (!Rng.Chance(bonusDurationChance))
             return duration;
         ShowFlourish(Position, Sfx.DroneSkill);
         return duration * bonusDurationMul;

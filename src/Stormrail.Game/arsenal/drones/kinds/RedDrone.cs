@@ -10,6 +10,10 @@ public sealed class RedDrone : Drone
     /// <summary>Degrees by which a missile leaves to its side.</summary>
     private const float MissileSplay = 40;
 
+    // Seconds between two flights of its wandering. Only the first rest may have a fraction.
+    private const int ShortestRest = 3;
+    private const int LongestRest = 5;
+
     private const string Missiles = "launch-rocket";
     private const string Mines = "launch-bomb";
 
@@ -71,10 +75,10 @@ public sealed class RedDrone : Drone
     protected override void BeginWandering()
     {
         Loop(Moving);
-        WanderAfter(Rng.Range(3f, 5f));
+        WanderAfter(Rng.Range((float)ShortestRest, LongestRest));
     }
 
-    protected override void WanderOn() => WanderAfter(Rng.Range(3, 5));
+    protected override void WanderOn() => WanderAfter(Rng.Range(ShortestRest, LongestRest));
 
     protected override void SetCourse(Vector2 point)
     {

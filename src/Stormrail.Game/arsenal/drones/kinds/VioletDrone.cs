@@ -7,6 +7,11 @@ public sealed class VioletDrone : Drone
     private const float TeleportSeconds = 0.8f;
     private const float BeamSeconds = 0.15f;
     private const int ChainTargets = 3;
+
+    // Seconds between two flights of its wandering. Only the first rest may have a fraction.
+    private const int ShortestRest = 5;
+    private const int LongestRest = 7;
+
     private const string Blink = "blink";
 
     private static readonly Impact Stun = Impact.Burst("shots/electric_burst", Sfx.ElectricBurst, 0.35f);
@@ -80,13 +85,13 @@ public sealed class VioletDrone : Drone
     protected override void BeginWandering()
     {
         Loop(Hovering);
-        WanderAfter(Rng.Range(5f, 7f));
+        WanderAfter(Rng.Range((float)ShortestRest, LongestRest));
     }
 
     protected override void WanderOn()
     {
         Loop(Hovering);
-        WanderAfter(Rng.Range(5, 7));
+        WanderAfter(Rng.Range(ShortestRest, LongestRest));
     }
 
     protected override void SetCourse(Vector2 point)
@@ -167,7 +172,7 @@ public sealed class VioletDrone : Drone
 
     private void HandleEnemyTakeDamage(Enemy e, DAMAGE_TYPE type, BigNumber amount)
     {
-        if (type != DAMAGE_TYPE.ELECTRIC || Vector2.Distance(e.Position, Position) > aoe5 || !Roll(stunChance5))
+        if (type != DAMAGE_TYPE.ELECTRIC || Vector2.Distance(e.Position, Position) > aoe5 || !Rng.Chance(stunChance5))
             return;
         StunStatus.ApplyEffect(e, StatusId.Stun, duration5);
         Stun.Play(e.Position);

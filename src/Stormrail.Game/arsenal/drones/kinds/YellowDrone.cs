@@ -125,7 +125,7 @@ public sealed class YellowDrone : Drone
     private void Attack(BigNumber shotDamage)
     {
         Attack();
-        bool isCritical = myLevel >= SecondSkill && Roll(critChance);
+        bool isCritical = myLevel >= SecondSkill && Rng.Chance(critChance);
         var bullet = isCritical ? Bullets.DroneCritBullet : Bullets.DroneBullet;
         bullet.Take(firePos).Init(tempTarget, isCritical ? shotDamage * critDmg : shotDamage);
     }

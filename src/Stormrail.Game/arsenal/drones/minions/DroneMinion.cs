@@ -116,7 +116,7 @@ public sealed partial class DroneMinion : Actor
         else if (Vector2.Distance(myQueen.Position, Position) > maxDistance)
             myAIState = AI_STATE.MOVE;
         else
-            myAIState = Rng.Range(0, 100) < StrollPercent ? AI_STATE.WALK : AI_STATE.IDLE;
+            myAIState = Rng.Chance(StrollPercent) ? AI_STATE.WALK : AI_STATE.IDLE;
     }
 
     private void HeadForQueen()
@@ -126,11 +126,7 @@ public sealed partial class DroneMinion : Actor
         Face(destination);
     }
 
-    private bool Advance(float step)
-    {
-        Position = Position.MoveTowards(destination, step);
-        return Position == destination;
-    }
+    private bool Advance(float step) => StepTowards(destination, step);
 
     private void HandleAnimComplete(string animation)
     {

@@ -69,7 +69,6 @@ public sealed partial class MaterialCollectEffect
     {
         var start = Origin + scatter[icon] * Ease.OutBack.Apply(age / BurstSeconds);
         var swing = start + 2 * scatter[icon];
-        float t = Ease.InQuad.Apply(flight);
-        return Vector2.Lerp(Vector2.Lerp(start, swing, t), Vector2.Lerp(swing, goal, t), t);
+        return Bezier.GetPoint(start, swing, goal, Ease.InQuad.Apply(flight));
     }
 }

@@ -42,7 +42,7 @@ public sealed partial class InterludeFilm
             lane,
             new RigView("maps/gate", CastScale) { Loops = "active", Position = new Vector2(0, -385) },
         ]);
-        return new Widget { Fill = Axes.Both, Children = [ground, new Storm(), veil, finale, flash] };
+        return new Widget { Fill = Axes.Both, Children = [ground, new Downpour(), veil, finale, flash] };
     }
 
     private static RigView Prop(RigData rig, float x, float y) => new(rig, CastScale) { Loops = "idle", Position = new(x, y) };

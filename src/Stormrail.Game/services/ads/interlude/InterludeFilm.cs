@@ -33,16 +33,15 @@ public sealed partial class InterludeFilm : Widget
         }
 
         for (int i = 0; i < SwarmSize; i++)
-            AfterReal(i * SwarmGap, () => March(Pick(Vermin), SwarmStart, SwarmEnd, SwarmLife, blastScale: 1.1f));
-        AfterReal(BarSeconds - SwarmGap, () => March(Pick(Bosses), BossStart, BossEnd, BarSeconds + SwarmGap, blastScale: 4));
+            AfterReal(i * SwarmGap, () => March(Vermin, SwarmStart, SwarmEnd, SwarmLife, blastScale: 1.1f));
+        AfterReal(BarSeconds - SwarmGap, () => March(Bosses, BossStart, BossEnd, BarSeconds + SwarmGap, blastScale: 4));
         AfterReal(2 * BarSeconds, ShowFinale);
     }
 
-    private static string Pick(IReadOnlyList<string> names) => names[Rng.Cosmetic.Next(names.Count)];
-
-    private void March(string kind, float from, float to, float seconds, float blastScale)
+    private void March(string[] kinds, float from, float to, float seconds, float blastScale)
     {
-        string skin = Pick(Hue.Elements);
+        string kind = Rng.Cosmetic.Pick(kinds);
+        string skin = Rng.Cosmetic.Pick(Hue.Elements);
         var enemy = lane.Add(new RigView($"enemies/{kind}", CastScale) { Skin = skin, Loops = "move" });
         enemy.Position = new Vector2(0, from);
         enemies.Add(enemy);

@@ -15,15 +15,13 @@ public sealed class ToyTower : Widget
 
     private readonly RigView core = new("towers/core");
     private readonly RigView mount = new("towers/base");
-    private readonly Label power = new(Theme.Tag);
+    private readonly PowerBadge power = new() { Position = new Vector2(21, 17) };
     private readonly Particles sparks = new(Sparks);
 
     public ToyTower(string hue, float scale)
     {
-        core.Skin = mount.Skin = hue;
-        var badge = new Surface(Art.Get("board/power_badge").InHue(hue)) { Size = new Vector2(28, 21), Children = [power] };
-        badge.Position = new Vector2(21, 17);
-        Add(new Widget { Scale = new Vector2(scale), Children = [core, mount, Gun, badge, sparks] });
+        core.Skin = mount.Skin = power.Hue = hue;
+        Add(new Widget { Scale = new Vector2(scale), Children = [core, mount, Gun, power, sparks] });
         Active = false;
     }
 
@@ -33,7 +31,7 @@ public sealed class ToyTower : Widget
     public void Appear(Vector2 place, int level)
     {
         (Active, Position) = (true, place);
-        power.SetNumber(level);
+        power.Show(level);
         (core.Active, mount.Active, Gun.Active) = (true, false, false);
         core.Rig.Play("idle", loop: true);
         this.PopIn();
@@ -43,7 +41,7 @@ public sealed class ToyTower : Widget
     public void Absorb(ToyTower twin, int level)
     {
         twin.Active = false;
-        power.SetNumber(level);
+        power.Show(level);
         core.Rig.PlayOnce(1, "merge");
         sparks.Burst();
         this.Punch(0.4f);

@@ -8,5 +8,5 @@ public sealed class Tip : Paragraph
         "tip_merge", "tip_bends", "tip_ice", "tip_sell", "tip_upgrade", "tip_battery", "tip_offline", "tip_bombs",
     ];
 
-    public Tip() : base(Text(Keys[Rng.Cosmetic.Next(Keys.Length)]), Theme.Small) => Height = 48;
+    public Tip() : base(Text(Rng.Cosmetic.Pick(Keys)), Theme.Small) => Height = 48;
 }

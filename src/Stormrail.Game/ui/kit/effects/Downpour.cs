@@ -1,7 +1,7 @@
 namespace Stormrail.Game;
 
 /// <summary>Slanting rain and distant lightning over the whole screen.</summary>
-public sealed class Storm : Widget
+public sealed class Downpour : Widget
 {
     private const float FlashStrength = 0.14f;
     private const float FlashSeconds = 0.45f;
@@ -26,7 +26,7 @@ public sealed class Storm : Widget
 
     private readonly Sheet flash = new(Color.Rgb(0xcfe6ff).WithAlpha(0));
 
-    public Storm()
+    public Downpour()
     {
         Fill = Axes.Both;
         Add([new Particles(Rain) { AutoPlay = true }, flash]);

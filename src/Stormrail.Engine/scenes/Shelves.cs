@@ -1,4 +1,4 @@
-namespace Stormrail.Game;
+namespace Stormrail.Engine;
 
 /// <summary>Inactive nodes that wait to be used again, in one stack for each key.</summary>
 public sealed class Shelves<TKey, TNode> where TKey : notnull where TNode : Node
