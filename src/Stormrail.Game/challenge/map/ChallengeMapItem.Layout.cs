@@ -18,7 +18,7 @@ public sealed partial class ChallengeMapItem
     private readonly Picture[] bgStars = StarArc();
     private readonly Widget figure = new() { Size = new Vector2(240), Active = false };
 
-    public KitButton btnSelect { get; } = new() { Size = new Vector2(124, 160), Dims = false };
+    public KitButton btnSelect { get; } = new() { Size = new Vector2(176, 176), Dims = false };
 
     public IReadOnlyList<Picture> stars { get; } = StarArc();
 
