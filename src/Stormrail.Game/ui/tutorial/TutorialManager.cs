@@ -72,6 +72,10 @@ public sealed partial class TutorialManager : SceneSingleton<TutorialManager>
     {
         Cancel();
         armed = null;
+
+        // An overlay that has gone would keep its whole scene in memory.
+        if (currentPopup is null)
+            (currentPopup, onPressed) = (null, null);
         if (scene == SCREEN_NAME.GAME)
             AfterReal(EntryDelay, IPhaseChangedWithDelay);
         else if (scene == SCREEN_NAME.WORLD_MAP && phase == ChallengeMapPhase)
