@@ -7,9 +7,6 @@ namespace Stormrail.Playtest;
 /// <param name="finishesChallenge">A challenge that is under way must be played to its result, not given up.</param>
 public sealed class Recovery(GameDriver game, bool finishesChallenge = false)
 {
-    /// <summary>Real seconds. Longer than a whole challenge.</summary>
-    private const double Patience = 1800;
-
     private const float Nudge = 12;
 
     private readonly Player player = new(
@@ -18,6 +15,9 @@ public sealed class Recovery(GameDriver game, bool finishesChallenge = false)
     private readonly Player challenger = ChallengePlayers.InRun(game);
     private GameEventManager? battle;
     private bool hasWaveBegun;
+
+    /// <summary>Real seconds for each step. By default, longer than a whole challenge.</summary>
+    public double Patience { get; init; } = 1800;
 
     private bool PlaysChallengeOn => Scenes.Current.Name == Const.SCENE_CHALLENGE
         && !PopupManagerVyn.Instance.hasPopupShowing

@@ -1,13 +1,13 @@
 namespace Stormrail.Playtest;
 
-/// <summary>Gets out of any popup with the back key, which also opens a chest. What a popup gives away, it takes first.</summary>
+/// <summary>Leaves any popup, and the wheel, with the back key, which also opens a chest. What is free, it takes first.</summary>
 public sealed class LeavesPopups : IHabit
 {
     public bool TakeTurn(Hands hands)
     {
         var popups = PopupManagerVyn.Instance;
         if (popups.Top is not { } popup)
-            return popups.popupStacks.Count > 0;
+            return popups.popupStacks.Count > 0 || (Scenes.Find<SpinPopup>() is not null && hands.Back());
         if (popup.Descendants<PayChoice>().FirstOrDefault(pay => pay.btnFree.IsActiveInTree && !pay.IsPaid) is { } gift)
             hands.Tap(gift.btnFree);
         else if (hands.Game.Overlay is null)
