@@ -36,6 +36,7 @@ public sealed class SettingsTests : IDisposable
         game.Advance(1);
 
         Assert.Equal(("FR", 1), (GameLanguage.Instance.crr_lang_code, Time.Scale));
+        Assert.Contains(Scenes.FindAll<Label>(), label => label.Text == "BÂTIR");
         Assert.NotSame(battle, Scenes.Current);
     }
 
