@@ -1,10 +1,12 @@
 namespace Stormrail.Engine;
 
-/// <summary>Preferences in a data folder, written on a thread of their own so that no frame waits for the disk.</summary>
+/// <summary>
+/// Preferences in a data folder, written on a thread of their own so that no frame waits for the disk. Commits that arrive
+/// during a write are written as one, straight after it.
+/// </summary>
 public sealed class FilePrefsStore : IPrefsStore, IDisposable
 {
-    /// <summary>Spares the disk when something changes in every frame; the commits in between are written as one.</summary>
-    private static readonly TimeSpan Rest = TimeSpan.FromSeconds(0.25);
+    private static readonly TimeSpan RetryPause = TimeSpan.FromSeconds(0.25);
 
     private readonly AutoResetEvent wake = new(false);
     private readonly ManualResetEventSlim closing = new();
@@ -69,7 +71,7 @@ public sealed class FilePrefsStore : IPrefsStore, IDisposable
                 wake.WaitOne();
             WriteIfDirty();
         }
-        while (!closing.Wait(Rest));
+        while (!closing.Wait(Failure is null ? TimeSpan.Zero : RetryPause));
     }
 
     private void WriteIfDirty()
