@@ -39,7 +39,7 @@ public sealed partial class SettingPopup : SingletonPopup<SettingPopup>
     {
         if (select_lang == GameLanguage.Instance.crr_lang_code)
         {
-            Hide();
+            base.Hide();
             return;
         }
 
@@ -47,9 +47,16 @@ public sealed partial class SettingPopup : SingletonPopup<SettingPopup>
         Hide(InCampaign ? LanguageSettingPopup.RebuildCampaign : null);
     }
 
+    /// <summary>The ticked language looks as settled as the switches, so backing out must keep it too.</summary>
+    public override void Hide()
+    {
+        if (!IsHiding)
+            Close();
+    }
+
     public void AboutUs()
     {
-        Hide();
+        base.Hide();
         GamePause.Hold(NotifyPopup.Tell(StormrailGame.Title, Text("tv_about_des"), Text("tv_lesson_ok")));
     }
 
@@ -60,6 +67,6 @@ public sealed partial class SettingPopup : SingletonPopup<SettingPopup>
     private void OpenChooser()
     {
         LanguageSettingPopup.Instance.Show();
-        Hide();
+        base.Hide();
     }
 }

@@ -25,14 +25,19 @@ public sealed class SettingsTests : IDisposable
         Assert.Equal((false, false, false, false), (kept.isMusic, kept.isSound, kept.isAuto, kept.isSuggest));
     }
 
-    [Fact]
-    public void A_language_from_the_list_is_applied_on_closing_and_rebuilds_the_battle()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_language_from_the_list_is_applied_on_closing_and_rebuilds_the_battle(bool byBackKey)
     {
         var battle = Scenes.Current;
         game.Tap(Settings.Descendants<LanguageItem>().Single(row => row.language_code == "FR"));
         Assert.Equal("EN", GameLanguage.Instance.crr_lang_code);
 
-        game.Tap(Settings.Descendants<CloseButton>().Single());
+        if (byBackKey)
+            game.Back();
+        else
+            game.Tap(Settings.Descendants<CloseButton>().Single());
         game.Advance(1);
 
         Assert.Equal(("FR", 1), (GameLanguage.Instance.crr_lang_code, Time.Scale));
