@@ -7,13 +7,11 @@ namespace Stormrail.Desktop;
 /// <summary>Takes pictures of a given size in pixels through the window's own renderer, and needs no display.</summary>
 public sealed unsafe class OffscreenCamera : IDisposable
 {
-    private readonly Vector2 size;
     private readonly SDL_Window* window;
     private readonly SDL_Renderer* device;
 
     public OffscreenCamera(int width, int height, bool isLive = false)
     {
-        size = new Vector2(width, height);
         SDL_SetHintWithPriority(SDL_HINT_VIDEO_DRIVER, "offscreen"u8, SDL_HintPriority.SDL_HINT_OVERRIDE);
         SDL_SetHint(SDL_HINT_NO_SIGNAL_HANDLERS, "1"u8);
         if (SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO))
@@ -31,9 +29,6 @@ public sealed unsafe class OffscreenCamera : IDisposable
         Renderer.Render(launch);
         Save(pngPath);
     }
-
-    /// <summary>Draws on a canvas with one unit to the pixel.</summary>
-    public void Capture(Action<Painter> draw, string pngPath) => Capture(size, draw, pngPath);
 
     /// <summary>Draws on a canvas of the given size in units, scaled to fit the picture.</summary>
     public void Capture(Vector2 canvas, Action<Painter> draw, string pngPath)

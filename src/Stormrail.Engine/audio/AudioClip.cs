@@ -16,8 +16,6 @@ public sealed class AudioClip
 
     public string Name { get; }
 
-    public bool Exists => Recipes.Value.ContainsKey(Name);
-
     /// <summary>In seconds, known without synthesis.</summary>
     public float Length => (float?)Recording?.Result.Length / (AudioMixer.Channels * AudioMixer.SampleRate) ?? Recipe.Length;
 

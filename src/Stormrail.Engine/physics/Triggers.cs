@@ -22,15 +22,6 @@ public static class Triggers
         return oldest;
     }
 
-    /// <summary>The triggers of the layer that a ray touches, nearest first.</summary>
-    public static IEnumerable<Trigger> Cast(Vector2 origin, Vector2 direction, float length, int layer) =>
-        Launch.Local<TriggerSpace>().Active
-            .Where(trigger => trigger.Layer == layer && trigger.IsActiveInTree)
-            .Select(trigger => (Trigger: trigger, Distance: March(trigger.Shape, origin, direction.Normalized(), length)))
-            .Where(hit => hit.Distance <= length)
-            .OrderBy(hit => (hit.Distance, hit.Trigger.Id))
-            .Select(hit => hit.Trigger);
-
     /// <summary>Fills a list with the triggers of the layer that a ray touches, in no order and without allocating.</summary>
     public static void Cast(Vector2 origin, Vector2 direction, float length, int layer, List<Trigger> hits)
     {
@@ -38,16 +29,16 @@ public static class Triggers
         direction = direction.Normalized();
         foreach (var trigger in Launch.Local<TriggerSpace>().Active)
         {
-            if (trigger.Layer == layer && trigger.IsActiveInTree && March(trigger.Shape, origin, direction, length) <= length)
+            if (trigger.Layer == layer && trigger.IsActiveInTree && Reaches(trigger.Shape, origin, direction, length))
                 hits.Add(trigger);
         }
     }
 
-    private static float March(Shape shape, Vector2 origin, Vector2 direction, float length)
+    private static bool Reaches(Shape shape, Vector2 origin, Vector2 direction, float length)
     {
         float travelled = 0;
         while (travelled <= length && shape.DistanceTo(origin + direction * travelled) is > RayPrecision and var gap)
             travelled += gap;
-        return travelled;
+        return travelled <= length;
     }
 }

@@ -85,14 +85,17 @@ public class TriggerTests : LaunchTest
     }
 
     [Fact]
-    public void Queries_go_by_layer_and_rays_find_the_nearest_first()
+    public void Queries_go_by_layer_and_rays_by_direction_and_length()
     {
         var far = Body("far", 3);
         Body("near", 2);
         Body("behind", -2);
         Body("beyond", 6);
 
-        Assert.Equal(["near", "far"], Triggers.Cast(Vector2.Zero, Vector2.UnitX, 5, Bodies).Select(hit => hit.Name));
+        List<Trigger> hits = [];
+        Triggers.Cast(Vector2.Zero, Vector2.UnitX, 5, Bodies, hits);
+
+        Assert.Equal(["far", "near"], hits.Select(hit => hit.Name).Order());
         Assert.Same(far, Triggers.At(new Vector2(3.1f, 0), Bodies));
         Assert.Null(Triggers.At(Vector2.Zero, Bodies));
     }

@@ -1,4 +1,3 @@
-using Stormrail.Desktop;
 using Stormrail.Game;
 
 namespace Stormrail.Playtest;
@@ -22,8 +21,6 @@ public class GameDriver(
         device,
         isReady: () => stopsAtLoading || Scenes.Current.Name != LoadingScript.SceneName)
 {
-    private OffscreenCamera? camera;
-
     /// <summary>The log's complaints about text keys that the language table lacks.</summary>
     public IEnumerable<string> MissingTexts =>
         Log.Warnings.Select(entry => entry.Message).Where(line => line.StartsWith("[GameLanguage]", StringComparison.Ordinal));
@@ -37,20 +34,6 @@ public class GameDriver(
         if (Obstacle(widget) is { } obstacle)
             throw new InvalidOperationException($"Cannot tap {widget}: {obstacle}.");
         Tap(widget.ScreenPosition);
-    }
-
-    /// <summary>Saves the screen as a PNG of the device's size. Only one thread of a process may take pictures.</summary>
-    public void Screenshot(string path)
-    {
-        camera ??= new OffscreenCamera((int)Device.ScreenPixels.X, (int)Device.ScreenPixels.Y);
-        camera.Capture(Launch, path);
-    }
-
-    public override void Dispose()
-    {
-        camera?.Dispose();
-        base.Dispose();
-        GC.SuppressFinalize(this);
     }
 
     private static string PathOf(Node node) => node.Parent?.Parent is null ? node.Name : $"{PathOf(node.Parent)}/{node.Name}";

@@ -26,8 +26,6 @@ public sealed class RigData
 
     public IEnumerable<string> Bones => BoneParts.Select(bone => bone.Name);
 
-    public IEnumerable<string> Slots => SlotParts.Select(slot => slot.Name);
-
     /// <summary>The full name, with its hue, of every picture that any skin or animation shows.</summary>
     public IEnumerable<string> Pictures => AllSkins.SelectMany(skin => skin.Pictures).OfType<string>().Distinct();
 
@@ -48,8 +46,6 @@ public sealed class RigData
 
     /// <exception cref="InvalidDataException">The file is missing or faulty; the message says where.</exception>
     public static RigData Get(string path) => Cache.GetOrAdd(path, static path => new RigReader(path).Read(null));
-
-    public static bool Exists(string path) => Cache.ContainsKey(path) || ContentFiles.Exists(RigSource.FileOf(path));
 
     /// <summary>The paths of all rigs.</summary>
     public static IEnumerable<string> All() =>

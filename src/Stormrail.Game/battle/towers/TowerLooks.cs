@@ -37,8 +37,6 @@ public static class TowerLooks
 
     public static string KindOf(TOWER_TYPE type, int tier) => Kinds[(int)type][tier];
 
-    public static void Dress(Rig gun, TOWER_TYPE type, int level) => Dress(gun, KindOf(type, TierOf(level)), LookOf(level));
-
     public static void Dress(Rig gun, string kind, int look)
     {
         gun.Data = $"towers/{kind}_{(look <= LooksPerTier / 2 ? 'a' : 'b')}";
