@@ -3,6 +3,7 @@ using System.Net;
 
 namespace Stormrail.Tests;
 
+[Collection(nameof(WallClock))]
 public sealed class ClockAndReminderTests
 {
     private const string DateHeader = "Date: Sun, 06 Nov 1994 08:49:37 GMT";

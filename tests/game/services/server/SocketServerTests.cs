@@ -3,6 +3,7 @@ using Stormrail.Game.ServerClient;
 namespace Stormrail.Tests;
 
 /// <summary>The real client, against servers that behave and servers that don't.</summary>
+[Collection(nameof(WallClock))]
 public sealed class SocketServerTests
 {
     private const string Join = """42["joinGame",{"game":"stormrail"}]""";
@@ -107,7 +108,8 @@ public sealed class SocketServerTests
     private static void Await(GameDriver game, Func<bool> condition)
     {
         GamePause.Hold(QuarkClient.Instance);
-        game.Await(condition);
+        game.Await(() => condition() || game.Log.Entries.Any(entry => entry.Message.Contains("close connection")));
+        Assert.True(condition(), string.Join('\n', game.Log.Entries.Select(entry => entry.Message)));
         GamePause.Release(QuarkClient.Instance);
     }
 }
