@@ -74,23 +74,6 @@ public sealed partial class UIManager : BattleHud<UIManager>
             failedTrans.Show(Text("tv_run_prepare"), "icons/hint", Hue.Gold, HintSeconds);
     }
 
-    /// <summary>The back key presses whichever button leads out, so it can lose neither a skill nor a reward.</summary>
-    protected override void Update()
-    {
-        if (!Input.WasBackPressed)
-            return;
-
-        var popups = PopupManagerVyn.Instance;
-        Button? wayOut = popups.Top switch
-        {
-            SkillPopup skills => skills.btnClose,
-            EndChallengePopup result => result.claimBtn,
-            _ => popups.SequenceHidePopup() ? null : backBtn,
-        };
-        if (wayOut is { Active: true, Interactable: true })
-            wayOut.Click();
-    }
-
     protected override void HandlePopupClose(BasePopup popup)
     {
         base.HandlePopupClose(popup);

@@ -38,12 +38,8 @@ public sealed partial class WorldMapChallengeMode : SceneSingleton<WorldMapChall
             Init();
     }
 
-    protected override void Update()
-    {
+    protected override void Update() =>
         (crystals.Value, tickets.Value) = (PlayerData.Instance.crystal, PlayerData.Instance.ticket);
-        if (Input.WasBackPressed && !PopupManagerVyn.Instance.SequenceHidePopup())
-            ExitChallengeMode();
-    }
 
     protected override void OnDestroy() => GlobalEventManager.Existing?.PopupClose -= HandlePopupClose;
 

@@ -12,9 +12,5 @@ public sealed partial class ChallengeTutorialManager
 
     protected override Node Build() => [new Canvas(DrawOrder.Menu) { blockPanel, resumeBtn.At(402, 716) }, dialogue];
 
-    protected override void OnCreate()
-    {
-        resumeBtn.OnClick = ResumeTut;
-        Input.CaptureBack(blockPanel);
-    }
+    protected override void OnCreate() => resumeBtn.OnClick = ResumeTut;
 }

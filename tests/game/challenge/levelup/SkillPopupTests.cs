@@ -25,7 +25,7 @@ public sealed class SkillPopupTests : ChallengeTest
             Assert.Equal(shown, Skills.playerSkills[level].id);
         }
 
-        Game.Back();
+        TapWhenReady(Popup.btnClose);
         Assert.Equal((3, 1), (Run.currentLevel, Time.Scale));
     }
 

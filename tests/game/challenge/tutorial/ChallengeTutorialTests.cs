@@ -61,8 +61,6 @@ public sealed class ChallengeTutorialTests : IDisposable
         {
             game.Tap(new Vector2(6, 400));
             game.Back();
-            if (ChallengeQuitPopup.Current is not null)
-                game.Back();
             game.Advance(0.2);
             player.TakeTurn();
         }

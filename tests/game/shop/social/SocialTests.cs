@@ -17,7 +17,7 @@ public sealed class SocialTests
 
         game.LogIn(board.btnLogin, " Ada ");
         game.RunUntil(() => board.myRank.tvNum.Text == "1" && board.listItem[0].Active);
-        game.Back();
+        game.Tap(board.Descendants<CloseButton>().First());
         game.RunUntil(() => ChallengeInfoPopup.Instance.ldbItems[0].Active && !ChallengeInfoPopup.Instance.btnLoginFb.Active);
 
         game.CloseWindowAndRelaunch();

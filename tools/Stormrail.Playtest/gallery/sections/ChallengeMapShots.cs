@@ -32,7 +32,7 @@ public sealed class ChallengeMapShots : IGallerySection
         game.Tap(DisplayNamePopup.Instance.ConfirmButton);
         gallery.Snap("leaderboard-unranked");
         Game.ServerClient.QuarkClient.Instance.SetScore("1", Names[1], "0", 2400, null);
-        game.Back();
+        game.Tap(LeaderboardPopup.Instance.Descendants<CloseButton>().First());
         game.Advance(0.5);
         game.Tap(info.btnLeaderBoard);
         gallery.Snap("leaderboard-short");
@@ -59,7 +59,7 @@ public sealed class ChallengeMapShots : IGallerySection
         gallery.Snap("info-paid");
         game.Tap(info.btnLeaderBoard);
         gallery.Snap("leaderboard", 1.5);
-        game.Back();
+        game.Tap(LeaderboardPopup.Instance.Descendants<CloseButton>().First());
         game.Advance(0.5);
         game.Tap(info.btnTicket);
         gallery.Snap("tickets");

@@ -1,3 +1,5 @@
+using Stormrail.Game.ChallengeMode;
+
 namespace Stormrail.Playtest;
 
 /// <summary>Gives a challenge up, and goes from their map back to the campaign.</summary>
@@ -7,11 +9,7 @@ public sealed class LeavesChallenges : IHabit
     {
         ChallengeQuitPopup question => hands.Tap(question.btnQuit),
         null when Scenes.Current.Name == Const.SCENE_CHALLENGE => hands.Tap(Game.ChallengeMode.UIManager.Instance.backBtn),
-        null => Scenes.Current.Name == Const.SCENE_CHALLENGE_MAP && hands.Back(),
-
-        // A run ignores the back key. A dialog's last button is the one that closes it.
-        { } popup when Scenes.Current.Name == Const.SCENE_CHALLENGE =>
-            hands.Tap(popup.Descendants<Button>().LastOrDefault(button => button.IsActiveInTree)),
+        null => Scenes.Current.Name == Const.SCENE_CHALLENGE_MAP && hands.Tap(WorldMapChallengeMode.Instance.btnExit),
         _ => false,
     };
 }

@@ -10,16 +10,20 @@ public sealed class LeavesPopups : IHabit
             return popups.popupStacks.Count > 0 || (Scenes.Find<SpinPopup>() is not null && hands.Back());
         if (popup.Descendants<PayChoice>().FirstOrDefault(pay => pay.btnFree.IsActiveInTree && !pay.IsPaid) is { } gift)
             hands.Tap(gift.btnFree);
-        else if (hands.Game.Overlay is null)
+        else if (hands.Game.Overlay is null && Scenes.Current.Name == Const.SCENE_MAIN)
             hands.Back();
         else
             TapOut(hands, popup);
         return true;
     }
 
-    /// <summary>A tutorial overlay under the popup keeps the back key to itself.</summary>
+    /// <summary>
+    /// For the challenge scenes, which ignore the back key, and for a tutorial overlay under the popup, which keeps it to
+    /// itself. A dialog without a cross is closed by its last button.
+    /// </summary>
     private static bool TapOut(Hands hands, BasePopup popup) => popup.Descendants<Button>()
         .Where(button => button.Ancestor<PayChoice>() is null)
+        .Reverse()
         .OrderByDescending(button => button is CloseButton)
         .Any(hands.Tap);
 }

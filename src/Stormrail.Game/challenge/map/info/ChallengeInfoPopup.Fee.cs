@@ -42,14 +42,9 @@ public sealed partial class ChallengeInfoPopup
         btnBuy1Ticket.SetPrice(ITEM_TYPE.CRYSTAL, TicketPrice, isAffordable);
         buyTicketPanel.Active = true;
         buyDialog.PopIn();
-        Input.CaptureBack(buyTicketPanel, ClosePopupBuyTicket);
     }
 
-    public void ClosePopupBuyTicket()
-    {
-        buyTicketPanel.Active = false;
-        Input.ReleaseBack(buyTicketPanel);
-    }
+    public void ClosePopupBuyTicket() => buyTicketPanel.Active = false;
 
     /// <param name="id">0 for one ticket, 1 for the pack.</param>
     public void BuyTicketPack(int id)
