@@ -3,7 +3,12 @@ namespace Stormrail.Desktop;
 /// <summary>The executable's entry: turns every way of ending into an exit code and something that the player can read.</summary>
 internal static class Program
 {
-    private static int Main(string[] args) => CommandLine.Invoke(args, Run);
+    private static int Main(string[] args)
+    {
+        int exitCode = CommandLine.Invoke(args, Run);
+        BackgroundWork.AwaitEnd();
+        return exitCode;
+    }
 
     private static int Run(DesktopOptions options)
     {
