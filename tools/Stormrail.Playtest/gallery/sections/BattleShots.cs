@@ -16,10 +16,22 @@ public sealed class BattleShots : IGallerySection
             gallery.Snap($"area-{area + 1}", afterSeconds: 9);
         }
 
+        ShootMixedTeam(gallery);
         ShootBanners(gallery);
         ShootBoosters(gallery);
         ShootHands(gallery);
         ShootFullDock(gallery);
+    }
+
+    private static void ShootMixedTeam(Gallery gallery)
+    {
+        var game = gallery.Start(Saves.Rich.AtWave(46).WithTowerLevel(6).With("suggest", 0)
+            .WithTeam(ENERGY, ELECTRIC, FIRE, ICE)
+            .WithDrones(6, (int)CHEMICAL)
+            .WithBench((ENERGY, 5), (ENERGY, 5), (ICE, 4), (FIRE, 6), (ELECTRIC, 5), (ICE, 7), (FIRE, 4))
+            .WithField((FIRE, 9), (ICE, 8), (ENERGY, 9), (ELECTRIC, 8), (ENERGY, 8), (ICE, 7), (ELECTRIC, 7), (FIRE, 8)));
+        Crowd.Gather(game, 16, 2e5, 0.05f);
+        gallery.Snap("mixed-team", afterSeconds: 6.2);
     }
 
     private static void ShootFullDock(Gallery gallery)

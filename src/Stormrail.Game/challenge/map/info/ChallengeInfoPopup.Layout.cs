@@ -34,9 +34,9 @@ public sealed partial class ChallengeInfoPopup
     public IReadOnlyList<LeaderboardItem> ldbItems { get; } =
         [.. Enumerable.Range(0, ShortBoardRows).Select(_ => new LeaderboardItem(height: 44))];
 
-    public ActionButton btnLeaderBoard { get; } = new(Text("ldb_title"), Hue.Steel, 208, 46) { Icon = "icons/trophy" };
+    public ActionButton btnLeaderBoard { get; } = new(Text("ldb_title"), Hue.Blue, 208, 46) { Icon = "icons/trophy" };
 
-    public ActionButton btnLoginFb { get; } = new(Text("ldb_login_short"), Hue.Blue, 208, 46) { Icon = "icons/user" };
+    public ActionButton btnLoginFb { get; } = new(Text("ldb_login_short"), Hue.Purple, 208, 46) { Icon = "icons/user" };
 
     public Well bestScore { get; } = new() { Size = new Vector2(208, 46), Padding = new Insets(10, 0) };
 
