@@ -2,7 +2,7 @@ using System.CommandLine;
 
 namespace Stormrail.Playtest;
 
-/// <summary>Looks for the slow frames of a first session, in which all that appears is seen for the first time.</summary>
+/// <summary>Looks for the slow frames of a new game, in which all that appears is seen for the first time.</summary>
 internal sealed class HitchesCommand : Command
 {
     private const int DrawnOneIn = 600;
