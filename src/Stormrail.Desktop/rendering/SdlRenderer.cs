@@ -66,7 +66,11 @@ public sealed unsafe class SdlRenderer(SDL_Renderer* renderer, bool isLive) : ID
     }
 
     /// <summary>Lets go of all textures, as is needed when the graphics device was reset; drawing brings them back.</summary>
-    public void ReleaseTextures() => textures.Clear();
+    public void ReleaseTextures()
+    {
+        painter.ForgetBakes();
+        textures.Clear();
+    }
 
     public void Dispose() => ReleaseTextures();
 

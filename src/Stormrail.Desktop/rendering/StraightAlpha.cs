@@ -1,4 +1,3 @@
-using System.Drawing;
 using SDL;
 using static SDL.SDL3;
 
@@ -12,14 +11,10 @@ internal static unsafe class StraightAlpha
 {
     public static bool IsNeededBy(SDL_Renderer* renderer) => SDL_GetRendererName(renderer) == "software";
 
-    /// <summary>The pixels of an area, in rows without gaps.</summary>
-    public static byte[] Pixels(Texture texture, Rectangle area)
+    public static byte[] Pixels(ReadOnlySpan<byte> premultiplied)
     {
         const int Alpha = Texture.BytesPerPixel - 1;
-        int rowBytes = area.Width * Texture.BytesPerPixel;
-        byte[] pixels = new byte[rowBytes * area.Height];
-        for (int y = 0; y < area.Height; y++)
-            Array.Copy(texture.Pixels, texture.OffsetOf(area.X, area.Y + y), pixels, y * rowBytes, rowBytes);
+        byte[] pixels = premultiplied.ToArray();
         for (int pixel = 0; pixel < pixels.Length; pixel += Texture.BytesPerPixel)
         {
             int alpha = pixels[pixel + Alpha];

@@ -1,11 +1,10 @@
-using System.Drawing;
 using System.Runtime.InteropServices;
 using SDL;
 using static SDL.SDL3;
 
 namespace Stormrail.Desktop;
 
-/// <summary>The graphics device's copies of the textures that were drawn lately.</summary>
+/// <summary>The graphics device's textures. One that can be restored is given up when it is not drawn for a while.</summary>
 internal sealed unsafe class TextureCache(SDL_Renderer* renderer)
 {
     private const int IdleFrames = 120;
@@ -22,25 +21,34 @@ internal sealed unsafe class TextureCache(SDL_Renderer* renderer)
         if (!exists)
             copy.Handle = (nint)Create(texture);
         copy.LastFrame = frame;
-        foreach (var area in texture.Changes)
-            Upload(texture, (SDL_Texture*)copy.Handle, area);
+        foreach (var patch in texture.Changes)
+            Upload((SDL_Texture*)copy.Handle, patch);
         texture.ClearChanges();
         return (SDL_Texture*)copy.Handle;
     }
 
-    public void EndFrame() => ReleaseUnusedSince(++frame - IdleFrames);
-
-    public void Clear() => ReleaseUnusedSince(long.MaxValue);
-
-    private void Upload(Texture texture, SDL_Texture* handle, Rectangle area)
+    public void EndFrame()
     {
+        frame++;
+        foreach (var (texture, (_, lastFrame)) in copies)
+        {
+            if (texture.IsDiscarded || (texture.Original is not null && frame - lastFrame > IdleFrames))
+                Release(texture);
+        }
+    }
+
+    public void Clear()
+    {
+        foreach (var texture in copies.Keys)
+            Release(texture);
+    }
+
+    private void Upload(SDL_Texture* handle, Patch patch)
+    {
+        var (area, bitmap) = patch;
         var rect = new SDL_Rect { x = area.X, y = area.Y, w = area.Width, h = area.Height };
-        var rows = HasStraightAlpha
-            ? StraightAlpha.Pixels(texture, area)
-            : texture.Pixels.AsSpan(texture.OffsetOf(area.X, area.Y));
-        int rowBytes = HasStraightAlpha ? area.Width * Texture.BytesPerPixel : texture.RowBytes;
-        fixed (byte* pixels = rows)
-            SDL_UpdateTexture(handle, &rect, (nint)pixels, rowBytes);
+        fixed (byte* pixels = HasStraightAlpha ? StraightAlpha.Pixels(bitmap.GetPixelSpan()) : bitmap.GetPixelSpan())
+            SDL_UpdateTexture(handle, &rect, (nint)pixels, bitmap.RowBytes);
     }
 
     private SDL_Texture* Create(Texture texture)
@@ -53,15 +61,10 @@ internal sealed unsafe class TextureCache(SDL_Renderer* renderer)
         return handle;
     }
 
-    private void ReleaseUnusedSince(long firstKeptFrame)
+    private void Release(Texture texture)
     {
-        foreach (var (texture, (handle, lastFrame)) in copies)
-        {
-            if (lastFrame >= firstKeptFrame && !texture.IsDiscarded)
-                continue;
-            SDL_DestroyTexture((SDL_Texture*)handle);
-            copies.Remove(texture);
-            texture.MarkAllChanged();
-        }
+        copies.Remove(texture, out var copy);
+        SDL_DestroyTexture((SDL_Texture*)copy.Handle);
+        texture.Restore();
     }
 }

@@ -4,12 +4,16 @@ namespace Stormrail.Engine;
 public sealed partial class Painter
 {
     private readonly DrawList list = new();
-    private readonly Atlas atlas = new();
+    private readonly Atlas atlas;
     private readonly BakeDensity bakeDensity = new();
     private readonly Baker baker;
 
     /// <param name="isLive">Frames follow each other on a screen, so a picture may be rough until its bake is ready.</param>
-    public Painter(bool isLive = false) => baker = new Baker(atlas, isLive);
+    public Painter(bool isLive = false)
+    {
+        atlas = new Atlas(isLive);
+        baker = new Baker(atlas, isLive);
+    }
 
     /// <summary>From local units to the 512 by 1024 screen.</summary>
     public Matrix3x2 Transform { get; set; } = Matrix3x2.Identity;
@@ -49,6 +53,9 @@ public sealed partial class Painter
         list.Sort();
         return list;
     }
+
+    /// <summary>Has everything baked anew, for a host that has lost its textures.</summary>
+    public void ForgetBakes() => atlas.Clear();
 
     public void Fill(Rect box, Color color)
     {

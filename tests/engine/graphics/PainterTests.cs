@@ -65,7 +65,7 @@ public sealed class PainterTests
     {
         var large = new Rect(0, 0, 2000, 2000);
         var first = TextureOf(Shell, Shell.Bounds);
-        byte[] middle = MiddlePixel();
+        var middle = MiddlePixel();
         var crowd = Art.All().Where(name => name.StartsWith("enemies/", StringComparison.Ordinal)).Take(40).ToList();
         ShowInTurn(crowd);
         Assert.False(first.IsDiscarded);
@@ -88,12 +88,14 @@ public sealed class PainterTests
             }
         }
 
-        byte[] MiddlePixel()
+        SkiaSharp.SKColor MiddlePixel()
         {
             var texture = TextureOf(Shell, Shell.Bounds);
             var quad = painter.End().Vertices;
             var pixel = (quad[0].TexturePosition + quad[2].TexturePosition) / 2 * texture.Width;
-            return texture.Pixels.AsSpan(texture.OffsetOf((int)pixel.X, (int)pixel.Y), Texture.BytesPerPixel).ToArray();
+            var (x, y) = ((int)pixel.X, (int)pixel.Y);
+            var (area, bitmap) = texture.Changes.ToArray().Single(patch => patch.Area.Contains(x, y));
+            return bitmap.GetPixel(x - area.X, y - area.Y);
         }
     }
 

@@ -2,7 +2,10 @@ using System.Runtime.InteropServices;
 
 namespace Stormrail.Engine;
 
-/// <summary>Synthesises a whole recipe: sums its notes, adds echo and reverb, and brings it to its level.</summary>
+/// <summary>
+/// Synthesises a whole recipe: its echo and reverb, then its notes, and brings it to its level. A song's frames are so many
+/// that one buffer serves all steps, at the price of synthesising twice the notes that feed the effects.
+/// </summary>
 internal sealed class Mixdown : IDisposable
 {
     private const float HighestPeak = 0.85f;
@@ -17,44 +20,46 @@ internal sealed class Mixdown : IDisposable
     private readonly Recipe recipe;
     private readonly FrameBuffer mix;
 
-    /// <summary>What each frame sends to the echo (X) and to the reverb (Y).</summary>
-    private readonly FrameBuffer effects;
-
     private Mixdown(Recipe recipe)
     {
         this.recipe = recipe;
-        int length = ToFrames(Math.Max(recipe.RingsUntil, recipe.Length)) + 1;
-        (mix, effects) = (new FrameBuffer(length), new FrameBuffer(length));
+        mix = new FrameBuffer(ToFrames(Math.Max(recipe.RingsUntil, recipe.Length)) + 1);
     }
 
     public static short[] Render(Recipe recipe)
     {
         using var mixdown = new Mixdown(recipe);
-        foreach (var (seed, alike) in recipe.Notes.GroupBy(note => note with { Start = 0, Gain = 1 }).Index())
-        {
-            var dry = NoteSynth.Render(alike.Key, seed);
-            foreach (var note in alike)
-                mixdown.Add(note, dry);
-        }
-
-        mixdown.AddEffects();
+        mixdown.AddNotes(asSends: true);
+        mixdown.TurnSendsIntoEffects();
+        mixdown.AddNotes(asSends: false);
+        mixdown.CutRumble();
         return mixdown.Master(MemoryMarshal.Cast<Vector2, float>(mixdown.FoldTail()));
     }
 
-    public void Dispose()
-    {
-        mix.Dispose();
-        effects.Dispose();
-    }
+    public void Dispose() => mix.Dispose();
 
     private static int ToFrames(double seconds) => (int)Math.Round(seconds * AudioMixer.SampleRate);
 
-    private void Add(Note note, Vector2[] dry)
+    /// <summary>What a layer sends to the echo (X) and to the reverb (Y).</summary>
+    private static Vector2 SendOf(Layer layer) => new Vector2(layer.Echo, layer.Reverb) / AudioMixer.Channels;
+
+    private void AddNotes(bool asSends)
+    {
+        foreach (var (seed, alike) in recipe.Notes.GroupBy(note => note with { Start = 0, Gain = 1 }).Index())
+        {
+            if (asSends && SendOf(alike.Key.Layer) == Vector2.Zero)
+                continue;
+            using var dry = NoteSynth.Render(alike.Key, seed);
+            foreach (var note in alike)
+                Add(note, dry.Span, asSends);
+        }
+    }
+
+    private void Add(Note note, ReadOnlySpan<Vector2> dry, bool asSend)
     {
         var frames = mix.Span;
-        var sends = effects.Span;
         int start = ToFrames(note.Start);
-        var send = new Vector2(note.Layer.Echo, note.Layer.Reverb) / AudioMixer.Channels;
+        var send = SendOf(note.Layer);
         float duck = note.Layer.Duck;
         double beatsPerFrame = 1 / (recipe.Beat * AudioMixer.SampleRate);
         for (int i = 0; i < dry.Length; i++)
@@ -62,8 +67,7 @@ internal sealed class Mixdown : IDisposable
             var frame = dry[i] * note.Gain;
             if (duck > 0)
                 frame *= 1 - duck * DipAt((start + i) * beatsPerFrame);
-            frames[start + i] += frame;
-            sends[start + i] += send * (frame.X + frame.Y);
+            frames[start + i] += asSend ? send * (frame.X + frame.Y) : frame;
         }
     }
 
@@ -73,16 +77,20 @@ internal sealed class Mixdown : IDisposable
         return phase < DuckIn ? phase / DuckIn : MathF.Max(0, (DuckOut - phase) / (DuckOut - DuckIn));
     }
 
-    private void AddEffects()
+    private void TurnSendsIntoEffects()
     {
-        var frames = mix.Span;
-        var sends = effects.Span;
         var echo = new Echo(recipe.Delay, recipe.Feedback);
         var reverb = new Reverb(recipe.Room);
+        foreach (ref var frame in mix.Span)
+            frame = echo.Next(frame.X) + reverb.Next(frame.Y);
+    }
+
+    private void CutRumble()
+    {
         var rumble = default(Filter);
         rumble.Tune(RumbleCutoff, RumbleResonance);
-        for (int i = 0; i < frames.Length; i++)
-            frames[i] = rumble.Next(frames[i] + echo.Next(sends[i].X) + reverb.Next(sends[i].Y)).High;
+        foreach (ref var frame in mix.Span)
+            frame = rumble.Next(frame).High;
     }
 
     /// <summary>Lays what rings on past a song's end over its beginning, which leaves the loop without a seam.</summary>

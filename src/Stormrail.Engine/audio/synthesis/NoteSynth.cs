@@ -29,13 +29,14 @@ internal sealed class NoteSynth
         })];
     }
 
-    public static Vector2[] Render(Note note, int seed)
+    public static FrameBuffer Render(Note note, int seed)
     {
         var synth = new NoteSynth(note, seed + 1);
-        var frames = new Vector2[(int)(note.Length * AudioMixer.SampleRate)];
+        var buffer = new FrameBuffer((int)(note.Length * AudioMixer.SampleRate));
+        var frames = buffer.Span;
         for (int start = 0; start < frames.Length; start += BlockFrames)
         {
-            var block = frames.AsSpan(start, Math.Min(BlockFrames, frames.Length - start));
+            var block = frames.Slice(start, Math.Min(BlockFrames, frames.Length - start));
             float time = (start + block.Length) / (float)AudioMixer.SampleRate;
             float progress = time / (note.Layer.Glide > 0 ? note.Layer.Glide : note.Length);
             synth.Oscillate(block, time, progress);
@@ -43,7 +44,7 @@ internal sealed class NoteSynth
             synth.Amplify(block, time, progress);
         }
 
-        return frames;
+        return buffer;
     }
 
     private static Vector2 Place(float pan) => new(MathF.Sqrt(1 - pan), MathF.Sqrt(1 + pan));

@@ -4,10 +4,11 @@ using SkiaSharp;
 namespace Stormrail.Engine;
 
 /// <summary>
-/// The bakes of one painter. When they outgrow their budget, a page that is mostly stale is dropped between two frames, and
-/// the rest of it moves to another. What is in use is never given up, so a crowded screen is not baked over and over.
+/// The bakes of one painter. When they outgrow their budget, a page that is mostly stale is dropped between two frames.
+/// What is in use is never given up: only the host has its pixels, so it is first painted again, for another page.
 /// </summary>
-internal sealed class Atlas
+/// <param name="isLive">No frame waits for that painting.</param>
+internal sealed class Atlas(bool isLive)
 {
     private const int PageSize = 2048;
     private const int LargestSharedSide = 800;
@@ -16,6 +17,10 @@ internal sealed class Atlas
     private const int StaleFrames = 600;
     private const int TidyFrames = 30;
 
+    /// <summary>At this multiple of the budget, bakes go stale sooner.</summary>
+    private const float CrowdedShare = 1.5f;
+    private const int CrowdedStaleFrames = 120;
+
     /// <summary>A page of which a larger share is in use is not worth emptying.</summary>
     private const float MostMovedShare = 0.5f;
 
@@ -23,43 +28,42 @@ internal sealed class Atlas
     private readonly Dictionary<IBakeable, Bake> largest = [];
     private readonly List<AtlasPage> pages = [];
     private AtlasPage? openPage;
+    private (AtlasPage Page, Task<Dictionary<Bake, SKBitmap>> Repainting)? leaving;
     private long heldPixels;
+    private float budgetPixels;
     private long frame;
 
     public void BeginFrame(Vector2 screenPixels)
     {
-        if (++frame % TidyFrames == 0 && heldPixels > BaseBudgetPixels + BudgetScreens * screenPixels.X * screenPixels.Y)
-            Tidy();
+        budgetPixels = BaseBudgetPixels + BudgetScreens * screenPixels.X * screenPixels.Y;
+        if (++frame % TidyFrames == 0 && heldPixels > budgetPixels && leaving is null && FindEmptiest() is { } emptiest)
+            leaving = (emptiest, Repaint(emptiest));
+        if (leaving is var (page, repainting) && (repainting.IsCompleted || !isLive))
+            Drop(page, repainting.GetAwaiter().GetResult());
     }
 
     public void Clear()
     {
-        pages.ForEach(page => page.Texture.IsDiscarded = true);
+        pages.ForEach(page => page.Texture.Discard());
         pages.Clear();
         bakes.Clear();
         largest.Clear();
-        (openPage, heldPixels) = (null, 0);
+        (openPage, leaving, heldPixels) = (null, null, 0);
     }
 
     /// <summary>The bake of a key, made now if there is none.</summary>
-    public AtlasSprite Get(in BakeKey key)
-    {
-        if (Find(key) is { } bake)
-            return bake.Sprite;
-        using var bitmap = key.Paint();
-        return Add(key, bitmap).Sprite;
-    }
+    public AtlasSprite Get(in BakeKey key) => (Find(key) ?? Add(key, key.Paint())).Sprite;
 
     public Bake? Find(in BakeKey key) => bakes.TryGetValue(key, out var bake) ? Use(bake) : null;
 
     public Bake? FindLargest(IBakeable shape) => largest.TryGetValue(shape, out var bake) ? Use(bake) : null;
 
+    /// <summary>Takes the bitmap over.</summary>
     public Bake Add(in BakeKey key, SKBitmap bitmap)
     {
         var pixels = key.Shape.Measure(key);
         var bake = bakes[key] = Use(new Bake(key, new Rect(pixels.Left, pixels.Top, pixels.Width, pixels.Height)));
-        Place(bake, new Size(pixels.Width + 2 * AtlasPage.Frame, pixels.Height + 2 * AtlasPage.Frame));
-        bake.Page.CopyFramed(bitmap, bake.Cell);
+        Place(bake, bitmap);
         if (largest.GetValueOrDefault(key.Shape) is not { } other || other.Area < bake.Area)
             largest[key.Shape] = bake;
         return bake;
@@ -71,25 +75,23 @@ internal sealed class Atlas
         return bake;
     }
 
-    private bool IsStale(Bake bake) => frame - bake.LastUsedFrame > StaleFrames;
+    private bool IsStale(Bake bake) =>
+        frame - bake.LastUsedFrame > (heldPixels > CrowdedShare * budgetPixels ? CrowdedStaleFrames : StaleFrames);
 
-    private void Place(Bake bake, Size size)
+    private void Place(Bake bake, SKBitmap bitmap)
     {
+        var size = new Size(bitmap.Width, bitmap.Height);
         bool isShared = Math.Max(size.Width, size.Height) <= LargestSharedSide;
         var page = isShared ? openPage ?? OpenPage() : Hold(new AtlasPage(size.Width, size.Height));
         Rectangle cell;
         while (!page.TryReserve(size, out cell))
             page = OpenPage();
         page.Bakes.Add(bake);
+        page.Texture.Write(cell, bitmap);
         bake.MoveTo(page, cell);
     }
 
-    private AtlasPage OpenPage()
-    {
-        var page = openPage = Hold(new AtlasPage(PageSize, PageSize));
-        Task.Run(page.Texture.Claim);
-        return page;
-    }
+    private AtlasPage OpenPage() => openPage = Hold(new AtlasPage(PageSize, PageSize));
 
     private AtlasPage Hold(AtlasPage page)
     {
@@ -98,7 +100,7 @@ internal sealed class Atlas
         return page;
     }
 
-    private void Tidy()
+    private AtlasPage? FindEmptiest()
     {
         (AtlasPage? Page, float Share) emptiest = (null, MostMovedShare);
         foreach (var page in pages)
@@ -110,26 +112,27 @@ internal sealed class Atlas
                 emptiest = (page, used / page.Area);
         }
 
-        if (emptiest.Page is not null)
-            Drop(emptiest.Page);
+        return emptiest.Page;
     }
 
-    private void Drop(AtlasPage page)
+    private Task<Dictionary<Bake, SKBitmap>> Repaint(AtlasPage page)
     {
+        var used = page.Bakes.FindAll(bake => !IsStale(bake));
+        return Task.Run(() => used.ToDictionary(bake => bake, bake => bake.Key.Paint()));
+    }
+
+    private void Drop(AtlasPage page, Dictionary<Bake, SKBitmap> repainted)
+    {
+        leaving = null;
         pages.Remove(page);
-        page.Texture.IsDiscarded = true;
+        page.Texture.Discard();
         heldPixels -= page.Area;
         foreach (var bake in page.Bakes)
         {
-            if (IsStale(bake))
-            {
+            if (repainted.TryGetValue(bake, out var bitmap) || !IsStale(bake))
+                Place(bake, bitmap ?? bake.Key.Paint());
+            else
                 Forget(bake);
-                continue;
-            }
-
-            var cell = bake.Cell;
-            Place(bake, cell.Size);
-            bake.Page.Copy(page, cell, bake.Cell);
         }
     }
 

@@ -1,6 +1,4 @@
 using System.Drawing;
-using System.Runtime.InteropServices;
-using SkiaSharp;
 
 namespace Stormrail.Engine;
 
@@ -37,32 +35,7 @@ internal sealed class AtlasPage(int width, int height)
         return true;
     }
 
-    public void CopyFramed(SKBitmap bitmap, Rectangle cell)
-    {
-        var source = MemoryMarshal.Cast<byte, uint>(bitmap.GetPixelSpan());
-        var inner = Rectangle.Inflate(cell, -Frame, -Frame);
-        for (int y = 0; y < cell.Height; y++)
-        {
-            var from = source.Slice(Math.Clamp(y - Frame, 0, inner.Height - 1) * inner.Width, inner.Width);
-            var to = Row(cell, y);
-            from.CopyTo(to[Frame..]);
-            (to[0], to[^1]) = (from[0], from[^1]);
-        }
-
-        Texture.MarkChanged(cell);
-    }
-
-    public void Copy(AtlasPage source, Rectangle sourceCell, Rectangle cell)
-    {
-        for (int y = 0; y < cell.Height; y++)
-            source.Row(sourceCell, y).CopyTo(Row(cell, y));
-        Texture.MarkChanged(cell);
-    }
-
     private static int Room(Rectangle gap) => gap.Width * gap.Height;
-
-    private Span<uint> Row(Rectangle cell, int y) =>
-        MemoryMarshal.Cast<byte, uint>(Texture.Pixels.AsSpan()).Slice((cell.Y + y) * width + cell.X, cell.Width);
 
     private void KeepGap(Rectangle gap)
     {

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Stormrail.Engine;
@@ -5,15 +6,31 @@ namespace Stormrail.Engine;
 /// <summary>Names one bake of a shape. What the three numbers mean is the shape's own business.</summary>
 internal readonly record struct BakeKey(IBakeable Shape, float First, float Second = 0, float Third = 0)
 {
-    /// <summary>Makes the pixels, on any thread.</summary>
+    private const int Frame = AtlasPage.Frame;
+
+    /// <summary>Makes the pixels and the frame around them, on any thread.</summary>
     public SKBitmap Paint()
     {
         var pixels = Shape.Measure(this);
-        var bitmap = new SKBitmap(pixels.Width, pixels.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        var bitmap = new SKBitmap(pixels.Width + 2 * Frame, pixels.Height + 2 * Frame, SKColorType.Rgba8888, SKAlphaType.Premul);
         using var canvas = new SKCanvas(bitmap);
         canvas.Clear();
-        canvas.Translate(-pixels.Left, -pixels.Top);
+        canvas.Translate(Frame - pixels.Left, Frame - pixels.Top);
+        canvas.ClipRect(pixels);
         Shape.Paint(canvas, this);
+        RepeatEdges(MemoryMarshal.Cast<byte, uint>(bitmap.GetPixelSpan()), bitmap.Width);
         return bitmap;
+    }
+
+    private static void RepeatEdges(Span<uint> pixels, int width)
+    {
+        for (int start = 0; start < pixels.Length; start += width)
+        {
+            var row = pixels.Slice(start, width);
+            (row[0], row[^1]) = (row[1], row[^2]);
+        }
+
+        pixels[width..(2 * width)].CopyTo(pixels);
+        pixels[^(2 * width)..^width].CopyTo(pixels[^width..]);
     }
 }

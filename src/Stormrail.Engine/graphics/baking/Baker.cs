@@ -11,7 +11,7 @@ internal sealed class Baker(Atlas atlas, bool isLive)
 {
     private const float RoughPixels = 128 * 128;
 
-    /// <summary>No more bakes are taken in once a frame has had this much to copy and to upload.</summary>
+    /// <summary>No more bakes are taken in once a frame has had this much to upload.</summary>
     private const int PixelsPerFrame = 512 * 512;
 
     private readonly Dictionary<BakeKey, Task<SKBitmap>> underway = [];
@@ -24,8 +24,11 @@ internal sealed class Baker(Atlas atlas, bool isLive)
             if (room <= 0 || !painting.IsCompleted)
                 continue;
             underway.Remove(key);
-            using var bitmap = painting.GetAwaiter().GetResult();
-            room -= (atlas.Find(key) ?? atlas.Add(key, bitmap)).Area;
+            var bitmap = painting.GetAwaiter().GetResult();
+            if (atlas.Find(key) is null)
+                room -= atlas.Add(key, bitmap).Area;
+            else
+                bitmap.Dispose();
         }
     }
 

@@ -1,57 +1,50 @@
 using System.Drawing;
 using System.Runtime.InteropServices;
+using SkiaSharp;
 
 namespace Stormrail.Engine;
 
-/// <summary>Premultiplied RGBA pixels, of which the host keeps a copy on the graphics device while they are drawn.</summary>
-public sealed class Texture(int width, int height)
+/// <summary>Pixels that the host holds on the graphics device. They are let go of here once it has taken them.</summary>
+/// <param name="original">All of the pixels, if they are to be kept here as well.</param>
+public sealed class Texture(int width, int height, SKBitmap? original = null)
 {
     public const int BytesPerPixel = 4;
 
-    /// <summary>More areas than this are quicker to upload as one.</summary>
-    private const int MostChanges = 256;
-
-    private readonly List<Rectangle> changes = [];
+    private readonly List<Patch> changes = [];
 
     public int Width => width;
 
     public int Height => height;
 
-    public int RowBytes => width * BytesPerPixel;
-
-    public byte[] Pixels { get; } = new byte[width * height * BytesPerPixel];
+    /// <summary>With this the host may give up its copy at any time, and get it back through <see cref="Restore"/>.</summary>
+    public SKBitmap? Original => original;
 
     /// <summary>It will never be drawn again, so the host's copy can go at once.</summary>
-    public bool IsDiscarded { get; internal set; }
+    public bool IsDiscarded { get; private set; }
 
-    /// <summary>The areas that the host's copy lacks. What was never written is never drawn, and is not among them.</summary>
-    public ReadOnlySpan<Rectangle> Changes => CollectionsMarshal.AsSpan(changes);
+    /// <summary>What the host's copy lacks. What was never written is never drawn, and is not among it.</summary>
+    public ReadOnlySpan<Patch> Changes => CollectionsMarshal.AsSpan(changes);
 
-    public int OffsetOf(int x, int y) => y * RowBytes + x * BytesPerPixel;
-
-    public void ClearChanges() => changes.Clear();
-
-    public void MarkAllChanged()
+    public void ClearChanges()
     {
+        if (original is null)
+            changes.ForEach(static patch => patch.Bitmap.Dispose());
         changes.Clear();
-        changes.Add(new Rectangle(0, 0, width, height));
     }
 
-    /// <summary>
-    /// The system hands memory over as it is first written, which is slow. This changes no pixel, so any thread may do it.
-    /// </summary>
-    internal void Claim()
+    /// <summary>Has the original, if there is one, sent to the host again.</summary>
+    public void Restore()
     {
-        var words = MemoryMarshal.Cast<byte, int>(Pixels.AsSpan());
-        for (int i = 0; i < words.Length; i += Environment.SystemPageSize / sizeof(int))
-            Interlocked.CompareExchange(ref words[i], 0, 0);
+        if (original is not null && changes.Count == 0)
+            Write(new Rectangle(0, 0, width, height), original);
     }
 
-    internal void MarkChanged(Rectangle area)
+    /// <summary>Takes the bitmap over.</summary>
+    internal void Write(Rectangle area, SKBitmap bitmap) => changes.Add(new Patch(area, bitmap));
+
+    internal void Discard()
     {
-        if (changes.Count < MostChanges)
-            changes.Add(area);
-        else
-            changes[^1] = Rectangle.Union(changes[^1], area);
+        IsDiscarded = true;
+        ClearChanges();
     }
 }

@@ -3,15 +3,26 @@ using SkiaSharp;
 namespace Stormrail.Engine;
 
 /// <summary>An image with a texture of its own, which the host lets go of once it is no longer drawn.</summary>
-internal sealed class RasterArt(int width, int height) : IArtSource
+internal sealed class RasterArt : IArtSource
 {
     private const int LargestSide = 4096;
 
-    private readonly Texture texture = new(width, height);
+    private readonly Texture texture;
 
-    public Rect Bounds { get; } = Rect.Around(Vector2.Zero, new Vector2(width, height));
+    public RasterArt(int width, int height)
+    {
+        var bitmap = new SKBitmap(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        bitmap.Erase(SKColors.Empty);
+        texture = new Texture(width, height, bitmap);
+        texture.Restore();
+        Bounds = Rect.Around(Vector2.Zero, new Vector2(width, height));
+    }
+
+    public Rect Bounds { get; }
 
     public Insets Borders => default;
+
+    private SKBitmap Bitmap => texture.Original!;
 
     public static RasterArt? Decode(byte[] file)
     {
@@ -21,23 +32,19 @@ internal sealed class RasterArt(int width, int height) : IArtSource
             return null;
 
         var image = new RasterArt(info.Width, info.Height);
-        var format = new SKImageInfo(info.Width, info.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
-        image.texture.MarkAllChanged();
-        return codec.GetPixels(format, image.texture.Pixels) == SKCodecResult.Success ? image : null;
+        return codec.GetPixels(image.Bitmap.Info, image.Bitmap.GetPixels()) == SKCodecResult.Success ? image : null;
     }
 
     public byte[] EncodePng()
     {
-        var format = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
-        using var image = SKImage.FromPixelCopy(format, texture.Pixels);
-        using var png = image.Encode();
+        using var png = Bitmap.Encode(SKEncodedImageFormat.Png, quality: 100);
         return png.ToArray();
     }
 
     public void Update(ReadOnlySpan<byte> rgba)
     {
-        rgba.CopyTo(texture.Pixels);
-        texture.MarkAllChanged();
+        rgba.CopyTo(Bitmap.GetPixelSpan());
+        texture.Restore();
     }
 
     public AtlasSprite SpriteFor(Baker baker, Vector2 scale, float pixelsPerUnit, bool isLight) =>

@@ -1,0 +1,7 @@
+using System.Drawing;
+using SkiaSharp;
+
+namespace Stormrail.Engine;
+
+/// <summary>Premultiplied RGBA pixels, in rows without gaps, on their way to an area of a texture.</summary>
+public readonly record struct Patch(Rectangle Area, SKBitmap Bitmap);
