@@ -17,10 +17,6 @@ internal sealed class Atlas(bool isLive)
     private const int StaleFrames = 600;
     private const int TidyFrames = 30;
 
-    /// <summary>At this multiple of the budget, bakes go stale sooner.</summary>
-    private const float CrowdedShare = 1.5f;
-    private const int CrowdedStaleFrames = 120;
-
     /// <summary>A page of which a larger share is in use is not worth emptying.</summary>
     private const float MostMovedShare = 0.5f;
 
@@ -28,16 +24,15 @@ internal sealed class Atlas(bool isLive)
     private readonly Dictionary<IBakeable, Bake> largest = [];
     private readonly List<AtlasPage> pages = [];
     private AtlasPage? openPage;
-    private (AtlasPage Page, Task<Dictionary<Bake, SKBitmap>> Repainting)? leaving;
+    private (AtlasPage Page, Task<SKBitmap[]> Repainting)? leaving;
     private long heldPixels;
-    private float budgetPixels;
     private long frame;
 
     public void BeginFrame(Vector2 screenPixels)
     {
-        budgetPixels = BaseBudgetPixels + BudgetScreens * screenPixels.X * screenPixels.Y;
-        if (++frame % TidyFrames == 0 && heldPixels > budgetPixels && leaving is null && FindEmptiest() is { } emptiest)
-            leaving = (emptiest, Repaint(emptiest));
+        bool isOverBudget = heldPixels > BaseBudgetPixels + BudgetScreens * screenPixels.X * screenPixels.Y;
+        if (++frame % TidyFrames == 0 && isOverBudget && leaving is null && FindEmptiest() is { } emptiest)
+            leaving = (emptiest, Vacate(emptiest));
         if (leaving is var (page, repainting) && (repainting.IsCompleted || !isLive))
             Drop(page, repainting.GetAwaiter().GetResult());
     }
@@ -75,8 +70,7 @@ internal sealed class Atlas(bool isLive)
         return bake;
     }
 
-    private bool IsStale(Bake bake) =>
-        frame - bake.LastUsedFrame > (heldPixels > CrowdedShare * budgetPixels ? CrowdedStaleFrames : StaleFrames);
+    private bool IsStale(Bake bake) => frame - bake.LastUsedFrame > StaleFrames;
 
     private void Place(Bake bake, SKBitmap bitmap)
     {
@@ -115,25 +109,21 @@ internal sealed class Atlas(bool isLive)
         return emptiest.Page;
     }
 
-    private Task<Dictionary<Bake, SKBitmap>> Repaint(AtlasPage page)
+    private Task<SKBitmap[]> Vacate(AtlasPage page)
     {
-        var used = page.Bakes.FindAll(bake => !IsStale(bake));
-        return Task.Run(() => used.ToDictionary(bake => bake, bake => bake.Key.Paint()));
+        page.Bakes.FindAll(IsStale).ForEach(Forget);
+        page.Bakes.RemoveAll(IsStale);
+        return Task.Run(() => page.Bakes.Select(bake => bake.Key.Paint()).ToArray());
     }
 
-    private void Drop(AtlasPage page, Dictionary<Bake, SKBitmap> repainted)
+    private void Drop(AtlasPage page, SKBitmap[] repainted)
     {
         leaving = null;
         pages.Remove(page);
         page.Texture.Discard();
         heldPixels -= page.Area;
-        foreach (var bake in page.Bakes)
-        {
-            if (repainted.TryGetValue(bake, out var bitmap) || !IsStale(bake))
-                Place(bake, bitmap ?? bake.Key.Paint());
-            else
-                Forget(bake);
-        }
+        foreach (var (bake, bitmap) in page.Bakes.Zip(repainted))
+            Place(bake, bitmap);
     }
 
     private void Forget(Bake bake)
