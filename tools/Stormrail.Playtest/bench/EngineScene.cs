@@ -11,6 +11,9 @@ internal sealed class EngineScene : Actor
     private const float TriggerRadius = 0.4f;
     private const float DegreesPerSecond = 40;
 
+    /// <summary>The labels count to this over and over, so that all their glyphs are baked during the warm-up.</summary>
+    private const int HighestNumber = 500;
+
     private readonly List<Actor> movers = [];
     private readonly List<Label> labels = [];
     private int frame;
@@ -45,7 +48,7 @@ internal sealed class EngineScene : Actor
     {
         frame++;
         foreach (var label in labels)
-            label.SetNumber(frame);
+            label.SetNumber(frame % HighestNumber);
     }
 
     private void Scatter(int count, Func<int, Actor> create)

@@ -31,6 +31,11 @@ internal sealed class HeaviestBattle : Node
 
     protected override void OnStart() => Every(BombInterval, BombInterval, () => BombItems.Drop(bombs++ % BombKinds));
 
-    /// <summary>Bombs take a share of any health.</summary>
-    protected override void Update() => crowd.ForEach(static enemy => enemy.hp = enemy.maxHp);
+    /// <summary>Bombs take a share of any health, and a battery that runs down would stop the battle with its popup.</summary>
+    protected override void Update()
+    {
+        crowd.ForEach(static enemy => enemy.hp = enemy.maxHp);
+        if (NewBatteryManager.Instance.Battery < NewBatteryManager.GiftsAbove)
+            NewBatteryManager.Instance.Battery = NewBatteryManager.GiftsAbove;
+    }
 }
