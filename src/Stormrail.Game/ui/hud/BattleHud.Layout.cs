@@ -28,7 +28,7 @@ public abstract partial class BattleHud<T>
     protected override void OnCreate()
     {
         SettingsButton.OnClick = ShowSettingPopup;
-        baseText.Ancestor<Surface>()!.Position = Camera.ToScreenOffset(Map.Instance.Generator.Position) + new Vector2(0, 38);
+        baseText.Ancestor<Surface>()!.Position = Camera.ToScreenOffset(Map.Instance.Generator.Position) + new Vector2(0, 29);
     }
 
     /// <summary>The top bar and the console, with the outer ends of the action row filled as the battle wishes.</summary>
