@@ -108,10 +108,16 @@ public partial class HeadlessHost : IDisposable
     /// <summary>Ends the launch as a kill does. To let the game save first, quit <see cref="Launch"/>.</summary>
     public virtual void Dispose()
     {
-        Launch.Dispose();
-        folder?.Dispose();
-        Device.DeleteTemporaryFolder();
-        GC.SuppressFinalize(this);
+        try
+        {
+            Launch.Dispose();
+        }
+        finally
+        {
+            folder?.Dispose();
+            Device.DeleteTemporaryFolder();
+            GC.SuppressFinalize(this);
+        }
     }
 
     private static int FramesIn(double seconds) => (int)Math.Round(seconds / FrameSeconds);
