@@ -83,6 +83,9 @@ public sealed class Launch : IDisposable
         {
             Stage.Run(Phase.FixedUpdate);
             Local<TriggerSpace>().Step();
+
+            // What a step made takes part in the steps after it, as many as the frame holds at any frame rate.
+            Stage.StartNewNodes();
         }
 
         var routines = Local<RoutineScheduler>();
