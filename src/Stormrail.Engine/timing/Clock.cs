@@ -38,6 +38,9 @@ internal sealed class Clock
 
     public double Read(bool real) => real ? Real : Now;
 
+    /// <summary>The length of this frame on the real or the game clock, with the clock's tolerance.</summary>
+    public double FrameLength(bool real) => (real ? RealDelta : Delta) + Tolerance;
+
     /// <summary>Whether the moment has come: now is at or after it, as far as summed frames can tell.</summary>
     public bool HasReached(double moment, bool real) => Read(real) + Tolerance >= moment;
 
