@@ -20,11 +20,15 @@ public sealed partial class GameManager : SceneSingleton<GameManager>
 
     private static EnemySpawner Spawner => EnemySpawner.Instance;
 
-    public void SaveGame()
+    /// <summary>Saves the board and the player's data together at the end of the frame.</summary>
+    public void SaveGame() => BattleSave.Ask();
+
+    internal void WriteSave()
     {
-        MergingManager.Instance.SaveMap();
+        MergingManager.Instance.WriteMap();
         CountPlayTime();
-        Player.SaveData();
+        WriteWaveKills();
+        Player.WriteData();
     }
 
     public void PauseGame() => GamePause.Hold(this);
@@ -50,6 +54,8 @@ public sealed partial class GameManager : SceneSingleton<GameManager>
         LoadGame();
         timeStart = Time.Now;
 
+        if (TryResumeBossReward())
+            return;
         if (Loot.WaitingChest is { } chest)
             Run(IOpenChest(chest));
         else if (TutorialManager.phase > LastGuidedPhase)

@@ -8,7 +8,10 @@ public sealed partial class PlayerData
     private const int StoredDrones = 7;
     private const int StoredEmptyTower = -1;
 
-    public void SaveData()
+    /// <summary>In the campaign's battle, the board is saved with it at the end of the frame.</summary>
+    public void SaveData() => BattleSave.Ask();
+
+    internal void WriteData()
     {
         Prefs.SetInt(Const.GOLD, gold);
         Prefs.SetInt(Const.CRYSTAL, crystal);
