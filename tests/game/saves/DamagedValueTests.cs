@@ -5,11 +5,10 @@ namespace Stormrail.Tests;
 
 public sealed partial class DamagedValueTests
 {
-    /// <summary>A new day draws new quests, and a locked type spends its first card on unlocking.</summary>
+    /// <summary>A new day draws new quests.</summary>
     private static readonly Dictionary<string, string> Dependents = new()
     {
         [Const.QUEST_DAY] = Const.QUEST_DATA,
-        [Const.TOWER_UPGRADE] = Const.TOWER_CARD,
     };
 
     /// <summary>Reminders, the day's offers, the sale and the copies of the tables are worked out as the game starts.</summary>
