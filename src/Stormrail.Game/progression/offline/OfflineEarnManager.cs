@@ -36,7 +36,7 @@ public sealed class OfflineEarnManager : SceneSingleton<OfflineEarnManager>
     public void ShowOfflinePopup(bool immediate)
     {
         double perMinute = fullReward / TimeSpan.FromSeconds(fullTimeCharging).TotalMinutes;
-        var earnings = new OfflineEarnings(GetTime(timeoffinsec), percent, $"{perMinute:0.#}/m", Stored);
+        var earnings = new OfflineEarnings(GetTime(timeoffinsec), percent, Text("tv_per_minute", $"{perMinute:0.#}"), Stored);
         if (immediate)
             OfflineEarnPopup.Instance.Show(earnings);
         else
