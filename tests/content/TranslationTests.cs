@@ -89,12 +89,13 @@ public sealed partial class TranslationTests : LaunchTest
     private static HashSet<string> ArgsOf(MatchCollection segments) =>
         segments.Select(segment => segment.Groups["arg"].Value).ToHashSet();
 
-    /// <summary>The tags in order, each placeholder once, and any stray bracket; the forms of a count name their placeholder.</summary>
+    /// <summary>The tags, each placeholder once, and any stray bracket; the forms of a count stand for their placeholder.</summary>
     private static IEnumerable<string> MarksOf(string text)
     {
         string plain = PluralForms().Replace(text, segment => $"{{{segment.Groups["arg"].Value}}}");
         var marks = Mark().Matches(plain).Select(mark => mark.Value).ToList();
-        return marks.Where(IsPlaceholder).Distinct().Concat(marks.Where(mark => !IsPlaceholder(mark))).Order(StringComparer.Ordinal);
+        return marks.Where(IsPlaceholder).Distinct().Concat(marks.Where(mark => !IsPlaceholder(mark)))
+            .Order(StringComparer.Ordinal);
 
         static bool IsPlaceholder(string mark) => mark.Length > 2 && mark[0] == '{';
     }

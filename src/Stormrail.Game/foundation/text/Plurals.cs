@@ -16,7 +16,7 @@ public static partial class Plurals
         _ => 2,
     };
 
-    /// <summary>The index of the form for a number. A fraction takes the second form, which in Russian is the one for 2.</summary>
+    /// <summary>The index of the form for a number. A fraction takes the second, which in Russian is that of 2.</summary>
     public static int FormFor(PluralRule rule, double number)
     {
         if (rule == PluralRule.None)

@@ -7,7 +7,8 @@ internal sealed record BombKind(string Sku, params BombStat[] Stats)
         new("icons/clock", "bomb_stat_cooldown", bomb => (Durations.Seconds(bomb.cooldown), Durations.Seconds(bomb.rCooldown)));
 
     private static readonly BombStat Duration =
-        new("icons/fire_rate", "bomb_stat_duration", bomb => (Durations.Seconds(bomb.value2), $"+{Durations.Seconds(bomb.rValue2)}"));
+        new("icons/fire_rate", "bomb_stat_duration", bomb =>
+            (Durations.Seconds(bomb.value2), $"+{Durations.Seconds(bomb.rValue2)}"));
 
     private static readonly BombStat Damage =
         new("icons/sword", "bomb_stat_damage", bomb => ($"{bomb.value1:N1}%", $"+{bomb.rValue1:N1}%"));
