@@ -82,14 +82,14 @@ public sealed partial class TranslationTests : LaunchTest
         GameLanguage.Instance.SetLanguage(code);
 
         Assert.Equal(expected, GameLanguage.Format("des_quest_0", count));
-        Assert.Equal(GameLanguage.Format("des_quest_0", count), GameLanguage.Format("des_quest_0", $"<color=#fff>{count}</color>")
-            .Replace("<color=#fff>", "", StringComparison.Ordinal).Replace("</color>", "", StringComparison.Ordinal));
+        string tagged = GameLanguage.Format("des_quest_0", $"<color=#fff>{count}</color>");
+        Assert.Equal(expected, tagged.Replace("<color=#fff>", "", StringComparison.Ordinal).Replace("</color>", "", StringComparison.Ordinal));
     }
 
     private static HashSet<string> ArgsOf(MatchCollection segments) =>
         segments.Select(segment => segment.Groups["arg"].Value).ToHashSet();
 
-    /// <summary>The tags, each placeholder once, and any stray bracket; the forms of a count stand for their placeholder.</summary>
+    /// <summary>The tags, each placeholder once, and any stray bracket; a count's forms stand for its placeholder.</summary>
     private static IEnumerable<string> MarksOf(string text)
     {
         string plain = PluralForms().Replace(text, segment => $"{{{segment.Groups["arg"].Value}}}");
