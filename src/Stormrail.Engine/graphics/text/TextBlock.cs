@@ -83,7 +83,10 @@ public sealed partial class TextBlock(TextStyle style)
         Break(maxWidth, Style.Size);
         Wraps = wraps;
         foreach (var (start, end, _) in layout.Lines)
-            yield return string.Concat(layout.Letters[start..end].Select(letter => char.ConvertFromUtf32(letter.CodePoint))).TrimEnd();
+        {
+            var letters = layout.Letters[start..end].Select(letter => char.ConvertFromUtf32(letter.CodePoint));
+            yield return string.Concat(letters).TrimEnd();
+        }
     }
 
     /// <summary>Whether the text is too large for a box even at its smallest size.</summary>
