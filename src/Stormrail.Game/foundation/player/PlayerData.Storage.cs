@@ -51,7 +51,7 @@ public sealed partial class PlayerData
     private static int ReadBombSlot(string key, int fallback) =>
         Prefs.GetInt(key, fallback) is var id and >= 0 and < Const.BombKinds ? id : fallback;
 
-    /// <summary>The stored wave; a lost one is the first of the group of the highest wave won, which the save still shows.</summary>
+    /// <summary>The stored wave. A lost one is the first of the group of the highest wave won, which the save shows.</summary>
     private static int ReadWave()
     {
         int last = GlobalSetting.Instance.maxWaveConfig;
@@ -109,7 +109,8 @@ public sealed partial class PlayerData
         var levels = ReadTowerLevels();
         var board = SavedMapData.Salvage(Prefs.GetString(Const.SAVED_MAP));
         var used = board.storage.Concat(board.towers).Select(entry => entry?.towerSelectionId ?? StoredEmptyTower).ToHashSet();
-        var owned = new Queue<int>(TutorialTeam.Select(type => (int)type).Where(type => levels[type] > 0 && !slots.Contains(type)));
+        var owned = new Queue<int>(
+            TutorialTeam.Select(type => (int)type).Where(type => levels[type] > 0 && !slots.Contains(type)));
         foreach (int slot in lost.Where(slot => slot == 0 || used.Contains(slot)))
             slots[slot] = owned.TryDequeue(out int type) ? type : StoredEmptyTower;
         if (slots.Max() == StoredEmptyTower)
