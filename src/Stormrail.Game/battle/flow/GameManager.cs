@@ -20,11 +20,15 @@ public sealed partial class GameManager : SceneSingleton<GameManager>
 
     private static EnemySpawner Spawner => EnemySpawner.Instance;
 
-    public void SaveGame()
+    /// <summary>Saves the board and the player's data together at the end of the frame.</summary>
+    public void SaveGame() => BattleSave.Ask();
+
+    internal void WriteSave()
     {
-        MergingManager.Instance.SaveMap();
+        MergingManager.Instance.WriteMap();
         CountPlayTime();
-        Player.SaveData();
+        WriteWaveKills();
+        Player.WriteData();
     }
 
     public void PauseGame() => GamePause.Hold(this);
@@ -49,6 +53,9 @@ public sealed partial class GameManager : SceneSingleton<GameManager>
         goldPerTower = TowerPrices.Current;
         LoadGame();
         timeStart = Time.Now;
+
+        if (TryResumeBossReward())
+            return;
 
         // Nothing starts behind a chest: the shop's boxes show themselves as the battle's interface starts.
         if (Loot.WaitingChest is { } chest)

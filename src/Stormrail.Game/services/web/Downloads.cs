@@ -15,6 +15,9 @@ public sealed class Downloads : IDisposable
 
     public TimeSpan TimeLimit { get; set; } = TimeSpan.FromSeconds(20);
 
+    /// <summary>Requests whose answer the frame has yet to take in.</summary>
+    public int Unanswered { get; private set; }
+
     /// <summary>
     /// Calls <paramref name="done"/> or <paramref name="failed"/> at the beginning of a later frame, whatever the work
     /// throws. A mistake of the game's own is logged as an error with its stack before the caller hears of it.
@@ -25,24 +28,25 @@ public sealed class Downloads : IDisposable
         var limit = CancellationTokenSource.CreateLinkedTokenSource(launchEnded.Token);
         limit.CancelAfter(TimeLimit);
         running.RemoveAll(task => task.IsCompleted);
+        Unanswered++;
         running.Add(Task.Run(async () =>
         {
             try
             {
                 var result = await work(limit.Token);
-                launch.Post(() => done(result));
+                launch.Post(() => Answer(() => done(result)));
             }
             catch (Exception error) when (Web.IsFailure(error))
             {
-                launch.Post(() => failed(error.Message));
+                launch.Post(() => Answer(() => failed(error.Message)));
             }
             catch (Exception mistake)
             {
-                launch.Post(() =>
+                launch.Post(() => Answer(() =>
                 {
                     Log.Error($"[Downloads]: a mistake of the game ended a request: {mistake.Message}", mistake);
                     failed($"a mistake of the game: {mistake.Message}");
-                });
+                }));
             }
             finally
             {
@@ -66,5 +70,11 @@ public sealed class Downloads : IDisposable
         launchEnded.Cancel();
         Task.WaitAll([.. running], LongestFarewell);
         launchEnded.Dispose();
+    }
+
+    private void Answer(Action answer)
+    {
+        Unanswered--;
+        answer();
     }
 }

@@ -54,6 +54,31 @@ public sealed class SkillPopupTests : ChallengeTest
     }
 
     [Fact]
+    public void A_level_reached_during_a_drag_opens_its_skills_after_the_drop()
+    {
+        Enter();
+        Run.energy = 1000;
+        Game.Tap(Hud.buyBtn);
+        Game.Tap(Hud.buyBtn);
+        Game.PointerDown(Game.Bench[1].ScreenPosition);
+        Game.PointerMove(Game.Points[1].ScreenPosition);
+        Game.Advance(0.2);
+
+        Run.currentExp = Run.RequiredExp;
+        Spawn();
+        KillAll();
+        Game.Advance(3);
+        Assert.False(SkillPopup.Current is { IsShowed: true });
+        Game.PointerMove(Game.Bench[0].ScreenPosition);
+        Game.Advance(0.2);
+        Game.PointerUp(Game.Bench[0].ScreenPosition);
+        Game.Advance(1);
+
+        Assert.Single(Game.BenchTowers);
+        Assert.True(SkillPopup.Current is { IsShowed: true });
+    }
+
+    [Fact]
     public void A_bought_level_costs_its_missing_experience_and_offers_one_respin()
     {
         Enter(Saves.Rich, difficulty: CHALLENGE_DIFFICULTY.HARD);
