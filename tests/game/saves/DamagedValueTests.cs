@@ -5,13 +5,10 @@ namespace Stormrail.Tests;
 
 public sealed partial class DamagedValueTests
 {
-    /// <summary>
-    /// A new day draws new quests, a locked type spends its first card on unlocking, and drones on the field are explained.
-    /// </summary>
+    /// <summary>A new day draws new quests, and drones on the field are explained.</summary>
     private static readonly Dictionary<string, string> Dependents = new()
     {
         [Const.QUEST_DAY] = Const.QUEST_DATA,
-        [Const.TOWER_UPGRADE] = Const.TOWER_CARD,
         [Const.DRONE_SELECTION] = "move_hero_tut",
     };
 

@@ -123,6 +123,7 @@ public sealed partial class GameManager
         int earlier = Player.hasMetBoss ? Player.wave - 1 : Player.minWave;
         Player.hasMetBoss = true;
         GoToWave(earlier);
+        UIManager.Instance.ShowBossLost();
     }
 
     private void HandleEnemyEscaped(Enemy e)

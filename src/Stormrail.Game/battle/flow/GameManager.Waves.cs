@@ -142,17 +142,22 @@ public sealed partial class GameManager
     private void ReplayWave()
     {
         if (!Prefs.GetFlag(FightBossTaughtKey))
-        {
-            fightbossTut = Templates.Create<Node>(TutorialTemplates.FightBoss);
-            GamePause.Hold(fightbossTut);
-
-            // Unlike the tutorial's own overlays, it leaves the back key to any popup that is open with it.
-            Input.ReleaseBack(fightbossTut);
-            UIManager.Instance.RefreshState();
-        }
+            PointerGate.WhenFree(FightBossTaughtKey, ShowFightBossLesson);
 
         Spawner.SpawnWave(Player.wave);
         winBeforeBoss++;
+    }
+
+    private void ShowFightBossLesson()
+    {
+        if (IsDestroyed || fightbossTut is not null || Prefs.GetFlag(FightBossTaughtKey))
+            return;
+        fightbossTut = Templates.Create<Node>(TutorialTemplates.FightBoss);
+        GamePause.Hold(fightbossTut);
+
+        // Unlike the tutorial's own overlays, it leaves the back key to any popup that is open with it.
+        Input.ReleaseBack(fightbossTut);
+        UIManager.Instance.RefreshState();
     }
 
     private void EndFightBossLesson(Node overlay)

@@ -56,8 +56,12 @@ public sealed partial class GameManager : SceneSingleton<GameManager>
 
         if (TryResumeBossReward())
             return;
+
+        // Nothing starts behind a chest: the shop's boxes show themselves as the battle's interface starts.
         if (Loot.WaitingChest is { } chest)
             Run(IOpenChest(chest));
+        else if (OwedBoxes.Instance.IsOwing)
+            GlobalEventManager.Instance.PopupClose += HandleLootBoxClose;
         else if (TutorialManager.phase > LastGuidedPhase)
             UIManager.Instance.StartGame();
     }
@@ -141,7 +145,7 @@ public sealed partial class GameManager : SceneSingleton<GameManager>
 
     private void HandleLootBoxClose(BasePopup p)
     {
-        if (p is not OpenChestPopup)
+        if (p is not OpenChestPopup || OwedBoxes.Instance.IsOwing)
             return;
         GlobalEventManager.Instance.PopupClose -= HandleLootBoxClose;
         UIManager.Instance.StartGame();

@@ -48,6 +48,34 @@ public sealed class WaveRoadTests : CampaignTest
         Assert.False(WaveBar.btnQuickRun.Active);
     }
 
+    /// <summary>However the loss goes on, once the boss has sent the player back the screen says where and why.</summary>
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, false)]
+    [InlineData(1, true)]
+    public void A_lost_boss_says_where_it_sent_the_player_and_how_to_fight_it_again(int hasMetBoss, bool isOffered)
+    {
+        Start(Defenceless.AtWave(52).With(Const.HAS_MET_BOSS, hasMetBoss) with { MufflesLossOffer = !isOffered });
+        bool isBack = false;
+        GameEventManager.Instance.LoseGame += () => isBack = true;
+        Game.RunUntil(() => Living.Count > 0, WaveSeconds);
+        var boss = Living.First();
+        (boss.hp, boss.maxHp) = (isOffered ? 10 : 90, 100);
+
+        boss.JumpTo(boss.myBPath.Length);
+        Game.Advance(1);
+        if (isOffered)
+            Game.Tap(OfferEndgame.Current!.btnClose);
+        Game.RunUntil(() => isBack, 5);
+        Game.Advance(0.6);
+
+        int back = hasMetBoss == 1 ? 51 : 49;
+        Assert.Equal(back, Player.wave);
+        Assert.Contains(Scenes.FindAll<Label>(), label => label.Text == GameLanguage.Format("tv_boss_back", back));
+        Assert.Contains(Scenes.FindAll<TextEffect>(), text => text.myText.Text == GameLanguage.Get("tv_boss_lost_why"));
+        Assert.True(WaveBar.btnFighBoss.Interactable);
+    }
+
     [Fact]
     public void The_wave_before_a_known_boss_repeats_until_the_boss_is_called()
     {

@@ -102,7 +102,7 @@ public sealed class OfflineEarnTests : TimerTest
 
         var texts = OfflineEarnPopup.Current!.Descendants<Label>().Select(label => label.Text);
 
-        Assert.Contains($"+{Store.Stored / 360.0:0.#}/m", texts);
+        Assert.Contains($"+{Store.Stored / 360.0:0.#}/min", texts);
     }
 
     private static GameDriver StartWithFullStore()
