@@ -12,7 +12,10 @@ public sealed partial class PlayerData
     private static readonly TOWER_TYPE[] TutorialTeam =
         [TOWER_TYPE.ENERGY, TOWER_TYPE.CHEMICAL, TOWER_TYPE.FIRE, TOWER_TYPE.ICE, TOWER_TYPE.ELECTRIC];
 
-    public void SaveData()
+    /// <summary>In the campaign's battle, the board is saved with it at the end of the frame.</summary>
+    public void SaveData() => BattleSave.Ask();
+
+    internal void WriteData()
     {
         Prefs.SetInt(Const.GOLD, gold);
         Prefs.SetInt(Const.CRYSTAL, crystal);

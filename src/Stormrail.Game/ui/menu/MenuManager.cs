@@ -16,7 +16,6 @@ public sealed partial class MenuManager : SceneSingleton<MenuManager>
     private static readonly int[] FallbackWaves = [31, 47, 23, 14];
 
     private static readonly string[] UnlockKeys = ["unlock_wave_29", "unlock_wave_45", "unlock_wave_21", "unlock_wave_13"];
-    private static readonly Vector2 UnlockTextPosition = new(0, -1);
 
     /// <summary>The open panel, or <see cref="Closed"/>.</summary>
     public int cId { get; private set; } = Closed;
@@ -59,7 +58,7 @@ public sealed partial class MenuManager : SceneSingleton<MenuManager>
             page.Popup?.Init();
     }
 
-    public void ShowUnlockAt(int index) => EffectManager.Instance.CreateTextEffectAt(UnlockTextPosition, Text(UnlockKeys[index]));
+    public void ShowUnlockAt(int index) => EffectManager.Instance.TellAt(btnMenus[index], Text(UnlockKeys[index]));
 
     public void ShowMenu(int index)
     {

@@ -126,7 +126,9 @@ public sealed partial class TutorialManager : SceneSingleton<TutorialManager>
     private void Show(int overlay, Action? then = null) => Show(Const.TUTORIAL + overlay, then);
 
     /// <param name="then">Follows the press that closes the overlay.</param>
-    private void Show(string template, Action? then = null)
+    private void Show(string template, Action? then = null) => PointerGate.WhenFree(this, () => Open(template, then));
+
+    private void Open(string template, Action? then)
     {
         currentPopup?.Destroy();
         onPressed = then;

@@ -72,17 +72,20 @@ public sealed class PromoCacheTests : PromoTest
     }
 
     [Fact]
-    public void All_who_ask_for_an_image_in_flight_are_answered_by_one_download()
+    public void All_who_ask_for_an_image_in_flight_are_answered_by_one_download_while_the_clock_stands_still()
     {
         Start();
         string url = Host.App("a").adsIconUrl;
         int answers = 0;
+
+        double askedAt = Time.Real;
 
         TextureDownloader.Instance.GetCachedOrLoadTexture(url, _ => answers++, saveToSDCard: false);
         TextureDownloader.Instance.GetCachedOrLoadTexture(url, _ => answers++, saveToSDCard: false);
 
         Game.Await(() => answers == 2);
         Assert.Equal(1, Host.Server.RequestsFor("a/icon"));
+        Assert.Equal(askedAt, Time.Real);
     }
 
     [Fact]
