@@ -63,6 +63,9 @@ public sealed class TutorialTests
     [InlineData(99, 30, 25, false)]
     [InlineData(15, 46, 35, true)]
     [InlineData(21, 60, 38, true)]
+    [InlineData(1, 30, 25, false)]
+    [InlineData(10, 30, 25, false)]
+    [InlineData(22, 46, 35, true)]
     public void A_phase_that_no_save_holds_goes_on_from_the_waves_won(int stored, int wave, int phase, bool hasEveryButton)
     {
         var save = Saves.InTutorial(stored, wave).WithTeam(ENERGY, CHEMICAL, FIRE, ICE).WithTowerLevel(3)
