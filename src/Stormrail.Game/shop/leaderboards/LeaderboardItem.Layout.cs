@@ -31,7 +31,8 @@ public sealed partial class LeaderboardItem
         Add([loadingObj, infoObj]);
     }
 
-    public Label tvNum { get; } = new(Theme.Tag.Sized(17));
+    /// <summary>Narrower than the badge, so that a long rank shrinks inside it.</summary>
+    public Label tvNum { get; } = new(Theme.Tag.Sized(17)) { Width = 32 };
 
     public Label tvPlayer { get; } = new(Theme.Heading.Sized(18).Left()) { Fill = Axes.X, IsRich = false };
 

@@ -75,14 +75,16 @@ public sealed partial class LeaderboardPopup : SingletonPopup<LeaderboardPopup>
     /// <summary>A part that still waits says so once its answer is overdue.</summary>
     protected override void Update()
     {
-        bool isBoardLate = !isBoardShown && Client.IsOverdue(ServerEvent.LeaderboardRequest, ChallengeText);
-        unreachableNote.Active = isBoardLate;
-        rows.Active = !isBoardLate;
+        if (!isBoardShown)
+            ShowUnreachable(Client.IsOverdue(ServerEvent.LeaderboardRequest, ChallengeText));
         bool isRankLate = myRank.Active && !isRankShown
             && (Client.IsOverdue(ServerEvent.MyRankRequest, ChallengeText)
                 || Client.IsOverdue(ServerEvent.SetScoreRequest, ChallengeText));
         myRank.ShowUnreachable(isRankLate);
     }
+
+    private void ShowUnreachable(bool isLate) =>
+        (unreachablePanel.Active, unreachableNote.Active, rows.Active, emptySlots.Active) = (isLate, isLate, !isLate, !isLate);
 
     protected override void OnHide()
     {
@@ -107,6 +109,7 @@ public sealed partial class LeaderboardPopup : SingletonPopup<LeaderboardPopup>
             return;
         Client.RemoveLDBAction(HandleShowLeaderboard);
         isBoardShown = true;
+        ShowUnreachable(false);
         listPlayers = list;
         (emptyNote.Active, emptySlots.Active) = (list.Count == 0, list.Count > 0);
         EnablePageButton(list.Count);

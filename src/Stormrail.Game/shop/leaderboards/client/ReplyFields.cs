@@ -9,7 +9,7 @@ internal static class ReplyFields
     public const int LongestChallenge = 4;
 
     /// <summary>In characters. A longer id would not fit a picture's address, so its entry is no data.</summary>
-    public const int LongestId = 64;
+    public const int LongestId = ProfilePictures.LongestId;
 
     /// <summary>In letters. A longer name is cut to this.</summary>
     public const int LongestName = 40;
