@@ -29,7 +29,7 @@ public sealed partial class LoadingScript : Canvas
     protected override void OnStart()
     {
         Device.Current.TargetFrameRate = FrameRate;
-        loadLabel.Text = $"{Text("tv_load")}...";
+        loadLabel.Text = Text("tv_load");
         PlayEntrance();
         Run(Load());
         RenewNotifications();
