@@ -26,6 +26,12 @@ public sealed class Launch : IDisposable
     /// <summary>Raised once as the launch ends in good order, while the scene still stands: the last moment to save.</summary>
     public event Action? Quitting;
 
+    /// <summary>
+    /// Raised when the frame's own work is done, before what it destroyed goes and before a scene that it asked for loads;
+    /// also after <see cref="Quitting"/>. The last moment to write what the frame changed.
+    /// </summary>
+    public event Action? Settling;
+
     /// <summary>Raised when the game's state is whole: after each completed frame, and after <see cref="Quitting"/>.</summary>
     public event Action? Settled;
 
@@ -96,6 +102,7 @@ public sealed class Launch : IDisposable
         if (Clock.IsSlowFrame)
             routines.Tick(Segment.Slow);
         routines.EndFrame();
+        Settling?.Invoke();
 
         Stage.SweepDestroyed();
         Local<SceneLoader>().LoadRequested();
@@ -116,6 +123,7 @@ public sealed class Launch : IDisposable
     {
         MakeCurrent();
         Quitting?.Invoke();
+        Settling?.Invoke();
         Stage.Close();
         Settled?.Invoke();
     }

@@ -71,6 +71,9 @@ public partial class HeadlessHost : IDisposable
         }
     }
 
+    /// <summary>Runs a frame in which no time passes: it takes in the work that other threads have posted.</summary>
+    public void Pump() => Launch.Frame(realSeconds: 0);
+
     /// <summary>Runs the frames of so many seconds of real time.</summary>
     public void Advance(double seconds) => Step(FramesIn(seconds));
 

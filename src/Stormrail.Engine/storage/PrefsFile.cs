@@ -22,20 +22,24 @@ internal sealed class PrefsFile(string folder, ILogSink log)
         }
 
         // The file may have been damaged since it was written, and must not take the place of a good backup then.
-        if (ReadOrSetAside(latest) is null)
+        if (ReadOrSetAside(latest, tellDropped: false) is null)
             File.Move(draft, latest);
         else
             File.Replace(draft, latest, backup);
     }
 
-    private Dictionary<string, PrefValue>? ReadOrSetAside(string path)
+    private Dictionary<string, PrefValue>? ReadOrSetAside(string path, bool tellDropped = true)
     {
         if (!File.Exists(path))
             return null;
         using (var stream = File.OpenRead(path))
         {
-            if (PrefsJson.Read(stream) is { } values)
+            if (PrefsJson.Read(stream, out var dropped) is { } values)
+            {
+                foreach (string value in tellDropped ? dropped : [])
+                    log.Write(new LogEntry(LogLevel.Warning, $"{path} held {value}, which is left out."));
                 return values;
+            }
         }
 
         string aside = Enumerable.InfiniteSequence(1, 1)

@@ -38,7 +38,11 @@ internal sealed class Clock
 
     public double Read(bool real) => real ? Real : Now;
 
+    /// <summary>Whether the moment has come: now is at or after it, as far as summed frames can tell.</summary>
     public bool HasReached(double moment, bool real) => Read(real) + Tolerance >= moment;
+
+    /// <summary>Whether the moment is behind: now is after it by more than the rounding of summed frames.</summary>
+    public bool HasPassed(double moment, bool real) => Read(real) > moment + Tolerance;
 
     public void BeginFrame(float realSeconds)
     {

@@ -18,6 +18,15 @@ public static class Time
     /// <summary>Real time since the launch.</summary>
     public static double Real => Launch.Current.Clock.Real;
 
+    /// <summary>
+    /// Whether game time has come to the moment. Game time is a sum of frames, so "exactly then" may come out a little
+    /// early or late; compare with this and <see cref="HasPassed"/> rather than with the operators.
+    /// </summary>
+    public static bool HasReached(double moment) => Launch.Current.Clock.HasReached(moment, real: false);
+
+    /// <summary>Whether game time is strictly past the moment, beyond the rounding of summed frames.</summary>
+    public static bool HasPassed(double moment) => Launch.Current.Clock.HasPassed(moment, real: false);
+
     public static float Delta => Launch.Current.Clock.Delta;
 
     public static float RealDelta => Launch.Current.Clock.RealDelta;

@@ -31,8 +31,7 @@ public sealed class FilePrefsStoreTests : IDisposable
     [InlineData("\0\0\0\0")]
     [InlineData("{\"gold\": 2")]
     [InlineData("[]")]
-    [InlineData("{\"gold\": null}")]
-    [InlineData("{\"gold\": 1e40}")]
+    [InlineData("{\"gold\": 2,")]
     public void A_damaged_save_is_set_aside_and_the_one_before_it_is_loaded(string damage)
     {
         SaveGold(1);
@@ -45,6 +44,28 @@ public sealed class FilePrefsStoreTests : IDisposable
 
         Assert.Equal((1, false), (Prefs.GetInt("gold"), Prefs.WasRecovered));
         Assert.Equal(damage, File.ReadAllText(folder[SetAside]));
+    }
+
+    [Theory]
+    [InlineData("2147483648")]
+    [InlineData("-2147483649")]
+    [InlineData("1e40")]
+    [InlineData("2.5")]
+    [InlineData("true")]
+    [InlineData("null")]
+    [InlineData("{}")]
+    [InlineData("[1]")]
+    public void A_value_that_is_neither_a_text_nor_a_whole_number_costs_only_itself(string damage)
+    {
+        SaveGold(1);
+        File.WriteAllText(folder[Latest], $"{{\"gold\": {damage}, \"wave\": 150, \"team\": \"4@2\"}}");
+
+        using var host = Open();
+
+        Assert.Equal((false, false), (Prefs.WasRecovered, Prefs.Has("gold")));
+        Assert.Equal((150, "4@2"), (Prefs.GetInt("wave"), Prefs.GetString("team")));
+        Assert.Contains(host.Log.Entries, entry => entry.Level == LogLevel.Warning && entry.Message.Contains("gold"));
+        Assert.Empty(Directory.GetFiles(folder.Path, "*damaged*"));
     }
 
     [Fact]

@@ -5,11 +5,11 @@ namespace Stormrail.Tests;
 
 public sealed partial class DamagedValueTests
 {
-    /// <summary>A new day draws new quests, and a locked type spends its first card on unlocking.</summary>
+    /// <summary>A new day draws new quests, and drones on the field are explained.</summary>
     private static readonly Dictionary<string, string> Dependents = new()
     {
         [Const.QUEST_DAY] = Const.QUEST_DATA,
-        [Const.TOWER_UPGRADE] = Const.TOWER_CARD,
+        [Const.DRONE_SELECTION] = "move_hero_tut",
     };
 
     /// <summary>Reminders, the day's offers, the sale and the copies of the tables are worked out as the game starts.</summary>
@@ -51,8 +51,12 @@ public sealed partial class DamagedValueTests
     /// <returns>What was stored once the game had loaded everything and saved it again.</returns>
     private static Dictionary<string, PrefValue> Play(Save save)
     {
-        using var game = new GameDriver(prefs: save);
+        // Its dates are then all in the past, as they were for the player who saved it.
+        var device = new SimulatedDevice();
+        device.Jump(TimeSpan.FromHours(1));
+        using var game = new GameDriver(prefs: save, device: device);
         GameManager.Instance.SaveGame();
+        game.Step();
         var stored = Prefs.All.ToDictionary();
 
         Assert.Null(new Recovery(game).Attempt());

@@ -61,5 +61,14 @@ public sealed class DailyGiftManager : SceneSingleton<DailyGiftManager>
             AfterReal((float)GetTimeLeftFreeBox().TotalSeconds, () => isFreeBoxReady = true);
     }
 
-    private static TimeSpan Since(string key, DateTime fallback) => Now - StoredDate.Read(key, fallback);
+    /// <summary>A stored moment later than now was written by a clock that was wrong, and counts as now from then on.</summary>
+    private static TimeSpan Since(string key, DateTime fallback)
+    {
+        var now = Now;
+        var then = StoredDate.Read(key, fallback);
+        if (then <= now)
+            return now - then;
+        StoredDate.Write(key, now);
+        return TimeSpan.Zero;
+    }
 }

@@ -15,6 +15,9 @@ public sealed class Downloads : IDisposable
 
     public TimeSpan TimeLimit { get; set; } = TimeSpan.FromSeconds(20);
 
+    /// <summary>Requests whose answer the frame has yet to take in.</summary>
+    public int Unanswered { get; private set; }
+
     /// <summary>Calls <paramref name="done"/> or <paramref name="failed"/> at the beginning of a later frame.</summary>
     public void Run<T>(Func<CancellationToken, Task<T>> work, Action<T> done, Action<string> failed)
     {
@@ -22,16 +25,17 @@ public sealed class Downloads : IDisposable
         var limit = CancellationTokenSource.CreateLinkedTokenSource(launchEnded.Token);
         limit.CancelAfter(TimeLimit);
         running.RemoveAll(task => task.IsCompleted);
+        Unanswered++;
         running.Add(Task.Run(async () =>
         {
             try
             {
                 var result = await work(limit.Token);
-                launch.Post(() => done(result));
+                launch.Post(() => Answer(() => done(result)));
             }
             catch (Exception error) when (Web.IsFailure(error))
             {
-                launch.Post(() => failed(error.Message));
+                launch.Post(() => Answer(() => failed(error.Message)));
             }
             finally
             {
@@ -55,5 +59,11 @@ public sealed class Downloads : IDisposable
         launchEnded.Cancel();
         Task.WaitAll([.. running], LongestFarewell);
         launchEnded.Dispose();
+    }
+
+    private void Answer(Action answer)
+    {
+        Unanswered--;
+        answer();
     }
 }

@@ -17,6 +17,9 @@ public sealed class OwedBoxes : SceneSingleton<OwedBoxes>
 
     protected override bool OutlivesScenes => true;
 
+    /// <summary>Some box is paid for and not yet opened.</summary>
+    public bool IsOwing => boxes.Count > 0;
+
     /// <summary>Owes the player a box from now on, saves, and shows its chest after some real time.</summary>
     public void Deliver(LOOTBOX_TYPE type, float delay = 0)
     {

@@ -59,6 +59,38 @@ public sealed partial class TutorialManager
         _ => null,
     };
 
+    /// <summary>The flags that phases set on the way, by the last phase before they are set.</summary>
+    private static readonly (int Phase, string Flag)[] UnlockedAfter =
+    [
+        (14, Const.SHOW_HOW_TO_SELL), (17, Const.AUTO_MERGE), (20, Const.UNLOCK_BOOST_SPEED), (30, MergingManager.ExtraSlotKey),
+        (33, Const.UNLOCK_BOOST_ENERGY), (35, Const.UNLOCK_SKILL), (35, Const.ITEMS_TAP_LOCKED),
+    ];
+
+    /// <summary>Whether a save can hold the phase: the table's rows and the two that follow them.</summary>
+    private static bool IsHeld(int number) => number is >= 1 and <= Finished and not (8 or 15 or 21);
+
+    /// <summary>
+    /// The phase that plays the group of a wave, for a save that has lost its own. It waits for no chest, so that no
+    /// scripted loot can take the place of a boss's, and skips a menu's lesson once the menu is open.
+    /// </summary>
+    private static int PhaseAt(int wave) => ((wave - 1) / Const.WavesPerGroup) switch
+    {
+        _ when wave <= 1 => 1,
+        0 => 5,
+        1 => 9,
+        2 => 11,
+        3 => MenuManager.IsStoredOpen(MenuManager.Base) ? 14 : 13,
+        4 => 17,
+        5 => MenuManager.IsStoredOpen(MenuManager.Towers) ? 20 : 19,
+        6 => 23,
+        7 => MenuManager.IsStoredOpen(MenuManager.Shop) ? 26 : 25,
+        8 => 28,
+        9 => 30,
+        10 => 33,
+        11 => 35,
+        _ => Finished,
+    };
+
     private Action Next(int next) => () => MoveOn(next);
 
     /// <summary>Waits for the boss's chest and fills it. Closing it reloads the battle, which enters the next phase.</summary>

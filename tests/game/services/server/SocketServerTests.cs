@@ -104,11 +104,18 @@ public sealed class SocketServerTests
         return game;
     }
 
-    /// <summary>Waits on the wall clock with the game paused, so that no deadline runs out on a slow machine.</summary>
+    /// <summary>
+    /// Waits on the wall clock with the game paused, so that no deadline in game time runs out on a slow machine, while the
+    /// client's polls, which go by the real clock, go on.
+    /// </summary>
     private static void Await(GameDriver game, Func<bool> condition)
     {
         GamePause.Hold(QuarkClient.Instance);
-        game.Await(() => condition() || game.Log.Entries.Any(entry => entry.Message.Contains("close connection")));
+        Patience.Await(() =>
+        {
+            game.Step();
+            return condition() || game.Log.Entries.Any(entry => entry.Message.Contains("close connection"));
+        });
         Assert.True(condition(), string.Join('\n', game.Log.Entries.Select(entry => entry.Message)));
         GamePause.Release(QuarkClient.Instance);
     }

@@ -21,7 +21,9 @@ public sealed partial class QuestItemUI(int id) : Panel
         claimBtn.Caption = q.didClaim ? Text("tv_done") : Text("tv_claim_uper");
         claimBtn.Interactable = q.IsClaimable;
         resetBtn.Interactable = Manager.questData.resetRemain > 0;
-        progress.Label.Text = q.CountsEnergy ? $"{TowerPrices.InEnergy(q.progress)}" : $"{q.progress}/{q.requirement}";
+        progress.Label.Text = q.CountsEnergy
+            ? $"{TowerPrices.InEnergy(q.progress)}/{TowerPrices.InEnergy(q.requirement)}"
+            : $"{q.progress}/{q.requirement}";
         progress.FillTo((float)q.progress / q.requirement, FillSeconds);
     }
 

@@ -42,6 +42,9 @@ public sealed class VideoDecoder : IDisposable
 
     public bool IsPrepared => IsSoundSettled && !decoded.IsEmpty;
 
+    /// <summary>The player has caught up with it, and more frames are on their way.</summary>
+    public bool IsBehind => decoded.IsEmpty && Error is null && !stopped.IsCancellationRequested;
+
     /// <summary>Why no more frames will come, if so.</summary>
     public string? Error { get; private set; }
 
