@@ -42,7 +42,7 @@ public static class Patience
 
     private static bool IsOutsideWorkPending() =>
         Launch.Find<Downloads>() is { Unanswered: > 0 }
-        || (Launch.Find<VideoDecoder>() is { IsBehind: true } && Scenes.Find<VideoPlayer>() is { IsPlaying: true });
+        || Launch.Find<VideoDecoder>() is { IsBehind: true };
 
     private static void Poll(Func<bool> condition, Action? between, string description)
     {
