@@ -34,6 +34,7 @@ public sealed class PlayedSaveTests
     [InlineData("\"gold\": 158", "\"gold\": 15.8", 150)]
     [InlineData("\"diamond\": 763", "\"diamond\": {}", 150)]
     [InlineData("\"current_wave\": 150", "\"current_wave\": true", 149)]
+    [InlineData("\"current_wave\": 150", "\"current_wave\": 1.5e2", 150)]
     [InlineData("\"current_wave\": 150", "\"current_wave\": \"150\"", 149)]
     [InlineData("\"tower_selection\": \"4@2@3@1\"", "\"tower_selection\": null", 150)]
     [InlineData("\"tower_selection\": \"4@2@3@1\"", "\"tower_selection\": \"4@2@?@1\"", 150)]

@@ -44,7 +44,7 @@ public sealed class VideoAdTests : PromoTest
 
         Cheat("cheat_video_ad");
 
-        Game.Await(() => HasLogged("VideoErrorReceived"));
+        Game.RunOnlineUntil(() => HasLogged("VideoErrorReceived"));
         Assert.Equal(0, Host.Server.RequestsFor("secret.ts"));
         Press(VideoAds.Instance.CloseButton);
         Assert.Null(VideoAds.Current);
