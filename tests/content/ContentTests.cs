@@ -96,7 +96,6 @@ public class ContentTests
             ["map_name_{area + 1}"] = Areas(area => $"map_name_{area + 1}"),
             ["enemy_des{(int)kind}"] = Enum.GetValues<EnemyKind>().Select(kind => EnemyItem.Of(kind).id),
             ["enemy_name{id}"] = Enum.GetValues<EnemyKind>().Select(kind => $"enemy_name{(int)kind}"),
-            ["tower_type{(int)type}"] = towers.Select(type => $"tower_type{(int)type}"),
             ["tower_name_{(int)tower.myType}_{tower.rank}"] =
                 towers.SelectMany(type => Enumerable.Range(0, Const.TowerTiers).Select(rank =>
                      $"tower_name_{(int)type}_{rank}")),
@@ -124,7 +123,7 @@ public class ContentTests
         }
 
         foreach (var quest in quests)
-            _ = QuestManager.GetQuestDescription(quest);
+            _ = QuestManager.GetQuestDescription(quest, 1);
         foreach (int id in drones)
             _ = Goods.NameOf(Goods.DroneCard(id));
         foreach (int area in areas)

@@ -12,10 +12,19 @@ public sealed class TextBlockTests
     [InlineData("0000000", "000", "000\n000\n0")]
     [InlineData("合并炮塔合", "合并炮", "合并炮\n塔合")]
     [InlineData("合并炮。", "合并炮", "合并\n炮。")]
+    [InlineData("敵にオーバードライブ", "敵にオーバードラ", "敵に\nオーバードライブ")]
+    [InlineData("敵を倒した。次へ進む", "敵を倒した。次へ", "敵を倒した。\n次へ進む")]
+    [InlineData("強いタワーを建てよう", "強いタワーを建", "強いタワーを\n建てよう")]
+    [InlineData("合并炮塔，然后升级", "合并炮塔，然后", "合并炮塔，\n然后升级")]
+    [InlineData("これは「合体」です", "これは「", "これは\n「合体」\nです")]
+    [InlineData("きゃっきゎ", "きゃっき", "きゃっ\nきゎ")]
+    [InlineData("すごーい", "すご", "す\nごー\nい")]
+    [InlineData("使用Laser塔", "使用Las", "使用\nLaser塔")]
     public void Lines_break_where_a_reader_expects(string text, string asWideAs, string expected)
     {
         var wrapped = new TextBlock(Style) { Text = text, Wraps = true };
 
+        Assert.Equal(expected, string.Join('\n', wrapped.LinesAt(SizeOf(asWideAs).X + 1)));
         Assert.Equal(SizeOf(expected), wrapped.Measure(SizeOf(asWideAs).X + 1));
     }
 

@@ -27,6 +27,8 @@ internal sealed class Glyph : IBakeable
         Bounds = new Rect(box.Left / Em, box.Top / Em, box.Width / Em, box.Height / Em);
     }
 
+    public int Slot { get; } = BakeSlots.Next();
+
     public float Advance { get; }
 
     /// <summary>Around the pen's place on the baseline.</summary>

@@ -52,6 +52,10 @@ internal sealed class SocketSession
         {
             log.Write(new LogEntry(LogLevel.Warning, $"[SocketSession]: the connection failed: {error.Message}"));
         }
+        catch (Exception mistake)
+        {
+            log.Write(new LogEntry(LogLevel.Error, $"[SocketSession]: a mistake of the game ended the connection", mistake));
+        }
 
         End();
     }

@@ -42,7 +42,7 @@ public sealed partial class LeaderboardItem
     public Widget loadingObj { get; } = new() { Fill = Axes.Both, Padding = new Insets(12, 0) };
 
     /// <summary>What the row says while it has nothing to show.</summary>
-    public Label Placeholder { get; } = new($"{Text("tv_load")}...", Theme.Caption);
+    public Label Placeholder { get; } = new(Text("tv_load"), Theme.Caption);
 
     protected override void OnCreate() => Placeholder.Blink(0.5f, 0.8f);
 }

@@ -109,6 +109,22 @@ public sealed class ChallengeRunTests : ChallengeTest
         Assert.Equal(-1, Prefs.GetInt(Const.STORED_CHALLENGE_BOX, -1));
     }
 
+    /// <summary>The first challenge adds nothing for its stage, and the score's help does not say that it adds 0.</summary>
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(3, true)]
+    public void The_score_help_names_a_stage_bonus_only_where_there_is_one(int stage, bool namesBonus)
+    {
+        Enter(stage: stage);
+        LetEscape(EnemyKind.Leviathan);
+        var popup = EndChallengePopup.Current!;
+        TapWhenReady(popup.infoBtn);
+
+        string help = popup.infoPanel.Descendants<Paragraph>().Single().Text;
+        Assert.DoesNotContain(" 0 ", help);
+        Assert.Equal(namesBonus, help != GameLanguage.Get("tv_result_help_plain"));
+    }
+
     [Fact]
     public void Giving_up_stores_no_result_and_resumes_time()
     {

@@ -54,6 +54,23 @@ public sealed class ChallengeTutorialTests : IDisposable
     }
 
     [Fact]
+    public void Its_diamonds_are_given_once_however_often_the_window_is_closed_on_its_way()
+    {
+        int gift = Game.ChallengeMode.DataReader.GetRequiredExpByLevel(1);
+        for (int run = 0; run < 2; run++)
+        {
+            game.JumpToChallenge(0);
+            game.PlayChallenge(until: () => Tutorial.phase == Phase.Experience && game.Overlay is { IsReady: true });
+            Assert.Equal(gift, PlayerData.Instance.diamond);
+            game.CloseWindowAndRelaunch();
+            Assert.Equal(gift, PlayerData.Instance.diamond);
+        }
+
+        game.JumpToChallenge(0);
+        Finish();
+    }
+
+    [Fact]
     public void The_back_key_and_stray_taps_in_every_step_leave_a_way_on()
     {
         game.JumpToChallenge(0);

@@ -20,6 +20,33 @@ public sealed class MenuTests : CampaignTest
         Assert.Equal((MenuManager.Closed, 3, UI_STATE.NONE), (Menu.cId, Time.Scale, State));
     }
 
+    /// <summary>A locked tab tells when it opens at the tab, and a locked tab of the base panel leaves the board alone.</summary>
+    [Theory]
+    [InlineData(MenuManager.Shop)]
+    [InlineData(MenuManager.Quests)]
+    [InlineData(-1)]
+    public void A_locked_tab_says_when_it_opens_beside_itself(int menu)
+    {
+        Start(Saves.AfterTutorial.AtWave(20).With(Const.MENU_LOCKED, "0_0_1_1").With(Const.ITEMS_TAP_LOCKED, 0));
+        Widget tab = menu < 0 ? BaseSystemPanel.Instance.btnItems : Menu.btnMenus[menu];
+        if (menu < 0)
+        {
+            Game.OpenMenu(MenuManager.Base);
+            Game.Tap(BaseSystemPanel.Instance.btnDrone);
+            Game.Advance(1.5);
+        }
+
+        Game.Tap(tab.ScreenPosition);
+        Game.Advance(0.3);
+
+        var tip = Assert.Single(Scenes.FindAll<TextEffect>(), effect => effect.Active);
+        var at = Camera.ToScreen(tip.WorldPosition);
+        Assert.InRange(at.X, tab.ScreenPosition.X - tab.Size.X, tab.ScreenPosition.X + tab.Size.X);
+        Assert.InRange(Math.Abs(tab.ScreenPosition.Y - at.Y), 0, 160);
+        if (menu < 0)
+            Assert.Equal(GameLanguage.Get("drone_tab"), MenuManager.Instance.infoBoard.tvInfo.Text);
+    }
+
     [Fact]
     public void The_back_key_peels_off_one_layer_at_a_time()
     {

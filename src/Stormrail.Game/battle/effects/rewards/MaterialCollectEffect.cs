@@ -28,6 +28,9 @@ public sealed partial class MaterialCollectEffect : Canvas
         caption.Text = $"+{amount}";
     }
 
+    /// <summary>The amount written under the icons.</summary>
+    public string Caption => caption.Text;
+
     private AudioClip Sound => type switch
     {
         ITEM_TYPE.DIAMOND => Sfx.CollectDiamond,
