@@ -30,6 +30,33 @@ public sealed class PlayedSaveTests
     }
 
     [Theory]
+    [InlineData("\"gold\": 158", "\"gold\": 2147483648", 150)]
+    [InlineData("\"gold\": 158", "\"gold\": 15.8", 150)]
+    [InlineData("\"diamond\": 763", "\"diamond\": {}", 150)]
+    [InlineData("\"current_wave\": 150", "\"current_wave\": true", 149)]
+    [InlineData("\"current_wave\": 150", "\"current_wave\": 1.5e2", 150)]
+    [InlineData("\"current_wave\": 150", "\"current_wave\": \"150\"", 149)]
+    [InlineData("\"tower_selection\": \"4@2@3@1\"", "\"tower_selection\": null", 150)]
+    [InlineData("\"tower_selection\": \"4@2@3@1\"", "\"tower_selection\": \"4@2@?@1\"", 150)]
+    [InlineData("\"tower_upgrade\": \"5_5_8_5_5_0_0_\"", "\"tower_upgrade\": \"5_5_x_5_\"", 150)]
+    [InlineData("\"tut_phase\": 38", "\"tut_phase\": 21", 150)]
+    public void A_damaged_value_in_the_file_costs_only_itself(string sound, string damaged, int wave)
+    {
+        using var folder = PlayedSave.InNewFolder();
+        string path = folder[PlayedSave.FileName];
+        File.WriteAllText(path, File.ReadAllText(path).Replace(sound, damaged));
+
+        using var game = new GameDriver(dataFolder: folder.Path);
+
+        Assert.False(Prefs.WasRecovered);
+        Assert.Equal((wave, 38, 20), (Player.wave, TutorialManager.phase, Player.towerBaseLevel));
+        Assert.Equal((5, 12), (game.BenchTowers.Length, game.FieldTowers.Length));
+        Assert.All(Player.towerUpgradeLevel.Take(Const.PlayableTowerTypes), level => Assert.InRange(level, 1, 8));
+        Assert.Equal([36, 62, 4, 61, 17, 0, 0], Player.towerCards);
+        Assert.Null(new Recovery(game).Attempt());
+    }
+
+    [Theory]
     [InlineData(0)]
     [InlineData(0.5)]
     [InlineData(0.9999)]

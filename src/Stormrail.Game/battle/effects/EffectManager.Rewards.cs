@@ -38,7 +38,6 @@ public sealed partial class EffectManager
     private IEnumerable<Wait> SaveWithThisFrame()
     {
         yield return Wait.EndOfFrame;
-        SavePromisedPower();
         PlayerData.Instance.SaveData();
     }
 }

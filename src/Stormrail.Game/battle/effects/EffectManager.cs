@@ -54,11 +54,8 @@ public sealed partial class EffectManager : SceneSingleton<EffectManager>
         RewardLedger.SettleAll();
     }
 
-    protected override void OnDestroy()
-    {
-        RewardLedger.SettleAll();
-        SavePromisedPower();
-    }
+    // The board's saves already hold what the lights still in flight will bring.
+    protected override void OnDestroy() => RewardLedger.SettleAll();
 
     private static int EnergyFor(Enemy enemy) => GlobalSetting.Instance.screen switch
     {

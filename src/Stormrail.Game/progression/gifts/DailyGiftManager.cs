@@ -44,6 +44,13 @@ public sealed class DailyGiftManager : SceneSingleton<DailyGiftManager>
 
     public void ResetTimeEarning() => StoredDate.Write(Const.OFFLINE_EARNING, Now);
 
+    /// <summary>Moves the start of the offline store on by the time that has been paid for, and never past now.</summary>
+    public void AdvanceTimeEarning(TimeSpan paid)
+    {
+        var start = StoredDate.Read(Const.OFFLINE_EARNING, Now) + paid;
+        StoredDate.Write(Const.OFFLINE_EARNING, start < Now ? start : Now);
+    }
+
     public bool CheckHasFreeSpin() => Since(Const.FREE_SPIN, LongAgo) > FreeSpinWait;
 
     public void ResetSpinTime() => StoredDate.Write(Const.FREE_SPIN, Now);
@@ -61,5 +68,14 @@ public sealed class DailyGiftManager : SceneSingleton<DailyGiftManager>
             AfterReal((float)GetTimeLeftFreeBox().TotalSeconds, () => isFreeBoxReady = true);
     }
 
-    private static TimeSpan Since(string key, DateTime fallback) => Now - StoredDate.Read(key, fallback);
+    /// <summary>A stored moment later than now was written by a clock that was wrong, and counts as now from then on.</summary>
+    private static TimeSpan Since(string key, DateTime fallback)
+    {
+        var now = Now;
+        var then = StoredDate.Read(key, fallback);
+        if (then <= now)
+            return now - then;
+        StoredDate.Write(key, now);
+        return TimeSpan.Zero;
+    }
 }

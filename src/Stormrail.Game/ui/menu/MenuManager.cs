@@ -124,10 +124,9 @@ public sealed partial class MenuManager : SceneSingleton<MenuManager>
 
     protected override void OnCreate()
     {
-        string[] stored = Prefs.GetString(Const.MENU_LOCKED).Split(StateSeparator);
         foreach (var (index, button) in btnMenus.Index())
         {
-            btnMenuState[index] = stored.ElementAtOrDefault(index) == "1";
+            btnMenuState[index] = IsStoredOpen(index);
             button.OnClick = () => ShowMenu(index);
             button.Lock.OnClick = () => ShowUnlockAt(index);
         }
@@ -141,6 +140,10 @@ public sealed partial class MenuManager : SceneSingleton<MenuManager>
         btnClose.OnClick = btnClose1.OnClick = () => CloseMenu(swap: false);
         RefreshButtons();
     }
+
+    /// <summary>Whether the save has the menu button open, for those who look before the menu is built.</summary>
+    public static bool IsStoredOpen(int index) =>
+        Prefs.GetString(Const.MENU_LOCKED).Split(StateSeparator).ElementAtOrDefault(index) == "1";
 
     protected override void OnStart() => InitAllMenuPopup();
 

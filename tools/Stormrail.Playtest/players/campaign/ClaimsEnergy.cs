@@ -1,4 +1,4 @@
-namespace Stormrail.Playtest;
+namespace Stormrail.Playtest.Players;
 
 /// <summary>Takes the plain, free share of the gift box, the full chamber and the offline store.</summary>
 public sealed class ClaimsEnergy : IHabit

@@ -1,7 +1,7 @@
-namespace Stormrail.Playtest;
+namespace Stormrail.Playtest.Players;
 
 /// <summary>Calls the boss back once the towers are stronger than when it last won, or after a while in any case.</summary>
-public sealed class FightsBoss : IHabit
+public sealed class FightsBoss(Worth worth) : IHabit
 {
     private const double Stronger = 1.05;
 
@@ -16,10 +16,10 @@ public sealed class FightsBoss : IHabit
     public bool TakeTurn(Hands hands)
     {
         if (Waves.IsBoss(PlayerData.Instance.wave))
-            (lastStrength, lastFight) = (Worth.OfField(), Time.Now);
+            (lastStrength, lastFight) = (worth.OfField(), Time.Now);
         var button = WaveInfoManager.Instance.btnFighBoss;
         return button.Interactable
-            && (Time.Now > lastFight + Patience || (AreBombsReady && Worth.OfField() > lastStrength * Stronger))
+            && (Time.Now > lastFight + Patience || (AreBombsReady && worth.OfField() > lastStrength * Stronger))
             && hands.Tap(button);
     }
 }

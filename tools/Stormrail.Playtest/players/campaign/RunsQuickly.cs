@@ -1,4 +1,4 @@
-namespace Stormrail.Playtest;
+namespace Stormrail.Playtest.Players;
 
 /// <summary>Speeds up an ordinary wave when there is nothing else to do. Bosses are watched at their own pace.</summary>
 public sealed class RunsQuickly : IHabit

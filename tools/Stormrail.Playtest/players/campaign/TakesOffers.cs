@@ -1,4 +1,4 @@
-namespace Stormrail.Playtest;
+namespace Stormrail.Playtest.Players;
 
 /// <summary>Pays earned tokens or crystals for the few offers that are worth them.</summary>
 public sealed class TakesOffers : IHabit

@@ -1,4 +1,5 @@
 using Stormrail.Game.ChallengeMode;
+using Stormrail.Playtest.Players;
 using Hud = Stormrail.Game.ChallengeMode.UIManager;
 
 namespace Stormrail.Playtest;
@@ -16,13 +17,17 @@ public static class ChallengePlayers
         new LeavesPopups(),
         new RunsErrands(new VisitsChallenges()));
 
-    public static Player InRun(GameDriver game) => new(
-        game,
-        new FollowsTutorial(),
-        new ChoosesSkills(),
-        new LeavesPopups(),
-        new DropsBombs(() => Hud.Instance.leftSkillBtn, () => Hud.Instance.rightSkillBtn),
-        new ArrangesTowers(),
-        new BuysTowers(() => Run.energy >= Run.towerCost ? Hud.Instance.buyBtn : null),
-        new StartsRun());
+    public static Player InRun(GameDriver game)
+    {
+        var worth = new Worth();
+        return new(
+            game,
+            new FollowsTutorial(),
+            new ChoosesSkills(),
+            new LeavesPopups(),
+            new DropsBombs(() => Hud.Instance.leftSkillBtn, () => Hud.Instance.rightSkillBtn),
+            new ArrangesTowers(worth),
+            new BuysTowers(worth, () => Run.energy >= Run.towerCost ? Hud.Instance.buyBtn : null),
+            new StartsRun());
+    }
 }

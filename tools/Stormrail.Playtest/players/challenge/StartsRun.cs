@@ -1,6 +1,6 @@
 using Stormrail.Game.ChallengeMode;
 
-namespace Stormrail.Playtest;
+namespace Stormrail.Playtest.Players;
 
 /// <summary>Tells the tutorial to go on, and calls the first wave.</summary>
 public sealed class StartsRun : IHabit

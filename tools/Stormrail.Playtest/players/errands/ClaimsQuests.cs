@@ -1,6 +1,6 @@
 using Stormrail.Game.Quest;
 
-namespace Stormrail.Playtest;
+namespace Stormrail.Playtest.Players;
 
 /// <summary>Collects the reward of each finished quest.</summary>
 public sealed class ClaimsQuests : IErrand

@@ -1,4 +1,4 @@
-namespace Stormrail.Playtest;
+namespace Stormrail.Playtest.Players;
 
 /// <summary>Takes the day's free box, and buys rare boxes with the crystals that play has earned.</summary>
 public sealed class OpensBoxes : IErrand

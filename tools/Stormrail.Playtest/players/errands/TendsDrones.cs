@@ -1,4 +1,4 @@
-namespace Stormrail.Playtest;
+namespace Stormrail.Playtest.Players;
 
 /// <summary>Unlocks and upgrades drones with their cards, and flies the best one.</summary>
 public sealed class TendsDrones : IErrand

@@ -1,4 +1,4 @@
-namespace Stormrail.Playtest;
+namespace Stormrail.Playtest.Players;
 
 /// <summary>Improves the two bombs in use, with diamonds that no tower has the cards to take.</summary>
 public sealed class UpgradesBombs : IErrand

@@ -1,4 +1,4 @@
-namespace Stormrail.Playtest;
+namespace Stormrail.Playtest.Players;
 
 /// <summary>Raises the generator whenever it can.</summary>
 public sealed class UpgradesGenerator : IErrand

@@ -1,7 +1,7 @@
-namespace Stormrail.Playtest;
+namespace Stormrail.Playtest.Players;
 
 /// <summary>Unlocks the electric tower, and takes the team's types to their next evolution one after the other.</summary>
-public sealed class UpgradesTowers : IErrand
+public sealed class UpgradesTowers(Worth worth) : IErrand
 {
     public int Menu => MenuManager.Towers;
 
@@ -12,6 +12,7 @@ public sealed class UpgradesTowers : IErrand
 
     public Widget? NextButton()
     {
+        worth.Note();
         if (CanUnlockElectric)
             return RowOf(ELECTRIC).btnUnlock;
         var type = Player.towerSelection.Where(HasCards)

@@ -1,4 +1,4 @@
-namespace Stormrail.Playtest;
+namespace Stormrail.Playtest.Players;
 
 /// <summary>Leaves the campaign for the map of the challenges.</summary>
 public sealed class VisitsChallenges : IErrand

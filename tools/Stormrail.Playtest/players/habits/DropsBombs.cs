@@ -1,4 +1,4 @@
-namespace Stormrail.Playtest;
+namespace Stormrail.Playtest.Players;
 
 /// <summary>Bombs a boss once it is among the towers, and anything that is about to get through.</summary>
 public sealed class DropsBombs(params Func<ItemButton>[] buttons) : IHabit

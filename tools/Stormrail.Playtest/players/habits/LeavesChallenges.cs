@@ -1,6 +1,6 @@
 using Stormrail.Game.ChallengeMode;
 
-namespace Stormrail.Playtest;
+namespace Stormrail.Playtest.Players;
 
 /// <summary>Gives a challenge up, and goes from their map back to the campaign.</summary>
 public sealed class LeavesChallenges : IHabit

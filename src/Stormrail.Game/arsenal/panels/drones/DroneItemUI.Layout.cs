@@ -64,7 +64,7 @@ public sealed partial class DroneItemUI
         };
     }
 
-    private static string LevelText(int number) => $"LV{number}";
+    private static string LevelText(int number) => Text("tv_level_short", number);
 
     private KitButton NewSkillButton(int num) => new()
     {
