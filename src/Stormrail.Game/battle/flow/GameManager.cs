@@ -25,7 +25,7 @@ public sealed partial class GameManager : SceneSingleton<GameManager>
 
     internal void WriteSave()
     {
-        MergingManager.Instance.WriteMap();
+        MergingManager.Existing?.WriteMap();
         CountPlayTime();
         WriteWaveKills();
         Player.WriteData();
@@ -108,7 +108,7 @@ public sealed partial class GameManager : SceneSingleton<GameManager>
         if (DroneSquad.Deploy().Length == 0 || Prefs.GetFlag(DroneHowToKey))
             yield break;
         Prefs.SetFlag(DroneHowToKey, true);
-        HowToHeroPopup.Instance.Show();
+        HowToHeroPopup.Instance.Teach();
     }
 
     private void Subscribe()

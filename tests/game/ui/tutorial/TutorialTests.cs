@@ -81,6 +81,29 @@ public sealed class TutorialTests
         Assert.Equal(hasEveryButton, hud.goldUpBtn.Active && hud.leftSkillBtn.Active);
     }
 
+    /// <summary>Two lessons that fall due together come one after the other, and neither comes back.</summary>
+    [Fact]
+    public void Lessons_that_fall_due_together_take_turns()
+    {
+        using var game = new GameDriver(prefs: Saves.AfterTutorial);
+        List<string> seen = [];
+        GlobalEventManager.Instance.PopupOpen += popup => seen.Add(popup.GetType().Name);
+
+        HowToHeroPopup.Instance.Teach();
+        HowToSellPopup.Instance.Teach();
+        for (int i = 0; i < 3; i++)
+        {
+            game.Advance(3.5);
+            Assert.True(PopupManagerVyn.Instance.popupStacks.Count(popup => popup.IsShowed) <= 1);
+            if (PopupManagerVyn.Instance.Top is InstructionPopup<HowToHeroPopup> hero)
+                game.Tap(hero.btnOk);
+            else if (PopupManagerVyn.Instance.Top is InstructionPopup<HowToSellPopup> sell)
+                game.Tap(sell.btnOk);
+        }
+
+        Assert.Equal([nameof(HowToHeroPopup), nameof(HowToSellPopup)], seen);
+    }
+
     [Fact]
     public void A_tower_that_is_dropped_on_an_open_point_before_it_was_merged_comes_back()
     {
