@@ -88,7 +88,7 @@ internal sealed class LoopbackSocket : IDisposable
                 new Thread(() => Serve(client)) { IsBackground = true }.Start();
             }
         }
-        catch (Exception error) when (error is SocketException or ObjectDisposedException)
+        catch (Exception error) when (error is SocketException or ObjectDisposedException or InvalidOperationException)
         {
             // The server has been stopped.
         }
@@ -101,7 +101,8 @@ internal sealed class LoopbackSocket : IDisposable
         {
             connection.Run();
         }
-        catch (Exception error) when (error is IOException or WebSocketException or ObjectDisposedException)
+        catch (Exception error) when (error is IOException or WebSocketException or ObjectDisposedException
+            or InvalidOperationException or SocketException)
         {
             // The line was cut, by one side or the other.
         }

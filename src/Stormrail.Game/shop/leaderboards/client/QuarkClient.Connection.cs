@@ -55,6 +55,7 @@ public sealed partial class QuarkClient
         {
             if (!sio.IsConnected)
             {
+                gameJoined = false;
                 sio.Connect();
                 while (sio.IsConnecting)
                     yield return Wait.RealSeconds(PollSeconds);
