@@ -12,7 +12,6 @@ internal static class DesktopHost
     /// <summary>Returns what kept the last of the player's progress from being saved, or null.</summary>
     public static Exception? Run(DesktopOptions options, FolderLock folder, ILogSink log)
     {
-        using var heap = NativeHeap.KeepSmall();
         WarmUp.Read(LoadingScript.FirstPictures);
         var settings = GameSettings.Load(options.SettingsFile, folder.Folder);
         var game = new GameOptions { Settings = settings, Cheats = options.Cheats, StartScene = options.StartScene };

@@ -26,6 +26,12 @@ public sealed class Launch : IDisposable
     /// <summary>Raised once as the launch ends in good order, while the scene still stands: the last moment to save.</summary>
     public event Action? Quitting;
 
+    /// <summary>
+    /// Raised when the frame's own work is done, before what it destroyed goes and before a scene that it asked for loads;
+    /// also after <see cref="Quitting"/>. The last moment to write what the frame changed.
+    /// </summary>
+    public event Action? Settling;
+
     /// <summary>Raised when the game's state is whole: after each completed frame, and after <see cref="Quitting"/>.</summary>
     public event Action? Settled;
 
@@ -83,6 +89,9 @@ public sealed class Launch : IDisposable
         {
             Stage.Run(Phase.FixedUpdate);
             Local<TriggerSpace>().Step();
+
+            // What a step made takes part in the steps after it, as many as the frame holds at any frame rate.
+            Stage.StartNewNodes();
         }
 
         var routines = Local<RoutineScheduler>();
@@ -96,6 +105,7 @@ public sealed class Launch : IDisposable
         if (Clock.IsSlowFrame)
             routines.Tick(Segment.Slow);
         routines.EndFrame();
+        Settling?.Invoke();
 
         Stage.SweepDestroyed();
         Local<SceneLoader>().LoadRequested();
@@ -116,18 +126,33 @@ public sealed class Launch : IDisposable
     {
         MakeCurrent();
         Quitting?.Invoke();
+        Settling?.Invoke();
         Stage.Close();
         Settled?.Invoke();
     }
 
     /// <summary>Releases what the launch holds. Without <see cref="Quit"/> first, this is a crash: nothing is saved.</summary>
+    /// <exception cref="AggregateException">Something failed to let go; all the others have been released all the same.</exception>
     public void Dispose()
     {
         MakeCurrent();
+        List<Exception> failures = [];
         foreach (var disposable in slots.OfType<IDisposable>().Distinct().ToList())
-            disposable.Dispose();
+        {
+            try
+            {
+                disposable.Dispose();
+            }
+            catch (Exception failure)
+            {
+                failures.Add(failure);
+            }
+        }
+
         slots = [];
         current = null;
+        if (failures.Count > 0)
+            throw new AggregateException("Some of the launch's services failed to let go.", failures);
     }
 
     /// <summary>A node that was provided would otherwise keep all of its old scene in memory.</summary>

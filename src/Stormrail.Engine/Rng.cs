@@ -16,8 +16,8 @@ public static class Rng
 
     public static float Range(this Random random, float min, float max) => min + (max - min) * random.NextSingle();
 
-    /// <summary>True in so many of a hundred draws.</summary>
-    public static bool Chance(float percent) => Range(0, 100) < percent;
+    /// <summary>True in so many of a hundred draws, fractions of a percent included.</summary>
+    public static bool Chance(float percent) => Range(0f, 100f) < percent;
 
     public static T Pick<T>(IReadOnlyList<T> items) => Game.Pick(items);
 

@@ -5,6 +5,8 @@ namespace Stormrail.Tests;
 /// <summary>No language borrows from another, so a gap in a sheet would show in the game.</summary>
 public sealed partial class TranslationTests : LaunchTest
 {
+    private static readonly int[] Counts = [1, 2, 5, 21];
+
     [Fact]
     public void Every_key_has_a_text_in_every_language_with_the_placeholders_and_tags_of_the_english()
     {
@@ -24,10 +26,84 @@ public sealed partial class TranslationTests : LaunchTest
         }
     }
 
-    private static IEnumerable<string> MarksOf(string text) =>
-        Mark().Matches(text).Select(mark => mark.Value).Order(StringComparer.Ordinal);
+    /// <summary>
+    /// Where the English counts something, every language that changes its words with a number says how, with as many
+    /// forms as its rule has; then each count reads without a trace of the forms.
+    /// </summary>
+    [Fact]
+    public void Every_count_has_the_forms_of_its_language_and_reads_for_one_two_five_and_twenty_one()
+    {
+        var english = LanguageTable.BuiltIn.Find(GameLanguage.default_code)!;
+        Assert.Contains(english.Values, text => PluralForms().IsMatch(text));
+
+        Assert.All(GameLanguage.Instance.langs, language =>
+        {
+            var texts = LanguageTable.BuiltIn.Find(language.lang_code)!;
+            int forms = Plurals.FormsOf(language.Plural);
+            Assert.All(texts, pair =>
+            {
+                var (key, text) = pair;
+                var segments = PluralForms().Matches(text);
+                Assert.All(segments, segment => Assert.True(
+                    segment.Groups["forms"].Value.Split('|').Length == forms, $"{language.lang_code} {key}: {segment.Value}"));
+                if (forms > 1)
+                    Assert.Subset(ArgsOf(segments), ArgsOf(PluralForms().Matches(english[key])));
+                else
+                    Assert.Empty(segments);
+                Assert.All(Counts, count =>
+                {
+                    object?[] args = [.. Enumerable.Repeat<object?>(count, 4)];
+                    string read = string.Format(Plurals.Resolve(text, language.Plural, args), args);
+                    Assert.False(read.Contains('|', StringComparison.Ordinal), $"{language.lang_code} {key}: {read}");
+                });
+            });
+        });
+    }
+
+    [Theory]
+    [InlineData(PluralRule.One, new[] { 1, 0, 2, 5, 11, 21 }, new[] { 0, 1, 1, 1, 1, 1 })]
+    [InlineData(PluralRule.ZeroOrOne, new[] { 1, 0, 2, 5, 11, 21 }, new[] { 0, 0, 1, 1, 1, 1 })]
+    [InlineData(PluralRule.EastSlavic, new[] { 1, 2, 4, 5, 11, 12, 14, 21, 22, 25, 101, 111, 112, 0 },
+        new[] { 0, 1, 1, 2, 2, 2, 2, 0, 1, 2, 0, 2, 2, 2 })]
+    [InlineData(PluralRule.None, new[] { 1, 2, 5, 21 }, new[] { 0, 0, 0, 0 })]
+    public void Each_language_picks_its_form_for_a_number(PluralRule rule, int[] numbers, int[] forms) =>
+        Assert.Equal(forms, numbers.Select(number => Plurals.FormFor(rule, number)));
+
+    [Theory]
+    [InlineData("RU", 1, "Уничтожь 1 врага")]
+    [InlineData("RU", 2, "Уничтожь 2 врагов")]
+    [InlineData("RU", 21, "Уничтожь 21 врага")]
+    [InlineData("EN", 1, "Destroy 1 enemy")]
+    [InlineData("EN", 21, "Destroy 21 enemies")]
+    [InlineData("FR", 1, "Détruisez 1 ennemi")]
+    [InlineData("FR", 2, "Détruisez 2 ennemis")]
+    public void A_count_reads_in_the_form_for_its_number(string code, int count, string expected)
+    {
+        GameLanguage.Instance.SetLanguage(code);
+
+        Assert.Equal(expected, GameLanguage.Format("des_quest_0", count));
+        string tagged = GameLanguage.Format("des_quest_0", $"<color=#fff>{count}</color>");
+        Assert.Equal(expected, tagged.Replace("<color=#fff>", "", StringComparison.Ordinal).Replace("</color>", "", StringComparison.Ordinal));
+    }
+
+    private static HashSet<string> ArgsOf(MatchCollection segments) =>
+        segments.Select(segment => segment.Groups["arg"].Value).ToHashSet();
+
+    /// <summary>The tags, each placeholder once, and any stray bracket; a count's forms stand for its placeholder.</summary>
+    private static IEnumerable<string> MarksOf(string text)
+    {
+        string plain = PluralForms().Replace(text, segment => $"{{{segment.Groups["arg"].Value}}}");
+        var marks = Mark().Matches(plain).Select(mark => mark.Value).ToList();
+        return marks.Where(IsPlaceholder).Distinct().Concat(marks.Where(mark => !IsPlaceholder(mark)))
+            .Order(StringComparer.Ordinal);
+
+        static bool IsPlaceholder(string mark) => mark.Length > 2 && mark[0] == '{';
+    }
 
     /// <summary>A placeholder, a tag, or a stray bracket of either.</summary>
-    [GeneratedRegex(@"\{\d+\}|<[^<>]+>|[{}<>]")]
+    [GeneratedRegex(@"\{\d+\}|<[^<>]+>|[{}<>|]")]
     private static partial Regex Mark();
+
+    [GeneratedRegex(@"\{(?<arg>\d+)\|(?<forms>[^{}]*)\}")]
+    private static partial Regex PluralForms();
 }

@@ -11,8 +11,9 @@ internal static class Loudness
         return stereo;
     }
 
-    public static float[] Samples(this AudioClip clip) =>
-        Array.ConvertAll(clip.Render(), sample => sample / (float)short.MaxValue);
+    public static float[] Samples(this AudioClip clip) => ToShares(clip.Render());
+
+    public static float[] ToShares(short[] samples) => Array.ConvertAll(samples, sample => sample / (float)short.MaxValue);
 
     public static float Peak(this IEnumerable<float> samples) => samples.Max(MathF.Abs);
 

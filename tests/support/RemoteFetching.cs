@@ -6,13 +6,7 @@ public static class RemoteFetching
     /// <summary>The fetch takes real time, so the game's clock stands still until it is over.</summary>
     public static void FetchAndFinishLoading(this GameDriver game)
     {
-        Patience.Await(() => HasFetched(game));
+        game.Await(() => FirebaseManager.Instance.HasFetched);
         game.RunUntil(() => Scenes.Current.Name == Const.SCENE_MAIN);
-    }
-
-    private static bool HasFetched(GameDriver game)
-    {
-        game.Launch.Frame(realSeconds: 0);
-        return FirebaseManager.Instance.HasFetched;
     }
 }

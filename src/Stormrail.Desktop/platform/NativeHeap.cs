@@ -4,24 +4,21 @@ namespace Stormrail.Desktop;
 
 /// <summary>
 /// The GNU C library keeps what is freed, for each thread apart, and baking frees a lot. This has it given back to the system.
+/// Trimming walks the whole heap and returning blocks costs system calls, so neither is done while a scene plays.
 /// </summary>
 internal static unsafe class NativeHeap
 {
-    /// <summary>The option for the size from which a block goes back to the system as it is freed.</summary>
-    private const int MapThreshold = -3;
-    private const int LargeBlockBytes = 256 << 10;
+    private static readonly delegate* unmanaged<nuint, int> TrimFunction = Find("malloc_trim");
 
-    private static readonly TimeSpan TrimInterval = TimeSpan.FromSeconds(2);
-
-    /// <summary>Trims on another thread until the result is disposed. Gives null where the C library is another.</summary>
-    public static IDisposable? KeepSmall()
+    /// <summary>Gives the free pages of every arena back. Does nothing where the C library is another.</summary>
+    public static void Trim()
     {
-        if (!TryFind("mallopt", out nint setOption) || !TryFind("malloc_trim", out nint trim))
-            return null;
-        ((delegate* unmanaged<int, int, int>)setOption)(MapThreshold, LargeBlockBytes);
-        return new Timer(_ => ((delegate* unmanaged<nuint, int>)trim)(0), null, TrimInterval, TrimInterval);
+        if (TrimFunction != null)
+            TrimFunction(0);
     }
 
-    private static bool TryFind(string function, out nint address) =>
-        NativeLibrary.TryGetExport(NativeLibrary.GetMainProgramHandle(), function, out address);
+    private static delegate* unmanaged<nuint, int> Find(string function) =>
+        NativeLibrary.TryGetExport(NativeLibrary.GetMainProgramHandle(), function, out nint address)
+            ? (delegate* unmanaged<nuint, int>)address
+            : null;
 }

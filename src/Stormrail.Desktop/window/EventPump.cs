@@ -20,6 +20,8 @@ internal sealed unsafe class EventPump(GameWindow window)
                 Launch.Current.RequestQuit();
             else if (happened.Type == SDL_EventType.SDL_EVENT_RENDER_DEVICE_RESET)
                 window.ReleaseTextures();
+            else if (happened.Type is SDL_EventType.SDL_EVENT_WINDOW_EXPOSED or SDL_EventType.SDL_EVENT_RENDER_TARGETS_RESET)
+                window.ForgetShown();
             else if (Translate(happened) is { } input)
                 Input.Send(input);
         }

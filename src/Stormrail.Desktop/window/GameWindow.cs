@@ -73,13 +73,24 @@ internal sealed unsafe class GameWindow : IDisposable
     /// <summary>From the window's coordinates, which on a dense display are not its pixels, to screen units.</summary>
     public Vector2 ToScreen(float x, float y) => renderer.ToScreen(new Vector2(x, y) * SDL_GetWindowPixelDensity(window));
 
+    /// <summary>Draws the launch's frame, unless it would look the same as the one on screen.</summary>
     public void Show(Launch launch)
     {
         if (IsOutOfSight)
+        {
+            renderer.ForgetShown();
             return;
-        renderer.Render(launch);
+        }
+
+        renderer.Compose(launch);
+        if (!renderer.HasChanged)
+            return;
+        renderer.Submit();
         SDL_RenderPresent(target);
     }
+
+    /// <summary>Has the next frame drawn whatever it shows, as the window's pixels may have been lost.</summary>
+    public void ForgetShown() => renderer.ForgetShown();
 
     public void ReleaseTextures() => renderer.ReleaseTextures();
 

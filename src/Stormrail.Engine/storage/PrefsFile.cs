@@ -7,10 +7,20 @@ internal sealed class PrefsFile(string folder, ILogSink log)
     private readonly string backup = Path.Combine(folder, "prefs.backup.json");
     private readonly string draft = Path.Combine(folder, "prefs.tmp");
 
-    public (Dictionary<string, PrefValue> Values, bool WasRecovered) Read()
+    /// <summary>Where damaged files were set aside by this launch.</summary>
+    public List<string> SetAside { get; } = [];
+
+    /// <param name="StartedAnew">There was a save, and neither it nor its backup could be read.</param>
+    public (Dictionary<string, PrefValue> Values, bool WasRecovered, bool StartedAnew) Read()
     {
         bool hadSave = File.Exists(latest) || File.Exists(backup);
-        return ReadOrSetAside(latest) is { } values ? (values, false) : (ReadOrSetAside(backup) ?? [], hadSave);
+        if (ReadOrSetAside(latest) is { } values)
+            return (values, false, false);
+        if (ReadOrSetAside(backup) is { } older)
+            return (older, hadSave, false);
+        if (hadSave)
+            log.Write(new LogEntry(LogLevel.Warning, $"No copy of the save could be read, so a new game begins in {folder}."));
+        return ([], hadSave, hadSave);
     }
 
     public void Write(Dictionary<string, PrefValue> values)
@@ -22,26 +32,31 @@ internal sealed class PrefsFile(string folder, ILogSink log)
         }
 
         // The file may have been damaged since it was written, and must not take the place of a good backup then.
-        if (ReadOrSetAside(latest) is null)
+        if (ReadOrSetAside(latest, tellDropped: false) is null)
             File.Move(draft, latest);
         else
             File.Replace(draft, latest, backup);
     }
 
-    private Dictionary<string, PrefValue>? ReadOrSetAside(string path)
+    private Dictionary<string, PrefValue>? ReadOrSetAside(string path, bool tellDropped = true)
     {
         if (!File.Exists(path))
             return null;
         using (var stream = File.OpenRead(path))
         {
-            if (PrefsJson.Read(stream) is { } values)
+            if (PrefsJson.Read(stream, out var dropped) is { } values)
+            {
+                foreach (string value in tellDropped ? dropped : [])
+                    log.Write(new LogEntry(LogLevel.Warning, $"{path} held {value}, which is left out."));
                 return values;
+            }
         }
 
         string aside = Enumerable.InfiniteSequence(1, 1)
             .Select(number => Path.Combine(folder, $"prefs.damaged-{number}.json"))
             .First(name => !Path.Exists(name));
         File.Move(path, aside);
+        SetAside.Add(aside);
         log.Write(new LogEntry(LogLevel.Warning, $"{path} is damaged, and was set aside as {aside}."));
         return null;
     }

@@ -38,7 +38,17 @@ internal sealed class Clock
 
     public double Read(bool real) => real ? Real : Now;
 
+    /// <summary>How many whole periods of game time have passed since the moment; one that has just ended counts.</summary>
+    public int PeriodsSince(double moment, double period) => (int)Math.Floor((Now - moment + Tolerance) / period);
+
+    /// <summary>The length of this frame on the real or the game clock, with the clock's tolerance.</summary>
+    public double FrameLength(bool real) => (real ? RealDelta : Delta) + Tolerance;
+
+    /// <summary>Whether the moment has come: now is at or after it, as far as summed frames can tell.</summary>
     public bool HasReached(double moment, bool real) => Read(real) + Tolerance >= moment;
+
+    /// <summary>Whether the moment is behind: now is after it by more than the rounding of summed frames.</summary>
+    public bool HasPassed(double moment, bool real) => Read(real) > moment + Tolerance;
 
     public void BeginFrame(float realSeconds)
     {

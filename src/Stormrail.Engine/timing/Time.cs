@@ -18,6 +18,18 @@ public static class Time
     /// <summary>Real time since the launch.</summary>
     public static double Real => Launch.Current.Clock.Real;
 
+    /// <summary>
+    /// Whether game time has come to the moment. Game time is a sum of frames, so "exactly then" may come out a little
+    /// early or late; compare with this and <see cref="HasPassed"/> rather than with the operators.
+    /// </summary>
+    public static bool HasReached(double moment) => Launch.Current.Clock.HasReached(moment, real: false);
+
+    /// <summary>Whether game time is strictly past the moment, beyond the rounding of summed frames.</summary>
+    public static bool HasPassed(double moment) => Launch.Current.Clock.HasPassed(moment, real: false);
+
+    /// <summary>How many whole periods of game time have passed since the moment, as far as summed frames can tell.</summary>
+    public static int PeriodsSince(double moment, double period = 1) => Launch.Current.Clock.PeriodsSince(moment, period);
+
     public static float Delta => Launch.Current.Clock.Delta;
 
     public static float RealDelta => Launch.Current.Clock.RealDelta;

@@ -12,10 +12,19 @@ public sealed class TextBlockTests
     [InlineData("0000000", "000", "000\n000\n0")]
     [InlineData("合并炮塔合", "合并炮", "合并炮\n塔合")]
     [InlineData("合并炮。", "合并炮", "合并\n炮。")]
+    [InlineData("敵にオーバードライブ", "敵にオーバードラ", "敵に\nオーバードライブ")]
+    [InlineData("敵を倒した。次へ進む", "敵を倒した。次へ", "敵を倒した。\n次へ進む")]
+    [InlineData("強いタワーを建てよう", "強いタワーを建", "強いタワーを\n建てよう")]
+    [InlineData("合并炮塔，然后升级", "合并炮塔，然后", "合并炮塔，\n然后升级")]
+    [InlineData("これは「合体」です", "これは「", "これは\n「合体」\nです")]
+    [InlineData("きゃっきゎ", "きゃっき", "きゃっ\nきゎ")]
+    [InlineData("すごーい", "すご", "す\nごー\nい")]
+    [InlineData("使用Laser塔", "使用Las", "使用\nLaser塔")]
     public void Lines_break_where_a_reader_expects(string text, string asWideAs, string expected)
     {
         var wrapped = new TextBlock(Style) { Text = text, Wraps = true };
 
+        Assert.Equal(expected, string.Join('\n', wrapped.LinesAt(SizeOf(asWideAs).X + 1)));
         Assert.Equal(SizeOf(expected), wrapped.Measure(SizeOf(asWideAs).X + 1));
     }
 
@@ -60,6 +69,25 @@ public sealed class TextBlockTests
     [InlineData("\U0010FFFD", true)]
     public void Characters_that_no_font_has_are_reported(string text, bool isMissing) =>
         Assert.Equal(isMissing, new TextBlock(Style) { Text = text }.HasMissingGlyphs);
+
+    /// <summary>
+    /// An ideograph's upright stroke is as wide as a Latin l beside it in each weight of the interface font: a little wider
+    /// where the system's next weight is the closer, never visibly thinner.
+    /// </summary>
+    [Theory]
+    [InlineData(FontWeight.Medium)]
+    [InlineData(FontWeight.Bold)]
+    [InlineData(FontWeight.Black)]
+    public void Chinese_and_japanese_are_as_heavy_as_the_latin_beside_them(FontWeight weight)
+    {
+        var block = new TextBlock(new TextStyle(200, Color.White) { Weight = weight }) { Text = "l\u4E28" };
+
+        var widths = Drawn(block, Camera.Screen).Chunk(DrawList.QuadCorners)
+            .Select(quad => quad.Max(corner => corner.Position.X) - quad.Min(corner => corner.Position.X)).ToArray();
+
+        Assert.Equal(2, widths.Length);
+        Assert.InRange(widths[1] / widths[0], 0.95f, 1.12f);
+    }
 
     private static Vector2 SizeOf(string text) => new TextBlock(Style) { Text = text }.Measure(float.PositiveInfinity);
 

@@ -31,8 +31,7 @@ public sealed class FilePrefsStoreTests : IDisposable
     [InlineData("\0\0\0\0")]
     [InlineData("{\"gold\": 2")]
     [InlineData("[]")]
-    [InlineData("{\"gold\": null}")]
-    [InlineData("{\"gold\": 1e40}")]
+    [InlineData("{\"gold\": 2,")]
     public void A_damaged_save_is_set_aside_and_the_one_before_it_is_loaded(string damage)
     {
         SaveGold(1);
@@ -47,6 +46,28 @@ public sealed class FilePrefsStoreTests : IDisposable
         Assert.Equal(damage, File.ReadAllText(folder[SetAside]));
     }
 
+    [Theory]
+    [InlineData("2147483648")]
+    [InlineData("-2147483649")]
+    [InlineData("1e40")]
+    [InlineData("2.5")]
+    [InlineData("true")]
+    [InlineData("null")]
+    [InlineData("{}")]
+    [InlineData("[1]")]
+    public void A_value_that_is_neither_a_text_nor_a_whole_number_costs_only_itself(string damage)
+    {
+        SaveGold(1);
+        File.WriteAllText(folder[Latest], $"{{\"gold\": {damage}, \"wave\": 150, \"team\": \"4@2\"}}");
+
+        using var host = Open();
+
+        Assert.Equal((false, false), (Prefs.WasRecovered, Prefs.Has("gold")));
+        Assert.Equal((150, "4@2"), (Prefs.GetInt("wave"), Prefs.GetString("team")));
+        Assert.Contains(host.Log.Entries, entry => entry.Level == LogLevel.Warning && entry.Message.Contains("gold"));
+        Assert.Empty(Directory.GetFiles(folder.Path, "*damaged*"));
+    }
+
     [Fact]
     public void With_both_files_damaged_the_game_starts_anew_and_keeps_them()
     {
@@ -55,9 +76,10 @@ public sealed class FilePrefsStoreTests : IDisposable
 
         using var host = Open();
 
-        Assert.True(Prefs.WasRecovered);
+        Assert.True(Prefs.WasRecovered && Prefs.StartedAnew);
         Assert.Empty(Prefs.All);
         Assert.Equal(["first", "second"], Directory.GetFiles(folder.Path, "*damaged*").Order().Select(File.ReadAllText));
+        Assert.Equal([folder["prefs.damaged-1.json"], folder["prefs.damaged-2.json"]], Prefs.SetAside);
     }
 
     [Fact]

@@ -5,11 +5,11 @@ namespace Stormrail.Tests;
 
 public sealed partial class DamagedValueTests
 {
-    /// <summary>A new day draws new quests, and a locked type spends its first card on unlocking.</summary>
+    /// <summary>A new day draws new quests, and drones on the field are explained.</summary>
     private static readonly Dictionary<string, string> Dependents = new()
     {
         [Const.QUEST_DAY] = Const.QUEST_DATA,
-        [Const.TOWER_UPGRADE] = Const.TOWER_CARD,
+        [Const.DRONE_SELECTION] = "move_hero_tut",
     };
 
     /// <summary>Reminders, the day's offers, the sale and the copies of the tables are worked out as the game starts.</summary>
@@ -43,6 +43,21 @@ public sealed partial class DamagedValueTests
         Assert.True(faults.IsEmpty, string.Join('\n', faults.Order()));
     }
 
+    [Fact]
+    public void A_damaged_piece_of_what_is_owed_costs_only_itself()
+    {
+        (int diamond, int crystal) = ((int)ITEM_TYPE.DIAMOND, (int)ITEM_TYPE.CRYSTAL);
+        var save = Saves.AfterTutorial.With(Const.DIAMOND, 100).With(Const.CRYSTAL, 10)
+            .With("owed_rewards", $"{diamond}_50_x_7_{diamond}_-40_999_5_{crystal}_30_")
+            .With("owed_boxes", $"x_{(int)LOOTBOX_TYPE.RARE}_");
+
+        using var game = new GameDriver(prefs: save);
+
+        Assert.Equal((150, 40), (PlayerData.Instance.diamond, PlayerData.Instance.crystal));
+        Assert.False(Prefs.Has("owed_rewards"));
+        Assert.Equal(LOOTBOX_TYPE.RARE, OpenChestPopup.Current?.myType);
+    }
+
     private static PrefValue[] RubbishFor(PrefValue value) => value.Text is { } text
         ? [7, "%s{0}_@;\\", text[..(text.Length / 2)], Numbers.Replace(text, $"{int.MaxValue}"), Numbers.Replace(text, "-9")]
         : ["rubbish", int.MaxValue, int.MinValue];
@@ -51,8 +66,12 @@ public sealed partial class DamagedValueTests
     /// <returns>What was stored once the game had loaded everything and saved it again.</returns>
     private static Dictionary<string, PrefValue> Play(Save save)
     {
-        using var game = new GameDriver(prefs: save);
+        // Its dates are then all in the past, as they were for the player who saved it.
+        var device = new SimulatedDevice();
+        device.Jump(TimeSpan.FromHours(1));
+        using var game = new GameDriver(prefs: save, device: device);
         GameManager.Instance.SaveGame();
+        game.Step();
         var stored = Prefs.All.ToDictionary();
 
         Assert.Null(new Recovery(game).Attempt());

@@ -1,8 +1,21 @@
 namespace Stormrail.Playtest;
 
 /// <summary>What one frame took.</summary>
-/// <param name="StepMs">The simulation, on the <see cref="ThreadClock"/>.</param>
-/// <param name="LogicMs">The simulation and the draw list, on the <see cref="ThreadClock"/>.</param>
+/// <param name="StepMs">The simulation, on the main thread's <see cref="ThreadClock"/>.</param>
+/// <param name="LogicMs">The simulation and the draw list, on the main thread's <see cref="ThreadClock"/>.</param>
+/// <param name="ProcessMs">The simulation and the draw list, on the clock of all threads.</param>
 /// <param name="FrameMs">Real time until the picture was finished, if the frame was drawn.</param>
-/// <param name="FloorMs">Real time to draw the same quads once more.</param>
-internal readonly record struct FrameCost(double StepMs, double LogicMs, double? FrameMs, double? FloorMs, long Bytes, int Quads);
+/// <param name="ResubmitMs">Real time to submit the same batches once more.</param>
+/// <param name="FloorMs">Real time to draw the same quads in one call from one texture.</param>
+/// <param name="Bytes">Allocated by the main thread during the frame, to the byte.</param>
+/// <param name="AllBytes">Allocated by all threads during the frame, which is exact only when added up over many.</param>
+internal readonly record struct FrameCost(
+    double StepMs,
+    double LogicMs,
+    double ProcessMs,
+    double? FrameMs,
+    double? ResubmitMs,
+    double? FloorMs,
+    long Bytes,
+    long AllBytes,
+    int Quads);

@@ -9,7 +9,7 @@ internal sealed class FrameMeter : IDisposable
     private readonly GameDriver game;
     private readonly int drawnOneIn;
     private readonly OffscreenCamera camera;
-    private (double Thread, long Wall, long Bytes) began;
+    private (double Thread, double Process, long Wall, long Bytes, long AllBytes) began;
 
     /// <param name="drawnOneIn">Without a graphics card drawing takes far longer than all else, so most frames skip it.</param>
     public FrameMeter(GameDriver game, float density, int drawnOneIn)
@@ -24,9 +24,11 @@ internal sealed class FrameMeter : IDisposable
     public List<FrameCost> Frames { get; } = [];
 
     /// <summary>The value that this share of the frames stays within.</summary>
-    public double Percentile(double share, Func<FrameCost, double?> measure)
+    public double Percentile(double share, Func<FrameCost, double?> measure) => Percentile(Frames, share, measure);
+
+    public static double Percentile(IEnumerable<FrameCost> frames, double share, Func<FrameCost, double?> measure)
     {
-        double[] values = [.. Frames.Select(measure).OfType<double>().Order()];
+        double[] values = [.. frames.Select(measure).OfType<double>().Order()];
         return Math.Round(values[(int)Math.Ceiling(share * values.Length) - 1], 3);
     }
 
@@ -51,23 +53,27 @@ internal sealed class FrameMeter : IDisposable
         camera.Dispose();
     }
 
-    private void Begin() =>
-        began = (ThreadClock.Milliseconds, Stopwatch.GetTimestamp(), GC.GetAllocatedBytesForCurrentThread());
+    private void Begin() => began = (ThreadClock.Milliseconds, ThreadClock.ProcessMilliseconds, Stopwatch.GetTimestamp(),
+        GC.GetAllocatedBytesForCurrentThread(), GC.GetTotalAllocatedBytes());
 
     private void End()
     {
         double step = ThreadClock.Milliseconds - began.Thread;
         int quads = camera.Renderer.Compose(game.Launch).Vertices.Length / DrawList.QuadCorners;
         double logic = ThreadClock.Milliseconds - began.Thread;
-        bool isDrawn = (Frames.Count + 1) % drawnOneIn == 0;
-        double? frame = isDrawn ? Show(began.Wall) : null;
+        double process = ThreadClock.ProcessMilliseconds - began.Process;
         long bytes = GC.GetAllocatedBytesForCurrentThread() - began.Bytes;
-        Frames.Add(new FrameCost(step, logic, frame, isDrawn ? Show(Stopwatch.GetTimestamp()) : null, bytes, quads));
+        long allBytes = GC.GetTotalAllocatedBytes() - began.AllBytes;
+        bool isDrawn = (Frames.Count + 1) % drawnOneIn == 0;
+        double? frame = isDrawn ? Show(began.Wall, camera.Renderer.Submit) : null;
+        double? again = isDrawn ? Show(Stopwatch.GetTimestamp(), camera.Renderer.Submit) : null;
+        double? floor = isDrawn ? Show(Stopwatch.GetTimestamp(), camera.Renderer.SubmitBare) : null;
+        Frames.Add(new FrameCost(step, logic, process, frame, again, floor, bytes, allBytes, quads));
     }
 
-    private double Show(long since)
+    private double Show(long since, Action submit)
     {
-        camera.Renderer.Submit();
+        submit();
         camera.Finish();
         return Stopwatch.GetElapsedTime(since).TotalMilliseconds;
     }

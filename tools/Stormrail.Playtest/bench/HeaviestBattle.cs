@@ -1,41 +1,161 @@
 namespace Stormrail.Playtest;
 
-/// <summary>Twelve top-tier towers, three top-level drones and a rain of bombs against sixty enemies, at triple speed.</summary>
+/// <summary>
+/// Twelve top-tier towers of every type, top-level drones of every kind and a rain of bombs, at triple speed, against a
+/// crowd that is killed as fast as the area's quickest wave sends enemies in, and replaced at once: ordinary kinds with a
+/// captain among them, and a boss while none is left. Deaths show their bursts and their rewards.
+/// </summary>
 internal sealed class HeaviestBattle : Node
 {
     private const int TopLevel = 12;
     private const int Power = 22;
-    private const int EnemyCount = 60;
     private const int BombKinds = 4;
     private const float TimeScale = 3;
 
     /// <summary>Game seconds; ten times as often as a player can.</summary>
     private const float BombInterval = 3;
 
-    /// <summary>So much health and so little speed that the crowd neither dies nor arrives.</summary>
-    private const double Health = 1e30;
-    private const float Speed = 0.01f;
+    /// <summary>Slow enough that none reaches the generator, which would end the battle.</summary>
+    private const float Speed = 0.05f;
 
-    private readonly List<DamageableObj> crowd = ColliderRef.Instance.FindActiveEnemies();
+    /// <summary>The share of the rail on which a newcomer appears.</summary>
+    private const float Spread = 0.8f;
+
+    /// <summary>One in this many newcomers is a captain: of a heavy kind, in a colour of its own.</summary>
+    private const int CaptainEvery = 8;
+
+    private const double BossHealth = 20;
+
+    /// <summary>Game seconds between two corrections of the crowd's health, and the most that one makes.</summary>
+    private const double TuningSeconds = 1;
+
+    private const double MostTuning = 1.5;
+
+    private readonly EnemyKind[] ordinary = KindsOf(EnemyWeight.Light);
+    private readonly EnemyKind[] captains = KindsOf(EnemyWeight.Heavy);
+    private readonly EnemyKind[] bosses = KindsOf(EnemyWeight.Boss);
+    private readonly List<Enemy> crowd = [];
+    private readonly int size;
+    private readonly double killsPerSecond;
+    private BigNumber health = 1e9;
+    private Enemy? boss;
     private int bombs;
+    private int arrivals;
+    private int killsSinceTuning;
+    private double secondsSinceTuning;
 
-    public static Save Save { get; } = Crowd.Defended(TopLevel, Power, ENERGY, FIRE, ELECTRIC, CHEMICAL)
-        .WithDrones(TopLevel, (int)ICE, (int)FIRE, (int)ELECTRIC);
-
-    public static void Open(GameDriver game)
+    private HeaviestBattle(int size)
     {
-        Crowd.Gather(game, EnemyCount, Health, Speed);
-        Scenes.Current.Add(new HeaviestBattle());
+        this.size = size;
+        var delays = DataReader.waveData.SelectMany(wave => wave.Enemies).Select(entry => entry.delay).Where(delay => delay > 0);
+        killsPerSecond = 1 / delays.Min();
+    }
+
+    /// <summary>Kills of the crowd since it was gathered.</summary>
+    public static int Kills { get; private set; }
+
+    /// <summary>Every tower type on the field and every drone kind selected, on the given area's first ordinary wave.</summary>
+    public static Save SaveFor(int area) => Crowd.Defended(TopLevel, Power, Enum.GetValues<TOWER_TYPE>()[..Const.PlayableTowerTypes])
+        .WithDrones(TopLevel, 0, 1, 2)
+        .AtWave(area * Const.WavesPerArea + 1);
+
+    /// <summary>The kinds of towers and drones in the battle.</summary>
+    public static string Arsenal()
+    {
+        var colliders = ColliderRef.Instance;
+        var towers = colliders.towerCollideRef.Values.Where(tower => tower.IsActiveInTree).Select(tower => tower.GetType().Name);
+        return string.Join(' ', towers.Concat(colliders.droneRef.Values.Select(drone => drone.GetType().Name)).Distinct());
+    }
+
+    public static void Open(GameDriver game, int enemies)
+    {
+        Crowd.Gather(game, 0, 1, Speed);
+        FillEmptyPoints();
+        DeployOtherDrones();
+        Kills = 0;
+        Scenes.Current.Add(new HeaviestBattle(enemies));
         GamePause.BattleSpeed = TimeScale;
     }
 
-    protected override void OnStart() => Every(BombInterval, BombInterval, () => BombItems.Drop(bombs++ % BombKinds));
+    protected override void OnStart()
+    {
+        Every(BombInterval, BombInterval, () => BombItems.Drop(bombs++ % BombKinds));
+        GameEventManager.Instance.EnemyKilled += Count;
+    }
 
-    /// <summary>Bombs take a share of any health, and a battery that runs down would stop the battle with its popup.</summary>
+    protected override void OnDestroy() => GameEventManager.Instance.EnemyKilled -= Count;
+
     protected override void Update()
     {
-        crowd.ForEach(static enemy => enemy.hp = enemy.maxHp);
+        crowd.RemoveAll(static enemy => enemy.isDead || !enemy.IsActiveInTree);
+        while (crowd.Count < size)
+            crowd.Add(Arrive());
+        Tune();
+
+        // A battery that runs down would stop the battle with its popup.
         if (NewBatteryManager.Instance.Battery < NewBatteryManager.GiftsAbove)
             NewBatteryManager.Instance.Battery = NewBatteryManager.GiftsAbove;
+    }
+
+    private static EnemyKind[] KindsOf(EnemyWeight weight) =>
+        [.. Enum.GetValues<EnemyKind>().Where(kind => kind != EnemyKind.Dummy && Weight(kind) == weight)];
+
+    private static EnemyWeight Weight(EnemyKind kind)
+    {
+        var enemy = EnemyPool.Instance.GetEnemy((int)kind);
+        var weight = enemy.Body.Weight;
+        EnemyPool.Instance.PushEnemy(enemy);
+        return weight;
+    }
+
+    /// <summary>A battle brings in the towers of the four selected types only; the points of the fifth are left empty.</summary>
+    private static void FillEmptyPoints()
+    {
+        var types = Enum.GetValues<TOWER_TYPE>()[..Const.PlayableTowerTypes];
+        var missing = types.Except(PlayerData.Instance.towerSelection).ToArray();
+        foreach (var (i, point) in MergingManager.Instance.towerPoints.Where(point => point.myTower is null).Index())
+        {
+            var tower = TowerPool.Instance.GetTower(missing[i % missing.Length]);
+            tower.power = Power;
+            point.PlaceTower(tower);
+        }
+    }
+
+    /// <summary>A battle brings in the drones of its three selection slots; the bench wants the other kinds too.</summary>
+    private static void DeployOtherDrones()
+    {
+        var selection = PlayerData.Instance.droneSelection;
+        int[] chosen = [.. selection];
+        var others = Enumerable.Range(0, DroneSquad.KindCount).Except(chosen).ToArray();
+        for (int slot = 0; slot < selection.Length; slot++)
+            selection[slot] = slot < others.Length ? others[slot] : -1;
+        DroneSquad.Deploy();
+        chosen.CopyTo(selection, 0);
+    }
+
+    private void Count(Enemy enemy) => (Kills, killsSinceTuning) = (Kills + 1, killsSinceTuning + 1);
+
+    private Enemy Arrive()
+    {
+        bool isBoss = boss is not { isDead: false, IsActiveInTree: true };
+        var kinds = isBoss ? bosses : ++arrivals % CaptainEvery == 0 ? captains : ordinary;
+        var enemy = EnemyPool.Instance.GetEnemy((int)kinds[arrivals % kinds.Length]);
+        var path = Map.Instance.bezierPaths[0];
+        enemy.Init(isBoss ? health * BossHealth : health, Speed, path, "");
+        enemy.JumpTo(path.Length * Spread * Rng.Cosmetic.NextSingle());
+        if (isBoss)
+            boss = enemy;
+        return enemy;
+    }
+
+    /// <summary>Makes the crowd tougher while it dies faster than the quickest wave comes in, and weaker while slower.</summary>
+    private void Tune()
+    {
+        secondsSinceTuning += Delta;
+        if (secondsSinceTuning < TuningSeconds)
+            return;
+        double ratio = Math.Clamp(killsSinceTuning / (killsPerSecond * secondsSinceTuning), 1 / MostTuning, MostTuning);
+        health *= ratio;
+        (killsSinceTuning, secondsSinceTuning) = (0, 0);
     }
 }

@@ -9,12 +9,15 @@ internal sealed class BenchCommand : Command
     private const double WarmUpSeconds = 15;
     private const double Median = 0.5;
     private const double NearlyAll = 0.99;
+    private const double All = 1;
     private const int Reloads = 5;
     private const int DrawnOneIn = 30;
 
     private readonly Option<Subject> subject = new("--scene") { DefaultValueFactory = _ => Subject.Battle };
     private readonly Option<float> density = new("--density") { DefaultValueFactory = _ => 1, Description = "Pixels per unit." };
     private readonly Option<double> seconds = new("--seconds") { DefaultValueFactory = _ => 15 };
+    private readonly Option<int> enemies = new("--enemies") { DefaultValueFactory = _ => 60 };
+    private readonly Option<int> area = new("--area") { Description = "The map, from 0." };
     private readonly Option<int> seed = new("--seed");
 
     public BenchCommand() : base("bench", "Times the heaviest battle at triple speed, and the same quads in a bare draw loop.")
@@ -22,6 +25,8 @@ internal sealed class BenchCommand : Command
         Add(subject);
         Add(density);
         Add(seconds);
+        Add(enemies);
+        Add(area);
         Add(seed);
         SetAction(Measure);
     }
@@ -42,27 +47,44 @@ internal sealed class BenchCommand : Command
 
     private int Measure(ParseResult given)
     {
-        using var game = new GameDriver(given.GetValue(seed), HeaviestBattle.Save, stopsAtLoading: true);
+        using var game = new GameDriver(given.GetValue(seed), HeaviestBattle.SaveFor(given.GetValue(area)), stopsAtLoading: true);
         using var meter = new FrameMeter(game, given.GetValue(density), DrawnOneIn);
         object result = new { Errors = 1 };
         var faults = Findings.FaultsOf(game, () =>
         {
-            Action<GameDriver> open = given.GetValue(subject) == Subject.Battle ? HeaviestBattle.Open : EngineScene.Open;
             meter.SitThroughLoading();
-            open(game);
+            if (given.GetValue(subject) == Subject.Battle)
+                HeaviestBattle.Open(game, given.GetValue(enemies));
+            else
+                EngineScene.Open(game);
             game.Advance(WarmUpSeconds);
+            var warmUp = meter.Frames.ToArray();
             meter.Frames.Clear();
+            int kills = HeaviestBattle.Kills;
             game.Advance(given.GetValue(seconds));
             result = new
             {
+                Area = given.GetValue(area),
+                Arsenal = HeaviestBattle.Arsenal(),
                 Enemies = ColliderRef.Existing?.FindActiveEnemies().Count ?? 0,
+                KillsPerSecond = Math.Round((HeaviestBattle.Kills - kills) / given.GetValue(seconds), 1),
                 Quads = meter.Percentile(Median, frame => frame.Quads),
                 StepMs = meter.Percentile(Median, frame => frame.StepMs),
                 LogicMs = meter.Percentile(Median, frame => frame.LogicMs),
                 LogicMsP99 = meter.Percentile(NearlyAll, frame => frame.LogicMs),
+                ProcessMs = meter.Percentile(Median, frame => frame.ProcessMs),
                 FrameMs = meter.Percentile(Median, frame => frame.FrameMs),
+                ResubmitMs = meter.Percentile(Median, frame => frame.ResubmitMs),
                 FloorMs = meter.Percentile(Median, frame => frame.FloorMs),
-                BytesPerFrame = Math.Ceiling(meter.Frames.Average(frame => frame.Bytes)),
+                BytesPerFrame = Math.Ceiling(meter.Frames.Average(frame => frame.AllBytes)),
+                MostBytes = meter.Percentile(All, frame => frame.Bytes),
+                WarmUp = new
+                {
+                    Frames = warmUp.Length,
+                    WorstMs = FrameMeter.Percentile(warmUp, All, frame => frame.LogicMs),
+                    LogicMsP99 = FrameMeter.Percentile(warmUp, NearlyAll, frame => frame.LogicMs),
+                    Bytes = warmUp.Sum(frame => frame.AllBytes),
+                },
                 ReloadMs = Math.Round(TimeReloads(game, meter), 1),
             };
         });

@@ -22,22 +22,34 @@ internal sealed class HitchesCommand : Command
     {
         using var game = new GameDriver(stopsAtLoading: true);
         using var meter = new FrameMeter(game, given.GetValue(density), DrawnOneIn);
+        (double Ms, string Where) worst = (0, "");
         var faults = Findings.FaultsOf(game, () =>
         {
             meter.SitThroughLoading();
-            game.Stepped += () =>
-            {
-                if (meter.Frames[^1] is { LogicMs: > HitchMs } frame)
-                    Console.WriteLine($"{frame.LogicMs:0} ms ({frame.StepMs:0} before drawing) at {Findings.Whereabouts(game)}");
-            };
+
+            // The frame that left the loading scene is the first of the game's own.
+            meter.Frames.ForEach(Note);
+            game.Stepped += () => Note(meter.Frames[^1]);
             new CampaignRun(game, Style.Attentive).PlayTo(given.GetValue(toWave));
         });
         var result = new
         {
             Frames = meter.Frames.Count,
             Hitches = meter.Frames.Count(frame => frame.LogicMs > HitchMs),
-            WorstMs = meter.Percentile(1, frame => frame.LogicMs),
+            WorstMs = Math.Round(worst.Ms, 3),
+            WorstAt = worst.Where,
         };
         return Outcome.Report(result, faults);
+
+        void Note(FrameCost frame)
+        {
+            if (frame.LogicMs <= Math.Min(HitchMs, worst.Ms))
+                return;
+            string where = Findings.Whereabouts(game);
+            if (frame.LogicMs > worst.Ms)
+                worst = (frame.LogicMs, where);
+            if (frame.LogicMs > HitchMs)
+                Console.WriteLine($"{frame.LogicMs:0} ms ({frame.StepMs:0} before drawing) at {where}");
+        }
     }
 }

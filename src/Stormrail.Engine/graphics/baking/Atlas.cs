@@ -20,9 +20,15 @@ internal sealed class Atlas(bool isLive)
     /// <summary>A page of which a larger share is in use is not worth emptying.</summary>
     private const float MostMovedShare = 0.5f;
 
+    /// <summary>Enough for a glyph's outline and its fill, or a picture drawn at two sizes.</summary>
+    private const int RecentPerShape = 2;
+
     private readonly Dictionary<BakeKey, Bake> bakes = [];
     private readonly Dictionary<IBakeable, Bake> largest = [];
     private readonly List<AtlasPage> pages = [];
+
+    /// <summary>The two bakes of each shape that were found last, by its slot, so that most are found without hashing.</summary>
+    private Bake?[] recent = new Bake?[RecentPerShape * 256];
     private AtlasPage? openPage;
     private (AtlasPage Page, Task<SKBitmap[]> Repainting)? leaving;
     private long heldPixels;
@@ -43,13 +49,26 @@ internal sealed class Atlas(bool isLive)
         pages.Clear();
         bakes.Clear();
         largest.Clear();
+        Array.Clear(recent);
         (openPage, leaving, heldPixels) = (null, null, 0);
     }
 
     /// <summary>The bake of a key, made now if there is none.</summary>
     public AtlasSprite Get(in BakeKey key) => (Find(key) ?? Add(key, key.Paint())).Sprite;
 
-    public Bake? Find(in BakeKey key) => bakes.TryGetValue(key, out var bake) ? Use(bake) : null;
+    public Bake? Find(in BakeKey key)
+    {
+        int slot = RecentPerShape * key.Shape.Slot;
+        if (slot < recent.Length && recent[slot] is { } last && last.Key.Equals(key))
+            return Use(last);
+        if (slot < recent.Length && recent[slot + 1] is { } before && before.Key.Equals(key))
+        {
+            (recent[slot], recent[slot + 1]) = (before, recent[slot]);
+            return Use(before);
+        }
+
+        return bakes.TryGetValue(key, out var bake) ? Use(Remember(bake)) : null;
+    }
 
     public Bake? FindLargest(IBakeable shape) => largest.TryGetValue(shape, out var bake) ? Use(bake) : null;
 
@@ -57,10 +76,19 @@ internal sealed class Atlas(bool isLive)
     public Bake Add(in BakeKey key, SKBitmap bitmap)
     {
         var pixels = key.Shape.Measure(key);
-        var bake = bakes[key] = Use(new Bake(key, new Rect(pixels.Left, pixels.Top, pixels.Width, pixels.Height)));
+        var bake = bakes[key] = Use(Remember(new Bake(key, new Rect(pixels.Left, pixels.Top, pixels.Width, pixels.Height))));
         Place(bake, bitmap);
         if (largest.GetValueOrDefault(key.Shape) is not { } other || other.Area < bake.Area)
             largest[key.Shape] = bake;
+        return bake;
+    }
+
+    private Bake Remember(Bake bake)
+    {
+        int slot = RecentPerShape * bake.Key.Shape.Slot;
+        if (slot >= recent.Length)
+            Array.Resize(ref recent, Math.Max(2 * recent.Length, slot + RecentPerShape));
+        (recent[slot], recent[slot + 1]) = (bake, recent[slot]);
         return bake;
     }
 
@@ -129,6 +157,13 @@ internal sealed class Atlas(bool isLive)
     private void Forget(Bake bake)
     {
         bakes.Remove(bake.Key);
+        int slot = RecentPerShape * bake.Key.Shape.Slot;
+        for (int i = slot; i < slot + RecentPerShape && i < recent.Length; i++)
+        {
+            if (recent[i] == bake)
+                recent[i] = null;
+        }
+
         if (largest.GetValueOrDefault(bake.Key.Shape) == bake)
             largest.Remove(bake.Key.Shape);
     }

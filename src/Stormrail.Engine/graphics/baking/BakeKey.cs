@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using SkiaSharp;
 
@@ -7,6 +8,12 @@ namespace Stormrail.Engine;
 internal readonly record struct BakeKey(IBakeable Shape, float First, float Second = 0, float Third = 0)
 {
     private const int Frame = AtlasPage.Frame;
+
+    /// <summary>The same shape, by reference, at the same numbers; this is asked for every picture drawn.</summary>
+    public bool Equals(BakeKey other) => ReferenceEquals(Shape, other.Shape) && First.Equals(other.First)
+        && Second.Equals(other.Second) && Third.Equals(other.Third);
+
+    public override int GetHashCode() => HashCode.Combine(RuntimeHelpers.GetHashCode(Shape), First, Second, Third);
 
     /// <summary>Makes the pixels and the frame around them, on any thread.</summary>
     public SKBitmap Paint()

@@ -7,6 +7,8 @@ internal sealed class Solid : IBakeable
 {
     public static readonly BakeKey White = new(new Solid(), First: 4);
 
+    public int Slot { get; } = BakeSlots.Next();
+
     public SKRectI Measure(in BakeKey key) => SKRectI.Create((int)key.First, (int)key.First);
 
     public void Paint(SKCanvas canvas, in BakeKey key) => canvas.Clear(SKColors.White);

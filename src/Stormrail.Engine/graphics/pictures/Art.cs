@@ -38,7 +38,9 @@ public sealed class Art
     public static IEnumerable<string> All() => ArtSheet.AllPictures();
 
     /// <summary>Reads a PNG or JPEG image, or gives null if it is neither. One pixel is one unit.</summary>
-    public static Art? Decode(byte[] pngOrJpeg) => RasterArt.Decode(pngOrJpeg) is { } image ? new Art("image", image) : null;
+    /// <param name="mostPixels">A larger image is refused from its header, before any memory is taken for it.</param>
+    public static Art? Decode(byte[] pngOrJpeg, long mostPixels = long.MaxValue) =>
+        RasterArt.Decode(pngOrJpeg, mostPixels) is { } image ? new Art("image", image) : null;
 
     /// <summary>An empty image to be filled by <see cref="Update"/>.</summary>
     public static Art Pixels(int width, int height) => new("pixels", new RasterArt(width, height));
@@ -48,6 +50,9 @@ public sealed class Art
 
     /// <summary>An image that is made of pixels, as a PNG file.</summary>
     public byte[] EncodePng() => Raster.EncodePng();
+
+    /// <summary>A new image of the top left corner of one that is made of pixels, so that the rest need not be kept.</summary>
+    public Art Corner(int width, int height) => new("image", Raster.Corner(width, height));
 
     /// <summary>A vector picture as RGBA pixels that are not premultiplied, for use outside the game's own drawing.</summary>
     public SKBitmap Bake(int width, int height)

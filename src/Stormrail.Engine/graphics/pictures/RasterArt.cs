@@ -24,12 +24,15 @@ internal sealed class RasterArt : IArtSource
 
     private SKBitmap Bitmap => texture.Original!;
 
-    public static RasterArt? Decode(byte[] file)
+    public static RasterArt? Decode(byte[] file, long mostPixels)
     {
         using var stream = new SKMemoryStream(file);
         using var codec = SKCodec.Create(stream);
-        if (codec?.Info is not { Width: > 0 and <= LargestSide, Height: > 0 and <= LargestSide } info)
+        if (codec?.Info is not { Width: > 0 and <= LargestSide, Height: > 0 and <= LargestSide } info
+            || (long)info.Width * info.Height > mostPixels)
+        {
             return null;
+        }
 
         var image = new RasterArt(info.Width, info.Height);
         return codec.GetPixels(image.Bitmap.Info, image.Bitmap.GetPixels()) == SKCodecResult.Success ? image : null;
@@ -39,6 +42,18 @@ internal sealed class RasterArt : IArtSource
     {
         using var png = Bitmap.Encode(SKEncodedImageFormat.Png, quality: 100);
         return png.ToArray();
+    }
+
+    public RasterArt Corner(int width, int height)
+    {
+        var corner = new RasterArt(Math.Min(width, (int)Bounds.Width), Math.Min(height, (int)Bounds.Height));
+        var from = Bitmap.GetPixelSpan();
+        var to = corner.Bitmap.GetPixelSpan();
+        int row = corner.Bitmap.RowBytes;
+        for (int y = 0; y < corner.Bitmap.Height; y++)
+            from.Slice(y * Bitmap.RowBytes, row).CopyTo(to.Slice(y * row, row));
+        corner.texture.Restore();
+        return corner;
     }
 
     public void Update(ReadOnlySpan<byte> rgba)

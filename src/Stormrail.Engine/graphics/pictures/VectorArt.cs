@@ -21,6 +21,8 @@ internal sealed class VectorArt : IArtSource, IBakeable
         drawing = new Lazy<SKPicture?>(() => Parse(SvgComposer.Compose(sheet, element, Bounds, hue)));
     }
 
+    public int Slot { get; } = BakeSlots.Next();
+
     public Rect Bounds { get; }
 
     public Insets Borders { get; }

@@ -74,6 +74,28 @@ public sealed partial class TextBlock(TextStyle style)
         return new Vector2(layout.Width, BaselineSpan + LineHeight) * Style.Size;
     }
 
+    /// <summary>The letters of each line, without tags, when the text wraps at a width at its full size.</summary>
+    public IEnumerable<string> LinesAt(float maxWidth)
+    {
+        Read();
+        fittedTo = null;
+        (bool wraps, Wraps) = (Wraps, true);
+        Break(maxWidth, Style.Size);
+        Wraps = wraps;
+        foreach (var (start, end, _) in layout.Lines)
+        {
+            var letters = layout.Letters[start..end].Select(letter => char.ConvertFromUtf32(letter.CodePoint));
+            yield return string.Concat(letters).TrimEnd();
+        }
+    }
+
+    /// <summary>The size at which the text is drawn in a box, after it has shrunk to fit.</summary>
+    public float SizeIn(Rect box)
+    {
+        Fit(box.Size);
+        return fittedSize;
+    }
+
     /// <summary>Whether the text is too large for a box even at its smallest size.</summary>
     public bool Overflows(Rect box)
     {

@@ -3,6 +3,9 @@ namespace Stormrail.Engine;
 /// <summary>Letters broken into lines. It measures in ems, so that one layout holds for any font size.</summary>
 internal sealed class TextLayout
 {
+    /// <summary>How full a line must be for a break where a reader pauses to win over a later one.</summary>
+    private const float GoodBreakFill = 0.5f;
+
     public List<Letter> Letters { get; } = [];
 
     public List<(int Start, int End, float Width)> Lines { get; } = [];
@@ -25,6 +28,7 @@ internal sealed class TextLayout
     {
         var (pen, inked) = (0f, 0f);
         var (lastBreak, inkedAtBreak) = (start, 0f);
+        Span<(int At, float Inked)> goodBreaks = [(start, 0f), (start, 0f)];
         int end = start;
         for (; end < Letters.Count && !Letters[end].IsLineEnd; end++)
         {
@@ -34,11 +38,24 @@ internal sealed class TextLayout
             if (letter.IsSpace)
                 continue;
             if (inked > 0 && Letters[end - 1].MayBreakBefore(letter))
+            {
                 (lastBreak, inkedAtBreak) = (end, inked);
+                for (int quality = Letters[end - 1].BreakQualityBefore(letter); quality > 0; quality--)
+                    goodBreaks[quality - 1] = (end, inked);
+            }
+
             if (inked > 0 && reach > maxWidth)
             {
                 CutsWord |= lastBreak == start;
-                return lastBreak == start ? Close(start, end, inked) : Close(start, lastBreak, inkedAtBreak);
+                if (lastBreak == start)
+                    return Close(start, end, inked);
+                for (int quality = goodBreaks.Length - 1; quality >= 0; quality--)
+                {
+                    if (goodBreaks[quality].Inked >= GoodBreakFill * maxWidth)
+                        return Close(start, goodBreaks[quality].At, goodBreaks[quality].Inked);
+                }
+
+                return Close(start, lastBreak, inkedAtBreak);
             }
 
             inked = reach;

@@ -43,7 +43,7 @@ public class DamageOverTimeArea : HitZone
                 target.GetValueAtIndex(i).TakeDamage(damage_type, damagePer05Sec);
         }
 
-        if (Time.Now >= endTime)
+        if (Time.HasReached(endTime))
             ScenePool.Despawn(this);
     }
 

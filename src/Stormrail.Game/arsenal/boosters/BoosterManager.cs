@@ -23,14 +23,14 @@ public sealed class BoosterManager : SceneSingleton<BoosterManager>
     {
         Cancel();
         var hud = UIManager.Instance;
-        string full = Text("tv_full");
+        string on = Text("boost_on");
 
         GameManager.Instance.isBoostGold = isGold = true;
-        hud.goldUpBtn.ShowRunning(full);
+        hud.goldUpBtn.ShowRunning(on);
         hud.BtnBuyAnimState(0, BuyButton.Boost, loop: true);
 
         GameManager.Instance.isBoostSpeed = isSpeed = true;
-        hud.speedUpBtn.ShowRunning(full);
+        hud.speedUpBtn.ShowRunning(on);
 
         if (!isSlot)
         {
@@ -38,7 +38,7 @@ public sealed class BoosterManager : SceneSingleton<BoosterManager>
             MergingManager.Instance.OnVipSlotActivated();
         }
 
-        slotText?.Text = full;
+        slotText?.Text = on;
     }
 
     public void OpenBoosterPopup(int typeInt)

@@ -7,9 +7,13 @@ public sealed partial class BoosterPopup
     private readonly Widget slotMode = Mode("offers/extra_slot", Hue.Purple, Text("boost_slot_name"), Text("boost_slot_des"));
 
     private readonly RigView battery = new("props/battery", 0.6f) { Size = new Vector2(52, 76), Skin = "full", Loops = "idle" };
-    private readonly Label timeRemain = new(Text("tv_full_charge"), Theme.Heading.In(Theme.Good));
+    private readonly Label timeRemain = new(Text("boost_running"), Theme.Heading.In(Theme.Good));
+    private readonly Badge state = new(Text("boost_on"), Hue.Green);
+    private readonly Paragraph timeLeft = new(Text("boost_time_left"), Theme.Small.Left());
     private readonly Bar indicator = new() { Value = 1 };
-    private readonly ActionButton chargeBtn = new(Text("tv_charge"), width: 220) { Interactable = false };
+
+    /// <summary>There is nothing to charge, so the button only says that the player has understood.</summary>
+    private readonly ActionButton chargeBtn = new(Text("tv_lesson_ok"), Hue.Green, 220);
 
     protected override Widget Build() => new Dialog
     {
@@ -37,6 +41,14 @@ public sealed partial class BoosterPopup
     private Row Charge() => new(gap: 16)
     {
         Fill = Axes.X,
-        Children = [battery, new Column(gap: 8) { Fill = Axes.X, Children = [timeRemain, indicator] }],
+        Children =
+        [
+            battery,
+            new Column(gap: 8)
+            {
+                Fill = Axes.X,
+                Children = [new Row(gap: 10) { Anchor = Anchor.Left, Children = [state, timeRemain] }, indicator, timeLeft],
+            },
+        ],
     };
 }

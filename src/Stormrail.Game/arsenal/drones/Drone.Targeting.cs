@@ -6,6 +6,7 @@ public abstract partial class Drone
     private const float AmbushSpread = 45;
 
     private readonly List<Enemy> inRange = [];
+    private BatteryGate<Enemy>? gate;
 
     public DroneTrigger myRange { get; }
 
@@ -25,16 +26,15 @@ public abstract partial class Drone
 
     public void EnemyEnterRange(Enemy e)
     {
-        if (NeedsBattery && GlobalSetting.Instance is { isHibernate: true, screen: SCREEN_NAME.GAME })
-            return;
-        inRange.Add(e);
-        if (myAIState != AIState.COMBAT)
-            myAIState = AIState.COMBAT;
-        Notice(e);
+        if (NeedsBattery)
+            (gate ??= new BatteryGate<Enemy>(this, Admit)).Enter(e);
+        else
+            Admit(e);
     }
 
     public void EnemyLeaveRange(Enemy e)
     {
+        gate?.Leave(e);
         if (!inRange.Remove(e) || e != target)
             return;
         if (inRange.Count > 0)
@@ -46,6 +46,14 @@ public abstract partial class Drone
     }
 
     protected virtual void Notice(Enemy newcomer) => target ??= newcomer;
+
+    private void Admit(Enemy e)
+    {
+        inRange.Add(e);
+        if (myAIState != AIState.COMBAT)
+            myAIState = AIState.COMBAT;
+        Notice(e);
+    }
 
     protected virtual Enemy NextTarget() => Rng.Pick(inRange);
 

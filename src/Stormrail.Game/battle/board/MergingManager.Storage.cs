@@ -7,7 +7,10 @@ public sealed partial class MergingManager
 
     private bool isExtraPointOpen;
 
-    public void SaveMap() => StoredJson.Write(
+    /// <summary>The player's data is saved with it at the end of the frame.</summary>
+    public void SaveMap() => BattleSave.Ask();
+
+    internal void WriteMap() => StoredJson.Write(
         Const.SAVED_MAP, new SavedMapData { storage = [.. storage.Select(Record)], towers = [.. towerPoints.Select(Record)] });
 
     /// <summary>
@@ -28,8 +31,12 @@ public sealed partial class MergingManager
             PlayerData.Instance.TowerHighestLevel = tempHighestTower;
     }
 
+    /// <summary>A tower that power-up lights are flying to is stored with the power that they bring.</summary>
     private static TowerPointData Record(StorageBox slot) => slot.myTower is { } tower
-        ? new TowerPointData(slot.myState, PlayerData.Instance.GetTowerStoreId((int)tower.myType), tower.power)
+        ? new TowerPointData(
+            slot.myState,
+            PlayerData.Instance.GetTowerStoreId((int)tower.myType),
+            EffectManager.Existing?.PowerOnArrival(tower) ?? tower.power)
         : new TowerPointData(slot.myState, TowerPointData.NoTower, 0);
 
     private static Tower? Revive(TowerPointData entry)

@@ -35,21 +35,12 @@ public sealed partial class EffectManager
         if (lights.Count > 0)
             return;
         Board.SaveMap();
-        PlayerData.Instance.SaveData();
         Board.AutoMerge();
     }
 
-    /// <summary>Stores the board as it will be when the lights have arrived, so that they are safe whatever happens.</summary>
-    private void SavePromisedPower()
-    {
-        if (lights.Count == 0)
-            return;
-        var present = lights.ConvertAll(light => (light.Target, light.Target.power));
-        lights.ForEach(light => Raise(light.Target));
-        Board.SaveMap();
-        foreach (var (tower, power) in present)
-            tower.power = power;
-    }
+    /// <summary>The power that the tower will have when the lights on their way to it have arrived.</summary>
+    public int PowerOnArrival(Tower tower) =>
+        Math.Min(tower.power + lights.Count(light => light.Target == tower), Const.MAX_TOWER_POWER);
 
     private static void Raise(Tower tower) => tower.power = Math.Min(tower.power + 1, Const.MAX_TOWER_POWER);
 }

@@ -12,16 +12,25 @@ public sealed partial class EffectManager
 
     public void ShowCollectEnergy(int bonus) => ShowCollectItems(ITEM_TYPE.ENERGY, bonus);
 
+    /// <summary>Shows a reward that has already been credited flying to its counter, with the amount it brought.</summary>
+    public void ShowCredited(ITEM_TYPE type, int amount, float delay = 0) => Run(Fly(type, amount, delay, overlay: true));
+
     private IEnumerable<Wait> Collect(ITEM_TYPE type, int value, float delay, bool overlay)
     {
         RewardLedger.Owe(type, value);
         Run(SaveWithThisFrame());
+        foreach (var wait in Fly(type, value, delay, overlay))
+            yield return wait;
+        RewardLedger.Settle(type, value);
+    }
+
+    private IEnumerable<Wait> Fly(ITEM_TYPE type, int amount, float delay, bool overlay)
+    {
         if (delay > 0)
             yield return Wait.RealSeconds(delay);
 
-        var effect = Add(new MaterialCollectEffect(type, value, overlay));
+        var effect = Add(new MaterialCollectEffect(type, amount, overlay));
         yield return Wait.RealSeconds(MaterialCollectEffect.Seconds);
-        RewardLedger.Settle(type, value);
         effect.Destroy();
     }
 
@@ -29,7 +38,6 @@ public sealed partial class EffectManager
     private IEnumerable<Wait> SaveWithThisFrame()
     {
         yield return Wait.EndOfFrame;
-        SavePromisedPower();
         PlayerData.Instance.SaveData();
     }
 }

@@ -7,6 +7,9 @@ public sealed partial class EffectManager : SceneSingleton<EffectManager>
     private const float KillTextGap = 0.3f;
     private const float KillTextSpread = 0.5f;
 
+    /// <summary>A message rises as it appears: one below a widget starts this much lower, so as not to cover it.</summary>
+    private const float TextBelowWidget = 60;
+
     private readonly DamageNumbers damageNumbers = new();
     private bool showsDamage = true;
     private TextEffect? lastMessage;
@@ -19,6 +22,16 @@ public sealed partial class EffectManager : SceneSingleton<EffectManager>
     {
         lastMessage?.Dismiss();
         lastMessage = TextEffect.Show(position, text);
+    }
+
+    /// <summary>Floats a message up beside a widget: above one in the lower half of the screen, below one in the upper.</summary>
+    /// <param name="gap">Screen units kept clear between the widget and the message.</param>
+    public void TellAt(Widget widget, string text, float readingSeconds = TextEffect.ReadingSeconds, float gap = 0)
+    {
+        var (at, reach) = (widget.ScreenPosition, widget.Size.Y / 2 + gap);
+        var start = at + new Vector2(0, at.Y < Camera.Screen.Center.Y ? reach + TextBelowWidget : -reach);
+        lastMessage?.Dismiss();
+        lastMessage = TextEffect.Show(Camera.ToWorld(start), text, readingSeconds);
     }
 
     /// <summary>Floats a text with an icon up from a world point; without one, the icon is that of energy.</summary>
@@ -41,11 +54,8 @@ public sealed partial class EffectManager : SceneSingleton<EffectManager>
         RewardLedger.SettleAll();
     }
 
-    protected override void OnDestroy()
-    {
-        RewardLedger.SettleAll();
-        SavePromisedPower();
-    }
+    // The board's saves already hold what the lights still in flight will bring.
+    protected override void OnDestroy() => RewardLedger.SettleAll();
 
     private static int EnergyFor(Enemy enemy) => GlobalSetting.Instance.screen switch
     {

@@ -37,7 +37,7 @@ public sealed class ShieldEnemy : Enemy
     protected override void FixedUpdate()
     {
         base.FixedUpdate();
-        if (isDead || usedSkill || Time.Now <= lastTimeUsedSkill + cooldown)
+        if (isDead || usedSkill || !Time.HasPassed(lastTimeUsedSkill + cooldown))
             return;
         (lastTimeUsedSkill, usedSkill) = (Time.Now, true);
         myState = AI_State.IDLE;

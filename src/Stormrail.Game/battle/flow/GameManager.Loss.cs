@@ -22,8 +22,21 @@ public sealed partial class GameManager
     /// <summary>A popup has had its turn at this loss, so the next restart offers nothing.</summary>
     private bool _isRestart;
 
-    /// <summary>The next enemy to spawn takes the hit that an offer has bought.</summary>
-    public bool subHP { get; set; } = Prefs.GetFlag(OwedCutKey);
+    /// <summary>
+    /// The next enemy to spawn takes the hit that an offer has bought. It is stored until it is dealt, and only so long.
+    /// </summary>
+    public bool subHP
+    {
+        get;
+        set
+        {
+            field = value;
+            if (value)
+                Prefs.SetFlag(OwedCutKey, true);
+            else
+                Prefs.Delete(OwedCutKey);
+        }
+    } = Prefs.GetFlag(OwedCutKey);
 
     public float percentDecreaseHP { get; private set; } = 15;
 
@@ -64,7 +77,8 @@ public sealed partial class GameManager
             return;
         }
 
-        // Survivors of the lost try would count towards the new one, winning it early or losing it at once.
+        // Survivors of the lost try, and the broods they still hold, would count towards the new one, winning it early or
+        // losing it at once.
         ClearField();
         Spawner.SpawnWave(Player.wave);
     }
@@ -74,7 +88,6 @@ public sealed partial class GameManager
         if (item.type == OFFER_TYPE.SUB_HP)
         {
             subHP = true;
-            Prefs.SetFlag(OwedCutKey, true);
             percentDecreaseHP = item.value;
         }
         else if (item.type == OFFER_TYPE.ENERGY_BONUS)
@@ -110,6 +123,7 @@ public sealed partial class GameManager
         int earlier = Player.hasMetBoss ? Player.wave - 1 : Player.minWave;
         Player.hasMetBoss = true;
         GoToWave(earlier);
+        UIManager.Instance.ShowBossLost();
     }
 
     private void HandleEnemyEscaped(Enemy e)
@@ -118,6 +132,7 @@ public sealed partial class GameManager
             return;
         isLost = true;
         Prefs.Delete(OwedCutKey);
+        KeepWaveKills();
         SaveGame();
         if (!Waves.IsBoss(Player.wave))
         {

@@ -5,6 +5,20 @@ public sealed partial class GameManager
 {
     private const int TowersPerBossReward = 12;
 
+    /// <summary>The boss wave that was won and not yet rewarded, while the banner or the rating popup is up.</summary>
+    private const string OwedBossRewardKey = "owed_boss_reward";
+
+    /// <summary>A game that ended during the victory banner or the rating popup goes on from there.</summary>
+    private bool TryResumeBossReward()
+    {
+        bool isOwed = Prefs.GetInt(OwedBossRewardKey) is var won && won == Player.wave && Waves.IsBoss(won);
+        if (!isOwed)
+            Prefs.Delete(OwedBossRewardKey);
+        else
+            After(ChestDelay, GameEnd);
+        return isOwed;
+    }
+
     private void GameEnd()
     {
         if (Player.wave == Const.WavesPerArea && Prefs.GetInt(Const.RATE_SCORE, -1) <= 0)
@@ -24,6 +38,7 @@ public sealed partial class GameManager
         int nextPrice = DataReader.GetTowerCostByMinWave(Player.minWave + Const.WavesPerGroup);
         Player.Credit(ITEM_TYPE.ENERGY, TowersPerBossReward * nextPrice);
         Prefs.SetInt(Const.STORED_LOOTBOX, (int)chest);
+        Prefs.Delete(OwedBossRewardKey);
         if (Player.wave < GlobalSetting.Instance.maxWaveConfig)
             Player.wave++;
 

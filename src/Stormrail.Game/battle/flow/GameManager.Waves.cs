@@ -29,6 +29,7 @@ public sealed partial class GameManager
         Spawner.StopSpawn();
         Routine.StopTagged(NextWaveTag);
         Routine.StopTagged(RestartTag);
+        KeepWaveKills();
         ClearField();
         GoToWave(Player.minWave + Const.WavesPerGroup - 1);
         Events.OnSummonBoss();
@@ -36,16 +37,22 @@ public sealed partial class GameManager
 
     private static void ClearField()
     {
+        Events.OnFieldCleared();
         foreach (var enemy in Scenes.FindAll<Enemy>().ToList())
             enemy.ForceDisable();
         foreach (var tower in Scenes.FindAll<Tower>())
             tower.ClearRange();
     }
 
+    /// <summary>
+    /// The wave that the player is sent to is saved at once, or a game ended before the next save would go on at a wave
+    /// that is won already, or at one that a loss has taken away.
+    /// </summary>
     private static void GoToWave(int wave)
     {
         Player.wave = wave;
         Spawner.SpawnWave(wave);
+        Instance.SaveGame();
     }
 
     private static IEnumerable<Wait> StartNextWave(float delay)
@@ -81,7 +88,7 @@ public sealed partial class GameManager
     private void HandleEnemyKilled(Enemy e)
     {
         enemyLeft--;
-        Player.Credit(ITEM_TYPE.ENERGY, goldPerEnemy);
+        PayKill();
         if (!isLastEnemySpawned || enemyLeft > 0)
             return;
 
@@ -100,6 +107,7 @@ public sealed partial class GameManager
     private void HandleWinWave(int wave)
     {
         Prefs.Delete(OwedCutKey);
+        KeepWaveKills();
         tempCountBuyTower = Player.waveBuyCount;
         if (Prefs.GetInt(Const.HIGHEST_WAVE) < Player.wave)
             RecordHighestWave(wave);
@@ -112,7 +120,10 @@ public sealed partial class GameManager
         }
 
         if (Waves.IsBoss(Player.wave))
+        {
+            Prefs.SetInt(OwedBossRewardKey, Player.wave);
             After(VictorySeconds, GameEnd);
+        }
         else
             Run(StartNextWave(NextWaveDelay), NextWaveTag);
         SaveGame();
@@ -136,17 +147,22 @@ public sealed partial class GameManager
     private void ReplayWave()
     {
         if (!Prefs.GetFlag(FightBossTaughtKey))
-        {
-            fightbossTut = Templates.Create<Node>(TutorialTemplates.FightBoss);
-            GamePause.Hold(fightbossTut);
-
-            // Unlike the tutorial's own overlays, it leaves the back key to any popup that is open with it.
-            Input.ReleaseBack(fightbossTut);
-            UIManager.Instance.RefreshState();
-        }
+            PointerGate.WhenFree(FightBossTaughtKey, ShowFightBossLesson);
 
         Spawner.SpawnWave(Player.wave);
         winBeforeBoss++;
+    }
+
+    private void ShowFightBossLesson()
+    {
+        if (IsDestroyed || fightbossTut is not null || Prefs.GetFlag(FightBossTaughtKey))
+            return;
+        fightbossTut = Templates.Create<Node>(TutorialTemplates.FightBoss);
+        GamePause.Hold(fightbossTut);
+
+        // Unlike the tutorial's own overlays, it leaves the back key to any popup that is open with it.
+        Input.ReleaseBack(fightbossTut);
+        UIManager.Instance.RefreshState();
     }
 
     private void EndFightBossLesson(Node overlay)

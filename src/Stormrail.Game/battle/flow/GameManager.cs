@@ -20,11 +20,15 @@ public sealed partial class GameManager : SceneSingleton<GameManager>
 
     private static EnemySpawner Spawner => EnemySpawner.Instance;
 
-    public void SaveGame()
+    /// <summary>Saves the board and the player's data together at the end of the frame.</summary>
+    public void SaveGame() => BattleSave.Ask();
+
+    internal void WriteSave()
     {
-        MergingManager.Instance.SaveMap();
+        MergingManager.Existing?.WriteMap();
         CountPlayTime();
-        Player.SaveData();
+        WriteWaveKills();
+        Player.WriteData();
     }
 
     public void PauseGame() => GamePause.Hold(this);
@@ -50,8 +54,14 @@ public sealed partial class GameManager : SceneSingleton<GameManager>
         LoadGame();
         timeStart = Time.Now;
 
+        if (TryResumeBossReward())
+            return;
+
+        // Nothing starts behind a chest: the shop's boxes show themselves as the battle's interface starts.
         if (Loot.WaitingChest is { } chest)
             Run(IOpenChest(chest));
+        else if (OwedBoxes.Instance.IsOwing)
+            GlobalEventManager.Instance.PopupClose += HandleLootBoxClose;
         else if (TutorialManager.phase > LastGuidedPhase)
             UIManager.Instance.StartGame();
     }
@@ -98,7 +108,7 @@ public sealed partial class GameManager : SceneSingleton<GameManager>
         if (DroneSquad.Deploy().Length == 0 || Prefs.GetFlag(DroneHowToKey))
             yield break;
         Prefs.SetFlag(DroneHowToKey, true);
-        HowToHeroPopup.Instance.Show();
+        HowToHeroPopup.Instance.Teach();
     }
 
     private void Subscribe()
@@ -135,7 +145,7 @@ public sealed partial class GameManager : SceneSingleton<GameManager>
 
     private void HandleLootBoxClose(BasePopup p)
     {
-        if (p is not OpenChestPopup)
+        if (p is not OpenChestPopup || OwedBoxes.Instance.IsOwing)
             return;
         GlobalEventManager.Instance.PopupClose -= HandleLootBoxClose;
         UIManager.Instance.StartGame();
@@ -144,7 +154,7 @@ public sealed partial class GameManager : SceneSingleton<GameManager>
     /// <summary>Play time runs from one first win over a boss to the next.</summary>
     private void CountPlayTime()
     {
-        int seconds = (int)(Time.Now - timeStart);
+        int seconds = Time.PeriodsSince(timeStart);
         timeStart += seconds;
         Player.playTime = isKillBoss ? 0 : Amount.Sum(Player.playTime, seconds);
     }

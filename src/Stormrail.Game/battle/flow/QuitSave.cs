@@ -9,9 +9,9 @@ public static class QuitSave
     private static void Save()
     {
         if (GameManager.Existing is { } battle)
-            battle.SaveGame();
+            battle.WriteSave();
         else
-            Launch.Find<PlayerData>()?.SaveData();
+            Launch.Find<PlayerData>()?.WriteData();
         Launch.Find<PlayerSettingData>()?.Save();
     }
 }

@@ -33,6 +33,7 @@ public sealed class InputManager : SceneSingleton<InputManager>
         if (GlobalSetting.Instance.myState is UI_STATE.MENU_POPUP or UI_STATE.POPUP)
         {
             inputState = INPUT_STATE.FREE;
+            PointerGate.Open();
             return;
         }
 
@@ -52,6 +53,13 @@ public sealed class InputManager : SceneSingleton<InputManager>
             Release(point);
     }
 
+    /// <summary>What the game held back while the pointer was down opens once the drop or the tap has been handled.</summary>
+    protected override void OnDestroy()
+    {
+        inputState = INPUT_STATE.FREE;
+        PointerGate.Open();
+    }
+
     private void Release(Vector2 point)
     {
         var ended = inputState;
@@ -60,5 +68,6 @@ public sealed class InputManager : SceneSingleton<InputManager>
             OnFinishDrag?.Invoke(point);
         else if (ended == INPUT_STATE.TOUCHING)
             EventOnTap(point);
+        PointerGate.Open();
     }
 }

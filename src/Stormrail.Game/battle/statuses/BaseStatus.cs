@@ -88,7 +88,7 @@ public abstract class BaseStatus : Actor
 
     protected override void Update()
     {
-        if (Time.Now >= expireTime)
+        if (Time.HasReached(expireTime))
             Expire();
     }
 

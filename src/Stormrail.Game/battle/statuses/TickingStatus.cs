@@ -23,7 +23,7 @@ public abstract class TickingStatus(int id, STATUS type, RigData look, float tic
 
     protected override void Update()
     {
-        if (Time.Now > aimedAt && Cadence.TryBeat(ref lastDamageTime, tickSeconds))
+        if (Time.HasPassed(aimedAt) && Cadence.TryBeat(ref lastDamageTime, tickSeconds))
             target.TakeDamage(dmg_type, damagePerSec);
 
         // The tick may have ended the battle, and this status with it.

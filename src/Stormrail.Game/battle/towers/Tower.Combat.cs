@@ -78,6 +78,12 @@ public abstract partial class Tower
     /// <summary>Whether the cooldown has passed; if so, the next one begins.</summary>
     protected bool TryStartSkill() => Cadence.TryBeat(ref lastSkillTime, cooldown);
 
+    /// <summary>
+    /// As <see cref="TryStartSkill"/>, for the kinds that check at the start of each attack whether more than a cooldown
+    /// has passed: an attack exactly one cooldown after the skill is an ordinary one.
+    /// </summary>
+    protected bool TryStartSkillAfter() => Cadence.TryBeatAfter(ref lastSkillTime, cooldown);
+
     /// <summary>The damage of one shot, which may be a critical one.</summary>
     protected BigNumber RollDamage()
     {

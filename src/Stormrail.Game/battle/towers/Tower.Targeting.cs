@@ -33,6 +33,7 @@ public abstract partial class Tower
     public void ClearRange()
     {
         inRange.Clear();
+        myRange.Forget();
         target = null;
         myState = AI_STATE.STORED;
         CeaseFire();

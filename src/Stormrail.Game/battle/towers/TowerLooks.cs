@@ -37,9 +37,15 @@ public static class TowerLooks
 
     public static string KindOf(TOWER_TYPE type, int tier) => Kinds[(int)type][tier];
 
+    /// <summary>Every kind of gun, of all types and tiers.</summary>
+    public static IEnumerable<string> AllKinds => Kinds.SelectMany(line => line);
+
+    /// <summary>The rig of a kind's gun in a look, from 1.</summary>
+    public static RigData GunOf(string kind, int look) => $"towers/{kind}_{(look <= LooksPerTier / 2 ? 'a' : 'b')}";
+
     public static void Dress(Rig gun, string kind, int look)
     {
-        gun.Data = $"towers/{kind}_{(look <= LooksPerTier / 2 ? 'a' : 'b')}";
+        gun.Data = GunOf(kind, look);
         gun.Skin = look % 2 == 1 ? "1" : "2";
     }
 }

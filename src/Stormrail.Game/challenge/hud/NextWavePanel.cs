@@ -27,7 +27,7 @@ public sealed class NextWavePanel : Surface
             return;
 
         if (seconds > 0)
-            nextWaveTxt.Text = $"{seconds}s";
+            nextWaveTxt.Text = Durations.Seconds(seconds);
         if (seconds == 0 || shown == 0)
         {
             this.MoveYTo(seconds > 0 ? ShownY : HiddenY, SlideSeconds);

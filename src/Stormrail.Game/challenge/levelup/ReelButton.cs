@@ -22,6 +22,7 @@ public sealed class ReelButton : KitButton
     /// <summary>A named reel shows its result alone.</summary>
     public string Caption
     {
+        get => name.Text;
         set
         {
             name.Text = value;

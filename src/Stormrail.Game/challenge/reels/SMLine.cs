@@ -4,8 +4,10 @@ namespace Stormrail.Game;
 public sealed class SMLine : Surface
 {
     private const float Pitch = 96;
-    private const float BaseSeconds = 0.6f;
-    private const float SecondsPerTurn = 0.5f;
+
+    /// <summary>The reel moves one entry in a step, and a step lasts a frame at sixty frames a second.</summary>
+    private const float StepSeconds = 1 / 60f;
+
     private const float SettleSeconds = 0.25f;
 
     /// <summary>How far, in entries, the reel runs past its result before it springs back.</summary>
@@ -45,21 +47,21 @@ public sealed class SMLine : Surface
         RollTo(0);
     }
 
-    /// <param name="callback">Hears the line and its result, once it stands still.</param>
+    /// <param name="callback">Hears the line and its result as it stops, while it springs back onto the result.</param>
     /// <param name="turn">How often the list passes; more turns take longer.</param>
     public void StartLine(int result, float delay, Action<int, int> callback, int turn)
     {
-        float start = result - list.Count * turn;
-        this.Drive(nameof(StartLine), BaseSeconds + SecondsPerTurn * turn, t => RollTo(t * (start - Overshoot)))
-            .Eased(Ease.InOutSine).Delayed(delay).Then(() => Settle(result, callback));
+        int steps = list.Count * turn - result;
+        this.Drive(nameof(StartLine), steps * StepSeconds, t => RollTo(-t * (steps + Overshoot)))
+            .Eased(Ease.OutSine).Delayed(delay).Then(() => Settle(result, callback));
     }
 
     private void Settle(int result, Action<int, int> callback)
     {
         SoundManager.Instance.PlaySfxOverride(Sfx.ReelStop);
         flourish.Play();
-        this.Drive(nameof(StartLine), SettleSeconds, t => RollTo(result - Overshoot * (1 - t)))
-            .Eased(Ease.OutBack).Then(() => callback(lineId, result));
+        this.Drive(nameof(StartLine), SettleSeconds, t => RollTo(result - Overshoot * (1 - t))).Eased(Ease.OutBack);
+        callback(lineId, result);
     }
 
     /// <param name="place">The place in the endlessly repeated list that is in the middle.</param>

@@ -31,7 +31,7 @@ public sealed partial class EndChallengePopup
     {
         lines = [.. Lines()];
         prize.Add(cs.isWin ? Chest() : Energy());
-        infoPanel.Add(new Paragraph(Text("tv_result_help", StagePoints), Theme.Small));
+        infoPanel.Add(new Paragraph(StagePoints > 0 ? Text("tv_result_help", StagePoints) : Text("tv_result_help_plain"), Theme.Small));
         return new Dialog
         {
             Title = Text(cs.isWin ? "tv_victory" : "tv_result_defeat"),

@@ -6,6 +6,7 @@ public sealed partial class ChallengeTutorialManager
     private const float WelcomeDelay = 2;
     private const float Beat = 0.5f;
     private const float Breath = 1;
+    private const string GiftGivenKey = "challenge_tut_gift";
 
     /// <summary>The reels are turning by then.</summary>
     private const float ReelsDelay = 3;
@@ -83,7 +84,7 @@ public sealed partial class ChallengeTutorialManager
                 break;
             case Phase.Experience:
                 Hud.expBtn.Interactable = true;
-                PlayerData.Instance.Credit(ITEM_TYPE.DIAMOND, DataReader.GetRequiredExpByLevel(1));
+                GiveFirstLevel();
                 GlobalEventManager.Instance.PopupOpen += HandlePopupOpen;
                 Point(8);
                 break;
@@ -95,6 +96,16 @@ public sealed partial class ChallengeTutorialManager
                 Point(14, () => MoveOn(Phase.Battle));
                 break;
         }
+    }
+
+    /// <summary>The diamonds for the first level are given once, even if the run is left and the tutorial taught again.</summary>
+    private static void GiveFirstLevel()
+    {
+        if (Prefs.GetFlag(GiftGivenKey))
+            return;
+        Prefs.SetFlag(GiftGivenKey, true);
+        PlayerData.Instance.Credit(ITEM_TYPE.DIAMOND, DataReader.GetRequiredExpByLevel(1));
+        PlayerData.Instance.SaveData();
     }
 
     private void Welcome()

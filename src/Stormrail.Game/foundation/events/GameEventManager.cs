@@ -10,6 +10,9 @@ public sealed class GameEventManager : SceneSingleton<GameEventManager>
 
     public event Action? SummonBoss;
 
+    /// <summary>The enemies on the rail were taken out of play, and what they would still release must not come.</summary>
+    public event Action? FieldCleared;
+
     public event Action? EvtTowerEvolve;
 
     /// <summary>A challenge battle begins.</summary>
@@ -78,6 +81,8 @@ public sealed class GameEventManager : SceneSingleton<GameEventManager>
     public void OnLoseGame() => LoseGame?.Invoke();
 
     public void OnSummonBoss() => SummonBoss?.Invoke();
+
+    public void OnFieldCleared() => FieldCleared?.Invoke();
 
     public void OnEvolveTower() => EvtTowerEvolve?.Invoke();
 

@@ -7,8 +7,15 @@ public sealed partial class PlayerData
 {
     private const int StoredDrones = 7;
     private const int StoredEmptyTower = -1;
+    private const int TeamSlots = 4;
 
-    public void SaveData()
+    private static readonly TOWER_TYPE[] TutorialTeam =
+        [TOWER_TYPE.ENERGY, TOWER_TYPE.CHEMICAL, TOWER_TYPE.FIRE, TOWER_TYPE.ICE, TOWER_TYPE.ELECTRIC];
+
+    /// <summary>In the campaign's battle, the board is saved with it at the end of the frame.</summary>
+    public void SaveData() => BattleSave.Ask();
+
+    internal void WriteData()
     {
         Prefs.SetInt(Const.GOLD, gold);
         Prefs.SetInt(Const.CRYSTAL, crystal);
@@ -44,38 +51,89 @@ public sealed partial class PlayerData
     private static int ReadBombSlot(string key, int fallback) =>
         Prefs.GetInt(key, fallback) is var id and >= 0 and < Const.BombKinds ? id : fallback;
 
-    /// <summary>A list as long as its default; a stored one that is shorter is filled up with zeros.</summary>
-    private static List<int> ReadCounts(string key, char separator, int[] fallback, int most = int.MaxValue)
+    /// <summary>The stored wave. A lost one is the first of the group of the highest wave won, which the save shows.</summary>
+    private static int ReadWave()
     {
-        var stored = StoredList.Read(key, separator);
-        return stored.Count == 0 || stored.Exists(count => count < 0 || count > most)
-            ? [.. fallback]
-            : [.. fallback.Select((_, index) => stored.ElementAtOrDefault(index))];
+        int last = GlobalSetting.Instance.maxWaveConfig;
+        if (Prefs.GetInt(Const.CURRENT_WAVE) is >= 1 and var wave)
+            return Math.Min(wave, last);
+        int highest = Math.Clamp(Prefs.GetInt(Const.HIGHEST_WAVE, 1), 1, last);
+        return (highest - 1) / Const.WavesPerGroup * Const.WavesPerGroup + 1;
     }
 
-    private static int[] ReadSlots(string key, int[] fallback, int least, int most)
+    /// <summary>
+    /// A list as long as its default. A piece that is damaged, out of range or missing costs only its own place, which
+    /// takes the default's value as <paramref name="ifLost"/> amends it (by index and default value).
+    /// </summary>
+    private static List<int> ReadCounts(
+        string key, char separator, int[] fallback, int most = int.MaxValue, Func<int, int, int>? ifLost = null)
     {
-        var stored = StoredList.Read(key, '@');
-        return stored.Count == fallback.Length && stored.TrueForAll(id => id >= least && id <= most) ? [.. stored] : fallback;
+        var stored = StoredList.ReadEach(key, separator);
+        return
+        [
+            .. fallback.Select((value, index) => stored.ElementAtOrDefault(index) is { } count && count >= 0 && count <= most
+                ? count
+                : ifLost?.Invoke(index, value) ?? value),
+        ];
     }
 
-    private static List<int> ReadTowerLevels() =>
-        ReadCounts(Const.TOWER_UPGRADE, '_', [1, 0, 0, 0, 0, 0, 0], Const.MAX_TOWER_LEVEL);
+    /// <summary>What is in use was unlocked.</summary>
+    private static Func<int, int, int> UnlockedIf(params int[] inUse) =>
+        (index, value) => inUse.Contains(index) ? Math.Max(1, value) : value;
 
-    /// <summary>The saved board names its towers by these slots, so a lost team is filled as the tutorial fills it.</summary>
+    private static List<int> ReadTowerLevels(Func<int, int, int>? ifLost = null) =>
+        ReadCounts(Const.TOWER_UPGRADE, '_', [1, 0, 0, 0, 0, 0, 0], Const.MAX_TOWER_LEVEL, ifLost);
+
+    /// <summary>
+    /// The saved board names its towers by these slots. A lost slot that the board uses, and the first one, takes an owned
+    /// type that no other slot holds, in the order in which the tutorial hands them out; another lost slot is left empty.
+    /// </summary>
     private static TOWER_TYPE[] ReadTowerSelection()
     {
-        var levels = ReadTowerLevels();
-        int IfOwned(TOWER_TYPE type) => Prefs.Has(Const.TOWER_SELECTION) && levels[(int)type] > 0 ? (int)type : StoredEmptyTower;
+        var stored = StoredList.ReadEach(Const.TOWER_SELECTION, '@');
+        int[] slots = new int[TeamSlots];
+        List<int> lost = [];
+        for (int slot = 0; slot < slots.Length; slot++)
+        {
+            if (stored.ElementAtOrDefault(slot) is { } id && (id == StoredEmptyTower
+                || (id >= 0 && id < Const.PlayableTowerTypes && !slots.Take(slot).Contains(id))))
+            {
+                slots[slot] = id;
+            }
+            else
+            {
+                (slots[slot], lost) = (StoredEmptyTower, [.. lost, slot]);
+            }
+        }
 
-        int[] fallback =
-            [(int)TOWER_TYPE.ENERGY, IfOwned(TOWER_TYPE.CHEMICAL), IfOwned(TOWER_TYPE.FIRE), IfOwned(TOWER_TYPE.ICE)];
-        int[] slots = ReadSlots(Const.TOWER_SELECTION, fallback, StoredEmptyTower, Const.PlayableTowerTypes - 1);
+        var levels = ReadTowerLevels();
+        var board = SavedMapData.Salvage(Prefs.GetString(Const.SAVED_MAP));
+        var used = board.storage.Concat(board.towers).Select(entry => entry?.towerSelectionId ?? StoredEmptyTower).ToHashSet();
+        var owned = new Queue<int>(
+            TutorialTeam.Select(type => (int)type).Where(type => levels[type] > 0 && !slots.Contains(type)));
+        foreach (int slot in lost.Where(slot => slot == 0 || used.Contains(slot)))
+            slots[slot] = owned.TryDequeue(out int type) ? type : StoredEmptyTower;
         if (slots.Max() == StoredEmptyTower)
-            slots = fallback;
+            slots[0] = (int)TOWER_TYPE.ENERGY;
         return Array.ConvertAll(slots, id => id == StoredEmptyTower ? TOWER_TYPE.NONE : (TOWER_TYPE)id);
     }
 
-    private static int[] ReadDroneSelection() => ReadSlots(
-        Const.DRONE_SELECTION, [EmptyDroneSlot, LockedDroneSlot, LockedDroneSlot], LockedDroneSlot, Const.DroneKinds - 1);
+    /// <summary>
+    /// A lost slot is as a new player has it. A drone is flown from one slot at most.
+    /// </summary>
+    private static int[] ReadDroneSelection()
+    {
+        int[] fallback = [EmptyDroneSlot, LockedDroneSlot, LockedDroneSlot];
+        var stored = StoredList.ReadEach(Const.DRONE_SELECTION, '@');
+        int[] slots = new int[fallback.Length];
+        for (int slot = 0; slot < slots.Length; slot++)
+        {
+            slots[slot] = stored.ElementAtOrDefault(slot) is { } id && id >= LockedDroneSlot && id < Const.DroneKinds
+                && (id < 0 || !slots.Take(slot).Contains(id))
+                ? id
+                : fallback[slot];
+        }
+
+        return slots;
+    }
 }

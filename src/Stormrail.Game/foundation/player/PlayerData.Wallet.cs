@@ -11,6 +11,9 @@ public sealed partial class PlayerData
 
     public event Action<int>? AdsTokenChanged;
 
+    /// <summary>Any balance was credited or spent, cards and fragments included.</summary>
+    public event Action<ITEM_TYPE>? Credited;
+
     /// <summary>The battle energy, which buys towers.</summary>
     public int gold
     {
@@ -99,6 +102,8 @@ public sealed partial class PlayerData
                 ticket = total;
                 break;
         }
+
+        Credited?.Invoke(type);
     }
 
     /// <summary>Takes the price when the balance covers it, and nothing otherwise. It does not save.</summary>

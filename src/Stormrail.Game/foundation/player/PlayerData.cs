@@ -10,10 +10,19 @@ public sealed partial class PlayerData : Singleton<PlayerData>
 
     private int towerHighestLevel = ReadPower(Const.TOWER_HIGHEST_LEVEL);
 
-    public PlayerData() => ApplyTowerSelectionChange();
+    /// <summary>A lost level of a tower, a bomb or a drone in use is taken as unlocked, which the save shows it was.</summary>
+    public PlayerData()
+    {
+        bombLevel = ReadCounts(
+            Const.SKILL_LEVEL, '_', [1, 1, 0, 0, 0, 0, 0, 0], Const.MAX_LEVEL_SKILL, UnlockedIf(bombSlot1, bombSlot2));
+        towerUpgradeLevel = ReadTowerLevels(UnlockedIf([.. towerSelection.Select(type => (int)type)]));
+        droneUpgrade = ReadCounts(
+            Const.DRONE_UPGRADE, '@', new int[StoredDrones], Const.MAX_TOWER_POWER, UnlockedIf(droneSelection));
+        ApplyTowerSelectionChange();
+    }
 
     /// <summary>The campaign wave, from 1.</summary>
-    public int wave { get; set; } = Math.Clamp(Prefs.GetInt(Const.CURRENT_WAVE, 1), 1, GlobalSetting.Instance.maxWaveConfig);
+    public int wave { get; set; } = ReadWave();
 
     /// <summary>The first wave of the current group of four.</summary>
     public int minWave => (wave - 1) / Const.WavesPerGroup * Const.WavesPerGroup + 1;
@@ -42,7 +51,7 @@ public sealed partial class PlayerData : Singleton<PlayerData>
     public int bombSlot2 { get; set; } = ReadBombSlot(Const.ITEM_SLOT_2, 1);
 
     /// <summary>By item id; 0 is locked.</summary>
-    public List<int> bombLevel { get; } = ReadCounts(Const.SKILL_LEVEL, '_', [1, 1, 0, 0, 0, 0, 0, 0], Const.MAX_LEVEL_SKILL);
+    public List<int> bombLevel { get; }
 
     /// <summary>The four types taken into battle; an empty slot is <see cref="TOWER_TYPE.NONE"/>.</summary>
     public TOWER_TYPE[] towerSelection { get; } = ReadTowerSelection();
@@ -51,13 +60,13 @@ public sealed partial class PlayerData : Singleton<PlayerData>
     public int[] idOfEachTowerType { get; } = new int[Const.PlayableTowerTypes];
 
     /// <summary>By tower type; 0 is locked.</summary>
-    public List<int> towerUpgradeLevel { get; } = ReadTowerLevels();
+    public List<int> towerUpgradeLevel { get; }
 
     /// <summary>The generator's level.</summary>
     public int towerBaseLevel { get; set; } = ReadPower(Const.TOWER_BASE_LEVEL);
 
     /// <summary>By drone id; 0 is locked.</summary>
-    public List<int> droneUpgrade { get; } = ReadCounts(Const.DRONE_UPGRADE, '@', new int[StoredDrones], Const.MAX_TOWER_POWER);
+    public List<int> droneUpgrade { get; }
 
     /// <summary>Three slots, each a drone id, <see cref="EmptyDroneSlot"/> or <see cref="LockedDroneSlot"/>.</summary>
     public int[] droneSelection { get; } = ReadDroneSelection();

@@ -30,7 +30,20 @@ public sealed class GlobalSetting : SceneSingleton<GlobalSetting>
     public float hsDamage { get; set; } = 1;
 
     /// <summary>The battery is flat, and towers take no new targets.</summary>
-    public bool isHibernate { get; set; }
+    public bool isHibernate
+    {
+        get;
+        set
+        {
+            bool recovers = field && !value;
+            field = value;
+            if (recovers)
+                BatteryRecovered?.Invoke();
+        }
+    }
+
+    /// <summary>Raised as <see cref="isHibernate"/> turns off.</summary>
+    public event Action? BatteryRecovered;
 
     /// <summary>Setting it announces the scene, even when the value stays the same.</summary>
     public SCREEN_NAME screen

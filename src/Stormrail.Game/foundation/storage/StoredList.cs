@@ -6,16 +6,16 @@ public static class StoredList
     /// <summary>The stored numbers; none when the key is absent or any piece is not a number.</summary>
     public static List<int> Read(string key, char separator)
     {
-        List<int> values = [];
-        foreach (string piece in Prefs.GetString(key).Split(separator, StringSplitOptions.RemoveEmptyEntries))
-        {
-            if (!int.TryParse(piece, out int value))
-                return [];
-            values.Add(value);
-        }
-
-        return values;
+        var pieces = ReadEach(key, separator);
+        return pieces.Contains(null) ? [] : [.. pieces.Select(piece => piece!.Value)];
     }
+
+    /// <summary>Piece by piece, so that one that is not a number costs only its own place, which holds null.</summary>
+    public static List<int?> ReadEach(string key, char separator) =>
+    [
+        .. Prefs.GetString(key).Split(separator, StringSplitOptions.RemoveEmptyEntries)
+            .Select(piece => int.TryParse(piece, out int value) ? value : default(int?)),
+    ];
 
     /// <summary>Writes the separator between the values.</summary>
     public static void WriteJoined(string key, char separator, IEnumerable<int> values) =>

@@ -10,17 +10,17 @@ public sealed class GameLanguage : SceneSingleton<GameLanguage>
 
     private static readonly LanguageAsset[] Selectable =
     [
-        new("English", default_code, "en"),
-        new("中文", "ZH", "zh", font: "zh"),
-        new("Français", "FR", "fr"),
-        new("Deutsch", "DE", "de"),
-        new("Italiano", "IT", "it"),
-        new("日本語", "JP", "ja", font: "ja"),
-        new("한국어", "KR", "ko", font: "ko"),
-        new("Português", "PT", "pt"),
-        new("Русский", "RU", "ru"),
-        new("Español", "ES", "es"),
-        new("Tiếng Việt", "VI", "vi"),
+        new("English", default_code, "en", PluralRule.One),
+        new("中文", "ZH", "zh", PluralRule.None, font: "zh-CN"),
+        new("Français", "FR", "fr", PluralRule.ZeroOrOne),
+        new("Deutsch", "DE", "de", PluralRule.One),
+        new("Italiano", "IT", "it", PluralRule.One),
+        new("日本語", "JP", "ja", PluralRule.None, font: "ja"),
+        new("한국어", "KR", "ko", PluralRule.None, font: "ko"),
+        new("Português", "PT", "pt", PluralRule.ZeroOrOne),
+        new("Русский", "RU", "ru", PluralRule.EastSlavic),
+        new("Español", "ES", "es", PluralRule.One),
+        new("Tiếng Việt", "VI", "vi", PluralRule.None),
     ];
 
     private IReadOnlyDictionary<string, string>? dict;
@@ -53,8 +53,9 @@ public sealed class GameLanguage : SceneSingleton<GameLanguage>
         return Missing;
     }
 
-    /// <summary>The key's text with its numbered placeholders filled.</summary>
-    public static string Format(string key, params ReadOnlySpan<object?> args) => string.Format(Get(key), args);
+    /// <summary>The key's text with its numbered placeholders filled, and its words in the forms for their numbers.</summary>
+    public static string Format(string key, params ReadOnlySpan<object?> args) =>
+        string.Format(Plurals.Resolve(Get(key), lang.Plural, args), args);
 
     /// <summary>A language that the table lacks leaves the texts as they are.</summary>
     public void SetLanguage(string lang_code)

@@ -32,7 +32,8 @@ public sealed partial class BaseSystemPanel : SceneSingleton<BaseSystemPanel>, M
     {
         if (id == ItemsTab && !isUnlockItemsTap)
         {
-            MenuManager.Instance.ShowInfomation(Text("unlock_wave_45"));
+            // At the tab itself: the board keeps telling of the tab that is open.
+            EffectManager.Instance.TellAt(btnItems, Text("unlock_wave_45"));
             return;
         }
 

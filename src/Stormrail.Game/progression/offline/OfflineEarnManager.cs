@@ -2,7 +2,7 @@ using Stormrail.Game.VynModule;
 
 namespace Stormrail.Game;
 
-/// <summary>The offline store, which fills with battle energy by the device's clock, whether or not the game runs.</summary>
+/// <summary>The offline store, which fills with battle energy by the clock, whether or not the game runs.</summary>
 public sealed class OfflineEarnManager : SceneSingleton<OfflineEarnManager>
 {
     /// <summary>In seconds.</summary>
@@ -18,6 +18,9 @@ public sealed class OfflineEarnManager : SceneSingleton<OfflineEarnManager>
     private long fullReward;
     private long timeoffinsec;
 
+    /// <summary>The seconds of filling that the popup was last shown with.</summary>
+    private long offeredSeconds;
+
     public OfflineEarnManager() => Chip = new DockChip(tank, Hue.Blue) { OnClick = () => ShowOfflinePopup(immediate: true) };
 
     public DockChip Chip { get; }
@@ -32,20 +35,35 @@ public sealed class OfflineEarnManager : SceneSingleton<OfflineEarnManager>
     /// <summary>Hours and minutes, up to the time that fills the store.</summary>
     public static string GetTime(long sec) => TimeSpan.FromSeconds(Math.Clamp(sec, 0, fullTimeCharging)).HoursMinutes();
 
-    /// <param name="immediate">Otherwise the popup waits for the open ones to close.</param>
-    public void ShowOfflinePopup(bool immediate)
+    /// <summary>What the store holds by the clock at this moment.</summary>
+    public OfflineEarnings Earnings()
     {
+        SetTime(ClockSeconds, "0.0");
+        offeredSeconds = timeoffinsec;
         double perMinute = fullReward / TimeSpan.FromSeconds(fullTimeCharging).TotalMinutes;
-        var earnings = new OfflineEarnings(GetTime(timeoffinsec), percent, $"{perMinute:0.#}/m", Stored);
-        if (immediate)
-            OfflineEarnPopup.Instance.Show(earnings);
-        else
-            OfflineEarnPopup.Instance.OrderPopup(earnings);
+        return new OfflineEarnings(GetTime(timeoffinsec), percent, Text("tv_per_minute", $"{perMinute:0.#}"), Stored);
     }
 
+    /// <param name="immediate">Otherwise the popup waits for the open ones to close, and shows what the store holds then.</param>
+    public void ShowOfflinePopup(bool immediate)
+    {
+        if (immediate)
+            OfflineEarnPopup.Instance.Show(Earnings());
+        else
+            OfflineEarnPopup.Instance.OrderPopup(Earnings);
+    }
+
+    /// <summary>
+    /// Empties the store of what its popup offered. The time since then stays in it, unless the store was full, as the
+    /// time past full is not counted.
+    /// </summary>
     public void ResetReward()
     {
-        DailyGiftManager.Instance.ResetTimeEarning();
+        if (offeredSeconds < fullTimeCharging)
+            DailyGiftManager.Instance.AdvanceTimeEarning(TimeSpan.FromSeconds(offeredSeconds));
+        else
+            DailyGiftManager.Instance.ResetTimeEarning();
+        offeredSeconds = 0;
         PlayerData.Instance.SaveData();
         Init();
     }
@@ -66,9 +84,10 @@ public sealed class OfflineEarnManager : SceneSingleton<OfflineEarnManager>
     private void Init()
     {
         fullReward = TowerPrices.InEnergy(maxEnergyOff);
-        Cancel(AddTime);
-        Every(StepSeconds, StepSeconds, AddTime);
-        SetTime((long)DailyGiftManager.Instance.GetTimeEarning().TotalSeconds, "0.0");
+        StopRoutines();
+        SetTime(ClockSeconds, "0.0");
+        if (!IsFull)
+            Run(FollowClock(), segment: Segment.Slow);
         if (!IsFull)
         {
             var fillsAt = TimeFromToGoogle.Instance.Now().AddSeconds(fullTimeCharging - timeoffinsec);
@@ -84,13 +103,23 @@ public sealed class OfflineEarnManager : SceneSingleton<OfflineEarnManager>
         ShowOfflinePopup(immediate: false);
     }
 
-    private void AddTime() => SetTime(timeoffinsec + StepSeconds, "0.00");
+    /// <summary>
+    /// The store is read off the clock, not counted up: it fills as much under a pause, at quick run or with the lid closed.
+    /// </summary>
+    private static long ClockSeconds => (long)DailyGiftManager.Instance.GetTimeEarning().TotalSeconds;
+
+    private IEnumerable<Wait> FollowClock()
+    {
+        while (!IsFull)
+        {
+            yield return Wait.RealSeconds(StepSeconds);
+            SetTime(ClockSeconds, "0.00");
+        }
+    }
 
     private void SetTime(long seconds, string percentFormat)
     {
         timeoffinsec = Math.Clamp(seconds, 0, fullTimeCharging);
-        if (IsFull)
-            Cancel(AddTime);
         tank.ShowLevel(percent);
         Chip.Progress = percent;
         Chip.Caption = $"{(percent * Const.Percent).ToString(percentFormat)}%";

@@ -25,7 +25,8 @@ public sealed partial class OfflineEarnPopup : SingletonPopup<OfflineEarnPopup>
         Hub.onPreOffer(nameof(OfflineEarnPopup));
     }
 
-    public void OrderPopup(OfflineEarnings earnings) => Queue(() => SetUp(earnings));
+    /// <summary>Waits for the open popups to close, and then shows what the store holds at that moment.</summary>
+    public void OrderPopup(Func<OfflineEarnings> earnings) => Queue(() => SetUp(earnings()));
 
     protected override void OnCreate()
     {

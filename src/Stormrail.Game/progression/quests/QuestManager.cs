@@ -16,7 +16,7 @@ public sealed class QuestManager : SceneSingleton<QuestManager>
 
     private List<Quest> Quests => questData.currentQuests;
 
-    public static string GetQuestDescription(QUEST_TYPE type) => Text($"des_quest_{(int)type}");
+    public static string GetQuestDescription(QUEST_TYPE type, object count) => Text($"des_quest_{(int)type}", count);
 
     /// <summary>Loads today's quests or draws new ones. They count from the next battle scene on.</summary>
     public void Init()

@@ -10,6 +10,7 @@ public static class TowerLevels
     /// <summary>The level at which a type joins the player; every type before a high one must have reached it too.</summary>
     public static int FirstOf(TOWER_TYPE type) => 1 + TowerLooks.LooksPerTier * Math.Max(0, type - TOWER_TYPE.FIRE);
 
+    /// <summary>What every screen calls the type's tower at a level.</summary>
     public static string NameOf(TOWER_TYPE type, int level) =>
         Text(DataReader.GetTowerStats((int)type, TowerLooks.TierOf(level)).name);
 

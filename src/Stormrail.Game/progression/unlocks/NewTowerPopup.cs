@@ -9,7 +9,7 @@ public sealed partial class NewTowerPopup : SingletonPopup<NewTowerPopup>
 
     public void Show(TOWER_TYPE type)
     {
-        towerName.Text = Text($"tower_type{(int)type}");
+        towerName.Text = TowerLevels.NameOf(type, Math.Max(TowerLevels.Of(type), TowerLevels.FirstOf(type)));
         towerInfo.Text = type switch
         {
             TOWER_TYPE.ENERGY => Text("tv_newtower1"),

@@ -1,11 +1,12 @@
 namespace Stormrail.Game;
 
-/// <summary>Proves that tables from outside can carry the whole game, before anything relies on them.</summary>
+/// <summary>Proves that tables from outside make sense and can carry the whole game, before anything relies on them.</summary>
 public static class TableCheck
 {
     /// <summary>Reads the tables into the game. They must be replaced if this throws, whatever it throws.</summary>
     public static void ReadAndVerify(TableSet tables)
     {
+        TableLimits.Check(tables);
         var builtIn = TableSet.BuiltIn;
         int enemyKinds = Rows(builtIn.Enemies).Count;
         DataReader.Instance.Read(tables);

@@ -64,9 +64,9 @@ internal sealed class SocketSession
         {
             log.Write(new LogEntry(LogLevel.Warning, $"[SocketSession]: the connection failed: {error.Message}"));
         }
-        catch (Exception error)
+        catch (Exception mistake)
         {
-            log.Write(new LogEntry(LogLevel.Error, $"[SocketSession]: {error}"));
+            log.Write(new LogEntry(LogLevel.Error, $"[SocketSession]: a mistake of the game ended the connection", mistake));
         }
         finally
         {

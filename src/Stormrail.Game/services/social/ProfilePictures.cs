@@ -13,13 +13,14 @@ public static class ProfilePictures
             : null;
 
     /// <param name="done">Called on the game's thread, if a picture arrives.</param>
-    public static void Fetch(string userId, Action<Art> done)
+    /// <param name="shown">The size of the top left corner that is shown, and all that is kept of the picture.</param>
+    public static void Fetch(string userId, Action<Art> done, int shown)
     {
         if (AddressOf(userId) is not { } address)
             return;
         var downloads = Downloads.Current;
         downloads.Run(
-            async cancellation => QZNetworkUtils.ToImage(await downloads.GetAsync(address, cancellation)),
+            async cancellation => QZNetworkUtils.ToImage(await downloads.GetAsync(address, cancellation)).Corner(shown, shown),
             done,
             error => Log.Warning($"[ProfilePictures]: {error}"));
     }

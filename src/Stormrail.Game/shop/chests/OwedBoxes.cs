@@ -11,11 +11,14 @@ public sealed class OwedBoxes : SceneSingleton<OwedBoxes>
 
     private readonly List<LOOTBOX_TYPE> boxes =
     [
-        .. StoredList.Read(Key, Separator).Select(number => (LOOTBOX_TYPE)number)
+        .. StoredList.ReadEach(Key, Separator).OfType<int>().Select(number => (LOOTBOX_TYPE)number)
             .Where(type => Enum.IsDefined(type) && BoxKind.Of(type).IsFromShop),
     ];
 
     protected override bool OutlivesScenes => true;
+
+    /// <summary>Some box is paid for and not yet opened.</summary>
+    public bool IsOwing => boxes.Count > 0;
 
     /// <summary>Owes the player a box from now on, saves, and shows its chest after some real time.</summary>
     public void Deliver(LOOTBOX_TYPE type, float delay = 0)

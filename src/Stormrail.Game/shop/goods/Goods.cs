@@ -13,7 +13,7 @@ public static class Goods
     {
         PlayerData.Instance.Credit(item, amount);
         PlayerData.Instance.SaveData();
-        EffectManager.Instance.ShowCollectItems(item, 0, effectDelay);
+        EffectManager.Instance.ShowCredited(item, amount, effectDelay);
     }
 
     public static ITEM_TYPE DroneCard(int drone) => DCARD_YELLOW + drone;

@@ -23,7 +23,7 @@ public sealed class Avatar : Widget
                 Log.Warning($"[Avatar]: a picture smaller than {CutSize} x {CutSize} is ignored.");
             else if (userID == shownId)
                 Portrait = picture;
-        });
+        }, CutSize);
     }
 
     protected override void Draw(Painter painter)

@@ -43,12 +43,10 @@ public sealed partial class LeaderboardItem
     public Widget loadingObj { get; } = new() { Fill = Axes.Both, Padding = new Insets(12, 0) };
 
     /// <summary>What the row says while it has nothing to show.</summary>
-    public Label Placeholder { get; } = new(LoadingText, Theme.Caption);
+    public Label Placeholder { get; } = new(Text("tv_load"), Theme.Caption);
 
     /// <summary>Shown while the row's answer is overdue.</summary>
     public IconButton btnRetry { get; } = new("icons/refresh", 40, Hue.Blue) { Anchor = Anchor.Right, Active = false };
-
-    private static string LoadingText => $"{Text("tv_load")}...";
 
     protected override void OnCreate() => Placeholder.Blink(0.5f, 0.8f);
 }

@@ -35,7 +35,7 @@ public sealed partial class LeaderboardItem : Surface
         if (btnRetry.Active == isOverdue)
             return;
         btnRetry.Active = isOverdue;
-        Placeholder.Text = isOverdue ? Text("ldb_unreachable") : LoadingText;
+        Placeholder.Text = isOverdue ? Text("ldb_unreachable") : Text("tv_load");
         Placeholder.StopTweens();
         Placeholder.Alpha = 1;
         if (!isOverdue)

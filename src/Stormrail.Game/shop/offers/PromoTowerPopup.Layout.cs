@@ -5,7 +5,7 @@ public sealed partial class PromoTowerPopup
     private void InitUI(Tower tower)
     {
         string hue = Hue.Of(tower.myType);
-        string name = Text($"tower_name_{(int)tower.myType}_{tower.rank}").ToUpperInvariant();
+        string name = Text(tower.myStats.name).ToUpperInvariant();
         var graphic = new TowerView(230);
         graphic.Show(tower);
         Add(

@@ -19,14 +19,6 @@ public sealed partial class SaleManager
         return Now - StoredDate.Read(Const.LAST_TIME_GET_KICK_START, Now) >= KickStartInterval;
     }
 
-    private IEnumerable<Wait> OrderKickStart()
-    {
-        Log.Info("[Kick Start]: Order popup");
-        canShowKickStart = false;
-        yield return Wait.EndOfFrame;
-        KickStartPopup.Instance.OrderPopup();
-    }
-
     private void Init()
     {
         if (PlayerData.Instance.wave < FirstSaleWave)

@@ -85,9 +85,13 @@ public sealed partial class SaleManager : SceneSingleton<SaleManager>
 
     private void HandleSceneGameLoaded()
     {
-        // The board is loaded later in this frame.
-        if (canShowKickStart && GlobalSetting.Instance.screen == SCREEN_NAME.GAME)
-            Run(OrderKickStart());
+        bool kickStart = canShowKickStart && GlobalSetting.Instance.screen == SCREEN_NAME.GAME;
+        if (kickStart)
+        {
+            Log.Info("[Kick Start]: Order popup");
+            canShowKickStart = false;
+        }
+
         if (IsAtArrival)
         {
             Log.Info($"HIGHEST WAVE: {FirstSaleWave}");
@@ -95,9 +99,20 @@ public sealed partial class SaleManager : SceneSingleton<SaleManager>
             Init();
         }
 
-        if (isFirstTime)
-            ShowSalePopup(immediate: false);
+        if (kickStart || isFirstTime)
+            Run(OrderOffers(kickStart, isFirstTime));
         isFirstTime = false;
+    }
+
+    /// <summary>The kick-start is queued before the sale.</summary>
+    private IEnumerable<Wait> OrderOffers(bool kickStart, bool sale)
+    {
+        // The board, whose towers the kick-start offers, is loaded later in this frame.
+        yield return Wait.EndOfFrame;
+        if (kickStart)
+            KickStartPopup.Instance.OrderPopup();
+        if (sale)
+            ShowSalePopup(immediate: false);
     }
 
     private IEnumerable<Wait> CountTime()

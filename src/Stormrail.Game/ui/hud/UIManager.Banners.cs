@@ -7,6 +7,11 @@ public sealed partial class UIManager
     private const int SpawnAtCount = 2;
 
     private const float FailBannerSeconds = 1;
+    private const float BossLostSeconds = 2.5f;
+    private const float BossLostReadingSeconds = 4;
+
+    /// <summary>The height under the header that the wave banner takes.</summary>
+    private const float BannerBand = 120;
     private const float VictoryDelay = 0.1f;
     private const float VictorySeconds = 3;
 
@@ -28,6 +33,16 @@ public sealed partial class UIManager
         failedTrans.Show(Text("tv_wave_fail", Player.wave), "icons/skull", Hue.Red, FailBannerSeconds);
         warningLight.Flash();
         SoundManager.Instance.PlaySfxNoRewind(Sfx.WaveFail);
+    }
+
+    /// <summary>Says where a lost boss has sent the player, and that the fight-boss button is the way back.</summary>
+    public void ShowBossLost()
+    {
+        var waveBar = WaveInfoManager.Instance;
+        waveBar.Init();
+        failedTrans.Show(Text("tv_boss_back", Player.wave), "icons/boss", Hue.Red, BossLostSeconds);
+        EffectManager.Instance.TellAt(waveBar.btnFighBoss, Text("tv_boss_lost_why"), BossLostReadingSeconds, BannerBand);
+        waveBar.btnFighBoss.Punch();
     }
 
     private void HandleWinGame(int wave)

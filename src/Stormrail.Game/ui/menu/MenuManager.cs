@@ -16,7 +16,9 @@ public sealed partial class MenuManager : SceneSingleton<MenuManager>
     private static readonly int[] FallbackWaves = [31, 47, 23, 14];
 
     private static readonly string[] UnlockKeys = ["unlock_wave_29", "unlock_wave_45", "unlock_wave_21", "unlock_wave_13"];
-    private static readonly Vector2 UnlockTextPosition = new(0, -1);
+
+    private bool wantsCurrencies;
+    private int lentCurrencies;
 
     /// <summary>The open panel, or <see cref="Closed"/>.</summary>
     public int cId { get; private set; } = Closed;
@@ -30,7 +32,24 @@ public sealed partial class MenuManager : SceneSingleton<MenuManager>
     /// <summary>A panel is open, or still sliding out.</summary>
     public bool CoversBattle => blockPanel.Active;
 
-    public void ShowCurrencyBoard(bool isShow) => hudTrans.Slide(isShow);
+    /// <summary>The last call wins, but the board stays while it is lent to a reward in flight.</summary>
+    public void ShowCurrencyBoard(bool isShow)
+    {
+        wantsCurrencies = isShow;
+        hudTrans.Slide(isShow || lentCurrencies > 0);
+    }
+
+    /// <summary>Shows the board for a reward that flies to one of its counters, and puts it back as it was.</summary>
+    public void LendCurrencyBoard(float seconds)
+    {
+        lentCurrencies++;
+        hudTrans.Slide(true);
+        AfterReal(seconds, () =>
+        {
+            if (--lentCurrencies == 0 && !wantsCurrencies)
+                hudTrans.Slide(false);
+        });
+    }
 
     public void ShowInfomation(string message)
     {
@@ -59,7 +78,7 @@ public sealed partial class MenuManager : SceneSingleton<MenuManager>
             page.Popup?.Init();
     }
 
-    public void ShowUnlockAt(int index) => EffectManager.Instance.CreateTextEffectAt(UnlockTextPosition, Text(UnlockKeys[index]));
+    public void ShowUnlockAt(int index) => EffectManager.Instance.TellAt(btnMenus[index], Text(UnlockKeys[index]));
 
     public void ShowMenu(int index)
     {
@@ -105,10 +124,9 @@ public sealed partial class MenuManager : SceneSingleton<MenuManager>
 
     protected override void OnCreate()
     {
-        string[] stored = Prefs.GetString(Const.MENU_LOCKED).Split(StateSeparator);
         foreach (var (index, button) in btnMenus.Index())
         {
-            btnMenuState[index] = stored.ElementAtOrDefault(index) == "1";
+            btnMenuState[index] = IsStoredOpen(index);
             button.OnClick = () => ShowMenu(index);
             button.Lock.OnClick = () => ShowUnlockAt(index);
         }
@@ -122,6 +140,10 @@ public sealed partial class MenuManager : SceneSingleton<MenuManager>
         btnClose.OnClick = btnClose1.OnClick = () => CloseMenu(swap: false);
         RefreshButtons();
     }
+
+    /// <summary>Whether the save has the menu button open, for those who look before the menu is built.</summary>
+    public static bool IsStoredOpen(int index) =>
+        Prefs.GetString(Const.MENU_LOCKED).Split(StateSeparator).ElementAtOrDefault(index) == "1";
 
     protected override void OnStart() => InitAllMenuPopup();
 

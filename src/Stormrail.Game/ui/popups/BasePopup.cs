@@ -41,9 +41,19 @@ public abstract class BasePopup : Widget
 
     private static PopupManagerVyn Manager => PopupManagerVyn.Instance;
 
+    /// <summary>It has been asked for while the pointer was down on the battlefield, and opens when it is let go.</summary>
+    public bool IsWaiting => PointerGate.Holds(this);
+
     /// <param name="overlay">Leaves the open popups below this one; otherwise they are hidden first.</param>
     public void Show(Action? showCompletedCallback, bool overlay = true, Action? hideCompletedCallback = null)
     {
+        if (!IsShowed && PointerGate.IsHeld)
+        {
+            Active = false;
+            PointerGate.WhenFree(this, () => ShowIfStill(showCompletedCallback, overlay, hideCompletedCallback));
+            return;
+        }
+
         Active = true;
         SlideCurrencies(isShown: true);
         GlobalEventManager.Instance.OnPopupOpen(this);
@@ -76,6 +86,12 @@ public abstract class BasePopup : Widget
     }
 
     public void Reshow() => AnimateShow(0);
+
+    private void ShowIfStill(Action? showCompletedCallback, bool overlay, Action? hideCompletedCallback)
+    {
+        if (!IsDestroyed && !IsHiding)
+            Show(showCompletedCallback, overlay, hideCompletedCallback);
+    }
 
     /// <summary>
     /// What the close button, the back key and <see cref="PopupManagerVyn.CloseAllPopup"/> all call, perhaps repeatedly.
@@ -150,6 +166,7 @@ public abstract class BasePopup : Widget
 
     private void BeginHide()
     {
+        PointerGate.Forget(this);
         bool wasShown = IsShowed;
         IsShowed = false;
         IsHiding |= wasShown;

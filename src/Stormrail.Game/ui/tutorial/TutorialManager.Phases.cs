@@ -59,6 +59,57 @@ public sealed partial class TutorialManager
         _ => null,
     };
 
+    /// <summary>The flags that phases set on the way, by the last phase before they are set.</summary>
+    private static readonly (int Phase, string Flag)[] UnlockedAfter =
+    [
+        (14, Const.SHOW_HOW_TO_SELL), (17, Const.AUTO_MERGE), (20, Const.UNLOCK_BOOST_SPEED), (30, MergingManager.ExtraSlotKey),
+        (33, Const.UNLOCK_BOOST_ENERGY), (35, Const.UNLOCK_SKILL), (35, Const.ITEMS_TAP_LOCKED),
+    ];
+
+    /// <summary>By group of four waves, the earliest phase that a save can hold once a wave of the group is won.</summary>
+    private static readonly int[] EarliestAfterWin = [4, 9, 11, 13, 17, 19, 23, 25, 28, 30, 33, 35];
+
+    /// <summary>Likewise once the group's boss is won, whose chest may still wait.</summary>
+    private static readonly int[] EarliestAfterBoss = [7, 10, 12, 16, 18, 22, 24, 27, 29, 31, 34, 35];
+
+    /// <summary>
+    /// Whether a save can hold the phase: one of the table's rows or of the two that follow them, and not behind the
+    /// waves won, whose chests it would fill with a beginner's loot.
+    /// </summary>
+    private static bool IsHeld(int number, int highestWave) =>
+        number is >= 1 and <= Finished and not (8 or 15 or 21) && number >= EarliestAt(highestWave);
+
+    private static int EarliestAt(int highestWave)
+    {
+        int group = (highestWave - 1) / Const.WavesPerGroup;
+        return highestWave < 1 ? 1
+            : group >= EarliestAfterWin.Length ? ChallengePhase
+            : highestWave % Const.WavesPerGroup == 0 ? EarliestAfterBoss[group]
+            : EarliestAfterWin[group];
+    }
+
+    /// <summary>
+    /// The phase that plays the group of a wave, for a save that has lost its own. It waits for no chest, so that no
+    /// scripted loot can take the place of a boss's, and skips a menu's lesson once the menu is open.
+    /// </summary>
+    private static int PhaseAt(int wave) => ((wave - 1) / Const.WavesPerGroup) switch
+    {
+        _ when wave <= 1 => 1,
+        0 => 5,
+        1 => 9,
+        2 => 11,
+        3 => MenuManager.IsStoredOpen(MenuManager.Base) ? 14 : 13,
+        4 => 17,
+        5 => MenuManager.IsStoredOpen(MenuManager.Towers) ? 20 : 19,
+        6 => 23,
+        7 => MenuManager.IsStoredOpen(MenuManager.Shop) ? 26 : 25,
+        8 => 28,
+        9 => 30,
+        10 => 33,
+        11 => 35,
+        _ => Finished,
+    };
+
     private Action Next(int next) => () => MoveOn(next);
 
     /// <summary>Waits for the boss's chest and fills it. Closing it reloads the battle, which enters the next phase.</summary>

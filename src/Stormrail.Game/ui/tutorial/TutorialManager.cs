@@ -126,7 +126,9 @@ public sealed partial class TutorialManager : SceneSingleton<TutorialManager>
     private void Show(int overlay, Action? then = null) => Show(Const.TUTORIAL + overlay, then);
 
     /// <param name="then">Follows the press that closes the overlay.</param>
-    private void Show(string template, Action? then = null)
+    private void Show(string template, Action? then = null) => PointerGate.WhenFree(this, () => Open(template, then));
+
+    private void Open(string template, Action? then)
     {
         currentPopup?.Destroy();
         onPressed = then;
@@ -142,10 +144,30 @@ public sealed partial class TutorialManager : SceneSingleton<TutorialManager>
         OnPopupClose();
     }
 
+    /// <summary>
+    /// The phase as saved. One that no save holds, or one behind the waves won, is worked out from those waves and the
+    /// menus open, and what the phases before it would have unlocked is unlocked, so that a damaged number neither stops
+    /// the tutorial nor starts it again on a veteran's board.
+    /// </summary>
     private sealed class Progress
     {
-        public int Phase { get; set; } = Prefs.GetInt(Const.TUT_PHASE) is >= 1 and <= Finished and var stored ? stored : IfLost;
+        public Progress()
+        {
+            int stored = Prefs.GetInt(Const.TUT_PHASE);
+            int highest = Prefs.GetInt(Const.HIGHEST_WAVE);
+            if (IsHeld(stored, highest))
+            {
+                Phase = stored;
+                return;
+            }
 
-        private static int IfLost => Prefs.GetInt(Const.HIGHEST_WAVE) > Const.WavesPerArea ? Finished : 1;
+            Phase = PhaseAt(Math.Max(Prefs.GetInt(Const.CURRENT_WAVE), highest + 1));
+            foreach (var (last, flag) in UnlockedAfter.Where(unlock => Phase > unlock.Phase))
+                Prefs.SetFlag(flag, true);
+            if (Prefs.All.TryGetValue(Const.TUT_PHASE, out var saved))
+                Log.Warning($"The tutorial's saved phase {saved} does not fit the save: it is now {Phase}.");
+        }
+
+        public int Phase { get; set; }
     }
 }

@@ -71,6 +71,22 @@ public sealed class DroneFlightTests : DroneTest
         Assert.Equal(id == Red, drone.target is not null);
     }
 
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void When_the_battery_recovers_a_drone_takes_the_enemies_already_in_its_range(int id)
+    {
+        var drone = Deploy(id, 1);
+        (GlobalSetting.Instance.screen, GlobalSetting.Instance.isHibernate) = (SCREEN_NAME.GAME, true);
+        Enemy[] enemies = [Target(0, 1), Target(0.3f, 1)];
+        Game.Advance(0.1);
+
+        GlobalSetting.Instance.isHibernate = false;
+        Game.Step();
+
+        Assert.Equal(enemies, drone.enemyInRange);
+        Assert.Contains(drone.target, enemies);
+    }
+
     [Fact]
     public void A_gliding_drone_reaches_a_point_inside_its_own_turning_circle()
     {

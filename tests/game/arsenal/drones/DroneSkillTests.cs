@@ -65,6 +65,28 @@ public sealed class DroneSkillTests : DroneTest
         Assert.Contains(drone.target, enemies);
     }
 
+    [Fact]
+    public void The_cold_drone_slows_when_more_than_its_cooldown_has_passed_since_its_last_slow()
+    {
+        const float Crawl = 0.01f;
+        var drone = Deploy(Blue, 1);
+        drone.atkDelayTime = 1; // one shot a second, with a cooldown of 3 s: a shot exactly 3 s after a slow does not slow
+        var enemy = Target(0, 0.9f, speed: Crawl);
+        List<double> slows = [];
+        bool wasSlow = false;
+
+        while (slows.Count < 4)
+        {
+            Assert.True(Time.Now < 60, "too few slows");
+            Game.Step();
+            if (enemy.speed < Crawl && !wasSlow)
+                slows.Add(Time.Now);
+            wasSlow = enemy.speed < Crawl;
+        }
+
+        Assert.All(slows.Zip(slows.Skip(1), (earlier, later) => Math.Round(later - earlier, 2)), gap => Assert.Equal(4, gap));
+    }
+
     [Theory]
     [InlineData(Yellow, 1)]
     [InlineData(Yellow, 3)]

@@ -68,19 +68,72 @@ public sealed class DraggingTests
         Assert.Empty(game.FieldTowers);
     }
 
+    /// <summary>Whatever the game opens by itself while a tower is held waits for the drop, and then opens.</summary>
+    [Theory]
+    [InlineData("chest")]
+    [InlineData("new tower")]
+    [InlineData("lesson")]
+    [InlineData("queued")]
+    [InlineData("fight boss")]
+    public void What_the_game_opens_during_a_drag_waits_for_the_drop(string opened)
+    {
+        using var game = new GameDriver(prefs: Saves.AfterTutorial.WithBench((ENERGY, 1), (ICE, 1)));
+        game.PointerDown(game.Bench[0].ScreenPosition);
+        game.PointerMove(game.Points[2].ScreenPosition);
+        game.Advance(0.2);
+
+        Func<bool> isOpen = Open(opened);
+        game.Advance(0.5);
+        Assert.False(isOpen());
+        game.PointerMove(game.Points[0].ScreenPosition);
+        game.Advance(0.2);
+        game.PointerUp(game.Points[0].ScreenPosition);
+        game.Advance(1);
+
+        Assert.Equal([(ENERGY, 1)], game.FieldTowers);
+        Assert.True(isOpen());
+    }
+
     [Fact]
-    public void A_popup_cancels_a_drag_and_the_next_drag_works()
+    public void A_popup_that_waits_for_the_drop_and_is_closed_meanwhile_stays_closed()
     {
         using var game = new GameDriver(prefs: Saves.AfterTutorial.WithBench((ENERGY, 1), (ICE, 1)));
         game.PointerDown(game.Bench[0].ScreenPosition);
         game.PointerMove(game.Points[0].ScreenPosition);
+        game.Advance(0.2);
 
         ResolveStuckPopup.Instance.Show();
+        Assert.True(ResolveStuckPopup.Instance.IsWaiting);
+        ResolveStuckPopup.Instance.Hide();
         game.PointerUp(game.Points[0].ScreenPosition);
-        game.Back();
-        game.Advance(0.5);
+        game.Advance(1);
         game.Drag(game.Bench[1], game.Points[1]);
 
-        Assert.Equal([(ICE, 1)], game.FieldTowers);
+        Assert.False(PopupManagerVyn.Instance.hasPopupShowing);
+        Assert.Equal([(ENERGY, 1), (ICE, 1)], game.FieldTowers);
+    }
+
+    private static Func<bool> Open(string opened)
+    {
+        switch (opened)
+        {
+            case "chest":
+                OpenChestPopup.Instance.Show(LOOTBOX_TYPE.BOSS);
+                return () => OpenChestPopup.Current is { IsShowed: true };
+            case "new tower":
+                NewTowerPopup.Instance.Show(FIRE);
+                return () => NewTowerPopup.Current is { IsShowed: true };
+            case "lesson":
+                HowToSellPopup.Instance.Show();
+                return () => HowToSellPopup.Current is { IsShowed: true };
+            case "queued":
+                ResolveStuckPopup.Instance.Queue();
+                return () => ResolveStuckPopup.Current is { IsShowed: true };
+            default:
+                PlayerData.Instance.hasMetBoss = true;
+                PlayerData.Instance.wave = 3;
+                GameEventManager.Instance.OnWinGame(3);
+                return () => GameManager.Instance.fightbossTut is not null;
+        }
     }
 }

@@ -48,6 +48,47 @@ public sealed class WaveRoadTests : CampaignTest
         Assert.False(WaveBar.btnQuickRun.Active);
     }
 
+    /// <summary>However the loss goes on, once the boss has sent the player back the screen says where and why.</summary>
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, false)]
+    [InlineData(1, true)]
+    public void A_lost_boss_says_where_it_sent_the_player_and_how_to_fight_it_again(int hasMetBoss, bool isOffered)
+    {
+        Start(Defenceless.AtWave(52).With(Const.HAS_MET_BOSS, hasMetBoss) with { MufflesLossOffer = !isOffered });
+        bool isBack = false;
+        GameEventManager.Instance.LoseGame += () => isBack = true;
+        Game.RunUntil(() => Living.Count > 0, WaveSeconds);
+        var boss = Living.First();
+        (boss.hp, boss.maxHp) = (isOffered ? 10 : 90, 100);
+
+        boss.JumpTo(boss.myBPath.Length);
+        Game.Advance(1);
+        if (isOffered)
+            Game.Tap(OfferEndgame.Current!.btnClose);
+        Game.RunUntil(() => isBack, 5);
+        Game.Advance(0.6);
+
+        int back = hasMetBoss == 1 ? 51 : 49;
+        Assert.Equal(back, Player.wave);
+        Assert.Contains(Scenes.FindAll<Label>(), label => label.Text == GameLanguage.Format("tv_boss_back", back));
+        Assert.Contains(Scenes.FindAll<TextEffect>(), text => text.myText.Text == GameLanguage.Get("tv_boss_lost_why"));
+        Assert.True(WaveBar.btnFighBoss.Interactable);
+    }
+
+    [Theory]
+    [InlineData(51, 49)]
+    [InlineData(52, 49)]
+    public void A_game_killed_just_after_a_loss_goes_on_from_where_the_loss_sent_the_player(int wave, int restart)
+    {
+        Start(Defenceless.AtWave(wave));
+        Game.RunUntil(() => Player.wave != wave, WaveSeconds);
+
+        Game.KillAndRelaunch();
+
+        Assert.Equal((restart, wave == 52), (Player.wave, Player.hasMetBoss));
+    }
+
     [Fact]
     public void The_wave_before_a_known_boss_repeats_until_the_boss_is_called()
     {
@@ -107,22 +148,37 @@ public sealed class WaveRoadTests : CampaignTest
         Assert.Equal((isOffered, isOffered ? 52 : 49), (OfferEndgame.Current is not null, Player.wave));
     }
 
-    [Fact]
-    public void A_bought_retry_starts_on_an_empty_field_and_wounds_its_first_enemy()
+    [Theory]
+    [InlineData("reload")]
+    [InlineData("relaunch")]
+    public void A_bought_retry_starts_on_an_empty_field_and_wounds_its_first_enemy_once(string then)
     {
         Start(Defenceless.AtWave(52));
         Game.RunUntil(() => !WaveBar.btnQuickRun.Active, WaveSeconds);
         Assert.NotEmpty(Living);
+        var mother = EnemyPool.Instance.GetEnemy((int)EnemyKind.Brood);
+        mother.Init(Map.Instance.bezierPaths[0], "");
+        mother.TakeDamage(DAMAGE_TYPE.PHYSIC, mother.maxHp * 2);
 
         // An offer would have taken the place of the pending loss.
         GameManager.Instance.Cancel();
         GameManager.Instance.RestartGame(isSuppoter: false, [new OfferItem(OFFER_TYPE.SUB_HP, "offers/sub_hp", "", 20)]);
+        Game.Stepped += () => Assert.True(GameManager.Existing is not { enemyLeft: < 0 });
         PlayWaves(2);
         Assert.Empty(Living);
         Game.RunUntil(() => Living.Count > 0);
 
         Assert.Equal([52, 52], Started);
         Assert.True(Living.Single() is var first && first.hp < first.maxHp);
+        Game.Advance(1);
+        Assert.DoesNotContain(Living, enemy => enemy.id != Living[0].id);
+
+        if (then == "reload")
+            Scenes.Load(Const.SCENE_MAIN);
+        else
+            Game.KillAndRelaunch();
+        Game.Step();
+        Assert.False(GameManager.Instance.subHP);
     }
 
     [Fact]

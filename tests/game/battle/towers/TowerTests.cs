@@ -44,6 +44,26 @@ public sealed class TowerTests : FiringRangeTest
     }
 
     [Fact]
+    public void When_the_battery_recovers_a_tower_takes_the_enemies_already_in_its_range_in_the_order_they_came()
+    {
+        var tower = Deploy(ENERGY, 0);
+        Game.Advance(0.2);
+        (GlobalSetting.Instance.screen, GlobalSetting.Instance.isHibernate) = (SCREEN_NAME.GAME, true);
+        Enemy[] enemies = [Stand(0.6f), Stand(0.3f), Stand(0)];
+        var gone = Stand(0.2f);
+        Game.Advance(0.5);
+        Put(gone, OutOfRange);
+        Game.Advance(0.5);
+        Assert.Null(tower.target);
+
+        GlobalSetting.Instance.isHibernate = false;
+        Game.Step();
+
+        Assert.Same(enemies[0], tower.target);
+        Assert.Equal(enemies.Select(enemy => enemy.myBox.Id), tower.enemyInRange);
+    }
+
+    [Fact]
     public void The_speed_booster_doubles_the_rate_of_fire_that_upgrades_gave()
     {
         var tower = Deploy(ENERGY, 2);

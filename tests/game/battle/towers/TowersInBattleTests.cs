@@ -11,7 +11,7 @@ public sealed class TowersInBattleTests
         game.Tap(game.Points[0]);
 
         var lines = Scenes.Find<TowerInfoPopup>()!.Descendants<Label>().Select(label => label.Text).ToList();
-        Assert.EndsWith(" pw 2", lines[0]);
+        Assert.EndsWith(" · power 2", lines[0]);
         Assert.Equal(["Damage", "16", "Shots per second", "2.0", "Slow", "20%", "Duration", "1.5s"], lines[1..]);
         game.Tap(Camera.Screen.Center with { X = 5 });
         Assert.Null(Scenes.Find<TowerInfoPopup>());

@@ -30,6 +30,55 @@ public sealed class SkillPopupTests : ChallengeTest
     }
 
     [Fact]
+    public void The_reels_stop_one_after_the_other_a_step_a_frame_and_hand_over_their_skill_as_they_stop()
+    {
+        const double StepSeconds = 1 / 60.0;
+        Enter();
+        Run.currentExp = Run.RequiredExp;
+        Game.Tap(Hud.expBtn);
+        Game.RunUntil(() => Popup.Offer.Count > 0);
+        double start = Time.Real;
+        var stops = new double[Popup.btnSkill.Length];
+
+        Game.RunUntil(() =>
+        {
+            foreach (var (reel, button) in Popup.btnSkill.Index())
+                stops[reel] = stops[reel] > 0 || button.Caption.Length == 0 ? stops[reel] : Time.Real - start;
+            return stops.All(stop => stop > 0);
+        });
+
+        // Reel k passes the whole list k + 1 times, one entry a step, up to the skill it offers.
+        var expected = Popup.Offer.Select((skill, reel) => (SkillObject.All.Count * (reel + 1) - skill.id) * StepSeconds);
+        Assert.All(stops.Zip(expected), pair => Assert.Equal(pair.Second, pair.First, 2 * StepSeconds));
+        Assert.InRange(stops[^1], 0.8, 1.25);
+    }
+
+    [Fact]
+    public void A_level_reached_during_a_drag_opens_its_skills_after_the_drop()
+    {
+        Enter();
+        Run.energy = 1000;
+        Game.Tap(Hud.buyBtn);
+        Game.Tap(Hud.buyBtn);
+        Game.PointerDown(Game.Bench[1].ScreenPosition);
+        Game.PointerMove(Game.Points[1].ScreenPosition);
+        Game.Advance(0.2);
+
+        Run.currentExp = Run.RequiredExp;
+        Spawn();
+        KillAll();
+        Game.Advance(3);
+        Assert.False(SkillPopup.Current is { IsShowed: true });
+        Game.PointerMove(Game.Bench[0].ScreenPosition);
+        Game.Advance(0.2);
+        Game.PointerUp(Game.Bench[0].ScreenPosition);
+        Game.Advance(1);
+
+        Assert.Single(Game.BenchTowers);
+        Assert.True(SkillPopup.Current is { IsShowed: true });
+    }
+
+    [Fact]
     public void A_bought_level_costs_its_missing_experience_and_offers_one_respin()
     {
         Enter(Saves.Rich, difficulty: CHALLENGE_DIFFICULTY.HARD);

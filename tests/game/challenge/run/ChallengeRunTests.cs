@@ -110,6 +110,39 @@ public sealed class ChallengeRunTests : ChallengeTest
     }
 
     [Fact]
+    public void A_tower_s_bubble_closes_at_the_next_press_on_a_button()
+    {
+        Enter();
+        Run.energy = 1000;
+        Game.Tap(Hud.buyBtn);
+        Game.Drag(Game.Bench[0], Game.Points[0]);
+        Game.Advance(0.5);
+
+        Game.Tap(Game.Points[0]);
+        Assert.NotNull(Scenes.Find<TowerInfoPopup>());
+        Game.Tap(Hud.buyBtn);
+
+        Assert.Null(Scenes.Find<TowerInfoPopup>());
+        Assert.Equal(UI_STATE.NONE, GlobalSetting.Instance.myState);
+    }
+
+    /// <summary>The first challenge adds nothing for its stage, and the score's help does not say that it adds 0.</summary>
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(3, true)]
+    public void The_score_help_names_a_stage_bonus_only_where_there_is_one(int stage, bool namesBonus)
+    {
+        Enter(stage: stage);
+        LetEscape(EnemyKind.Leviathan);
+        var popup = EndChallengePopup.Current!;
+        TapWhenReady(popup.infoBtn);
+
+        string help = popup.infoPanel.Descendants<Paragraph>().Single().Text;
+        Assert.DoesNotContain(" 0 ", help);
+        Assert.Equal(namesBonus, help != GameLanguage.Get("tv_result_help_plain"));
+    }
+
+    [Fact]
     public void Giving_up_stores_no_result_and_resumes_time()
     {
         Enter();

@@ -1,4 +1,5 @@
 using Stormrail.Game.ChallengeMode;
+using Stormrail.Playtest.Players;
 using Phase = Stormrail.Game.ChallengeMode.ChallengeTutorialManager.Phase;
 
 namespace Stormrail.Tests;
@@ -46,6 +47,23 @@ public sealed class ChallengeTutorialTests : IDisposable
             game.PlayChallenge(until: () => Tutorial.phase == phase);
             Assert.Equal(phase, Tutorial.phase);
             game.CloseWindowAndRelaunch();
+        }
+
+        game.JumpToChallenge(0);
+        Finish();
+    }
+
+    [Fact]
+    public void Its_diamonds_are_given_once_however_often_the_window_is_closed_on_its_way()
+    {
+        int gift = Game.ChallengeMode.DataReader.GetRequiredExpByLevel(1);
+        for (int run = 0; run < 2; run++)
+        {
+            game.JumpToChallenge(0);
+            game.PlayChallenge(until: () => Tutorial.phase == Phase.Experience && game.Overlay is { IsReady: true });
+            Assert.Equal(gift, PlayerData.Instance.diamond);
+            game.CloseWindowAndRelaunch();
+            Assert.Equal(gift, PlayerData.Instance.diamond);
         }
 
         game.JumpToChallenge(0);

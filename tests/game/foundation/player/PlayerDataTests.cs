@@ -29,27 +29,60 @@ public sealed class PlayerDataTests : LaunchTest
     }
 
     [Theory]
-    [InlineData("0@x@1@2")]
-    [InlineData("0@1")]
-    [InlineData("0@6@-1@-1")]
-    [InlineData("-1@-1@-1@-1")]
-    public void A_damaged_value_falls_back_alone(string selection)
+    [InlineData("0@x@1@2", "ENERGY NONE ICE CHEMICAL", "1 1 1 0 0 0 0")]
+    [InlineData("0@1", "ENERGY ICE NONE NONE", "1 1 0 0 0 0 0")]
+    [InlineData("0@6@-1@1", "ENERGY NONE NONE ICE", "1 1 0 0 0 0 0")]
+    [InlineData("2@2@2@2", "CHEMICAL NONE NONE NONE", "1 1 1 0 0 0 0")]
+    [InlineData("-1@-1@-1@-1", "ENERGY NONE NONE NONE", "1 1 0 0 0 0 0")]
+    public void A_damaged_value_or_piece_falls_back_alone(string selection, string team, string levels)
     {
         Prefs.SetString(Const.TOWER_SELECTION, selection);
         Prefs.SetString(Const.TOWER_UPGRADE, "99_1_");
-        Prefs.SetString(Const.TOWER_CARD, "4_5_");
+        Prefs.SetString(Const.TOWER_CARD, "4_x_5_");
         Prefs.SetInt(Const.GOLD, -5);
         Prefs.SetInt(Const.DIAMOND, 700);
         Prefs.SetInt(Const.ITEM_SLOT_2, 9);
         Prefs.SetInt(Const.CURRENT_WAVE, 9999);
         Prefs.SetInt(Const.TOWER_BASE_LEVEL, int.MaxValue);
-        Prefs.SetString(Const.DRONE_UPGRADE, "2000000000@");
+        Prefs.SetString(Const.DRONE_UPGRADE, "2000000000@3@");
 
-        Assert.Equal((1, 0), (Player.towerBaseLevel, Player.droneUpgrade[0]));
-        Assert.Equal([ENERGY, NONE, NONE, NONE], Player.towerSelection);
-        Assert.Equal([1, 0, 0, 0, 0, 0, 0], Player.towerUpgradeLevel);
-        Assert.Equal([4, 5, 0, 0, 0, 0, 0], Player.towerCards);
+        Assert.Equal((1, 0, 3), (Player.towerBaseLevel, Player.droneUpgrade[0], Player.droneUpgrade[1]));
+        Assert.Equal(team, string.Join(' ', Player.towerSelection));
+        Assert.Equal(levels, string.Join(' ', Player.towerUpgradeLevel));
+        Assert.Equal([4, 0, 5, 0, 0, 0, 0], Player.towerCards);
         Assert.Equal((16, 700, 1, 288), (Player.gold, Player.diamond, Player.bombSlot2, Player.wave));
+    }
+
+    [Theory]
+    [InlineData("rubbish", 149)]
+    [InlineData(0, 149)]
+    [InlineData(-7, 149)]
+    [InlineData(151, 151)]
+    public void A_lost_wave_resumes_at_the_group_of_the_highest_wave_won(object stored, int wave)
+    {
+        Prefs.SetInt(Const.HIGHEST_WAVE, 150);
+        if (stored is int number)
+            Prefs.SetInt(Const.CURRENT_WAVE, number);
+        else
+            Prefs.SetString(Const.CURRENT_WAVE, (string)stored);
+
+        Assert.Equal(wave, Player.wave);
+    }
+
+    [Fact]
+    public void A_lost_level_of_what_is_in_use_stays_unlocked()
+    {
+        Prefs.SetString(Const.TOWER_SELECTION, "0@3@1@-1");
+        Prefs.SetString(Const.TOWER_UPGRADE, "5_?_0_");
+        Prefs.SetString(Const.DRONE_SELECTION, "3@x@-2@");
+        Prefs.SetString(Const.DRONE_UPGRADE, "2@@@@");
+        Prefs.SetInt(Const.ITEM_SLOT_1, 2);
+        Prefs.SetString(Const.SKILL_LEVEL, "4_?");
+
+        Assert.Equal([5, 1, 0, 1, 0, 0, 0], Player.towerUpgradeLevel);
+        Assert.Equal([3, -2, -2], Player.droneSelection);
+        Assert.Equal([2, 0, 0, 1, 0, 0, 0], Player.droneUpgrade);
+        Assert.Equal([4, 1, 1, 0, 0, 0, 0, 0], Player.bombLevel);
     }
 
     [Fact]

@@ -6,6 +6,12 @@ public class SoundContentTests : LaunchTest
 {
     private static readonly AudioClip[] Effects = [.. typeof(Sfx).GetFields().Select(field => (AudioClip)field.GetValue(null)!)];
 
+    /// <summary>Each song rendered once for all the tests, since that takes seconds.</summary>
+    private static readonly Lazy<Dictionary<AudioClip, short[]>> Songs = new(() => AudioClip.All()
+        .Where(clip => clip.IsSong)
+        .AsParallel()
+        .ToDictionary(song => song, song => song.Render()));
+
     [Fact]
     public void Every_effect_is_described_audible_below_full_scale_and_ends_in_silence()
     {
@@ -22,11 +28,10 @@ public class SoundContentTests : LaunchTest
     [Fact]
     public void Three_songs_last_over_a_minute_and_loop_without_a_click()
     {
-        var songs = AudioClip.All().Where(clip => clip.IsSong).ToList();
-        Assert.True(songs.Count >= 3);
-        Assert.All(songs, song =>
+        Assert.True(Songs.Value.Count >= 3);
+        Assert.All(Songs.Value, rendered =>
         {
-            float[] samples = song.Samples();
+            var (song, samples) = (rendered.Key, Loudness.ToShares(rendered.Value));
             Assert.True(song.Length >= 60);
             Assert.InRange(samples.Peak(), 0.3f, 0.9f);
             for (int channel = 0; channel < AudioMixer.Channels; channel++)
@@ -47,9 +52,9 @@ public class SoundContentTests : LaunchTest
         const int seconds = 10;
         const int framesPerSecond = 60;
         const int framesPerShot = 6;
-        AudioClip song = "music/eye_of_the_storm";
+        var song = AudioClip.FromSamples(Songs.Value["music/eye_of_the_storm"]);
         AudioClip[] shots = [.. Effects.Where(clip => clip.Name.StartsWith("towers/", StringComparison.Ordinal)).Take(12)];
-        var mixer = Loudness.AttachMixer([song, .. shots]);
+        var mixer = Loudness.AttachMixer(shots);
         var guns = new AudioSource();
 
         List<float> battle = [];

@@ -86,6 +86,22 @@ public sealed class BasePanelTests
     }
 
     [Fact]
+    public void Cards_that_land_while_the_drones_tab_is_open_count_at_once()
+    {
+        using var game = Open(Saves.AfterTutorial.With(Const.DRONE_CARD, "0_20_"));
+        var drones = Panel.droneUpgrade;
+        TapAndWait(game, Panel.btnDrone, drones.items[1].unlockBtn);
+        game.Advance(2);
+        TapAndWait(game, UnlockDronePopup.Instance.btnClose);
+
+        EffectManager.Instance.ShowCollectItems(ITEM_TYPE.DCARD_BLUE, 3);
+        game.Advance(2);
+
+        int required = DataReader.GetRequiredCardToUpgradeDrone(Player.droneUpgrade[1]);
+        Assert.Equal($"3/{required}", drones.items[1].Descendants<Bar>().Single().Label.Text);
+    }
+
+    [Fact]
     public void The_dot_goes_out_with_the_last_affordable_drone_upgrade()
     {
         var save = Saves.AfterTutorial.With(Const.DRONE_UPGRADE, "1@1@1@1@1@").With(Const.DRONE_CARD, "30_30_");

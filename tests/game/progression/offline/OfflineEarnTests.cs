@@ -7,9 +7,9 @@ public sealed class OfflineEarnTests : TimerTest
     [Theory]
     [InlineData("first", 3, 60)]
     [InlineData("not a date", 3, 60)]
-    [InlineData("3/10/2025 10:00:00 PM", 13, 60)]
+    [InlineData("3/10/2025 10:00:00 PM", 3, 60)]
     [InlineData("first", -30, 0)]
-    public void It_fills_while_away_past_midnight_from_a_damaged_start_and_never_below_zero(string start, int hours, int towers)
+    public void It_fills_while_away_from_a_damaged_or_future_start_and_never_below_zero(string start, int hours, int towers)
     {
         using var game = Start(Saves.Rich.With(Const.OFFLINE_EARNING, start));
         game.CloseWindowAndRelaunch(TimeSpan.FromHours(hours));
@@ -17,6 +17,37 @@ public sealed class OfflineEarnTests : TimerTest
 
         Assert.InRange(Store.Stored, towers * TowerPrices.Current, towers * TowerPrices.Current + 1);
         Assert.Null(OfflineEarnPopup.Current);
+    }
+
+    [Theory]
+    [InlineData("paused")]
+    [InlineData("quick run")]
+    [InlineData("lid closed")]
+    public void It_follows_the_clock_while_the_game_runs_and_its_popup_pays_what_the_clock_gave(string how)
+    {
+        using var game = Start(Saves.Rich.With(Const.OFFLINE_EARNING, StoredDate.ToText(new SimulatedDevice().Now)));
+        const double Minutes = 4;
+        if (how == "paused")
+            GamePause.Hold(Scenes.Persistent);
+        else if (how == "quick run")
+            WaveInfoManager.Instance.QuickRun();
+        else
+            game.Device.Jump(TimeSpan.FromMinutes(Minutes - 1));
+        game.Advance(how == "lid closed" ? 61 : Minutes * 60 + 1);
+        Assert.InRange(Store.percent * OfflineEarnManager.fullTimeCharging, Minutes * 60, Minutes * 60 + 10);
+
+        game.Device.Jump(TimeSpan.FromMinutes(30));
+        GamePause.Release(Scenes.Persistent);
+        PopupManagerVyn.Instance.CloseAllPopup();
+        game.Advance(1);
+        int byClock = (int)(120L * TowerPrices.Current * (Minutes + 30) / 360);
+        int energy = Player.gold;
+        Open(game, Store.Chip);
+        game.Advance(90);
+        game.Tap(OfflineEarnPopup.Current!.btnClaim);
+
+        Assert.InRange(Player.gold - energy, 2 * byClock, 2 * byClock + 20);
+        Assert.InRange(Store.percent * OfflineEarnManager.fullTimeCharging, 90, 92);
     }
 
     [Fact]
@@ -73,7 +104,7 @@ public sealed class OfflineEarnTests : TimerTest
 
         var texts = OfflineEarnPopup.Current!.Descendants<Label>().Select(label => label.Text);
 
-        Assert.Contains($"+{Store.Stored / 360.0:0.#}/m", texts);
+        Assert.Contains($"+{Store.Stored / 360.0:0.#}/min", texts);
     }
 
     private static GameDriver StartWithFullStore()

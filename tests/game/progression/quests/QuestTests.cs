@@ -64,6 +64,23 @@ public sealed class QuestTests : CampaignTest
     }
 
     [Fact]
+    public void Every_bar_shows_how_far_its_quest_has_come_out_of_the_target_that_it_describes()
+    {
+        Start(Saves.AfterTutorial.WithQuests((CLAIM_OFFLINE, 2, 12, ""), (KILL_ENEMY, 3, 40, ""), (GET_REACTOR, 0, 9, "")));
+        Game.OpenMenu(MenuManager.Quests);
+
+        Assert.All(Rows, row =>
+        {
+            var quest = row.q!;
+            var (shown, target) = quest.type is CLAIM_OFFLINE or GET_REACTOR
+                ? (TowerPrices.InEnergy(quest.progress), TowerPrices.InEnergy(quest.requirement))
+                : (quest.progress, quest.requirement);
+            Assert.Equal($"{shown}/{target}", row.progress.Label.Text);
+            Assert.Contains($"{target}", row.description.Text);
+        });
+    }
+
+    [Fact]
     public void The_offline_store_and_the_chamber_count_in_tower_prices()
     {
         Start(Defenceless.With(Const.OFFLINE_EARNING, "3/10/2025 5:00:00 AM").With(Const.BATTERY_TIMER, 300)

@@ -106,10 +106,10 @@ public sealed class HouseAdTests : PromoTest
         var floating = FloatAdManager.Instance;
 
         Cheat("cheat_floating_ad");
-        Game.Await(() => floating.adsItem?.adsTitle == "a");
+        Game.RunOnlineUntil(() => floating.adsItem?.adsTitle == "a", timeoutSeconds: 0.1);
         Press(floating.floatAdButton);
         Assert.Equal(["https://store.example/a"], Game.Device.OpenedUrls);
-        Game.Await(() => floating.adsItem?.adsTitle == "b");
+        Game.RunOnlineUntil(() => floating.adsItem?.adsTitle == "b", timeoutSeconds: 3.1);
 
         Assert.Equal("a", ShowAds(attempts: 1));
         Assert.False(floating.floatAdButton.Active);
@@ -138,8 +138,8 @@ public sealed class HouseAdTests : PromoTest
 
         Cheat("cheat_ad_tour");
 
-        Game.RunUntil(() => InterstitialAds.Current?.App?.adsTitle == "a", timeoutSeconds: 1);
-        Game.Await(() => InterstitialAds.Current?.App?.adsTitle == "b");
+        Game.RunOnlineUntil(() => InterstitialAds.Current?.App?.adsTitle == "a", timeoutSeconds: 1);
+        Game.RunOnlineUntil(() => InterstitialAds.Current?.App?.adsTitle == "b", timeoutSeconds: 10.1);
     }
 
     [Fact]

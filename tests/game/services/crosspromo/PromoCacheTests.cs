@@ -1,4 +1,5 @@
 using System.Net;
+using SkiaSharp;
 
 namespace Stormrail.Tests;
 
@@ -71,17 +72,20 @@ public sealed class PromoCacheTests : PromoTest
     }
 
     [Fact]
-    public void All_who_ask_for_an_image_in_flight_are_answered_by_one_download()
+    public void All_who_ask_for_an_image_in_flight_are_answered_by_one_download_while_the_clock_stands_still()
     {
         Start();
         string url = Host.App("a").adsIconUrl;
         int answers = 0;
+
+        double askedAt = Time.Real;
 
         TextureDownloader.Instance.GetCachedOrLoadTexture(url, _ => answers++, saveToSDCard: false);
         TextureDownloader.Instance.GetCachedOrLoadTexture(url, _ => answers++, saveToSDCard: false);
 
         Game.Await(() => answers == 2);
         Assert.Equal(1, Host.Server.RequestsFor("a/icon"));
+        Assert.Equal(askedAt, Time.Real);
     }
 
     [Fact]
@@ -103,6 +107,30 @@ public sealed class PromoCacheTests : PromoTest
     }
 
     [Fact]
+    public void Pictures_in_memory_stay_within_their_budget_and_the_one_used_longest_ago_goes_first()
+    {
+        Start();
+        var cache = TextureDownloader.Instance;
+        string[] urls = [.. Enumerable.Range(0, 6).Select(i => Host.Serve($"wall{i}", Plain(2048, 2048)))];
+        string absurd = Host.Serve("absurd", Plain(4096, 4096));
+        int loaded = 0;
+        int failures = 0;
+
+        cache.GetCachedOrLoadTexture(absurd, _ => Assert.Fail(absurd), false, () => failures++);
+        foreach (string url in urls)
+        {
+            cache.GetCachedOrLoadTexture(url, _ => loaded++, false);
+            Game.Await(() => cache.IsTextureDownloaded(url));
+            Assert.NotNull(cache.GetCachedTexture(urls[0]));
+        }
+
+        Game.Await(() => failures == 1 && loaded == urls.Length);
+        Assert.InRange(cache.HeldBytes, 1, TextureDownloader.BudgetBytes);
+        Assert.Equal([true, false, false, true, true, true], urls.Select(cache.IsTextureDownloaded));
+        Assert.True(Host.Server.Files["absurd"].Length < 100_000);
+    }
+
+    [Fact]
     public void A_host_that_never_answers_holds_up_no_frame_and_is_given_up_on()
     {
         using var silent = new LoopbackServer { Hangs = true };
@@ -120,6 +148,14 @@ public sealed class PromoCacheTests : PromoTest
 
         Ask(TimeSpan.FromSeconds(0.2));
         Game.Await(() => failures == 1);
+    }
+
+    private static byte[] Plain(int width, int height)
+    {
+        using var bitmap = new SKBitmap(width, height);
+        bitmap.Erase(SKColors.SteelBlue);
+        using var png = bitmap.Encode(SKEncodedImageFormat.Png, quality: 100);
+        return png.ToArray();
     }
 
     [Fact]

@@ -19,11 +19,11 @@ public sealed class VideoAdTests : PromoTest
 
         Assert.True(Manager.ShowInterAd(() => closings++));
         var player = VideoAds.Instance.Player;
-        Game.Await(() => player.FramesShown > 0);
+        Game.RunOnlineUntil(() => player.FramesShown > 0);
         Assert.True(MiddleOf(player.Art!) is { Red: > 200, Blue: < 50 });
-        Game.Await(() => player.FramesShown > 20);
+        Game.RunOnlineUntil(() => player.FramesShown > 20);
         Assert.True(MiddleOf(player.Art!) is { Red: < 50, Blue: > 200 });
-        Game.Await(() => player.Passes > 1);
+        Game.RunOnlineUntil(() => player.Passes > 1);
         Assert.InRange(player.Sound!.Length, 0.9, 1.1);
         mixer.SetVolume(AudioGroup.Sfx, Decibels.Silence);
         var heard = new float[AudioMixer.SampleRate / 2];
@@ -44,7 +44,7 @@ public sealed class VideoAdTests : PromoTest
 
         Cheat("cheat_video_ad");
 
-        Game.Await(() => HasLogged("VideoErrorReceived"));
+        Game.RunOnlineUntil(() => HasLogged("VideoErrorReceived"));
         Assert.Equal(0, Host.Server.RequestsFor("secret.ts"));
         Press(VideoAds.Instance.CloseButton);
         Assert.Null(VideoAds.Current);

@@ -79,6 +79,54 @@ public sealed class RemoteConfigTests : IDisposable
         Assert.Contains(game!.Log.Warnings, entry => entry.Message.Contains("built-in tables"));
     }
 
+    /// <summary>By remote key: a column and row, a value there that would stop or break the game, and the table's name.</summary>
+    [Theory]
+    [InlineData("enemy_data", "speed", 2, "NaN", "enemy")]
+    [InlineData("enemy_data", "c_hp", 4, "Infinity", "enemy")]
+    [InlineData("enemy_data", "hp", 1, "0", "enemy")]
+    [InlineData("wave_data_level_0", "delay", 1, "1e9", "area 0 wave")]
+    [InlineData("wave_data_level_3", "number", 7, "100000", "area 3 wave")]
+    [InlineData("wave_data_level_0", "hp_mul", 3, "-2K", "area 0 wave")]
+    [InlineData("economy_data", "tower_cost", 3, "-4", "economy")]
+    [InlineData("tower_data", "fire_rate", 5, "0", "tower")]
+    [InlineData("tower_data", "damage", 2, "1e300", "tower")]
+    [InlineData("item_data", "r_cooldown", 1, "-30", "item")]
+    [InlineData("lootbox_data", "num_of_slot", 2, "5000", "loot-box")]
+    [InlineData("level_config", "hs1", 2, "nan", "area")]
+    [InlineData("counter_buy", "number", 4, "-1", "buy-limit")]
+    public void Tables_whose_numbers_make_no_sense_are_neither_used_nor_cached(
+        string key, string column, int row, string value, string table)
+    {
+        Publish((key, WithCell(BuiltInTable(key), column, row, value)));
+        Start(server.Url);
+
+        AssertRemoteTables(false);
+        Assert.True(FirebaseManager.TempData.Load()!.isLocal);
+        var warning = Assert.Single(game!.Log.Warnings, entry => entry.Message.Contains("built-in tables"));
+        Assert.Contains($"{table} table", warning.Message);
+        Assert.Contains($"{column} = {value}", warning.Message);
+    }
+
+    [Fact]
+    public void The_built_in_tables_make_sense() => TableLimits.Check(TableSet.BuiltIn);
+
+    [Theory]
+    [InlineData("[1, 2]", false)]
+    [InlineData("\"tables\"", false)]
+    [InlineData("{\"data_config_ver\": \"1\", \"data_config_ver\": \"7\", \"app_config_ver\": \"1.0\", \"economy_data\": ECONOMY}", true)]
+    public void A_reply_of_another_shape_is_a_failed_fetch_and_a_key_given_twice_keeps_its_last_value(string body, bool isUsed)
+    {
+        Publish();
+        string economy = JsonDocument.Parse(server.Body).RootElement.GetProperty("economy_data").GetRawText();
+        server.Body = body.Replace("ECONOMY", economy, StringComparison.Ordinal);
+
+        Start(server.Url);
+
+        AssertRemoteTables(isUsed);
+        Assert.Empty(game!.Log.Errors);
+        Assert.Equal(!isUsed, game.Log.Warnings.Any(entry => entry.Message.Contains("[RemoteConfig]: the fetch failed")));
+    }
+
     [Theory]
     [InlineData("{\"tower_data\":")]
     [InlineData("{}")]
@@ -129,6 +177,33 @@ public sealed class RemoteConfigTests : IDisposable
         var flags = GlobalSetting.Instance;
         Assert.Equal((false, true, 40), (flags.enableHint, flags.enableAdsToken, flags.freeChance));
         Assert.False(flags.isEnableResolve2 || flags.enableOfflinePowerup);
+    }
+
+    private static string BuiltInTable(string key)
+    {
+        var tables = TableSet.BuiltIn;
+        return key switch
+        {
+            "enemy_data" => tables.Enemies,
+            "economy_data" => tables.Economy,
+            "tower_data" => tables.Towers,
+            "item_data" => tables.Items,
+            "lootbox_data" => tables.LootBoxes,
+            "level_config" => tables.Areas,
+            "counter_buy" => tables.BuyLimits,
+            _ => tables.Waves[int.Parse(key[^1..])],
+        };
+    }
+
+    /// <summary>The table with one cell changed; rows count from 1, below the header.</summary>
+    private static string WithCell(string table, string column, int row, string value)
+    {
+        string[] lines = table.Split('\n');
+        int index = Array.IndexOf(lines[0].Trim().Split(';'), column);
+        string[] cells = lines[row].Split(';');
+        cells[index] = value;
+        lines[row] = string.Join(';', cells);
+        return string.Join('\n', lines);
     }
 
     private static void AssertRemoteTables(bool areInUse)

@@ -61,6 +61,24 @@ public sealed class ChestTests : IDisposable
     }
 
     [Fact]
+    public void A_shop_box_owed_from_a_killed_game_is_opened_before_the_countdown_as_a_waiting_boss_chest_is()
+    {
+        game.Tap(game.OpenShop().RareBox.btnUnpack);
+        game.KillAndRelaunch();
+        game.RunUntil(() => MenuManager.Exists);
+        List<bool> chestShownAtWaves = [];
+        GameEventManager.Instance.WaveStart += _ => chestShownAtWaves.Add(OpenChestPopup.Current is { IsShowed: true });
+
+        game.RunUntil(() => OpenChestPopup.Current is { IsShowed: true });
+        game.Advance(5);
+        Assert.Empty(chestShownAtWaves);
+        game.OpenChest();
+        game.RunUntil(() => chestShownAtWaves.Count > 0);
+
+        Assert.Equal([false], chestShownAtWaves);
+    }
+
+    [Fact]
     public void A_shop_box_leaves_a_waiting_boss_chest_which_follows_it()
     {
         OpenChestPopup.Instance.Show(RARE);

@@ -25,6 +25,20 @@ public sealed class DailySaleTests
         Assert.Equal((false, false), (Sale.canShowSale, SaleButton.Instance.Chip.Active));
     }
 
+    [Fact]
+    public void On_a_load_that_brings_both_the_kick_start_comes_before_the_sale()
+    {
+        using var game = new GameDriver(prefs: OnSale.WithBench((TOWER_TYPE.ENERGY, 1))
+            .WithFlags(Const.CONFIG_OFFLINE_POWERUP).With(Const.LAST_TIME_GET_KICK_START, "1/1/2000 1:00:00 PM"));
+        game.Advance(0.5);
+        Assert.IsType<KickStartPopup>(PopupManagerVyn.Instance.Top);
+
+        game.Tap(Scenes.Find<CloseButton>()!);
+        game.Advance(0.5);
+
+        Assert.IsType<LimitedPackPopup>(PopupManagerVyn.Instance.Top);
+    }
+
     [Theory]
     [InlineData("", -1, "1_1_0_0", 0)]
     [InlineData("1@0@1", 0, "1_1_0_0", 2)]

@@ -1,3 +1,4 @@
+using SkiaSharp;
 using Stormrail.Game.ChallengeMode;
 
 namespace Stormrail.Tests;
@@ -81,6 +82,23 @@ public sealed class SocialTests
         Assert.Equal("https://pictures.example/..%2Fa%3Fb%23/picture?type=large", ProfilePictures.AddressOf("../a?b#"));
         Assert.Null(ProfilePictures.AddressOf(".."));
         Assert.Null(ProfilePictures.AddressOf(new string('1', ProfilePictures.LongestId + 1)));
+    }
+
+    [Fact]
+    public void Of_a_large_profile_picture_only_the_corner_that_is_shown_is_kept()
+    {
+        using var server = new LoopbackServer();
+        using var bitmap = new SKBitmap(1500, 1500);
+        bitmap.Erase(SKColors.Orange);
+        server.Files["7/picture?type=large"] = bitmap.Encode(SKEncodedImageFormat.Png, quality: 100).ToArray();
+        var settings = new GameSettings { ProfilePictureHost = server.Url };
+        using var game = new GameDriver(options: new GameOptions { Settings = settings });
+        var avatar = new Avatar();
+
+        avatar.LoadProfilePicture("7");
+
+        game.Await(() => avatar.Portrait is not null);
+        Assert.Equal((128, 128), ((int)avatar.Portrait!.Bounds.Width, (int)avatar.Portrait.Bounds.Height));
     }
 
     private static GameDriver Start(ShareResult result) =>

@@ -107,6 +107,33 @@ public sealed class ShopTests : IDisposable
         Assert.Equal(tokens + 25, Player.adsToken);
     }
 
+    /// <summary>What flies to a counter reads what the counter gains, also for what is credited before the flight.</summary>
+    [Theory]
+    [InlineData("crystals")]
+    [InlineData("tokens")]
+    [InlineData("tickets")]
+    [InlineData("diamonds")]
+    public void A_pack_floats_the_amount_that_its_counter_gains(string pack)
+    {
+        GlobalSetting.Instance.enableAdsToken = true;
+        var shop = game.OpenShop(pack is "crystals" or "diamonds" ? 2 : Deals);
+        var (item, button) = pack switch
+        {
+            "crystals" => (ITEM_TYPE.CRYSTAL, shop.Descendants<EtheriumItem>().Single().btnBuy),
+            "tokens" => (ITEM_TYPE.TOKEN, shop.Grocery.btnBuyToken),
+            "tickets" => (ITEM_TYPE.TICKET, shop.Grocery.btnBuy5Ticket),
+            _ => (ITEM_TYPE.DIAMOND, (Widget)shop.Descendants<ChroniumItem>().First().btnBuy),
+        };
+        int before = Player.Balance(item);
+
+        game.ScrollAndTap(button);
+        game.RunUntil(() => Scenes.FindAll<MaterialCollectEffect>().Any(), 2);
+        string caption = Scenes.FindAll<MaterialCollectEffect>().Single().Caption;
+        game.Advance(3);
+
+        Assert.Equal($"+{Player.Balance(item) - before}", caption);
+    }
+
     [Fact]
     public void A_pack_taken_just_before_a_kill_arrives_whole_and_is_not_offered_again()
     {

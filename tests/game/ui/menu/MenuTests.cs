@@ -20,6 +20,60 @@ public sealed class MenuTests : CampaignTest
         Assert.Equal((MenuManager.Closed, 3, UI_STATE.NONE), (Menu.cId, Time.Scale, State));
     }
 
+    /// <summary>A locked tab tells when it opens at the tab, and a locked tab of the base panel leaves the board alone.</summary>
+    [Theory]
+    [InlineData(MenuManager.Shop)]
+    [InlineData(MenuManager.Quests)]
+    [InlineData(-1)]
+    public void A_locked_tab_says_when_it_opens_beside_itself(int menu)
+    {
+        Start(Saves.AfterTutorial.AtWave(20).With(Const.MENU_LOCKED, "0_0_1_1").With(Const.ITEMS_TAP_LOCKED, 0));
+        Widget tab = menu < 0 ? BaseSystemPanel.Instance.btnItems : Menu.btnMenus[menu];
+        if (menu < 0)
+        {
+            Game.OpenMenu(MenuManager.Base);
+            Game.Tap(BaseSystemPanel.Instance.btnDrone);
+            Game.Advance(1.5);
+        }
+
+        Game.Tap(tab.ScreenPosition);
+        Game.Advance(0.3);
+
+        var tip = Assert.Single(Scenes.FindAll<TextEffect>(), effect => effect.Active);
+        var at = Camera.ToScreen(tip.WorldPosition);
+        Assert.InRange(at.X, tab.ScreenPosition.X - tab.Size.X, tab.ScreenPosition.X + tab.Size.X);
+        Assert.InRange(Math.Abs(tab.ScreenPosition.Y - at.Y), 0, 160);
+        if (menu < 0)
+            Assert.Equal(GameLanguage.Get("drone_tab"), MenuManager.Instance.infoBoard.tvInfo.Text);
+    }
+
+    /// <summary>Every text of the menu's pages and tabs is laid out at 13 units or more, however it has shrunk to fit.</summary>
+    [Fact]
+    public void No_text_of_the_menu_is_smaller_than_the_least_size()
+    {
+        Start(Saves.Rich.WithFlags(Const.ITEMS_TAP_LOCKED));
+        var panel = BaseSystemPanel.Instance;
+        List<string> small = [];
+        void Measure() => small.AddRange(Scenes.FindAll<Label>()
+            .Where(label => label.IsActiveInTree && label.Text.Length > 0 && label.FittedSize < 13)
+            .Select(label => $"{label.Text} ({label.FittedSize})"));
+
+        foreach (int menu in (int[])[MenuManager.Shop, MenuManager.Quests, MenuManager.Towers, MenuManager.Base])
+        {
+            Game.OpenMenu(menu);
+            Measure();
+        }
+
+        foreach (var tab in (Widget[])[panel.btnItems, panel.btnDrone])
+        {
+            Game.Tap(tab);
+            Game.Advance(Slide);
+            Measure();
+        }
+
+        Assert.Empty(small);
+    }
+
     [Fact]
     public void The_back_key_peels_off_one_layer_at_a_time()
     {

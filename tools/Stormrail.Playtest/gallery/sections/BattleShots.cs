@@ -80,6 +80,10 @@ public sealed class BattleShots : IGallerySection
         game.RunUntil(() => !WaveInfoManager.Instance.btnQuickRun.Active, timeoutSeconds: 90);
         gallery.Snap("lost", afterSeconds: 0.3);
 
+        game = gallery.Start(Saves.AfterTutorial.AtWave(52).WithFlags(Const.HAS_MET_BOSS));
+        game.RunUntil(() => PlayerData.Instance.wave == 51, timeoutSeconds: 200);
+        gallery.Snap("boss-lost", afterSeconds: 0.8);
+
         game = gallery.Start(Saves.EndGame.AtWave(Areas * Const.WavesPerArea));
         game.RunUntil(() => NotifyPopup.Current is not null);
         gallery.Snap("last-wave");

@@ -18,7 +18,7 @@ public sealed class PromoShots : IGallerySection
         if (PromoHost.CanMakeVideos)
         {
             PromoCheats.Preview(video: true);
-            game.Await(() => VideoAds.Current is { Player.FramesShown: > 0 });
+            game.RunOnlineUntil(() => VideoAds.Current is { Player.FramesShown: > 0 });
             gallery.Snap("video");
             game.Tap(VideoAds.Instance.Player);
             SnapAndClose("video-paused");

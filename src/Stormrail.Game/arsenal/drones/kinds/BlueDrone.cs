@@ -41,7 +41,7 @@ public sealed class BlueDrone : GlidingDrone
     {
         base.Attack();
         var bubble = Bullets.Bubble.Take(firePos);
-        if (Cadence.TryBeat(ref lastSlowTime, cooldown))
+        if (Cadence.TryBeatAfter(ref lastSlowTime, cooldown))
             bubble.Init(tempTarget, damage, slowPercent, RollDuration(), isExplode: true);
         else
             bubble.Init(tempTarget, damage, 0, 0, isExplode: false);

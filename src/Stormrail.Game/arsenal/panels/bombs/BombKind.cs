@@ -4,10 +4,11 @@ namespace Stormrail.Game.SkillPanel;
 internal sealed record BombKind(string Sku, params BombStat[] Stats)
 {
     private static readonly BombStat Cooldown =
-        new("icons/clock", "bomb_stat_cooldown", bomb => ($"{bomb.cooldown}s", $"{bomb.rCooldown}s"));
+        new("icons/clock", "bomb_stat_cooldown", bomb => (Durations.Seconds(bomb.cooldown), Durations.Seconds(bomb.rCooldown)));
 
     private static readonly BombStat Duration =
-        new("icons/fire_rate", "bomb_stat_duration", bomb => ($"{bomb.value2}s", $"+{bomb.rValue2}s"));
+        new("icons/fire_rate", "bomb_stat_duration", bomb =>
+            (Durations.Seconds(bomb.value2), $"+{Durations.Seconds(bomb.rValue2)}"));
 
     private static readonly BombStat Damage =
         new("icons/sword", "bomb_stat_damage", bomb => ($"{bomb.value1:N1}%", $"+{bomb.rValue1:N1}%"));

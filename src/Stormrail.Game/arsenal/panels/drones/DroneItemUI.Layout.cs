@@ -64,7 +64,7 @@ public sealed partial class DroneItemUI
         };
     }
 
-    private static string LevelText(int number) => $"LV{number}";
+    private static string LevelText(int number) => Text("tv_level_short", number);
 
     private KitButton NewSkillButton(int num) => new()
     {
@@ -77,7 +77,7 @@ public sealed partial class DroneItemUI
             new Column(gap: -3)
             {
                 new Picture($"drone_skills/{DroneLooks.ColourOf(id)}_{num - 1}", 46),
-                new Label(LevelText(num * LevelsPerSkill), Theme.Tag.Sized(13)),
+                new Label(LevelText(num * LevelsPerSkill), Theme.Tag.Sized(15)),
             },
         ],
     };

@@ -6,7 +6,7 @@ namespace Stormrail.Game;
 public sealed partial class DroneItemUI : Panel
 {
     private const int LevelsPerSkill = Drone.LevelsPerSkill;
-    private const int Skills = 4;
+    public const int Skills = 4;
 
     private readonly int id;
 
@@ -66,10 +66,13 @@ public sealed partial class DroneItemUI : Panel
     /// <param name="num">The skill's number, from 1.</param>
     public void TapSkill(int num)
     {
-        string key = $"drone{id}_skill{num - 1}";
+        string key = SkillKeyOf(id, num);
         string colour = Hue.ColorOf(DroneLooks.HueOf(id)).ToHex();
         Tell($"<color=#{colour}>{Text($"{key}_name")}: </color>{Text($"{key}_des")}");
     }
+
+    /// <summary>The beginning of the text keys of a drone's skill, from 1.</summary>
+    public static string SkillKeyOf(int id, int num) => $"drone{id}_skill{num - 1}";
 
     public void TapItem() => Tell(Text($"drone_des{id}"));
 

@@ -62,6 +62,21 @@ public sealed class DroneManager : SceneSingleton<DroneManager>
 
     protected override Widget Build() => page;
 
+    /// <summary>Cards that land while the tab is open count at once.</summary>
+    protected override void OnEnable() => PlayerData.Instance.Credited += HandleCredited;
+
+    protected override void OnDisable() => PlayerData.Instance.Credited -= HandleCredited;
+
+    private void HandleCredited(ITEM_TYPE type)
+    {
+        if (type is not (>= ITEM_TYPE.DCARD_YELLOW and <= ITEM_TYPE.DCARD_PURPLE or ITEM_TYPE.DIAMOND))
+            return;
+        hasNoti = false;
+        foreach (var item in items)
+            hasNoti |= item.Init();
+        BaseSystemPanel.Instance.RefreshNotice();
+    }
+
     private void HandleSlotSelected(DroneSlotUI slot)
     {
         selectedSlot?.Highlight.Active = false;

@@ -32,7 +32,7 @@ public sealed class AmpereTower : Tower
         if (TryStartAttack())
         {
             SetAnim(ANIM_STATE.FIRE, speedMul);
-            isChainArmed |= TryStartSkill();
+            isChainArmed |= TryStartSkillAfter();
         }
 
         if (lighting.Active)

@@ -28,7 +28,7 @@ public sealed class BombardierTower() : TwinShellTower(1, Sfx.BombardierShot, Bu
         if (!TryStartAttack())
             return;
         (tempEnemy, strikeCount) = (enemy, 0);
-        SetAnim(TryStartSkill() ? ANIM_STATE.SKILL : ANIM_STATE.FIRE, speedMul);
+        SetAnim(TryStartSkillAfter() ? ANIM_STATE.SKILL : ANIM_STATE.FIRE, speedMul);
     }
 
     protected override void Shoot(DamageableObj enemy) => FireShells(enemy, tempEnemy ?? enemy);

@@ -8,7 +8,7 @@ public sealed class SlowTower() : IceTower(0, Sfx.SlowShot)
 
     protected override void Shoot(DamageableObj enemy)
     {
-        if (Cadence.TryBeat(ref lastSlowTime, cooldown))
+        if (Cadence.TryBeatAfter(ref lastSlowTime, cooldown))
             Load(Bullets.IceShard).Init(enemy, RollDamage(), slowPercent, duration);
         else
             base.Shoot(enemy);

@@ -5,7 +5,7 @@ public sealed class TextEffect : FloatingText
 {
     private const float Rise = 0.8f;
     private const float RiseSeconds = 0.6f;
-    private const float ReadingSeconds = 0.7f;
+    public const float ReadingSeconds = 0.7f;
     private const float WidestText = 440;
 
     private static readonly Func<TextEffect> Template = () => new TextEffect();
@@ -23,11 +23,12 @@ public sealed class TextEffect : FloatingText
 
     protected override Vector2 Extent => myText.Measure(WidestText) + Padding;
 
-    public static TextEffect Show(Vector2 position, string text)
+    /// <param name="readingSeconds">How long it rests once it has risen; a short message needs little.</param>
+    public static TextEffect Show(Vector2 position, string text, float readingSeconds = ReadingSeconds)
     {
         var effect = ScenePool.Spawn(Template, position);
         effect.myText.Text = text;
-        effect.Float(new Vector2(0, Rise), RiseSeconds, ReadingSeconds);
+        effect.Float(new Vector2(0, Rise), RiseSeconds, readingSeconds);
         return effect;
     }
 

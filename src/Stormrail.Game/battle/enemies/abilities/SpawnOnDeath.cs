@@ -14,6 +14,7 @@ public sealed class SpawnOnDeath : Ability
         myHost.EnemyDie += MyEnemy_EnemyDie;
         GameEventManager.Instance.LoseGame += StopRoutines;
         GameEventManager.Instance.SummonBoss += StopRoutines;
+        GameEventManager.Instance.FieldCleared += StopRoutines;
     }
 
     // The host may begin another life meanwhile, so what the brood needs of this one is handed over.

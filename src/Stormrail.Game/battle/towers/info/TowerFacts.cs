@@ -8,7 +8,7 @@ public static class TowerFacts
         var damage = (Text("damage"), $"{tower.damage}");
         var poison = (Text("poison"), $"{tower.damage}");
         var rate = (Text("fire_rate"), $"{1 / tower.atkDelayTime:0.0}");
-        var cooldown = (Text("cooldown"), $"{tower.cooldown}s");
+        var cooldown = (Text("cooldown"), Durations.Seconds(tower.cooldown));
         return tower switch
         {
             HeavyTurretTower => [damage, rate, (Text("bullets"), $"{HeavyTurretTower.BulletsPerAttack}")],
@@ -24,7 +24,7 @@ public static class TowerFacts
             LaseTower =>
             [
                 (Text("init_dps"), $"{tower.damage}"),
-                (Text("stage_dur"), $"{tower.atkDelayTime:0.0}s"),
+                (Text("stage_dur"), Durations.Seconds($"{tower.atkDelayTime:0.0}")),
                 (Text("bonus_dmg"), $"+{tower.myStats.value1:0%}"),
                 (Text("max_stages"), $"{tower.myStats.value2}"),
             ],
@@ -35,7 +35,7 @@ public static class TowerFacts
 
     private static (string, string) Slowing(IceTower tower) => (Text("slow"), $"{tower.slowPercent:0%}");
 
-    private static (string, string) Duration(float seconds) => (Text("duration"), $"{seconds}s");
+    private static (string, string) Duration(float seconds) => (Text("duration"), Durations.Seconds(seconds));
 
     private static (string, string) Bomb(ChemicalTower tower) => (Text("poison_bomb"), $"{tower.bombDmg}");
 }

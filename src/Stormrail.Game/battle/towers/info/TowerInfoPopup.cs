@@ -21,7 +21,7 @@ public sealed partial class TowerInfoPopup : Widget
                 row.Init(facts[i].Name, facts[i].Value);
         }
 
-        towerName.Text = $"{Text(tower.myStats.name)} pw {tower.power}";
+        towerName.Text = Text("tv_tower_power", Text(tower.myStats.name), tower.power);
         float side = tower.WorldPosition.X >= 0 ? -1 : 1;
         Position = Camera.ToScreen(tower.WorldPosition + new Vector2(side * Offset, 0)) - Camera.Screen.Center;
         Dress(Hue.Of(tower.myType), side);

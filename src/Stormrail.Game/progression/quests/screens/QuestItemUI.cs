@@ -14,14 +14,16 @@ public sealed partial class QuestItemUI(int id) : Panel
     {
         q = Manager.questData.currentQuests[id];
         ShowKind(q);
-        description.Text = string.Format(
-            QuestManager.GetQuestDescription(q.type), q.CountsEnergy ? TowerPrices.InEnergy(q.requirement) : q.requirement);
+        description.Text = QuestManager.GetQuestDescription(
+            q.type, q.CountsEnergy ? TowerPrices.InEnergy(q.requirement) : q.requirement);
         ShowRewards([.. q.reward.Where(prize => prize.IsPayable)]);
         ShowState(q);
         claimBtn.Caption = q.didClaim ? Text("tv_done") : Text("tv_claim_uper");
         claimBtn.Interactable = q.IsClaimable;
         resetBtn.Interactable = Manager.questData.resetRemain > 0;
-        progress.Label.Text = q.CountsEnergy ? $"{TowerPrices.InEnergy(q.progress)}" : $"{q.progress}/{q.requirement}";
+        progress.Label.Text = q.CountsEnergy
+            ? $"{TowerPrices.InEnergy(q.progress)}/{TowerPrices.InEnergy(q.requirement)}"
+            : $"{q.progress}/{q.requirement}";
         progress.FillTo((float)q.progress / q.requirement, FillSeconds);
     }
 

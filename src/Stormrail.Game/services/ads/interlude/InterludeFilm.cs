@@ -15,8 +15,14 @@ public sealed partial class InterludeFilm : Widget
     private const float BossStart = -480;
     private const float BossEnd = -30;
 
-    private static readonly string[] Vermin = ["beetle", "roach", "pillbug", "spider", "centipede", "wasp", "scorpion"];
-    private static readonly string[] Bosses = ["stag", "widow", "crab", "goliath", "moth", "leviathan"];
+    private static readonly EnemyKind[] Vermin =
+    [
+        EnemyKind.Beetle, EnemyKind.Roach, EnemyKind.Pillbug, EnemyKind.Spider, EnemyKind.Centipede, EnemyKind.Wasp,
+        EnemyKind.Scorpion,
+    ];
+
+    private static readonly EnemyKind[] Bosses =
+        [EnemyKind.Stag, EnemyKind.Widow, EnemyKind.Crab, EnemyKind.Goliath, EnemyKind.Moth, EnemyKind.Leviathan];
 
     /// <summary>The living enemies, the leader first.</summary>
     private readonly List<RigView> enemies = [];
@@ -38,11 +44,11 @@ public sealed partial class InterludeFilm : Widget
         AfterReal(2 * BarSeconds, ShowFinale);
     }
 
-    private void March(string[] kinds, float from, float to, float seconds, float blastScale)
+    private void March(EnemyKind[] kinds, float from, float to, float seconds, float blastScale)
     {
-        string kind = Rng.Cosmetic.Pick(kinds);
+        var kind = Rng.Cosmetic.Pick(kinds);
         string skin = Rng.Cosmetic.Pick(Hue.Elements);
-        var enemy = lane.Add(new RigView($"enemies/{kind}", CastScale) { Skin = skin, Loops = "move" });
+        var enemy = lane.Add(new RigView(EnemyBody.RigOf(kind), CastScale) { Skin = skin, Loops = "move" });
         enemy.Position = new Vector2(0, from);
         enemies.Add(enemy);
         enemy.MoveYTo(to, seconds).Eased(Ease.Linear).Then(() =>

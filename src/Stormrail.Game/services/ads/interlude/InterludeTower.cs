@@ -31,7 +31,7 @@ public sealed class InterludeTower : Widget
     {
         (hue, evolvedGun) = (role.Hue, role.EvolvedGun);
         mount = Add(new RigView("towers/base", InterludeFilm.CastScale) { Skin = hue });
-        gun = Add(new RigView($"towers/{role.Gun}_a", InterludeFilm.CastScale));
+        gun = Add(new RigView(TowerLooks.GunOf(role.Gun, look: 1), InterludeFilm.CastScale));
     }
 
     public IReadOnlyList<RigView> Targets { get; set; } = [];
@@ -46,7 +46,7 @@ public sealed class InterludeTower : Widget
 
     public void Evolve()
     {
-        gun.Rig.Data = $"towers/{evolvedGun}_b";
+        gun.Rig.Data = TowerLooks.GunOf(evolvedGun, TowerLooks.LooksPerTier);
         gun.Skin = "2";
         Play("merge");
         this.Punch();

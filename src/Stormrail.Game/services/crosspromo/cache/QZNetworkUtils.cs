@@ -52,7 +52,8 @@ public static class QZNetworkUtils
 
     public static Art? LoadImageFromResouces(string filePath) => Art.Exists(filePath) ? Art.Get(filePath) : null;
 
-    internal static Art ToImage(byte[] bytes) => Art.Decode(bytes) ?? throw new FormatException("The reply is not an image.");
+    internal static Art ToImage(byte[] bytes) =>
+        TextureDownloader.Decode(bytes) ?? throw new FormatException("The reply is not an image of a size that can be shown.");
 
     private static string ToText(byte[] bytes) => Encoding.UTF8.GetString(bytes).TrimStart('\uFEFF');
 

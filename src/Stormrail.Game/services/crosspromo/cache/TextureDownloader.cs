@@ -1,12 +1,30 @@
 namespace Stormrail.Game.VYNPlugins;
 
-/// <summary>Finds an image in memory, else in the cache folder, else on the web.</summary>
+/// <summary>
+/// Finds an image in memory, else in the cache folder, else on the web. The images that it keeps in memory stay within a
+/// budget: the one used longest ago is let go of first.
+/// </summary>
 public sealed class TextureDownloader : Singleton<TextureDownloader>
 {
-    private readonly Dictionary<string, Art> cachedTexture = [];
+    /// <summary>The most that the images kept may take decoded, a small share of all that the game may use.</summary>
+    public const long BudgetBytes = 64L << 20;
+
+    /// <summary>The most pixels of one image, which a banner across the screen does not need. A larger one is refused.</summary>
+    public const long MostPixels = 2048L * 2048;
+
+    private const int BytesPerPixel = 4;
+
+    private static readonly Lock Decoding = new();
+
+    /// <summary>The images kept, the one used last at the end.</summary>
+    private readonly LinkedList<(string Id, Art Texture)> used = [];
+    private readonly Dictionary<string, LinkedListNode<(string Id, Art Texture)>> cachedTexture = [];
 
     /// <summary>The loads in flight by id, each with all who wait for it.</summary>
     private readonly Dictionary<string, List<Request>> downloadingUrls = [];
+
+    /// <summary>What the images kept take decoded.</summary>
+    public long HeldBytes { get; private set; }
 
     /// <param name="callback">Called at once for an image in memory, and not at all for one that cannot be had.</param>
     /// <param name="saveToSDCard">Keeps a downloaded image for later launches.</param>
@@ -14,7 +32,7 @@ public sealed class TextureDownloader : Singleton<TextureDownloader>
         string url, Action<CrossAdTextureInfo>? callback, bool saveToSDCard, Action? failed = null)
     {
         var info = new CrossAdTextureInfo(url);
-        if (cachedTexture.TryGetValue(info.id, out var texture))
+        if (Use(info.id) is { } texture)
         {
             callback?.Invoke(info.SetTexture(texture));
             return;
@@ -29,11 +47,50 @@ public sealed class TextureDownloader : Singleton<TextureDownloader>
         requests.Add(new Request(callback, failed));
     }
 
-    public Art? GetCachedTexture(string url) => cachedTexture.GetValueOrDefault(QZNetworkUtils.HashString(url));
+    public Art? GetCachedTexture(string url) => Use(QZNetworkUtils.HashString(url));
 
-    public bool IsTextureDownloaded(string url) => GetCachedTexture(url) is not null;
+    public bool IsTextureDownloaded(string url) => cachedTexture.ContainsKey(QZNetworkUtils.HashString(url));
+
+    /// <summary>
+    /// Reads an image that has come from outside, refusing one too large from its header. One is read at a time, so that
+    /// many that arrive together do not take the memory of all of them at once.
+    /// </summary>
+    internal static Art? Decode(byte[] file)
+    {
+        lock (Decoding)
+            return Art.Decode(file, MostPixels);
+    }
 
     protected override void OnCreate() => KeepAcrossScenes();
+
+    private static long SizeOf(Art texture) => (long)texture.Bounds.Width * (long)texture.Bounds.Height * BytesPerPixel;
+
+    private Art? Use(string id)
+    {
+        if (!cachedTexture.TryGetValue(id, out var node))
+            return null;
+        used.Remove(node);
+        used.AddLast(node);
+        return node.Value.Texture;
+    }
+
+    private void Keep(string id, Art texture)
+    {
+        if (cachedTexture.Remove(id, out var old))
+        {
+            used.Remove(old);
+            HeldBytes -= SizeOf(old.Value.Texture);
+        }
+
+        cachedTexture[id] = used.AddLast((id, texture));
+        HeldBytes += SizeOf(texture);
+        while (HeldBytes > BudgetBytes && used.First is { } oldest && oldest != used.Last)
+        {
+            used.RemoveFirst();
+            cachedTexture.Remove(oldest.Value.Id);
+            HeldBytes -= SizeOf(oldest.Value.Texture);
+        }
+    }
 
     private void Load(CrossAdTextureInfo info, bool saveToSDCard)
     {
@@ -46,7 +103,7 @@ public sealed class TextureDownloader : Singleton<TextureDownloader>
 
         async Task<Art> ReadOrDownload(CancellationToken cancellation)
         {
-            if (CacheFolder.TryRead(path) is { } file && Art.Decode(file) is { } kept)
+            if (CacheFolder.TryRead(path) is { } file && Decode(file) is { } kept)
                 return kept;
             var texture = QZNetworkUtils.ToImage(await downloads.GetAsync(info.url, cancellation));
             if (saveToSDCard)
@@ -64,7 +121,7 @@ public sealed class TextureDownloader : Singleton<TextureDownloader>
             return;
         }
 
-        cachedTexture[info.id] = texture;
+        Keep(info.id, texture);
         requests?.ForEach(request => request.Loaded?.Invoke(info));
     }
 

@@ -13,7 +13,10 @@ public sealed partial class CrossAdsItem : Panel
         title.Text = app.adsTitle;
         description.Text = app.adsDescription;
         if (Icon is null)
-            QZNetworkUtils.DownloadImage(new CrossAdTextureInfo(app.adsIconUrl), info => icon.Image = info.DonwloadedTexture);
+        {
+            TextureDownloader.Instance.GetCachedOrLoadTexture(
+                app.adsIconUrl, info => icon.Image = info.DonwloadedTexture, saveToSDCard: false);
+        }
     }
 
     public void OnButtonClick()

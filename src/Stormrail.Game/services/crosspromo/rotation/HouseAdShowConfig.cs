@@ -3,8 +3,6 @@ namespace Stormrail.Game.VYNPlugins;
 /// <summary>How often one app may still be shown, in this launch and over the life of the save.</summary>
 public sealed class HouseAdShowConfig(string packageName, CrossAdsConfig config)
 {
-    private const int Percent = 100;
-
     private readonly string lifetimeKey = $"currentShowTimeInGame{packageName}";
     private readonly int maxShowTimeInOneSession = config.houseAdMaxShowTimeInOneSession;
     private readonly int maxShowTimeInGame = config.houseAdMaxShowTimeInGame;
@@ -16,7 +14,7 @@ public sealed class HouseAdShowConfig(string packageName, CrossAdsConfig config)
     public bool IsOutOfTurn() =>
         currentShowTimeInGame >= maxShowTimeInGame || currentShowTimeInOneSession >= maxShowTimeInOneSession;
 
-    public bool IsShouldShowAd() => !IsOutOfTurn() && showPercentage > Rng.Range(1, Percent);
+    public bool IsShouldShowAd() => !IsOutOfTurn() && Rng.Chance(showPercentage);
 
     public void MarkShowSuccess()
     {

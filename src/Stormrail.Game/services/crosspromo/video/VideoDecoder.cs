@@ -22,6 +22,7 @@ public sealed class VideoDecoder : IDisposable
         $"-vn -t {LongestSoundSeconds} -ac {AudioMixer.Channels} -ar {AudioMixer.SampleRate} -f s16le";
 
     private readonly Ffmpeg ffmpeg = Ffmpeg.Current;
+    private readonly ILogSink log = Log.Sink;
     private readonly CancellationTokenSource stopped = new();
     private readonly Channel<byte[]> spare = Channel.CreateUnbounded<byte[]>();
     private readonly ConcurrentQueue<(byte[] Pixels, bool IsFirst)> decoded = new();
@@ -41,6 +42,9 @@ public sealed class VideoDecoder : IDisposable
     public AudioClip? Sound { get; private set; }
 
     public bool IsPrepared => IsSoundSettled && !decoded.IsEmpty;
+
+    /// <summary>The player has caught up with it, and more frames are on their way.</summary>
+    public bool IsBehind => decoded.IsEmpty && Error is null && !stopped.IsCancellationRequested;
 
     /// <summary>Why no more frames will come, if so.</summary>
     public string? Error { get; private set; }
@@ -88,6 +92,11 @@ public sealed class VideoDecoder : IDisposable
         catch (Exception error) when (Web.IsFailure(error))
         {
             Error = error.Message;
+        }
+        catch (Exception mistake)
+        {
+            log.Write(new LogEntry(LogLevel.Error, "[VideoDecoder]: a mistake of the game ended the video", mistake));
+            Error = mistake.Message;
         }
     }
 

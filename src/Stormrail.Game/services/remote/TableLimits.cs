@@ -1,0 +1,201 @@
+using System.Globalization;
+
+namespace Stormrail.Game;
+
+/// <summary>
+/// The range in which each number of a balance table makes sense. A number outside it, or one that is not finite, could
+/// stop the game or make buying pay, so a table from outside that holds one is refused, as one that cannot be read is.
+/// </summary>
+public static class TableLimits
+{
+    private const double Huge = 1e9;
+
+    /// <summary>A column that is not named may hold a text, or any finite number that is not huge.</summary>
+    private static readonly Limit Unnamed = new(-Huge, Huge, CellKind.NumberOrText);
+    private static readonly Limit Any = new(-Huge, Huge);
+    private static readonly Limit Amount = new(0, Huge);
+    private static readonly Limit Percent = new(0, 100);
+    private static readonly Limit Factor = new(0.1, 10);
+    private static readonly Limit Wave = new(1, 100_000);
+    private static readonly Limit Seconds = new(0, 3600);
+
+    private static readonly Dictionary<string, Limit> Towers = new()
+    {
+        ["damage"] = new(0, 1e6),
+        ["fire_rate"] = new(0.05, 60),
+        ["crit_chance"] = Percent,
+        ["crit_mul"] = new(1, 100),
+        ["range"] = new(0.1, 20),
+        ["cooldown"] = Seconds,
+        ["value1"] = Any,
+        ["value2"] = Any,
+        ["value3"] = Any,
+        ["value4"] = Any,
+        ["value5"] = Any,
+    };
+
+    private static readonly Dictionary<string, Limit> Enemies = new()
+    {
+        ["hp"] = new(0.01, Huge),
+        ["c_hp"] = new(0.01, Huge),
+        ["speed"] = new(0.05, 20),
+        ["c_speed"] = new(0.05, 20),
+        ["reward"] = Amount,
+        ["exp"] = Amount,
+        ["v1"] = Any,
+        ["v2"] = Any,
+        ["v3"] = Any,
+    };
+
+    private static readonly Dictionary<string, Limit> Items = new()
+    {
+        ["cooldown"] = new(1, 3600),
+        ["r_cooldown"] = new(-600, 600),
+        ["c_cooldown"] = new(1, 3600),
+        ["cr_cooldown"] = new(-600, 600),
+        ["value1"] = Any,
+        ["r_value1"] = Any,
+        ["value2"] = Any,
+        ["r_value2"] = Any,
+    };
+
+    /// <summary>A price of nothing or less would make buying pay.</summary>
+    private static readonly Dictionary<string, Limit> Economy = new()
+    {
+        ["wave"] = Wave,
+        ["enemy_cost"] = Amount,
+        ["tower_cost"] = new(1, Huge),
+    };
+
+    private static readonly Dictionary<string, Limit> LootBoxes = new()
+    {
+        ["num_of_slot"] = new(1, 12),
+        ["elec_min"] = Amount,
+        ["elec_max"] = Amount,
+        ["generator_rate"] = Percent,
+        ["generator_min"] = Amount,
+        ["generator_max"] = Amount,
+        ["crystal_rate"] = Percent,
+        ["crystal_min"] = Amount,
+        ["crystal_max"] = Amount,
+        ["gold_rate"] = Percent,
+        ["gold_amount"] = Amount,
+        ["tower_rate"] = Percent,
+        ["tower_min"] = Amount,
+        ["tower_max"] = Amount,
+    };
+
+    private static readonly Dictionary<string, Limit> Areas = new()
+    {
+        ["basehp"] = new(0.01, double.MaxValue, CellKind.Big),
+        ["hs0"] = Factor,
+        ["hs1"] = Factor,
+        ["hs2"] = Factor,
+        ["hs3"] = Factor,
+        ["hs4"] = Factor,
+        ["hsboss"] = Factor,
+    };
+
+    private static readonly Dictionary<string, Limit> BuyLimits = new() { ["wave"] = Wave, ["number"] = new(1, Huge) };
+
+    private static readonly Dictionary<string, Limit> Waves = new()
+    {
+        ["wave"] = Wave,
+        ["delay"] = new(0.05, 60),
+        ["enemy"] = new(0, 1000),
+        ["number"] = new(1, 1000),
+        ["hp_mul"] = new(0.01, double.MaxValue, CellKind.Big),
+        ["captain"] = new(0, 1000, CellKind.NumberOrEmpty),
+        ["position"] = new(0, 1000, CellKind.Numbers),
+    };
+
+    private enum CellKind
+    {
+        Number,
+        NumberOrEmpty,
+        NumberOrText,
+        Big,
+
+        /// <summary>Whole numbers joined by "_", or nothing.</summary>
+        Numbers,
+    }
+
+    /// <exception cref="FormatException">Names the first table and value that make no sense.</exception>
+    public static void Check(TableSet tables)
+    {
+        Check("tower", tables.Towers, Towers);
+        Check("enemy", tables.Enemies, Enemies);
+        Check("item", tables.Items, Items);
+        Check("economy", tables.Economy, Economy);
+        Check("loot-box", tables.LootBoxes, LootBoxes);
+        Check("area", tables.Areas, Areas);
+        Check("buy-limit", tables.BuyLimits, BuyLimits);
+        foreach (var (area, waves) in tables.Waves.Index())
+            Check($"area {area} wave", waves, Waves);
+        CheckCooldowns(tables.Items);
+    }
+
+    private static void Check(string table, string text, Dictionary<string, Limit> limits)
+    {
+        foreach (var (index, row) in CSVReader.ReadStringData(text).Index())
+        {
+            foreach (var (column, cell) in row)
+            {
+                var limit = limits.GetValueOrDefault(column, Unnamed);
+                if (!IsSound(cell, limit))
+                    throw Refusal(table, column, cell, index, $"outside {limit.Least} to {limit.Most}");
+            }
+        }
+    }
+
+    /// <summary>A step of each level must leave a bomb's cooldown at its highest level above a second.</summary>
+    private static void CheckCooldowns(string items)
+    {
+        const int steps = Const.MAX_LEVEL_SKILL - 1;
+        (string First, string Step)[] pairs = [("cooldown", "r_cooldown"), ("c_cooldown", "cr_cooldown")];
+        foreach (var (index, row) in CSVReader.ReadStringData(items).Index())
+        {
+            foreach (var (first, step) in pairs)
+            {
+                double last = Number(row[first]) + (Number(row[step]) * steps);
+                if (last < 1)
+                    throw Refusal("item", step, row[step], index, $"which leaves {first} at {last} at the highest level");
+            }
+        }
+    }
+
+    private static bool IsSound(string cell, Limit limit) => limit.Kind switch
+    {
+        CellKind.NumberOrText => !double.TryParse(cell, NumberStyles.Float, CultureInfo.InvariantCulture, out double number)
+            || limit.Admits(number),
+        CellKind.NumberOrEmpty => cell.Length == 0 || limit.Admits(Number(cell)),
+        CellKind.Numbers => cell.Split('_', StringSplitOptions.RemoveEmptyEntries).All(piece => limit.Admits(Number(piece))),
+        CellKind.Big => IsSoundBig(cell, limit),
+        _ => limit.Admits(Number(cell)),
+    };
+
+    private static bool IsSoundBig(string cell, Limit limit)
+    {
+        try
+        {
+            var big = BigNumber.ParseFromCharacterFormat(cell);
+            return double.IsFinite(big.v) && big >= new BigNumber(limit.Least);
+        }
+        catch (FormatException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>NaN where the cell is no number, which no limit admits.</summary>
+    private static double Number(string cell) =>
+        double.TryParse(cell, NumberStyles.Float, CultureInfo.InvariantCulture, out double number) ? number : double.NaN;
+
+    private static FormatException Refusal(string table, string column, string cell, int index, string why) =>
+        new($"The {table} table has {column} = {cell} in row {index + 1}, {why}.");
+
+    private readonly record struct Limit(double Least, double Most, CellKind Kind = CellKind.Number)
+    {
+        public bool Admits(double number) => double.IsFinite(number) && number >= Least && number <= Most;
+    }
+}
