@@ -183,4 +183,17 @@ public sealed class LeaderboardTests : IDisposable
         game.Advance(0.5);
         Assert.Equal(2, info.ldbItems.Count(row => row.Active && !row.loadingObj.Active));
     }
+
+    [Fact]
+    public void The_largest_rank_and_score_fit_their_row()
+    {
+        var board = LeaderboardPopup.Instance;
+        board.Show(1);
+        var mRank = new { rank = int.MaxValue, name = "Ada", fbid = "Ada", score = int.MaxValue };
+        server.Say("resMyRank", new { challenge = "1", mRank });
+        game.Step(2);
+
+        var row = board.myRank;
+        Assert.Equal(("2.1B", false, false), (row.tvNum.Text, row.tvNum.Overflows, row.tvScore.Overflows));
+    }
 }
