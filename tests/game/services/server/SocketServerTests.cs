@@ -118,6 +118,7 @@ public sealed class SocketServerTests
     [Theory]
     [InlineData("absent", "connect timeout")]
     [InlineData("no address", "connect timeout")]
+    [InlineData("silent", "connect timeout")]
     [InlineData("never joins", "join server timeout")]
     [InlineData("cuts at the join", "the connection closed before the join")]
     public void A_server_that_fails_is_given_up_and_dialled_again(string fault, string verdict)
@@ -128,14 +129,16 @@ public sealed class SocketServerTests
             ("cuts at the join", Join) => [LoopbackSocket.Drop],
             (_, Join) => [Joined],
             _ => [],
-        });
+        })
+        { IsSilent = fault == "silent" };
         if (fault == "absent")
             socket.Dispose();
         var (game, line) = Start(socket, host: fault == "no address" ? "a b:c" : null);
         using var _ = game;
 
         line.Await(game, () => game.Log.Entries.Any(entry => entry.Message == $"[QuarkClient] {verdict}"));
-        line.Advance(game, 30);
+        if (fault != "silent")
+            line.Advance(game, 30);
 
         // A cut line is joined no more: one join for each connection, but for a last one still in its wait before the join.
         int joins = Count(game, "join game");
@@ -143,6 +146,7 @@ public sealed class SocketServerTests
         Assert.Equal((isReached ? 0 : 1, isReached), (Count(game, "connect timeout"), socket.Requests.Count >= 2));
         if (fault == "cuts at the join")
             Assert.InRange(joins, socket.Requests.Count - 1, socket.Requests.Count);
+        Assert.Equal(fault == "silent", game.Log.Warnings.Any(entry => entry.Message.Contains("never let the game in")));
         Assert.Empty(game.Log.Errors);
     }
 
