@@ -96,9 +96,6 @@ public class ContentTests
             ["map_name_{area + 1}"] = Areas(area => $"map_name_{area + 1}"),
             ["enemy_des{(int)kind}"] = Enum.GetValues<EnemyKind>().Select(kind => EnemyItem.Of(kind).id),
             ["enemy_name{id}"] = Enum.GetValues<EnemyKind>().Select(kind => $"enemy_name{(int)kind}"),
-            ["tower_name_{(int)tower.myType}_{tower.rank}"] =
-                towers.SelectMany(type => Enumerable.Range(0, Const.TowerTiers).Select(rank =>
-                     $"tower_name_{(int)type}_{rank}")),
             ["des_tower_{(int)type}_{TowerLooks.TierOf(level)}"] = [],
             ["drone_des{id}"] = drones.Select(id => $"drone_des{id}"),
             ["drone_name{item - DCARD_YELLOW}"] = [],

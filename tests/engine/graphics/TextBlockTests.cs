@@ -70,6 +70,25 @@ public sealed class TextBlockTests
     public void Characters_that_no_font_has_are_reported(string text, bool isMissing) =>
         Assert.Equal(isMissing, new TextBlock(Style) { Text = text }.HasMissingGlyphs);
 
+    /// <summary>
+    /// An ideograph's upright stroke is as wide as a Latin l beside it in each weight of the interface font: a little wider
+    /// where the system's next weight is the closer, never visibly thinner.
+    /// </summary>
+    [Theory]
+    [InlineData(FontWeight.Medium)]
+    [InlineData(FontWeight.Bold)]
+    [InlineData(FontWeight.Black)]
+    public void Chinese_and_japanese_are_as_heavy_as_the_latin_beside_them(FontWeight weight)
+    {
+        var block = new TextBlock(new TextStyle(200, Color.White) { Weight = weight }) { Text = "l\u4E28" };
+
+        var widths = Drawn(block, Camera.Screen).Chunk(DrawList.QuadCorners)
+            .Select(quad => quad.Max(corner => corner.Position.X) - quad.Min(corner => corner.Position.X)).ToArray();
+
+        Assert.Equal(2, widths.Length);
+        Assert.InRange(widths[1] / widths[0], 0.95f, 1.12f);
+    }
+
     private static Vector2 SizeOf(string text) => new TextBlock(Style) { Text = text }.Measure(float.PositiveInfinity);
 
     private static Vertex[] Drawn(TextBlock block, Rect box)

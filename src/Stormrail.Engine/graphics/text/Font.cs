@@ -8,8 +8,11 @@ internal sealed class Font
 {
     private static readonly ConcurrentDictionary<(FontWeight Weight, string Language), Font> Loaded = new();
 
+    /// <summary>Characters whose width is that of a stroke: an ideograph's upright line, and a Latin l.</summary>
+    private static readonly int[] StemCharacters = [0x4E28, 'l'];
+
     private readonly ConcurrentDictionary<int, Glyph> glyphs = new();
-    private readonly List<SKFont> faces = [];
+    private readonly List<(SKFont Face, float Thickening)> faces = [];
     private readonly FontWeight weight;
     private readonly string language;
 
@@ -32,21 +35,56 @@ internal sealed class Font
     {
         lock (faces)
         {
-            var face = faces.Find(face => face.ContainsGlyph(codePoint)) ?? FindOnSystem(codePoint) ?? faces[0];
-            return new Glyph(face, codePoint);
+            var face = faces.Find(face => face.Face.ContainsGlyph(codePoint));
+            if (face.Face is null)
+                face = FindOnSystem(codePoint) ?? faces[0];
+            return new Glyph(face.Face, codePoint, face.Thickening);
         }
     }
 
-    private SKFont? FindOnSystem(int codePoint)
+    /// <summary>
+    /// The system's font for a character, in the weight whose strokes come closest to the interface font's. A system that
+    /// has no font as heavy gets its heaviest, thickened to match, so that its letters are as strong as those beside them.
+    /// </summary>
+    private (SKFont Face, float Thickening)? FindOnSystem(int codePoint)
     {
-        var typeface = SKFontManager.Default.MatchCharacter(
-            "sans-serif", (int)weight, (int)SKFontStyleWidth.Normal, SKFontStyleSlant.Upright, [language], codePoint);
-        return typeface is null ? null : AddFace(typeface);
+        if (Match((int)weight) is not { } typeface)
+            return null;
+        float stem = StemOf(faces[0].Face);
+        var face = NewFace(typeface);
+        if (typeface.FontWeight < (int)weight && Match((int)FontWeight.Black) is { } heavier)
+        {
+            var heavy = NewFace(heavier);
+            if (MathF.Abs(StemOf(heavy) - stem) < MathF.Abs(StemOf(face) - stem))
+                (face, heavy) = (heavy, face);
+            heavy.Dispose();
+        }
+
+        float thinner = StemOf(face) > 0 ? stem - StemOf(face) : 0;
+        faces.Add((face, MathF.Max(thinner, 0)));
+        return faces[^1];
+
+        SKTypeface? Match(int wanted) => SKFontManager.Default.MatchCharacter(
+            "sans-serif", wanted, (int)SKFontStyleWidth.Normal, SKFontStyleSlant.Upright, [language], codePoint);
     }
 
-    private SKFont AddFace(SKTypeface typeface)
+    /// <summary>The width of a stroke, in ems, or 0 for a font that has none of the characters that show it.</summary>
+    private static float StemOf(SKFont face)
     {
-        faces.Add(new SKFont(typeface, Glyph.Em) { Hinting = SKFontHinting.None, LinearMetrics = true, Subpixel = true });
-        return faces[^1];
+        foreach (int character in StemCharacters)
+        {
+            if (face.GetGlyph(character) is > 0 and var id && face.GetGlyphPath(id) is { } path)
+            {
+                using (path)
+                    return path.Bounds.Width / Glyph.Em;
+            }
+        }
+
+        return 0;
     }
+
+    private static SKFont NewFace(SKTypeface typeface) =>
+        new(typeface, Glyph.Em) { Hinting = SKFontHinting.None, LinearMetrics = true, Subpixel = true };
+
+    private void AddFace(SKTypeface typeface) => faces.Add((NewFace(typeface), 0));
 }

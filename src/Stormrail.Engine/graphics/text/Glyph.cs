@@ -14,7 +14,8 @@ internal sealed class Glyph : IBakeable
 
     private readonly SKPath? shape;
 
-    public Glyph(SKFont face, int codePoint)
+    /// <param name="thickening">How much wider each stroke is drawn than the font has it, in ems.</param>
+    public Glyph(SKFont face, int codePoint, float thickening = 0)
     {
         ushort id = face.GetGlyph(codePoint);
         if (Rune.IsControl(new Rune(codePoint)))
@@ -22,7 +23,7 @@ internal sealed class Glyph : IBakeable
 
         IsMissing = id == 0;
         Advance = face.GetGlyphWidths([id])[0] / Em;
-        shape = face.GetGlyphPath(id);
+        shape = Thickened(face.GetGlyphPath(id), thickening * Em);
         var box = shape?.Bounds ?? SKRect.Empty;
         Bounds = new Rect(box.Left / Em, box.Top / Em, box.Width / Em, box.Height / Em);
     }
@@ -30,6 +31,18 @@ internal sealed class Glyph : IBakeable
     public int Slot { get; } = BakeSlots.Next();
 
     public float Advance { get; }
+
+    private static SKPath? Thickened(SKPath? shape, float width)
+    {
+        if (shape is null || width <= 0)
+            return shape;
+        using var pen = new SKPaint { IsStroke = true, StrokeWidth = width, StrokeJoin = SKStrokeJoin.Round };
+        using var rim = pen.GetFillPath(shape);
+        var thick = shape.Op(rim, SKPathOp.Union) ?? shape;
+        if (!ReferenceEquals(thick, shape))
+            shape.Dispose();
+        return thick;
+    }
 
     /// <summary>Around the pen's place on the baseline.</summary>
     public Rect Bounds { get; }

@@ -4,7 +4,7 @@ namespace Stormrail.Game;
 public sealed class StatLine : Row
 {
     private readonly Label value = new(Theme.Heading.Sized(17));
-    private readonly Label increment = new(Theme.Heading.Sized(14).In(Theme.Good).Right()) { Width = 54, Active = false };
+    private readonly Label increment = new(Theme.Heading.Sized(14).In(Theme.Good).Right()) { Width = 48, Active = false };
 
     public StatLine(Art icon, string name) : base(gap: 6)
     {

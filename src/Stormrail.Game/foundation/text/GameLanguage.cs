@@ -11,7 +11,7 @@ public sealed class GameLanguage : SceneSingleton<GameLanguage>
     private static readonly LanguageAsset[] Selectable =
     [
         new("English", default_code, "en", PluralRule.One),
-        new("中文", "ZH", "zh", PluralRule.None, font: "zh"),
+        new("中文", "ZH", "zh", PluralRule.None, font: "zh-CN"),
         new("Français", "FR", "fr", PluralRule.ZeroOrOne),
         new("Deutsch", "DE", "de", PluralRule.One),
         new("Italiano", "IT", "it", PluralRule.One),

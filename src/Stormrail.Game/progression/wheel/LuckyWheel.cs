@@ -23,7 +23,7 @@ public sealed class LuckyWheel : SceneSingleton<LuckyWheel>
         {
             Chip.Active = MenuManager.Instance.btnMenuState[MenuManager.Shop];
             Chip.IsCalling = DailyGiftManager.Instance.CheckHasFreeSpin();
-            Chip.Caption = Text(Chip.IsCalling ? "tv_free" : "tv_wheel_spin");
+            Chip.Caption = Text(Chip.IsCalling ? "tv_wheel_free" : "tv_wheel_spin");
             yield return Wait.RealSeconds(1);
         }
     }
