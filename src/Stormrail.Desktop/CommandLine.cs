@@ -51,7 +51,6 @@ internal static class CommandLine
             IsOffline = given.GetValue(offline),
             Cheats = given.GetValue(cheats),
             StartScene = given.GetValue(scene),
-            IsBare = args.Length == 0,
         }));
 
         var parsed = command.Parse(args);

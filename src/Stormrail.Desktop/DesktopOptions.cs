@@ -17,7 +17,4 @@ internal sealed record DesktopOptions
     public bool Cheats { get; init; }
 
     public StartScene StartScene { get; init; }
-
-    /// <summary>There were no arguments, as when an icon is clicked, so there may be no terminal to print to.</summary>
-    public bool IsBare { get; init; }
 }

@@ -18,9 +18,10 @@ internal static class Program
             using var logger = FileLog.OpenLogger(folder.Folder);
             return RunLogged(options, folder, new FileLog(logger, folder.Folder));
         }
+        // The window is where the player looks, whether or not a terminal started the game.
         catch (StartupException error)
         {
-            return Alert.Refuse(error.Message, showBox: options.IsBare);
+            return Alert.Refuse(error.Message, showBox: true);
         }
     }
 

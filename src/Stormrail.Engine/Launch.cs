@@ -89,6 +89,9 @@ public sealed class Launch : IDisposable
         {
             Stage.Run(Phase.FixedUpdate);
             Local<TriggerSpace>().Step();
+
+            // What a step made takes part in the steps after it, as many as the frame holds at any frame rate.
+            Stage.StartNewNodes();
         }
 
         var routines = Local<RoutineScheduler>();
@@ -129,13 +132,27 @@ public sealed class Launch : IDisposable
     }
 
     /// <summary>Releases what the launch holds. Without <see cref="Quit"/> first, this is a crash: nothing is saved.</summary>
+    /// <exception cref="AggregateException">Something failed to let go; all the others have been released all the same.</exception>
     public void Dispose()
     {
         MakeCurrent();
+        List<Exception> failures = [];
         foreach (var disposable in slots.OfType<IDisposable>().Distinct().ToList())
-            disposable.Dispose();
+        {
+            try
+            {
+                disposable.Dispose();
+            }
+            catch (Exception failure)
+            {
+                failures.Add(failure);
+            }
+        }
+
         slots = [];
         current = null;
+        if (failures.Count > 0)
+            throw new AggregateException("Some of the launch's services failed to let go.", failures);
     }
 
     /// <summary>A node that was provided would otherwise keep all of its old scene in memory.</summary>

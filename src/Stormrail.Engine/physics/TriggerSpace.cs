@@ -78,20 +78,42 @@ internal sealed class TriggerSpace
                 layer.Add((trigger, shape));
         }
 
+        foreach (var layer in byLayer)
+            layer?.Sort(ByLeftEdge);
         contacts.Clear();
         foreach (var (layer, otherLayer) in meetingLayers)
+            Sweep(CollectionsMarshal.AsSpan(byLayer[layer]), CollectionsMarshal.AsSpan(byLayer[otherLayer]));
+        contacts.Sort();
+    }
+
+    private static int ByLeftEdge((Trigger, Shape Shape) one, (Trigger, Shape Shape) other) =>
+        LeftEdge(one.Shape).CompareTo(LeftEdge(other.Shape));
+
+    private static float LeftEdge(in Shape shape) => shape.Center.X - shape.Reach;
+
+    /// <summary>
+    /// Tries only the pairs whose spans on the x axis meet. Both are sorted by their left edges, so the first of the others
+    /// that can still meet one moves only to the right.
+    /// </summary>
+    private void Sweep(ReadOnlySpan<(Trigger Trigger, Shape Shape)> ones, ReadOnlySpan<(Trigger Trigger, Shape Shape)> others)
+    {
+        float widest = 0;
+        foreach (ref readonly var other in others)
+            widest = MathF.Max(widest, other.Shape.Reach);
+
+        int first = 0;
+        foreach (ref readonly var one in ones)
         {
-            foreach (ref readonly var one in CollectionsMarshal.AsSpan(byLayer[layer]))
+            float left = LeftEdge(one.Shape);
+            float right = one.Shape.Center.X + one.Shape.Reach;
+            while (first < others.Length && LeftEdge(others[first].Shape) + 2 * widest < left)
+                first++;
+            for (int i = first; i < others.Length && LeftEdge(others[i].Shape) <= right; i++)
             {
-                foreach (ref readonly var other in CollectionsMarshal.AsSpan(byLayer[otherLayer]))
-                {
-                    if (one.Shape.Overlaps(other.Shape))
-                        contacts.Add(Contact.Between(one.Trigger, other.Trigger));
-                }
+                if (one.Shape.Overlaps(others[i].Shape))
+                    contacts.Add(Contact.Between(one.Trigger, others[i].Trigger));
             }
         }
-
-        contacts.Sort();
     }
 
     private readonly record struct Contact(long Key, Trigger Older, Trigger Newer, int OlderLife, int NewerLife)

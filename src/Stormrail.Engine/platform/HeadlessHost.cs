@@ -9,6 +9,8 @@ public partial class HeadlessHost : IDisposable
 {
     public const float FrameSeconds = 1 / 60f;
 
+    private readonly float frameSeconds;
+
     private readonly Action start;
     private readonly Func<bool>? isReady;
     private readonly FolderLock? folder;
@@ -20,15 +22,17 @@ public partial class HeadlessHost : IDisposable
     /// <param name="prefs">Set before the first launch starts, as if an earlier one had saved them.</param>
     /// <param name="dataFolder">Where to save. Without one, the preferences stay in memory.</param>
     /// <param name="isReady">Each launch is stepped on until this holds.</param>
+    /// <param name="frameSeconds">The real time of each frame; the game plays the same at any.</param>
     public HeadlessHost(
         Action start,
         int seed = 0,
         IEnumerable<KeyValuePair<string, PrefValue>>? prefs = null,
         string? dataFolder = null,
         SimulatedDevice? device = null,
-        Func<bool>? isReady = null)
+        Func<bool>? isReady = null,
+        float frameSeconds = FrameSeconds)
     {
-        this.start = start;
+        (this.start, this.frameSeconds) = (start, frameSeconds);
         this.isReady = isReady;
         nextSeed = seed;
         Device = device ?? new SimulatedDevice();
@@ -65,8 +69,8 @@ public partial class HeadlessHost : IDisposable
         for (int frame = 0; frame < frames; frame++)
         {
             Stepping?.Invoke();
-            Launch.Frame(FrameSeconds);
-            ElapsedSeconds += FrameSeconds;
+            Launch.Frame(frameSeconds);
+            ElapsedSeconds += frameSeconds;
             Stepped?.Invoke();
         }
     }
@@ -111,13 +115,19 @@ public partial class HeadlessHost : IDisposable
     /// <summary>Ends the launch as a kill does. To let the game save first, quit <see cref="Launch"/>.</summary>
     public virtual void Dispose()
     {
-        Launch.Dispose();
-        folder?.Dispose();
-        Device.DeleteTemporaryFolder();
-        GC.SuppressFinalize(this);
+        try
+        {
+            Launch.Dispose();
+        }
+        finally
+        {
+            folder?.Dispose();
+            Device.DeleteTemporaryFolder();
+            GC.SuppressFinalize(this);
+        }
     }
 
-    private static int FramesIn(double seconds) => (int)Math.Round(seconds / FrameSeconds);
+    private int FramesIn(double seconds) => (int)Math.Round(seconds / frameSeconds);
 
     private void Begin(IEnumerable<KeyValuePair<string, PrefValue>>? prefs)
     {

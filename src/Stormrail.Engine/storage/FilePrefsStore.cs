@@ -15,6 +15,7 @@ public sealed class FilePrefsStore : IPrefsStore, IDisposable
     private readonly ILogSink log;
     private readonly Thread writer;
     private bool isDirty;
+    private Exception? failure;
 
     /// <exception cref="StartupException">The save is there but cannot be opened.</exception>
     public FilePrefsStore(FolderLock folder, ILogSink log)
@@ -23,7 +24,8 @@ public sealed class FilePrefsStore : IPrefsStore, IDisposable
         file = new PrefsFile(folder.Folder, log);
         try
         {
-            (var values, WasRecovered) = file.Read();
+            (var values, WasRecovered, StartedAnew) = file.Read();
+            SetAside = [.. file.SetAside];
             committed = new MemoryPrefsStore(values);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
@@ -38,8 +40,16 @@ public sealed class FilePrefsStore : IPrefsStore, IDisposable
 
     public bool WasRecovered { get; }
 
+    public bool StartedAnew { get; }
+
+    public IReadOnlyList<string> SetAside { get; }
+
     /// <summary>Why the latest write failed, or null. After disposal, it tells that commits were lost.</summary>
-    public Exception? Failure { get; private set; }
+    public Exception? Failure
+    {
+        get => Volatile.Read(ref failure);
+        private set => Volatile.Write(ref failure, value);
+    }
 
     public Dictionary<string, PrefValue> Load() => committed.Load();
 

@@ -6,6 +6,15 @@ public interface IPrefsStore
     /// <summary>The latest save was damaged or gone, so <see cref="Load"/> gives an older one or none.</summary>
     bool WasRecovered { get; }
 
+    /// <summary>The save was there but no copy of it could be read, so <see cref="Load"/> gives nothing.</summary>
+    bool StartedAnew => false;
+
+    /// <summary>Where the damaged files were put, for the player to find them.</summary>
+    IReadOnlyList<string> SetAside => [];
+
+    /// <summary>Why the latest write failed, or null. It may change on any thread.</summary>
+    Exception? Failure => null;
+
     /// <summary>A copy of what is stored, for the caller to keep.</summary>
     Dictionary<string, PrefValue> Load();
 

@@ -9,6 +9,15 @@ public static class Prefs
     /// <summary>The latest save was damaged or gone, and this launch began from an older one or from none.</summary>
     public static bool WasRecovered => Table.Store.WasRecovered;
 
+    /// <summary>There was a save, but no copy of it could be read: this launch began a new game.</summary>
+    public static bool StartedAnew => Table.Store.StartedAnew;
+
+    /// <summary>Where this launch put the damaged files that it found.</summary>
+    public static IReadOnlyList<string> SetAside => Table.Store.SetAside;
+
+    /// <summary>Why the game could not be saved lately, or null while it is being saved.</summary>
+    public static Exception? SaveFailure => Table.Store.Failure;
+
     public static IReadOnlyDictionary<string, PrefValue> All => Table.Values;
 
     private static PrefsTable Table => Launch.Local<PrefsTable>();

@@ -7,10 +7,20 @@ internal sealed class PrefsFile(string folder, ILogSink log)
     private readonly string backup = Path.Combine(folder, "prefs.backup.json");
     private readonly string draft = Path.Combine(folder, "prefs.tmp");
 
-    public (Dictionary<string, PrefValue> Values, bool WasRecovered) Read()
+    /// <summary>Where damaged files were set aside by this launch.</summary>
+    public List<string> SetAside { get; } = [];
+
+    /// <param name="StartedAnew">There was a save, and neither it nor its backup could be read.</param>
+    public (Dictionary<string, PrefValue> Values, bool WasRecovered, bool StartedAnew) Read()
     {
         bool hadSave = File.Exists(latest) || File.Exists(backup);
-        return ReadOrSetAside(latest) is { } values ? (values, false) : (ReadOrSetAside(backup) ?? [], hadSave);
+        if (ReadOrSetAside(latest) is { } values)
+            return (values, false, false);
+        if (ReadOrSetAside(backup) is { } older)
+            return (older, hadSave, false);
+        if (hadSave)
+            log.Write(new LogEntry(LogLevel.Warning, $"No copy of the save could be read, so a new game begins in {folder}."));
+        return ([], hadSave, hadSave);
     }
 
     public void Write(Dictionary<string, PrefValue> values)
@@ -46,6 +56,7 @@ internal sealed class PrefsFile(string folder, ILogSink log)
             .Select(number => Path.Combine(folder, $"prefs.damaged-{number}.json"))
             .First(name => !Path.Exists(name));
         File.Move(path, aside);
+        SetAside.Add(aside);
         log.Write(new LogEntry(LogLevel.Warning, $"{path} is damaged, and was set aside as {aside}."));
         return null;
     }

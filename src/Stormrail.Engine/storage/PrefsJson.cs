@@ -50,10 +50,13 @@ internal static class PrefsJson
         }
     }
 
+    /// <summary>A whole number written in another form, such as 1.5e2, is still that number.</summary>
     private static PrefValue? ValueOf(JsonElement json) => json.ValueKind switch
     {
         JsonValueKind.String => json.GetString()!,
         JsonValueKind.Number when json.TryGetInt32(out int number) => number,
+        JsonValueKind.Number when json.TryGetDouble(out double number) && number == Math.Floor(number)
+            && number is >= int.MinValue and <= int.MaxValue => (int)number,
         _ => null,
     };
 }

@@ -38,6 +38,12 @@ internal sealed class Clock
 
     public double Read(bool real) => real ? Real : Now;
 
+    /// <summary>How many whole periods of game time have passed since the moment; one that has just ended counts.</summary>
+    public int PeriodsSince(double moment, double period) => (int)Math.Floor((Now - moment + Tolerance) / period);
+
+    /// <summary>The length of this frame on the real or the game clock, with the clock's tolerance.</summary>
+    public double FrameLength(bool real) => (real ? RealDelta : Delta) + Tolerance;
+
     /// <summary>Whether the moment has come: now is at or after it, as far as summed frames can tell.</summary>
     public bool HasReached(double moment, bool real) => Read(real) + Tolerance >= moment;
 

@@ -11,6 +11,7 @@ public sealed class Routine
     private bool waitsInRealTime;
     private double due;
     private long steppedInFrame;
+    private float waitedFor;
 
     internal Routine(Node owner, IEnumerable<Wait> steps, string? tag, Segment segment)
     {
@@ -45,10 +46,17 @@ public sealed class Routine
             return;
         }
 
+        // A wait that ended within this frame counts from the moment it ended, so that a chain of waits keeps its beat
+        // at any frame rate; the first wait, and one after a longer delay, count from now.
+        bool wasTimed = steppedInFrame > 0 && !WaitsForEndOfFrame && waitedFor > 0;
+        bool wasReal = waitsInRealTime;
         var wait = steps.Current;
         steppedInFrame = clock.Frame;
         WaitsForEndOfFrame = wait.IsEndOfFrame;
         waitsInRealTime = wait.IsReal || Segment == Segment.Slow;
-        due = clock.Read(waitsInRealTime) + wait.Duration;
+        double now = clock.Read(waitsInRealTime);
+        bool keepsBeat = wasTimed && wasReal == waitsInRealTime && now - due <= clock.FrameLength(waitsInRealTime);
+        due = (keepsBeat ? Math.Min(due, now) : now) + wait.Duration;
+        waitedFor = wait.Duration;
     }
 }

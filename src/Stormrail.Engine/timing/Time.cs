@@ -27,6 +27,9 @@ public static class Time
     /// <summary>Whether game time is strictly past the moment, beyond the rounding of summed frames.</summary>
     public static bool HasPassed(double moment) => Launch.Current.Clock.HasPassed(moment, real: false);
 
+    /// <summary>How many whole periods of game time have passed since the moment, as far as summed frames can tell.</summary>
+    public static int PeriodsSince(double moment, double period = 1) => Launch.Current.Clock.PeriodsSince(moment, period);
+
     public static float Delta => Launch.Current.Clock.Delta;
 
     public static float RealDelta => Launch.Current.Clock.RealDelta;

@@ -47,6 +47,10 @@ public class Label : Widget
         init => Block.IsRich = value;
     }
 
+    /// <summary>The size of its letters after they have shrunk to fit, in its own units.</summary>
+    public float FittedSize => Block.SizeIn(TextBox);
+
+
     /// <summary>The text does not fit even at its smallest size.</summary>
     public bool Overflows => Block.Overflows(TextBox);
 

@@ -23,6 +23,18 @@ public class LifecycleTests : LaunchTest
     }
 
     [Fact]
+    public void A_node_made_in_a_fixed_step_starts_before_the_next_and_takes_the_rest_of_the_frames_steps()
+    {
+        Stepper? child = null;
+        Spawn(new Stepper(Heard, "parent") { Stepped = self => child ??= self.Add(new Stepper(Heard, "child")) });
+        Heard.Clear();
+
+        Launch.Frame(3 * Time.FixedStep);
+
+        Expect("parent start, parent step, child start, parent step, child step, parent step, child step");
+    }
+
+    [Fact]
     public void A_destroyed_node_is_absent_at_once_and_is_told_once_at_the_end_of_the_frame()
     {
         var victim = new Probe("victim", Heard);
@@ -92,5 +104,18 @@ public class LifecycleTests : LaunchTest
         Launch.Frame(0.1f);
         Assert.Equal(0.3, Time.Now, 5);
         Assert.Single(Scenes.FindAll<Probe>());
+    }
+
+    private sealed class Stepper(List<string> log, string name) : Node
+    {
+        public Action<Stepper>? Stepped { get; init; }
+
+        protected override void OnStart() => log.Add($"{name} start");
+
+        protected override void FixedUpdate()
+        {
+            log.Add($"{name} step");
+            Stepped?.Invoke(this);
+        }
     }
 }

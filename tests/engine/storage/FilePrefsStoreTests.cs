@@ -76,9 +76,10 @@ public sealed class FilePrefsStoreTests : IDisposable
 
         using var host = Open();
 
-        Assert.True(Prefs.WasRecovered);
+        Assert.True(Prefs.WasRecovered && Prefs.StartedAnew);
         Assert.Empty(Prefs.All);
         Assert.Equal(["first", "second"], Directory.GetFiles(folder.Path, "*damaged*").Order().Select(File.ReadAllText));
+        Assert.Equal([folder["prefs.damaged-1.json"], folder["prefs.damaged-2.json"]], Prefs.SetAside);
     }
 
     [Fact]

@@ -24,6 +24,29 @@ public class TimedWorkTests : LaunchTest
         Expect(expected);
     }
 
+    [Theory]
+    [InlineData(30)]
+    [InlineData(60)]
+    [InlineData(144)]
+    public void A_chain_of_waits_keeps_its_beat_at_any_frame_rate(int framesPerSecond)
+    {
+        int beats = 0;
+        owner.Run(Beat());
+
+        Pass(3.05f, 1f / framesPerSecond);
+
+        Assert.Equal(30, beats);
+
+        IEnumerable<Wait> Beat()
+        {
+            while (true)
+            {
+                yield return Wait.Seconds(0.1f);
+                beats++;
+            }
+        }
+    }
+
     [Fact]
     public void Time_does_not_run_back_after_a_fixed_step_that_came_a_hair_early()
     {

@@ -43,6 +43,21 @@ public sealed partial class DamagedValueTests
         Assert.True(faults.IsEmpty, string.Join('\n', faults.Order()));
     }
 
+    [Fact]
+    public void A_damaged_piece_of_what_is_owed_costs_only_itself()
+    {
+        (int diamond, int crystal) = ((int)ITEM_TYPE.DIAMOND, (int)ITEM_TYPE.CRYSTAL);
+        var save = Saves.AfterTutorial.With(Const.DIAMOND, 100).With(Const.CRYSTAL, 10)
+            .With("owed_rewards", $"{diamond}_50_x_7_{diamond}_-40_999_5_{crystal}_30_")
+            .With("owed_boxes", $"x_{(int)LOOTBOX_TYPE.RARE}_");
+
+        using var game = new GameDriver(prefs: save);
+
+        Assert.Equal((150, 40), (PlayerData.Instance.diamond, PlayerData.Instance.crystal));
+        Assert.False(Prefs.Has("owed_rewards"));
+        Assert.Equal(LOOTBOX_TYPE.RARE, OpenChestPopup.Current?.myType);
+    }
+
     private static PrefValue[] RubbishFor(PrefValue value) => value.Text is { } text
         ? [7, "%s{0}_@;\\", text[..(text.Length / 2)], Numbers.Replace(text, $"{int.MaxValue}"), Numbers.Replace(text, "-9")]
         : ["rubbish", int.MaxValue, int.MinValue];

@@ -34,6 +34,7 @@ public sealed class PlayedSaveTests
     [InlineData("\"gold\": 158", "\"gold\": 15.8", 150)]
     [InlineData("\"diamond\": 763", "\"diamond\": {}", 150)]
     [InlineData("\"current_wave\": 150", "\"current_wave\": true", 149)]
+    [InlineData("\"current_wave\": 150", "\"current_wave\": 1.5e2", 150)]
     [InlineData("\"current_wave\": 150", "\"current_wave\": \"150\"", 149)]
     [InlineData("\"tower_selection\": \"4@2@3@1\"", "\"tower_selection\": null", 150)]
     [InlineData("\"tower_selection\": \"4@2@3@1\"", "\"tower_selection\": \"4@2@?@1\"", 150)]
@@ -53,6 +54,22 @@ public sealed class PlayedSaveTests
         Assert.All(Player.towerUpgradeLevel.Take(Const.PlayableTowerTypes), level => Assert.InRange(level, 1, 8));
         Assert.Equal([36, 62, 4, 61, 17, 0, 0], Player.towerCards);
         Assert.Null(new Recovery(game).Attempt());
+    }
+
+    [Fact]
+    public void A_damaged_challenge_record_costs_only_its_own_stage()
+    {
+        using var folder = PlayedSave.InNewFolder();
+        string path = folder[PlayedSave.FileName];
+        const string stage1 = @"{\u0022id\u0022:1,\u0022star\u0022:0,\u0022highscore\u0022:0";
+        Assert.Contains(stage1, File.ReadAllText(path));
+        File.WriteAllText(path, File.ReadAllText(path).Replace(stage1, stage1[..^1] + "1e99"));
+
+        using var game = new GameDriver(dataFolder: folder.Path);
+
+        Assert.Equal(
+            [(3, 3125, true), (0, 0, true), (0, 0, false)],
+            ChallengeProgress.Current.list.Take(3).Select(stage => (stage.star, stage.highscore, stage.unlocked)));
     }
 
     [Theory]

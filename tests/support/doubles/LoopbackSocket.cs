@@ -7,7 +7,10 @@ using System.Text;
 
 namespace Stormrail.Tests;
 
-/// <summary>A real WebSocket server on this machine. It answers each frame, and a new connection's "", as it is told.</summary>
+/// <summary>
+/// A real socket.io server on this machine, over WebSocket. It lets every client in and answers each event as it is
+/// told. After each answer it pings, so that the client's pong shows that everything before it has arrived.
+/// </summary>
 internal sealed class LoopbackSocket : IDisposable
 {
     /// <summary>As an answer, this cuts the line.</summary>
@@ -15,16 +18,21 @@ internal sealed class LoopbackSocket : IDisposable
 
     private const string KeyHeader = "Sec-WebSocket-Key: ";
     private const string HandshakeSalt = "258EAFA5-E914-47DA-95CA-C5AB0DC85B11";
+    private const string Ping = "2";
+    private const string Pong = "3";
 
     private readonly TcpListener listener = new(IPAddress.Loopback, 0);
     private readonly Func<string, IEnumerable<string>> answer;
+    private readonly ConcurrentDictionary<Connection, bool> open = new();
+    private volatile Connection? latest;
 
+    /// <param name="answer">Takes an event's frame, and gives the frames to send back.</param>
     public LoopbackSocket(Func<string, IEnumerable<string>> answer)
     {
         this.answer = answer;
         listener.Start();
         Host = $"{listener.LocalEndpoint}";
-        _ = Task.Run(AcceptAsync);
+        new Thread(Accept) { IsBackground = true }.Start();
     }
 
     public string Host { get; }
@@ -32,40 +40,174 @@ internal sealed class LoopbackSocket : IDisposable
     /// <summary>The request line of each connection.</summary>
     public ConcurrentQueue<string> Requests { get; } = new();
 
+    /// <summary>Every event that it was sent, in order.</summary>
     public ConcurrentQueue<string> Heard { get; } = new();
 
-    public void Dispose() => listener.Dispose();
-
-    private async Task AcceptAsync()
+    /// <summary>While it is down, it cuts the connections that are open and every new one.</summary>
+    public bool IsDown
     {
-        while (true)
-            _ = ServeAsync(await listener.AcceptTcpClientAsync());
+        get;
+        set
+        {
+            field = value;
+            if (value)
+                Array.ForEach([.. open.Keys], connection => connection.Cut());
+        }
     }
 
-    private async Task ServeAsync(TcpClient client)
+    public bool IsOpen => !open.IsEmpty;
+
+    /// <summary>Every connection has taken in all that was sent to it, and has had all that was sent on it answered.</summary>
+    public bool IsQuiet => open.Keys.All(connection => connection.IsQuiet);
+
+    /// <summary>Events heard on the newest connection.</summary>
+    public int HeardOnLatest => latest?.Heard ?? 0;
+
+    /// <summary>Sends to the newest connection, as if in answer to something.</summary>
+    public void Say(IEnumerable<string> frames) => latest?.Answer([.. frames]);
+
+    public void Dispose()
     {
-        using var reader = new StreamReader(client.GetStream());
-        Requests.Enqueue(await reader.ReadLineAsync() ?? "");
-        string key = "";
-        while (await reader.ReadLineAsync() is { Length: > 0 } line)
-            key = line.StartsWith(KeyHeader, StringComparison.Ordinal) ? line[KeyHeader.Length..] : key;
-        byte[] proof = CryptographicOperations.HashData(HashAlgorithmName.SHA1, Encoding.ASCII.GetBytes(key + HandshakeSalt));
-        await reader.BaseStream.WriteAsync(Encoding.ASCII.GetBytes(
-            "HTTP/1.1 101 Switching Protocols\r\nUpgrade: websocket\r\nConnection: Upgrade\r\n"
-            + $"Sec-WebSocket-Accept: {Convert.ToBase64String(proof)}\r\n\r\n"));
+        listener.Dispose();
+        IsDown = true;
+    }
 
-        using var socket = WebSocket.CreateFromStream(reader.BaseStream, new WebSocketCreationOptions { IsServer = true });
-        byte[] buffer = new byte[4096];
-        for (string heard = ""; socket.State == WebSocketState.Open; Heard.Enqueue(heard))
+    private void Accept()
+    {
+        try
         {
-            foreach (string frame in answer(heard))
+            while (true)
             {
-                if (frame == Drop)
-                    return;
-                await socket.SendAsync(Encoding.UTF8.GetBytes(frame), WebSocketMessageType.Text, true, default);
-            }
+                var client = listener.AcceptTcpClient();
+                if (IsDown)
+                {
+                    client.Dispose();
+                    continue;
+                }
 
-            heard = Encoding.UTF8.GetString(buffer, 0, (await socket.ReceiveAsync(buffer, default)).Count);
+                new Thread(() => Serve(client)) { IsBackground = true }.Start();
+            }
         }
+        catch (Exception error) when (error is SocketException or ObjectDisposedException)
+        {
+            // The server has been stopped.
+        }
+    }
+
+    private void Serve(TcpClient client)
+    {
+        var connection = new Connection(this, client);
+        try
+        {
+            connection.Run();
+        }
+        catch (Exception error) when (error is IOException or WebSocketException or ObjectDisposedException)
+        {
+            // The line was cut, by one side or the other.
+        }
+        finally
+        {
+            open.TryRemove(connection, out _);
+            client.Dispose();
+        }
+    }
+
+    private sealed class Connection(LoopbackSocket server, TcpClient client)
+    {
+        private readonly Lock sending = new();
+        private WebSocket? socket;
+        private int unansweredPings;
+        private int handling;
+
+        public int Heard { get; private set; }
+
+        public bool IsQuiet => Volatile.Read(ref unansweredPings) == 0 && Volatile.Read(ref handling) == 0;
+
+        public void Run()
+        {
+            var stream = client.GetStream();
+            string request = ReadLine(stream);
+            string key = "";
+            for (string line; (line = ReadLine(stream)).Length > 0;)
+                key = line.StartsWith(KeyHeader, StringComparison.Ordinal) ? line[KeyHeader.Length..] : key;
+            byte[] proof =
+                CryptographicOperations.HashData(HashAlgorithmName.SHA1, Encoding.ASCII.GetBytes(key + HandshakeSalt));
+            stream.Write(Encoding.ASCII.GetBytes(
+                "HTTP/1.1 101 Switching Protocols\r\nUpgrade: websocket\r\nConnection: Upgrade\r\n"
+                + $"Sec-WebSocket-Accept: {Convert.ToBase64String(proof)}\r\n\r\n"));
+            socket = WebSocket.CreateFromStream(stream, new WebSocketCreationOptions { IsServer = true });
+            server.Requests.Enqueue(request);
+            server.open[this] = true;
+            server.latest = this;
+            Answer(["""0{"sid":"a","upgrades":[],"pingInterval":25000,"pingTimeout":60000}"""], pings: false);
+
+            byte[] buffer = new byte[1 << 16];
+            while (socket.State == WebSocketState.Open)
+            {
+                var received = socket.ReceiveAsync(buffer, default).GetAwaiter().GetResult();
+                if (received.MessageType == WebSocketMessageType.Close)
+                    return;
+                Hear(Encoding.UTF8.GetString(buffer, 0, received.Count));
+            }
+        }
+
+        public void Answer(IReadOnlyList<string> frames, bool pings = true)
+        {
+            lock (sending)
+            {
+                foreach (string frame in frames)
+                {
+                    if (frame == Drop)
+                    {
+                        Cut();
+                        return;
+                    }
+
+                    Send(frame);
+                }
+
+                if (!pings)
+                    return;
+                Interlocked.Increment(ref unansweredPings);
+                Send(Ping);
+            }
+        }
+
+        public void Cut()
+        {
+            server.open.TryRemove(this, out _);
+            client.Dispose();
+        }
+
+        private static string ReadLine(Stream stream)
+        {
+            var line = new StringBuilder();
+            for (int letter; (letter = stream.ReadByte()) is >= 0 and not '\n';)
+                line.Append(letter == '\r' ? "" : (char)letter);
+            return line.ToString();
+        }
+
+        private void Hear(string frame)
+        {
+            switch (frame)
+            {
+                case "40":
+                    Answer(["""40{"sid":"b"}"""], pings: false);
+                    break;
+                case Pong:
+                    Interlocked.Decrement(ref unansweredPings);
+                    break;
+                case not null when frame.StartsWith("42", StringComparison.Ordinal):
+                    Interlocked.Increment(ref handling);
+                    server.Heard.Enqueue(frame);
+                    Heard++;
+                    Answer([.. server.answer(frame)]);
+                    Interlocked.Decrement(ref handling);
+                    break;
+            }
+        }
+
+        private void Send(string frame) =>
+            socket!.SendAsync(Encoding.UTF8.GetBytes(frame), WebSocketMessageType.Text, true, default).GetAwaiter().GetResult();
     }
 }

@@ -16,6 +16,8 @@ internal sealed class ScriptedServer : IGameServer
 
     public bool IsConnected { get; private set; }
 
+    public bool IsConnecting => false;
+
     public float SettleSeconds => 1;
 
     public void Connect() => (IsConnected, Connections) = (true, Connections + 1);
@@ -28,6 +30,9 @@ internal sealed class ScriptedServer : IGameServer
         if (name == "joinGame")
             Say("joined", new { });
     }
+
+    public void SayJson(string name, string payload) =>
+        replies.Enqueue(new(name, JsonDocument.Parse(payload).RootElement.Clone()));
 
     public void Say(string name, object payload) => replies.Enqueue(new(name, JsonSerializer.SerializeToElement(payload)));
 

@@ -9,6 +9,11 @@ internal sealed class CampaignCommand : PlayCommand
     private readonly Option<int> toWave = new("--to-wave") { Required = true, Description = "The wave to win." };
     private readonly Option<Style> style = new("--style") { DefaultValueFactory = _ => Style.Attentive };
     private readonly Option<string> table = new("--csv") { Description = "A file for one row on each group of four waves." };
+    private readonly Option<string> waves = new("--waves")
+    {
+        Description = "A file for one row on each start of a wave, with the energy held then.",
+    };
+
     private readonly Option<string> chart = new("--chart") { Description = "An SVG file for a chart of wave against game time." };
 
     public CampaignCommand() : base("campaign", "Plays until a wave is won, or gives up after an hour on one group.")
@@ -16,6 +21,7 @@ internal sealed class CampaignCommand : PlayCommand
         Add(toWave);
         Add(style);
         Add(table);
+        Add(waves);
         Add(chart);
     }
 
@@ -39,6 +45,8 @@ internal sealed class CampaignCommand : PlayCommand
 
         if (given.GetValue(table) is { } path)
             File.WriteAllLines(path, [GroupRecord.Header, .. record.Groups.Select(group => group.ToString())]);
+        if (given.GetValue(waves) is { } startsPath)
+            File.WriteAllLines(startsPath, [WaveStartRecord.Header, .. record.WaveStarts.Select(start => start.ToString())]);
         if (given.GetValue(chart) is { } picture)
             new ProgressChart(record.Groups).Save(picture);
         var result = new

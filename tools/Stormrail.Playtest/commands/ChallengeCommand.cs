@@ -1,5 +1,6 @@
 using System.CommandLine;
 using Stormrail.Game.ChallengeMode;
+using Stormrail.Game.ServerClient;
 
 namespace Stormrail.Playtest;
 
@@ -23,12 +24,23 @@ internal sealed class ChallengeCommand : PlayCommand
         var faults = Findings.FaultsOf(game, () =>
         {
             result = run.Play(given.GetValue(stage), given.GetValue(difficulty));
+            AwaitUpload(game, $"{given.GetValue(stage)}");
             game.Launch.Quit();
         });
 
         return Outcome.Report(
             new { Played = result is not null, Won = result?.isWin ?? false, Stars = result?.star ?? 0, Errors = faults.Count },
             faults);
+    }
+
+    /// <summary>A record goes to the server before the game is closed, unless the server has not taken it in fair time.</summary>
+    private static void AwaitUpload(GameDriver game, string challenge)
+    {
+        var client = QuarkClient.Instance;
+        bool IsWaiting() => client.IsWaiting(ServerEvent.SetScoreRequest, challenge);
+        game.RunUntil(() => !IsWaiting() || client.IsOverdue(ServerEvent.SetScoreRequest, challenge), timeoutSeconds: 60);
+        if (IsWaiting())
+            Console.WriteLine($"The score of challenge {challenge} has not reached the server.");
     }
 
     private static void ShowProgress(ChallengeSummerization run) => Console.WriteLine(

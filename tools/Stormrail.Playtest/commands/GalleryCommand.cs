@@ -28,11 +28,18 @@ internal sealed class GalleryCommand : Command
         using var gallery = new Gallery(given.GetRequiredValue(folder), given.GetRequiredValue(language), given.GetValue(seed));
         gallery.ShootSections(given.GetValue(only) ?? []);
 
-        string[] faults = [.. gallery.Overflows.Select(text => $"Too long: {text}"), .. gallery.MissingTexts, .. gallery.Errors];
+        string[] faults =
+        [
+            .. gallery.Overflows.Select(text => $"Too long: {text}"),
+            .. gallery.SmallTexts.Select(text => $"Too small: {text}"),
+            .. gallery.MissingTexts,
+            .. gallery.Errors,
+        ];
         var result = new
         {
             gallery.Screens,
             Overflows = gallery.Overflows.Count,
+            SmallTexts = gallery.SmallTexts.Count,
             MissingTexts = gallery.MissingTexts.Count,
             Errors = gallery.Errors.Count,
         };

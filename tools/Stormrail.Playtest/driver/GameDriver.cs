@@ -12,14 +12,16 @@ public class GameDriver(
     string? dataFolder = null,
     SimulatedDevice? device = null,
     Action? prepare = null,
-    bool stopsAtLoading = false)
+    bool stopsAtLoading = false,
+    float frameSeconds = HeadlessHost.FrameSeconds)
     : HeadlessHost(
         prepare + (() => StormrailGame.Start(options ?? new GameOptions())) + (() => LossOfferMuffler.AttachFor(prefs)),
         seed,
         prefs,
         dataFolder,
         device,
-        isReady: () => stopsAtLoading || Scenes.Current.Name != LoadingScript.SceneName)
+        isReady: () => stopsAtLoading || Scenes.Current.Name != LoadingScript.SceneName,
+        frameSeconds)
 {
     /// <summary>The log's complaints about text keys that the language table lacks.</summary>
     public IEnumerable<string> MissingTexts =>

@@ -6,6 +6,8 @@ namespace Stormrail.Playtest;
 public sealed class Gallery(string folder, string language, int seed) : IDisposable
 {
     private const float PixelsPerUnit = 1.5f;
+    private const float LeastTextSize = 13;
+
 
     /// <summary>Long enough for a popup to spring in and a panel to slide.</summary>
     private const double SettleSeconds = 0.7;
@@ -21,6 +23,9 @@ public sealed class Gallery(string folder, string language, int seed) : IDisposa
     public SortedSet<string> Overflows { get; } = new(StringComparer.Ordinal);
 
     public SortedSet<string> MissingTexts { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>Texts shown smaller than the least size that the look allows.</summary>
+    public SortedSet<string> SmallTexts { get; } = new(StringComparer.Ordinal);
 
     public List<string> Errors { get; } = [];
 
@@ -59,8 +64,20 @@ public sealed class Gallery(string folder, string language, int seed) : IDisposa
                 Overflows.Add($"{section}-{name}: {label.Text}");
             if (label.Block.HasMissingGlyphs)
                 MissingTexts.Add($"No glyphs for \"{label.Text}\"");
+            if (IsSmall(label))
+                SmallTexts.Add($"{section}-{name}: {label.Text} ({label.FittedSize:0.#})");
         }
     }
+
+    /// <summary>
+    /// A text on show whose letters are laid out below the least size, after shrinking to fit. Scales are left out: here
+    /// they are the springs and pulses of things in motion, which the picture at rest shows.
+    /// </summary>
+    private static bool IsSmall(Label label) =>
+        label.IsActiveInTree && label.Text.Length > 0 && IsSeen(label) && label.FittedSize < LeastTextSize;
+
+    private static bool IsSeen(Visual visual) =>
+        visual.Alpha > 0 && (visual.Ancestor<Visual>() is not { } parent || IsSeen(parent));
 
     /// <summary>Draws the frames before the picture too, because trails and particles only gather while they are drawn.</summary>
     public void SnapInMotion(string name)

@@ -22,8 +22,8 @@ public static class Patience
         Poll(condition, game.Pump, description);
 
     /// <summary>
-    /// Runs the game on until the condition holds. While a download is unanswered or a video waits for its decoder, the
-    /// clock stands still, so the game time that passes is the same however long those take.
+    /// Runs the game on until the condition holds. While a download is unanswered or a video's decoder has no picture ready,
+    /// the clock stands still, so the game time that passes is the same however long those take.
     /// </summary>
     /// <exception cref="TimeoutException">The condition still fails after that much game time.</exception>
     public static void RunOnlineUntil(
@@ -41,8 +41,7 @@ public static class Patience
             description);
 
     private static bool IsOutsideWorkPending() =>
-        Launch.Find<Downloads>() is { Unanswered: > 0 }
-        || Launch.Find<VideoDecoder>() is { IsBehind: true };
+        Launch.Find<Downloads>() is { Unanswered: > 0 } || Launch.Find<VideoDecoder>() is { IsBehind: true };
 
     private static void Poll(Func<bool> condition, Action? between, string description)
     {

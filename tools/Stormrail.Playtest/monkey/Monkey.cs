@@ -1,4 +1,5 @@
 using Stormrail.Game.ChallengeMode;
+using Stormrail.Playtest.Players;
 
 namespace Stormrail.Playtest;
 

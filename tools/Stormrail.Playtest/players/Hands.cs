@@ -1,6 +1,9 @@
 namespace Stormrail.Playtest;
 
-/// <summary>All that a simulated player can do: tap, drag and press the back key, twice a second at most.</summary>
+/// <summary>
+/// All that a simulated player can do: tap, drag and press the back key, twice a second at most. It also tells what only
+/// eyes would: whether a press would land on a widget, and which tutorial speaks.
+/// </summary>
 /// <remarks>Each move tells whether it was made, so that a habit can end its turn with it.</remarks>
 public sealed class Hands(GameDriver game)
 {
@@ -11,12 +14,16 @@ public sealed class Hands(GameDriver game)
 
     private double restedAt;
 
-    public GameDriver Game => game;
-
     public int Moves { get; private set; }
 
     /// <summary>Real seconds until the next move may begin.</summary>
     public double RestLeft => Math.Max(0, restedAt - game.ElapsedSeconds);
+
+    /// <summary>The tutorial overlay on the screen, if any.</summary>
+    public TutorialOverlay? Overlay => game.Overlay;
+
+    /// <summary>The guide's box, while it talks without an overlay.</summary>
+    public SoloDialoguePopup? Dialogue => game.Dialogue;
 
     public bool Tap(Vector2 position) => Move(() => game.Tap(position));
 

@@ -4,6 +4,7 @@ namespace Stormrail.Playtest;
 public sealed class CampaignRecord
 {
     private readonly List<GroupRecord> groups = [];
+    private readonly List<WaveStartRecord> starts = [];
     private GameEventManager? battle;
     private double groupStart;
     private (int Losses, int BossLosses, int Bought) group;
@@ -18,6 +19,9 @@ public sealed class CampaignRecord
     public event Action<GroupRecord>? GroupWon;
 
     public IReadOnlyList<GroupRecord> Groups => groups;
+
+    /// <summary>Each start of a wave, replays included, with the energy that the player held then.</summary>
+    public IReadOnlyList<WaveStartRecord> WaveStarts => starts;
 
     public int HighestWave { get; private set; }
 
@@ -41,7 +45,11 @@ public sealed class CampaignRecord
         if (GameEventManager.Existing is not { } current || current == battle)
             return;
         (battle, IsRewardPending) = (current, false);
-        battle.WaveStart += _ => (SecondsWithoutWave, isWaveLost) = (0, false);
+        battle.WaveStart += wave =>
+        {
+            (SecondsWithoutWave, isWaveLost) = (0, false);
+            starts.Add(new WaveStartRecord(wave, (int)GameSeconds, PlayerData.Instance.gold, GameManager.Instance.goldPerTower));
+        };
         battle.BuyTower += _ => group.Bought++;
         battle.EnemyEscaped += _ => CountLoss();
         battle.WinGame += CountWin;

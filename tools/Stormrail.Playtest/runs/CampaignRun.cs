@@ -1,3 +1,5 @@
+using Stormrail.Playtest.Players;
+
 namespace Stormrail.Playtest;
 
 /// <summary>One player's way through the campaign.</summary>

@@ -89,6 +89,13 @@ public sealed partial class TextBlock(TextStyle style)
         }
     }
 
+    /// <summary>The size at which the text is drawn in a box, after it has shrunk to fit.</summary>
+    public float SizeIn(Rect box)
+    {
+        Fit(box.Size);
+        return fittedSize;
+    }
+
     /// <summary>Whether the text is too large for a box even at its smallest size.</summary>
     public bool Overflows(Rect box)
     {

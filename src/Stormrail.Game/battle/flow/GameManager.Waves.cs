@@ -44,10 +44,15 @@ public sealed partial class GameManager
             tower.ClearRange();
     }
 
+    /// <summary>
+    /// The wave that the player is sent to is saved at once, or a game ended before the next save would go on at a wave
+    /// that is won already, or at one that a loss has taken away.
+    /// </summary>
     private static void GoToWave(int wave)
     {
         Player.wave = wave;
         Spawner.SpawnWave(wave);
+        Instance.SaveGame();
     }
 
     private static IEnumerable<Wait> StartNextWave(float delay)

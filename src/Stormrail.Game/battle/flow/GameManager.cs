@@ -25,7 +25,7 @@ public sealed partial class GameManager : SceneSingleton<GameManager>
 
     internal void WriteSave()
     {
-        MergingManager.Instance.WriteMap();
+        MergingManager.Existing?.WriteMap();
         CountPlayTime();
         WriteWaveKills();
         Player.WriteData();
@@ -108,7 +108,7 @@ public sealed partial class GameManager : SceneSingleton<GameManager>
         if (DroneSquad.Deploy().Length == 0 || Prefs.GetFlag(DroneHowToKey))
             yield break;
         Prefs.SetFlag(DroneHowToKey, true);
-        HowToHeroPopup.Instance.Show();
+        HowToHeroPopup.Instance.Teach();
     }
 
     private void Subscribe()
@@ -154,7 +154,7 @@ public sealed partial class GameManager : SceneSingleton<GameManager>
     /// <summary>Play time runs from one first win over a boss to the next.</summary>
     private void CountPlayTime()
     {
-        int seconds = (int)(Time.Now - timeStart);
+        int seconds = Time.PeriodsSince(timeStart);
         timeStart += seconds;
         Player.playTime = isKillBoss ? 0 : Amount.Sum(Player.playTime, seconds);
     }

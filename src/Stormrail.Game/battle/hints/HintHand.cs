@@ -19,7 +19,8 @@ public sealed class HintHand : Actor
 
     public HintHand()
     {
-        Order = DrawOrder.Dragged - 1;
+        // Over the menu bar, so that it can point up at a button from below; it hides while a panel is open.
+        Order = DrawOrder.Menu + 1;
         Active = false;
         Add([way, ripple, hand]);
     }
@@ -30,6 +31,9 @@ public sealed class HintHand : Actor
     public Vector2 To { get; private set; }
 
     public override bool UsesRealTime => true;
+
+    /// <summary>Where the hand itself is, in world units.</summary>
+    public Vector2 HandPosition => hand.WorldPosition;
 
     public void PointAt(Vector2 point, bool isDown)
     {

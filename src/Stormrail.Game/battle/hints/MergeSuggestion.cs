@@ -94,6 +94,13 @@ public sealed partial class MergeSuggestion : SceneSingleton<MergeSuggestion>
         if (button is null)
             count = 0;
         else
-            ShowPointSuggestion(Camera.ToWorld(button.ScreenPosition), isDown: true);
+            ShowPointSuggestion(Camera.ToWorld(button.ScreenPosition), isDown: !IsUnderEnergy(button));
+    }
+
+    /// <summary>A hand over the build button would hide the energy figure above it, so it comes from below.</summary>
+    private static bool IsUnderEnergy(Widget button)
+    {
+        var (at, energy) = (button.ScreenPosition, UIManager.Instance.goldText.ScreenBounds);
+        return at.X >= energy.X && at.X <= energy.Right && at.Y > energy.Bottom;
     }
 }

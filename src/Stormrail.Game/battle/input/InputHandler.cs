@@ -34,6 +34,9 @@ public sealed partial class InputHandler : SceneSingleton<InputHandler>
 
     protected override void Update()
     {
+        // The range goes with the tower's bubble, which any press closes; one on the field is handled as a touch.
+        if (Input.WasPressed && Input.PressHitInterface)
+            range.Active = false;
         if (isDragging && selectedDrone is not null)
             line.Aim(selectedDrone.WorldPosition, Input.WorldPosition);
         else if (HoldsTower)

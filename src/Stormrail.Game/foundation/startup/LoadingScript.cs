@@ -68,11 +68,8 @@ public sealed partial class LoadingScript : Canvas
             Prefs.SetInt(DataVersionKey, DataVersion);
         Scenes.Load(NextScene);
         if (Prefs.WasRecovered)
-            TellOfRecovery();
+            SaveNotices.TellOfRecovery(Prefs.StartedAnew, Prefs.SetAside);
     }
-
-    private static void TellOfRecovery() =>
-        NotifyPopup.Tell(Text("tv_recovered_title"), Text("tv_recovered_des"), Text("tv_recovered_ok"));
 
     private IEnumerable<Wait> Load()
     {

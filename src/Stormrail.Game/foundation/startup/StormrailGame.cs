@@ -46,5 +46,6 @@ public static class StormrailGame
         new ServerClient.QuarkClient(),
         new FBController(),
         new TutorialManager(),
+        new SaveWatch(),
     ];
 }

@@ -59,6 +59,17 @@ public sealed partial class GeneratorUpgradeManager : SceneSingleton<GeneratorUp
             Celebrate();
     }
 
+    /// <summary>Fragments and diamonds that land while the tab is open count at once.</summary>
+    protected override void OnEnable() => Player.Credited += HandleCredited;
+
+    protected override void OnDisable() => Player.Credited -= HandleCredited;
+
+    private void HandleCredited(ITEM_TYPE type)
+    {
+        if (type is ITEM_TYPE.CARD_BASE or ITEM_TYPE.DIAMOND)
+            ResetUI();
+    }
+
     private void ResetUI()
     {
         ShowLevel(Player.towerBaseLevel);

@@ -18,6 +18,9 @@ public sealed class OfflineEarnManager : SceneSingleton<OfflineEarnManager>
     private long fullReward;
     private long timeoffinsec;
 
+    /// <summary>The seconds of filling that the popup was last shown with.</summary>
+    private long offeredSeconds;
+
     public OfflineEarnManager() => Chip = new DockChip(tank, Hue.Blue) { OnClick = () => ShowOfflinePopup(immediate: true) };
 
     public DockChip Chip { get; }
@@ -36,6 +39,7 @@ public sealed class OfflineEarnManager : SceneSingleton<OfflineEarnManager>
     public OfflineEarnings Earnings()
     {
         SetTime(ClockSeconds, "0.0");
+        offeredSeconds = timeoffinsec;
         double perMinute = fullReward / TimeSpan.FromSeconds(fullTimeCharging).TotalMinutes;
         return new OfflineEarnings(GetTime(timeoffinsec), percent, Text("tv_per_minute", $"{perMinute:0.#}"), Stored);
     }
@@ -49,9 +53,17 @@ public sealed class OfflineEarnManager : SceneSingleton<OfflineEarnManager>
             OfflineEarnPopup.Instance.OrderPopup(Earnings);
     }
 
+    /// <summary>
+    /// Empties the store of what its popup offered. The time since then stays in it, unless the store was full, as the
+    /// time past full is not counted.
+    /// </summary>
     public void ResetReward()
     {
-        DailyGiftManager.Instance.ResetTimeEarning();
+        if (offeredSeconds < fullTimeCharging)
+            DailyGiftManager.Instance.AdvanceTimeEarning(TimeSpan.FromSeconds(offeredSeconds));
+        else
+            DailyGiftManager.Instance.ResetTimeEarning();
+        offeredSeconds = 0;
         PlayerData.Instance.SaveData();
         Init();
     }

@@ -44,6 +44,9 @@ public sealed partial class TowerItem
 
     public StepButton btnEvolve { get; } = new(Text("tv_evolve_upper"), Hue.Gold);
 
+    /// <summary>The power of the type's towers at the present level, as the row shows it.</summary>
+    public Label PowerFigure => tower1_power;
+
     public ActionButton btnUnlock { get; } = new(Text("tv_unlock_upper"), Hue.Gold, 312, 40) { Icon = "icons/unlock" };
 
     public IconButton btnInfo { get; } = new("icons/info", 34);

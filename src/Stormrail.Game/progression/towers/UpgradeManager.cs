@@ -44,6 +44,11 @@ public sealed partial class UpgradeManager : SceneSingleton<UpgradeManager>, Men
         Active = false;
     }
 
+    /// <summary>Cards and diamonds that land while the list is open count at once.</summary>
+    protected override void OnEnable() => PlayerData.Instance.Credited += HandleCredited;
+
+    protected override void OnDisable() => PlayerData.Instance.Credited -= HandleCredited;
+
     public void InitTowerList()
     {
         foreach (var item in items.Where(item => item.Init()))
@@ -121,5 +126,11 @@ public sealed partial class UpgradeManager : SceneSingleton<UpgradeManager>, Men
     {
         if (hasNoti && Active)
             list.ScrollTo(OffsetOf(itemHasNoti.Min), ScrollSeconds);
+    }
+
+    private void HandleCredited(ITEM_TYPE type)
+    {
+        if (type is <= ITEM_TYPE.CARD_RAINBOW or ITEM_TYPE.DIAMOND)
+            InitTowerList();
     }
 }

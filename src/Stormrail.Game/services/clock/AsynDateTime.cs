@@ -58,7 +58,7 @@ public sealed class AsynDateTime : SceneSingleton<AsynDateTime>
         if (!Device.Current.IsReachable)
             throw new HttpRequestException("The device is offline.");
         using var client = new HttpClient { Timeout = Timeout };
-        using var request = new HttpRequestMessage(HttpMethod.Get, address);
+        using var request = new HttpRequestMessage(HttpMethod.Get, Web.RequireAddress(address));
         using var reply = client.Send(request, HttpCompletionOption.ResponseHeadersRead);
         reply.EnsureSuccessStatusCode().Headers.NonValidated.TryGetValues("date", out var date);
         return DateTime.ParseExact(date.ToString(), HeaderFormat, CultureInfo.InvariantCulture);

@@ -49,13 +49,16 @@ public sealed class RemoteConfig : IRemoteConfig
 
     public string? GetValue(string key) => active?.Values.GetValueOrDefault(key) ?? defaults.GetValueOrDefault(key);
 
-    /// <summary>A number stands for its own text, so that flags need no quotes.</summary>
+    /// <summary>A number stands for its own text, so that flags need no quotes. A key given twice keeps its last value.</summary>
     private static Dictionary<string, string> Parse(string json)
     {
         using var document = JsonDocument.Parse(json);
-        return document.RootElement.EnumerateObject()
-            .Where(entry => entry.Value.ValueKind != JsonValueKind.Null)
-            .ToDictionary(entry => entry.Name, entry => entry.Value.ToString());
+        if (document.RootElement.ValueKind != JsonValueKind.Object)
+            throw new JsonException("The configuration is not one object of keys and values.");
+        Dictionary<string, string> values = [];
+        foreach (var entry in document.RootElement.EnumerateObject().Where(entry => entry.Value.ValueKind != JsonValueKind.Null))
+            values[entry.Name] = entry.Value.ToString();
+        return values;
     }
 
     private static async Task<string> ReadAsync(Downloads downloads, string source, CancellationToken cancellation)
@@ -63,6 +66,8 @@ public sealed class RemoteConfig : IRemoteConfig
         if (Web.Address(source) is null)
         {
             string path = Uri.TryCreate(source, UriKind.Absolute, out var uri) && uri.IsFile ? uri.LocalPath : source;
+            if (string.IsNullOrWhiteSpace(path))
+                throw new FileNotFoundException("The settings name no file for the remote configuration.");
             return await File.ReadAllTextAsync(path, cancellation);
         }
 

@@ -7,6 +7,9 @@ public interface IGameServer
 {
     bool IsConnected { get; }
 
+    /// <summary>A connect is under way: it has neither been let in nor given up yet.</summary>
+    bool IsConnecting { get; }
+
     /// <summary>The real seconds that a new connection needs before the server listens on it.</summary>
     float SettleSeconds { get; }
 

@@ -13,6 +13,8 @@ public sealed class LocalGameServer : IGameServer
 
     public bool IsConnected { get; private set; }
 
+    public bool IsConnecting => false;
+
     public float SettleSeconds => 0;
 
     public void Connect() => IsConnected = true;

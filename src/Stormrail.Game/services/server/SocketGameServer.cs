@@ -9,6 +9,8 @@ public sealed class SocketGameServer(string host) : IGameServer, IDisposable
 
     public bool IsConnected => session?.IsConnected == true;
 
+    public bool IsConnecting => session?.IsConnecting == true;
+
     public float SettleSeconds => 5;
 
     public void Connect()

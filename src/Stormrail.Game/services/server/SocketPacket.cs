@@ -27,7 +27,9 @@ internal static class SocketPacket
 
     public static string KindOf(string packet) => packet[..Math.Min(packet.Length, packet.StartsWith(Message) ? 2 : 1)];
 
-    public static string OfEvent(string name, JsonObject payload) => Event + new JsonArray(name, payload).ToJsonString();
+    /// <summary>The payload is written as it stands, and may be sent again.</summary>
+    public static string OfEvent(string name, JsonObject payload) =>
+        $"{Event}[{JsonSerializer.Serialize(name)},{payload.ToJsonString()}]";
 
     /// <summary>Null for a packet that is broken or names no event. An acknowledgement's number is passed over.</summary>
     public static ServerEvent? ReadEvent(string packet)

@@ -25,6 +25,8 @@ internal sealed class SocketSession
 
     public bool IsConnected => isAdmitted && !isEnded;
 
+    public bool IsConnecting => !isAdmitted && !isEnded;
+
     public ChannelReader<ServerEvent> Incoming => incoming.Reader;
 
     public void Send(string name, JsonObject payload) => Send(SocketPacket.OfEvent(name, payload));
@@ -34,6 +36,14 @@ internal sealed class SocketSession
     {
         isEnded = true;
         outgoing.Writer.TryComplete();
+    }
+
+    private void EndUnlessAdmitted(ILogSink log)
+    {
+        if (isAdmitted || isEnded)
+            return;
+        log.Write(new LogEntry(LogLevel.Warning, "[SocketSession]: the server took the connection but never let the game in."));
+        End();
     }
 
     private void Send(string packet) => outgoing.Writer.TryWrite(packet);
@@ -46,14 +56,22 @@ internal sealed class SocketSession
         {
             await socket.ConnectAsync(SocketPacket.EndpointOf(address), patience.Token);
             patience.CancelAfter(Timeout.InfiniteTimeSpan);
+            await using var admission =
+                new Timer(_ => EndUnlessAdmitted(log), null, ConnectionTimeout, Timeout.InfiniteTimeSpan);
             await Task.WhenAll(ListenAsync(socket, patience.Token), SpeakAsync(socket, patience));
         }
         catch (Exception error) when (error is WebSocketException || Web.IsFailure(error))
         {
             log.Write(new LogEntry(LogLevel.Warning, $"[SocketSession]: the connection failed: {error.Message}"));
         }
-
-        End();
+        catch (Exception mistake)
+        {
+            log.Write(new LogEntry(LogLevel.Error, $"[SocketSession]: a mistake of the game ended the connection", mistake));
+        }
+        finally
+        {
+            End();
+        }
     }
 
     private async Task SpeakAsync(WebSocket socket, CancellationTokenSource patience)

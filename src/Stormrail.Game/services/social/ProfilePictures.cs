@@ -3,9 +3,12 @@ namespace Stormrail.Game;
 /// <summary>Fetches players' pictures from the host in the settings. Without one, nobody has a picture.</summary>
 public static class ProfilePictures
 {
-    /// <summary>None for an id of dots alone, which would climb the path however it is escaped.</summary>
+    /// <summary>In characters; no network's ids are longer.</summary>
+    public const int LongestId = 64;
+
+    /// <summary>None for an id that is too long, or of dots alone, which would climb the path however it is escaped.</summary>
     public static string? AddressOf(string userId) =>
-        GameOptions.Current.Settings.ProfilePictureHost is { } host && userId.Trim('.').Length > 0
+        GameOptions.Current.Settings.ProfilePictureHost is { } host && userId.Trim('.').Length > 0 && userId.Length <= LongestId
             ? $"{Web.WithScheme(host, "https").TrimEnd('/')}/{Uri.EscapeDataString(userId)}/picture?type=large"
             : null;
 

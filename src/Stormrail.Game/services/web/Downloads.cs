@@ -18,7 +18,10 @@ public sealed class Downloads : IDisposable
     /// <summary>Requests whose answer the frame has yet to take in.</summary>
     public int Unanswered { get; private set; }
 
-    /// <summary>Calls <paramref name="done"/> or <paramref name="failed"/> at the beginning of a later frame.</summary>
+    /// <summary>
+    /// Calls <paramref name="done"/> or <paramref name="failed"/> at the beginning of a later frame, whatever the work
+    /// throws. A mistake of the game's own is logged as an error with its stack before the caller hears of it.
+    /// </summary>
     public void Run<T>(Func<CancellationToken, Task<T>> work, Action<T> done, Action<string> failed)
     {
         var launch = Launch.Current;
@@ -37,6 +40,14 @@ public sealed class Downloads : IDisposable
             {
                 launch.Post(() => Answer(() => failed(error.Message)));
             }
+            catch (Exception mistake)
+            {
+                launch.Post(() => Answer(() =>
+                {
+                    Log.Error($"[Downloads]: a mistake of the game ended a request: {mistake.Message}", mistake);
+                    failed($"a mistake of the game: {mistake.Message}");
+                }));
+            }
             finally
             {
                 limit.Dispose();
@@ -46,7 +57,7 @@ public sealed class Downloads : IDisposable
 
     public async Task<byte[]> GetAsync(string url, CancellationToken cancellation)
     {
-        var address = Web.Address(url) ?? throw new NotSupportedException($"\"{url}\" is not a web address.");
+        var address = Web.RequireAddress(url);
         if (!device.IsReachable)
             throw new HttpRequestException("The device is offline.");
         using var client = new HttpClient { MaxResponseContentBufferSize = MaxBytes };

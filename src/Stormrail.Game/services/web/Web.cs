@@ -9,14 +9,21 @@ public static class Web
     public static string WithScheme(string host, string scheme) =>
         host.Contains(Uri.SchemeDelimiter, StringComparison.Ordinal) ? host : $"{scheme}://{host}";
 
-    /// <summary>The address, the connection or the reply was at fault, and not the game.</summary>
+    /// <summary>
+    /// The address, the connection, a file or the reply was at fault, and not the game. Anything else is a mistake of the
+    /// game's own, such as an argument or a state that its code should never have made.
+    /// </summary>
     public static bool IsFailure(Exception error) =>
         error is HttpRequestException or OperationCanceledException or IOException or UnauthorizedAccessException
-            or FormatException or JsonException or InvalidOperationException or NotSupportedException or ArgumentException;
+            or FormatException or JsonException;
 
     /// <summary>The address if it is an http or https one, and null for anything else, such as a file or a command.</summary>
     public static Uri? Address(string? text) =>
         Uri.TryCreate(text, UriKind.Absolute, out var uri) && uri.Scheme is "http" or "https" ? uri : null;
+
+    /// <exception cref="HttpRequestException">The text is not a web address, which is the fault of whoever gave it.</exception>
+    public static Uri RequireAddress(string? text) =>
+        Address(text) ?? throw new HttpRequestException($"\"{text}\" is not a web address.");
 
     /// <summary>Opens an address that came from outside the game, provided that it is on the web.</summary>
     public static void Open(string url)

@@ -11,7 +11,7 @@ public sealed class OwedBoxes : SceneSingleton<OwedBoxes>
 
     private readonly List<LOOTBOX_TYPE> boxes =
     [
-        .. StoredList.Read(Key, Separator).Select(number => (LOOTBOX_TYPE)number)
+        .. StoredList.ReadEach(Key, Separator).OfType<int>().Select(number => (LOOTBOX_TYPE)number)
             .Where(type => Enum.IsDefined(type) && BoxKind.Of(type).IsFromShop),
     ];
 

@@ -27,11 +27,12 @@ public sealed partial class LeaderboardItem
             Children = [new Widget { Width = 40, Children = [ImgNum, tvNum] }, avatar, tvPlayer, tvScore],
         };
         infoObj.Add([imgLighting, imgBoder, columns]);
-        loadingObj.Add(Placeholder);
+        loadingObj.Add([Placeholder, btnRetry]);
         Add([loadingObj, infoObj]);
     }
 
-    public Label tvNum { get; } = new(Theme.Tag.Sized(17));
+    /// <summary>Narrower than the badge, so that a long rank shrinks inside it.</summary>
+    public Label tvNum { get; } = new(Theme.Tag.Sized(17)) { Width = 32 };
 
     public Label tvPlayer { get; } = new(Theme.Heading.Sized(18).Left()) { Fill = Axes.X, IsRich = false };
 
@@ -43,6 +44,9 @@ public sealed partial class LeaderboardItem
 
     /// <summary>What the row says while it has nothing to show.</summary>
     public Label Placeholder { get; } = new(Text("tv_load"), Theme.Caption);
+
+    /// <summary>Shown while the row's answer is overdue.</summary>
+    public IconButton btnRetry { get; } = new("icons/refresh", 40, Hue.Blue) { Anchor = Anchor.Right, Active = false };
 
     protected override void OnCreate() => Placeholder.Blink(0.5f, 0.8f);
 }

@@ -4,6 +4,7 @@ namespace Stormrail.Game;
 public sealed partial class LeaderboardItem : Surface
 {
     private const int LongestName = 16;
+    private const int ShortRanksFrom = 10_000;
 
     /// <summary>Shows an entry of a list, or hides the row if there is none.</summary>
     public void Show(LDBItem? entry)
@@ -19,7 +20,7 @@ public sealed partial class LeaderboardItem : Surface
         imgBoder.Tint = colors[look];
         imgLighting.Tint = colors[look].WithAlpha(LightStrength);
         ImgNum.Art = sprites[look];
-        tvNum.SetNumber(rank);
+        tvNum.Text = RankText(rank);
         tvPlayer.Text = OneShortLine(player);
         tvScore.SetNumber(score);
         Loading(false);
@@ -27,6 +28,22 @@ public sealed partial class LeaderboardItem : Surface
     }
 
     public void Loading(bool isLoading) => (loadingObj.Active, infoObj.Active) = (isLoading, !isLoading);
+
+    /// <summary>While the row waits, it says whether its answer is overdue, and then offers to try again.</summary>
+    public void ShowUnreachable(bool isOverdue)
+    {
+        if (btnRetry.Active == isOverdue)
+            return;
+        btnRetry.Active = isOverdue;
+        Placeholder.Text = isOverdue ? Text("ldb_unreachable") : Text("tv_load");
+        Placeholder.StopTweens();
+        Placeholder.Alpha = 1;
+        if (!isOverdue)
+            Placeholder.Blink(0.5f, 0.8f);
+    }
+
+    /// <summary>Ranks of five digits and more are shortened, so that they fit the badge.</summary>
+    private static string RankText(int rank) => rank < ShortRanksFrom ? $"{rank}" : $"{new BigNumber(rank)}";
 
     private static string OneShortLine(string name)
     {

@@ -6,6 +6,8 @@ public sealed partial class LeaderboardPopup
     private readonly Well slotUnderPages = EmptySlot();
     private readonly Column emptySlots = new(gap: 5) { Fill = Axes.X, Anchor = Anchor.Top, Alpha = 0.4f };
     private readonly Dialog dialog = new() { Width = 468, Trim = Hue.Gold };
+    private readonly Well unreachablePanel = new() { Fill = Axes.Both, Active = false };
+    private readonly Column rows = new(gap: 5) { Fill = Axes.X, Anchor = Anchor.Top };
 
     private readonly Well emptyNote = new()
     {
@@ -35,12 +37,16 @@ public sealed partial class LeaderboardPopup
 
     public LeaderboardItem myRank { get; } = new(height: 56);
 
+    public UnreachableNote unreachableNote { get; } =
+        new(iconSize: 120, buttonWidth: 260) { Anchor = Anchor.Center, Padding = 30 };
+
     public ActionButton btnLogin { get; } = new(Text("ldb_login"), Hue.Blue, 320, 56) { Icon = "icons/user" };
 
     protected override Widget Build()
     {
         pagePnl.Add(btnPages);
-        var rows = new Column(gap: 5) { Fill = Axes.X, Anchor = Anchor.Top, Children = listItem };
+        rows.Add(listItem);
+        unreachablePanel.Add(unreachableNote);
         emptySlots.Add(listItem.Select(_ => EmptySlot()).Append(slotUnderPages));
         dialog.CloseButton.OnClick = Close;
         dialog.Add(new Column(gap: 10)
@@ -49,7 +55,7 @@ public sealed partial class LeaderboardPopup
             Children =
             [
                 new IconText("icons/trophy", Text("ldb_title"), Theme.Heading),
-                new Widget { Fill = Axes.X, Height = 602, Children = [emptySlots, rows, emptyNote, pagePnl] },
+                new Widget { Fill = Axes.X, Height = 602, Children = [emptySlots, rows, emptyNote, unreachablePanel, pagePnl] },
                 new Label(Text("ldb_your_rank"), Theme.Caption),
                 myRank,
                 btnLogin,

@@ -16,6 +16,9 @@ public sealed partial class LeaderboardPopup : SingletonPopup<LeaderboardPopup>
     /// <summary>One upload for each opening, or a server that keeps no scores would be sent them for ever.</summary>
     private bool isUploaded;
 
+    private bool isBoardShown;
+    private bool isRankShown;
+
     protected override Pausing Pausing => Pausing.ThenNormalSpeed;
 
     private static QuarkClient Client => QuarkClient.Instance;
@@ -53,12 +56,35 @@ public sealed partial class LeaderboardPopup : SingletonPopup<LeaderboardPopup>
 
     public void Close() => Hide();
 
+    /// <summary>Asks the server again for what has not come.</summary>
+    public void TryAgain()
+    {
+        Client.TryAgain();
+        Update();
+    }
+
     protected override void OnCreate()
     {
+        unreachableNote.btnRetry.OnClick = TryAgain;
+        myRank.btnRetry.OnClick = TryAgain;
         btnLogin.OnClick = LoginWithFacebook;
         foreach (var (page, button) in btnPages.Index())
             button.OnClick = () => SelectPage(page);
     }
+
+    /// <summary>A part that still waits says so once its answer is overdue.</summary>
+    protected override void Update()
+    {
+        if (!isBoardShown)
+            ShowUnreachable(Client.IsOverdue(ServerEvent.LeaderboardRequest, ChallengeText));
+        bool isRankLate = myRank.Active && !isRankShown
+            && (Client.IsOverdue(ServerEvent.MyRankRequest, ChallengeText)
+                || Client.IsOverdue(ServerEvent.SetScoreRequest, ChallengeText));
+        myRank.ShowUnreachable(isRankLate);
+    }
+
+    private void ShowUnreachable(bool isLate) =>
+        (unreachablePanel.Active, unreachableNote.Active, rows.Active, emptySlots.Active) = (isLate, isLate, !isLate, !isLate);
 
     protected override void OnHide()
     {
@@ -77,13 +103,13 @@ public sealed partial class LeaderboardPopup : SingletonPopup<LeaderboardPopup>
             myRank.Placeholder.Text = Text("ldb_unranked");
     }
 
-    private void HandleShowLeaderboard(string? answered, IReadOnlyList<LDBItem>? list)
+    private void HandleShowLeaderboard(string answered, IReadOnlyList<LDBItem>? list)
     {
-        if (answered is not null && answered != ChallengeText)
+        if (answered != ChallengeText || list is null)
             return;
         Client.RemoveLDBAction(HandleShowLeaderboard);
-        if (list is null)
-            return;
+        isBoardShown = true;
+        ShowUnreachable(false);
         listPlayers = list;
         (emptyNote.Active, emptySlots.Active) = (list.Count == 0, list.Count > 0);
         EnablePageButton(list.Count);
@@ -110,15 +136,20 @@ public sealed partial class LeaderboardPopup : SingletonPopup<LeaderboardPopup>
             button.IsSelected = page == idBtn;
     }
 
-    private void HandleShowMyRank(string? answered, LDBItem? mrank)
+    /// <summary>Without a rank, a best score is uploaded, or the row says how to earn one.</summary>
+    private void HandleShowMyRank(string answered, LDBItem? mrank)
     {
+        if (answered != ChallengeText)
+            return;
         if (mrank is null)
         {
+            isRankShown = Best <= 0;
             UploadIfAbove(0);
         }
-        else if (answered == ChallengeText)
+        else
         {
             Client.RemoveMRankAction(HandleShowMyRank);
+            isRankShown = true;
             myRank.InitItem(mrank.id, mrank.rank, mrank.name, mrank.score);
             changeTop |= mrank.rank <= ChallengeInfoPopup.ShortBoardRows;
             UploadIfAbove(mrank.score);

@@ -7,9 +7,18 @@ public abstract partial class InstructionPopup<T> : SingletonPopup<T> where T : 
 
     protected virtual float ReadingSeconds => 3;
 
+    /// <summary>Opens over what is open, as asked for by the player.</summary>
     public void Show()
     {
         Show(null);
+        StartReading();
+    }
+
+    /// <summary>A lesson that the game gives by itself waits for the open popups to close, so that two never stack.</summary>
+    public void Teach() => Queue(StartReading);
+
+    private void StartReading()
+    {
         btnOk.Interactable = false;
         reading.Value = 0;
         reading.FillTo(1, ReadingSeconds).Eased(Ease.Linear).Then(EnableCloseButton);

@@ -12,6 +12,9 @@ public abstract partial class BattleHud<T> : SceneSingleton<T> where T : BattleH
     private const float WarningSeconds = 0.7f;
     private const float WaveBannerSeconds = 1.5f;
 
+    /// <summary>The bubble opened in this frame, on the release of the tap that asked for it.</summary>
+    private bool isBubbleNew;
+
     /// <summary>What selling a tower brings.</summary>
     protected abstract int Refund { get; }
 
@@ -46,6 +49,18 @@ public abstract partial class BattleHud<T> : SceneSingleton<T> where T : BattleH
         GlobalEventManager.Instance.PopupOpen += HandlePopupOpen;
         GlobalEventManager.Instance.PopupClose += HandlePopupClose;
         BtnBuyAnimState(0, BuyButton.Idle, loop: true);
+    }
+
+    /// <summary>The tower's bubble answers one look: whatever the player presses next closes it, a button too.</summary>
+    protected override void Update()
+    {
+        if (Input.WasPressed && infoPopup.Active && !isBubbleNew)
+        {
+            infoPopup.Hide();
+            RefreshState();
+        }
+
+        isBubbleNew = false;
     }
 
     protected override void OnDestroy()
@@ -107,6 +122,7 @@ public abstract partial class BattleHud<T> : SceneSingleton<T> where T : BattleH
 
     private void HandleSelectTower(Tower tower)
     {
+        isBubbleNew = true;
         infoPopup.Show(tower);
         RefreshState();
     }

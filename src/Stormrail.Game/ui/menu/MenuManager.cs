@@ -17,6 +17,9 @@ public sealed partial class MenuManager : SceneSingleton<MenuManager>
 
     private static readonly string[] UnlockKeys = ["unlock_wave_29", "unlock_wave_45", "unlock_wave_21", "unlock_wave_13"];
 
+    private bool wantsCurrencies;
+    private int lentCurrencies;
+
     /// <summary>The open panel, or <see cref="Closed"/>.</summary>
     public int cId { get; private set; } = Closed;
 
@@ -29,7 +32,24 @@ public sealed partial class MenuManager : SceneSingleton<MenuManager>
     /// <summary>A panel is open, or still sliding out.</summary>
     public bool CoversBattle => blockPanel.Active;
 
-    public void ShowCurrencyBoard(bool isShow) => hudTrans.Slide(isShow);
+    /// <summary>The last call wins, but the board stays while it is lent to a reward in flight.</summary>
+    public void ShowCurrencyBoard(bool isShow)
+    {
+        wantsCurrencies = isShow;
+        hudTrans.Slide(isShow || lentCurrencies > 0);
+    }
+
+    /// <summary>Shows the board for a reward that flies to one of its counters, and puts it back as it was.</summary>
+    public void LendCurrencyBoard(float seconds)
+    {
+        lentCurrencies++;
+        hudTrans.Slide(true);
+        AfterReal(seconds, () =>
+        {
+            if (--lentCurrencies == 0 && !wantsCurrencies)
+                hudTrans.Slide(false);
+        });
+    }
 
     public void ShowInfomation(string message)
     {

@@ -14,6 +14,9 @@ public sealed partial class UnlockSlotPopup : SingletonPopup<UnlockSlotPopup>
 
     public static bool IsNextFree => Prefs.GetInt(FreeUsedKey) == 0;
 
+    /// <summary>What the popup says about the wait for the next slot, while it says anything.</summary>
+    public string? WaitShown => avaiTxt.IsActiveInTree ? avaiTxt.Text : null;
+
     protected override Pausing Pausing => Pausing.ThenBattleSpeed;
 
     protected override bool ShowsCurrencies => true;

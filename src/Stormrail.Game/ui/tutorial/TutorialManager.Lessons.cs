@@ -11,7 +11,7 @@ public sealed partial class TutorialManager
     {
         if (!IsFirstTime(Const.SHOW_HOW_TO_SELL))
             return;
-        HowToSellPopup.Instance.Show();
+        HowToSellPopup.Instance.Teach();
         Hud.AllowSellTower();
     }
 
@@ -19,7 +19,7 @@ public sealed partial class TutorialManager
     {
         if (!IsFirstTime(Const.AUTO_MERGE))
             return;
-        AutoMergePopup.Instance.Show();
+        AutoMergePopup.Instance.Teach();
         var settings = PlayerSettingData.Instance;
         settings.isAuto = settings.enableAutoOption = true;
         settings.Save();

@@ -66,8 +66,27 @@ public sealed partial class TutorialManager
         (33, Const.UNLOCK_BOOST_ENERGY), (35, Const.UNLOCK_SKILL), (35, Const.ITEMS_TAP_LOCKED),
     ];
 
-    /// <summary>Whether a save can hold the phase: the table's rows and the two that follow them.</summary>
-    private static bool IsHeld(int number) => number is >= 1 and <= Finished and not (8 or 15 or 21);
+    /// <summary>By group of four waves, the earliest phase that a save can hold once a wave of the group is won.</summary>
+    private static readonly int[] EarliestAfterWin = [4, 9, 11, 13, 17, 19, 23, 25, 28, 30, 33, 35];
+
+    /// <summary>Likewise once the group's boss is won, whose chest may still wait.</summary>
+    private static readonly int[] EarliestAfterBoss = [7, 10, 12, 16, 18, 22, 24, 27, 29, 31, 34, 35];
+
+    /// <summary>
+    /// Whether a save can hold the phase: one of the table's rows or of the two that follow them, and not behind the
+    /// waves won, whose chests it would fill with a beginner's loot.
+    /// </summary>
+    private static bool IsHeld(int number, int highestWave) =>
+        number is >= 1 and <= Finished and not (8 or 15 or 21) && number >= EarliestAt(highestWave);
+
+    private static int EarliestAt(int highestWave)
+    {
+        int group = (highestWave - 1) / Const.WavesPerGroup;
+        return highestWave < 1 ? 1
+            : group >= EarliestAfterWin.Length ? ChallengePhase
+            : highestWave % Const.WavesPerGroup == 0 ? EarliestAfterBoss[group]
+            : EarliestAfterWin[group];
+    }
 
     /// <summary>
     /// The phase that plays the group of a wave, for a save that has lost its own. It waits for no chest, so that no

@@ -145,26 +145,27 @@ public sealed partial class TutorialManager : SceneSingleton<TutorialManager>
     }
 
     /// <summary>
-    /// The phase as saved. One that no save holds is worked out from the waves won and the menus open, and what the
-    /// phases before it would have unlocked is unlocked, so that a damaged number neither stops the tutorial nor starts it
-    /// again on a veteran's board.
+    /// The phase as saved. One that no save holds, or one behind the waves won, is worked out from those waves and the
+    /// menus open, and what the phases before it would have unlocked is unlocked, so that a damaged number neither stops
+    /// the tutorial nor starts it again on a veteran's board.
     /// </summary>
     private sealed class Progress
     {
         public Progress()
         {
             int stored = Prefs.GetInt(Const.TUT_PHASE);
-            if (IsHeld(stored))
+            int highest = Prefs.GetInt(Const.HIGHEST_WAVE);
+            if (IsHeld(stored, highest))
             {
                 Phase = stored;
                 return;
             }
 
-            Phase = PhaseAt(Math.Max(Prefs.GetInt(Const.CURRENT_WAVE), Prefs.GetInt(Const.HIGHEST_WAVE) + 1));
+            Phase = PhaseAt(Math.Max(Prefs.GetInt(Const.CURRENT_WAVE), highest + 1));
             foreach (var (last, flag) in UnlockedAfter.Where(unlock => Phase > unlock.Phase))
                 Prefs.SetFlag(flag, true);
-            if (Prefs.Has(Const.TUT_PHASE))
-                Log.Warning($"The tutorial's saved phase {Prefs.All[Const.TUT_PHASE]} is unknown; it goes on at {Phase}.");
+            if (Prefs.All.TryGetValue(Const.TUT_PHASE, out var saved))
+                Log.Warning($"The tutorial's saved phase {saved} does not fit the save: it is now {Phase}.");
         }
 
         public int Phase { get; set; }

@@ -22,6 +22,27 @@ public sealed class CollectEffectTests : IDisposable
         Assert.Empty(Scenes.FindAll<MaterialCollectEffect>());
     }
 
+    /// <summary>With the shop still locked and no counter on screen, the counters come in for the flight and leave after.</summary>
+    [Theory]
+    [InlineData(ITEM_TYPE.DIAMOND)]
+    [InlineData(ITEM_TYPE.CRYSTAL)]
+    public void A_reward_lands_on_a_counter_that_is_brought_in_for_it(ITEM_TYPE type)
+    {
+        var board = MenuManager.Instance.hudTrans;
+        MenuManager.Instance.SetStateButton(MenuManager.Shop, false);
+        Assert.False(Camera.Screen.Contains(board.tvDiamond.ScreenPosition));
+
+        EffectManager.Instance.ShowCollectItems(type, 250);
+        game.Advance(0.7);
+        var effect = Scenes.FindAll<MaterialCollectEffect>().Single();
+        var counter = type == ITEM_TYPE.DIAMOND ? board.tvDiamond : board.tvCrystal;
+        Assert.True(Camera.Screen.Contains(counter.ScreenPosition));
+        Assert.True(Vector2.Distance(counter.Icon.ScreenPosition, effect.Goal) < 1);
+
+        game.Advance(3);
+        Assert.False(Camera.Screen.Contains(counter.ScreenPosition));
+    }
+
     [Theory]
     [InlineData("reload")]
     [InlineData("quit")]

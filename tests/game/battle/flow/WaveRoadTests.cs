@@ -76,6 +76,19 @@ public sealed class WaveRoadTests : CampaignTest
         Assert.True(WaveBar.btnFighBoss.Interactable);
     }
 
+    [Theory]
+    [InlineData(51, 49)]
+    [InlineData(52, 49)]
+    public void A_game_killed_just_after_a_loss_goes_on_from_where_the_loss_sent_the_player(int wave, int restart)
+    {
+        Start(Defenceless.AtWave(wave));
+        Game.RunUntil(() => Player.wave != wave, WaveSeconds);
+
+        Game.KillAndRelaunch();
+
+        Assert.Equal((restart, wave == 52), (Player.wave, Player.hasMetBoss));
+    }
+
     [Fact]
     public void The_wave_before_a_known_boss_repeats_until_the_boss_is_called()
     {

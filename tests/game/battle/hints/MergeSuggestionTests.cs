@@ -42,6 +42,12 @@ public sealed class MergeSuggestionTests
         game.RunUntil(() => Hand.Active, timeoutSeconds: 20);
 
         Assert.Equal(Camera.ToWorld(button.ScreenPosition), Hand.To);
+        var energy = UIManager.Instance.goldText.ScreenBounds.Grown(30);
+        for (int i = 0; i < 20; i++)
+        {
+            game.Advance(0.1);
+            Assert.False(energy.Contains(Camera.ToScreen(Hand.HandPosition)));
+        }
     }
 
     [Fact]

@@ -109,6 +109,23 @@ public sealed class ChallengeRunTests : ChallengeTest
         Assert.Equal(-1, Prefs.GetInt(Const.STORED_CHALLENGE_BOX, -1));
     }
 
+    [Fact]
+    public void A_tower_s_bubble_closes_at_the_next_press_on_a_button()
+    {
+        Enter();
+        Run.energy = 1000;
+        Game.Tap(Hud.buyBtn);
+        Game.Drag(Game.Bench[0], Game.Points[0]);
+        Game.Advance(0.5);
+
+        Game.Tap(Game.Points[0]);
+        Assert.NotNull(Scenes.Find<TowerInfoPopup>());
+        Game.Tap(Hud.buyBtn);
+
+        Assert.Null(Scenes.Find<TowerInfoPopup>());
+        Assert.Equal(UI_STATE.NONE, GlobalSetting.Instance.myState);
+    }
+
     /// <summary>The first challenge adds nothing for its stage, and the score's help does not say that it adds 0.</summary>
     [Theory]
     [InlineData(0, false)]

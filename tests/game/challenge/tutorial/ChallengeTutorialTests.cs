@@ -1,4 +1,5 @@
 using Stormrail.Game.ChallengeMode;
+using Stormrail.Playtest.Players;
 using Phase = Stormrail.Game.ChallengeMode.ChallengeTutorialManager.Phase;
 
 namespace Stormrail.Tests;

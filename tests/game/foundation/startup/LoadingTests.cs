@@ -19,14 +19,84 @@ public sealed class LoadingTests
     }
 
     [Fact]
-    public void The_player_is_told_of_a_damaged_save()
+    public void The_player_is_told_of_a_damaged_save_that_its_backup_stood_in_for()
+    {
+        using var folder = new TemporaryFolder();
+        using (var first = new GameDriver(prefs: Saves.AfterTutorial, dataFolder: folder.Path))
+        {
+            PlayerData.Instance.SaveData();
+            first.CloseWindowAndRelaunch();
+        }
+
+        File.WriteAllText(folder["prefs.json"], "{\"gold\":");
+
+        using var game = new GameDriver(dataFolder: folder.Path);
+
+        Assert.Contains(NotifyPopup.Current!.Descendants<Label>(), label => label.Text == Words.Text("tv_recovered_des"));
+    }
+
+    [Fact]
+    public void With_no_good_copy_left_the_player_is_told_that_a_new_game_began_and_where_the_old_file_went()
     {
         using var folder = new TemporaryFolder();
         File.WriteAllText(folder["prefs.json"], "{\"gold\":");
 
         using var game = new GameDriver(dataFolder: folder.Path);
 
-        Assert.Contains(NotifyPopup.Current!.Descendants<Label>(), label => label.Text == Words.Text("tv_recovered_des"));
+        string aside = folder["prefs.damaged-1.json"];
+        string[] texts = [.. NotifyPopup.Current!.Descendants<Label>().Select(label => label.Text)];
+        Assert.Contains(Words.Text("tv_anew_des", aside), texts);
+        Assert.DoesNotContain(Words.Text("tv_recovered_des"), texts);
+        Assert.Contains(game.Log.Warnings, entry => entry.Message.Contains(aside));
+        Assert.Contains(game.Log.Warnings, entry => entry.Message.Contains("new game"));
+    }
+
+    [Fact]
+    public void A_save_that_fails_is_told_in_the_window_at_once_and_again_only_after_it_had_worked()
+    {
+        using var folder = new TemporaryFolder();
+        using var game = new GameDriver(prefs: Saves.AfterTutorial, dataFolder: folder.Path);
+        var obstacle = Obstruct(game, folder["prefs.tmp"]);
+        string title = Words.Text("tv_save_failed_title");
+
+        PlayerData.Instance.Credit(ITEM_TYPE.DIAMOND, 5);
+        PlayerData.Instance.SaveData();
+        game.Step();
+        Patience.Await(() => Prefs.SaveFailure is not null);
+        game.Step(2);
+        Assert.Contains(NotifyPopup.Current!.Descendants<Label>(), label => label.Text == title);
+        Assert.Contains(NotifyPopup.Current!.Descendants<Label>(), label => label.Text.Contains(folder.Path));
+
+        PopupManagerVyn.Instance.CloseAllPopup();
+        game.Advance(2);
+        Assert.Null(NotifyPopup.Current);
+
+        obstacle.Delete();
+        Patience.Await(() => Prefs.SaveFailure is null);
+        Obstruct(game, folder["prefs.tmp"]);
+        PlayerData.Instance.Credit(ITEM_TYPE.DIAMOND, 5);
+        PlayerData.Instance.SaveData();
+        game.Step();
+        Patience.Await(() => Prefs.SaveFailure is not null);
+        game.Step(2);
+        Assert.NotNull(NotifyPopup.Current);
+    }
+
+    /// <summary>Puts a folder where the next save is drafted, once the writer has let go of the draft.</summary>
+    private static DirectoryInfo Obstruct(GameDriver game, string draft)
+    {
+        for (int tries = 0; ; tries++)
+        {
+            try
+            {
+                return Directory.CreateDirectory(draft);
+            }
+            catch (IOException) when (tries < 100)
+            {
+                game.Step();
+                Thread.Sleep(10);
+            }
+        }
     }
 
     [Fact]

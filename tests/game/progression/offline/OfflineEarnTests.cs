@@ -43,9 +43,11 @@ public sealed class OfflineEarnTests : TimerTest
         int byClock = (int)(120L * TowerPrices.Current * (Minutes + 30) / 360);
         int energy = Player.gold;
         Open(game, Store.Chip);
+        game.Advance(90);
         game.Tap(OfflineEarnPopup.Current!.btnClaim);
 
         Assert.InRange(Player.gold - energy, 2 * byClock, 2 * byClock + 20);
+        Assert.InRange(Store.percent * OfflineEarnManager.fullTimeCharging, 90, 92);
     }
 
     [Fact]

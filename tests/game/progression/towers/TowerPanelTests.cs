@@ -29,6 +29,19 @@ public sealed class TowerPanelTests
     }
 
     [Fact]
+    public void Cards_that_land_while_the_list_is_open_light_its_upgrade()
+    {
+        using var game = Open("1_1_1_1_", "9_", 2000);
+        Assert.False(Panel.items[0].btnUpgrade.Interactable && HasMenuDot);
+
+        EffectManager.Instance.ShowCollectItems(ITEM_TYPE.CARD_YELLOW, 1);
+        game.Advance(2);
+
+        Assert.True(HasMenuDot);
+        Assert.Contains(Panel.items[0].Descendants<Label>(), label => label.Text.StartsWith("10/", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void An_upgrade_reports_its_diamonds_and_its_cards_under_the_colour()
     {
         using var game = Open("1_5_1_1_", "0_15_", 3000);

@@ -111,6 +111,23 @@ public sealed class RemoteConfigTests : IDisposable
     public void The_built_in_tables_make_sense() => TableLimits.Check(TableSet.BuiltIn);
 
     [Theory]
+    [InlineData("[1, 2]", false)]
+    [InlineData("\"tables\"", false)]
+    [InlineData("{\"data_config_ver\": \"1\", \"data_config_ver\": \"7\", \"app_config_ver\": \"1.0\", \"economy_data\": ECONOMY}", true)]
+    public void A_reply_of_another_shape_is_a_failed_fetch_and_a_key_given_twice_keeps_its_last_value(string body, bool isUsed)
+    {
+        Publish();
+        string economy = JsonDocument.Parse(server.Body).RootElement.GetProperty("economy_data").GetRawText();
+        server.Body = body.Replace("ECONOMY", economy, StringComparison.Ordinal);
+
+        Start(server.Url);
+
+        AssertRemoteTables(isUsed);
+        Assert.Empty(game!.Log.Errors);
+        Assert.Equal(!isUsed, game.Log.Warnings.Any(entry => entry.Message.Contains("[RemoteConfig]: the fetch failed")));
+    }
+
+    [Theory]
     [InlineData("{\"tower_data\":")]
     [InlineData("{}")]
     public void A_damaged_cache_counts_as_none(string cache)

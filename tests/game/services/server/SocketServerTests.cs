@@ -1,69 +1,147 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
 using Stormrail.Game.ServerClient;
 
 namespace Stormrail.Tests;
 
 /// <summary>The real client, against servers that behave and servers that don't.</summary>
-[Collection(nameof(WallClock))]
 public sealed class SocketServerTests
 {
     private const string Join = """42["joinGame",{"game":"stormrail"}]""";
     private const string LastRequest = """42["reqLeaderboard",{"challenge":"11"}]""";
     private const string Board = """42["resLeaderboard",{"challenge":"11","ldb":[{"rank":0,"name":"Bo","id":"b","score":9}]}]""";
+    private const string Joined = """42["joined",{}]""";
+    private const string Unreachable = "Can't reach the server.";
 
+    /// <summary>Broken packets, and events of every wrong shape, for asked and unasked challenges.</summary>
     private static readonly string[] Nonsense =
     [
         "", "?", "4", "9", "42[]", "439[1]", "42[", "42[7]", "42null", """42["\ud800"]""",
         """42["resLeaderboard"]""",
         """42["resLeaderboard",null]""",
-        """42["resLeaderboard",{"challenge":3,"ldb":{}}]""",
-        """42["resLeaderboard",{"challenge":"0","ldb":[1,null,{"rank":1e99,"name":"\ud800","id":[],"score":"x"}]}]""",
-        """42["resMyRank",{"challenge":"0","mRank":[]}]""",
+        """42["resLeaderboard",{}]""",
+        """42["resLeaderboard",{"ldb":[{"rank":0,"name":"Zed","id":"z","score":1}]}]""",
+        """42["resLeaderboard",{"challenge":1,"ldb":[{"rank":0,"name":"Zed","id":"z","score":1}]}]""",
+        """42["resLeaderboard",{"challenge":"1","ldb":{}}]""",
+        """42["resLeaderboard",{"challenge":"1"}]""",
+        """42["resLeaderboard",{"challenge":"7"}]""",
+        """42["resLeaderboard",{"challenge":"1","ldb":[1,null,{"rank":1e99,"name":"\ud800","id":[],"score":"x"}]}]""",
+        """42["resLeaderboard",{"challenge":"1","ldb":[{"rank":-1,"name":"Zed","id":"z","score":1}]}]""",
+        """42["resLeaderboard",{"challenge":"1","ldb":[{"rank":1,"name":"Zed","id":"z","score":1}]}]""",
+        """42["resLeaderboard",{"challenge":"1","ldb":[{"rank":0,"name":"Zed","id":"z","score":-1}]}]""",
+        """42["resLeaderboard",{"challenge":"1","ldb":[{"rank":0,"name":"Zed","id":"z"}]}]""",
+        """42["resLeaderboard",{"challenge":"1","ldb":[{"rank":0,"name":5,"id":"z","score":1}]}]""",
+        """42["resLeaderboard",{"challenge":"1","ldb":[{"rank":0,"name":"Zed","id":"",'score':1}]}]""",
+        $$"""42["resLeaderboard",{"challenge":"1","ldb":[{"rank":0,"name":"Zed","id":"{{new string('z', 65)}}","score":1}]}]""",
+        """42["resMyRank",{"challenge":"1","mRank":[]}]""",
+        """42["resMyRank",{"challenge":"1","mRank":{"rank":0,"name":"Ada","fbid":"Ada","score":1}}]""",
+        """42["resMyRank",{"challenge":"1","mRank":{"rank":"1","name":"Ada","fbid":"Ada","score":1}}]""",
+        """42["resMyRank",{"challenge":"1","mRank":{"rank":1,"name":"Ada","fbid":"Ada","score":-1}}]""",
+        """42["resMyRank",{"challenge":"1","mRank":{"rank":1,"fbid":"Ada","score":1}}]""",
+        """42["resMyRank",{"challenge":"1","mRank":{"rank":1,"name":"Ada","score":1}}]""",
+        """42["resMyRank",{"mRank":{"rank":1,"name":"Ada","fbid":"Ada","score":1}}]""",
         """42["resSetScore","yes"]""",
+        """42["resSetScore",{"challenge":"1","score":"800"}]""",
     ];
 
     private static bool HasBoard => Cache.Instance.GetData("ldb_11") is not null;
 
+    /// <summary>
+    /// The popup is opened in an outage; then the server comes up and answers its own way, as long as it is let, and
+    /// as a good server after that. What is seen is the board, then the own rank; the cache is read after the end.
+    /// </summary>
+    [Theory]
+    [InlineData("good", "Bo Cy | 7", "Bo Cy | 7", "Bo Cy | Ada 7", 0)]
+    [InlineData("slow", $"{Unreachable} | {Unreachable}", "Bo Cy | 7", "Bo Cy | Ada 7", 0)]
+    [InlineData("crossed", $"{Unreachable} | {Unreachable}", "Bo Cy | 7", "Bo Cy | Ada 7", 1)]
+    [InlineData("unasked", "Bo Cy | 7", "Bo Cy | 7", "Bo Cy | Ada 7", 0)]
+    [InlineData("garbage", $"{Unreachable} | {Unreachable}", "Bo Cy | 7", "Bo Cy | Ada 7", 1)]
+    [InlineData("come back", $"{Unreachable} | {Unreachable}", "Bo Cy | 7", "Bo Cy | Ada 7", 0)]
+    public void The_leaderboard_shows_only_its_own_whole_answers_says_when_they_are_late_and_fills_when_they_come(
+        string mode, string seenFirst, string seenLast, string cached, int retries)
+    {
+        var server = new Rankings(mode);
+        using var socket = new LoopbackSocket(server.Answer) { IsDown = true };
+        var (game, line) = Start(socket, Saves.AfterTutorial.WithChallenges((1, 100), (1, 800)).LoggedInAs("Ada"));
+        using var _ = game;
+        var popup = LeaderboardPopup.Instance;
+        popup.Show(1);
+        if (mode != "come back")
+            socket.IsDown = false;
+
+        line.Advance(game, 20);
+        if (mode == "come back")
+        {
+            popup.Close();
+            game.Advance(0.5);
+            LeaderboardPopup.Instance.Show(1);
+            game.Step();
+        }
+
+        string first = SightOf(LeaderboardPopup.Instance);
+        (server.IsLetGo, socket.IsDown) = (true, false);
+        socket.Say(server.Held);
+        line.Advance(game, 12);
+        int tapped = 0;
+        if (LeaderboardPopup.Instance.unreachableNote.Active)
+        {
+            game.Tap(LeaderboardPopup.Instance.unreachableNote.btnRetry);
+            tapped++;
+            line.Advance(game, 2);
+        }
+
+        Assert.Equal(
+            (seenFirst, seenLast, cached, retries, 1),
+            (first, SightOf(LeaderboardPopup.Instance), CacheOf("1"), tapped, Uploads(socket)));
+        Assert.Null(Cache.Instance.GetData("rank_9"));
+        var beforeUpload = socket.Heard.TakeWhile(frame => !frame.Contains("setScore")).ToList();
+        Assert.Equal(
+            (1 + retries, 1 + retries),
+            (beforeUpload.Count(frame => frame.Contains("reqMyRank") && frame.Contains("\"1\"")),
+                beforeUpload.Count(frame => frame.Contains("reqLeaderboard") && frame.Contains("\"1\""))));
+        Assert.Empty(game.Log.Errors);
+    }
+
     [Fact]
     public void The_requests_of_the_start_go_out_over_one_socket_after_the_join()
     {
-        using var server = new LoopbackSocket(Behave);
-        using var game = Start(server.Host);
+        using var socket = new LoopbackSocket(frame => frame switch { Join => [Joined], LastRequest => [Board], _ => [] });
+        var (game, line) = Start(socket);
+        using var _ = game;
 
-        Await(game, () => HasBoard);
+        line.Await(game, () => HasBoard);
 
-        Assert.StartsWith("GET /socket.io/?EIO=4&transport=websocket", Assert.Single(server.Requests), StringComparison.Ordinal);
-        Assert.Equal(12, server.Heard.SkipWhile(frame => frame != Join).Count(frame => frame.Contains("reqLeaderboard")));
+        Assert.StartsWith("GET /socket.io/?EIO=4&transport=websocket", Assert.Single(socket.Requests), StringComparison.Ordinal);
+        Assert.Equal(12, socket.Heard.SkipWhile(frame => frame != Join).Count(frame => frame.Contains("reqLeaderboard")));
     }
 
     [Theory]
     [InlineData("absent", "connect timeout")]
     [InlineData("no address", "connect timeout")]
-    [InlineData("silent", "connect timeout")]
     [InlineData("never joins", "join server timeout")]
-    public void A_server_that_fails_is_given_up(string fault, string verdict)
+    [InlineData("cuts at the join", "the connection closed before the join")]
+    public void A_server_that_fails_is_given_up_and_dialled_again(string fault, string verdict)
     {
-        using var server = new LoopbackSocket(frame => fault == "silent" || frame == Join ? [] : Behave(frame));
+        using var socket = new LoopbackSocket(frame => (fault, frame) switch
+        {
+            ("never joins", Join) => [],
+            ("cuts at the join", Join) => [LoopbackSocket.Drop],
+            (_, Join) => [Joined],
+            _ => [],
+        });
         if (fault == "absent")
-            server.Dispose();
-        using var game = Start(fault == "no address" ? "a b:c" : server.Host);
+            socket.Dispose();
+        var (game, line) = Start(socket, host: fault == "no address" ? "a b:c" : null);
+        using var _ = game;
 
-        if (fault == "never joins")
-            Await(game, () => server.Heard.Contains(Join));
-        game.RunUntil(() => game.Log.Entries.Any(entry => entry.Message == $"[QuarkClient] {verdict}"), timeoutSeconds: 30);
+        line.Await(game, () => game.Log.Entries.Any(entry => entry.Message == $"[QuarkClient] {verdict}"));
+        line.Advance(game, 30);
 
-        Assert.Empty(game.Log.Errors);
-    }
-
-    [Fact]
-    public void Nonsense_harms_nothing_and_the_answer_after_it_arrives()
-    {
-        using var server = new LoopbackSocket(frame => frame == LastRequest ? [.. Nonsense, Board] : Behave(frame));
-        using var game = Start(server.Host);
-
-        Await(game, () => HasBoard);
-        LeaderboardPopup.Instance.Show(0);
-
-        Assert.Single(LeaderboardPopup.Instance.listItem, row => row.Active);
+        int joins = game.Log.Entries.Count(entry => entry.Message == "[QuarkClient] join game");
+        bool isReached = fault is "never joins" or "cuts at the join";
+        Assert.Equal(
+            (isReached ? 0 : 1, isReached, fault == "cuts at the join" ? socket.Requests.Count : joins),
+            (Count(game, "connect timeout"), socket.Requests.Count >= 2, joins));
         Assert.Empty(game.Log.Errors);
     }
 
@@ -71,52 +149,135 @@ public sealed class SocketServerTests
     [InlineData(LoopbackSocket.Drop)]
     [InlineData("41")]
     [InlineData("x", 1_500_000)]
-    public void After_a_cut_line_a_dismissal_or_a_huge_packet_a_later_request_joins_again(string piece, int repeats = 1)
+    public void After_a_cut_line_a_dismissal_or_a_huge_packet_what_was_asked_goes_out_again_on_a_new_line(
+        string piece, int repeats = 1)
     {
         int asked = 0;
         string fault = string.Concat(Enumerable.Repeat(piece, repeats));
-        using var server = new LoopbackSocket(frame => frame == LastRequest && asked++ == 0 ? [fault] : Behave(frame));
-        using var game = Start(server.Host);
-        Await(game, () => asked > 0);
-        Patience.Await(() => !Launch.Get<IGameServer>().IsConnected);
-
-        QuarkClient.Instance.GetLeaderBoard("11", null, force: false);
-        Await(game, () => HasBoard);
-
-        Assert.Equal(2, server.Requests.Count);
-    }
-
-    /// <summary>It admits only a client that answers its ping.</summary>
-    private static string[] Behave(string frame) => frame switch
-    {
-        "" => ["""0{"sid":"a","upgrades":[],"pingInterval":25000,"pingTimeout":60000}"""],
-        "40" => ["""40{"sid":"b"}"""],
-        Join => ["2"],
-        "3" => ["""42["joined",{}]"""],
-        LastRequest => [Board],
-        _ => [],
-    };
-
-    private static GameDriver Start(string host)
-    {
-        var game = new GameDriver(prefs: Saves.AfterTutorial, options: new() { Settings = new() { ServerHost = host } });
-        game.JumpToChallengeMap();
-        return game;
-    }
-
-    /// <summary>
-    /// Waits on the wall clock with the game paused, so that no deadline in game time runs out on a slow machine, while the
-    /// client's polls, which go by the real clock, go on.
-    /// </summary>
-    private static void Await(GameDriver game, Func<bool> condition)
-    {
-        GamePause.Hold(QuarkClient.Instance);
-        Patience.Await(() =>
+        using var socket = new LoopbackSocket(frame => frame switch
         {
-            game.Step();
-            return condition() || game.Log.Entries.Any(entry => entry.Message.Contains("close connection"));
+            Join => [Joined],
+            LastRequest => asked++ == 0 ? [fault] : [Board],
+            _ => [],
         });
-        Assert.True(condition(), string.Join('\n', game.Log.Entries.Select(entry => entry.Message)));
-        GamePause.Release(QuarkClient.Instance);
+        var (game, line) = Start(socket);
+        using var _ = game;
+
+        line.Await(game, () => HasBoard);
+
+        Assert.Equal((2, 2), (socket.Requests.Count, asked));
+    }
+
+    private static (GameDriver Game, WatchedSocket Line) Start(LoopbackSocket socket, Save? save = null, string? host = null)
+    {
+        WatchedSocket? line = null;
+        var game = new GameDriver(
+            prefs: save ?? Saves.AfterTutorial,
+            prepare: () => Launch.Current.Provide<IGameServer>(line = new WatchedSocket(socket, host)));
+        game.JumpToChallengeMap();
+        return (game, line!);
+    }
+
+    private static int Count(GameDriver game, string message) =>
+        game.Log.Entries.Count(entry => entry.Message == $"[QuarkClient] {message}");
+
+    private static int Uploads(LoopbackSocket socket) => socket.Heard.Count(frame => frame.Contains("setScore"));
+
+    private static string SightOf(LeaderboardPopup popup)
+    {
+        var shown = popup.listItem.Where(row => row.Active && !row.loadingObj.Active);
+        string board = popup.unreachableNote.Active
+            ? popup.unreachableNote.Message.Text
+            : string.Join(' ', shown.Select(row => row.tvPlayer.Text));
+        string rank = popup.myRank.loadingObj.Active ? popup.myRank.Placeholder.Text : popup.myRank.tvNum.Text;
+        return $"{board} | {rank}";
+    }
+
+    private static string CacheOf(string challenge)
+    {
+        var board = Cache.Instance.GetData("ldb_" + challenge)?.data as IReadOnlyList<LDBItem>;
+        var rank = Cache.Instance.GetData("rank_" + challenge)?.data as LDBItem;
+        return $"{string.Join(' ', board?.Select(entry => entry.name) ?? ["none"])} | {rank?.id} {rank?.rank}";
+    }
+
+    /// <summary>A server with a leaderboard for the second challenge, on which the player stands seventh with 500.</summary>
+    private sealed class Rankings(string mode)
+    {
+        private readonly List<string> held = [];
+
+        /// <summary>From now on it answers as a good server does.</summary>
+        public bool IsLetGo { get; set; }
+
+        /// <summary>What a slow server has not said yet.</summary>
+        public IEnumerable<string> Held => held;
+
+        public string[] Answer(string frame)
+        {
+            using var parsed = JsonDocument.Parse(frame[2..]);
+            string name = parsed.RootElement[0].GetString()!;
+            var asked = parsed.RootElement[1];
+            string challenge = asked.TryGetProperty("challenge", out var field) ? field.GetString()! : "";
+            string[] good = [.. GoodAnswer(name, challenge, asked)];
+            if (IsLetGo || challenge != "1")
+                return good;
+            switch (mode)
+            {
+                case "slow":
+                    held.AddRange(good);
+                    return [];
+                case "crossed" when name == "reqLeaderboard":
+                    return [Event("resLeaderboard", new { challenge = "2", ldb = new[] { Entry(0, "Zed") } })];
+                case "crossed" when name == "reqMyRank":
+                    return [Rank(challenge, 1, "Eve", 5000)];
+                case "unasked":
+                    return
+                    [
+                        Rank("9", 1, "Ada", 1),
+                        Event("resSetScore", new { challenge = "9", score = 1 }),
+                        .. good,
+                        .. good.Select(reply => reply.Replace("Bo", "Zed").Replace("\"rank\":7", "\"rank\":1")),
+                    ];
+                case "garbage":
+                    return Nonsense;
+                default:
+                    return good;
+            }
+        }
+
+        private static IEnumerable<string> GoodAnswer(string name, string challenge, JsonElement asked)
+        {
+            switch (name)
+            {
+                case "joinGame":
+                    yield return Joined;
+                    break;
+                case "reqLeaderboard":
+                    var ldb = challenge == "1"
+                        ? new[] { Entry(0, "Bo"), Entry(1, "Cy"), new { rank = 2, id = "n", score = 5 }, Entry(3, "Ng", -1) }
+                        : [];
+                    yield return Event("resLeaderboard", new { challenge, ldb });
+                    break;
+                case "reqMyRank" when challenge == "1":
+                    string id = asked.GetProperty("id").GetString()!;
+                    yield return Rank(challenge, 7, id, 500);
+                    break;
+                case "reqMyRank":
+                    yield return Event("resMyRank", new { challenge });
+                    break;
+                case "setScore":
+                    yield return Event("resSetScore", new { challenge, score = asked.GetProperty("score").GetInt32() });
+                    break;
+            }
+        }
+
+        private static object Entry(int rank, string name, int score = 900) =>
+            new { rank, name, id = name.ToLowerInvariant(), score };
+
+        /// <summary>The rank of a player whose id is their name.</summary>
+        private static string Rank(string challenge, int rank, string name, int score) =>
+            Event("resMyRank", new { challenge, mRank = new { rank, name, fbid = name, score } });
+
+        private static string Event(string name, object payload) =>
+            "42" + new JsonArray(name, JsonSerializer.SerializeToNode(payload)).ToJsonString();
     }
 }

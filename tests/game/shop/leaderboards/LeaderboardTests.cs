@@ -48,6 +48,7 @@ public sealed class LeaderboardTests : IDisposable
     public void A_confirmed_score_renews_a_full_board_only_if_it_gets_onto_it(int score, bool renews)
     {
         server.Heard.Clear();
+        Client.SetScore("Ada", "Ada", "0", score, null);
         server.SayBoard("0", 50);
         server.Say("resSetScore", new { challenge = "0", score });
         game.Step();
@@ -104,5 +105,56 @@ public sealed class LeaderboardTests : IDisposable
 
         Assert.Equal(uploads ? [Upload] : [], Uploads);
         Assert.Equal(rivals, ChallengeInfoPopup.Instance.ldbItems.Count(row => row.Active));
+    }
+
+    [Fact]
+    public void Half_a_reply_for_any_challenge_leaves_both_boards_waiting_for_their_own_and_uploads_nothing()
+    {
+        string[] halves =
+        [
+            "{}", "{'challenge':'0'}", "{'challenge':'1'}", "{'ldb':[]}", "{'challenge':'1','ldb':{}}",
+            "{'challenge':'1','ldb':[{'rank':0,'name':'Zed','id':'z'}]}",
+            "{'challenge':'1','ldb':[{'rank':0,'name':'Zed','score':1}]}",
+        ];
+        var info = game.OpenChallenge(1);
+        var board = LeaderboardPopup.Instance;
+        board.Show(1);
+        // Without "mRank", a rank reply says that the player has none, which is an answer.
+        foreach (string half in halves)
+        {
+            server.SayJson("resLeaderboard", half.Replace('\'', '"'));
+            if (half.Contains("ldb", StringComparison.Ordinal))
+            {
+                string rank = half.Replace("ldb", "mRank").Replace("[{", "{").Replace("}]", "}");
+                server.SayJson("resMyRank", rank.Replace('\'', '"'));
+            }
+
+            server.SayJson("resSetScore", half.Replace("ldb", "score").Replace('\'', '"'));
+        }
+
+        game.Step();
+        Assert.All(board.listItem.Concat(info.ldbItems).Append(board.myRank), row => Assert.True(row.loadingObj.Active));
+        Assert.Equal((null, null), (Cache.Instance.GetData("ldb_1"), Cache.Instance.GetData("rank_1")));
+        Assert.Empty(Uploads);
+
+        server.SayBoard("1", 2);
+        server.Say("resMyRank", new { challenge = "1", mRank = new { rank = 3, name = "Ada", fbid = "Ada", score = 900 } });
+        game.Step();
+        Assert.Equal(2, board.listItem.Count(row => row.Active && !row.loadingObj.Active));
+        Assert.Equal(2, info.ldbItems.Count(row => row.Active && !row.loadingObj.Active));
+        Assert.Equal("3", board.myRank.tvNum.Text);
+    }
+
+    [Fact]
+    public void A_request_late_in_a_connection_keeps_it_open_for_its_answer()
+    {
+        game.Advance(50);
+        Client.GetMyRank("Ada", "7", null, forceUpdate: false);
+        game.Advance(30);
+        Assert.True(server.IsConnected);
+
+        server.Say("resMyRank", new { challenge = "7", mRank = new { rank = 4, name = "Ada", fbid = "Ada", score = 10 } });
+        game.Step();
+        Assert.Equal((4, 1), ((Cache.Instance.GetData("rank_7")?.data as LDBItem)?.rank, server.Connections));
     }
 }

@@ -81,6 +81,7 @@ public sealed class SocialTests
         Assert.Equal(settings.ShareUrl, game.Device.Clipboard);
         Assert.Equal("https://pictures.example/..%2Fa%3Fb%23/picture?type=large", ProfilePictures.AddressOf("../a?b#"));
         Assert.Null(ProfilePictures.AddressOf(".."));
+        Assert.Null(ProfilePictures.AddressOf(new string('1', ProfilePictures.LongestId + 1)));
     }
 
     [Fact]

@@ -47,6 +47,33 @@ public sealed class MenuTests : CampaignTest
             Assert.Equal(GameLanguage.Get("drone_tab"), MenuManager.Instance.infoBoard.tvInfo.Text);
     }
 
+    /// <summary>Every text of the menu's pages and tabs is laid out at 13 units or more, however it has shrunk to fit.</summary>
+    [Fact]
+    public void No_text_of_the_menu_is_smaller_than_the_least_size()
+    {
+        Start(Saves.Rich.WithFlags(Const.ITEMS_TAP_LOCKED));
+        var panel = BaseSystemPanel.Instance;
+        List<string> small = [];
+        void Measure() => small.AddRange(Scenes.FindAll<Label>()
+            .Where(label => label.IsActiveInTree && label.Text.Length > 0 && label.FittedSize < 13)
+            .Select(label => $"{label.Text} ({label.FittedSize})"));
+
+        foreach (int menu in (int[])[MenuManager.Shop, MenuManager.Quests, MenuManager.Towers, MenuManager.Base])
+        {
+            Game.OpenMenu(menu);
+            Measure();
+        }
+
+        foreach (var tab in (Widget[])[panel.btnItems, panel.btnDrone])
+        {
+            Game.Tap(tab);
+            Game.Advance(Slide);
+            Measure();
+        }
+
+        Assert.Empty(small);
+    }
+
     [Fact]
     public void The_back_key_peels_off_one_layer_at_a_time()
     {

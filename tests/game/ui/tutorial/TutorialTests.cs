@@ -63,6 +63,9 @@ public sealed class TutorialTests
     [InlineData(99, 30, 25, false)]
     [InlineData(15, 46, 35, true)]
     [InlineData(21, 60, 38, true)]
+    [InlineData(1, 30, 25, false)]
+    [InlineData(10, 30, 25, false)]
+    [InlineData(22, 46, 35, true)]
     public void A_phase_that_no_save_holds_goes_on_from_the_waves_won(int stored, int wave, int phase, bool hasEveryButton)
     {
         var save = Saves.InTutorial(stored, wave).WithTeam(ENERGY, CHEMICAL, FIRE, ICE).WithTowerLevel(3)
@@ -76,6 +79,29 @@ public sealed class TutorialTests
         var hud = UIManager.Instance;
         Assert.True(hud.speedUpBtn.Active);
         Assert.Equal(hasEveryButton, hud.goldUpBtn.Active && hud.leftSkillBtn.Active);
+    }
+
+    /// <summary>Two lessons that fall due together come one after the other, and neither comes back.</summary>
+    [Fact]
+    public void Lessons_that_fall_due_together_take_turns()
+    {
+        using var game = new GameDriver(prefs: Saves.AfterTutorial);
+        List<string> seen = [];
+        GlobalEventManager.Instance.PopupOpen += popup => seen.Add(popup.GetType().Name);
+
+        HowToHeroPopup.Instance.Teach();
+        HowToSellPopup.Instance.Teach();
+        for (int i = 0; i < 3; i++)
+        {
+            game.Advance(3.5);
+            Assert.True(PopupManagerVyn.Instance.popupStacks.Count(popup => popup.IsShowed) <= 1);
+            if (PopupManagerVyn.Instance.Top is InstructionPopup<HowToHeroPopup> hero)
+                game.Tap(hero.btnOk);
+            else if (PopupManagerVyn.Instance.Top is InstructionPopup<HowToSellPopup> sell)
+                game.Tap(sell.btnOk);
+        }
+
+        Assert.Equal([nameof(HowToHeroPopup), nameof(HowToSellPopup)], seen);
     }
 
     [Fact]

@@ -1,3 +1,5 @@
+using Stormrail.Playtest.Players;
+
 namespace Stormrail.Playtest;
 
 /// <summary>How a player follows the tutorials: by doing what the hand on the screen does.</summary>

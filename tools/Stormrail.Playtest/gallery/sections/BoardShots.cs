@@ -17,6 +17,12 @@ public sealed class BoardShots : IGallerySection
         var game = gallery.Start(Saves.Rich.WithBench((ICE, 8), (ENERGY, 5), (FIRE, 4), (ICE, 8), (CHEMICAL, 6)));
         game.RunUntil(() => MergeSuggestion.Instance.hand.Active);
         gallery.Snap("hint");
+
+        game = gallery.Start(Saves.Rich.AtWave(49).WithBench());
+        game.RunUntil(() => MergeSuggestion.Instance.hand.Active, timeoutSeconds: 20);
+        gallery.Snap("hint-build", afterSeconds: 0.4);
+        game = gallery.Start(Saves.Rich.WithBench((ICE, 8), (ENERGY, 5), (FIRE, 4), (ICE, 8), (CHEMICAL, 6)));
+        game.RunUntil(() => MergeSuggestion.Instance.hand.Active);
         MergeSuggestion.Instance.ResetCounter();
 
         game.PointerDown(game.Bench[0].ScreenPosition);

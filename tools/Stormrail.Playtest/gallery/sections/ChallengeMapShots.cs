@@ -1,4 +1,5 @@
 using Stormrail.Game.ChallengeMode;
+using Stormrail.Game.ServerClient;
 
 namespace Stormrail.Playtest;
 
@@ -11,6 +12,26 @@ public sealed class ChallengeMapShots : IGallerySection
     {
         ShootFirstVisit(gallery);
         ShootVeteran(gallery);
+        ShootServerTrouble(gallery);
+    }
+
+    /// <summary>A server that cannot be reached, and one that ranks the player last of all.</summary>
+    private static void ShootServerTrouble(Gallery gallery)
+    {
+        var save = Saves.AfterTutorial.WithChallenges((3, 2650)).LoggedInAs(Names[2]);
+        var game = gallery.Start(save, prepare: () => Launch.Current.Provide<IGameServer>(StandInServer.Unreachable));
+        game.JumpToChallengeMap();
+        var info = game.OpenChallenge(0);
+        gallery.Snap("info-unreachable", 16);
+        game.Tap(info.btnLeaderBoard);
+        gallery.Snap("leaderboard-unreachable", 16);
+
+        var board = Names.Take(3).Select((name, rank) => new LDBItem($"{rank}", name, 9800 - 137 * rank, rank)).ToList();
+        var last = new LDBItem("", Names[^1], int.MaxValue, int.MaxValue);
+        game = gallery.Start(save, prepare: () => Launch.Current.Provide<IGameServer>(new StandInServer(true, board, last)));
+        game.JumpToChallengeMap();
+        game.Tap(game.OpenChallenge(0).btnLeaderBoard);
+        gallery.Snap("leaderboard-last", 1.5);
     }
 
     private static void ShootFirstVisit(Gallery gallery)
@@ -31,7 +52,7 @@ public sealed class ChallengeMapShots : IGallerySection
         gallery.Snap("login");
         game.Tap(DisplayNamePopup.Instance.ConfirmButton);
         gallery.Snap("leaderboard-unranked");
-        Game.ServerClient.QuarkClient.Instance.SetScore("1", Names[1], "0", 2400, null);
+        QuarkClient.Instance.SetScore("1", Names[1], "0", 2400, null);
         game.Tap(LeaderboardPopup.Instance.Descendants<CloseButton>().First());
         game.Advance(0.5);
         game.Tap(info.btnLeaderBoard);

@@ -34,7 +34,7 @@ public sealed class ChallengeShots : IGallerySection
         game.PlayChallenge(until: () => Run.IsLevelUpDue);
         gallery.Snap("level-flash", afterSeconds: 0.3);
         gallery.Snap("level-up", afterSeconds: 1.9);
-        gallery.Snap("spinning", afterSeconds: 2.3);
+        gallery.Snap("spinning", afterSeconds: 0.9);
         game.Advance(2);
         game.Tap(SkillPopup.Instance.btnSkill[1]);
         gallery.Snap("choosing", afterSeconds: 1.1);

@@ -3,6 +3,11 @@ namespace Stormrail.Playtest;
 /// <summary>The settings, the two-button dialog and the instructions, each at a telling moment of its illustration.</summary>
 public sealed class DialogShots : IGallerySection
 {
+    /// <summary>A player's data folder, as the save notices show it.</summary>
+    private const string Folder = "/home/player/.local/share/Stormrail";
+
+    private static readonly IOException DiskFull = new($"No space left on device : '{Folder}/prefs.tmp'");
+
     public void Shoot(Gallery gallery)
     {
         var game = gallery.Start(Saves.AfterTutorial);
@@ -17,6 +22,9 @@ public sealed class DialogShots : IGallerySection
         Show("how-to-sell", () => HowToSellPopup.Instance.Show(), 1.15);
         Show("how-to-hero", () => HowToHeroPopup.Instance.Show(), 1.5);
         Show("auto-merge", () => AutoMergePopup.Instance.Show(), 3);
+        Show("save-recovered", () => SaveNotices.TellOfRecovery(startedAnew: false, []), 0.6);
+        Show("save-anew", () => SaveNotices.TellOfRecovery(startedAnew: true, [$"{Folder}/prefs.damaged-1.json"]), 0.6);
+        Show("save-failed", () => SaveNotices.TellOfFailure(Folder, DiskFull), 0.6);
 
         void Show(string name, Action open, double afterSeconds)
         {

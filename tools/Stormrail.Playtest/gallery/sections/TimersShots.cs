@@ -11,7 +11,11 @@ public sealed class TimersShots : IGallerySection
         var battery = NewBatteryManager.Instance;
         ScenePool.Spawn(() => new EnergyBox(), Vector2.Zero).Init(NewBatteryManager.giftPos);
         gallery.Snap("dock", afterSeconds: 1.2);
-        Open(Scenes.Find<EnergyBox>()!.btnShow, "gift");
+        game.Tap(Scenes.Find<EnergyBox>()!.btnShow);
+        gallery.Snap("gift-opening", afterSeconds: 0.65);
+        gallery.Snap("gift", afterSeconds: 0.55);
+        game.Back();
+        game.Advance(0.3);
         Open(battery.Chip, "battery");
         Open(BatteryManager.Instance.btnBattery, "chamber");
         Open(OfflineEarnManager.Instance.Chip, "offline");

@@ -1,9 +1,9 @@
 using SlotPath = (Stormrail.Game.StorageBox From, Stormrail.Game.StorageBox To);
 
-namespace Stormrail.Playtest;
+namespace Stormrail.Playtest.Players;
 
 /// <summary>Merges twins, and keeps the strongest towers on the points that see the most rail.</summary>
-public sealed class ArrangesTowers : IHabit
+public sealed class ArrangesTowers(Worth worth) : IHabit
 {
     /// <summary>
     /// A merge on the field loses this share of one twin, which the tower that takes the free point must make up.
@@ -18,10 +18,12 @@ public sealed class ArrangesTowers : IHabit
 
     private readonly Dictionary<StorageBox, double> views = [];
 
-    private static MergingManager Board => MergingManager.Instance;
+    private static MergingManager Board => MergingManager.Existing!;
 
     public bool TakeTurn(Hands hands)
     {
+        if (!MergingManager.Exists)
+            return false;
         if (!views.ContainsKey(Board.towerPoints[0]))
             SurveyPoints();
         return !Board.isMerging && FindMove() is var (from, to) && hands.Drag(from.ScreenPosition, to.ScreenPosition);
@@ -49,22 +51,22 @@ public sealed class ArrangesTowers : IHabit
     {
         var bench = Board.storage;
         StorageBox[] field = [.. Board.towerPoints.Where(point => point.IsOpen).OrderByDescending(point => views[point])];
-        var reserve = bench.MaxBy(Worth.Of)!;
-        if (field.MinBy(Worth.Of) is not { } weakest)
+        var reserve = bench.MaxBy(worth.Of)!;
+        if (field.MinBy(worth.Of) is not { } weakest)
             return null;
         if (weakest.Occupant is null && reserve.Occupant is not null)
             return (reserve, weakest);
 
         bool isBenchFull = bench.All(slot => slot.myState != BOX_STATE.EMPTY);
-        double bearable = isBenchFull ? RoomIsWorth * Worth.OfField() : 0;
+        double bearable = isBenchFull ? RoomIsWorth * worth.OfField() : 0;
         bool PaysToMerge(StorageBox a, StorageBox b) =>
-            MergingManager.HoldTwins(a, b) && MergeLoss * Worth.Of(a) - Worth.Of(reserve) <= bearable;
+            MergingManager.HoldTwins(a, b) && MergeLoss * worth.Of(a) - worth.Of(reserve) <= bearable;
 
-        SlotPath? promotion = Worth.Of(reserve) > Worth.Of(weakest) ? (reserve, weakest) : null;
+        SlotPath? promotion = worth.Of(reserve) > worth.Of(weakest) ? (reserve, weakest) : null;
         return Pair(bench, field, MergingManager.HoldTwins)
             ?? Pair(bench, bench, MergingManager.HoldTwins)
             ?? promotion
-            ?? Pair(field, [.. field.OrderBy(Worth.Of)], PaysToMerge)
-            ?? Pair(field, field, (a, b) => Worth.Of(a) > Noticeable * Worth.Of(b) && views[b] > Noticeable * views[a]);
+            ?? Pair(field, [.. field.OrderBy(worth.Of)], PaysToMerge)
+            ?? Pair(field, field, (a, b) => worth.Of(a) > Noticeable * worth.Of(b) && views[b] > Noticeable * views[a]);
     }
 }

@@ -1,3 +1,5 @@
+using Stormrail.Playtest.Players;
+
 namespace Stormrail.Playtest;
 
 /// <summary>The habits of each style of player in the campaign, the most urgent first.</summary>
@@ -7,9 +9,14 @@ public static class CampaignPlayers
 
     private static IHabit[] Passive() => [new FollowsTutorial(), new LeavesPopups(), new RunsErrands()];
 
-    private static IHabit[] Attentive() =>
-    [
+    private static IHabit[] Attentive()
+    {
+        var worth = new Worth();
+        var slots = new OpensBenchSlots();
+        return
+        [
         new FollowsTutorial(),
+        slots.ReadsTheWait,
         new TakesOffers(),
         new ClaimsEnergy(),
         new LeavesPopups(),
@@ -17,14 +24,18 @@ public static class CampaignPlayers
             new ClaimsQuests(),
             new OpensBoxes(),
             new UpgradesGenerator(),
-            new UpgradesTowers(),
+            new UpgradesTowers(worth),
             new TendsDrones(),
             new UpgradesBombs()),
-        new DropsBombs(() => UIManager.Instance.leftSkillBtn, () => UIManager.Instance.rightSkillBtn),
-        new FightsBoss(),
-        new OpensBenchSlots(),
-        new ArrangesTowers(),
-        new BuysTowers(() => PlayerData.Instance.gold >= GameManager.Instance.goldPerTower ? UIManager.Instance.buyBtn : null),
+        new DropsBombs(() => UIManager.Existing?.leftSkillBtn, () => UIManager.Existing?.rightSkillBtn),
+        new FightsBoss(worth),
+        slots,
+        new ArrangesTowers(worth),
+        new BuysTowers(
+            worth,
+            () => PlayerData.Instance.gold >= GameManager.Existing?.goldPerTower ? UIManager.Existing?.buyBtn : null,
+            () => GameManager.Existing is { goldPerTower: > 0 and var price } ? PlayerData.Instance.gold / price : 0),
         new RunsQuickly(),
-    ];
+        ];
+    }
 }

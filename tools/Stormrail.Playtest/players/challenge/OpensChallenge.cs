@@ -1,6 +1,6 @@
 using Stormrail.Game.ChallengeMode;
 
-namespace Stormrail.Playtest;
+namespace Stormrail.Playtest.Players;
 
 /// <summary>Finds a challenge on their map, picks the difficulty and pays the fee in the cheapest way.</summary>
 public sealed class OpensChallenge(int stage, CHALLENGE_DIFFICULTY difficulty) : IHabit

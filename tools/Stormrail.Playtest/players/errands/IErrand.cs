@@ -1,4 +1,4 @@
-namespace Stormrail.Playtest;
+namespace Stormrail.Playtest.Players;
 
 /// <summary>Something that a player goes into a menu panel for.</summary>
 public interface IErrand

@@ -1,4 +1,4 @@
-namespace Stormrail.Playtest;
+namespace Stormrail.Playtest.Players;
 
 /// <summary>
 /// Visits the menu for whichever errand is due, and closes it afterwards. Outside the campaign's battle it waits.

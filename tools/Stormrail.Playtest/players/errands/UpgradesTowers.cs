@@ -1,7 +1,7 @@
-namespace Stormrail.Playtest;
+namespace Stormrail.Playtest.Players;
 
 /// <summary>Unlocks the electric tower, and takes the team's types to their next evolution one after the other.</summary>
-public sealed class UpgradesTowers : IErrand
+public sealed class UpgradesTowers(Worth worth) : IErrand
 {
     public int Menu => MenuManager.Towers;
 
@@ -12,8 +12,9 @@ public sealed class UpgradesTowers : IErrand
 
     public Widget? NextButton()
     {
+        worth.Note();
         if (CanUnlockElectric)
-            return RowOf(ELECTRIC).btnUnlock;
+            return RowOf(ELECTRIC)?.btnUnlock;
         var type = Player.towerSelection.Where(HasCards)
             .OrderBy(type => TowerLooks.TierOf(TowerLevels.Of(type)))
             .ThenByDescending(TowerLevels.Of)
@@ -21,10 +22,10 @@ public sealed class UpgradesTowers : IErrand
             .FirstOrDefault(NONE);
         if (type == NONE || Player.diamond < DataReader.GetRequiredCostToUpgradeTower(TowerLevels.Of(type)))
             return null;
-        return TowerLevels.Of(type) % TowerLooks.LooksPerTier == 0 ? RowOf(type).btnEvolve : RowOf(type).btnUpgrade;
+        return TowerLevels.Of(type) % TowerLooks.LooksPerTier == 0 ? RowOf(type)?.btnEvolve : RowOf(type)?.btnUpgrade;
     }
 
-    private static TowerItem RowOf(TOWER_TYPE type) => UpgradeManager.Instance.items[(int)type];
+    private static TowerItem? RowOf(TOWER_TYPE type) => UpgradeManager.Existing?.items[(int)type];
 
     private static bool HasCards(TOWER_TYPE type) => type != NONE
         && TowerLevels.Of(type) < TowerLevels.Highest

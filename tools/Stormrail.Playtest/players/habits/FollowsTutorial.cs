@@ -1,14 +1,14 @@
-namespace Stormrail.Playtest;
+namespace Stormrail.Playtest.Players;
 
 /// <summary>Hears the guide out, and does what the hand of a tutorial overlay does. A popup that covers it comes first.</summary>
 public sealed class FollowsTutorial : IHabit
 {
     public bool TakeTurn(Hands hands)
     {
-        if (hands.Game.Dialogue is not null)
+        if (hands.Dialogue is not null)
             return hands.Tap(Camera.Screen.Center);
         var popups = PopupManagerVyn.Instance;
-        if (hands.Game.Overlay is not { } overlay || (popups.hasPopupShowing && popups.Order > overlay.Order))
+        if (hands.Overlay is not { } overlay || (popups.hasPopupShowing && popups.Order > overlay.Order))
             return false;
         if (!overlay.IsReady)
             return true;

@@ -1,4 +1,4 @@
-namespace Stormrail.Playtest;
+namespace Stormrail.Playtest.Players;
 
 /// <summary>Leaves any popup, and the wheel, with the back key, which also opens a chest. What is free, it takes first.</summary>
 public sealed class LeavesPopups : IHabit
@@ -10,7 +10,7 @@ public sealed class LeavesPopups : IHabit
             return popups.popupStacks.Count > 0 || (Scenes.Find<SpinPopup>() is not null && hands.Back());
         if (popup.Descendants<PayChoice>().FirstOrDefault(pay => pay.btnFree.IsActiveInTree && !pay.IsPaid) is { } gift)
             hands.Tap(gift.btnFree);
-        else if (hands.Game.Overlay is null && Scenes.Current.Name == Const.SCENE_MAIN)
+        else if (hands.Overlay is null && Scenes.Current.Name == Const.SCENE_MAIN)
             hands.Back();
         else
             TapOut(hands, popup);

@@ -77,7 +77,7 @@ public sealed partial class DroneItemUI
             new Column(gap: -3)
             {
                 new Picture($"drone_skills/{DroneLooks.ColourOf(id)}_{num - 1}", 46),
-                new Label(LevelText(num * LevelsPerSkill), Theme.Tag.Sized(13)),
+                new Label(LevelText(num * LevelsPerSkill), Theme.Tag.Sized(15)),
             },
         ],
     };

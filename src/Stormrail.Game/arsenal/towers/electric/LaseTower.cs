@@ -16,7 +16,7 @@ public sealed class LaseTower : Tower
     private int maxTimesIncrease => (int)myStats.value2;
 
     /// <summary>The stage that the beam has reached.</summary>
-    private int times => Math.Min((int)(Time.Now - selectedAt), maxTimesIncrease);
+    private int times => Math.Min(Time.PeriodsSince(selectedAt), maxTimesIncrease);
 
     protected override DamageableObj? FindNextEnemy() =>
         enemyInRange.Count > 0 ? ColliderRef.Instance.GetDamageable(enemyInRange[^1]) : null;

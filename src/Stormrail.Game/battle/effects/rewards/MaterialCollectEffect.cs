@@ -9,6 +9,9 @@ public sealed partial class MaterialCollectEffect : Canvas
     private const float FirstTakeOff = 0.5f;
     private const float FlightSeconds = 0.45f;
 
+    /// <summary>How long a counter brought in for the reward stays after it, to show the count go up.</summary>
+    private const float LandingPause = 0.9f;
+
     /// <summary>Rewards that are shown together stand side by side, in this order.</summary>
     private static readonly Vector2[] Origins = [new(256, 470), new(116, 500), new(396, 500), new(186, 350), new(326, 350)];
 
@@ -31,6 +34,9 @@ public sealed partial class MaterialCollectEffect : Canvas
     /// <summary>The amount written under the icons.</summary>
     public string Caption => caption.Text;
 
+    /// <summary>Where on the screen the icons land.</summary>
+    public Vector2 Goal => destination.Point;
+
     private AudioClip Sound => type switch
     {
         ITEM_TYPE.DIAMOND => Sfx.CollectDiamond,
@@ -45,6 +51,7 @@ public sealed partial class MaterialCollectEffect : Canvas
         var others = Parent!.Children.OfType<MaterialCollectEffect>().Where(other => other != this && !other.IsDestroyed);
         place = Enumerable.Range(0, Origins.Length).Except(others.Select(other => other.place)).FirstOrDefault();
         SoundManager.Instance.PlaySfxNoRewind(Sfx.Reward);
+        destination.Reveal(Seconds + LandingPause);
         AfterReal(FirstTakeOff, destination.Find);
     }
 

@@ -28,9 +28,12 @@ public static class RewardLedger
             Settle(type, amount);
     }
 
+    /// <summary>A damaged pair costs only itself; one that is no reward, or of nothing or less, is not paid.</summary>
     private static List<(ITEM_TYPE Type, int Amount)> Read() =>
     [
-        .. StoredList.Read(Key, Separator).Chunk(2).Where(pair => pair.Length == 2).Select(pair => ((ITEM_TYPE)pair[0], pair[1])),
+        .. StoredList.ReadEach(Key, Separator).Chunk(2)
+            .Where(pair => pair is [{ } type, > 0] && Enum.IsDefined((ITEM_TYPE)type))
+            .Select(pair => ((ITEM_TYPE)pair[0]!.Value, pair[1]!.Value)),
     ];
 
     private static void Write(List<(ITEM_TYPE Type, int Amount)> owed)

@@ -8,6 +8,7 @@ public sealed partial class ChallengeInfoPopup
     public const int ShortBoardRows = 3;
 
     private bool avoidLoop;
+    private bool isBoardShown;
 
     private static QuarkClient Client => QuarkClient.Instance;
 
@@ -15,6 +16,7 @@ public sealed partial class ChallengeInfoPopup
 
     public void InitShortLeaderBoard(bool force = false)
     {
+        isBoardShown = false;
         Client.RemoveLDBAction(HandleGetLeaderboard);
         Client.GetLeaderBoard(ChallengeText, HandleGetLeaderboard, force);
     }
@@ -25,6 +27,14 @@ public sealed partial class ChallengeInfoPopup
     {
         bestScore.Active = FBController.Instance.myFbUser is not null;
         btnLoginFb.Active = !bestScore.Active;
+    }
+
+    /// <summary>The short board says so once its answer is overdue.</summary>
+    protected override void Update()
+    {
+        bool isLate = !isBoardShown && Client.IsOverdue(ServerEvent.LeaderboardRequest, ChallengeText);
+        unreachableNote.Active = isLate;
+        shortRows.Active = !isLate;
     }
 
     protected override void OnHide()
@@ -41,19 +51,17 @@ public sealed partial class ChallengeInfoPopup
         InitShortLeaderBoard();
     });
 
-    private void HandleGetLeaderboard(string? challenge, IReadOnlyList<LDBItem>? list)
+    private void HandleGetLeaderboard(string challenge, IReadOnlyList<LDBItem>? list)
     {
-        if (challenge is not null && challenge != ChallengeText)
+        if (challenge != ChallengeText || list is null)
             return;
         Client.RemoveLDBAction(HandleGetLeaderboard);
-        if (list is not null)
-        {
-            emptyNote.Active = list.Count == 0;
-            foreach (var (index, row) in ldbItems.Index())
-                row.Show(list.ElementAtOrDefault(index));
-        }
+        isBoardShown = true;
+        emptyNote.Active = list.Count == 0;
+        foreach (var (index, row) in ldbItems.Index())
+            row.Show(list.ElementAtOrDefault(index));
 
-        int toBeat = Math.Max(0, list?.Take(ShortBoardRows).LastOrDefault()?.score ?? 0);
+        int toBeat = Math.Max(0, list.Take(ShortBoardRows).LastOrDefault()?.score ?? 0);
         if (avoidLoop || item.highscore <= toBeat || FBController.Instance.myFbUser is not { } user)
             return;
         avoidLoop = true;

@@ -13,6 +13,8 @@ public sealed partial class ChallengeInfoPopup
     private readonly ChestView box = new(0.44f) { Loops = "lock1", Position = new Vector2(0, 6) };
     private readonly Paragraph rewardHint = new(Text("challenge_reward_hint"), Theme.Caption) { Active = false };
     private readonly Paragraph emptyNote = new(Text("ldb_empty"), Theme.Caption.Sized(17)) { Active = false, Margin = 20 };
+    private readonly Column shortRows = new(gap: 4) { Fill = Axes.X, Anchor = Anchor.Top };
+    private readonly UnreachableNote unreachableNote = new(iconSize: 0, buttonWidth: 200) { Anchor = Anchor.Center };
     private readonly Label tv_highscore = new(Theme.Number.In(Theme.Gold));
     private readonly Picture ticket = new("icons/ticket", 110) { Active = false };
 
@@ -111,13 +113,11 @@ public sealed partial class ChallengeInfoPopup
         return new Row(gap: 8) { Fill = Axes.X, Children = [btnChest, rewardPanel, rewardHint] };
     }
 
-    private Well ShortBoard() => new()
+    private Well ShortBoard()
     {
-        Fill = Axes.X,
-        Height = 152,
-        Padding = 6,
-        Children = [new Column(gap: 4) { Fill = Axes.X, Anchor = Anchor.Top, Children = ldbItems }, emptyNote],
-    };
+        shortRows.Add(ldbItems);
+        return new Well { Fill = Axes.X, Height = 152, Padding = 6, Children = [shortRows, emptyNote, unreachableNote] };
+    }
 
     private Widget TicketShop()
     {

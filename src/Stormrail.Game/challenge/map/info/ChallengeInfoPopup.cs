@@ -50,6 +50,7 @@ public sealed partial class ChallengeInfoPopup : SingletonPopup<ChallengeInfoPop
         btnChest.OnClick = ToggleRewardPanel;
         btnLeaderBoard.OnClick = ShowLeaderBoard;
         btnLoginFb.OnClick = LogIn;
+        unreachableNote.btnRetry.OnClick = Client.TryAgain;
         BindPayButtons();
     }
 

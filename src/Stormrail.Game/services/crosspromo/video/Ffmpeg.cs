@@ -24,7 +24,7 @@ public sealed class Ffmpeg
     /// <exception cref="IOException">The program could not be run, or gave up.</exception>
     public async Task DecodeAsync(string url, string outputOptions, Func<Stream, Task> read, CancellationToken cancellation)
     {
-        var address = Web.Address(url) ?? throw new NotSupportedException($"\"{url}\" is not a web address.");
+        var address = Web.RequireAddress(url);
         string[] input = [.. InputOptions.Split(' '), "-i", address.AbsoluteUri];
         using var process = Start([.. input, .. outputOptions.Split(' '), "pipe:1"]);
         try

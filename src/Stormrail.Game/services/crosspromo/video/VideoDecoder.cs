@@ -22,6 +22,7 @@ public sealed class VideoDecoder : IDisposable
         $"-vn -t {LongestSoundSeconds} -ac {AudioMixer.Channels} -ar {AudioMixer.SampleRate} -f s16le";
 
     private readonly Ffmpeg ffmpeg = Ffmpeg.Current;
+    private readonly ILogSink log = Log.Sink;
     private readonly CancellationTokenSource stopped = new();
     private readonly Channel<byte[]> spare = Channel.CreateUnbounded<byte[]>();
     private readonly ConcurrentQueue<(byte[] Pixels, bool IsFirst)> decoded = new();
@@ -91,6 +92,11 @@ public sealed class VideoDecoder : IDisposable
         catch (Exception error) when (Web.IsFailure(error))
         {
             Error = error.Message;
+        }
+        catch (Exception mistake)
+        {
+            log.Write(new LogEntry(LogLevel.Error, "[VideoDecoder]: a mistake of the game ended the video", mistake));
+            Error = mistake.Message;
         }
     }
 

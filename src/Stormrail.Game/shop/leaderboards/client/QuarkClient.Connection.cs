@@ -1,34 +1,27 @@
 namespace Stormrail.Game.ServerClient;
 
-// The connection lives for a minute from the request that opened it. Waits count real time and deadlines game time,
-// so a paused game keeps trying.
+// The client dials while it has something to send, and again a few seconds after each failure, so a server that comes
+// back is found without anyone asking. A connection hangs up a minute after its last request. Waits count real time,
+// and the join's deadlines game time, so that a paused game keeps waiting for its join.
 public sealed partial class QuarkClient
 {
     private const float ConnectionSeconds = 60;
-    private const float ConnectDeadline = 10;
+    private const float ReconnectSeconds = 5;
     private const float JoinDeadline = 5;
     private const float PollSeconds = 0.3f;
     private const int JoinRepeats = 3;
 
     private readonly IGameServer sio = Launch.Find<IGameServer>() ?? Launch.Current.Provide(ServerFromSettings());
-    private readonly Queue<Action> lstAction = new();
-    private Routine? rqCloseConnect;
     private Routine? joining;
     private bool gameJoined;
+    private bool isJoinAsked;
+    private bool isDialledNow;
+    private bool isInOutage;
+    private double hangUpAt;
 
-    /// <summary>Runs a request now, or once the game has been joined. Requests that wait share one attempt to join.</summary>
-    public void SendData(Action action)
-    {
-        if (sio.IsConnected && gameJoined && joining is not { IsRunning: true })
-        {
-            action();
-            return;
-        }
+    private bool IsReady => gameJoined && sio.IsConnected;
 
-        lstAction.Enqueue(action);
-        if (joining is not { IsRunning: true })
-            joining = Run(ConnectToServer());
-    }
+    private bool HasUnsent => requests.Values.Any(request => !request.IsSent && !request.IsLost);
 
     private static IGameServer ServerFromSettings() =>
         GameOptions.Current.Settings.ServerHost is { } host ? new SocketGameServer(host) : new LocalGameServer();
@@ -40,56 +33,106 @@ public sealed partial class QuarkClient
             yield return Wait.RealSeconds(PollSeconds);
     }
 
-    private IEnumerable<Wait> ConnectToServer()
+    /// <summary>Sends at once on a joined connection; otherwise (re)starts the dialling, after so many real seconds.</summary>
+    private void Dial(float at)
     {
-        rqCloseConnect?.Stop();
-        rqCloseConnect = Run(RequestCloseConnection(ConnectionSeconds));
-        if (!sio.IsConnected)
+        if (IsReady)
         {
-            sio.Connect();
-            foreach (var wait in Await(() => sio.IsConnected, ConnectDeadline))
-                yield return wait;
-            if (!sio.IsConnected)
-            {
-                Log.Info(TAG + "connect timeout");
-                yield break;
-            }
-
-            yield return Wait.RealSeconds(sio.SettleSeconds);
+            Flush();
+            return;
         }
 
-        foreach (var wait in Join())
-            yield return wait;
-        if (!gameJoined)
-            Log.Info(TAG + "join server timeout");
-        while (gameJoined && sio.IsConnected && lstAction.TryDequeue(out var action))
-            action();
+        isDialledNow |= at == 0;
+        if (joining is not { IsRunning: true })
+            joining = Run(ConnectToServer(at));
     }
 
-    private IEnumerable<Wait> Join()
+    private IEnumerable<Wait> ConnectToServer(float delay)
     {
-        ConnectToStormrailServer();
-        for (int repeats = JoinRepeats; repeats > 0 && !gameJoined; repeats--)
+        foreach (var wait in Pause(delay))
+            yield return wait;
+        while (HasUnsent && !IsReady)
         {
-            foreach (var wait in Await(() => gameJoined, JoinDeadline))
+            if (!sio.IsConnected)
+            {
+                sio.Connect();
+                while (sio.IsConnecting)
+                    yield return Wait.RealSeconds(PollSeconds);
+                if (!sio.IsConnected)
+                {
+                    if (!isInOutage)
+                        Log.Info(TAG + "connect timeout");
+                    isInOutage = true;
+                    foreach (var wait in Pause(ReconnectSeconds))
+                        yield return wait;
+                    continue;
+                }
+
+                yield return Wait.RealSeconds(sio.SettleSeconds);
+            }
+
+            foreach (var wait in Join())
                 yield return wait;
             if (!gameJoined)
-                ConnectToStormrailServer();
+            {
+                Log.Warning(TAG + (sio.IsConnected ? "join server timeout" : "the connection closed before the join"));
+                sio.Close();
+                foreach (var wait in Pause(ReconnectSeconds))
+                    yield return wait;
+            }
         }
+
+        Flush();
+    }
+
+    /// <summary>Waits, unless someone asks to try again meanwhile.</summary>
+    private IEnumerable<Wait> Pause(float seconds)
+    {
+        for (double end = Time.Real + seconds; Time.Real < end && !isDialledNow;)
+            yield return Wait.RealSeconds(PollSeconds);
+        isDialledNow = false;
+    }
+
+    /// <summary>The join goes out again after each deadline, and is over as soon as its connection is.</summary>
+    private IEnumerable<Wait> Join()
+    {
+        for (int sent = 0; sent <= JoinRepeats && !gameJoined && sio.IsConnected; sent++)
+        {
+            ConnectToStormrailServer();
+            foreach (var wait in Await(() => gameJoined || !sio.IsConnected, JoinDeadline))
+                yield return wait;
+        }
+
+        isJoinAsked = false;
     }
 
     private void ConnectToStormrailServer()
     {
+        isJoinAsked = true;
         Log.Info(TAG + "join game");
         sio.Emit(ServerEvent.JoinGame, new() { ["game"] = "stormrail" });
     }
 
-    private IEnumerable<Wait> RequestCloseConnection(float delay)
+    /// <summary>Each frame: a connection that has ended, or has served its last request a minute ago, is let go.</summary>
+    private void Watch()
     {
-        gameJoined = false;
-        yield return Wait.RealSeconds(delay);
-        joining?.Stop();
-        sio.Close();
-        Log.Info($"{TAG}close connection: {!sio.IsConnected}");
+        if (!gameJoined)
+            return;
+        if (!sio.IsConnected)
+        {
+            gameJoined = false;
+            Log.Warning(TAG + "the connection was lost");
+            Requeue();
+            if (HasUnsent)
+                Dial(at: ReconnectSeconds);
+        }
+        else if (Time.Real >= hangUpAt)
+        {
+            gameJoined = false;
+            sio.Close();
+            Log.Info($"{TAG}close connection: {!sio.IsConnected}");
+            foreach (var request in requests.Values.Where(request => request.IsSent))
+                GiveUp(request);
+        }
     }
 }

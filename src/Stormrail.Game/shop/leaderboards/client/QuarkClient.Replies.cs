@@ -2,6 +2,8 @@ using System.Text.Json;
 
 namespace Stormrail.Game.ServerClient;
 
+// A reply is believed only if it answers an open request, and only with all of its fields. Anything else is dropped
+// with a warning, and its request goes on waiting.
 public sealed partial class QuarkClient
 {
     private const float CacheMinutes = 300;
@@ -17,62 +19,115 @@ public sealed partial class QuarkClient
     {
         for (int i = 0; i < RepliesPerFrame && sio.TryReceive(out var reply); i++)
             Handle(reply.Name, reply.Payload);
+        Watch();
     }
 
-    private static List<LDBItem> HandleParseLDB(JsonElement entries) =>
-    [
-        .. entries.EnumerateArray().Take(MostEntries)
-            .Where(entry => entry.ValueKind == JsonValueKind.Object).Select(entry => entry.ToEntry("id")),
-    ];
+    private static void Drop(string name, string? challenge, string reason) =>
+        Log.Warning($"{TAG}dropped {name} for challenge {ReplyFields.Shown(challenge)}: {reason}");
 
     private void Handle(string name, JsonElement payload)
     {
-        string? challenge = payload.TextOf("challenge");
+        string? challenge = payload.TextOf("challenge", ReplyFields.LongestChallenge);
         switch (name)
         {
-            case ServerEvent.Joined:
-                gameJoined = true;
+            case ServerEvent.Joined when isJoinAsked && sio.IsConnected:
+                (gameJoined, isInOutage, hangUpAt) = (true, false, Time.Real + ConnectionSeconds);
                 Log.Info(TAG + "connected");
                 break;
+            case ServerEvent.Joined when !gameJoined:
+                Drop(name, null, "no join was asked for");
+                break;
             case ServerEvent.LeaderboardReply:
-                var board = payload.Field("ldb", JsonValueKind.Array) is { } entries ? HandleParseLDB(entries) : null;
-                Deliver(BoardKey, challenge, board, evtGetLDB);
+                HandleBoard(Open(ServerEvent.LeaderboardRequest, challenge), payload);
                 break;
             case ServerEvent.MyRankReply:
-                Deliver(RankKey, challenge, payload.Field("mRank", JsonValueKind.Object)?.ToEntry("fbid"), evtGetMyRank);
+                HandleRank(Open(ServerEvent.MyRankRequest, challenge), payload);
                 break;
             case ServerEvent.SetScoreReply:
-                HandleScoreSet(challenge, payload.NumberOf("score"));
+                HandleScoreSet(Open(ServerEvent.SetScoreRequest, challenge), payload, challenge);
                 break;
         }
+
+        void HandleBoard(Request? request, JsonElement reply)
+        {
+            if (request is null)
+            {
+                Drop(name, challenge, "it was not asked for");
+                return;
+            }
+
+            if (reply.Field("ldb", JsonValueKind.Array) is not { } entries)
+            {
+                Drop(name, challenge, "it has no list");
+                return;
+            }
+
+            var board = HandleParseLDB(entries);
+            int missing = Math.Min(entries.GetArrayLength(), MostEntries) - board.Count;
+            if (board.Count == 0 && missing > 0)
+            {
+                Drop(name, challenge, "its entries are no data");
+                return;
+            }
+
+            if (missing > 0)
+                Log.Warning($"{TAG}{missing} entries of {name} for challenge {request.Challenge} were no data");
+            Close(request);
+            cache.SetData(BoardKey + request.Challenge, board, CacheMinutes);
+            evtGetLDB?.Invoke(request.Challenge, board);
+        }
+
+        void HandleRank(Request? request, JsonElement reply)
+        {
+            if (request is null)
+            {
+                Drop(name, challenge, "it was not asked for");
+                return;
+            }
+
+            bool isRanked = reply.HasValue("mRank");
+            var rank = isRanked ? reply.Field("mRank", JsonValueKind.Object)?.ToEntry("fbid", 1) : null;
+            if (isRanked && rank is null)
+            {
+                Drop(name, challenge, "its rank is no data");
+                return;
+            }
+
+            if (rank is not null && rank.id != request.Id)
+            {
+                Drop(name, challenge, "it is another player's rank");
+                return;
+            }
+
+            Close(request);
+            if (rank is not null)
+                cache.SetData(RankKey + request.Challenge, rank, CacheMinutes);
+            evtGetMyRank?.Invoke(request.Challenge, rank);
+        }
     }
 
-    private void Deliver<T>(string kind, string? challenge, T? answer, EventTwoParams<T>? listeners) where T : class
+    /// <summary>Entries that are no data are left out; ranks count from 0 and stay within the list.</summary>
+    private static List<LDBItem> HandleParseLDB(JsonElement entries)
     {
-        if (challenge is null || answer is null)
+        int count = entries.GetArrayLength();
+        return [.. entries.EnumerateArray().Take(MostEntries).Select(entry => entry.ToEntry("id", 0, count)).OfType<LDBItem>()];
+    }
+
+    private void HandleScoreSet(Request? request, JsonElement reply, string? challenge)
+    {
+        if (request is null || reply.WholeOf("score") is not { } score || score < 0)
         {
-            listeners?.Invoke(null, null);
+            Drop(ServerEvent.SetScoreReply, challenge, request is null ? "it was not asked for" : "its score is no data");
             return;
         }
 
-        cache.SetData(kind + challenge, answer, CacheMinutes);
-        listeners?.Invoke(challenge, answer);
-    }
-
-    private void HandleScoreSet(string? challenge, int? score)
-    {
-        if (challenge is null || score is null)
-        {
-            evtSetScore?.Invoke(false);
-            return;
-        }
-
-        var board = cache.GetData(BoardKey + challenge)?.data as IReadOnlyList<LDBItem>;
+        Close(request);
+        var board = cache.GetData(BoardKey + request.Challenge)?.data as IReadOnlyList<LDBItem>;
         if (board is not null)
             evtSetScore?.Invoke(true);
         if (board is null || board.Count < FullBoard || board[FullBoard - 1].score < score)
-            GetLeaderBoard(challenge, null, force: true);
+            GetLeaderBoard(request.Challenge, null, force: board is not null);
         if (FBController.Instance.myFbUser is { } user)
-            GetMyRank(user.id, challenge, null, forceUpdate: true);
+            GetMyRank(user.id, request.Challenge, null, forceUpdate: true);
     }
 }

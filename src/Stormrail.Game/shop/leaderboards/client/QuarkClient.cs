@@ -4,7 +4,8 @@ namespace Stormrail.Game.ServerClient;
 
 /// <summary>
 /// The game server's only client. A fresh answer comes from the cache, inside the call. Otherwise the callback hears
-/// every reply of its kind until its owner removes it.
+/// every answer of its kind until its owner removes it. Each thing is asked once at a time, and only a reply to an open
+/// request, for the challenge and player that it asked about, is believed.
 /// </summary>
 public sealed partial class QuarkClient : SceneSingleton<QuarkClient>
 {
@@ -25,7 +26,7 @@ public sealed partial class QuarkClient : SceneSingleton<QuarkClient>
         if (!force && AnswerFromCache(BoardKey, challenge, callback))
             return;
         evtGetLDB += callback;
-        Send(ServerEvent.LeaderboardRequest, new() { ["challenge"] = challenge });
+        Ask(ServerEvent.LeaderboardRequest, challenge, new() { ["challenge"] = challenge });
     }
 
     public void GetMyRank(string myID, string challenge, EventTwoParams<LDBItem>? callback, bool forceUpdate)
@@ -33,14 +34,16 @@ public sealed partial class QuarkClient : SceneSingleton<QuarkClient>
         if (!forceUpdate && AnswerFromCache(RankKey, challenge, callback))
             return;
         evtGetMyRank += callback;
-        Send(ServerEvent.MyRankRequest, new() { ["id"] = myID, ["challenge"] = challenge });
+        Ask(ServerEvent.MyRankRequest, challenge, new() { ["id"] = myID, ["challenge"] = challenge });
     }
 
+    /// <summary>An upload that is still on its way takes the higher of the two scores.</summary>
     public void SetScore(string myID, string myName, string challenge, int score, EventOneParams? callback)
     {
         evtSetScore += callback;
-        Send(
+        Ask(
             ServerEvent.SetScoreRequest,
+            challenge,
             new() { ["id"] = myID, ["challenge"] = challenge, ["name"] = myName, ["score"] = score });
     }
 
@@ -55,8 +58,6 @@ public sealed partial class QuarkClient : SceneSingleton<QuarkClient>
         for (int challenge = 0; challenge < PrefetchedBoards; challenge++)
             GetLeaderBoard($"{challenge}", null, force: false);
     }
-
-    private void Send(string name, JsonObject payload) => SendData(() => sio.Emit(name, payload));
 
     private bool AnswerFromCache<T>(string kind, string challenge, EventTwoParams<T>? callback) where T : class
     {

@@ -1,0 +1,20 @@
+namespace Stormrail.Game;
+
+/// <summary>What the player is told of the save, in the window.</summary>
+public static class SaveNotices
+{
+    /// <summary>An older copy was taken, or none was left and a new game began.</summary>
+    public static void TellOfRecovery(bool startedAnew, IReadOnlyList<string> setAside)
+    {
+        if (startedAnew)
+            Tell("tv_anew_title", Words.Text("tv_anew_des", string.Join(", ", setAside)));
+        else
+            Tell("tv_recovered_title", Words.Text("tv_recovered_des"));
+    }
+
+    public static void TellOfFailure(string folder, Exception failure) =>
+        Tell("tv_save_failed_title", Words.Text("tv_save_failed_des", folder, failure.Message));
+
+    private static void Tell(string title, string text) =>
+        NotifyPopup.Tell(Words.Text(title), text, Words.Text("tv_recovered_ok"));
+}
