@@ -63,6 +63,8 @@ public class BotReachTests
         {
             _ when Array.Exists(Hidden, hidden => name.StartsWith(hidden, StringComparison.Ordinal)) =>
                 $"{name} is not on the screen",
+            _ when name == "SceneSingleton.get_Instance" =>
+                $"{name} of {owner.GetGenericArguments()[0].Name} makes one when none is there",
             FieldInfo { IsLiteral: true } => null,
             FieldInfo when writes => $"{name} is written",
             MethodBase method when IsSystem(owner) => method.Name.StartsWith("set_", StringComparison.Ordinal)

@@ -56,6 +56,22 @@ public sealed class PlayedSaveTests
         Assert.Null(new Recovery(game).Attempt());
     }
 
+    [Fact]
+    public void A_damaged_challenge_record_costs_only_its_own_stage()
+    {
+        using var folder = PlayedSave.InNewFolder();
+        string path = folder[PlayedSave.FileName];
+        const string stage1 = @"{\u0022id\u0022:1,\u0022star\u0022:0,\u0022highscore\u0022:0";
+        Assert.Contains(stage1, File.ReadAllText(path));
+        File.WriteAllText(path, File.ReadAllText(path).Replace(stage1, stage1[..^1] + "1e99"));
+
+        using var game = new GameDriver(dataFolder: folder.Path);
+
+        Assert.Equal(
+            [(3, 3125, true), (0, 0, true), (0, 0, false)],
+            ChallengeProgress.Current.list.Take(3).Select(stage => (stage.star, stage.highscore, stage.unlocked)));
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(0.5)]

@@ -6,6 +6,7 @@ namespace Stormrail.Game;
 public abstract class Bullet : Actor
 {
     private float returnAt;
+    private int stepsFlown;
 
     protected Bullet() => Order = DrawOrder.Shots;
 
@@ -26,7 +27,8 @@ public abstract class Bullet : Actor
     protected bool isMoving { get; set; }
 
     /// <summary>Seconds since it was sent off.</summary>
-    protected float Age { get; private set; }
+    /// <remarks>Counted in whole steps, so that a sum of step lengths cannot fall a hair short of a whole second.</remarks>
+    protected float Age => stepsFlown * Time.FixedStep;
 
     /// <summary>The distance of one fixed step at full speed.</summary>
     protected float step => speed * Time.FixedStep;
@@ -35,7 +37,7 @@ public abstract class Bullet : Actor
 
     protected void Launch(BigNumber impactDamage)
     {
-        (damage, isMoving, Age, returnAt) = (impactDamage, true, 0, float.PositiveInfinity);
+        (damage, isMoving, stepsFlown, returnAt) = (impactDamage, true, 0, float.PositiveInfinity);
         myRender.Active = true;
     }
 
@@ -44,7 +46,7 @@ public abstract class Bullet : Actor
 
     protected sealed override void FixedUpdate()
     {
-        Age += Time.FixedStep;
+        stepsFlown++;
         if (isMoving)
             Fly();
         else if (Age >= returnAt)

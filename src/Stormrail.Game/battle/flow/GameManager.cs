@@ -25,7 +25,7 @@ public sealed partial class GameManager : SceneSingleton<GameManager>
 
     internal void WriteSave()
     {
-        MergingManager.Instance.WriteMap();
+        MergingManager.Existing?.WriteMap();
         CountPlayTime();
         WriteWaveKills();
         Player.WriteData();

@@ -47,7 +47,7 @@ public sealed class ChallengeProgress
     private static ChallengeProgress Load()
     {
         var progress = new ChallengeProgress();
-        foreach (var (id, item) in (StoredJson.Read<ChallengeProgress>(Const.CHALLENGE_PROGRESS)?.list ?? []).Index())
+        foreach (var (id, item) in StoredJson.ReadEach<ChallengeItem>(Const.CHALLENGE_PROGRESS, nameof(list)).Index())
         {
             progress.list.Add(item is null
                 ? progress.Unplayed(id)

@@ -31,5 +31,28 @@ public static class StoredJson
         }
     }
 
+    /// <summary>
+    /// The entries of a stored record's list, each read on its own, so that a damaged one costs only its own place, which
+    /// holds null. None when the key is absent or its text holds no such list.
+    /// </summary>
+    public static List<T?> ReadEach<T>(string key, string list) where T : class
+    {
+        try
+        {
+            using var document = JsonDocument.Parse(Prefs.GetString(key));
+            if (document.RootElement.ValueKind != JsonValueKind.Object
+                || !document.RootElement.TryGetProperty(list, out var entries) || entries.ValueKind != JsonValueKind.Array)
+            {
+                return [];
+            }
+
+            return [.. entries.EnumerateArray().Select(entry => Parse<T>(entry.GetRawText()))];
+        }
+        catch (JsonException)
+        {
+            return [];
+        }
+    }
+
     public static string ToText<T>(T record) => JsonSerializer.Serialize(record, Options);
 }

@@ -7,6 +7,7 @@ public sealed class DailyGiftManager : SceneSingleton<DailyGiftManager>
     private static readonly TimeSpan WaitAfterDailyBox = TimeSpan.FromMinutes(5);
     private static readonly TimeSpan FreeSpinWait = TimeSpan.FromHours(1);
     private static readonly DateTime LongAgo = new(2019, 1, 1);
+    private const float ClockCheckSeconds = 1;
 
     public event Action<bool>? FreeBoxReady;
 
@@ -65,7 +66,15 @@ public sealed class DailyGiftManager : SceneSingleton<DailyGiftManager>
         else if (CheckHasFreeGift())
             isFreeBoxReady = true;
         else
-            AfterReal((float)GetTimeLeftFreeBox().TotalSeconds, () => isFreeBoxReady = true);
+            Run(AwaitFreeGift(), segment: Segment.Slow);
+    }
+
+    /// <summary>Watches the clock rather than counting frames, which stop while the lid is closed.</summary>
+    private IEnumerable<Wait> AwaitFreeGift()
+    {
+        while (!CheckHasFreeGift())
+            yield return Wait.RealSeconds(ClockCheckSeconds);
+        isFreeBoxReady = true;
     }
 
     /// <summary>A stored moment later than now was written by a clock that was wrong, and counts as now from then on.</summary>

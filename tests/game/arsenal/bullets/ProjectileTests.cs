@@ -56,6 +56,18 @@ public sealed class ProjectileTests : FiringRangeTest
     }
 
     [Fact]
+    public void A_fuse_of_a_whole_second_burns_for_exactly_its_steps()
+    {
+        const int StepsInHalfASecond = 25;
+        Stand(0.55f);
+
+        int half = StepsToBlast(fuse: 0.5f);
+        int whole = StepsToBlast(fuse: 1);
+
+        Assert.Equal(StepsInHalfASecond, whole - half);
+    }
+
+    [Fact]
     public void A_lightning_ball_hits_on_its_way_out_and_back_and_a_piercing_bullet_hits_all_in_its_reach()
     {
         var owner = Scenes.Current.Add(new Actor { Position = new Vector2(-1, 0) });
@@ -116,5 +128,21 @@ public sealed class ProjectileTests : FiringRangeTest
 
         Assert.Single(Hits);
         Assert.Null(Scenes.Find<BaseStatus>());
+    }
+
+    /// <summary>One fixed step a frame, from the throw to the first hit.</summary>
+    private int StepsToBlast(float fuse)
+    {
+        Hits.Clear();
+        Bullets.Mine.Take(Above).Init(7, Vector2.Zero, liveTime: fuse, 0, 0);
+        int steps = 0;
+        for (; Hits.Count == 0; steps++)
+        {
+            Assert.True(steps < 500, "The mine never went off.");
+            Game.Launch.Frame(Time.FixedStep);
+        }
+
+        Game.Advance(2);
+        return steps;
     }
 }

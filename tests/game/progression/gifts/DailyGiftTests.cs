@@ -16,4 +16,21 @@ public sealed class DailyGiftTests : TimerTest
 
         Assert.Equal((daily, free), (DailyGiftManager.Instance.isDailyBoxReady, DailyGiftManager.Instance.isFreeBoxReady));
     }
+
+    [Theory]
+    [InlineData("3/10/2025 11:00:00 AM", 6 * 60 - 59, true)]
+    [InlineData("3/10/2025 11:00:00 AM", 6 * 60 - 61, false)]
+    [InlineData("3/10/2025 3:00:00 PM", 6 * 60 + 1, true)]
+    [InlineData("3/10/2025 3:00:00 PM", 6 * 60 - 1, false)]
+    public void The_free_box_is_ready_by_the_clock_with_the_lid_closed_and_from_a_start_in_the_future(
+        string taken, int minutes, bool free)
+    {
+        using var game = Start(Saves.Rich.With(Const.DAILY_BOX_DAY, "3/10/2025").With(Const.FREE_GIFT, taken));
+        Assert.False(DailyGiftManager.Instance.isFreeBoxReady);
+
+        game.Device.Jump(TimeSpan.FromMinutes(minutes));
+        game.Advance(2);
+
+        Assert.Equal(free, DailyGiftManager.Instance.isFreeBoxReady);
+    }
 }

@@ -18,10 +18,12 @@ public sealed class ArrangesTowers(Worth worth) : IHabit
 
     private readonly Dictionary<StorageBox, double> views = [];
 
-    private static MergingManager Board => MergingManager.Instance;
+    private static MergingManager Board => MergingManager.Existing!;
 
     public bool TakeTurn(Hands hands)
     {
+        if (!MergingManager.Exists)
+            return false;
         if (!views.ContainsKey(Board.towerPoints[0]))
             SurveyPoints();
         return !Board.isMerging && FindMove() is var (from, to) && hands.Drag(from.ScreenPosition, to.ScreenPosition);

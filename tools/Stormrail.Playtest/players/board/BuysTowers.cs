@@ -1,32 +1,38 @@
 namespace Stormrail.Playtest.Players;
 
-/// <summary>Turns all energy into towers. On a full bench with nothing to merge, it sells one to make room.</summary>
+/// <summary>
+/// Builds a tower whenever the bench has room for it, so that it joins the field or a merge. On a full bench with nothing
+/// to merge it makes room by selling a tower that a new one would match in strength, in hope of a twin. It sells a stronger
+/// one, of a type that seldom finds a twin, only with the energy for a whole bench in hand; until then the energy waits.
+/// </summary>
 /// <param name="affordableButton">The battle's buy button, while there is the energy for a tower.</param>
-public sealed class BuysTowers(Worth worth, Func<Widget?> affordableButton) : IHabit
+/// <param name="energyInTowers">How many towers the energy in hand would buy.</param>
+public sealed class BuysTowers(Worth worth, Func<Widget?> affordableButton, Func<int> energyInTowers) : IHabit
 {
     public bool TakeTurn(Hands hands)
     {
-        var board = MergingManager.Instance;
-        if (affordableButton() is not { } button)
+        if (MergingManager.Existing is not { } board || affordableButton() is not { } button)
             return false;
         if (board.storage.Any(slot => slot.myState == BOX_STATE.EMPTY))
             return hands.Tap(button);
         if (board.isMerging || board.sellArea.myBox.Layer != Layers.Slot)
             return false;
-        return hands.Drag(MostSpare(board).ScreenPosition, board.sellArea.ScreenPosition);
+        bool isRich = energyInTowers() >= board.storage.Length;
+        return MostSpare(board, isRich) is { } spare && hands.Drag(spare.ScreenPosition, board.sellArea.ScreenPosition);
     }
 
+    /// <summary>New towers begin at the generator's level, as their badges show.</summary>
+    private static bool IsOutgrown(Tower tower) => tower.power < PlayerData.Instance.towerBaseLevel;
+
     /// <summary>
-    /// The weakest tower that is not of the commonest type: that type is nearest to a run of merges, which clears the bench.
+    /// Of the towers that are no stronger than a new one, or of all when the player is rich, the weakest that is not of the
+    /// commonest type: that type is nearest to a run of merges, which clears the bench.
     /// </summary>
-    private StorageBox MostSpare(MergingManager board)
+    private StorageBox? MostSpare(MergingManager board, bool isRich)
     {
         var commonest = board.Towers.CountBy(entry => entry.tower.myType).MaxBy(count => count.Value).Key;
         return board.storage
-            .Where(slot => slot.Occupant is not null)
-            .MinBy(slot => (slot.Occupant!.myType == commonest && !IsOutgrown(slot.Occupant), worth.Of(slot)))!;
+            .Where(slot => slot.Occupant is { } tower && (isRich || tower.power <= PlayerData.Instance.towerBaseLevel))
+            .MinBy(slot => (slot.Occupant!.myType == commonest && !IsOutgrown(slot.Occupant), worth.Of(slot)));
     }
-
-    /// <summary>New towers begin above it, so it will never find a twin.</summary>
-    private static bool IsOutgrown(Tower tower) => tower.power < PlayerData.Instance.towerBaseLevel;
 }

@@ -36,7 +36,7 @@ public sealed class Worth
     public double OfField()
     {
         Note();
-        return MergingManager.Instance.towerPoints.Sum(Of);
+        return MergingManager.Existing?.towerPoints.Sum(Of) ?? 0;
     }
 
     /// <summary>Remembers the powers that the Towers list shows, while it is open.</summary>

@@ -27,12 +27,14 @@ public static class CampaignPlayers
             new UpgradesTowers(worth),
             new TendsDrones(),
             new UpgradesBombs()),
-        new DropsBombs(() => UIManager.Instance.leftSkillBtn, () => UIManager.Instance.rightSkillBtn),
+        new DropsBombs(() => UIManager.Existing?.leftSkillBtn, () => UIManager.Existing?.rightSkillBtn),
         new FightsBoss(worth),
         slots,
         new ArrangesTowers(worth),
         new BuysTowers(
-            worth, () => PlayerData.Instance.gold >= GameManager.Instance.goldPerTower ? UIManager.Instance.buyBtn : null),
+            worth,
+            () => PlayerData.Instance.gold >= GameManager.Existing?.goldPerTower ? UIManager.Existing?.buyBtn : null,
+            () => GameManager.Existing is { goldPerTower: > 0 and var price } ? PlayerData.Instance.gold / price : 0),
         new RunsQuickly(),
         ];
     }

@@ -17,7 +17,7 @@ public sealed class ClaimsEnergy : IHabit
 
     private static Widget? FindFullStore()
     {
-        if (BatteryManager.Instance is { currentPercent: >= 1, btnBattery.Interactable: true } chamber)
+        if (BatteryManager.Existing is { currentPercent: >= 1, btnBattery.Interactable: true } chamber)
             return chamber.btnBattery;
         if (OfflineEarnManager.Existing is { percent: >= WorthATap, Chip.IsActiveInTree: true } store)
             return store.Chip;

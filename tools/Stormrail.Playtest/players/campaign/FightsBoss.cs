@@ -11,14 +11,13 @@ public sealed class FightsBoss(Worth worth) : IHabit
     private double lastStrength;
     private double lastFight;
 
-    private static bool AreBombsReady => UIManager.Instance is { leftSkillBtn.canUse: true, rightSkillBtn.canUse: true };
+    private static bool AreBombsReady => UIManager.Existing is { leftSkillBtn.canUse: true, rightSkillBtn.canUse: true };
 
     public bool TakeTurn(Hands hands)
     {
         if (Waves.IsBoss(PlayerData.Instance.wave))
             (lastStrength, lastFight) = (worth.OfField(), Time.Now);
-        var button = WaveInfoManager.Instance.btnFighBoss;
-        return button.Interactable
+        return WaveInfoManager.Existing?.btnFighBoss is { Interactable: true } button
             && (Time.Now > lastFight + Patience || (AreBombsReady && worth.OfField() > lastStrength * Stronger))
             && hands.Tap(button);
     }

@@ -21,7 +21,7 @@ public sealed partial class OpensBenchSlots : IHabit
     public bool TakeTurn(Hands hands)
     {
         bool canPay = UnlockSlotPopup.IsNextFree || PayOffer.CanAfford(PayMethod.Crystals);
-        var slot = Array.Find(MergingManager.Instance.storage, slot => slot.myState == BOX_STATE.LOCKED);
+        var slot = Array.Find(MergingManager.Existing?.storage ?? [], slot => slot.myState == BOX_STATE.LOCKED);
         return slot is not null && canPay && Time.Real >= nextTry && hands.Tap(slot.ScreenPosition);
     }
 

@@ -4,9 +4,9 @@ namespace Stormrail.Playtest.Players;
 public sealed class RunsQuickly : IHabit
 {
     public bool TakeTurn(Hands hands) =>
-        WaveInfoManager.Instance is { isQuick: false } bar
+        WaveInfoManager.Existing is { isQuick: false } bar
         && !Waves.IsBoss(PlayerData.Instance.wave)
-        && !MergingManager.Instance.isMerging
-        && ColliderRef.Instance.FindActiveEnemies().Count > 0
+        && MergingManager.Existing is { isMerging: false }
+        && ColliderRef.Existing?.FindActiveEnemies().Count > 0
         && hands.Tap(bar.btnQuickRun);
 }

@@ -6,7 +6,7 @@ public sealed class TakesOffers : IHabit
     public bool TakeTurn(Hands hands) => PopupManagerVyn.Instance.Top switch
     {
         (UnlockSlotPopup or HelpPopup) and var popup => Pay(hands, popup),
-        NewBatteryPopup popup when NewBatteryManager.Instance.Battery < NewBatteryManager.LowBelow => Pay(hands, popup),
+        NewBatteryPopup popup when NewBatteryManager.Existing?.Battery < NewBatteryManager.LowBelow => Pay(hands, popup),
         _ => false,
     };
 

@@ -7,7 +7,7 @@ namespace Stormrail.Playtest;
 /// <summary>The habits of a player in the challenges, the most urgent first.</summary>
 public static class ChallengePlayers
 {
-    private static ChallengeModeManager Run => ChallengeModeManager.Instance;
+    private static ChallengeModeManager? Run => ChallengeModeManager.Existing;
 
     /// <summary>Gets from the campaign, or from the result of a run, into a run that is open.</summary>
     public static Player OnTheWayTo(int stage, CHALLENGE_DIFFICULTY difficulty, GameDriver game) => new(
@@ -25,9 +25,12 @@ public static class ChallengePlayers
             new FollowsTutorial(),
             new ChoosesSkills(),
             new LeavesPopups(),
-            new DropsBombs(() => Hud.Instance.leftSkillBtn, () => Hud.Instance.rightSkillBtn),
+            new DropsBombs(() => Hud.Existing?.leftSkillBtn, () => Hud.Existing?.rightSkillBtn),
             new ArrangesTowers(worth),
-            new BuysTowers(worth, () => Run.energy >= Run.towerCost ? Hud.Instance.buyBtn : null),
+            new BuysTowers(
+                worth,
+                () => Run is { } run && run.energy >= run.towerCost ? Hud.Existing?.buyBtn : null,
+                () => Run is { towerCost: > 0 } run ? run.energy / run.towerCost : 0),
             new StartsRun());
     }
 }

@@ -6,5 +6,5 @@ namespace Stormrail.Playtest.Players;
 public sealed class StartsRun : IHabit
 {
     public bool TakeTurn(Hands hands) =>
-        hands.Tap(ChallengeTutorialManager.Existing?.resumeBtn) || hands.Tap(Game.ChallengeMode.UIManager.Instance.startBtn);
+        hands.Tap(ChallengeTutorialManager.Existing?.resumeBtn) || hands.Tap(Game.ChallengeMode.UIManager.Existing?.startBtn);
 }

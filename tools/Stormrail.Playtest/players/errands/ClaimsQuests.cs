@@ -9,13 +9,12 @@ public sealed class ClaimsQuests : IErrand
 
     public Widget? NextButton()
     {
-        var quests = QuestManager.Instance.questData.currentQuests;
-        int finished = quests.FindIndex(quest => quest is { isComplete: true, didClaim: false });
-        if (finished < 0)
+        int finished = QuestManager.Existing?.questData.currentQuests
+            .FindIndex(quest => quest is { isComplete: true, didClaim: false }) ?? -1;
+        if (finished < 0 || MissionManager.Existing is not { } panel)
             return null;
-        var panel = MissionManager.Instance;
         return panel.cIndex == MissionManager.DailyTab
-            ? UserTaskManager.Instance.quests[finished].claimBtn
+            ? UserTaskManager.Existing?.quests[finished].claimBtn
             : panel.tabs[MissionManager.DailyTab];
     }
 }

@@ -10,8 +10,9 @@ public sealed class OpensBoxes : IErrand
 
     public Widget? NextButton()
     {
-        var shop = ShopManager.Instance;
-        if (DailyGiftManager.Instance.isDailyBoxReady)
+        if (ShopManager.Existing is not { } shop)
+            return null;
+        if (DailyGiftManager.Existing is { isDailyBoxReady: true })
             return shop.FreeBox.Pay.btnFree;
         return PlayerData.Instance.crystal >= Savings + shop.RareBox.btnUnpack.Cost ? shop.RareBox.btnUnpack : null;
     }

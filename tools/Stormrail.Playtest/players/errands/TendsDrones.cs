@@ -9,7 +9,8 @@ public sealed class TendsDrones : IErrand
 
     public Widget? NextButton()
     {
-        var panel = BaseSystemPanel.Instance;
+        if (BaseSystemPanel.Existing is not { } panel)
+            return null;
         var button = FieldBest(panel.droneUpgrade) ?? Improve(panel.droneUpgrade);
         return button is null || panel.idTap == BaseSystemPanel.DroneTab ? button : panel.btnDrone;
     }

@@ -10,7 +10,9 @@ public sealed class UpgradesBombs : IErrand
 
     public Widget? NextButton()
     {
-        var (player, panel) = (PlayerData.Instance, BaseSystemPanel.Instance);
+        var player = PlayerData.Instance;
+        if (BaseSystemPanel.Existing is not { } panel)
+            return null;
         int bomb = player.bombLevel[player.bombSlot1] < player.bombLevel[player.bombSlot2] ? player.bombSlot1 : player.bombSlot2;
         int level = player.bombLevel[bomb];
         if (!Prefs.GetFlag(Const.ITEMS_TAP_LOCKED)

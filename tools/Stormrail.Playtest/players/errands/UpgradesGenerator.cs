@@ -7,7 +7,9 @@ public sealed class UpgradesGenerator : IErrand
 
     public Widget? NextButton()
     {
-        var (player, panel) = (PlayerData.Instance, BaseSystemPanel.Instance);
+        var player = PlayerData.Instance;
+        if (BaseSystemPanel.Existing is not { } panel)
+            return null;
         if (player.towerBaseCard < DataReader.GetRequiredFragmentsToUpgradeGenerator(player.towerBaseLevel)
             || player.diamond < DataReader.GetRequiredCostToUpgradeGenerator(player.towerBaseLevel))
             return null;

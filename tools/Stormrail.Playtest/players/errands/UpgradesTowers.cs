@@ -14,7 +14,7 @@ public sealed class UpgradesTowers(Worth worth) : IErrand
     {
         worth.Note();
         if (CanUnlockElectric)
-            return RowOf(ELECTRIC).btnUnlock;
+            return RowOf(ELECTRIC)?.btnUnlock;
         var type = Player.towerSelection.Where(HasCards)
             .OrderBy(type => TowerLooks.TierOf(TowerLevels.Of(type)))
             .ThenByDescending(TowerLevels.Of)
@@ -22,10 +22,10 @@ public sealed class UpgradesTowers(Worth worth) : IErrand
             .FirstOrDefault(NONE);
         if (type == NONE || Player.diamond < DataReader.GetRequiredCostToUpgradeTower(TowerLevels.Of(type)))
             return null;
-        return TowerLevels.Of(type) % TowerLooks.LooksPerTier == 0 ? RowOf(type).btnEvolve : RowOf(type).btnUpgrade;
+        return TowerLevels.Of(type) % TowerLooks.LooksPerTier == 0 ? RowOf(type)?.btnEvolve : RowOf(type)?.btnUpgrade;
     }
 
-    private static TowerItem RowOf(TOWER_TYPE type) => UpgradeManager.Instance.items[(int)type];
+    private static TowerItem? RowOf(TOWER_TYPE type) => UpgradeManager.Existing?.items[(int)type];
 
     private static bool HasCards(TOWER_TYPE type) => type != NONE
         && TowerLevels.Of(type) < TowerLevels.Highest

@@ -5,7 +5,7 @@ public sealed class VisitsChallenges : IErrand
 {
     public int Menu => MenuManager.Quests;
 
-    public Widget? NextButton() => MissionManager.Instance is { cIndex: not MissionManager.ChallengeTab } panel
+    public Widget? NextButton() => MissionManager.Existing is { cIndex: not MissionManager.ChallengeTab } panel
         ? panel.tabs[MissionManager.ChallengeTab]
-        : ChallenModeEntry.Instance.btnEnter;
+        : ChallenModeEntry.Existing?.btnEnter;
 }
