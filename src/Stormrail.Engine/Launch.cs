@@ -122,13 +122,22 @@ public sealed class Launch : IDisposable
     }
 
     /// <summary>Ends the launch in good order: the game saves, and every node is told that it is destroyed.</summary>
+    /// <exception cref="AggregateException">
+    /// A handler or a node failed; each failure is logged, and all the others have run all the same.
+    /// </exception>
     public void Quit()
     {
         MakeCurrent();
-        Quitting?.Invoke();
-        Settling?.Invoke();
-        Stage.Close();
-        Settled?.Invoke();
+        List<Exception> failures = [];
+        RunEach(Quitting, failures);
+        RunEach(Settling, failures);
+        Stage.Close(failures);
+        RunEach(Settled, failures);
+        if (failures.Count == 0)
+            return;
+        foreach (var failure in failures)
+            Log.Error("Something failed while the game closed.", failure);
+        throw new AggregateException("Some of the game failed to close.", failures);
     }
 
     /// <summary>Releases what the launch holds. Without <see cref="Quit"/> first, this is a crash: nothing is saved.</summary>
@@ -153,6 +162,21 @@ public sealed class Launch : IDisposable
         current = null;
         if (failures.Count > 0)
             throw new AggregateException("Some of the launch's services failed to let go.", failures);
+    }
+
+    private static void RunEach(Action? handlers, List<Exception> failures)
+    {
+        foreach (var handler in handlers?.GetInvocationList().Cast<Action>() ?? [])
+        {
+            try
+            {
+                handler();
+            }
+            catch (Exception failure)
+            {
+                failures.Add(failure);
+            }
+        }
     }
 
     /// <summary>A node that was provided would otherwise keep all of its old scene in memory.</summary>

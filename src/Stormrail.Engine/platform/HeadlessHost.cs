@@ -98,10 +98,17 @@ public partial class HeadlessHost : IDisposable
     }
 
     /// <param name="away">How far the device's clock moves while the game is closed.</param>
+    /// <exception cref="AggregateException">Something failed to close; the game is relaunched all the same.</exception>
     public void CloseWindowAndRelaunch(TimeSpan away = default)
     {
-        Launch.Quit();
-        KillAndRelaunch(away);
+        try
+        {
+            Launch.Quit();
+        }
+        finally
+        {
+            KillAndRelaunch(away);
+        }
     }
 
     /// <summary>Ends the launch without telling the game, so that only its completed frames are saved.</summary>

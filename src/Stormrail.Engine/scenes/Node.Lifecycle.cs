@@ -81,9 +81,10 @@ public partial class Node
     }
 
     /// <summary>Tells the subtree that it ends, then marks it, so that each node can still reach the others.</summary>
-    internal void Unload()
+    /// <param name="failures">Given, what a node throws is kept here, and the others are told all the same.</param>
+    internal void Unload(List<Exception>? failures = null)
     {
-        Finish();
+        Finish(failures);
         DestroyNow();
     }
 
@@ -150,16 +151,36 @@ public partial class Node
             child.MarkDestroyed();
     }
 
-    private void Finish()
+    private void Finish(List<Exception>? failures = null)
     {
         if (isFinished)
             return;
         isFinished = true;
+        if (failures is null)
+        {
+            TellFinished();
+        }
+        else
+        {
+            try
+            {
+                TellFinished();
+            }
+            catch (Exception failure)
+            {
+                failures.Add(failure);
+            }
+        }
+
+        VisitChildren(child => child.Finish(failures));
+    }
+
+    private void TellFinished()
+    {
         SetEnabled(false);
         if (isAwake)
             OnDestroy();
         Destroyed?.Invoke();
-        VisitChildren(static child => child.Finish());
     }
 
     /// <summary>A visit may take its child out of this node, as one that keeps itself across scenes does.</summary>

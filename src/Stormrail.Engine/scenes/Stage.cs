@@ -34,7 +34,8 @@ internal sealed class Stage
         Persistent = Root.Add(new Node());
     }
 
-    public void Close() => Root.Unload();
+    /// <summary>Tells every node that it ends; what one of them throws is kept in <paramref name="failures"/>.</summary>
+    public void Close(List<Exception> failures) => Root.Unload(failures);
 
     public void ReplaceScene(string name, Func<Node> create)
     {

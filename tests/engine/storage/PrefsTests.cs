@@ -47,4 +47,28 @@ public sealed class PrefsTests
         Assert.Equal(1, Prefs.GetInt("quits"));
         Assert.Equal(3630, (Device.Current.Now - began).TotalSeconds, tolerance: 0.1);
     }
+
+    [Fact]
+    public void Closing_the_window_still_saves_and_tells_every_node_when_a_handler_throws()
+    {
+        List<string> heard = [];
+        var handlerFault = new InvalidOperationException("A quit handler fails.");
+        var nodeFault = new InvalidOperationException("A node fails to end.");
+        using var host = new HeadlessHost(() =>
+        {
+            Launch.Current.Quitting += () => throw handlerFault;
+            Launch.Current.Quitting += () => Prefs.SetInt("saved", 1);
+            Scenes.Current.Add(new Node()).Destroyed += () => throw nodeFault;
+            Scenes.Current.Add(new Probe("after", heard));
+            Launch.Current.Settling += () => Prefs.SetInt("settled", 1);
+        });
+
+        var failure = Assert.Throws<AggregateException>(host.Launch.Quit);
+        host.KillAndRelaunch();
+
+        Assert.Equal([handlerFault, nodeFault], failure.InnerExceptions);
+        Assert.Equal([handlerFault, nodeFault], host.Log.Errors.Select(error => error.Exception));
+        Assert.Contains("after destroy", heard);
+        Assert.Equal((1, 1), (Prefs.GetInt("saved"), Prefs.GetInt("settled")));
+    }
 }
