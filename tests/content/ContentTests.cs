@@ -126,9 +126,9 @@ public class ContentTests
         foreach (int area in areas)
             _ = MapTemplates.PictureOf(area);
 
-        string[] folders = [.. Art.All().Concat(RigData.All()).Select(name => name.Split('/')[0]).Distinct()];
-        var built = GameSource.Names($"\\$\"((?:{string.Join('|', folders)})/[^\"]*\\{{[^\"]*)\"");
         string[] known = [.. RigData.All(), .. AudioClip.All().Select(clip => clip.Name)];
+        string[] folders = [.. Art.All().Concat(known).Select(name => name.Split('/')[0]).Distinct()];
+        var built = GameSource.Names($"\\$\"((?:{string.Join('|', folders)})/[^\"]*\\{{[^\"]*)\"");
         AssertNone(built.Except(drawn.Keys).Select(way => $"{way} is built but not listed here"));
         AssertNone(drawn.Values.SelectMany(names => names).Where(name => !known.Contains(name) && !Art.Exists(name)));
         var asked = GameSource.Names(@"\b(?:Text|GameLanguage\.(?:Get|Format)|Paragraph)\(\$""([^""]*\{[^""]*)""");

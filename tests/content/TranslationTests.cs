@@ -61,12 +61,12 @@ public sealed partial class TranslationTests : LaunchTest
     }
 
     [Theory]
-    [InlineData(PluralRule.One, new[] { 1, 0, 2, 5, 11, 21 }, new[] { 0, 1, 1, 1, 1, 1 })]
-    [InlineData(PluralRule.ZeroOrOne, new[] { 1, 0, 2, 5, 11, 21 }, new[] { 0, 0, 1, 1, 1, 1 })]
-    [InlineData(PluralRule.EastSlavic, new[] { 1, 2, 4, 5, 11, 12, 14, 21, 22, 25, 101, 111, 112, 0 },
-        new[] { 0, 1, 1, 2, 2, 2, 2, 0, 1, 2, 0, 2, 2, 2 })]
-    [InlineData(PluralRule.None, new[] { 1, 2, 5, 21 }, new[] { 0, 0, 0, 0 })]
-    public void Each_language_picks_its_form_for_a_number(PluralRule rule, int[] numbers, int[] forms) =>
+    [InlineData(PluralRule.One, new[] { 1, 0, 2, 5, 11, 21, 1.5 }, new[] { 0, 1, 1, 1, 1, 1, 1 })]
+    [InlineData(PluralRule.ZeroOrOne, new[] { 1, 0, 2, 5, 11, 21, 1.5, 2.5 }, new[] { 0, 0, 1, 1, 1, 1, 0, 1 })]
+    [InlineData(PluralRule.EastSlavic, new[] { 1, 2, 4, 5, 11, 12, 14, 21, 22, 25, 101, 111, 112, 0, 1.5 },
+        new[] { 0, 1, 1, 2, 2, 2, 2, 0, 1, 2, 0, 2, 2, 2, 1 })]
+    [InlineData(PluralRule.None, new[] { 1, 2, 5, 21, 1.5 }, new[] { 0, 0, 0, 0, 0 })]
+    public void Each_language_picks_its_form_for_a_number(PluralRule rule, double[] numbers, int[] forms) =>
         Assert.Equal(forms, numbers.Select(number => Plurals.FormFor(rule, number)));
 
     [Theory]

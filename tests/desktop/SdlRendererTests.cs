@@ -1,43 +1,89 @@
+using SkiaSharp;
 using Stormrail.Desktop;
 
 namespace Stormrail.Tests;
 
-public sealed class SdlRendererTests
+public sealed class SdlRendererTests : IDisposable
 {
     private static readonly Art Shell = "enemies/beetle/shell:red";
     private static readonly Vector2 Canvas = new(64, 128);
 
+    private readonly OffscreenCamera camera = new(64, 128);
+
+    /// <summary>Draws everything each time.</summary>
+    private readonly OffscreenCamera other = new(64, 128);
+    private float x = 10;
+    private bool isMarked;
+
+    private SdlRenderer Renderer => camera.Renderer;
+
+    public void Dispose()
+    {
+        camera.Dispose();
+        other.Dispose();
+    }
+
     [Fact]
     public void A_frame_counts_as_changed_only_when_it_would_look_different_from_the_one_submitted()
     {
-        using var camera = new OffscreenCamera(64, 128);
-        var renderer = camera.Renderer;
-        float x = 10;
-        Action<Painter> draw = painter =>
-        {
-            painter.Transform = Matrix3x2.CreateScale(0.1f) * Matrix3x2.CreateTranslation(x, 40);
-            painter.Draw(Shell, Color.White);
-            painter.Fill(new Rect(0, 0, 8, 8), Color.White);
-        };
-
-        renderer.Compose(Canvas, draw);
-        Assert.True(renderer.HasChanged);
-        renderer.Submit();
-        renderer.Compose(Canvas, draw);
-        Assert.False(renderer.HasChanged);
+        Renderer.Compose(Canvas, Draw);
+        Assert.True(Renderer.HasChanged);
+        Renderer.Submit();
+        Renderer.Compose(Canvas, Draw);
+        Assert.False(Renderer.HasChanged);
 
         x = 11;
-        renderer.Compose(Canvas, draw);
-        Assert.True(renderer.HasChanged);
-        renderer.Submit();
-        renderer.Compose(Canvas, draw);
-        Assert.False(renderer.HasChanged);
+        Renderer.Compose(Canvas, Draw);
+        Assert.True(Renderer.HasChanged);
+        Renderer.Submit();
+        Renderer.Compose(Canvas, Draw);
+        Assert.False(Renderer.HasChanged);
 
-        renderer.ForgetShown();
-        renderer.Compose(Canvas, draw);
-        Assert.True(renderer.HasChanged);
-        renderer.Submit();
-        renderer.Compose(Canvas, painter => painter.Fill(new Rect(0, 0, 8, 8), Color.White));
-        Assert.True(renderer.HasChanged);
+        Renderer.ForgetShown();
+        Renderer.Compose(Canvas, Draw);
+        Assert.True(Renderer.HasChanged);
+        Renderer.Submit();
+        Renderer.Compose(Canvas, painter => painter.Fill(new Rect(0, 0, 8, 8), Color.White));
+        Assert.True(Renderer.HasChanged);
+    }
+
+    [Fact]
+    public void Drawing_only_the_changes_shows_the_same_picture_as_drawing_all()
+    {
+        Renderer.Compose(Canvas, Draw);
+        Assert.True(Renderer.SubmitChanges());
+        Renderer.Compose(Canvas, Draw);
+        Assert.False(Renderer.SubmitChanges());
+
+        foreach (var (newX, isMarked) in new[] { (30f, false), (30f, true), (20f, true), (20f, false) })
+        {
+            (x, this.isMarked) = (newX, isMarked);
+            Renderer.Compose(Canvas, Draw);
+            Assert.True(Renderer.SubmitChanges());
+            using var changed = camera.Read();
+            other.Renderer.Render(Canvas, Draw);
+            using var whole = other.Read();
+
+            Assert.Equal(whole.Bytes, changed.Bytes);
+            Assert.NotEqual(Blank(), changed.Bytes);
+        }
+    }
+
+    private static byte[] Blank()
+    {
+        using var black = new SKBitmap(64, 128, SKColorType.Rgba8888, SKAlphaType.Opaque);
+        black.Erase(SKColors.Black);
+        return black.Bytes;
+    }
+
+    private void Draw(Painter painter)
+    {
+        painter.Fill(new Rect(0, 0, 64, 128), Color.Rgb(0x203040));
+        if (isMarked)
+            painter.Fill(new Rect(40, 100, 10, 10), Color.Rgb(0xff0000));
+        painter.Transform = Matrix3x2.CreateScale(0.1f) * Matrix3x2.CreateTranslation(x, 40);
+        painter.Draw(Shell, Color.White);
+        painter.Transform = Matrix3x2.Identity;
+        painter.Fill(new Rect(0, 0, 8, 8), Color.White);
     }
 }

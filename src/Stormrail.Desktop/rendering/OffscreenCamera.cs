@@ -52,17 +52,23 @@ public sealed unsafe class OffscreenCamera : IDisposable
         SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO);
     }
 
-    private void Save(string pngPath)
+    /// <summary>What the output shows now.</summary>
+    public SKBitmap Read()
     {
         var shot = SDL_RenderReadPixels(device, null);
         if (shot is null)
             throw new InvalidOperationException($"The picture cannot be read back: {SDL_GetError()}");
-        using var bitmap = new SKBitmap(shot->w, shot->h, SKColorType.Rgba8888, SKAlphaType.Opaque);
+        var bitmap = new SKBitmap(shot->w, shot->h, SKColorType.Rgba8888, SKAlphaType.Opaque);
         SDL_ConvertPixels(
             shot->w, shot->h, shot->format, shot->pixels, shot->pitch,
             SDL_PIXELFORMAT_RGBA32, bitmap.GetPixels(), bitmap.RowBytes);
         SDL_DestroySurface(shot);
+        return bitmap;
+    }
 
+    private void Save(string pngPath)
+    {
+        using var bitmap = Read();
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(pngPath))!);
         using var file = File.Create(pngPath);
         bitmap.Encode(file, SKEncodedImageFormat.Png, quality: 100);

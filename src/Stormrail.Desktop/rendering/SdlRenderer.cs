@@ -12,6 +12,9 @@ public sealed unsafe class SdlRenderer(SDL_Renderer* renderer, bool isLive) : ID
     private const int BatchVertices = BatchQuads * DrawList.QuadCorners;
     private const int QuadIndices = 6;
 
+    /// <summary>Each area of change is drawn in a pass over all the quads.</summary>
+    private const int MostChangedAreas = 8;
+
     private static readonly int[] Indices =
     [
         .. from quad in Enumerable.Range(0, BatchQuads)
@@ -27,6 +30,18 @@ public sealed unsafe class SdlRenderer(SDL_Renderer* renderer, bool isLive) : ID
     private Rect shownViewport;
     private bool isShownLost = true;
 
+    /// <summary>The picture as <see cref="SubmitChanges"/> drew it last; it is brought up to date part by part.</summary>
+    private SDL_Texture* kept;
+    private SDL_Point keptSize;
+
+    /// <summary>Something else was drawn since the kept picture was brought up to date.</summary>
+    private bool isKeptLost = true;
+
+    /// <summary>Where the last frame changes the kept picture, in pixels of the output.</summary>
+    private readonly List<SDL_Rect> changedAreas = [];
+    private readonly List<int> batchOfQuad = [];
+    private readonly List<int> shownBatchOfQuad = [];
+
     /// <summary>Where the last frame lay in the output, in pixels.</summary>
     public Rect Viewport { get; private set; } = Camera.Screen;
 
@@ -35,25 +50,9 @@ public sealed unsafe class SdlRenderer(SDL_Renderer* renderer, bool isLive) : ID
 
     /// <summary>
     /// Whether the frame that was composed last would look different from the one that was submitted last: in another place,
-    /// with other quads, or with pixels that the device has yet to take.
+    /// or with other quads.
     /// </summary>
-    public bool HasChanged
-    {
-        get
-        {
-            bool isMoved = Viewport != shownViewport;
-            if (isShownLost || isMoved || !frame.Batches.SequenceEqual(CollectionsMarshal.AsSpan(shownBatches)))
-                return true;
-            foreach (var batch in frame.Batches)
-            {
-                if (batch.Texture.Changes.Length > 0)
-                    return true;
-            }
-
-            var shown = CollectionsMarshal.AsSpan(shownVertices);
-            return !MemoryMarshal.AsBytes(frame.Vertices).SequenceEqual(MemoryMarshal.AsBytes(shown));
-        }
-    }
+    public bool HasChanged => FindChanges(OutputSize(), isKeptLost: false) > 0;
 
     public void Render(Launch launch)
     {
@@ -100,6 +99,44 @@ public sealed unsafe class SdlRenderer(SDL_Renderer* renderer, bool isLive) : ID
         SDL_SetRenderViewport(renderer, null);
         textures.EndFrame();
         Remember();
+        isKeptLost = true;
+    }
+
+    /// <summary>
+    /// Redraws only the parts of the kept picture in which the last frame differs from the one before, and copies the whole of
+    /// it to the output. Returns false, having drawn nothing, if the frame looks as the one before.
+    /// </summary>
+    public bool SubmitChanges()
+    {
+        var size = OutputSize();
+        if (kept is null || keptSize.x != size.x || keptSize.y != size.y)
+            Keep(size);
+        if (FindChanges(size, isKeptLost) == 0)
+            return false;
+
+        SDL_SetRenderTarget(renderer, kept);
+        var viewport = ToPixels(Viewport, scale: 1);
+        foreach (var area in changedAreas)
+        {
+            var changed = area;
+            SDL_SetRenderViewport(renderer, null);
+            SDL_SetRenderClipRect(renderer, &changed);
+            SDL_SetRenderDrawColor(renderer, 0, 0, 0, byte.MaxValue);
+            SDL_SetRenderDrawBlendMode(renderer, SDL_BlendMode.SDL_BLENDMODE_NONE);
+            SDL_RenderFillRect(renderer, null);
+            SDL_SetRenderViewport(renderer, &viewport);
+            foreach (var batch in frame.Batches)
+                Submit(batch, changed);
+        }
+
+        SDL_SetRenderClipRect(renderer, null);
+        SDL_SetRenderViewport(renderer, null);
+        SDL_SetRenderTarget(renderer, null);
+        SDL_RenderTexture(renderer, kept, null, null);
+        textures.EndFrame();
+        Remember();
+        isKeptLost = false;
+        return true;
     }
 
     /// <summary>
@@ -125,6 +162,8 @@ public sealed unsafe class SdlRenderer(SDL_Renderer* renderer, bool isLive) : ID
     public void ReleaseTextures()
     {
         ForgetShown();
+        SDL_DestroyTexture(kept);
+        kept = null;
         painter.ForgetBakes();
         textures.Clear();
     }
@@ -136,6 +175,172 @@ public sealed unsafe class SdlRenderer(SDL_Renderer* renderer, bool isLive) : ID
         var corner = Vector2.Round(rect.Corner * scale);
         var size = Vector2.Round((rect.Corner + rect.Size) * scale) - corner;
         return new SDL_Rect { x = (int)corner.X, y = (int)corner.Y, w = (int)size.X, h = (int)size.Y };
+    }
+
+    private SDL_Point OutputSize()
+    {
+        SDL_Point size;
+        SDL_GetCurrentRenderOutputSize(renderer, &size.x, &size.y);
+        return size;
+    }
+
+    private void Keep(SDL_Point size)
+    {
+        SDL_DestroyTexture(kept);
+        kept = SDL_CreateTexture(renderer, SDL_PIXELFORMAT_RGBA32, SDL_TextureAccess.SDL_TEXTUREACCESS_TARGET, size.x, size.y);
+        if (kept is null)
+            throw new InvalidOperationException($"A texture to draw on cannot be made: {SDL_GetError()}");
+        SDL_SetTextureBlendMode(kept, SDL_BlendMode.SDL_BLENDMODE_NONE);
+        SDL_SetTextureScaleMode(kept, SDL_ScaleMode.SDL_SCALEMODE_NEAREST);
+        keptSize = size;
+        isKeptLost = true;
+    }
+
+    /// <summary>Finds the areas of the output that the last frame changes, and returns how many there are.</summary>
+    /// <param name="isKeptLost">The picture to be changed does not show the frame submitted last, so all of it changes.</param>
+    private int FindChanges(SDL_Point size, bool isKeptLost)
+    {
+        changedAreas.Clear();
+        var all = new SDL_Rect { w = size.x, h = size.y };
+        if (isShownLost || isKeptLost || Viewport != shownViewport)
+            return Change(all);
+        MapQuads(frame.Batches, batchOfQuad);
+        MapQuads(CollectionsMarshal.AsSpan(shownBatches), shownBatchOfQuad);
+        int count = batchOfQuad.Count;
+        int shownCount = shownBatchOfQuad.Count;
+        if (count == shownCount)
+        {
+            for (int quad = 0; quad < count; quad++)
+            {
+                if (!IsSame(quad, quad))
+                    Include(Bounds(frame.Vertices, quad, all), Bounds(CollectionsMarshal.AsSpan(shownVertices), quad, all));
+            }
+        }
+        else
+        {
+            // Quads came or went: what is the same at both ends stays.
+            int fewer = Math.Min(count, shownCount);
+            int first = 0;
+            while (first < fewer && IsSame(first, first))
+                first++;
+            int last = 0;
+            while (last < fewer - first && IsSame(count - 1 - last, shownCount - 1 - last))
+                last++;
+            for (int quad = first; quad < count - last; quad++)
+                Include(Bounds(frame.Vertices, quad, all));
+            for (int quad = first; quad < shownCount - last; quad++)
+                Include(Bounds(CollectionsMarshal.AsSpan(shownVertices), quad, all));
+        }
+
+        // What grew into its neighbour is one area with it.
+        for (int i = changedAreas.Count - 1; i > 0; i--)
+        {
+            for (int j = 0; j < i; j++)
+            {
+                var (one, other) = (changedAreas[i], changedAreas[j]);
+                if (!SDL_HasRectIntersection(&one, &other))
+                    continue;
+                SDL_GetRectUnion(&one, &other, &other);
+                changedAreas[j] = other;
+                changedAreas.RemoveAt(i);
+                break;
+            }
+        }
+
+        return changedAreas.Count;
+    }
+
+    private int Change(SDL_Rect all)
+    {
+        changedAreas.Add(all);
+        return 1;
+    }
+
+    /// <summary>For each quad the index of its batch.</summary>
+    private static void MapQuads(ReadOnlySpan<Batch> batches, List<int> batchOfQuad)
+    {
+        batchOfQuad.Clear();
+        for (int i = 0; i < batches.Length; i++)
+        {
+            for (int quad = 0; quad < batches[i].Count / DrawList.QuadCorners; quad++)
+                batchOfQuad.Add(i);
+        }
+    }
+
+    /// <summary>Whether a quad of the last frame looks as one of the frame submitted before it, texture and clip too.</summary>
+    private bool IsSame(int quad, int shownQuad)
+    {
+        var (now, shown) = (frame.Batches[batchOfQuad[quad]], shownBatches[shownBatchOfQuad[shownQuad]]);
+        var vertices = frame.Vertices.Slice(quad * DrawList.QuadCorners, DrawList.QuadCorners);
+        var shownOnes = CollectionsMarshal.AsSpan(shownVertices).Slice(shownQuad * DrawList.QuadCorners, DrawList.QuadCorners);
+        return now.Texture == shown.Texture && now.Clip == shown.Clip
+            && MemoryMarshal.AsBytes(vertices).SequenceEqual(MemoryMarshal.AsBytes(shownOnes));
+    }
+
+    /// <summary>The pixels of the output that a quad covers, with the one beyond its edge that filtering reaches.</summary>
+    private SDL_Rect Bounds(ReadOnlySpan<Vertex> vertices, int quad, SDL_Rect all)
+    {
+        const float Bleed = 2;
+        var (least, most) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        foreach (var corner in vertices.Slice(quad * DrawList.QuadCorners, DrawList.QuadCorners))
+        {
+            least = Vector2.Min(least, corner.Position);
+            most = Vector2.Max(most, corner.Position);
+        }
+
+        least += Viewport.Corner - new Vector2(Bleed);
+        most += Viewport.Corner + new Vector2(Bleed);
+        int left = (int)MathF.Floor(least.X);
+        int top = (int)MathF.Floor(least.Y);
+        int width = (int)MathF.Ceiling(most.X) - left;
+        var bounds = new SDL_Rect { x = left, y = top, w = width, h = (int)MathF.Ceiling(most.Y) - top };
+        return SDL_GetRectIntersection(&bounds, &all, &bounds) ? bounds : default;
+    }
+
+    private void Include(SDL_Rect one, SDL_Rect other)
+    {
+        Include(one);
+        Include(other);
+    }
+
+    /// <summary>
+    /// Adds a rectangle to an area that it touches, or else to one of its own while there are few, or else to the area that
+    /// it enlarges least.
+    /// </summary>
+    private void Include(SDL_Rect bounds)
+    {
+        if (bounds.w <= 0 || bounds.h <= 0)
+            return;
+        for (int i = 0; i < changedAreas.Count; i++)
+        {
+            var area = changedAreas[i];
+            if (!SDL_HasRectIntersection(&area, &bounds))
+                continue;
+            SDL_GetRectUnion(&area, &bounds, &area);
+            changedAreas[i] = area;
+            return;
+        }
+
+        if (changedAreas.Count < MostChangedAreas)
+        {
+            changedAreas.Add(bounds);
+            return;
+        }
+
+        var (best, growth) = (0, long.MaxValue);
+        for (int i = 0; i < changedAreas.Count; i++)
+        {
+            var area = changedAreas[i];
+            SDL_Rect union;
+            SDL_GetRectUnion(&area, &bounds, &union);
+            long grown = (long)union.w * union.h - (long)area.w * area.h;
+            if (grown < growth)
+                (best, growth) = (i, grown);
+        }
+
+        var chosen = changedAreas[best];
+        SDL_GetRectUnion(&chosen, &bounds, &chosen);
+        changedAreas[best] = chosen;
     }
 
     private void Remember()
@@ -159,20 +364,55 @@ public sealed unsafe class SdlRenderer(SDL_Renderer* renderer, bool isLive) : ID
         painter.Begin(across / canvas.X, canvas);
     }
 
-    private void Submit(in Batch batch)
+    /// <param name="within">Where drawing is kept to, in pixels of the output rather than of the viewport.</param>
+    private void Submit(in Batch batch, SDL_Rect? within = null)
     {
-        var clip = ToPixels(batch.Clip, painter.PixelsPerUnit);
-        SDL_SetRenderClipRect(renderer, &clip);
         var texture = textures.Use(batch.Texture);
-        var vertices = frame.Vertices.Slice(batch.Start, batch.Count);
-        if (textures.HasStraightAlpha)
+        var clip = ToPixels(batch.Clip, painter.PixelsPerUnit);
+        if (within is { } area)
         {
-            SendStraight(texture, vertices);
-            return;
+            var corner = Vector2.Round(Viewport.Corner);
+            area.x -= (int)corner.X;
+            area.y -= (int)corner.Y;
+            if (!SDL_GetRectIntersection(&clip, &area, &clip))
+                return;
         }
 
-        for (int sent = 0; sent < vertices.Length; sent += BatchVertices)
-            Send(texture, vertices.Slice(sent, Math.Min(vertices.Length - sent, BatchVertices)));
+        SDL_SetRenderClipRect(renderer, &clip);
+        var vertices = frame.Vertices.Slice(batch.Start, batch.Count);
+        if (textures.HasStraightAlpha)
+            SendStraight(texture, vertices);
+        else if (within is null)
+            Send(texture, vertices, 0, vertices.Length);
+        else
+            SendWithin(texture, vertices, clip);
+    }
+
+    /// <summary>Leaves out the quads that lie wholly outside a rectangle of the viewport's pixels.</summary>
+    private void SendWithin(SDL_Texture* texture, ReadOnlySpan<Vertex> vertices, SDL_Rect area)
+    {
+        var (least, most) = (new Vector2(area.x, area.y), new Vector2(area.x + area.w, area.y + area.h));
+        int run = 0;
+        for (int start = 0; start < vertices.Length; start += DrawList.QuadCorners)
+        {
+            var quad = vertices.Slice(start, DrawList.QuadCorners);
+            var (low, high) = (quad[0].Position, quad[0].Position);
+            for (int corner = 1; corner < DrawList.QuadCorners; corner++)
+                (low, high) = (Vector2.Min(low, quad[corner].Position), Vector2.Max(high, quad[corner].Position));
+            if (low.X < most.X && low.Y < most.Y && high.X > least.X && high.Y > least.Y)
+                continue;
+            Send(texture, vertices, run, start);
+            run = start + DrawList.QuadCorners;
+        }
+
+        Send(texture, vertices, run, vertices.Length);
+    }
+
+    /// <summary>Sends the vertices from one index to another, in as few calls as the index list allows.</summary>
+    private void Send(SDL_Texture* texture, ReadOnlySpan<Vertex> vertices, int from, int to)
+    {
+        for (int sent = from; sent < to; sent += BatchVertices)
+            Send(texture, vertices.Slice(sent, Math.Min(to - sent, BatchVertices)));
     }
 
     private void SendStraight(SDL_Texture* texture, ReadOnlySpan<Vertex> vertices)

@@ -73,7 +73,7 @@ internal sealed unsafe class GameWindow : IDisposable
     /// <summary>From the window's coordinates, which on a dense display are not its pixels, to screen units.</summary>
     public Vector2 ToScreen(float x, float y) => renderer.ToScreen(new Vector2(x, y) * SDL_GetWindowPixelDensity(window));
 
-    /// <summary>Draws the launch's frame, unless it would look the same as the one on screen.</summary>
+    /// <summary>Draws what the launch's frame changes on screen, if anything.</summary>
     public void Show(Launch launch)
     {
         if (IsOutOfSight)
@@ -83,10 +83,8 @@ internal sealed unsafe class GameWindow : IDisposable
         }
 
         renderer.Compose(launch);
-        if (!renderer.HasChanged)
-            return;
-        renderer.Submit();
-        SDL_RenderPresent(target);
+        if (renderer.SubmitChanges())
+            SDL_RenderPresent(target);
     }
 
     /// <summary>Has the next frame drawn whatever it shows, as the window's pixels may have been lost.</summary>

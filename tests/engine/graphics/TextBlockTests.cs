@@ -20,6 +20,7 @@ public sealed class TextBlockTests
     [InlineData("きゃっきゎ", "きゃっき", "きゃっ\nきゎ")]
     [InlineData("すごーい", "すご", "す\nごー\nい")]
     [InlineData("使用Laser塔", "使用Las", "使用\nLaser塔")]
+    [InlineData("報酬が2倍です", "報酬が2倍", "報酬が\n2倍です")]
     public void Lines_break_where_a_reader_expects(string text, string asWideAs, string expected)
     {
         var wrapped = new TextBlock(Style) { Text = text, Wraps = true };

@@ -16,11 +16,13 @@ public sealed partial class DamagedValueTests
     [GeneratedRegex("^(noti|DAILY_OFFER_|last_sale_|game_session|temp_config_data|remote_defaults)")]
     private static partial Regex WorkedOutAtLaunch { get; }
 
+    private static readonly string Largest = $"{int.MaxValue}";
+
     [GeneratedRegex(@"\d+")]
     private static partial Regex Numbers { get; }
 
     [Fact]
-    public void With_any_one_value_replaced_by_rubbish_the_game_plays_and_keeps_the_others()
+    public void With_any_one_value_replaced_by_rubbish_or_lost_the_game_plays_and_keeps_the_others()
     {
         var save = PlayedSave.Read().WithDrones(2, 1);
         var sound = Play(save).Where(entry => !WorkedOutAtLaunch.IsMatch(entry.Key)).ToList();
@@ -31,12 +33,13 @@ public sealed partial class DamagedValueTests
         {
             try
             {
-                var changed = sound.Except(Play(save.With(damage.Key, damage.Rubbish))).Select(entry => entry.Key);
+                var damaged = damage.Rubbish is { } rubbish ? save.With(damage.Key, rubbish) : save.Without(damage.Key);
+                var changed = sound.Except(Play(damaged)).Select(entry => entry.Key);
                 Assert.Empty(changed.Except([damage.Key, Dependents.GetValueOrDefault(damage.Key)]));
             }
             catch (Exception error)
             {
-                faults.Add($"{damage.Key} = {string.Concat(damage.Rubbish.ToString().Take(40))}: {error}");
+                faults.Add($"{damage.Key} = {string.Concat($"{damage.Rubbish?.ToString() ?? "(lost)"}".Take(40))}: {error}");
             }
         });
 
@@ -58,9 +61,12 @@ public sealed partial class DamagedValueTests
         Assert.Equal(LOOTBOX_TYPE.RARE, OpenChestPopup.Current?.myType);
     }
 
-    private static PrefValue[] RubbishFor(PrefValue value) => value.Text is { } text
-        ? [7, "%s{0}_@;\\", text[..(text.Length / 2)], Numbers.Replace(text, $"{int.MaxValue}"), Numbers.Replace(text, "-9")]
-        : ["rubbish", int.MaxValue, int.MinValue];
+    /// <summary>Null stands for a value that is lost, as one that the file could not hold is.</summary>
+    private static PrefValue?[] RubbishFor(PrefValue value) =>
+        value.Text is { } text ? RubbishFor(text) : [null, "rubbish", int.MaxValue, int.MinValue];
+
+    private static PrefValue?[] RubbishFor(string text) =>
+        [null, 7, "%s{0}_@;\\", text[..(text.Length / 2)], Numbers.Replace(text, Largest), Numbers.Replace(text, "-9")];
 
     /// <summary>Gets into the battle, and looks into every panel of the menu.</summary>
     /// <returns>What was stored once the game had loaded everything and saved it again.</returns>

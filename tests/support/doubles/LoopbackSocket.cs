@@ -57,6 +57,9 @@ internal sealed class LoopbackSocket : IDisposable
 
     public bool IsOpen => !open.IsEmpty;
 
+    /// <summary>It takes connections, and never says a word on them.</summary>
+    public bool IsSilent { get; init; }
+
     /// <summary>Every connection has taken in all that was sent to it, and has had all that was sent on it answered.</summary>
     public bool IsQuiet => open.Keys.All(connection => connection.IsQuiet);
 
@@ -88,7 +91,7 @@ internal sealed class LoopbackSocket : IDisposable
                 new Thread(() => Serve(client)) { IsBackground = true }.Start();
             }
         }
-        catch (Exception error) when (error is SocketException or ObjectDisposedException)
+        catch (Exception error) when (error is SocketException or ObjectDisposedException or InvalidOperationException)
         {
             // The server has been stopped.
         }
@@ -101,7 +104,8 @@ internal sealed class LoopbackSocket : IDisposable
         {
             connection.Run();
         }
-        catch (Exception error) when (error is IOException or WebSocketException or ObjectDisposedException)
+        catch (Exception error) when (error is IOException or WebSocketException or ObjectDisposedException
+            or InvalidOperationException or SocketException)
         {
             // The line was cut, by one side or the other.
         }
@@ -139,7 +143,8 @@ internal sealed class LoopbackSocket : IDisposable
             server.Requests.Enqueue(request);
             server.open[this] = true;
             server.latest = this;
-            Answer(["""0{"sid":"a","upgrades":[],"pingInterval":25000,"pingTimeout":60000}"""], pings: false);
+            if (!server.IsSilent)
+                Answer(["""0{"sid":"a","upgrades":[],"pingInterval":25000,"pingTimeout":60000}"""], pings: false);
 
             byte[] buffer = new byte[1 << 16];
             while (socket.State == WebSocketState.Open)
@@ -147,7 +152,8 @@ internal sealed class LoopbackSocket : IDisposable
                 var received = socket.ReceiveAsync(buffer, default).GetAwaiter().GetResult();
                 if (received.MessageType == WebSocketMessageType.Close)
                     return;
-                Hear(Encoding.UTF8.GetString(buffer, 0, received.Count));
+                if (!server.IsSilent)
+                    Hear(Encoding.UTF8.GetString(buffer, 0, received.Count));
             }
         }
 

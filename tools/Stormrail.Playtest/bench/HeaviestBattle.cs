@@ -55,7 +55,8 @@ internal sealed class HeaviestBattle : Node
     public static int Kills { get; private set; }
 
     /// <summary>Every tower type on the field and every drone kind selected, on the given area's first ordinary wave.</summary>
-    public static Save SaveFor(int area) => Crowd.Defended(TopLevel, Power, Enum.GetValues<TOWER_TYPE>()[..Const.PlayableTowerTypes])
+    public static Save SaveFor(int area) => Crowd
+        .Defended(TopLevel, Power, Enum.GetValues<TOWER_TYPE>()[..Const.PlayableTowerTypes])
         .WithDrones(TopLevel, 0, 1, 2)
         .AtWave(area * Const.WavesPerArea + 1);
 

@@ -47,7 +47,8 @@ internal sealed class BenchCommand : Command
 
     private int Measure(ParseResult given)
     {
-        using var game = new GameDriver(given.GetValue(seed), HeaviestBattle.SaveFor(given.GetValue(area)), stopsAtLoading: true);
+        var save = HeaviestBattle.SaveFor(given.GetValue(area));
+        using var game = new GameDriver(given.GetValue(seed), save, stopsAtLoading: true);
         using var meter = new FrameMeter(game, given.GetValue(density), DrawnOneIn);
         object result = new { Errors = 1 };
         var faults = Findings.FaultsOf(game, () =>

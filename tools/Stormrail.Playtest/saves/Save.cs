@@ -22,6 +22,8 @@ public sealed record Save : IEnumerable<KeyValuePair<string, PrefValue>>
 
     public Save With(string key, PrefValue value) => this with { Values = Values.SetItem(key, value) };
 
+    public Save Without(string key) => this with { Values = Values.Remove(key) };
+
     /// <summary>Sets each of the flags to 1.</summary>
     public Save WithFlags(params string[] keys) => keys.Aggregate(this, (save, key) => save.With(key, 1));
 

@@ -28,6 +28,8 @@ internal readonly record struct Letter(int CodePoint, Glyph Glyph, Color? Color)
 
     public bool IsLineEnd => CodePoint == '\n';
 
+    private bool IsDigit => CodePoint is >= '0' and <= '9' or >= 0xFF10 and <= 0xFF19;
+
     /// <summary>Chinese and Japanese, which have no spaces. Korean has them, and breaks there.</summary>
     private bool IsIdeographic => CodePoint is >= 0x2E80 and <= 0x9FFF or >= 0xF900 and <= 0xFAFF or >= 0xFF00 and <= 0xFFEF;
 
@@ -52,10 +54,14 @@ internal readonly record struct Letter(int CodePoint, Glyph Glyph, Color? Color)
         : ScriptOf == Script.Hiragana && next.ScriptOf != Script.Hiragana || IsIdeographic != next.IsIdeographic ? 1
         : 0;
 
-    /// <summary>A word in katakana, or one in Latin letters and digits beside Chinese or Japanese, stays whole.</summary>
+    /// <summary>
+    /// A word in katakana, or one in Latin letters and digits beside Chinese or Japanese, stays whole, and so does a number
+    /// with the counter or unit after it (2倍, 5秒).
+    /// </summary>
     private bool IsInOneWord(in Letter next) =>
         ScriptOf == Script.Katakana && next.ScriptOf == Script.Katakana && CodePoint != '・' && next.CodePoint != '・'
-        || !IsIdeographic && !next.IsIdeographic;
+        || !IsIdeographic && !next.IsIdeographic
+        || IsDigit && next.IsIdeographic;
 
     private bool IsIn(string characters) => CodePoint <= char.MaxValue && characters.Contains((char)CodePoint);
 }

@@ -118,9 +118,7 @@ public sealed partial class PlayerData
         return Array.ConvertAll(slots, id => id == StoredEmptyTower ? TOWER_TYPE.NONE : (TOWER_TYPE)id);
     }
 
-    /// <summary>
-    /// A lost slot is as a new player has it. A drone is flown from one slot at most.
-    /// </summary>
+    /// <summary>A lost slot is as a new player has it. A drone is flown from one slot at most.</summary>
     private static int[] ReadDroneSelection()
     {
         int[] fallback = [EmptyDroneSlot, LockedDroneSlot, LockedDroneSlot];

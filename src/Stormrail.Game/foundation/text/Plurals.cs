@@ -16,10 +16,15 @@ public static partial class Plurals
         _ => 2,
     };
 
-    /// <summary>The index of the form for a number. A fraction takes the second, which in Russian is that of 2.</summary>
+    /// <summary>
+    /// The index of the form for a number. A fraction takes the second, which in Russian is that of 2, except in French and
+    /// Portuguese, where any number below 2 takes the first.
+    /// </summary>
     public static int FormFor(PluralRule rule, double number)
     {
         if (rule == PluralRule.None)
+            return 0;
+        if (rule == PluralRule.ZeroOrOne && Math.Abs(number) < 2)
             return 0;
         if (number != Math.Floor(number) || double.IsInfinity(number))
             return 1;

@@ -10,10 +10,13 @@ public static class TableLimits
 {
     private const double Huge = 1e9;
 
+    /// <summary>Far more than any amount that the game pays or asks, which stays below ten thousand or so.</summary>
+    private const double Plenty = 1e7;
+
     /// <summary>A column that is not named may hold a text, or any finite number that is not huge.</summary>
     private static readonly Limit Unnamed = new(-Huge, Huge, CellKind.NumberOrText);
     private static readonly Limit Any = new(-Huge, Huge);
-    private static readonly Limit Amount = new(0, Huge);
+    private static readonly Limit Amount = new(0, Plenty);
     private static readonly Limit Percent = new(0, 100);
     private static readonly Limit Factor = new(0.1, 10);
     private static readonly Limit Wave = new(1, 100_000);
@@ -36,8 +39,8 @@ public static class TableLimits
 
     private static readonly Dictionary<string, Limit> Enemies = new()
     {
-        ["hp"] = new(0.01, Huge),
-        ["c_hp"] = new(0.01, Huge),
+        ["hp"] = new(0.01, Plenty),
+        ["c_hp"] = new(0.01, Plenty),
         ["speed"] = new(0.05, 20),
         ["c_speed"] = new(0.05, 20),
         ["reward"] = Amount,
@@ -64,7 +67,7 @@ public static class TableLimits
     {
         ["wave"] = Wave,
         ["enemy_cost"] = Amount,
-        ["tower_cost"] = new(1, Huge),
+        ["tower_cost"] = new(1, Plenty * 10),
     };
 
     private static readonly Dictionary<string, Limit> LootBoxes = new()
@@ -96,7 +99,7 @@ public static class TableLimits
         ["hsboss"] = Factor,
     };
 
-    private static readonly Dictionary<string, Limit> BuyLimits = new() { ["wave"] = Wave, ["number"] = new(1, Huge) };
+    private static readonly Dictionary<string, Limit> BuyLimits = new() { ["wave"] = Wave, ["number"] = new(1, Plenty) };
 
     private static readonly Dictionary<string, Limit> Waves = new()
     {

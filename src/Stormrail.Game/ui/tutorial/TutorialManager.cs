@@ -153,15 +153,19 @@ public sealed partial class TutorialManager : SceneSingleton<TutorialManager>
     {
         public Progress()
         {
+            // A loss goes back to the start of the group, so a sound save has won no wave beyond the current group's.
             int stored = Prefs.GetInt(Const.TUT_PHASE);
-            int highest = Prefs.GetInt(Const.HIGHEST_WAVE);
+            int wave = Math.Clamp(Prefs.GetInt(Const.CURRENT_WAVE), 0, short.MaxValue);
+            int highest = Math.Clamp(Prefs.GetInt(Const.HIGHEST_WAVE), 0, short.MaxValue);
+            if (wave >= 1 && highest > (wave - 1) / Const.WavesPerGroup * Const.WavesPerGroup + Const.WavesPerGroup - 1)
+                highest = wave - 1;
             if (IsHeld(stored, highest))
             {
                 Phase = stored;
                 return;
             }
 
-            Phase = PhaseAt(Math.Max(Prefs.GetInt(Const.CURRENT_WAVE), highest + 1));
+            Phase = PhaseAt(Math.Max(wave, highest + 1));
             foreach (var (last, flag) in UnlockedAfter.Where(unlock => Phase > unlock.Phase))
                 Prefs.SetFlag(flag, true);
             if (Prefs.All.TryGetValue(Const.TUT_PHASE, out var saved))

@@ -88,6 +88,7 @@ public sealed class RemoteConfigTests : IDisposable
     [InlineData("wave_data_level_3", "number", 7, "100000", "area 3 wave")]
     [InlineData("wave_data_level_0", "hp_mul", 3, "-2K", "area 0 wave")]
     [InlineData("economy_data", "tower_cost", 3, "-4", "economy")]
+    [InlineData("economy_data", "enemy_cost", 9, "5e8", "economy")]
     [InlineData("tower_data", "fire_rate", 5, "0", "tower")]
     [InlineData("tower_data", "damage", 2, "1e300", "tower")]
     [InlineData("item_data", "r_cooldown", 1, "-30", "item")]

@@ -118,6 +118,7 @@ public sealed class SocketServerTests
     [Theory]
     [InlineData("absent", "connect timeout")]
     [InlineData("no address", "connect timeout")]
+    [InlineData("silent", "connect timeout")]
     [InlineData("never joins", "join server timeout")]
     [InlineData("cuts at the join", "the connection closed before the join")]
     public void A_server_that_fails_is_given_up_and_dialled_again(string fault, string verdict)
@@ -128,21 +129,43 @@ public sealed class SocketServerTests
             ("cuts at the join", Join) => [LoopbackSocket.Drop],
             (_, Join) => [Joined],
             _ => [],
-        });
+        })
+        { IsSilent = fault == "silent" };
         if (fault == "absent")
             socket.Dispose();
         var (game, line) = Start(socket, host: fault == "no address" ? "a b:c" : null);
         using var _ = game;
 
         line.Await(game, () => game.Log.Entries.Any(entry => entry.Message == $"[QuarkClient] {verdict}"));
-        line.Advance(game, 30);
+        if (fault != "silent")
+            line.Advance(game, 30);
 
-        int joins = game.Log.Entries.Count(entry => entry.Message == "[QuarkClient] join game");
+        // A cut line is joined no more: one join for each connection, but for a last one still in its wait before the join.
+        int joins = Count(game, "join game");
         bool isReached = fault is "never joins" or "cuts at the join";
-        Assert.Equal(
-            (isReached ? 0 : 1, isReached, fault == "cuts at the join" ? socket.Requests.Count : joins),
-            (Count(game, "connect timeout"), socket.Requests.Count >= 2, joins));
+        Assert.Equal((isReached ? 0 : 1, isReached), (Count(game, "connect timeout"), socket.Requests.Count >= 2));
+        if (fault == "cuts at the join")
+            Assert.InRange(joins, socket.Requests.Count - 1, socket.Requests.Count);
+        Assert.Equal(fault == "silent", game.Log.Warnings.Any(entry => entry.Message.Contains("never let the game in")));
         Assert.Empty(game.Log.Errors);
+    }
+
+    [Fact]
+    public void A_join_that_never_comes_goes_out_again_when_the_player_tries_again_in_a_paused_game()
+    {
+        using var socket = new LoopbackSocket(_ => []) { IsDown = true };
+        var (game, line) = Start(socket);
+        using var _ = game;
+        var popup = LeaderboardPopup.Instance;
+        popup.Show(0);
+        socket.IsDown = false;
+        line.Advance(game, 30);
+        int joins = socket.Heard.Count(frame => frame == Join);
+
+        game.Tap(popup.unreachableNote.btnRetry);
+        line.Advance(game, 1);
+
+        Assert.Equal((1, 2), (joins, socket.Heard.Count(frame => frame == Join)));
     }
 
     [Theory]

@@ -157,4 +157,43 @@ public sealed class LeaderboardTests : IDisposable
         game.Step();
         Assert.Equal((4, 1), ((Cache.Instance.GetData("rank_7")?.data as LDBItem)?.rank, server.Connections));
     }
+
+    [Fact]
+    public void A_board_that_waits_too_long_says_so_and_a_late_answer_still_fills_it()
+    {
+        var info = game.OpenChallenge(1);
+        game.Advance(16);
+        Assert.True(info.unreachableNote.Active);
+        game.Tap(info.btnLeaderBoard);
+        game.Step();
+        var board = LeaderboardPopup.Instance;
+        Assert.Equal((true, true), (board.unreachableNote.Active, board.myRank.btnRetry.Active));
+
+        server.Heard.Clear();
+        game.Tap(board.unreachableNote.btnRetry);
+        game.Step();
+        Assert.Equal((false, false), (board.unreachableNote.Active, board.myRank.btnRetry.Active));
+        Assert.Contains("reqLeaderboard {'challenge':'1'}", server.Heard);
+
+        server.SayBoard("1", 2);
+        server.Say("resMyRank", new { challenge = "1", mRank = new { rank = 3, name = "Ada", fbid = "Ada", score = 900 } });
+        game.Step();
+        Assert.Equal((2, "3"), (board.listItem.Count(row => row.Active && !row.loadingObj.Active), board.myRank.tvNum.Text));
+        game.Tap(board.Descendants<CloseButton>().First());
+        game.Advance(0.5);
+        Assert.Equal(2, info.ldbItems.Count(row => row.Active && !row.loadingObj.Active));
+    }
+
+    [Fact]
+    public void The_largest_rank_and_score_fit_their_row()
+    {
+        var board = LeaderboardPopup.Instance;
+        board.Show(1);
+        var mRank = new { rank = int.MaxValue, name = "Ada", fbid = "Ada", score = int.MaxValue };
+        server.Say("resMyRank", new { challenge = "1", mRank });
+        game.Step(2);
+
+        var row = board.myRank;
+        Assert.Equal(("2.1B", false, false), (row.tvNum.Text, row.tvNum.Overflows, row.tvScore.Overflows));
+    }
 }

@@ -25,14 +25,26 @@ public sealed class MenuTests : CampaignTest
     [InlineData(MenuManager.Shop)]
     [InlineData(MenuManager.Quests)]
     [InlineData(-1)]
+    [InlineData(-2)]
     public void A_locked_tab_says_when_it_opens_beside_itself(int menu)
     {
-        Start(Saves.AfterTutorial.AtWave(20).With(Const.MENU_LOCKED, "0_0_1_1").With(Const.ITEMS_TAP_LOCKED, 0));
-        Widget tab = menu < 0 ? BaseSystemPanel.Instance.btnItems : Menu.btnMenus[menu];
-        if (menu < 0)
+        string locks = menu == -2 ? "0_1_1_1" : "0_0_1_1";
+        Start(Saves.AfterTutorial.AtWave(20).With(Const.MENU_LOCKED, locks).With(Const.ITEMS_TAP_LOCKED, 0));
+        Widget tab = menu switch
+        {
+            -1 => BaseSystemPanel.Instance.btnItems,
+            -2 => MissionManager.Instance.tabs[MissionManager.ChallengeTab],
+            _ => Menu.btnMenus[menu],
+        };
+        if (menu == -1)
         {
             Game.OpenMenu(MenuManager.Base);
             Game.Tap(BaseSystemPanel.Instance.btnDrone);
+            Game.Advance(1.5);
+        }
+        else if (menu == -2)
+        {
+            Game.OpenMenu(MenuManager.Quests);
             Game.Advance(1.5);
         }
 
@@ -44,7 +56,7 @@ public sealed class MenuTests : CampaignTest
         Assert.InRange(at.X, tab.ScreenPosition.X - tab.Size.X, tab.ScreenPosition.X + tab.Size.X);
         Assert.InRange(Math.Abs(tab.ScreenPosition.Y - at.Y), 0, 160);
         if (menu < 0)
-            Assert.Equal(GameLanguage.Get("drone_tab"), MenuManager.Instance.infoBoard.tvInfo.Text);
+            Assert.Equal(GameLanguage.Get(menu == -1 ? "drone_tab" : "daily_quest_tab"), Menu.infoBoard.tvInfo.Text);
     }
 
     /// <summary>Every text of the menu's pages and tabs is laid out at 13 units or more, however it has shrunk to fit.</summary>

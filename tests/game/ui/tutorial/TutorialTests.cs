@@ -104,6 +104,16 @@ public sealed class TutorialTests
         Assert.Equal([nameof(HowToHeroPopup), nameof(HowToSellPopup)], seen);
     }
 
+    [Theory]
+    [InlineData(int.MaxValue)]
+    [InlineData(-5)]
+    public void A_damaged_highest_wave_leaves_a_sound_phase_alone(int highest)
+    {
+        using var game = new GameDriver(prefs: Saves.InTutorial(20, wave: 22).With(Const.HIGHEST_WAVE, highest));
+
+        Assert.Equal(20, TutorialManager.phase);
+    }
+
     [Fact]
     public void A_tower_that_is_dropped_on_an_open_point_before_it_was_merged_comes_back()
     {

@@ -14,7 +14,6 @@ public sealed partial class ChallengeInfoPopup
     private readonly Paragraph rewardHint = new(Text("challenge_reward_hint"), Theme.Caption) { Active = false };
     private readonly Paragraph emptyNote = new(Text("ldb_empty"), Theme.Caption.Sized(17)) { Active = false, Margin = 20 };
     private readonly Column shortRows = new(gap: 4) { Fill = Axes.X, Anchor = Anchor.Top };
-    private readonly UnreachableNote unreachableNote = new(iconSize: 0, buttonWidth: 200) { Anchor = Anchor.Center };
     private readonly Label tv_highscore = new(Theme.Number.In(Theme.Gold));
     private readonly Picture ticket = new("icons/ticket", 110) { Active = false };
 
@@ -35,6 +34,8 @@ public sealed partial class ChallengeInfoPopup
 
     public IReadOnlyList<LeaderboardItem> ldbItems { get; } =
         [.. Enumerable.Range(0, ShortBoardRows).Select(_ => new LeaderboardItem(height: 44))];
+
+    public UnreachableNote unreachableNote { get; } = new(iconSize: 0, buttonWidth: 200) { Anchor = Anchor.Center };
 
     public ActionButton btnLeaderBoard { get; } = new(Text("ldb_title"), Hue.Blue, 208, 46) { Icon = "icons/trophy" };
 

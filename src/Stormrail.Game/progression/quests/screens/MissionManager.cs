@@ -45,8 +45,14 @@ public sealed partial class MissionManager : SceneSingleton<MissionManager>, Men
         // The panel is also refreshed behind other panels, whose message must stay.
         if (MenuManager.Instance.cId != MenuManager.Quests)
             return;
-        MenuManager.Instance.ShowInfomation(
-            isRefused ? Text("unlock_wave_49") : cIndex == ChallengeTab ? Text("campaign_des") : Text("daily_quest_tab"));
+        if (isRefused)
+        {
+            // At the tab itself: the board keeps telling of the tab that is open.
+            EffectManager.Instance.TellAt(tabs[ChallengeTab], Text("unlock_wave_49"));
+            return;
+        }
+
+        MenuManager.Instance.ShowInfomation(cIndex == ChallengeTab ? Text("campaign_des") : Text("daily_quest_tab"));
     }
 
     public void SetNoti(int index, bool isOn)

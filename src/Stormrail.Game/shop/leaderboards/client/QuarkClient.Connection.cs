@@ -55,6 +55,7 @@ public sealed partial class QuarkClient
         {
             if (!sio.IsConnected)
             {
+                gameJoined = false;
                 sio.Connect();
                 while (sio.IsConnecting)
                     yield return Wait.RealSeconds(PollSeconds);
@@ -93,13 +94,17 @@ public sealed partial class QuarkClient
         isDialledNow = false;
     }
 
-    /// <summary>The join goes out again after each deadline, and is over as soon as its connection is.</summary>
+    /// <summary>
+    /// The join goes out again after each deadline, or when someone asks to try again, which is the only way on while
+    /// the game is paused. It is over as soon as its connection is.
+    /// </summary>
     private IEnumerable<Wait> Join()
     {
         for (int sent = 0; sent <= JoinRepeats && !gameJoined && sio.IsConnected; sent++)
         {
+            isDialledNow = false;
             ConnectToStormrailServer();
-            foreach (var wait in Await(() => gameJoined || !sio.IsConnected, JoinDeadline))
+            foreach (var wait in Await(() => gameJoined || !sio.IsConnected || isDialledNow, JoinDeadline))
                 yield return wait;
         }
 
