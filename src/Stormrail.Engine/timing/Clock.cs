@@ -56,6 +56,9 @@ internal sealed class Clock
     /// <summary>Whether the moment is behind: now is after it by more than the rounding of summed frames.</summary>
     public bool HasPassed(double moment, bool real) => Read(real) > moment + ToleranceAt(moment);
 
+    /// <summary>Whether frames summed up to <paramref name="elapsed"/> make the length, as far as the sum can tell.</summary>
+    public static bool HasLasted(double elapsed, double length) => elapsed + ToleranceAt(length) >= length;
+
     private static double ToleranceAt(double moment) =>
         double.IsFinite(moment) ? Tolerance + Math.Abs(moment) * DriftPerSecond : Tolerance;
 
