@@ -7,7 +7,7 @@ internal sealed class Clock
     private const float LongestFrame = 0.1f;
     private const double SlowPeriod = 0.125;
 
-    /// <summary>Absorbs the rounding of summed frame lengths, so that a wait of one second ends on frame 60 and not 61.</summary>
+    /// <summary>Absorbs the rounding of summed frame lengths, so that a wait of a second ends on frame 60 and not 61.</summary>
     private const double Tolerance = 1e-5;
 
     /// <summary>
