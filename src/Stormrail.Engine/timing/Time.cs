@@ -31,7 +31,7 @@ public static class Time
     /// <summary>How many whole periods of game time have passed since the moment, as far as summed frames can tell.</summary>
     public static int PeriodsSince(double moment, double period = 1) => Launch.Current.Clock.PeriodsSince(moment, period);
 
-    /// <summary>Whether frame lengths summed to <paramref name="elapsed"/> make the length, as far as the sum can tell.</summary>
+    /// <summary>Whether frame lengths summed to <paramref name="elapsed"/> make the length, as far as a sum can tell.</summary>
     public static bool HasLasted(double elapsed, double length) => Clock.HasLasted(elapsed, length);
 
     /// <summary>
