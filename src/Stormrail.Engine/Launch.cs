@@ -85,16 +85,18 @@ public sealed class Launch : IDisposable
         Local<InputQueue>().Deliver();
         Stage.StartNewNodes();
 
+        var routines = Local<RoutineScheduler>();
         while (Clock.TryBeginFixedStep())
         {
             Stage.Run(Phase.FixedUpdate);
             Local<TriggerSpace>().Step();
+            Stage.Run(Phase.AnimateStep);
+            routines.Tick(Segment.FixedStep);
 
             // What a step made takes part in the steps after it, as many as the frame holds at any frame rate.
             Stage.StartNewNodes();
         }
 
-        var routines = Local<RoutineScheduler>();
         Stage.Run(Phase.Update);
         Local<CallScheduler>().Tick();
         routines.Tick(Segment.Update);

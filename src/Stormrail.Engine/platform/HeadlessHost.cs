@@ -9,13 +9,14 @@ public partial class HeadlessHost : IDisposable
 {
     public const float FrameSeconds = 1 / 60f;
 
-    private readonly float frameSeconds;
-
     private readonly Action start;
     private readonly Func<bool>? isReady;
     private readonly FolderLock? folder;
     private readonly IPrefsStore? memory;
     private int nextSeed;
+
+    /// <summary>The real time of each frame from the next one on.</summary>
+    public float FrameLength { get; set; }
 
     /// <summary>Begins the first launch and runs its first frame.</summary>
     /// <param name="start">Sets the game up on the current launch; called again for each relaunch.</param>
@@ -32,7 +33,7 @@ public partial class HeadlessHost : IDisposable
         Func<bool>? isReady = null,
         float frameSeconds = FrameSeconds)
     {
-        (this.start, this.frameSeconds) = (start, frameSeconds);
+        (this.start, FrameLength) = (start, frameSeconds);
         this.isReady = isReady;
         nextSeed = seed;
         Device = device ?? new SimulatedDevice();
@@ -69,8 +70,8 @@ public partial class HeadlessHost : IDisposable
         for (int frame = 0; frame < frames; frame++)
         {
             Stepping?.Invoke();
-            Launch.Frame(frameSeconds);
-            ElapsedSeconds += frameSeconds;
+            Launch.Frame(FrameLength);
+            ElapsedSeconds += FrameLength;
             Stepped?.Invoke();
         }
     }
@@ -134,7 +135,7 @@ public partial class HeadlessHost : IDisposable
         }
     }
 
-    private int FramesIn(double seconds) => (int)Math.Round(seconds / frameSeconds);
+    private int FramesIn(double seconds) => (int)Math.Round(seconds / FrameLength);
 
     private void Begin(IEnumerable<KeyValuePair<string, PrefValue>>? prefs)
     {

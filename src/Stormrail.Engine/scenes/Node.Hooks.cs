@@ -29,6 +29,11 @@ public partial class Node
     {
     }
 
+    /// <summary>The fixed step of rigs that play on steps, after the step's updates and trigger notices.</summary>
+    protected virtual void AnimateStep()
+    {
+    }
+
     protected virtual void Update()
     {
     }

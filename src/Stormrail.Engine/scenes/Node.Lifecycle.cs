@@ -68,6 +68,9 @@ public partial class Node
             case Phase.FixedUpdate:
                 FixedUpdate();
                 break;
+            case Phase.AnimateStep:
+                AnimateStep();
+                break;
             case Phase.Update:
                 Update();
                 break;

@@ -4,6 +4,7 @@ namespace Stormrail.Engine;
 internal enum Phase
 {
     FixedUpdate,
+    AnimateStep,
     Update,
     Animate,
     LateUpdate,

@@ -8,7 +8,7 @@ internal sealed class CallScheduler
     private long ticks;
 
     public void Add(Node owner, Action action, float delay, float period, bool real) =>
-        calls.Add(new Call(owner, action, clock.Read(real) + delay, period, real, ticks));
+        calls.Add(new Call(owner, action, (real ? clock.Real : clock.Moment()) + delay, period, real, ticks));
 
     public void Cancel(Node owner, Action? action)
     {
@@ -41,8 +41,12 @@ internal sealed class CallScheduler
                 calls[index] = call with { Due = call.Due + call.Period };
             else
                 calls.RemoveAt(index);
-            if (!call.Owner.IsDestroyed)
+            if (call.Owner.IsDestroyed)
+                continue;
+            if (call.Real)
                 call.Action();
+            else
+                clock.RunAsOf(call.Due, call.Action);
         }
     }
 

@@ -17,6 +17,8 @@ internal sealed class Clock
     private const double DriftPerSecond = 1e-7;
 
     private double frameTime;
+    private float frameDelta;
+    private double? dueMoment;
     private double nextSlowFrame;
 
     public float Scale { get; set; } = 1;
@@ -25,7 +27,8 @@ internal sealed class Clock
 
     public double Real { get; private set; }
 
-    public float Delta { get; private set; }
+    /// <summary>The length of this frame, or inside a fixed step the step's.</summary>
+    public float Delta => InFixedStep ? Time.FixedStep : frameDelta;
 
     public float RealDelta { get; private set; }
 
@@ -40,9 +43,39 @@ internal sealed class Clock
     /// <summary>How far game time has gone from the last fixed step to the next.</summary>
     public float StepFraction => Math.Clamp((float)(frameTime - FixedTime) / Time.FixedStep, 0, 1);
 
-    private double FixedTime => FixedSteps * (double)Time.FixedStep;
+    /// <summary>The game time of the last fixed step.</summary>
+    public double FixedTime => FixedSteps * (double)Time.FixedStep;
 
     public double Read(bool real) => real ? Real : Now;
+
+    /// <summary>
+    /// The game time that the work running now stands for: the moment at which the delayed call or the routine's wait fell
+    /// due, which may lie before this frame's time; inside a fixed step, the step's; otherwise the frame's, or for work
+    /// that goes on in the fixed steps the last step's.
+    /// </summary>
+    public double Moment(bool onSteps = false) => InFixedStep ? FixedTime : dueMoment ?? (onSteps ? FixedTime : frameTime);
+
+    /// <summary>Runs work that fell due at a moment of game time, so that what it starts counts from that moment.</summary>
+    public void RunAsOf(double moment, Action work) => RunAsOf(moment, work, static work =>
+    {
+        work();
+        return true;
+    });
+
+    /// <inheritdoc cref="RunAsOf(double, Action)"/>
+    public TResult RunAsOf<TState, TResult>(double moment, TState state, Func<TState, TResult> work)
+    {
+        var outer = dueMoment;
+        dueMoment = moment;
+        try
+        {
+            return work(state);
+        }
+        finally
+        {
+            dueMoment = outer;
+        }
+    }
 
     /// <summary>How many whole periods of game time have passed since the moment; one that has just ended counts.</summary>
     public int PeriodsSince(double moment, double period) => (int)Math.Floor((Now - moment + ToleranceAt(Now)) / period);
@@ -66,9 +99,9 @@ internal sealed class Clock
     {
         Frame++;
         RealDelta = Math.Clamp(realSeconds, 0, LongestFrame);
-        Delta = RealDelta * Scale;
+        frameDelta = RealDelta * Scale;
         Real += RealDelta;
-        frameTime += Delta;
+        frameTime += frameDelta;
         IsSlowFrame = HasReached(nextSlowFrame, real: true);
         if (IsSlowFrame)
             nextSlowFrame = Real + SlowPeriod;

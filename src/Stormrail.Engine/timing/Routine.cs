@@ -31,7 +31,12 @@ public sealed class Routine
 
     internal bool WaitsForEndOfFrame { get; private set; }
 
-    internal bool IsDue => !WaitsForEndOfFrame && steppedInFrame < clock.Frame && clock.HasReached(due, waitsInRealTime);
+    internal bool IsDue => !WaitsForEndOfFrame && steppedInFrame < Beat && clock.HasReached(due, waitsInRealTime);
+
+    private bool OnSteps => Segment == Segment.FixedStep;
+
+    /// <summary>The frame, or for a routine on the fixed steps the step, in which it may go on once.</summary>
+    private long Beat => OnSteps ? clock.FixedSteps + 1 : clock.Frame;
 
     /// <summary>Stops every routine of the launch that carries the tag.</summary>
     public static void StopTagged(string tag) => Launch.Local<RoutineScheduler>().Stop(tag);
@@ -40,23 +45,34 @@ public sealed class Routine
 
     internal void Step()
     {
-        if (!IsRunning || !steps.MoveNext())
+        if (!IsRunning)
         {
             Stop();
             return;
         }
 
-        // A wait that ended within this frame counts from the moment it ended, so that a chain of waits keeps its beat
-        // at any frame rate; the first wait, and one after a longer delay, count from now.
+        // A wait that ended within this frame, or on the fixed steps within this step, counts from the moment it ended, and
+        // so does what the routine starts then: a chain of waits keeps its beat at any frame rate. The first wait, and
+        // one after a longer delay, count from now.
         bool wasTimed = steppedInFrame > 0 && !WaitsForEndOfFrame && waitedFor > 0;
         bool wasReal = waitsInRealTime;
+        double late = OnSteps && !wasReal ? Time.FixedStep : clock.FrameLength(wasReal);
+        bool keepsBeat = wasTimed && clock.Read(wasReal) - due <= late;
+        bool moved = keepsBeat && !wasReal ? MoveNextAsOf(due) : steps.MoveNext();
+        if (!moved)
+        {
+            Stop();
+            return;
+        }
+
         var wait = steps.Current;
-        steppedInFrame = clock.Frame;
+        steppedInFrame = Beat;
         WaitsForEndOfFrame = wait.IsEndOfFrame;
         waitsInRealTime = wait.IsReal || Segment == Segment.Slow;
-        double now = clock.Read(waitsInRealTime);
-        bool keepsBeat = wasTimed && wasReal == waitsInRealTime && now - due <= clock.FrameLength(waitsInRealTime);
-        due = (keepsBeat ? Math.Min(due, now) : now) + wait.Duration;
+        double now = waitsInRealTime ? clock.Real : clock.Moment(OnSteps);
+        due = (keepsBeat && wasReal == waitsInRealTime ? Math.Min(due, now) : now) + wait.Duration;
         waitedFor = wait.Duration;
     }
+
+    private bool MoveNextAsOf(double moment) => clock.RunAsOf(moment, steps, static steps => steps.MoveNext());
 }

@@ -4,6 +4,12 @@ namespace Stormrail.Engine;
 public enum Segment
 {
     Update,
+
+    /// <summary>
+    /// After each fixed step, so that what the routine does falls on the same moments of game time at any frame rate.
+    /// Its waits count from the last step, also for a routine started between steps.
+    /// </summary>
+    FixedStep,
     LateUpdate,
 
     /// <summary>Several times a second. Its waits count real time, so it goes on while the game is paused.</summary>

@@ -112,9 +112,23 @@ public partial class Rig : Actor
 
     internal void RaiseCompleted(string animation) => Completed?.Invoke(animation);
 
+    /// <summary>
+    /// Plays on in the fixed steps rather than in frames, so that its events fall on the same moments of game time at any
+    /// frame rate: for a rig whose events drive the game's rules. A rig on real time plays in frames all the same.
+    /// </summary>
+    public bool PlaysOnSteps { get; init; }
+
+    private bool IsOnSteps => PlaysOnSteps && !UsesRealTime;
+
+    protected override void AnimateStep()
+    {
+        if (IsOnSteps && tracks.Count > 0)
+            Advance(Time.FixedStep);
+    }
+
     protected override void Animate()
     {
-        if (tracks.Count > 0 && Delta is > 0 and var seconds)
+        if (!IsOnSteps && tracks.Count > 0 && Delta is > 0 and var seconds)
             Advance(seconds);
     }
 

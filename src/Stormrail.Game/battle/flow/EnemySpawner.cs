@@ -27,7 +27,7 @@ public sealed class EnemySpawner : SceneSingleton<EnemySpawner>
         hpMul = info.hpMul;
         if (Waves.IsBoss(wave))
             StopSpawn();
-        Run(ISpawnWave(info.Enemies));
+        Run(ISpawnWave(info.Enemies), segment: Segment.FixedStep);
     }
 
     public void StopSpawn() => StopRoutines();

@@ -34,7 +34,7 @@ public abstract partial class Tower
     {
     }
 
-    protected sealed override void Update()
+    protected sealed override void FixedUpdate()
     {
         if (myState != AI_STATE.ATTACK || tempTarget is null || Time.Delta <= 0)
             return;

@@ -21,7 +21,8 @@ public abstract partial class Tower
     /// <summary>What the drones' auras meet.</summary>
     public BoxTrigger myBody { get; } = new(BodySize, BodySize) { Layer = Layers.TowerBody };
 
-    protected Rig skeleton { get; } = [];
+    /// <summary>The gun, whose events fire the shots.</summary>
+    protected Rig skeleton { get; } = new() { PlaysOnSteps = true };
 
     /// <summary>Turns toward the target, with all that a kind mounts on it.</summary>
     protected Actor gun { get; } = new() { Rotation = TowerLooks.Upright, Scale = new Vector2(GunScale) };
