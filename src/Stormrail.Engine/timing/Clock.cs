@@ -7,7 +7,7 @@ internal sealed class Clock
     private const float LongestFrame = 0.1f;
     private const double SlowPeriod = 0.125;
 
-    /// <summary>Absorbs the rounding of summed frame lengths, so that a wait of one second ends on frame 60 and not 61.</summary>
+    /// <summary>Absorbs the rounding of summed frame lengths, so that a wait of a second ends on frame 60 and not 61.</summary>
     private const double Tolerance = 1e-5;
 
     /// <summary>
@@ -55,6 +55,9 @@ internal sealed class Clock
 
     /// <summary>Whether the moment is behind: now is after it by more than the rounding of summed frames.</summary>
     public bool HasPassed(double moment, bool real) => Read(real) > moment + ToleranceAt(moment);
+
+    /// <summary>Whether frames summed up to <paramref name="elapsed"/> make the length, as far as the sum can tell.</summary>
+    public static bool HasLasted(double elapsed, double length) => elapsed + ToleranceAt(length) >= length;
 
     private static double ToleranceAt(double moment) =>
         double.IsFinite(moment) ? Tolerance + Math.Abs(moment) * DriftPerSecond : Tolerance;

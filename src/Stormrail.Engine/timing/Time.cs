@@ -31,6 +31,9 @@ public static class Time
     /// <summary>How many whole periods of game time have passed since the moment, as far as summed frames can tell.</summary>
     public static int PeriodsSince(double moment, double period = 1) => Launch.Current.Clock.PeriodsSince(moment, period);
 
+    /// <summary>Whether frame lengths summed to <paramref name="elapsed"/> make the length, as far as a sum can tell.</summary>
+    public static bool HasLasted(double elapsed, double length) => Clock.HasLasted(elapsed, length);
+
     /// <summary>
     /// How many fixed steps make the seconds. A length of a whole number of steps comes out whole, so that a count of steps
     /// tells "more than" from "at least" exactly.
