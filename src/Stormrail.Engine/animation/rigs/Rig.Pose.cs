@@ -9,6 +9,7 @@ public partial class Rig
     private Matrix3x2[] slotPlaces = [];
     private Color[] slotColors = [];
     private Art?[] slotPictures = [];
+    private SpriteMemo[] slotSprites = [];
 
     /// <summary>Grows with every change that can move the pose; the slots are posed again only when it has.</summary>
     private int poseChanges = 1;
@@ -57,7 +58,7 @@ public partial class Rig
             if (slotPictures[i] is not { } picture)
                 continue;
             painter.Transform = slotPlaces[i] * own;
-            painter.Draw(picture, slotColors[i], slots[i].Additive);
+            painter.Draw(picture, slotColors[i], slots[i].Additive, ref slotSprites[i]);
         }
 
         painter.Transform = own;
@@ -70,7 +71,7 @@ public partial class Rig
         if (slotPlaces.Length < slots.Length)
         {
             (slotPlaces, slotColors) = (new Matrix3x2[slots.Length], new Color[slots.Length]);
-            slotPictures = new Art?[slots.Length];
+            (slotPictures, slotSprites) = (new Art?[slots.Length], new SpriteMemo[slots.Length]);
         }
 
         Span<float> pose = stackalloc float[rest.Length];
