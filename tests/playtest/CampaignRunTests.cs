@@ -30,6 +30,21 @@ public class CampaignRunTests
     }
 
     [Fact]
+    public void A_record_of_the_campaign_leaves_a_challenge_to_itself()
+    {
+        using var game = new GameDriver(prefs: Saves.Rich.WithTowerLevel(4));
+        _ = new CampaignRecord(game);
+        game.ReachBattle();
+        Scenes.Register(Const.SCENE_CHALLENGE_MAP, () => []);
+
+        game.JumpToChallenge(0);
+        game.PlayChallenge();
+
+        Assert.Null(GameManager.Existing);
+        Assert.True(EndChallengePopup.Current is { IsShowed: true });
+    }
+
+    [Fact]
     public void A_game_that_no_input_moves_on_is_reported_as_stuck()
     {
         using var game = new GameDriver(prefs: Saves.Rich);

@@ -55,13 +55,18 @@ public sealed class KillEverywhereTests
     /// <summary>The store at the end of a frame that changed it.</summary>
     private sealed record KillPoint(string Moment, int Frame, Dictionary<string, PrefValue> Stored);
 
-    /// <summary>Balances with the rewards in flight, towers with the power on its way to them, and the wave.</summary>
-    private sealed record Holding(string Wallet, string Board, int Wave, string? Fault = null)
+    /// <summary>
+    /// Balances with the rewards in flight, towers with the power on its way to them, the towers counted as bought in the
+    /// wave and in the group, the wave and the highest wave won, which resets those counters.
+    /// </summary>
+    private sealed record Holding(string Wallet, string Board, string Bought, int Wave, int Highest, string? Fault = null)
     {
         public static Holding Now(bool promised) => new(
             string.Join(' ', Balances.Select(type => $"{type}={Player.Balance(type) + Owed(type)}")),
             string.Join(' ', BoardTowers(promised)),
-            Player.wave);
+            $"{Player.waveBuyCount} in the wave, {Player.crewBuyCount} in the group",
+            Player.wave,
+            Prefs.GetInt(Const.HIGHEST_WAVE));
     }
 
     private sealed record Session(List<KillPoint> Points, List<(int Frame, Holding Holding)> Held);

@@ -12,7 +12,7 @@ public sealed class Tween
     private bool loops;
     private bool swings;
     private bool isStopped;
-    private float elapsed;
+    private double elapsed;
     private Action? completed;
 
     internal Tween(Node owner, float duration, Action<float> apply)
@@ -87,9 +87,9 @@ public sealed class Tween
         if (loops)
             elapsed %= swings ? 2 * duration : duration;
 
-        if (!loops && elapsed >= duration)
+        if (!loops && Clock.HasLasted(elapsed, duration))
             Complete();
         else if (elapsed >= 0)
-            apply(ease.Apply(1 - MathF.Abs(1 - elapsed / duration)));
+            apply(ease.Apply(1 - MathF.Abs(1 - (float)(elapsed / duration))));
     }
 }

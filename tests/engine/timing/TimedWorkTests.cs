@@ -47,6 +47,23 @@ public class TimedWorkTests : LaunchTest
         }
     }
 
+    [Theory]
+    [InlineData(30)]
+    [InlineData(50)]
+    [InlineData(60)]
+    [InlineData(144)]
+    public void A_tween_of_a_second_ends_on_the_frame_that_completes_it_as_a_call_does(int framesPerSecond)
+    {
+        int frame = 0;
+        owner.Tween(1, _ => { }).Then(() => Heard.Add($"tween {frame}"));
+        owner.After(1, () => Heard.Add($"call {frame}"));
+
+        for (frame = 1; frame <= framesPerSecond + 1; frame++)
+            Launch.Frame(1f / framesPerSecond);
+
+        Expect($"call {framesPerSecond}, tween {framesPerSecond}");
+    }
+
     [Fact]
     public void Time_does_not_run_back_after_a_fixed_step_that_came_a_hair_early()
     {

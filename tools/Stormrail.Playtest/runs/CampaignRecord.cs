@@ -46,13 +46,14 @@ public sealed class CampaignRecord
         GameSeconds += Time.Delta;
         SecondsWithoutWave += HeadlessHost.FrameSeconds;
         Energy.Watch();
-        if (GameEventManager.Existing is not { } current || current == battle)
+        // A challenge has events of its own, and asking it for the campaign's manager would build a campaign inside it.
+        if (GameEventManager.Existing is not { } current || current == battle || GameManager.Existing is not { } campaign)
             return;
         (battle, IsRewardPending) = (current, false);
         battle.WaveStart += wave =>
         {
             (SecondsWithoutWave, isWaveLost) = (0, false);
-            starts.Add(new WaveStartRecord(wave, (int)GameSeconds, PlayerData.Instance.gold, GameManager.Instance.goldPerTower));
+            starts.Add(new WaveStartRecord(wave, (int)GameSeconds, PlayerData.Instance.gold, campaign.goldPerTower));
         };
         battle.BuyTower += _ => group.Bought++;
         battle.EnemyEscaped += _ => CountLoss();

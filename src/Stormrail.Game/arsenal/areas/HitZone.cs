@@ -4,7 +4,8 @@ namespace Stormrail.Game;
 public class HitZone : Actor
 {
     private readonly Trigger shape;
-    private float secondsLeft;
+    /// <summary>Whole fixed steps, so that the rounding of a float sum cannot make a time of ten steps last eleven.</summary>
+    private int stepsLeft;
 
     public HitZone(float radius) : this(new CircleTrigger(radius))
     {
@@ -24,7 +25,7 @@ public class HitZone : Actor
     public bool IsOpen
     {
         get => shape.Layer == Layers.Attack;
-        set => (shape.Layer, secondsLeft) = (value ? Layers.Attack : Layers.None, 0);
+        set => (shape.Layer, stepsLeft) = (value ? Layers.Attack : Layers.None, 0);
     }
 
     /// <summary>Touches every enemy inside anew, and those that enter within the time.</summary>
@@ -32,18 +33,18 @@ public class HitZone : Actor
     {
         IsOpen = false;
         IsOpen = true;
-        secondsLeft = seconds;
+        stepsLeft = (int)Math.Ceiling(Time.StepsIn(seconds));
     }
 
     protected override void FixedUpdate()
     {
-        if (secondsLeft > 0 && (secondsLeft -= Time.FixedStep) <= 0)
+        if (stepsLeft > 0 && --stepsLeft == 0)
             IsOpen = false;
     }
 
     protected override void OnDisable()
     {
-        if (secondsLeft > 0)
+        if (stepsLeft > 0)
             IsOpen = false;
     }
 

@@ -129,9 +129,11 @@ public sealed partial class GameManager
         SaveGame();
     }
 
+    /// <summary>The highest wave is saved with the counters that it resets, whichever road the win takes next.</summary>
     private void RecordHighestWave(int wave)
     {
         Prefs.SetInt(Const.HIGHEST_WAVE, Player.wave);
+        SaveGame();
         GlobalEventManager.Instance.OnPassedWave(wave);
         if (Waves.IsBoss(Player.wave))
         {

@@ -37,6 +37,9 @@ public abstract class BaseStatus : Actor
 
     protected Rig Look { get; }
 
+    /// <summary>Most statuses end at their moment; one whose rule says "after" overrides this.</summary>
+    protected virtual bool IsOver => Time.HasReached(expireTime);
+
     /// <summary>Puts it to the statuses on its target; then it is applied, or if they refuse it, pooled.</summary>
     public void Offer()
     {
@@ -88,7 +91,7 @@ public abstract class BaseStatus : Actor
 
     protected override void Update()
     {
-        if (Time.HasReached(expireTime))
+        if (IsOver)
             Expire();
     }
 

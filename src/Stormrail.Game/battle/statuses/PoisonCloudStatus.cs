@@ -24,6 +24,9 @@ public sealed class PoisonCloudStatus : BaseStatus
 
     public BigNumber dps { get; private set; }
 
+    /// <summary>The mark and the cloud both last until just after their moment.</summary>
+    protected override bool IsOver => Time.HasPassed(expireTime);
+
     public bool isCloud
     {
         get => cloud.Active;

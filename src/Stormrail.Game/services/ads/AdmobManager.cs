@@ -78,13 +78,13 @@ public sealed class AdmobManager : AdAdapter
                 Log.Info($"{TAG} video change state: {videoAvailable}");
             }
 
-            if (Time.Real - start > PreloadDelay)
+            if (Time.HasPassed(start + PreloadDelay, real: true))
             {
                 LoadVideo();
                 LoadInter();
             }
 
-            if (evtLoadVideo is not null && Time.Real - timeStartRequestLoadvideo > LoadTimeout)
+            if (evtLoadVideo is not null && Time.HasPassed(timeStartRequestLoadvideo + LoadTimeout, real: true))
             {
                 Log.Info($"{TAG} loading timeout");
                 AnswerLoad(false);

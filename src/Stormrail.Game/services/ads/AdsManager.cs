@@ -27,7 +27,7 @@ public sealed class AdsManager : SceneSingleton<AdsManager>
             return true;
         if (useCoolDown)
         {
-            if (Time.Real - lastTimeShowPopup <= timetoshowpopup)
+            if (!Time.HasPassed(lastTimeShowPopup + timetoshowpopup, real: true))
                 return false;
             lastTimeShowPopup = Time.Real;
         }
@@ -57,7 +57,7 @@ public sealed class AdsManager : SceneSingleton<AdsManager>
     public bool CheckCooldownPopup()
     {
         if (lastTimePopupWatched is { } stamp)
-            return Time.Real - stamp > cooldowntime;
+            return Time.HasPassed(stamp + cooldowntime, real: true);
         ResetCooldownPopupTime();
         return true;
     }

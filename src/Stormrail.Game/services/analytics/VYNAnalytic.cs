@@ -11,7 +11,8 @@ public sealed partial class VYNAnalytic : SceneSingleton<VYNAnalytic>
     private const int UserIdLength = 20;
 
     private double startSessionTime;
-    private float second;
+    /// <summary>When the next online minute began counting, on the game clock, which stands still while paused.</summary>
+    private double minuteBegan = Time.Now;
 
     public VYNAnalytic() => Name = "[VynAnalytic]";
 
@@ -72,10 +73,9 @@ public sealed partial class VYNAnalytic : SceneSingleton<VYNAnalytic>
 
     protected override void Update()
     {
-        second += Time.Delta;
-        if (second < TimeSpan.SecondsPerMinute)
+        if (!Time.HasReached(minuteBegan + TimeSpan.SecondsPerMinute))
             return;
-        second = 0;
+        minuteBegan = Time.Now;
         Prefs.SetInt(OnlineMinutesKey, ++minuteTimestamps);
     }
 

@@ -47,7 +47,7 @@ public sealed class AsynDateTime : SceneSingleton<AsynDateTime>
 
     protected override void Update()
     {
-        if (!syncTimeSuccess || Time.Real - lastTickTime < TickSeconds)
+        if (!syncTimeSuccess || !Time.HasReached(lastTickTime + TickSeconds, real: true))
             return;
         lastTickTime = Time.Real;
         OnTick?.Invoke(now);

@@ -67,6 +67,21 @@ public sealed class ProjectileTests : FiringRangeTest
         Assert.Equal(StepsInHalfASecond, whole - half);
     }
 
+    [Theory]
+    [InlineData(0.05f, 3)]
+    [InlineData(0.1f, 5)]
+    [InlineData(0.2f, 10)]
+    public void A_contact_area_stays_open_for_exactly_the_steps_of_its_time(float seconds, int steps)
+    {
+        var zone = Scenes.Current.Add(new CountedZone());
+        Game.Step();
+
+        zone.OpenFor(seconds);
+        Game.Advance(1);
+
+        Assert.Equal(steps, zone.OpenSteps);
+    }
+
     [Fact]
     public void A_lightning_ball_hits_on_its_way_out_and_back_and_a_piercing_bullet_hits_all_in_its_reach()
     {
@@ -144,5 +159,17 @@ public sealed class ProjectileTests : FiringRangeTest
 
         Game.Advance(2);
         return steps;
+    }
+
+    private sealed class CountedZone() : HitZone(radius: 0.1f)
+    {
+        public int OpenSteps { get; private set; }
+
+        protected override void FixedUpdate()
+        {
+            if (IsOpen)
+                OpenSteps++;
+            base.FixedUpdate();
+        }
     }
 }

@@ -27,6 +27,15 @@ public sealed class PowerUpLightTests : IDisposable
         Assert.Equal([1, 6, 8], Powers);
     }
 
+    [Fact]
+    public void The_lights_land_on_the_frame_that_ends_their_second_of_flight()
+    {
+        game.Advance(0.5 - HeadlessHost.FrameSeconds);
+        Assert.Equal([2, 5, 7], Powers);
+        game.Step();
+        Assert.Equal([3, 6, 8], Powers);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

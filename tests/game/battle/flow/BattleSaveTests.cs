@@ -80,6 +80,19 @@ public sealed class BattleSaveTests : CampaignTest
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_new_highest_wave_is_saved_with_the_buy_counters_that_it_resets(bool beforeMetBoss)
+    {
+        Start(Invincible.AtWave(55).With(Const.HAS_MET_BOSS, beforeMetBoss ? 1 : 0).With(Const.WAVE_BUY_COUNT, 5));
+        Game.RunUntil(() => Prefs.GetInt(Const.HIGHEST_WAVE) == 55, WaveSeconds);
+
+        Game.KillAndRelaunch();
+
+        Assert.Equal((55, 0), (Prefs.GetInt(Const.HIGHEST_WAVE), Player.waveBuyCount));
+    }
+
+    [Theory]
     [InlineData("during the banner", false)]
     [InlineData("during the banner", true)]
     [InlineData("under the rating popup", false)]

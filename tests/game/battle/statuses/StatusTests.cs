@@ -96,4 +96,33 @@ public sealed class StatusTests : ArenaTest
         AssertHp(poisons ? 960 : 1000, follower);
         Assert.False(mark.Active);
     }
+
+    [Theory]
+    [InlineData("a slow", true)]
+    [InlineData("a mark", false)]
+    [InlineData("a cloud", false)]
+    public void A_status_ends_when_its_rule_says_at_its_last_moment_or_just_after(string status, bool endsAtItsMoment)
+    {
+        var enemy = Spawn();
+        BaseStatus lasting;
+        if (status == "a slow")
+        {
+            SlowStatus.ApplyEffect(enemy, StatusId.Slow, 0.5f, 1);
+            lasting = Assert.Single(enemy.Upright.Children.OfType<SlowStatus>());
+        }
+        else
+        {
+            var mark = StatusPool.Instance.GetStatus<PoisonCloudStatus>(StatusId.PoisonCloud);
+            mark.Init(enemy, dps: 40, poisonDuration: 1, cloudDuration: 1, duration: 1).Offer();
+            if (status == "a cloud")
+                enemy.TakeDamage(DAMAGE_TYPE.ACID, 5000);
+            Assert.Equal(status == "a cloud", mark.isCloud);
+            lasting = mark;
+        }
+
+        Game.Advance(1);
+        Assert.Equal(!endsAtItsMoment, lasting.Active);
+        Game.Step();
+        Assert.False(lasting.Active);
+    }
 }

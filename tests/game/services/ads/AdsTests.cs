@@ -94,6 +94,40 @@ public sealed class AdsTests
         Assert.True(ads.CheckCooldownPopup());
     }
 
+    [Theory]
+    [InlineData("the end-of-wave offer", 150)]
+    [InlineData("an unasked notice", 600)]
+    [InlineData("the first preload", 10)]
+    public void A_pause_of_real_time_is_over_only_once_more_than_its_length_has_passed(string rule, int seconds)
+    {
+        double? initialized = null;
+        List<double> loads = [];
+        network.Initialized += () => initialized = Time.Real;
+        network.Loading += () => loads.Add(Time.Real);
+        using var game = Start(Advertising);
+        Time.Scale = 0;
+        game.Device.IsReachable = false;
+        var ads = AdsManager.Instance;
+        Func<bool> isOver = rule switch
+        {
+            "the end-of-wave offer" => ads.CheckCooldownPopup,
+            "an unasked notice" => () => !ads.CheckConnection(useCoolDown: true) && NoInternetPopup.Current is not null,
+            _ => () => loads.Count > 0,
+        };
+        if (rule == "the first preload")
+        {
+            game.RunUntil(() => loads.Count > 0, seconds + 1);
+            Assert.Equal(seconds + 0.5, loads[0] - initialized!.Value, tolerance: 0.001);
+            return;
+        }
+
+        Assert.True(isOver());
+        game.Advance(seconds);
+        Assert.False(isOver());
+        game.Step();
+        Assert.True(isOver());
+    }
+
     private GameDriver Start(int choice) => new(
         prefs: Saves.AfterTutorial.With(Const.ADS_NETWORK, choice) with { MufflesLossOffer = false },
         options: new GameOptions { Settings = new GameSettings { AdsAppKey = "s3cret" } },
@@ -104,6 +138,10 @@ public sealed class AdsTests
     {
         public event Action<AdNotice, string>? Noticed;
 
+        public event Action? Initialized;
+
+        public event Action? Loading;
+
         public string? AppKey { get; private set; }
 
         public bool IsVideoLoaded { get; set; }
@@ -112,11 +150,13 @@ public sealed class AdsTests
 
         public void Raise(AdNotice notice) => Noticed?.Invoke(notice, "scripted");
 
-        public void Initialize(string appKey) => AppKey = appKey;
-
-        public void LoadVideo()
+        public void Initialize(string appKey)
         {
+            AppKey = appKey;
+            Initialized?.Invoke();
         }
+
+        public void LoadVideo() => Loading?.Invoke();
 
         public void LoadInterstitial()
         {

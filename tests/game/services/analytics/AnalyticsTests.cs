@@ -61,6 +61,23 @@ public sealed class AnalyticsTests
         Assert.Equal([ids[0], ids[0]], ids);
     }
 
+    [Theory]
+    [InlineData(30)]
+    [InlineData(60)]
+    [InlineData(144)]
+    public void An_online_minute_is_counted_on_the_frame_that_completes_it_at_any_frame_rate(int framesPerSecond)
+    {
+        using var host = new HeadlessHost(() => _ = VYNAnalytic.Instance, frameSeconds: 1f / framesPerSecond);
+        var analytic = VYNAnalytic.Instance;
+
+        host.Step(framesPerSecond * 60 - 2);
+        Assert.Equal(0, analytic.minuteTimestamps);
+        host.Step();
+        Assert.Equal(1, analytic.minuteTimestamps);
+        host.Step(framesPerSecond * 60);
+        Assert.Equal(2, analytic.minuteTimestamps);
+    }
+
     [Fact]
     public void Online_minutes_survive_a_launch_that_ends_before_the_service_is_ready()
     {

@@ -25,8 +25,14 @@ public sealed partial class DroneMinion
     private bool hasAttack;
     private Vector2 hitPoint;
 
-    /// <summary>Seconds since the wait, the charge, the bounce or the dying began.</summary>
-    private float phaseAge = float.PositiveInfinity;
+    /// <summary>
+    /// Fixed steps since the wait, the charge, the bounce or the dying began: whole steps, so that a sum of step lengths
+    /// cannot fall a hair short of a phase's length, nor go a hair over it. Before the first bounce, the wait is long over.
+    /// </summary>
+    private int phaseSteps = int.MaxValue;
+
+    /// <summary>Seconds since the phase began.</summary>
+    private float PhaseAge => phaseSteps * Time.FixedStep;
 
     private bool FindTarget()
     {
@@ -39,17 +45,17 @@ public sealed partial class DroneMinion
 
     private void Fight()
     {
-        phaseAge += Time.FixedStep;
+        CountStep();
         Face(target.Position);
         if (!isMoving)
             Lurk();
         else if (!hasAttack)
             Charge();
         else if (Advance(Pace(chargeStep, BounceStep)))
-            (isMoving, hasAttack, phaseAge) = (false, false, 0);
+            (isMoving, hasAttack, phaseSteps) = (false, false, 0);
     }
 
-    private float Pace(float from, float to) => float.Lerp(from, to, Ease.OutQuad.Apply(phaseAge / PaceSeconds));
+    private float Pace(float from, float to) => float.Lerp(from, to, Ease.OutQuad.Apply(PhaseAge / PaceSeconds));
 
     private void Lurk()
     {
@@ -57,9 +63,9 @@ public sealed partial class DroneMinion
         {
             myAIState = AI_STATE.IDLE;
         }
-        else if (!target.isDead && phaseAge > atkDelayTime)
+        else if (!target.isDead && phaseSteps > Time.StepsIn(atkDelayTime))
         {
-            (isMoving, phaseAge) = (true, 0);
+            (isMoving, phaseSteps) = (true, 0);
             ShowCharge(isLast: hitCount >= maxHit - 1);
         }
     }
@@ -70,12 +76,14 @@ public sealed partial class DroneMinion
         if (!Advance(Pace(0, chargeStep)))
             return;
         target.TakeDamage(DAMAGE_TYPE.ACID, damage);
-        (hasAttack, phaseAge, hitPoint) = (true, 0, Position);
+        (hasAttack, phaseSteps, hitPoint) = (true, 0, Position);
         destination = Position + AnyDirection() * maxMoveDistance;
         ShowHit();
         if (++hitCount >= maxHit)
             Die();
     }
+
+    private void CountStep() => phaseSteps = Math.Min(phaseSteps, int.MaxValue - 1) + 1;
 
     private void Die()
     {
@@ -87,9 +95,9 @@ public sealed partial class DroneMinion
 
     private void Perish()
     {
-        phaseAge += Time.FixedStep;
+        CountStep();
         if (!explodes)
-            Position = Vector2.Lerp(hitPoint, destination, Ease.OutQuad.Apply(phaseAge / FlingSeconds));
+            Position = Vector2.Lerp(hitPoint, destination, Ease.OutQuad.Apply(PhaseAge / FlingSeconds));
         else if (!blast.IsOpen)
             ScenePool.Despawn(this);
     }

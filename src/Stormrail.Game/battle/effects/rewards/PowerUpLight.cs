@@ -23,7 +23,7 @@ public sealed class PowerUpLight : Actor
 
     private readonly Sprite star = new("effects/flash") { Size = new Vector2(0.4f), Additive = true };
     private Action<PowerUpLight> ended = null!;
-    private float progress;
+    private double elapsed;
 
     private PowerUpLight()
     {
@@ -40,18 +40,20 @@ public sealed class PowerUpLight : Actor
     public static PowerUpLight Send(Tower tower, Action<PowerUpLight> ended)
     {
         var light = ScenePool.Spawn(Template, Vector2.Zero);
-        (light.Target, light.ended, light.progress) = (tower, ended, 0);
+        (light.Target, light.ended, light.elapsed) = (tower, ended, 0);
         return light;
     }
 
     protected override void Update()
     {
-        progress += Delta / FlightSeconds;
+        elapsed += Delta;
+        bool hasArrived = Time.HasLasted(elapsed, FlightSeconds);
+        float progress = hasArrived ? 1 : (float)(elapsed / FlightSeconds);
         var goal = Target.WorldPosition;
         float t = Ease.InOutSine.Apply(progress);
         Position = goal * t + Swing * new Vector2(MathF.Sign(goal.X), 1) * float.SinPi(t);
         star.Rotation = SpinDegrees * progress;
-        if (progress < 1 && Target.IsActiveInTree)
+        if (!hasArrived && Target.IsActiveInTree)
             return;
         ScenePool.Despawn(this);
         ended(this);

@@ -9,7 +9,7 @@ public sealed partial class Interlude(Action<bool> ended) : Canvas(DrawOrder.Vid
     private const float FadeSeconds = 0.15f;
 
     private readonly bool pausesMusic = SoundManager.Instance.CurrentMusic is not null;
-    private float elapsed;
+    private readonly double startedAt = Time.Real;
 
     protected override void OnCreate()
     {
@@ -27,8 +27,7 @@ public sealed partial class Interlude(Action<bool> ended) : Canvas(DrawOrder.Vid
 
     protected override void Update()
     {
-        elapsed += Delta;
-        if (elapsed >= Seconds)
+        if (Time.HasReached(startedAt + Seconds, real: true))
             End(wasWatched: true);
         else
             ShowProgress();
@@ -36,6 +35,7 @@ public sealed partial class Interlude(Action<bool> ended) : Canvas(DrawOrder.Vid
 
     private void ShowProgress()
     {
+        float elapsed = (float)(Time.Real - startedAt);
         progress.Value = elapsed / Seconds;
         countdown.SetNumber((int)MathF.Ceiling(Seconds - elapsed));
     }

@@ -36,7 +36,8 @@ public sealed partial class FloatAdManager : Singleton<FloatAdManager>
     // Every frame and not every fixed step, so that the button also comes and goes while the battle is paused.
     protected override void Update()
     {
-        if (isEnabled && !isWaitingTextureLoaded && Time.Real - adShowLastTime >= config?.changeAdsDuration)
+        if (isEnabled && !isWaitingTextureLoaded && config is { } every
+            && Time.HasReached(adShowLastTime + every.changeAdsDuration, real: true))
             ChangeApp(cachedFloatAdList?.Next());
         floatAdButton.Active = isEnabled && adsItem is not null;
     }

@@ -29,7 +29,7 @@ public sealed partial class QuarkClient
     private static IEnumerable<Wait> Await(Func<bool> condition, float gameSeconds)
     {
         double deadline = Time.Now + gameSeconds;
-        while (!condition() && Time.Now < deadline)
+        while (!condition() && !Time.HasReached(deadline))
             yield return Wait.RealSeconds(PollSeconds);
     }
 
@@ -89,7 +89,7 @@ public sealed partial class QuarkClient
     /// <summary>Waits, unless someone asks to try again meanwhile.</summary>
     private IEnumerable<Wait> Pause(float seconds)
     {
-        for (double end = Time.Real + seconds; Time.Real < end && !isDialledNow;)
+        for (double end = Time.Real + seconds; !Time.HasReached(end, real: true) && !isDialledNow;)
             yield return Wait.RealSeconds(PollSeconds);
         isDialledNow = false;
     }
@@ -131,7 +131,7 @@ public sealed partial class QuarkClient
             if (HasUnsent)
                 Dial(at: ReconnectSeconds);
         }
-        else if (Time.Real >= hangUpAt)
+        else if (Time.HasReached(hangUpAt, real: true))
         {
             gameJoined = false;
             sio.Close();

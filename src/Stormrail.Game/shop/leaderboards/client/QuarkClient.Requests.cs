@@ -36,7 +36,8 @@ public sealed partial class QuarkClient
 
     private static string KeyOf(string request, string challenge) => $"{request} {challenge}";
 
-    private static bool IsOverdue(Request request) => request.IsLost || Time.Real - request.AskedAt > FairWaitSeconds;
+    private static bool IsOverdue(Request request) =>
+        request.IsLost || Time.HasPassed(request.AskedAt + FairWaitSeconds, real: true);
 
     /// <summary>The scores of two uploads are kept, whichever is higher, with the newer player and name.</summary>
     private static JsonObject Merged(JsonObject open, JsonObject asked)
