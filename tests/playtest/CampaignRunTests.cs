@@ -15,6 +15,21 @@ public class CampaignRunTests
     }
 
     [Fact]
+    public void A_player_who_takes_every_video_and_never_churns_still_has_to_choose_what_to_build()
+    {
+        const int TutorialWaves = 8;
+        const double MostTowersHeld = 20;
+        using var game = new GameDriver(seed: 0);
+        var run = new CampaignRun(game, Style.Person);
+
+        Assert.Empty(Findings.FaultsOf(game, () => run.PlayTo(Const.WavesPerArea)));
+
+        var starts = run.Record.WaveStarts.Where(start => start.Wave > TutorialWaves).ToList();
+        double share = starts.Count(start => start.TowersHeld <= MostTowersHeld) / (double)starts.Count;
+        Assert.True(share >= 0.9, $"Only {share:P0} of the waves began with at most {MostTowersHeld} towers' energy.");
+    }
+
+    [Fact]
     public void A_record_of_the_campaign_leaves_a_challenge_to_itself()
     {
         using var game = new GameDriver(prefs: Saves.Rich.WithTowerLevel(4));

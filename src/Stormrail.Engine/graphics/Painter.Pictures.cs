@@ -10,6 +10,14 @@ public sealed partial class Painter
             Add(Bake(art, Stretch, additive), box, AtlasSprite.Whole, Ink(color, additive));
     }
 
+    /// <summary>Draws a picture as <see cref="Draw(Art, Color, bool)"/> does, without a lookup while its bake stays.</summary>
+    internal void Draw(Art art, Color color, bool additive, ref SpriteMemo memo)
+    {
+        var box = art.Bounds;
+        if (Shows(box, color))
+            Add(Bake(art, Stretch, additive, ref memo), box, AtlasSprite.Whole, Ink(color, additive));
+    }
+
     /// <summary>Stretches a picture over a box. Sliced borders keep their size for as long as they fit.</summary>
     public void Draw(Art art, Rect box, Color color, bool additive = false) =>
         DrawCropped(art, box, box, color, additive);
@@ -120,4 +128,25 @@ public sealed partial class Painter
 
     private AtlasSprite Bake(Art art, Vector2 scale, bool additive) =>
         art.Source.SpriteFor(baker, scale, bakeDensity.Value, additive);
+
+    private AtlasSprite Bake(Art art, Vector2 scale, bool additive, ref SpriteMemo memo)
+    {
+        var source = art.Source;
+        if (memo.Bake is { } kept && memo.Source == source && memo.Scale == scale && memo.IsLight == additive
+            && memo.Atlas == atlas && memo.AtlasChanges == atlas.Changes)
+        {
+            atlas.Touch(kept);
+            return kept.Sprite;
+        }
+
+        if (source is not VectorArt vector)
+        {
+            memo = default;
+            return Bake(art, scale, additive);
+        }
+
+        var bake = baker.Get(vector.KeyFor(scale, bakeDensity.Value, additive), out var sprite);
+        memo = new SpriteMemo(source, scale, additive, bake, atlas, atlas.Changes);
+        return sprite;
+    }
 }

@@ -39,6 +39,7 @@ public sealed partial class Painter
     public void Begin(float pixelsPerUnit, Vector2 canvas)
     {
         (Transform, Tint, Order, Clip) = (Matrix3x2.Identity, Color.White, 0, new Rect(Vector2.Zero, canvas));
+        recording = null;
         if (bakeDensity.Follow(pixelsPerUnit, canvas))
             atlas.Clear();
         PixelsPerUnit = pixelsPerUnit;
@@ -76,7 +77,7 @@ public sealed partial class Painter
 
     private void Add(in AtlasSprite sprite, Rect box, Rect part, Vector4 ink) => Add(sprite, box, part, ink, ink);
 
-    private void Add(in AtlasSprite sprite, Rect box, Rect part, Vector4 topInk, Vector4 bottomInk)
+    private Span<Vertex> Add(in AtlasSprite sprite, Rect box, Rect part, Vector4 topInk, Vector4 bottomInk)
     {
         var quad = AddQuad(sprite);
         var (start, end) = (sprite.At(part.Corner), sprite.At(part.Corner + part.Size));
@@ -84,6 +85,7 @@ public sealed partial class Painter
         quad[1] = new Vertex(ToPixels(new Vector2(box.Right, box.Y)), topInk, new Vector2(end.X, start.Y));
         quad[2] = new Vertex(ToPixels(box.Corner + box.Size), bottomInk, end);
         quad[3] = new Vertex(ToPixels(new Vector2(box.X, box.Bottom)), bottomInk, new Vector2(start.X, end.Y));
+        return quad;
     }
 
     private Span<Vertex> AddQuad(in AtlasSprite sprite) => list.AddQuad(Order, sprite.Texture, Clip);

@@ -65,6 +65,55 @@ public sealed class TextBlockTests
         Assert.True(block.Overflows(box with { Width = SizeOf(block.Text).X * 0.6f }));
     }
 
+    public static TheoryData<string> Changes => ["nothing", "text", "colour", "size", "typed", "shade", "tint", "move", "clip"];
+
+    /// <summary>A block drawn again on one painter shows what one drawn afresh shows, whatever changed between.</summary>
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void Text_drawn_again_follows_each_change_of_its_own_and_of_the_painter(string change)
+    {
+        var box = new Rect(100, 100, 300, 40);
+        var painter = new Painter();
+        var kept = Block();
+        Drawn(painter, kept, box, _ => { });
+        Drawn(painter, kept, box, _ => { });
+        Change(kept);
+
+        var again = Drawn(painter, kept, box, Place);
+        var afresh = Drawn(new Painter(), Change(Block()), box, Place);
+
+        Assert.Equal(afresh.Select(Seen), again.Select(Seen));
+        Assert.NotEmpty(again);
+
+        static (Vector2, Vector4) Seen(Vertex vertex) => (vertex.Position, vertex.Color);
+
+        static TextBlock Block() => new(Style with { OutlineWidth = 2 }) { Text = "Storm <color=#f00>rail</color>" };
+
+        TextBlock Change(TextBlock block)
+        {
+            _ = change switch
+            {
+                "text" => block.Text = "Storm rails",
+                "colour" => block.Style = block.Style with { Color = Color.Black },
+                "size" => block.Style = block.Style with { Size = 30 },
+                "typed" => block.VisibleCharacters = 3,
+                "shade" => block.BottomColor = Color.Black,
+                _ => (object)block,
+            };
+            return block;
+        }
+
+        void Place(Painter painter)
+        {
+            if (change == "tint")
+                painter.Tint = Color.White.WithAlpha(0.5f);
+            else if (change == "move")
+                painter.Transform = Matrix3x2.CreateTranslation(7, 3);
+            else if (change == "clip")
+                painter.Clip = new Rect(0, 0, 250, 1024);
+        }
+    }
+
     [Theory]
     [InlineData("Привет, Tiếng Việt\n", false)]
     [InlineData("\U0010FFFD", true)]
@@ -92,10 +141,12 @@ public sealed class TextBlockTests
 
     private static Vector2 SizeOf(string text) => new TextBlock(Style) { Text = text }.Measure(float.PositiveInfinity);
 
-    private static Vertex[] Drawn(TextBlock block, Rect box)
+    private static Vertex[] Drawn(TextBlock block, Rect box) => Drawn(new Painter(), block, box, _ => { });
+
+    private static Vertex[] Drawn(Painter painter, TextBlock block, Rect box, Action<Painter> place)
     {
-        var painter = new Painter();
         painter.Begin(1);
+        place(painter);
         block.Draw(painter, box);
         return painter.End().Vertices.ToArray();
     }

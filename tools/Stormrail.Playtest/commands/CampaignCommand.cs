@@ -14,6 +14,16 @@ internal sealed class CampaignCommand : PlayCommand
         Description = "A file for one row on each start of a wave, with the energy held then.",
     };
 
+    private readonly Option<string> sources = new("--sources")
+    {
+        Description = "A file for the energy credited in each area by source, also in tower prices of the moment.",
+    };
+
+    private readonly Option<string> energyChart = new("--energy-chart")
+    {
+        Description = "An SVG file for a chart of the energy held, in towers, at each start of a wave.",
+    };
+
     private readonly Option<string> chart = new("--chart") { Description = "An SVG file for a chart of wave against game time." };
 
     public CampaignCommand() : base("campaign", "Plays until a wave is won, or gives up after an hour on one group.")
@@ -22,7 +32,9 @@ internal sealed class CampaignCommand : PlayCommand
         Add(style);
         Add(table);
         Add(waves);
+        Add(sources);
         Add(chart);
+        Add(energyChart);
     }
 
     protected override int Play(GameDriver game, ParseResult given)
@@ -47,8 +59,12 @@ internal sealed class CampaignCommand : PlayCommand
             File.WriteAllLines(path, [GroupRecord.Header, .. record.Groups.Select(group => group.ToString())]);
         if (given.GetValue(waves) is { } startsPath)
             File.WriteAllLines(startsPath, [WaveStartRecord.Header, .. record.WaveStarts.Select(start => start.ToString())]);
+        if (given.GetValue(sources) is { } sourcesPath)
+            File.WriteAllLines(sourcesPath, [EnergyLedger.Header, .. record.Energy.Rows]);
         if (given.GetValue(chart) is { } picture)
             new ProgressChart(record.Groups).Save(picture);
+        if (given.GetValue(energyChart) is { } energyPicture)
+            new EnergyChart(record.WaveStarts).Save(energyPicture);
         var result = new
         {
             Wave = record.HighestWave,

@@ -8,4 +8,10 @@ public enum Style
 
     /// <summary>Does only what the tutorial forces.</summary>
     Passive,
+
+    /// <summary>
+    /// Builds while the bench has room and merges when it can, sells only towers that a new one outranks, and takes every
+    /// reward with its video.
+    /// </summary>
+    Person,
 }

@@ -23,6 +23,9 @@ public sealed class CampaignRecord
     /// <summary>Each start of a wave, replays included, with the energy that the player held then.</summary>
     public IReadOnlyList<WaveStartRecord> WaveStarts => starts;
 
+    /// <summary>The energy credited in each area, by source.</summary>
+    public EnergyLedger Energy { get; } = new();
+
     public int HighestWave { get; private set; }
 
     /// <summary>On the battle's clock, which stands still in menus and runs faster under quick run.</summary>
@@ -42,6 +45,7 @@ public sealed class CampaignRecord
     {
         GameSeconds += Time.Delta;
         SecondsWithoutWave += HeadlessHost.FrameSeconds;
+        Energy.Watch();
         // A challenge has events of its own, and asking it for the campaign's manager would build a campaign inside it.
         if (GameEventManager.Existing is not { } current || current == battle || GameManager.Existing is not { } campaign)
             return;

@@ -5,10 +5,11 @@ public partial class Rig
     /// <summary>The data's own array, until a bone is moved.</summary>
     private float[] rest = [];
 
-    /// <summary>Each slot as last posed: where it lies in the rig's own space, its colour and what it shows, if anything.</summary>
+    /// <summary>Each slot as last posed: where it lies in the rig's own space, its colour, and what it shows.</summary>
     private Matrix3x2[] slotPlaces = [];
     private Color[] slotColors = [];
     private Art?[] slotPictures = [];
+    private SpriteMemo[] slotSprites = [];
 
     /// <summary>Grows with every change that can move the pose; the slots are posed again only when it has.</summary>
     private int poseChanges = 1;
@@ -57,7 +58,7 @@ public partial class Rig
             if (slotPictures[i] is not { } picture)
                 continue;
             painter.Transform = slotPlaces[i] * own;
-            painter.Draw(picture, slotColors[i], slots[i].Additive);
+            painter.Draw(picture, slotColors[i], slots[i].Additive, ref slotSprites[i]);
         }
 
         painter.Transform = own;
@@ -67,8 +68,11 @@ public partial class Rig
     private void PoseSlots(RigPart[] bones, RigPart[] slots)
     {
         (posedAt, Posings) = (poseChanges, Posings + 1);
-        if (slotPlaces.Length != slots.Length)
-            (slotPlaces, slotColors, slotPictures) = (new Matrix3x2[slots.Length], new Color[slots.Length], new Art?[slots.Length]);
+        if (slotPlaces.Length < slots.Length)
+        {
+            (slotPlaces, slotColors) = (new Matrix3x2[slots.Length], new Color[slots.Length]);
+            (slotPictures, slotSprites) = (new Art?[slots.Length], new SpriteMemo[slots.Length]);
+        }
 
         Span<float> pose = stackalloc float[rest.Length];
         rest.CopyTo(pose);

@@ -34,6 +34,9 @@ internal sealed class Atlas(bool isLive)
     private long heldPixels;
     private long frame;
 
+    /// <summary>Grows whenever a bake is moved or given up: what was drawn from the atlas before is then out of date.</summary>
+    public long Changes { get; private set; }
+
     public void BeginFrame(Vector2 screenPixels)
     {
         bool isOverBudget = heldPixels > BaseBudgetPixels + BudgetScreens * screenPixels.X * screenPixels.Y;
@@ -45,6 +48,7 @@ internal sealed class Atlas(bool isLive)
 
     public void Clear()
     {
+        Changes++;
         pages.ForEach(page => page.Texture.Discard());
         pages.Clear();
         bakes.Clear();
@@ -54,7 +58,12 @@ internal sealed class Atlas(bool isLive)
     }
 
     /// <summary>The bake of a key, made now if there is none.</summary>
-    public AtlasSprite Get(in BakeKey key) => (Find(key) ?? Add(key, key.Paint())).Sprite;
+    public AtlasSprite Get(in BakeKey key) => GetBake(key).Sprite;
+
+    public Bake GetBake(in BakeKey key) => Find(key) ?? Add(key, key.Paint());
+
+    /// <summary>Keeps a bake that is drawn again without being looked up.</summary>
+    public void Touch(Bake bake) => Use(bake);
 
     public Bake? Find(in BakeKey key)
     {
@@ -146,6 +155,7 @@ internal sealed class Atlas(bool isLive)
 
     private void Drop(AtlasPage page, SKBitmap[] repainted)
     {
+        Changes++;
         leaving = null;
         pages.Remove(page);
         page.Texture.Discard();
@@ -156,6 +166,7 @@ internal sealed class Atlas(bool isLive)
 
     private void Forget(Bake bake)
     {
+        Changes++;
         bakes.Remove(bake.Key);
         int slot = RecentPerShape * bake.Key.Shape.Slot;
         for (int i = slot; i < slot + RecentPerShape && i < recent.Length; i++)

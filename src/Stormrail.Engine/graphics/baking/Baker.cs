@@ -34,14 +34,23 @@ internal sealed class Baker(Atlas atlas, bool isLive)
 
     public AtlasSprite Get(in BakeKey key)
     {
-        if (!isLive)
-            return atlas.Get(key);
-        if (atlas.Find(key) is { } exact)
-            return exact.Sprite;
-
-        var sprite = atlas.FindLargest(key.Shape)?.Sprite ?? atlas.Get(Rough(key));
-        Prepare(key);
+        Get(key, out var sprite);
         return sprite;
+    }
+
+    /// <summary>The bake of the key itself, or null while another stands in for it.</summary>
+    public Bake? Get(in BakeKey key, out AtlasSprite sprite)
+    {
+        var exact = isLive ? atlas.Find(key) : atlas.GetBake(key);
+        if (exact is not null)
+        {
+            sprite = exact.Sprite;
+            return exact;
+        }
+
+        sprite = atlas.FindLargest(key.Shape)?.Sprite ?? atlas.Get(Rough(key));
+        Prepare(key);
+        return null;
     }
 
     /// <summary>Has a key baked if it is not, and kept if it is.</summary>

@@ -8,13 +8,24 @@ public sealed partial class TextBlock
     /// <summary>Shades each line from the style's colour at its top to this one at its baseline.</summary>
     public Color? BottomColor { get; set; }
 
+    /// <summary>The glyphs' quads as last drawn, with what they were drawn from.</summary>
+    private readonly QuadMemo drawn = new();
+    private (TextStyle, Rect, int, Color?, int)? drawnAs;
+
     /// <summary>Draws the text in the middle of a box's height, shrunk if it has to be.</summary>
     public void Draw(Painter painter, Rect box)
     {
         Fit(box.Size);
+        var wanted = (Style, box, VisibleCharacters, BottomColor, breaks);
+        if (drawnAs == wanted && painter.Repeat(drawn))
+            return;
+
+        drawnAs = wanted;
+        painter.Record(drawn);
         if (Style.OutlineWidth > 0)
             DrawLetters(painter, box, Style.OutlineWidth * fittedSize / Style.Size);
         DrawLetters(painter, box, outline: 0);
+        painter.StopRecording();
     }
 
     private void DrawLetters(Painter painter, Rect box, float outline)

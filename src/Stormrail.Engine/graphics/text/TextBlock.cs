@@ -19,6 +19,9 @@ public sealed partial class TextBlock(TextStyle style)
     private (TextStyle Style, Vector2 Room, bool Wraps)? fittedTo;
     private float fittedSize;
 
+    /// <summary>Counts the layouts, so that what was drawn from an earlier one is known to be out of date.</summary>
+    private int breaks;
+
     public TextStyle Style { get; set; } = style;
 
     public string Text
@@ -127,7 +130,11 @@ public sealed partial class TextBlock(TextStyle style)
         }
     }
 
-    private void Break(float width, float size) => layout.Break(Wraps ? (width + Tolerance) / size : float.PositiveInfinity);
+    private void Break(float width, float size)
+    {
+        breaks++;
+        layout.Break(Wraps ? (width + Tolerance) / size : float.PositiveInfinity);
+    }
 
     /// <summary>The blank above the first line and below the last may reach out of the room.</summary>
     private bool IsWithin(Vector2 room) =>

@@ -7,7 +7,7 @@ public static class SaveNotices
     public static void TellOfRecovery(bool startedAnew, IReadOnlyList<string> setAside)
     {
         if (startedAnew)
-            Tell("tv_anew_title", Words.Text("tv_anew_des", string.Join(", ", setAside)));
+            Tell("tv_anew_title", Words.Text("tv_anew_des", setAside.Count, string.Join(", ", setAside)));
         else
             Tell("tv_recovered_title", Words.Text("tv_recovered_des"));
     }

@@ -45,10 +45,24 @@ public sealed class LoadingTests
 
         string aside = folder["prefs.damaged-1.json"];
         string[] texts = [.. NotifyPopup.Current!.Descendants<Label>().Select(label => label.Text)];
-        Assert.Contains(Words.Text("tv_anew_des", aside), texts);
+        Assert.Contains(Words.Text("tv_anew_des", 1, aside), texts);
         Assert.DoesNotContain(Words.Text("tv_recovered_des"), texts);
         Assert.Contains(game.Log.Warnings, entry => entry.Message.Contains(aside));
         Assert.Contains(game.Log.Warnings, entry => entry.Message.Contains("new game"));
+    }
+
+    [Fact]
+    public void Two_damaged_copies_set_aside_are_told_as_files_in_the_plural()
+    {
+        using var folder = new TemporaryFolder();
+        File.WriteAllText(folder["prefs.json"], "{\"gold\":");
+        File.WriteAllText(folder["prefs.backup.json"], "{\"gold\":");
+
+        using var game = new GameDriver(dataFolder: folder.Path);
+
+        string told = string.Join(" ", NotifyPopup.Current!.Descendants<Label>().Select(label => label.Text));
+        Assert.Contains(
+            $"The damaged files were set aside as {folder["prefs.damaged-1.json"]}, {folder["prefs.damaged-2.json"]}", told);
     }
 
     [Fact]

@@ -5,9 +5,14 @@ namespace Stormrail.Playtest.Players;
 /// to merge it makes room by selling a tower that a new one would match in strength, in hope of a twin. It sells a stronger
 /// one, of a type that seldom finds a twin, only with the energy for a whole bench in hand; until then the energy waits.
 /// </summary>
+/// <param name="churns">
+/// Whether it sells towers as strong as a new one in hope of a twin. A player who does not sells only a tower below the
+/// generator's level, which no new tower can ever pair with, and otherwise lets the energy wait for room on the bench.
+/// </param>
 /// <param name="affordableButton">The battle's buy button, while there is the energy for a tower.</param>
 /// <param name="energyInTowers">How many towers the energy in hand would buy.</param>
-public sealed class BuysTowers(Worth worth, Func<Widget?> affordableButton, Func<int> energyInTowers) : IHabit
+public sealed class BuysTowers(Worth worth, bool churns, Func<Widget?> affordableButton, Func<int> energyInTowers)
+    : IHabit
 {
     public bool TakeTurn(Hands hands)
     {
@@ -32,7 +37,9 @@ public sealed class BuysTowers(Worth worth, Func<Widget?> affordableButton, Func
     {
         var commonest = board.Towers.CountBy(entry => entry.tower.myType).MaxBy(count => count.Value).Key;
         return board.storage
-            .Where(slot => slot.Occupant is { } tower && (isRich || tower.power <= PlayerData.Instance.towerBaseLevel))
+            .Where(slot => slot.Occupant is { } tower && (churns
+                ? isRich || tower.power <= PlayerData.Instance.towerBaseLevel
+                : IsOutgrown(tower)))
             .MinBy(slot => (slot.Occupant!.myType == commonest && !IsOutgrown(slot.Occupant), worth.Of(slot)));
     }
 }

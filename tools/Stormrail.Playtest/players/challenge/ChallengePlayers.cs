@@ -29,6 +29,7 @@ public static class ChallengePlayers
             new ArrangesTowers(worth),
             new BuysTowers(
                 worth,
+                churns: true,
                 () => Run is { } run && run.energy >= run.towerCost ? Hud.Existing?.buyBtn : null,
                 () => Run is { towerCost: > 0 } run ? run.energy / run.towerCost : 0),
             new StartsRun());
