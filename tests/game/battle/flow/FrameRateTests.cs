@@ -7,6 +7,9 @@ public sealed class FrameRateTests
 {
     private static readonly int[] FrameRates = [30, 60, 144];
 
+    /// <summary>Seconds after the battle is joined, from the spawning of the first wave to the middle of the next.</summary>
+    private static readonly int[] Moments = [8, 11, 14, 20, 26, 32];
+
     /// <summary>Stamps of the clock, which a frame more or less moves: when a reminder is due, and the seconds played.</summary>
     private static readonly string[] ClockStamps = ["notification_schedule", Const.PLAY_TIME];
 
@@ -50,8 +53,18 @@ public sealed class FrameRateTests
         // The drop is the first thing that the frame beginning at three seconds hears.
         game.RunUntil(() => Time.HasReached(start + 3 - 2 * frameSeconds), timeoutSeconds: 60);
         game.Drag(game.Bench[1].ScreenPosition, game.Bench[0].ScreenPosition, frames: 1);
-        game.RunUntil(() => Time.HasReached(start + 14), timeoutSeconds: 60);
+        List<string> moments = [];
+        foreach (int seconds in Moments)
+        {
+            game.RunUntil(() => Time.HasReached(start + seconds), timeoutSeconds: 60);
+            moments.Add($"at {seconds} s\n{Snapshot()}");
+        }
 
+        return string.Join("\n\n", moments);
+    }
+
+    private static string Snapshot()
+    {
         var enemies = Scenes.FindAll<Enemy>().Where(enemy => !enemy.isDead)
             .Select(enemy => $"enemy {enemy.id} at {enemy.disTravelled:F3} with {enemy.hp}");
         var bullets = Scenes.FindAll<Bullet>()
