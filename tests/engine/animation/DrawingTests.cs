@@ -36,6 +36,31 @@ public class DrawingTests : LaunchTest
         Assert.Equal([new(110, 20)], Drawn());
     }
 
+    [Fact]
+    public void A_rig_is_posed_once_for_each_change_however_often_it_is_drawn_and_shows_every_change()
+    {
+        var rig = Spawn(new Rig(Slider));
+        rig.Play("slide");
+        Assert.Equal([new(10, 20)], Drawn());
+        Assert.Equal([new(10, 20)], Drawn());
+        Assert.Equal(1, rig.Posings);
+
+        rig.Advance(0.25f);
+        Assert.Equal([new(35, 20)], Drawn());
+        Assert.Equal([new(35, 20)], Drawn());
+        rig.MoveBone("arm", new Vector2(0, 0));
+        Assert.Equal([new(25, 20)], Drawn());
+        rig.Play(1, "back");
+        rig.Advance(5);
+        Assert.Equal([new(-50, 20)], Drawn());
+        Assert.Equal(4, rig.Posings);
+
+        rig.Active = false;
+        Pass(1);
+        Assert.Empty(Drawn());
+        Assert.Equal(4, rig.Posings);
+    }
+
     [Theory]
     [InlineData(false, 0)]
     [InlineData(true, 102)]

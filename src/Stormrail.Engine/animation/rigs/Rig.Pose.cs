@@ -5,8 +5,20 @@ public partial class Rig
     /// <summary>The data's own array, until a bone is moved.</summary>
     private float[] rest = [];
 
+    /// <summary>Each slot as last posed: where it lies in the rig's own space, its colour and what it shows, if anything.</summary>
+    private Matrix3x2[] slotPlaces = [];
+    private Color[] slotColors = [];
+    private Art?[] slotPictures = [];
+
+    /// <summary>Grows with every change that can move the pose; the slots are posed again only when it has.</summary>
+    private int poseChanges = 1;
+    private int posedAt;
+
     /// <summary>The rig has been drawn since it was last enabled.</summary>
     internal bool HasBeenSeen { get; private set; }
+
+    /// <summary>How many times the slots have been posed: at most once for each change, however often they are drawn.</summary>
+    public int Posings { get; private set; }
 
     /// <summary>Where a bone rests, or was moved to, in this actor's local world units. Animations do not count.</summary>
     public Vector2 BonePosition(string bone) => Camera.ToWorldOffset(RestTransform(Loaded.Bone(bone)).Translation);
@@ -24,7 +36,10 @@ public partial class Rig
         if (rest == Loaded.Rest)
             rest = [.. rest];
         Vector2.Transform(Camera.ToScreenOffset(position), toParent).CopyTo(rest, Pose.IndexOf(index, Channel.X));
+        PoseChanged();
     }
+
+    internal void PoseChanged() => poseChanges++;
 
     protected override void OnDisable() => HasBeenSeen = false;
 
@@ -33,27 +48,62 @@ public partial class Rig
         if (Data is not { BoneParts: var bones, SlotParts: var slots })
             return;
         HasBeenSeen = true;
+        if (posedAt != poseChanges)
+            PoseSlots(bones, slots);
+
+        var own = painter.Transform;
+        for (int i = 0; i < slots.Length; i++)
+        {
+            if (slotPictures[i] is not { } picture)
+                continue;
+            painter.Transform = slotPlaces[i] * own;
+            painter.Draw(picture, slotColors[i], slots[i].Additive);
+        }
+
+        painter.Transform = own;
+    }
+
+    /// <summary>Works out the slots that show something, and the bones that carry them, and no others.</summary>
+    private void PoseSlots(RigPart[] bones, RigPart[] slots)
+    {
+        (posedAt, Posings) = (poseChanges, Posings + 1);
+        if (slotPlaces.Length != slots.Length)
+            (slotPlaces, slotColors, slotPictures) = (new Matrix3x2[slots.Length], new Color[slots.Length], new Art?[slots.Length]);
+
         Span<float> pose = stackalloc float[rest.Length];
         rest.CopyTo(pose);
         foreach (var track in tracks)
             track.Apply(rest, pose);
 
-        var own = painter.Transform;
-        Span<Matrix3x2> placed = stackalloc Matrix3x2[bones.Length];
-        for (int i = 0; i < bones.Length; i++)
-            placed[i] = Pose.Transform(pose, i) * (i == 0 ? own : placed[bones[i].Parent]);
-
+        Span<bool> carries = stackalloc bool[bones.Length];
         for (int i = 0; i < slots.Length; i++)
         {
             int part = bones.Length + i;
             var color = Pose.Color(pose, part);
-            if (color.A <= 0 || skin!.Arts[(int)pose[Pose.IndexOf(part, Channel.Picture)]] is not { } picture)
-                continue;
-            painter.Transform = Pose.Transform(pose, part) * placed[slots[i].Parent];
-            painter.Draw(picture, color, slots[i].Additive);
+            slotColors[i] = color;
+            slotPictures[i] = color.A > 0 ? skin!.Arts[(int)pose[Pose.IndexOf(part, Channel.Picture)]] : null;
+            if (slotPictures[i] is not null)
+                carries[slots[i].Parent] = true;
         }
 
-        painter.Transform = own;
+        for (int i = bones.Length - 1; i > 0; i--)
+        {
+            if (carries[i])
+                carries[bones[i].Parent] = true;
+        }
+
+        Span<Matrix3x2> placed = stackalloc Matrix3x2[bones.Length];
+        for (int i = 0; i < bones.Length; i++)
+        {
+            if (carries[i])
+                placed[i] = i == 0 ? Pose.Transform(pose, i) : Pose.Transform(pose, i) * placed[bones[i].Parent];
+        }
+
+        for (int i = 0; i < slots.Length; i++)
+        {
+            if (slotPictures[i] is not null)
+                slotPlaces[i] = Pose.Transform(pose, bones.Length + i) * placed[slots[i].Parent];
+        }
     }
 
     private Matrix3x2 RestTransform(int bone) =>

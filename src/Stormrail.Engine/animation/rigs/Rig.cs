@@ -33,13 +33,18 @@ public partial class Rig : Actor
             skin = value?.AllSkins[0];
             rest = value?.Rest ?? [];
             ClearTracks();
+            PoseChanged();
         }
     }
 
     public string Skin
     {
         get => skin?.Name ?? "";
-        set => skin = Loaded.Skin(value);
+        set
+        {
+            skin = Loaded.Skin(value);
+            PoseChanged();
+        }
     }
 
     /// <summary>For layouts: the animation that loops on track 0 from the beginning.</summary>
@@ -55,8 +60,11 @@ public partial class Rig : Actor
     /// <summary>
     /// Replaces what the track plays and has queued. A one-shot holds its last pose; a loop that is already running runs on.
     /// </summary>
-    public void Play(int track, string animation, bool loop = false, float speed = 1) =>
+    public void Play(int track, string animation, bool loop = false, float speed = 1)
+    {
         TrackAt(track).Play(new Track.Entry(Loaded.Animation(animation), DefaultMix, loop, speed));
+        PoseChanged();
+    }
 
     /// <summary>Plays an animation and then empties the track.</summary>
     public void PlayOnce(int track, string animation, float speed = 1)
@@ -66,7 +74,11 @@ public partial class Rig : Actor
     }
 
     /// <summary>Empties the track, fading over <paramref name="mix"/> seconds.</summary>
-    public void PlayEmpty(int track, float mix = 0) => TrackAt(track).Play(new Track.Entry(null, mix));
+    public void PlayEmpty(int track, float mix = 0)
+    {
+        TrackAt(track).Play(new Track.Entry(null, mix));
+        PoseChanged();
+    }
 
     /// <summary>Plays an animation when the one before it ends, or ends its round.</summary>
     public void Queue(int track, string animation, bool loop = false, float speed = 1) =>
@@ -91,6 +103,7 @@ public partial class Rig : Actor
     /// <summary>Plays on by some seconds at once, with all their events: to put copies out of step, or for a still.</summary>
     public void Advance(float seconds)
     {
+        PoseChanged();
         for (int i = 0; i < tracks.Count; i++)
             tracks[i].Advance(seconds);
     }

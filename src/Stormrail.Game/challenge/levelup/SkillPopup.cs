@@ -81,7 +81,7 @@ public sealed partial class SkillPopup : SingletonPopup<SkillPopup>
 
     private void ShowLevel()
     {
-        dialog.Title = $"{Text("tv_level")} {Manager.currentLevel}";
+        dialog.Title = Text("tv_level", Manager.currentLevel);
         tvLevel.SetNumber(Manager.currentLevel);
         prgExp.Label.Text = "";
         prgExp.Value = 0;

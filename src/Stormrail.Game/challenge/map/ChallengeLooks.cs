@@ -6,7 +6,7 @@ public static class ChallengeLooks
     public const int Stages = ChallengeProgress.LastStage + 1;
     public const int StarsInRow = ChallengeItem.StarsPerDifficulty;
 
-    public static string TitleOf(int stage) => $"{Text("tv_tab_campaign")} {stage + 1}";
+    public static string TitleOf(int stage) => Text("tv_tab_campaign", stage + 1);
 
     public static Art PreviewOf(int stage) => DataReader.Instance.mapPreviews[stage];
 

@@ -40,7 +40,7 @@ public sealed partial class LimitedPackPopup : SingletonPopup<LimitedPackPopup>
     {
         while (btnBuy.Interactable)
         {
-            tvTimeRemain.Text = $"{Text("tv_remain_time_label")}: {SaleManager.Existing?.GetRemainTime().HoursMinutesSeconds()}";
+            tvTimeRemain.Text = Text("tv_remain_time_label", SaleManager.Existing?.GetRemainTime().HoursMinutesSeconds() ?? "");
             yield return Wait.RealSeconds(1);
         }
     }

@@ -47,7 +47,7 @@ public sealed partial class UnlockSlotPopup : SingletonPopup<UnlockSlotPopup>
     {
         while (avaiTime - Time.Real is > 0 and var left)
         {
-            avaiTxt.Text = $"{Text("tv_available_in")} {TimeSpan.FromSeconds(left).MinutesSeconds()}";
+            avaiTxt.Text = Text("tv_available_in", TimeSpan.FromSeconds(left).MinutesSeconds());
             ShowOffer(false);
             yield return Wait.RealSeconds((float)Math.Min(1, left));
         }
