@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Stormrail.Engine;
 
 /// <summary>One layer of a rig's playback: the running animation, those that wait for it, and the one that fades out.</summary>
@@ -66,14 +68,18 @@ internal sealed class Track(Rig rig)
         }
     }
 
-    public void Apply(ReadOnlySpan<float> rest, Span<float> pose)
+    /// <summary>Poses what the track plays, and marks the parts whose values it can change.</summary>
+    [SkipLocalsInit]
+    public void Apply(ReadOnlySpan<float> rest, Span<float> pose, Span<bool> animated)
     {
+        Animation?.Mark(animated);
         if (mixLeft <= 0 || fading is null)
         {
             Animation?.Apply(time, rest, pose);
             return;
         }
 
+        fading.Mark(animated);
         Span<float> earlier = stackalloc float[pose.Length];
         pose.CopyTo(earlier);
         fading.Apply(fadingTime, rest, earlier);
