@@ -20,6 +20,7 @@ public partial class Rig
     /// <summary>Grows with every change that can move the pose; the slots are posed again only when it has.</summary>
     private int poseChanges = 1;
     private int posedAt;
+    private float posedBehind;
 
     /// <summary>The rig has been drawn since it was last enabled.</summary>
     internal bool HasBeenSeen { get; private set; }
@@ -56,8 +57,9 @@ public partial class Rig
         if (Data is not { BoneParts: var bones, SlotParts: var slots })
             return;
         HasBeenSeen = true;
-        if (posedAt != poseChanges)
-            PoseSlots(bones, slots);
+        float behind = DrawnBehind();
+        if (posedAt != poseChanges || posedBehind != behind)
+            PoseSlots(bones, slots, behind);
 
         var own = painter.Transform;
         for (int i = 0; i < slots.Length; i++)
@@ -71,11 +73,18 @@ public partial class Rig
         painter.Transform = own;
     }
 
+    /// <summary>
+    /// How far the pose drawn lies behind the tracks' time. A rig on the fixed steps is drawn between the last two of them,
+    /// as an actor moved in them is, so that it plays smoothly at any frame rate.
+    /// </summary>
+    private float DrawnBehind() =>
+        IsOnSteps && tracks.Count > 0 ? (1 - Launch.Current.Clock.StepFraction) * Time.FixedStep : 0;
+
     /// <summary>Works out the slots that show something, and the bones that carry them, and no others.</summary>
     [SkipLocalsInit]
-    private void PoseSlots(RigPart[] bones, RigPart[] slots)
+    private void PoseSlots(RigPart[] bones, RigPart[] slots, float behind)
     {
-        (posedAt, Posings) = (poseChanges, Posings + 1);
+        (posedAt, posedBehind, Posings) = (poseChanges, behind, Posings + 1);
         if (slotPlaces.Length < slots.Length)
         {
             (slotPlaces, slotColors) = (new Matrix3x2[slots.Length], new Color[slots.Length]);
@@ -87,7 +96,7 @@ public partial class Rig
         Span<bool> animated = stackalloc bool[bones.Length + slots.Length];
         animated.Clear();
         foreach (var track in tracks)
-            track.Apply(rest, pose, animated);
+            track.Apply(rest, pose, animated, behind);
         if (restPlacesOf != rest)
             PlaceAtRest(bones.Length + slots.Length);
 
