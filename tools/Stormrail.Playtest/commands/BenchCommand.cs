@@ -20,6 +20,11 @@ internal sealed class BenchCommand : Command
     private readonly Option<int> area = new("--area") { Description = "The map, from 0." };
     private readonly Option<int> seed = new("--seed");
 
+    private readonly Option<bool> waves = new("--waves")
+    {
+        Description = "The area's own waves run, won and followed by the next; the crowd is not replaced once a wave is sent.",
+    };
+
     public BenchCommand() : base("bench", "Times the heaviest battle at triple speed, and the same quads in a bare draw loop.")
     {
         Add(subject);
@@ -28,6 +33,7 @@ internal sealed class BenchCommand : Command
         Add(enemies);
         Add(area);
         Add(seed);
+        Add(waves);
         SetAction(Measure);
     }
 
@@ -47,7 +53,7 @@ internal sealed class BenchCommand : Command
 
     private int Measure(ParseResult given)
     {
-        var save = HeaviestBattle.SaveFor(given.GetValue(area));
+        var save = HeaviestBattle.SaveFor(given.GetValue(area), given.GetValue(waves));
         using var game = new GameDriver(given.GetValue(seed), save, stopsAtLoading: true);
         using var meter = new FrameMeter(game, given.GetValue(density), DrawnOneIn);
         object result = new { Errors = 1 };
@@ -55,13 +61,13 @@ internal sealed class BenchCommand : Command
         {
             meter.SitThroughLoading();
             if (given.GetValue(subject) == Subject.Battle)
-                HeaviestBattle.Open(game, given.GetValue(enemies));
+                HeaviestBattle.Open(game, given.GetValue(enemies), given.GetValue(waves));
             else
                 EngineScene.Open(game);
             game.Advance(WarmUpSeconds);
             var warmUp = meter.Frames.ToArray();
             meter.Frames.Clear();
-            int kills = HeaviestBattle.Kills;
+            var (kills, won) = (HeaviestBattle.Kills, HeaviestBattle.Waves);
             game.Advance(given.GetValue(seconds));
             result = new
             {
@@ -69,6 +75,8 @@ internal sealed class BenchCommand : Command
                 Arsenal = HeaviestBattle.Arsenal(),
                 Enemies = ColliderRef.Existing?.FindActiveEnemies().Count ?? 0,
                 KillsPerSecond = Math.Round((HeaviestBattle.Kills - kills) / given.GetValue(seconds), 1),
+                Waves = HeaviestBattle.Waves - won,
+                Wave = PlayerData.Instance.wave,
                 Quads = meter.Percentile(Median, frame => frame.Quads),
                 StepMs = meter.Percentile(Median, frame => frame.StepMs),
                 LogicMs = meter.Percentile(Median, frame => frame.LogicMs),
