@@ -11,6 +11,7 @@ public sealed class Routine
     private bool waitsInRealTime;
     private double due;
     private long steppedInFrame;
+    private long steppedInStep = -1;
     private float waitedFor;
 
     internal Routine(Node owner, IEnumerable<Wait> steps, string? tag, Segment segment)
@@ -32,6 +33,10 @@ public sealed class Routine
     internal bool WaitsForEndOfFrame { get; private set; }
 
     internal bool IsDue => !WaitsForEndOfFrame && steppedInFrame < Beat && clock.HasReached(due, waitsInRealTime);
+
+    /// <summary>A wait of game time has ended by this step's moment, and the routine has not gone on in this step.</summary>
+    internal bool IsDueOnStep => waitedFor > 0 && !waitsInRealTime && !WaitsForEndOfFrame
+        && steppedInStep < clock.FixedSteps && clock.HasReached(due, false);
 
     private bool OnSteps => Segment == Segment.FixedStep;
 
@@ -56,7 +61,7 @@ public sealed class Routine
         // one after a longer delay, count from now.
         bool wasTimed = steppedInFrame > 0 && !WaitsForEndOfFrame && waitedFor > 0;
         bool wasReal = waitsInRealTime;
-        double late = OnSteps && !wasReal ? Time.FixedStep : clock.FrameLength(wasReal);
+        double late = (OnSteps || clock.InFixedStep) && !wasReal ? Time.FixedStep : clock.FrameLength(wasReal);
         bool keepsBeat = wasTimed && clock.Read(wasReal) - due <= late;
         bool moved = keepsBeat && !wasReal ? MoveNextAsOf(due) : steps.MoveNext();
         if (!moved)
@@ -67,6 +72,8 @@ public sealed class Routine
 
         var wait = steps.Current;
         steppedInFrame = Beat;
+        if (clock.InFixedStep)
+            steppedInStep = clock.FixedSteps;
         WaitsForEndOfFrame = wait.IsEndOfFrame;
         waitsInRealTime = wait.IsReal || Segment == Segment.Slow;
         double now = waitsInRealTime ? clock.Real : clock.Moment(OnSteps);
