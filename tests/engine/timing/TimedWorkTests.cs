@@ -106,6 +106,20 @@ public class TimedWorkTests : LaunchTest
         Assert.Equal([0.02, 0.04, 0.06], loaded.Moments.Take(3).Select(moment => Math.Round(moment - loadedAt, 4)));
     }
 
+    [Theory]
+    [InlineData(30)]
+    [InlineData(60)]
+    [InlineData(144)]
+    public void A_pause_that_a_fixed_step_begins_stops_game_time_at_that_step_at_any_frame_rate(int framesPerSecond)
+    {
+        var probe = Spawn(new StepProbe(Heard) { PausesAtStep = 11 });
+
+        Pass(0.5f, 1f / framesPerSecond);
+
+        Assert.Equal(11, probe.Moments.Count);
+        Assert.Equal(0.22, Time.Now, tolerance: 1e-5);
+    }
+
     [Fact]
     public void Time_does_not_run_back_after_a_fixed_step_that_came_a_hair_early()
     {
@@ -203,9 +217,12 @@ public class TimedWorkTests : LaunchTest
 
         public List<string> Log { get; } = [];
 
+        public int PausesAtStep { get; init; } = -1;
+
         protected override void FixedUpdate()
         {
-            steps++;
+            if (++steps == PausesAtStep)
+                Time.Scale = 0;
             Moments.Add(Time.Now);
             for (; seen < heard.Count; seen++)
                 Log.Add($"{heard[seen]} at step {steps}");
