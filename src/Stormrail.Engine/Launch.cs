@@ -80,6 +80,7 @@ public sealed class Launch : IDisposable
     {
         MakeCurrent();
         Clock.BeginFrame(realSeconds);
+        Local<SceneLoader>().BeginFrame();
         for (int waiting = inbox.Count; waiting > 0 && inbox.TryDequeue(out var work); waiting--)
             work();
         Stage.StartNewNodes();
@@ -130,6 +131,7 @@ public sealed class Launch : IDisposable
         MakeCurrent();
         painter.Transform = Camera.View;
         Stage.Root.DrawTree(painter);
+        Local<SceneLoader>().NoteDrawn(painter.IsSettled);
     }
 
     /// <summary>Ends the launch in good order: the game saves, and every node is told that it is destroyed.</summary>

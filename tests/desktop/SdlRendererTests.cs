@@ -14,6 +14,11 @@ public sealed class SdlRendererTests : IDisposable
     private readonly OffscreenCamera other = new(64, 128);
     private float x = 10;
     private bool isMarked;
+    private float cornerX;
+
+    /// <summary>The alpha of a veil over the picture, with a box above it; 0 draws neither.</summary>
+    private float veil;
+    private float boxX = 20;
 
     private SdlRenderer Renderer => camera.Renderer;
 
@@ -69,6 +74,56 @@ public sealed class SdlRendererTests : IDisposable
         }
     }
 
+    [Fact]
+    public void A_quad_that_comes_or_goes_changes_only_where_it_lies()
+    {
+        Renderer.Compose(Canvas, Draw);
+        Renderer.SubmitChanges();
+
+        // The mark comes before the shell in drawing order and the corner after it: the shell, which stays, is not drawn.
+        (isMarked, cornerX) = (true, 2);
+        Renderer.Compose(Canvas, Draw);
+        Assert.True(Renderer.SubmitChanges());
+        Assert.InRange(Renderer.ChangedPixels, 1, (14 * 14) + (14 * 12));
+        (isMarked, cornerX) = (false, 0);
+        Renderer.Compose(Canvas, Draw);
+        Assert.True(Renderer.SubmitChanges());
+        Assert.InRange(Renderer.ChangedPixels, 1, (14 * 14) + (14 * 12));
+    }
+
+    [Fact]
+    public void Under_a_steady_veil_the_backdrop_stands_still_until_the_veil_changes()
+    {
+        veil = 0.5f;
+        Renderer.Compose(Canvas, Draw);
+        Assert.True(Renderer.SubmitChanges());
+
+        x = 30;
+        Renderer.Compose(Canvas, Draw);
+        Assert.False(Renderer.HasChanged);
+
+        // What is above the veil is drawn over the backdrop as it was.
+        boxX = 30;
+        Renderer.Compose(Canvas, Draw);
+        Assert.True(Renderer.SubmitChanges());
+        using (var held = camera.Read())
+        {
+            x = 10;
+            other.Renderer.Render(Canvas, Draw);
+            using var before = other.Read();
+            Assert.Equal(before.Bytes, held.Bytes);
+        }
+
+        // As the veil fades, the backdrop comes back to life.
+        (x, veil) = (30, 0.4f);
+        Renderer.Compose(Canvas, Draw);
+        Assert.True(Renderer.SubmitChanges());
+        using var changed = camera.Read();
+        other.Renderer.Render(Canvas, Draw);
+        using var whole = other.Read();
+        Assert.Equal(whole.Bytes, changed.Bytes);
+    }
+
     private static byte[] Blank()
     {
         using var black = new SKBitmap(64, 128, SKColorType.Rgba8888, SKAlphaType.Opaque);
@@ -84,6 +139,10 @@ public sealed class SdlRendererTests : IDisposable
         painter.Transform = Matrix3x2.CreateScale(0.1f) * Matrix3x2.CreateTranslation(x, 40);
         painter.Draw(Shell, Color.White);
         painter.Transform = Matrix3x2.Identity;
-        painter.Fill(new Rect(0, 0, 8, 8), Color.White);
+        painter.Fill(new Rect(cornerX, 0, 8, 8), Color.White);
+        if (veil <= 0)
+            return;
+        painter.Veil(new Rect(Vector2.Zero, Canvas), Color.Black.WithAlpha(veil));
+        painter.Fill(new Rect(boxX, 60, 10, 10), Color.Rgb(0x00ff00));
     }
 }

@@ -15,6 +15,9 @@ public sealed unsafe class SdlRenderer(SDL_Renderer* renderer, bool isLive) : ID
     /// <summary>Each area of change is drawn in a pass over all the quads.</summary>
     private const int MostChangedAreas = 8;
 
+    /// <summary>How far ahead a quad that differs looks for its twin in the other frame.</summary>
+    private const int TwinSearch = 32;
+
     private static readonly int[] Indices =
     [
         .. from quad in Enumerable.Range(0, BatchQuads)
@@ -41,6 +44,21 @@ public sealed unsafe class SdlRenderer(SDL_Renderer* renderer, bool isLive) : ID
     private readonly List<SDL_Rect> changedAreas = [];
     private readonly List<int> batchOfQuad = [];
     private readonly List<int> shownBatchOfQuad = [];
+    private readonly List<int> quadKeys = [];
+
+    /// <summary>The last frame's quads, but under a veil that stays as it was, those of the backdrop shown.</summary>
+    private readonly List<Vertex> heldVertices = [];
+    private readonly List<Batch> heldBatches = [];
+    private bool isHeld;
+    private int heldVeil;
+    private int shownVeil = -1;
+    private long shownAtlasChanges;
+    private readonly List<int> shownQuadKeys = [];
+
+    /// <summary>The quads to draw.</summary>
+    private ReadOnlySpan<Vertex> Vertices => isHeld ? CollectionsMarshal.AsSpan(heldVertices) : frame.Vertices;
+
+    private ReadOnlySpan<Batch> Batches => isHeld ? CollectionsMarshal.AsSpan(heldBatches) : frame.Batches;
 
     /// <summary>Where the last frame lay in the output, in pixels.</summary>
     public Rect Viewport { get; private set; } = Camera.Screen;
@@ -53,6 +71,18 @@ public sealed unsafe class SdlRenderer(SDL_Renderer* renderer, bool isLive) : ID
     /// or with other quads.
     /// </summary>
     public bool HasChanged => FindChanges(OutputSize(), isKeptLost: false) > 0;
+
+    /// <summary>How many pixels the areas that were found to change last cover.</summary>
+    public long ChangedPixels
+    {
+        get
+        {
+            long pixels = 0;
+            foreach (var area in changedAreas)
+                pixels += (long)area.w * area.h;
+            return pixels;
+        }
+    }
 
     public void Render(Launch launch)
     {
@@ -68,7 +98,9 @@ public sealed unsafe class SdlRenderer(SDL_Renderer* renderer, bool isLive) : ID
     {
         Begin(Camera.Screen.Size);
         launch.Draw(painter);
-        return frame = painter.End();
+        frame = painter.End();
+        Hold(painter.AtlasChanges);
+        return frame;
     }
 
     /// <summary>Draws anything on a canvas of the given size in units.</summary>
@@ -83,7 +115,9 @@ public sealed unsafe class SdlRenderer(SDL_Renderer* renderer, bool isLive) : ID
     {
         Begin(canvas);
         draw(painter);
-        return frame = painter.End();
+        frame = painter.End();
+        Hold(painter.AtlasChanges);
+        return frame;
     }
 
     /// <summary>Hands the last frame to SDL. Alone, this is the cost of a frame without the game's own work.</summary>
@@ -93,7 +127,7 @@ public sealed unsafe class SdlRenderer(SDL_Renderer* renderer, bool isLive) : ID
         SDL_SetRenderDrawColor(renderer, 0, 0, 0, byte.MaxValue);
         SDL_RenderClear(renderer);
         SDL_SetRenderViewport(renderer, &viewport);
-        foreach (var batch in frame.Batches)
+        foreach (var batch in Batches)
             Submit(batch);
         SDL_SetRenderClipRect(renderer, null);
         SDL_SetRenderViewport(renderer, null);
@@ -125,7 +159,7 @@ public sealed unsafe class SdlRenderer(SDL_Renderer* renderer, bool isLive) : ID
             SDL_SetRenderDrawBlendMode(renderer, SDL_BlendMode.SDL_BLENDMODE_NONE);
             SDL_RenderFillRect(renderer, null);
             SDL_SetRenderViewport(renderer, &viewport);
-            foreach (var batch in frame.Batches)
+            foreach (var batch in Batches)
                 Submit(batch, changed);
         }
 
@@ -146,15 +180,15 @@ public sealed unsafe class SdlRenderer(SDL_Renderer* renderer, bool isLive) : ID
     public void SubmitBare()
     {
         isShownLost = true;
-        if (frame.Batches.IsEmpty)
+        if (Batches.IsEmpty)
             return;
         var viewport = ToPixels(Viewport, scale: 1);
         SDL_SetRenderDrawColor(renderer, 0, 0, 0, byte.MaxValue);
         SDL_RenderClear(renderer);
         SDL_SetRenderViewport(renderer, &viewport);
-        var texture = textures.Use(frame.Batches[0].Texture);
-        for (int sent = 0; sent < frame.Vertices.Length; sent += BatchVertices)
-            Send(texture, frame.Vertices.Slice(sent, Math.Min(frame.Vertices.Length - sent, BatchVertices)));
+        var texture = textures.Use(Batches[0].Texture);
+        for (int sent = 0; sent < Vertices.Length; sent += BatchVertices)
+            Send(texture, Vertices.Slice(sent, Math.Min(Vertices.Length - sent, BatchVertices)));
         SDL_SetRenderViewport(renderer, null);
     }
 
@@ -204,34 +238,10 @@ public sealed unsafe class SdlRenderer(SDL_Renderer* renderer, bool isLive) : ID
         var all = new SDL_Rect { w = size.x, h = size.y };
         if (isShownLost || isKeptLost || Viewport != shownViewport)
             return Change(all);
-        MapQuads(frame.Batches, batchOfQuad);
+        MapQuads(Batches, batchOfQuad);
         MapQuads(CollectionsMarshal.AsSpan(shownBatches), shownBatchOfQuad);
-        int count = batchOfQuad.Count;
-        int shownCount = shownBatchOfQuad.Count;
-        if (count == shownCount)
-        {
-            for (int quad = 0; quad < count; quad++)
-            {
-                if (!IsSame(quad, quad))
-                    Include(Bounds(frame.Vertices, quad, all), Bounds(CollectionsMarshal.AsSpan(shownVertices), quad, all));
-            }
-        }
-        else
-        {
-            // Quads came or went: what is the same at both ends stays.
-            int fewer = Math.Min(count, shownCount);
-            int first = 0;
-            while (first < fewer && IsSame(first, first))
-                first++;
-            int last = 0;
-            while (last < fewer - first && IsSame(count - 1 - last, shownCount - 1 - last))
-                last++;
-            for (int quad = first; quad < count - last; quad++)
-                Include(Bounds(frame.Vertices, quad, all));
-            for (int quad = first; quad < shownCount - last; quad++)
-                Include(Bounds(CollectionsMarshal.AsSpan(shownVertices), quad, all));
-        }
-
+        HashQuads(Vertices, Batches, batchOfQuad, quadKeys);
+        Align(all);
         // What grew into its neighbour is one area with it.
         for (int i = changedAreas.Count - 1; i > 0; i--)
         {
@@ -256,6 +266,83 @@ public sealed unsafe class SdlRenderer(SDL_Renderer* renderer, bool isLive) : ID
         return 1;
     }
 
+    /// <summary>
+    /// Pairs the quads of the last frame with those of the frame shown, in order, and adds the bounds of every quad left
+    /// without a twin to the changed areas. A pixel that no such quad covers is covered by the same quads in the same order in
+    /// both frames, so it looks the same. Where the two differ, a quad looks a few places ahead in the other frame for its
+    /// twin, so that one quad that comes or goes does not unpair all that follow it.
+    /// </summary>
+    private void Align(SDL_Rect all)
+    {
+        var shown = CollectionsMarshal.AsSpan(shownVertices);
+        var (count, shownCount) = (quadKeys.Count, shownQuadKeys.Count);
+        var (quad, shownQuad) = (0, 0);
+        while (quad < count && shownQuad < shownCount)
+        {
+            if (quadKeys[quad] == shownQuadKeys[shownQuad] && IsSame(quad, shownQuad))
+            {
+                (quad, shownQuad) = (quad + 1, shownQuad + 1);
+                continue;
+            }
+
+            int shownTwin = FindTwin(quad, shownQuad, inShown: true);
+            int twin = FindTwin(shownQuad, quad, inShown: false);
+            if (shownTwin < 0 && twin < 0)
+            {
+                Include(Bounds(Vertices, quad++, all), Bounds(shown, shownQuad++, all));
+            }
+            else if (twin < 0 || (shownTwin >= 0 && shownTwin - shownQuad <= twin - quad))
+            {
+                while (shownQuad < shownTwin)
+                    Include(Bounds(shown, shownQuad++, all));
+            }
+            else
+            {
+                while (quad < twin)
+                    Include(Bounds(Vertices, quad++, all));
+            }
+        }
+
+        while (quad < count)
+            Include(Bounds(Vertices, quad++, all));
+        while (shownQuad < shownCount)
+            Include(Bounds(shown, shownQuad++, all));
+    }
+
+    /// <summary>
+    /// The first of the next few quads after <paramref name="after"/>, in the frame shown or in the last one, that looks as
+    /// the given quad of the other frame does; or -1.
+    /// </summary>
+    private int FindTwin(int of, int after, bool inShown)
+    {
+        var keys = CollectionsMarshal.AsSpan(inShown ? shownQuadKeys : quadKeys);
+        int key = (inShown ? quadKeys : shownQuadKeys)[of];
+        int end = Math.Min(keys.Length, after + 1 + TwinSearch);
+        for (int quad = after + 1; quad < end; quad++)
+        {
+            if (keys[quad] == key && (inShown ? IsSame(of, quad) : IsSame(quad, of)))
+                return quad;
+        }
+
+        return -1;
+    }
+
+    /// <summary>A hash of each quad's corners, texture and clip.</summary>
+    private static void HashQuads(
+        ReadOnlySpan<Vertex> vertices, ReadOnlySpan<Batch> batches, List<int> batchOfQuad, List<int> keys)
+    {
+        keys.Clear();
+        for (int quad = 0; quad < batchOfQuad.Count; quad++)
+        {
+            var hash = new HashCode();
+            hash.AddBytes(MemoryMarshal.AsBytes(vertices.Slice(quad * DrawList.QuadCorners, DrawList.QuadCorners)));
+            var batch = batches[batchOfQuad[quad]];
+            hash.Add(batch.Texture);
+            hash.Add(batch.Clip);
+            keys.Add(hash.ToHashCode());
+        }
+    }
+
     /// <summary>For each quad the index of its batch.</summary>
     private static void MapQuads(ReadOnlySpan<Batch> batches, List<int> batchOfQuad)
     {
@@ -270,8 +357,8 @@ public sealed unsafe class SdlRenderer(SDL_Renderer* renderer, bool isLive) : ID
     /// <summary>Whether a quad of the last frame looks as one of the frame submitted before it, texture and clip too.</summary>
     private bool IsSame(int quad, int shownQuad)
     {
-        var (now, shown) = (frame.Batches[batchOfQuad[quad]], shownBatches[shownBatchOfQuad[shownQuad]]);
-        var vertices = frame.Vertices.Slice(quad * DrawList.QuadCorners, DrawList.QuadCorners);
+        var (now, shown) = (Batches[batchOfQuad[quad]], shownBatches[shownBatchOfQuad[shownQuad]]);
+        var vertices = Vertices.Slice(quad * DrawList.QuadCorners, DrawList.QuadCorners);
         var shownOnes = CollectionsMarshal.AsSpan(shownVertices).Slice(shownQuad * DrawList.QuadCorners, DrawList.QuadCorners);
         return now.Texture == shown.Texture && now.Clip == shown.Clip
             && MemoryMarshal.AsBytes(vertices).SequenceEqual(MemoryMarshal.AsBytes(shownOnes));
@@ -343,12 +430,70 @@ public sealed unsafe class SdlRenderer(SDL_Renderer* renderer, bool isLive) : ID
         changedAreas[best] = chosen;
     }
 
+    /// <summary>
+    /// Under a veil that looks as it did in the frame shown, keeps the backdrop as it was shown, so that what moves or pulses
+    /// there stands still until the veil changes. Where the atlas has moved its bakes, the backdrop is taken anew.
+    /// </summary>
+    private void Hold(long atlasChanges)
+    {
+        isHeld = false;
+        int veil = frame.Veil;
+        if (veil < 0 || shownVeil < 0 || isShownLost || Viewport != shownViewport || atlasChanges != shownAtlasChanges)
+            return;
+        var shown = CollectionsMarshal.AsSpan(shownVertices);
+        var veiling = frame.Vertices.Slice(veil * DrawList.QuadCorners, DrawList.QuadCorners);
+        var veiled = shown.Slice(shownVeil * DrawList.QuadCorners, DrawList.QuadCorners);
+        if (!MemoryMarshal.AsBytes(veiling).SequenceEqual(MemoryMarshal.AsBytes(veiled))
+            || BatchOf(frame.Batches, veil) != BatchOf(CollectionsMarshal.AsSpan(shownBatches), shownVeil))
+            return;
+
+        var (held, from) = (shownVeil * DrawList.QuadCorners, veil * DrawList.QuadCorners);
+        heldVertices.Clear();
+        heldVertices.AddRange(shown[..held]);
+        heldVertices.AddRange(frame.Vertices[from..]);
+        heldBatches.Clear();
+        foreach (var batch in shownBatches)
+        {
+            if (batch.Start < held)
+                heldBatches.Add(batch with { Count = Math.Min(batch.Count, held - batch.Start) });
+        }
+
+        foreach (var batch in frame.Batches)
+        {
+            int end = batch.Start + batch.Count;
+            if (end > from)
+            {
+                int start = Math.Max(from, batch.Start);
+                heldBatches.Add(new Batch(batch.Texture, batch.Clip, held + start - from, end - start));
+            }
+        }
+
+        (isHeld, heldVeil) = (true, shownVeil);
+    }
+
+    /// <summary>The texture and clip of a quad.</summary>
+    private static (Texture, Rect) BatchOf(ReadOnlySpan<Batch> batches, int quad)
+    {
+        int corner = quad * DrawList.QuadCorners;
+        foreach (var batch in batches)
+        {
+            if (corner >= batch.Start && corner < batch.Start + batch.Count)
+                return (batch.Texture, batch.Clip);
+        }
+
+        throw new ArgumentOutOfRangeException(nameof(quad));
+    }
+
     private void Remember()
     {
+        shownVeil = isHeld ? heldVeil : frame.Veil;
+        shownAtlasChanges = painter.AtlasChanges;
         shownVertices.Clear();
-        shownVertices.AddRange(frame.Vertices);
+        shownVertices.AddRange(Vertices);
         shownBatches.Clear();
-        shownBatches.AddRange(frame.Batches);
+        shownBatches.AddRange(Batches);
+        MapQuads(Batches, batchOfQuad);
+        HashQuads(Vertices, Batches, batchOfQuad, shownQuadKeys);
         (shownViewport, isShownLost) = (Viewport, false);
     }
 
@@ -379,7 +524,7 @@ public sealed unsafe class SdlRenderer(SDL_Renderer* renderer, bool isLive) : ID
         }
 
         SDL_SetRenderClipRect(renderer, &clip);
-        var vertices = frame.Vertices.Slice(batch.Start, batch.Count);
+        var vertices = Vertices.Slice(batch.Start, batch.Count);
         if (textures.HasStraightAlpha)
             SendStraight(texture, vertices);
         else if (within is null)

@@ -29,6 +29,12 @@ public sealed partial class Painter
 
     public float PixelsPerUnit { get; private set; } = 1;
 
+    /// <summary>Grows whenever a bake is moved or given up, so that quads drawn before then may show something else.</summary>
+    public long AtlasChanges => atlas.Changes;
+
+    /// <summary>Whether every picture of the frame so far has its own bake, with none still being painted.</summary>
+    internal bool IsSettled => baker.IsIdle;
+
     /// <summary>How much <see cref="Transform"/> stretches each local axis.</summary>
     private Vector2 Stretch => new(
         new Vector2(Transform.M11, Transform.M12).Length(), new Vector2(Transform.M21, Transform.M22).Length());
@@ -62,6 +68,15 @@ public sealed partial class Painter
     {
         if (Shows(box, color))
             Add(atlas.Get(Solid.White), box, AtlasSprite.Whole, Ink(color, additive: false));
+    }
+
+    /// <summary>Fills a box with a shade under which the picture may be held still; see <see cref="DrawList.Veil"/>.</summary>
+    public void Veil(Rect box, Color color)
+    {
+        if (!Shows(box, color))
+            return;
+        Add(atlas.Get(Solid.White), box, AtlasSprite.Whole, Ink(color, additive: false));
+        list.MarkVeil();
     }
 
     private bool Shows(Rect box, Color color) =>

@@ -9,5 +9,17 @@ public class Sheet : Widget
         Fill = Axes.Both;
     }
 
-    protected override void Draw(Painter painter) => painter.Fill(Box, Color.White);
+    /// <summary>
+    /// While the game is paused, the sheet is a veil: a host may show what lies under it as it was when the sheet last
+    /// changed, so that a dimmed backdrop stands still rather than being drawn again for each glow that pulses in it.
+    /// </summary>
+    public bool Veils { get; init; }
+
+    protected override void Draw(Painter painter)
+    {
+        if (Veils && Time.Scale == 0)
+            painter.Veil(Box, Color.White);
+        else
+            painter.Fill(Box, Color.White);
+    }
 }

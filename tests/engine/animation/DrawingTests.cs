@@ -70,6 +70,30 @@ public class DrawingTests : LaunchTest
         Assert.Equal(4, rig.Posings);
     }
 
+    [Fact]
+    public void A_part_that_no_animation_keys_follows_its_parent_and_a_move_of_its_rest()
+    {
+        var data = RigData.Parse("post", $$"""
+            {
+              "bones": { "arm": { "x": 10 }, "post": { "parent": "arm", "y": 30, "rotation": 90 } },
+              "slots": { "flag": { "bone": "post", "x": 5, "picture": "{{Dot}}" } },
+              "animations": { "slide": { "duration": 1, "bones": { "arm": { "x": [[0, 0], [1, 100]] } } } }
+            }
+            """);
+        var rig = Spawn(new Rig(data) { PlaysOnSteps = false });
+        rig.Play("slide");
+        var rest = Drawn();
+        rig.Advance(0.5f);
+        Assert.Equal([rest[0] + new Vector2(50, 0)], Drawn());
+
+        // Only the first move gives the rig rest values of its own; the later ones change those.
+        foreach (int down in (int[])[20, 40, 60])
+        {
+            rig.MoveBone("post", rig.BonePosition("post") + Camera.ToWorldOffset(new Vector2(0, 20)));
+            Assert.Equal([rest[0] + new Vector2(50, down)], Drawn());
+        }
+    }
+
     [Theory]
     [InlineData(30)]
     [InlineData(60)]

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Stormrail.Engine;
 
 public partial class Rig
@@ -10,6 +12,10 @@ public partial class Rig
     private Color[] slotColors = [];
     private Art?[] slotPictures = [];
     private SpriteMemo[] slotSprites = [];
+
+    /// <summary>Each part's own transform at rest, worked out once for the rest array that it names.</summary>
+    private Matrix3x2[] restPlaces = [];
+    private float[]? restPlacesOf;
 
     /// <summary>Grows with every change that can move the pose; the slots are posed again only when it has.</summary>
     private int poseChanges = 1;
@@ -38,6 +44,7 @@ public partial class Rig
         if (rest == Loaded.Rest)
             rest = [.. rest];
         Vector2.Transform(Camera.ToScreenOffset(position), toParent).CopyTo(rest, Pose.IndexOf(index, Channel.X));
+        restPlacesOf = null;
         PoseChanged();
     }
 
@@ -74,6 +81,7 @@ public partial class Rig
         IsOnSteps && tracks.Count > 0 ? (1 - Launch.Current.Clock.StepFraction) * Time.FixedStep : 0;
 
     /// <summary>Works out the slots that show something, and the bones that carry them, and no others.</summary>
+    [SkipLocalsInit]
     private void PoseSlots(RigPart[] bones, RigPart[] slots, float behind)
     {
         (posedAt, posedBehind, Posings) = (poseChanges, behind, Posings + 1);
@@ -85,10 +93,15 @@ public partial class Rig
 
         Span<float> pose = stackalloc float[rest.Length];
         rest.CopyTo(pose);
+        Span<bool> animated = stackalloc bool[bones.Length + slots.Length];
+        animated.Clear();
         foreach (var track in tracks)
-            track.Apply(rest, pose, behind);
+            track.Apply(rest, pose, animated, behind);
+        if (restPlacesOf != rest)
+            PlaceAtRest(bones.Length + slots.Length);
 
         Span<bool> carries = stackalloc bool[bones.Length];
+        carries.Clear();
         for (int i = 0; i < slots.Length; i++)
         {
             int part = bones.Length + i;
@@ -109,14 +122,27 @@ public partial class Rig
         for (int i = 0; i < bones.Length; i++)
         {
             if (carries[i])
-                placed[i] = i == 0 ? Pose.Transform(pose, i) : Pose.Transform(pose, i) * placed[bones[i].Parent];
+                placed[i] = i == 0 ? Place(pose, animated, i) : Place(pose, animated, i) * placed[bones[i].Parent];
         }
 
         for (int i = 0; i < slots.Length; i++)
         {
             if (slotPictures[i] is not null)
-                slotPlaces[i] = Pose.Transform(pose, bones.Length + i) * placed[slots[i].Parent];
+                slotPlaces[i] = Place(pose, animated, bones.Length + i) * placed[slots[i].Parent];
         }
+    }
+
+    /// <summary>A part that no animation keys keeps its rest values, and so the transform made of them.</summary>
+    private Matrix3x2 Place(ReadOnlySpan<float> pose, ReadOnlySpan<bool> animated, int part) =>
+        animated[part] ? Pose.Transform(pose, part) : restPlaces[part];
+
+    private void PlaceAtRest(int parts)
+    {
+        if (restPlaces.Length < parts)
+            restPlaces = new Matrix3x2[parts];
+        for (int part = 0; part < parts; part++)
+            restPlaces[part] = Pose.Transform(rest, part);
+        restPlacesOf = rest;
     }
 
     private Matrix3x2 RestTransform(int bone) =>

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Stormrail.Engine;
 
 /// <summary>One layer of a rig's playback: the running animation, those that wait for it, and the one that fades out.</summary>
@@ -69,12 +71,15 @@ internal sealed class Track(Rig rig)
         }
     }
 
+    /// <summary>Poses what the track plays, and marks the parts whose values it can change.</summary>
     /// <param name="behind">
     /// Seconds before the track's own time: to draw a rig that plays on the fixed steps between the last two of them. It
     /// goes back no further than the beginning of the animation, or for a loop the end of its last round.
     /// </param>
-    public void Apply(ReadOnlySpan<float> rest, Span<float> pose, float behind = 0)
+    [SkipLocalsInit]
+    public void Apply(ReadOnlySpan<float> rest, Span<float> pose, Span<bool> animated, float behind = 0)
     {
+        Animation?.Mark(animated);
         float at = time - behind * Math.Max(Speed, 0);
         if (at < 0)
             at = hasLooped && Animation is { Duration: > 0 and var duration } ? Math.Max(at + duration, 0) : 0;
@@ -85,6 +90,7 @@ internal sealed class Track(Rig rig)
             return;
         }
 
+        fading.Mark(animated);
         Span<float> earlier = stackalloc float[pose.Length];
         pose.CopyTo(earlier);
         fading.Apply(fadingTime, rest, earlier);

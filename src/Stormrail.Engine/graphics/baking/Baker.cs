@@ -16,6 +16,8 @@ internal sealed class Baker(Atlas atlas, bool isLive)
 
     private readonly Dictionary<BakeKey, Task<SKBitmap>> underway = [];
 
+    public bool IsIdle => underway.Count == 0;
+
     public void BeginFrame()
     {
         int room = PixelsPerFrame;

@@ -16,16 +16,29 @@ public sealed class DrawList
     /// <summary>For each run its order above its index, so that sorting the numbers is stable.</summary>
     private readonly List<long> keys = [];
 
+    /// <summary>Where each veil lies among the quads as they were drawn.</summary>
+    private readonly List<int> veils = [];
+
     public ReadOnlySpan<Vertex> Vertices => CollectionsMarshal.AsSpan(sorted);
 
     public ReadOnlySpan<Batch> Batches => CollectionsMarshal.AsSpan(batches);
+
+    /// <summary>
+    /// The index of the uppermost veil among the sorted quads, or -1. A veil is a shade over the whole picture, drawn while
+    /// the game stands still: a host may go on showing what lies under it as it was, for as long as the veil looks the same.
+    /// </summary>
+    public int Veil { get; private set; } = -1;
 
     internal void Clear()
     {
         drawn.Clear();
         runs.Clear();
         keys.Clear();
+        veils.Clear();
     }
+
+    /// <summary>Makes the quad added last a veil.</summary>
+    internal void MarkVeil() => veils.Add(drawn.Count - QuadCorners);
 
     internal Span<Vertex> AddQuad(int order, Texture texture, Rect clip)
     {
@@ -45,11 +58,18 @@ public sealed class DrawList
         sorted.Clear();
         batches.Clear();
         keys.Sort();
+        Veil = -1;
         foreach (long key in keys)
         {
             var run = runs[unchecked((int)key)];
             if (!TryExtend(batches, run))
                 batches.Add(run with { Start = sorted.Count });
+            foreach (int veil in veils)
+            {
+                if (veil >= run.Start && veil < run.Start + run.Count)
+                    Veil = Math.Max(Veil, (sorted.Count + veil - run.Start) / QuadCorners);
+            }
+
             sorted.AddRange(CollectionsMarshal.AsSpan(drawn).Slice(run.Start, run.Count));
         }
     }

@@ -13,7 +13,7 @@ public sealed partial class MenuManager
         [new BaseSystemPanel()],
     ];
 
-    private readonly Sheet blockPanel = new(Theme.Shade.WithAlpha(0)) { BlocksPointer = true, Active = false };
+    private readonly Sheet blockPanel = new(Theme.Shade.WithAlpha(0)) { BlocksPointer = true, Active = false, Veils = true };
     private readonly Surface btnCloseTrans = new("ui/strip")
     {
         Anchor = Anchor.Top,

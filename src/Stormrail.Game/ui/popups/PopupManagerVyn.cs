@@ -9,7 +9,7 @@ public sealed class PopupManagerVyn : Canvas
 
     private readonly List<BasePopup> stack = [];
     private readonly Queue<BasePopup> popupQueue = new();
-    private readonly Sheet transparent = new(Theme.Shade.WithAlpha(0));
+    private readonly Sheet transparent = new(Theme.Shade.WithAlpha(0)) { Veils = true };
 
     private PopupManagerVyn() : base(defaultSortingOrder)
     {
