@@ -13,7 +13,6 @@ internal sealed class TriggerSpace
     private readonly Layer?[] byLayer = new Layer?[LayerCount];
     private List<Contact> contacts = [];
     private List<Contact> previous = [];
-    private readonly List<Contact> unsorted = [];
     private long[] contactKeys = [];
     private int[] contactPlaces = [];
 
@@ -89,7 +88,10 @@ internal sealed class TriggerSpace
         SortContacts();
     }
 
-    /// <summary>Sorts the keys with the places that they came from, and then moves each contact once.</summary>
+    /// <summary>
+    /// Sorts the keys with the places that they came from, and then moves each contact once, around the cycles of that
+    /// order, without a second list.
+    /// </summary>
     private void SortContacts()
     {
         if (contactKeys.Length < contacts.Count)
@@ -101,11 +103,25 @@ internal sealed class TriggerSpace
             (keys[i], places[i]) = (found[i].Key, i);
         keys.Sort(places);
 
-        unsorted.Clear();
-        unsorted.AddRange(found);
-        var from = CollectionsMarshal.AsSpan(unsorted);
-        for (int i = 0; i < found.Length; i++)
-            found[i] = from[places[i]];
+        // A place that has been filled is marked by its complement.
+        for (int start = 0; start < found.Length; start++)
+        {
+            if (places[start] < 0)
+                continue;
+            var first = found[start];
+            for (int i = start; ; i = ~places[i])
+            {
+                int from = places[i];
+                places[i] = ~from;
+                if (from == start)
+                {
+                    found[i] = first;
+                    break;
+                }
+
+                found[i] = found[from];
+            }
+        }
     }
 
     private static float LeftEdge(in Shape shape) => shape.Center.X - shape.Reach;
