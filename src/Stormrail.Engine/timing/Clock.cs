@@ -23,7 +23,25 @@ internal sealed class Clock
     private double stepsOrigin;
     private long stepsBeforeOrigin;
 
-    public float Scale { get; set; } = 1;
+    /// <summary>
+    /// Set inside a fixed step, it holds for the rest of the frame too, so that a pause or a change of speed that a step
+    /// begins takes hold from that step's moment at any frame rate.
+    /// </summary>
+    public float Scale
+    {
+        get;
+        set
+        {
+            if (InFixedStep && field > 0 && value != field)
+            {
+                double rest = Math.Max(frameTime - FixedTime, 0);
+                double scaled = rest * value / field;
+                (frameTime, frameDelta) = (FixedTime + scaled, Math.Max(frameDelta - (float)(rest - scaled), 0));
+            }
+
+            field = value;
+        }
+    } = 1;
 
     /// <summary>The frame's game time; inside a fixed step the step's, and for work that fell due earlier its moment.</summary>
     public double Now => dueMoment ?? (InFixedStep ? FixedTime : frameTime);

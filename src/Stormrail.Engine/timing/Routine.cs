@@ -12,6 +12,7 @@ public sealed class Routine
     private double due;
     private long steppedInFrame;
     private long steppedInStep = -1;
+    private bool hasWaited;
     private float waitedFor;
 
     internal Routine(Node owner, IEnumerable<Wait> steps, string? tag, Segment segment)
@@ -59,7 +60,7 @@ public sealed class Routine
         // A wait that ended within this frame, or on the fixed steps within this step, counts from the moment it ended, and
         // so does what the routine starts then: a chain of waits keeps its beat at any frame rate. The first wait, and
         // one after a longer delay, count from now.
-        bool wasTimed = steppedInFrame > 0 && !WaitsForEndOfFrame && waitedFor > 0;
+        bool wasTimed = hasWaited && !WaitsForEndOfFrame && waitedFor > 0;
         bool wasReal = waitsInRealTime;
         double late = (OnSteps || clock.InFixedStep) && !wasReal ? Time.FixedStep : clock.FrameLength(wasReal);
         bool keepsBeat = wasTimed && clock.Read(wasReal) - due <= late;
@@ -71,7 +72,7 @@ public sealed class Routine
         }
 
         var wait = steps.Current;
-        steppedInFrame = Beat;
+        (steppedInFrame, hasWaited) = (Beat, true);
         if (clock.InFixedStep)
             steppedInStep = clock.FixedSteps;
         WaitsForEndOfFrame = wait.IsEndOfFrame;

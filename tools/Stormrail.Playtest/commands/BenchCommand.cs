@@ -20,6 +20,11 @@ internal sealed class BenchCommand : Command
     private readonly Option<int> area = new("--area") { Description = "The map, from 0." };
     private readonly Option<int> seed = new("--seed");
 
+    private readonly Option<bool> waves = new("--waves")
+    {
+        Description = "The area's own waves run, won and followed by the next; the crowd is not replaced once a wave is sent.",
+    };
+
     public BenchCommand() : base("bench", "Times the heaviest battle at triple speed, and the same quads in a bare draw loop.")
     {
         Add(subject);
@@ -28,6 +33,7 @@ internal sealed class BenchCommand : Command
         Add(enemies);
         Add(area);
         Add(seed);
+        Add(waves);
         SetAction(Measure);
     }
 
@@ -49,7 +55,7 @@ internal sealed class BenchCommand : Command
 
     private int Measure(ParseResult given)
     {
-        var save = HeaviestBattle.SaveFor(given.GetValue(area));
+        var save = HeaviestBattle.SaveFor(given.GetValue(area), given.GetValue(waves));
         using var game = new GameDriver(given.GetValue(seed), save, stopsAtLoading: true);
         using var meter = new FrameMeter(game, given.GetValue(density), DrawnOneIn);
         object result = new { Errors = 1 };
@@ -57,17 +63,18 @@ internal sealed class BenchCommand : Command
         {
             meter.SitThroughLoading();
             if (given.GetValue(subject) == Subject.Battle)
-                HeaviestBattle.Open(game, given.GetValue(enemies));
+                HeaviestBattle.Open(game, given.GetValue(enemies), given.GetValue(waves));
             else
                 EngineScene.Open(game);
             game.Advance(WarmUpSeconds);
             var warmUp = meter.Frames.ToArray();
             meter.Frames.Clear();
-            int kills = HeaviestBattle.Kills;
+            var (kills, won) = (HeaviestBattle.Kills, HeaviestBattle.Waves);
             game.Advance(given.GetValue(seconds));
             var frames = meter.Frames.ToArray();
             var (arsenal, enemiesLeft) = (HeaviestBattle.Arsenal(), ColliderRef.Existing?.FindActiveEnemies().Count ?? 0);
             double killsPerSecond = Math.Round((HeaviestBattle.Kills - kills) / given.GetValue(seconds), 1);
+            var (wavesWon, wave) = (HeaviestBattle.Waves - won, PlayerData.Instance.wave);
 
             // Popups stop the battle and change the save, so they are seen for the first time once it has been timed.
             var popups = PopupTour.Take(game, meter);
@@ -78,6 +85,8 @@ internal sealed class BenchCommand : Command
                 Arsenal = arsenal,
                 Enemies = enemiesLeft,
                 KillsPerSecond = killsPerSecond,
+                Waves = wavesWon,
+                Wave = wave,
                 Quads = FrameMeter.Percentile(frames, Median, frame => frame.Quads),
                 StepMs = FrameMeter.Percentile(frames, Median, frame => frame.StepMs),
                 LogicMs = FrameMeter.Percentile(frames, Median, frame => frame.LogicMs),

@@ -20,10 +20,11 @@ public sealed class FrameRateTests
         .WithField((ENERGY, 3), (ICE, 3), (CHEMICAL, 2), (FIRE, 2), (ELECTRIC, 2))
         .WithBench((ENERGY, 2), (ENERGY, 2));
 
-    /// <summary>A wave of enemies that stop to raise shields, before towers that can break some of them.</summary>
+    /// <summary>A wave of enemies that stop to raise shields, before towers and drones that can break some of them.</summary>
     private static readonly Save ShieldWave = Saves.AfterTutorial.AtWave(57)
         .WithField((ENERGY, 14), (ICE, 13), (CHEMICAL, 13), (FIRE, 14), (ELECTRIC, 12))
-        .WithBench((FIRE, 14));
+        .WithBench((FIRE, 14))
+        .WithDrones(3, 0, 2, 4);
 
     [Fact]
     public void Two_waves_end_in_the_same_saved_game_at_thirty_sixty_and_a_hundred_and_forty_four_frames_a_second()
@@ -40,6 +41,7 @@ public sealed class FrameRateTests
         var battles = FrameRates.Select(rate => Shields(1f / rate)).ToList();
 
         Assert.Contains("shield ", battles[1]);
+        Assert.Contains("drone ", battles[1]);
         Assert.Contains("bullet ", battles[1]);
         Assert.All(battles, battle => Assert.Equal(battles[1], battle));
     }
@@ -92,12 +94,15 @@ public sealed class FrameRateTests
         var enemies = Scenes.FindAll<Enemy>().Where(enemy => !enemy.isDead).Select(enemy =>
             $"enemy {enemy.id} at {enemy.disTravelled:F3} with {enemy.hp.ToDouble():F1}"
             + (enemy is ShieldEnemy { myShield: { IsUp: true } shield } ? $" and a shield of {shield.hp.ToDouble():F1}" : ""));
+        var drones = Scenes.FindAll<Drone>()
+            .Select(drone => $"drone {drone.id} at {drone.WorldPosition.X:F2},{drone.WorldPosition.Y:F2}");
         var bullets = Scenes.FindAll<Bullet>()
             .Select(bullet => $"bullet {bullet.id} at {bullet.WorldPosition.X:F2},{bullet.WorldPosition.Y:F2}");
         var towers = Scenes.FindAll<Tower>().Where(tower => tower.Active)
             .Select(tower => $"tower {tower.myType} {tower.power} at {tower.WorldPosition.X:F1},{tower.WorldPosition.Y:F1}");
         var energy = $"energy {PlayerData.Instance.Balance(ITEM_TYPE.ENERGY)}";
-        return string.Join('\n', enemies.Concat(bullets).Concat(towers).Order(StringComparer.Ordinal).Append(energy));
+        var all = enemies.Concat(drones).Concat(bullets).Concat(towers).Order(StringComparer.Ordinal);
+        return string.Join('\n', all.Append(energy));
     }
 
     private static (string Saved, int PlayTime) Play(float frameSeconds)
