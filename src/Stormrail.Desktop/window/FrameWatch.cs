@@ -18,8 +18,9 @@ internal sealed class FrameWatch
     private Node? shownScene;
     private long began;
     private long ended;
+    private double beganOnProcessor;
 
-    public void BeginFrame() => began = Stopwatch.GetTimestamp();
+    public void BeginFrame() => (began, beganOnProcessor) = (Stopwatch.GetTimestamp(), ThreadClock.Milliseconds);
 
     /// <param name="isSeen">Whether the window could be seen, as a frame that nobody sees cannot stall.</param>
     public void EndFrame(bool isSeen)
@@ -32,7 +33,8 @@ internal sealed class FrameWatch
             Log.Info($"{scene.Name} was on screen {SinceStart():0} ms after the process started.");
         else if (logsSlowFrames && isSeen && ended != 0 && Milliseconds(ended, now) > SlowMs)
             Log.Info($"A frame took {Milliseconds(ended, now):0} ms, {Milliseconds(began, now):0} of them its own work, "
-                + $"in {scene.Name} under popup {PopupManagerVyn.Preload()?.Top?.Name ?? "none"}.");
+                + $"{ThreadClock.Milliseconds - beganOnProcessor:0} of those on the processor, in {scene.Name} "
+                + $"under popup {PopupManagerVyn.Preload()?.Top?.Name ?? "none"}.");
 
         (shownScene, ended) = (scene, isSeen ? now : 0);
     }

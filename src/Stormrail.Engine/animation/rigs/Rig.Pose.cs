@@ -7,11 +7,8 @@ public partial class Rig
     /// <summary>The data's own array, until a bone is moved.</summary>
     private float[] rest = [];
 
-    /// <summary>Each slot as last posed: where it lies in the rig's own space, its colour, and what it shows.</summary>
-    private Matrix3x2[] slotPlaces = [];
-    private Color[] slotColors = [];
-    private Art?[] slotPictures = [];
-    private SpriteMemo[] slotSprites = [];
+    /// <summary>Each slot as last posed, side by side with the bake that it was drawn from.</summary>
+    private PosedSlot[] posedSlots = [];
 
     /// <summary>Each part's own transform at rest, worked out once for the rest array that it names.</summary>
     private Matrix3x2[] restPlaces = [];
@@ -64,10 +61,11 @@ public partial class Rig
         var own = painter.Transform;
         for (int i = 0; i < slots.Length; i++)
         {
-            if (slotPictures[i] is not { } picture)
+            ref var slot = ref posedSlots[i];
+            if (slot.Picture is not { } picture)
                 continue;
-            painter.Transform = slotPlaces[i] * own;
-            painter.Draw(picture, slotColors[i], slots[i].Additive, ref slotSprites[i]);
+            painter.Transform = slot.Place * own;
+            painter.Draw(picture, slot.Color, slots[i].Additive, ref slot.Sprite);
         }
 
         painter.Transform = own;
@@ -85,11 +83,8 @@ public partial class Rig
     private void PoseSlots(RigPart[] bones, RigPart[] slots, float behind)
     {
         (posedAt, posedBehind, Posings) = (poseChanges, behind, Posings + 1);
-        if (slotPlaces.Length < slots.Length)
-        {
-            (slotPlaces, slotColors) = (new Matrix3x2[slots.Length], new Color[slots.Length]);
-            (slotPictures, slotSprites) = (new Art?[slots.Length], new SpriteMemo[slots.Length]);
-        }
+        if (posedSlots.Length < slots.Length)
+            posedSlots = new PosedSlot[slots.Length];
 
         Span<float> pose = stackalloc float[rest.Length];
         rest.CopyTo(pose);
@@ -106,9 +101,10 @@ public partial class Rig
         {
             int part = bones.Length + i;
             var color = Pose.Color(pose, part);
-            slotColors[i] = color;
-            slotPictures[i] = color.A > 0 ? skin!.Arts[(int)pose[Pose.IndexOf(part, Channel.Picture)]] : null;
-            if (slotPictures[i] is not null)
+            ref var slot = ref posedSlots[i];
+            slot.Color = color;
+            slot.Picture = color.A > 0 ? skin!.Arts[(int)pose[Pose.IndexOf(part, Channel.Picture)]] : null;
+            if (slot.Picture is not null)
                 carries[slots[i].Parent] = true;
         }
 
@@ -127,8 +123,8 @@ public partial class Rig
 
         for (int i = 0; i < slots.Length; i++)
         {
-            if (slotPictures[i] is not null)
-                slotPlaces[i] = Place(pose, animated, bones.Length + i) * placed[slots[i].Parent];
+            if (posedSlots[i].Picture is not null)
+                posedSlots[i].Place = Place(pose, animated, bones.Length + i) * placed[slots[i].Parent];
         }
     }
 
@@ -147,4 +143,13 @@ public partial class Rig
 
     private Matrix3x2 RestTransform(int bone) =>
         bone < 0 ? Matrix3x2.Identity : Pose.Transform(rest, bone) * RestTransform(Loaded.BoneParts[bone].Parent);
+
+    /// <summary>A slot as last posed: where it lies in the rig's own space, its colour, and what it shows.</summary>
+    private struct PosedSlot
+    {
+        public Matrix3x2 Place;
+        public Color Color;
+        public Art? Picture;
+        public SpriteMemo Sprite;
+    }
 }
