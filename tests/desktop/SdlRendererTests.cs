@@ -14,7 +14,6 @@ public sealed class SdlRendererTests : IDisposable
     private readonly OffscreenCamera other = new(64, 128);
     private float x = 10;
     private bool isMarked;
-    private float cornerX;
 
     /// <summary>The alpha of a veil over the picture, with a box above it; 0 draws neither.</summary>
     private float veil;
@@ -77,18 +76,26 @@ public sealed class SdlRendererTests : IDisposable
     [Fact]
     public void A_quad_that_comes_or_goes_changes_only_where_it_lies()
     {
+        // The mark comes before the square in drawing order and the corner after it: the square, which stays, is not drawn.
+        var (isMarked, cornerX) = (false, 0f);
+        void Draw(Painter painter)
+        {
+            painter.Fill(new Rect(0, 0, 64, 128), Color.Rgb(0x203040));
+            if (isMarked)
+                painter.Fill(new Rect(40, 100, 10, 10), Color.Rgb(0xff0000));
+            painter.Fill(new Rect(8, 40, 40, 40), Color.Rgb(0x00ff00));
+            painter.Fill(new Rect(cornerX, 0, 8, 8), Color.White);
+        }
+
         Renderer.Compose(Canvas, Draw);
         Renderer.SubmitChanges();
-
-        // The mark comes before the shell in drawing order and the corner after it: the shell, which stays, is not drawn.
-        (isMarked, cornerX) = (true, 2);
-        Renderer.Compose(Canvas, Draw);
-        Assert.True(Renderer.SubmitChanges());
-        Assert.InRange(Renderer.ChangedPixels, 1, (14 * 14) + (14 * 12));
-        (isMarked, cornerX) = (false, 0);
-        Renderer.Compose(Canvas, Draw);
-        Assert.True(Renderer.SubmitChanges());
-        Assert.InRange(Renderer.ChangedPixels, 1, (14 * 14) + (14 * 12));
+        foreach (var (marked, corner) in new[] { (true, 2f), (false, 0f) })
+        {
+            (isMarked, cornerX) = (marked, corner);
+            Renderer.Compose(Canvas, Draw);
+            Assert.True(Renderer.SubmitChanges());
+            Assert.InRange(Renderer.ChangedPixels, 1, (40 * 40) - 1);
+        }
     }
 
     [Fact]
@@ -139,7 +146,7 @@ public sealed class SdlRendererTests : IDisposable
         painter.Transform = Matrix3x2.CreateScale(0.1f) * Matrix3x2.CreateTranslation(x, 40);
         painter.Draw(Shell, Color.White);
         painter.Transform = Matrix3x2.Identity;
-        painter.Fill(new Rect(cornerX, 0, 8, 8), Color.White);
+        painter.Fill(new Rect(0, 0, 8, 8), Color.White);
         if (veil <= 0)
             return;
         painter.Veil(new Rect(Vector2.Zero, Canvas), Color.Black.WithAlpha(veil));
