@@ -109,12 +109,13 @@ public sealed class SdlRendererTests : IDisposable
         Renderer.Compose(Canvas, Draw);
         Assert.False(Renderer.HasChanged);
 
-        // What is above the veil is drawn over the backdrop as it was.
-        boxX = 30;
-        Renderer.Compose(Canvas, Draw);
-        Assert.True(Renderer.SubmitChanges());
-        using (var held = camera.Read())
+        // What is above the veil is drawn over the backdrop as it was, the second time from a picture of it.
+        foreach (float box in (float[])[30, 40])
         {
+            (x, boxX) = (30, box);
+            Renderer.Compose(Canvas, Draw);
+            Assert.True(Renderer.SubmitChanges());
+            using var held = camera.Read();
             x = 10;
             other.Renderer.Render(Canvas, Draw);
             using var before = other.Read();
