@@ -37,18 +37,23 @@ internal static class DesktopHost
         using var terminate = QuitOn(PosixSignal.SIGTERM, launch);
         using var hangUp = QuitOn(PosixSignal.SIGHUP, launch);
         var events = new EventPump(window);
+        var watch = new FrameWatch();
+        watch.BeginFrame();
         launch.Frame(0);
         window.Show(launch);
+        watch.EndFrame(isSeen: true);
         var memory = new MemoryTrimmer(WarmUp.Begin(typeof(StormrailGame).Assembly));
         var pacer = new FramePacer();
 
         while (!launch.IsQuitRequested)
         {
             float seconds = pacer.WaitForNextFrame(window.IsOutOfSight ? UnseenFrameRate : Device.Current.TargetFrameRate);
+            watch.BeginFrame();
             events.Pump();
             launch.Frame(seconds);
             memory.EndFrame();
             window.Show(launch);
+            watch.EndFrame(!window.IsOutOfSight);
         }
 
         launch.Quit();

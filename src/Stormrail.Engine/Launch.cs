@@ -80,14 +80,20 @@ public sealed class Launch : IDisposable
     {
         MakeCurrent();
         Clock.BeginFrame(realSeconds);
+        Local<SceneLoader>().BeginFrame();
         for (int waiting = inbox.Count; waiting > 0 && inbox.TryDequeue(out var work); waiting--)
             work();
-        Local<InputQueue>().Deliver();
         Stage.StartNewNodes();
 
-        var routines = Local<RoutineScheduler>();
+        var (calls, routines, tweens) = (Local<CallScheduler>(), Local<RoutineScheduler>(), Local<TweenScheduler>());
         while (Clock.TryBeginFixedStep())
         {
+            // What fell due by the step's moment comes first, as it would after a frame that ended there.
+            calls.Tick(onStep: true);
+            routines.Tick(Segment.Update, onStep: true);
+            tweens.Tick(onStep: true);
+            Stage.StartNewNodes();
+
             Stage.Run(Phase.FixedUpdate);
             Local<TriggerSpace>().Step();
             Stage.Run(Phase.AnimateStep);
@@ -97,10 +103,14 @@ public sealed class Launch : IDisposable
             Stage.StartNewNodes();
         }
 
+        // Input comes in at the frame's moment, after its steps: what it does meets the next step at any frame rate.
+        Local<InputQueue>().Deliver();
+        Stage.StartNewNodes();
+
         Stage.Run(Phase.Update);
-        Local<CallScheduler>().Tick();
+        calls.Tick();
         routines.Tick(Segment.Update);
-        Local<TweenScheduler>().Tick();
+        tweens.Tick();
         Stage.Run(Phase.Animate);
         Stage.Run(Phase.LateUpdate);
         routines.Tick(Segment.LateUpdate);
@@ -121,6 +131,7 @@ public sealed class Launch : IDisposable
         MakeCurrent();
         painter.Transform = Camera.View;
         Stage.Root.DrawTree(painter);
+        Local<SceneLoader>().NoteDrawn(painter.IsSettled);
     }
 
     /// <summary>Ends the launch in good order: the game saves, and every node is told that it is destroyed.</summary>

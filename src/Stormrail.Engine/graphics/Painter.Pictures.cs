@@ -132,11 +132,12 @@ public sealed partial class Painter
     private AtlasSprite Bake(Art art, Vector2 scale, bool additive, ref SpriteMemo memo)
     {
         var source = art.Source;
-        if (memo.Bake is { } kept && memo.Source == source && memo.Scale == scale && memo.IsLight == additive
-            && memo.Atlas == atlas && memo.AtlasChanges == atlas.Changes)
+        bool isKept = memo.Bake is not null && memo.Source == source && memo.IsLight == additive && memo.Atlas == atlas
+            && memo.AtlasChanges == atlas.Changes;
+        if (isKept && memo.Scale == scale)
         {
-            atlas.Touch(kept);
-            return kept.Sprite;
+            atlas.Touch(memo.Bake!);
+            return memo.Bake!.Sprite;
         }
 
         if (source is not VectorArt vector)
@@ -145,7 +146,16 @@ public sealed partial class Painter
             return Bake(art, scale, additive);
         }
 
-        var bake = baker.Get(vector.KeyFor(scale, bakeDensity.Value, additive), out var sprite);
+        // A turning picture's stretch wavers in its last digits, which seldom changes the size that it is baked at.
+        var key = vector.KeyFor(scale, bakeDensity.Value, additive);
+        if (isKept && memo.Bake!.Key.Equals(key))
+        {
+            memo = memo with { Scale = scale };
+            atlas.Touch(memo.Bake);
+            return memo.Bake.Sprite;
+        }
+
+        var bake = baker.Get(key, out var sprite);
         memo = new SpriteMemo(source, scale, additive, bake, atlas, atlas.Changes);
         return sprite;
     }

@@ -32,6 +32,9 @@ public sealed partial class Painter
     /// <summary>Grows whenever a bake is moved or given up, so that quads drawn before then may show something else.</summary>
     public long AtlasChanges => atlas.Changes;
 
+    /// <summary>Whether every picture of the frame so far has its own bake, with none still being painted.</summary>
+    internal bool IsSettled => baker.IsIdle;
+
     /// <summary>How much <see cref="Transform"/> stretches each local axis.</summary>
     private Vector2 Stretch => new(
         new Vector2(Transform.M11, Transform.M12).Length(), new Vector2(Transform.M21, Transform.M22).Length());

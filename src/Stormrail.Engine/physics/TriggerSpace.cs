@@ -10,9 +10,12 @@ internal sealed class TriggerSpace
     private const int LayerCount = 32;
 
     private readonly List<(int, int)> meetingLayers = [];
-    private readonly List<(Trigger Trigger, Shape Shape)>?[] byLayer = new List<(Trigger, Shape)>?[LayerCount];
+    private readonly Layer?[] byLayer = new Layer?[LayerCount];
     private List<Contact> contacts = [];
     private List<Contact> previous = [];
+    private readonly List<Contact> unsorted = [];
+    private long[] contactKeys = [];
+    private int[] contactPlaces = [];
 
     public List<Trigger> Active { get; } = [];
 
@@ -26,8 +29,8 @@ internal sealed class TriggerSpace
         var pair = (Math.Min(layer, otherLayer), Math.Max(layer, otherLayer));
         if (!meetingLayers.Contains(pair))
             meetingLayers.Add(pair);
-        byLayer[layer] ??= [];
-        byLayer[otherLayer] ??= [];
+        byLayer[layer] ??= new Layer();
+        byLayer[otherLayer] ??= new Layer();
     }
 
     public void Step()
@@ -65,7 +68,7 @@ internal sealed class TriggerSpace
     {
         while (cursor < sorted.Count && sorted[cursor].Key < contact.Key)
             cursor++;
-        return cursor < sorted.Count && sorted[cursor] == contact;
+        return cursor < sorted.Count && sorted[cursor].IsSame(contact);
     }
 
     private void FindContacts()
@@ -75,19 +78,35 @@ internal sealed class TriggerSpace
         foreach (var trigger in Active)
         {
             if (byLayer[trigger.Layer] is { } layer && trigger.IsActiveInTree && trigger.Shape is { Reach: > 0 } shape)
-                layer.Add((trigger, shape));
+                layer.Add(trigger, shape);
         }
 
         foreach (var layer in byLayer)
-            layer?.Sort(ByLeftEdge);
+            layer?.Sort();
         contacts.Clear();
         foreach (var (layer, otherLayer) in meetingLayers)
-            Sweep(CollectionsMarshal.AsSpan(byLayer[layer]), CollectionsMarshal.AsSpan(byLayer[otherLayer]));
-        contacts.Sort();
+            Sweep(byLayer[layer]!.Members, byLayer[otherLayer]!.Members);
+        SortContacts();
     }
 
-    private static int ByLeftEdge((Trigger, Shape Shape) one, (Trigger, Shape Shape) other) =>
-        LeftEdge(one.Shape).CompareTo(LeftEdge(other.Shape));
+    /// <summary>Sorts the keys with the places that they came from, and then moves each contact once.</summary>
+    private void SortContacts()
+    {
+        if (contactKeys.Length < contacts.Count)
+            (contactKeys, contactPlaces) = (new long[contacts.Capacity], new int[contacts.Capacity]);
+        var found = CollectionsMarshal.AsSpan(contacts);
+        var keys = contactKeys.AsSpan(0, found.Length);
+        var places = contactPlaces.AsSpan(0, found.Length);
+        for (int i = 0; i < found.Length; i++)
+            (keys[i], places[i]) = (found[i].Key, i);
+        keys.Sort(places);
+
+        unsorted.Clear();
+        unsorted.AddRange(found);
+        var from = CollectionsMarshal.AsSpan(unsorted);
+        for (int i = 0; i < found.Length; i++)
+            found[i] = from[places[i]];
+    }
 
     private static float LeftEdge(in Shape shape) => shape.Center.X - shape.Reach;
 
@@ -117,19 +136,44 @@ internal sealed class TriggerSpace
     }
 
     private readonly record struct Contact(long Key, Trigger Older, Trigger Newer, int OlderLife, int NewerLife)
-        : IComparable<Contact>
     {
         public bool IsCurrent => Older.Life == OlderLife && Newer.Life == NewerLife && !Older.IsDestroyed && !Newer.IsDestroyed;
 
+        /// <summary>Ids are unique within a launch, so the key names both triggers.</summary>
+        public bool IsSame(in Contact other) =>
+            Key == other.Key && OlderLife == other.OlderLife && NewerLife == other.NewerLife;
+
         public static Contact Between(Trigger a, Trigger b) =>
             a.Id < b.Id ? new Contact((long)a.Id << 32 | (uint)b.Id, a, b, a.Life, b.Life) : Between(b, a);
-
-        public int CompareTo(Contact other) => Key.CompareTo(other.Key);
 
         public void Notify(bool entered)
         {
             Older.Notify(Newer, entered);
             Newer.Notify(Older, entered);
+        }
+    }
+
+    /// <summary>The shapes of one layer's triggers in a step, which sort by their left edges.</summary>
+    private sealed class Layer
+    {
+        private readonly List<(Trigger Trigger, Shape Shape)> members = [];
+        private float[] leftEdges = [];
+
+        public ReadOnlySpan<(Trigger Trigger, Shape Shape)> Members => CollectionsMarshal.AsSpan(members);
+
+        public void Clear() => members.Clear();
+
+        public void Add(Trigger trigger, in Shape shape) => members.Add((trigger, shape));
+
+        public void Sort()
+        {
+            if (leftEdges.Length < members.Count)
+                leftEdges = new float[members.Capacity];
+            var sorted = CollectionsMarshal.AsSpan(members);
+            var edges = leftEdges.AsSpan(0, sorted.Length);
+            for (int i = 0; i < sorted.Length; i++)
+                edges[i] = LeftEdge(sorted[i].Shape);
+            edges.Sort(sorted);
         }
     }
 }

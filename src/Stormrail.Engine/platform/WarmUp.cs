@@ -9,16 +9,24 @@ public static class WarmUp
     private const BindingFlags OwnMembers =
         BindingFlags.DeclaredOnly | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static;
 
-    /// <summary>Compiles the code and reads the content. What is faulty is left for its first use to report.</summary>
+    /// <summary>
+    /// Compiles the code, reads the content and paints each picture's rough stand-in. What is faulty is left for its first use
+    /// to report.
+    /// </summary>
     public static Task Begin(Assembly game) => Task.WhenAll(
         Task.Run(() => Array.ForEach([typeof(WarmUp).Assembly, game], Compile)),
         Task.Run(ReadContent));
 
-    /// <summary>Reads the fonts and a few pictures, side by side.</summary>
+    /// <summary>Reads the fonts and a few pictures, and paints the pictures' rough stand-ins, side by side.</summary>
     public static Task Read(IEnumerable<Art> pictures) => Task.WhenAll(
         [Task.Run(ReadFonts), .. pictures.Select(art => Task.Run(() => Read(art)))]);
 
-    private static void Read(Art art) => ((VectorArt)art.Source).Read();
+    private static void Read(Art art)
+    {
+        var vector = (VectorArt)art.Source;
+        vector.Read();
+        vector.PaintStandIn();
+    }
 
     private static void ReadFonts()
     {

@@ -13,8 +13,20 @@ public static class Scenes
 
     public static void Register(string name, Func<Node> create) => Launch.Local<SceneLoader>().Catalog[name] = create;
 
+    /// <summary>What stays on top of a scene loaded behind it, until its owner lifts it by destroying it; else null.</summary>
+    public static Node? Curtain => Launch.Local<SceneLoader>().Curtain;
+
+    /// <summary>Whether the scene under the <see cref="Curtain"/> has been drawn with every picture baked in full.</summary>
+    public static bool IsReadyBehindCurtain => Launch.Local<SceneLoader>().IsReadyBehindCurtain;
+
     /// <summary>Replaces the running scene at the end of this frame.</summary>
-    public static void Load(string name) => Launch.Local<SceneLoader>().Requested = name;
+    public static void Load(string name) => Launch.Local<SceneLoader>().Request(name, curtain: null);
+
+    /// <summary>
+    /// Replaces the running scene at the end of this frame, but keeps the given node of it on top, across the load, so that
+    /// the new scene's first work and bakes are done out of sight. The node stays until it is destroyed.
+    /// </summary>
+    public static void LoadBehind(string name, Node curtain) => Launch.Local<SceneLoader>().Request(name, curtain);
 
     /// <summary>Every active <typeparamref name="T"/>, in tree order. This walks all that is active.</summary>
     public static IEnumerable<T> FindAll<T>() where T : Node => Launch.Current.Stage.Root.Descendants<T>(onlyActive: true);

@@ -41,6 +41,7 @@ internal sealed class Stage
     {
         Scene.Unload();
         Launch.Current.ForgetDestroyedNodes();
+        Launch.Current.Clock.AlignSteps();
         CameraPosition = Vector2.Zero;
         Scene = Root.Add(new Node { Name = name });
         Scene.SiblingIndex = 0;

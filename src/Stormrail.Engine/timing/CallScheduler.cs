@@ -30,11 +30,15 @@ internal sealed class CallScheduler
         return false;
     }
 
-    public void Tick()
+    /// <param name="onStep">
+    /// In a fixed step, before its updates: only calls on game time, so that one that fell due by the step's moment has run
+    /// before it at any frame rate.
+    /// </param>
+    public void Tick(bool onStep = false)
     {
         ticks++;
         calls.RemoveAll(static call => call.Owner.IsDestroyed);
-        for (int index = MostOverdue(); index >= 0; index = MostOverdue())
+        for (int index = MostOverdue(onStep); index >= 0; index = MostOverdue(onStep))
         {
             var call = calls[index];
             if (call.Period > 0)
@@ -50,13 +54,15 @@ internal sealed class CallScheduler
         }
     }
 
-    private int MostOverdue()
+    private int MostOverdue(bool onStep)
     {
         int found = -1;
         double longest = double.MinValue;
         for (int i = 0; i < calls.Count; i++)
         {
             var call = calls[i];
+            if (onStep && call.Real)
+                continue;
             double overdue = clock.Read(call.Real) - call.Due;
             if (call.AddedInTick < ticks && clock.HasReached(call.Due, call.Real) && overdue > longest)
                 (found, longest) = (i, overdue);

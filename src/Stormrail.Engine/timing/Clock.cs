@@ -20,10 +20,31 @@ internal sealed class Clock
     private float frameDelta;
     private double? dueMoment;
     private double nextSlowFrame;
+    private double stepsOrigin;
+    private long stepsBeforeOrigin;
 
-    public float Scale { get; set; } = 1;
+    /// <summary>
+    /// Set inside a fixed step, it holds for the rest of the frame too, so that a pause or a change of speed that a step
+    /// begins takes hold from that step's moment at any frame rate.
+    /// </summary>
+    public float Scale
+    {
+        get;
+        set
+        {
+            if (InFixedStep && field > 0 && value != field)
+            {
+                double rest = Math.Max(frameTime - FixedTime, 0);
+                double scaled = rest * value / field;
+                (frameTime, frameDelta) = (FixedTime + scaled, Math.Max(frameDelta - (float)(rest - scaled), 0));
+            }
 
-    public double Now => InFixedStep ? FixedTime : frameTime;
+            field = value;
+        }
+    } = 1;
+
+    /// <summary>The frame's game time; inside a fixed step the step's, and for work that fell due earlier its moment.</summary>
+    public double Now => dueMoment ?? (InFixedStep ? FixedTime : frameTime);
 
     public double Real { get; private set; }
 
@@ -44,16 +65,16 @@ internal sealed class Clock
     public float StepFraction => Math.Clamp((float)(frameTime - FixedTime) / Time.FixedStep, 0, 1);
 
     /// <summary>The game time of the last fixed step.</summary>
-    public double FixedTime => FixedSteps * (double)Time.FixedStep;
+    public double FixedTime => stepsOrigin + (FixedSteps - stepsBeforeOrigin) * (double)Time.FixedStep;
 
     public double Read(bool real) => real ? Real : Now;
 
     /// <summary>
-    /// The game time that the work running now stands for: the moment at which the delayed call or the routine's wait fell
-    /// due, which may lie before this frame's time; inside a fixed step, the step's; otherwise the frame's, or for work
-    /// that goes on in the fixed steps the last step's.
+    /// The game time that the work running now stands for: the moment at which the delayed call, the routine's wait or the
+    /// tween fell due, which may lie before this frame's or this step's time; inside a fixed step, the step's; otherwise
+    /// the frame's, or for work that goes on in the fixed steps the last step's.
     /// </summary>
-    public double Moment(bool onSteps = false) => InFixedStep ? FixedTime : dueMoment ?? (onSteps ? FixedTime : frameTime);
+    public double Moment(bool onSteps = false) => dueMoment ?? (InFixedStep || onSteps ? FixedTime : frameTime);
 
     /// <summary>Runs work that fell due at a moment of game time, so that what it starts counts from that moment.</summary>
     public void RunAsOf(double moment, Action work) => RunAsOf(moment, work, static work =>
@@ -106,6 +127,12 @@ internal sealed class Clock
         if (IsSlowFrame)
             nextSlowFrame = Real + SlowPeriod;
     }
+
+    /// <summary>
+    /// Lets the fixed steps count from now, so that what starts now meets the same steps at any frame rate: for a new scene,
+    /// which the frames before it may have loaded a little earlier or later.
+    /// </summary>
+    public void AlignSteps() => (stepsOrigin, stepsBeforeOrigin) = (Math.Max(frameTime, FixedTime), FixedSteps);
 
     public bool TryBeginFixedStep()
     {

@@ -11,6 +11,8 @@ public sealed class Routine
     private bool waitsInRealTime;
     private double due;
     private long steppedInFrame;
+    private long steppedInStep = -1;
+    private bool hasWaited;
     private float waitedFor;
 
     internal Routine(Node owner, IEnumerable<Wait> steps, string? tag, Segment segment)
@@ -33,6 +35,10 @@ public sealed class Routine
 
     internal bool IsDue => !WaitsForEndOfFrame && steppedInFrame < Beat && clock.HasReached(due, waitsInRealTime);
 
+    /// <summary>A wait of game time has ended by this step's moment, and the routine has not gone on in this step.</summary>
+    internal bool IsDueOnStep => waitedFor > 0 && !waitsInRealTime && !WaitsForEndOfFrame
+        && steppedInStep < clock.FixedSteps && clock.HasReached(due, false);
+
     private bool OnSteps => Segment == Segment.FixedStep;
 
     /// <summary>The frame, or for a routine on the fixed steps the step, in which it may go on once.</summary>
@@ -54,9 +60,9 @@ public sealed class Routine
         // A wait that ended within this frame, or on the fixed steps within this step, counts from the moment it ended, and
         // so does what the routine starts then: a chain of waits keeps its beat at any frame rate. The first wait, and
         // one after a longer delay, count from now.
-        bool wasTimed = steppedInFrame > 0 && !WaitsForEndOfFrame && waitedFor > 0;
+        bool wasTimed = hasWaited && !WaitsForEndOfFrame && waitedFor > 0;
         bool wasReal = waitsInRealTime;
-        double late = OnSteps && !wasReal ? Time.FixedStep : clock.FrameLength(wasReal);
+        double late = (OnSteps || clock.InFixedStep) && !wasReal ? Time.FixedStep : clock.FrameLength(wasReal);
         bool keepsBeat = wasTimed && clock.Read(wasReal) - due <= late;
         bool moved = keepsBeat && !wasReal ? MoveNextAsOf(due) : steps.MoveNext();
         if (!moved)
@@ -66,7 +72,9 @@ public sealed class Routine
         }
 
         var wait = steps.Current;
-        steppedInFrame = Beat;
+        (steppedInFrame, hasWaited) = (Beat, true);
+        if (clock.InFixedStep)
+            steppedInStep = clock.FixedSteps;
         WaitsForEndOfFrame = wait.IsEndOfFrame;
         waitsInRealTime = wait.IsReal || Segment == Segment.Slow;
         double now = waitsInRealTime ? clock.Real : clock.Moment(OnSteps);

@@ -31,11 +31,15 @@ internal sealed class RoutineScheduler
         }
     }
 
-    public void Tick(Segment segment)
+    /// <param name="onStep">
+    /// In a fixed step, before its updates: only routines whose wait of game time ended by the step's moment, so that what
+    /// they do next comes before the step at any frame rate.
+    /// </param>
+    public void Tick(Segment segment, bool onStep = false)
     {
         for (int i = 0; i < routines.Count; i++)
         {
-            if (routines[i].Segment == segment && routines[i].IsDue)
+            if (routines[i].Segment == segment && (onStep ? routines[i].IsDueOnStep : routines[i].IsDue))
                 routines[i].Step();
         }
     }

@@ -1,25 +1,29 @@
 namespace Stormrail.Engine;
 
 /// <summary>
-/// A value changing over time. It is set up by chaining, first moves in the next tween step and ends with its owner.
+/// A value changing over time. It is set up by chaining, first moves in the next tween step and ends with its owner. On game
+/// time it counts from the moment it was started, and ends at the same moment at any frame rate.
 /// </summary>
 public sealed class Tween
 {
     private readonly float duration;
     private readonly Action<float> apply;
+    private readonly double startedAt;
     private Ease ease = Ease.OutQuad;
     private bool? isReal;
     private bool loops;
     private bool swings;
     private bool isStopped;
     private double elapsed;
+    private float delay;
     private Action? completed;
 
-    internal Tween(Node owner, float duration, Action<float> apply)
+    internal Tween(Node owner, float duration, Action<float> apply, double startedAt)
     {
         Owner = owner;
         this.duration = duration;
         this.apply = apply;
+        this.startedAt = startedAt;
     }
 
     public bool IsRunning => !isStopped && !Owner.IsDestroyed;
@@ -49,7 +53,7 @@ public sealed class Tween
 
     public Tween Delayed(float seconds)
     {
-        elapsed = -seconds;
+        (delay, elapsed) = (seconds, -seconds);
         return this;
     }
 
@@ -79,16 +83,24 @@ public sealed class Tween
         completed?.Invoke();
     }
 
-    internal void Advance(Clock clock)
+    /// <param name="onStep">Inside a fixed step, where only a tween on game time moves.</param>
+    internal void Advance(Clock clock, bool onStep)
     {
-        if (!IsRunning)
+        bool real = isReal ?? Owner.UsesRealTime;
+        if (!IsRunning || (onStep && real))
             return;
-        elapsed += isReal ?? Owner.UsesRealTime ? clock.RealDelta : clock.Delta;
+        elapsed = real ? elapsed + clock.RealDelta : clock.Now - startedAt - delay;
         if (loops)
             elapsed %= swings ? 2 * duration : duration;
 
         if (!loops && Clock.HasLasted(elapsed, duration))
-            Complete();
+        {
+            // What the end starts counts from the moment it came, also when the frame or the step came later.
+            if (real)
+                Complete();
+            else
+                clock.RunAsOf(Math.Min(startedAt + delay + duration, clock.Now), Complete);
+        }
         else if (elapsed >= 0)
             apply(ease.Apply(1 - MathF.Abs(1 - (float)(elapsed / duration))));
     }

@@ -10,7 +10,7 @@ internal sealed class TweenScheduler
     {
         if (channel is not null)
             Stop(owner, channel);
-        var tween = new Tween(owner, seconds, apply) { Channel = channel };
+        var tween = new Tween(owner, seconds, apply, clock.Moment()) { Channel = channel };
         tweens.Add(tween);
         return tween;
     }
@@ -24,10 +24,14 @@ internal sealed class TweenScheduler
         }
     }
 
-    public void Tick()
+    /// <param name="onStep">
+    /// In a fixed step, before its updates: only tweens on game time, which take their values at the step's moment, and
+    /// end before it if they ended by then.
+    /// </param>
+    public void Tick(bool onStep = false)
     {
         for (int i = 0, count = tweens.Count; i < count; i++)
-            tweens[i].Advance(clock);
+            tweens[i].Advance(clock, onStep);
         tweens.RemoveAll(static tween => !tween.IsRunning);
     }
 }

@@ -15,12 +15,21 @@ public class DrawingTests : LaunchTest
         }
         """);
 
+    /// <summary>Slides a thousand screen units a second, twenty in each fixed step.</summary>
+    private static readonly RigData Runner = RigData.Parse("runner", $$"""
+        {
+          "bones": { "arm": {} },
+          "slots": { "dot": { "bone": "arm", "picture": "{{Dot}}" } },
+          "animations": { "run": { "duration": 1, "bones": { "arm": { "x": [[0, 0], [1, 1000]] } } } }
+        }
+        """);
+
     private readonly Painter painter = new();
 
     [Fact]
     public void Keys_add_to_the_rest_pose_a_higher_track_wins_its_channels_and_an_emptied_one_fades()
     {
-        var rig = Spawn(new Rig(Slider));
+        var rig = Spawn(new Rig(Slider) { PlaysOnSteps = false });
         rig.Play("slide");
         rig.Advance(0.5f);
         Assert.Equal([new(60, 20)], Drawn());
@@ -39,7 +48,7 @@ public class DrawingTests : LaunchTest
     [Fact]
     public void A_rig_is_posed_once_for_each_change_however_often_it_is_drawn_and_shows_every_change()
     {
-        var rig = Spawn(new Rig(Slider));
+        var rig = Spawn(new Rig(Slider) { PlaysOnSteps = false });
         rig.Play("slide");
         Assert.Equal([new(10, 20)], Drawn());
         Assert.Equal([new(10, 20)], Drawn());
@@ -59,6 +68,47 @@ public class DrawingTests : LaunchTest
         Pass(1);
         Assert.Empty(Drawn());
         Assert.Equal(4, rig.Posings);
+    }
+
+    [Fact]
+    public void A_part_that_no_animation_keys_follows_its_parent_and_a_move_of_its_rest()
+    {
+        var data = RigData.Parse("post", $$"""
+            {
+              "bones": { "arm": { "x": 10 }, "post": { "parent": "arm", "y": 30, "rotation": 90 } },
+              "slots": { "flag": { "bone": "post", "x": 5, "picture": "{{Dot}}" } },
+              "animations": { "slide": { "duration": 1, "bones": { "arm": { "x": [[0, 0], [1, 100]] } } } }
+            }
+            """);
+        var rig = Spawn(new Rig(data) { PlaysOnSteps = false });
+        rig.Play("slide");
+        var rest = Drawn();
+        rig.Advance(0.5f);
+        Assert.Equal([rest[0] + new Vector2(50, 0)], Drawn());
+
+        // Only the first move gives the rig rest values of its own; the later ones change those.
+        foreach (int down in (int[])[20, 40, 60])
+        {
+            rig.MoveBone("post", rig.BonePosition("post") + Camera.ToWorldOffset(new Vector2(0, 20)));
+            Assert.Equal([rest[0] + new Vector2(50, down)], Drawn());
+        }
+    }
+
+    [Theory]
+    [InlineData(30)]
+    [InlineData(60)]
+    [InlineData(144)]
+    public void A_rig_on_the_fixed_steps_is_drawn_between_the_last_two_and_moves_in_every_frame(int frameRate)
+    {
+        var rig = Spawn(new Rig(Runner));
+        rig.Play("run");
+        float frame = 1f / frameRate;
+        for (int frames = 1; frames * frame < 0.2f; frames++)
+        {
+            Launch.Frame(frame);
+            float drawnAt = frames * frame - Time.FixedStep;
+            Assert.Equal(MathF.Max(drawnAt, 0) * 1000, Drawn()[0].X, tolerance: 1);
+        }
     }
 
     [Theory]

@@ -118,6 +118,24 @@ public sealed class PainterTests
     }
 
     [Fact]
+    public async Task A_rough_bake_painted_ahead_stands_in_at_first_sight_in_place_of_one_painted_then()
+    {
+        // Drawn out of its proportions, so that a rough bake painted for the box would have the box's.
+        Art art = "scenes/world_map";
+        await WarmUp.Read([art]);
+        var live = new Painter(isLive: true);
+        live.Begin(1);
+        live.Draw(art, Camera.Screen, Color.White);
+
+        var stood = live.End().Batches[0].Texture.Changes.ToArray().MaxBy(patch => patch.Area.Width * patch.Area.Height);
+        const float frame = 2; // a pixel on either side of every bake
+        Assert.InRange((stood.Area.Width - frame) / (stood.Area.Height - frame), 0.98f * Aspect(art), 1.02f * Aspect(art));
+        Assert.InRange(stood.Area.Width * stood.Area.Height, 1, 140 * 140);
+
+        static float Aspect(Art art) => art.Bounds.Width / art.Bounds.Height;
+    }
+
+    [Fact]
     public void What_is_not_a_picture_is_refused()
     {
         var error = Assert.Throws<FileNotFoundException>(() => painter.Draw("icons/nothing", Color.White));

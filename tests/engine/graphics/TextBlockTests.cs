@@ -21,12 +21,33 @@ public sealed class TextBlockTests
     [InlineData("すごーい", "すご", "す\nごー\nい")]
     [InlineData("使用Laser塔", "使用Las", "使用\nLaser塔")]
     [InlineData("報酬が2倍です", "報酬が2倍", "報酬が\n2倍です")]
+    [InlineData("Не подпускай их к генератору", "Не подпускай их к", "Не подпускай\nих к генератору")]
+    [InlineData("нажми «К БОССУ», чтобы", "нажми «К БО", "нажми\n«К БОССУ»,\nчтобы")]
+    [InlineData("Soyez le premier !", "Soyez le premier", "Soyez\nle premier !")]
+    [InlineData("Один бой — короткий", "Один бой", "Один\nбой —\nкороткий")]
+    [InlineData("도전은 첫 번째를", "도전은 첫", "도전은\n첫 번째를")]
+    [InlineData("とても強くなります", "とても強くな", "とても\n強くなります")]
+    [InlineData("初めてのチャレンジへようこそ！", "初めてのチャレンジへようこ", "初めての\nチャレンジへようこそ！")]
+    [InlineData("Stormrail に星を", "Stormrail に", "Stormrail に\n星を")]
+    [InlineData("使所有敌人减速。", "使所有敌人减", "使所有敌人\n减速。")]
     public void Lines_break_where_a_reader_expects(string text, string asWideAs, string expected)
     {
         var wrapped = new TextBlock(Style) { Text = text, Wraps = true };
 
         Assert.Equal(expected, string.Join('\n', wrapped.LinesAt(SizeOf(asWideAs).X + 1)));
         Assert.Equal(SizeOf(expected), wrapped.Measure(SizeOf(asWideAs).X + 1));
+    }
+
+    /// <summary>Words that belong together shrink onto one line in a narrow box, rather than break apart.</summary>
+    [Theory]
+    [InlineData("К БОССУ")]
+    [InlineData("AU BOSS !")]
+    public void A_label_too_narrow_for_its_words_shrinks_before_it_parts_them(string text)
+    {
+        var label = new TextBlock(Style with { MinSize = 10 }) { Text = text, Wraps = true };
+        var box = new Rect(0, 0, SizeOf(text).X * 0.8f, 100);
+
+        Assert.InRange(label.SizeIn(box), 10, 17);
     }
 
     [Theory]

@@ -67,6 +67,54 @@ public class LifecycleTests : LaunchTest
     }
 
     [Fact]
+    public void A_curtain_stays_over_the_scene_loaded_behind_it_which_is_ready_once_drawn_with_its_own_bakes()
+    {
+        var curtain = new Probe("curtain", Heard);
+        Spawn(new Node { curtain, new Probe("old", Heard) });
+        Scenes.Register("next", () => new Canvas { new Picture("maps/base") { Fill = Axes.Both } });
+        Scenes.LoadBehind("next", curtain);
+        Pass(FrameLength);
+
+        Assert.Equal("next", Scenes.Current.Name);
+        Assert.Same(Scenes.Persistent, curtain.Parent);
+        Assert.Contains("old destroy", Heard);
+        Assert.DoesNotContain("curtain destroy", Heard);
+        var painter = new Painter(isLive: true);
+        Draw();
+        Assert.False(Scenes.IsReadyBehindCurtain, "the map was drawn rough while it bakes");
+        Patience.Await(() => Draw() && Scenes.IsReadyBehindCurtain);
+
+        Assert.Same(curtain, Scenes.Curtain);
+        curtain.Destroy();
+        Pass(FrameLength);
+        Assert.Null(Scenes.Curtain);
+
+        // As a host does: each frame is drawn, then the next one runs.
+        bool Draw()
+        {
+            painter.Begin(1);
+            Launch.Draw(painter);
+            painter.End();
+            Launch.Frame(FrameLength);
+            return true;
+        }
+    }
+
+    [Fact]
+    public void Without_a_host_that_draws_a_scene_behind_a_curtain_is_ready_after_its_first_frame()
+    {
+        var curtain = Spawn(new Node());
+        Scenes.Register("next", () => new Canvas { new Picture("maps/base") });
+        Scenes.LoadBehind("next", curtain);
+        Pass(FrameLength);
+        Assert.False(Scenes.IsReadyBehindCurtain);
+
+        Pass(FrameLength);
+        Assert.True(Scenes.IsReadyBehindCurtain);
+        Assert.Same(curtain, Scenes.Curtain);
+    }
+
+    [Fact]
     public void The_pool_reuses_an_actor_without_its_timed_work_and_forgets_it_with_the_scene()
     {
         Func<Actor> template = () => [];

@@ -64,6 +64,62 @@ public class TimedWorkTests : LaunchTest
         Expect($"call {framesPerSecond}, tween {framesPerSecond}");
     }
 
+    [Theory]
+    [InlineData(30)]
+    [InlineData(60)]
+    [InlineData(144)]
+    public void What_falls_due_on_game_time_is_done_before_the_fixed_step_that_meets_it_at_any_frame_rate(int framesPerSecond)
+    {
+        var probe = Spawn(new StepProbe(Heard));
+        owner.After(0.31f, () => Heard.Add("call"));
+        owner.After(0.31f, () => owner.After(0.05f, () => Heard.Add("the call's call")));
+        owner.Run(Say("routine", Wait.Seconds(0.33f)));
+        owner.Run(Say("routine's second wait", Wait.Seconds(0.33f), Wait.Seconds(0.05f)));
+        owner.Tween(0.35f, _ => { }).Then(() => Heard.Add("tween"));
+
+        Pass(0.5f, 1f / framesPerSecond);
+
+        string[] expected =
+        [
+            "call at step 16", "routine at step 17", "the call's call at step 18", "tween at step 18",
+            "routine's second wait at step 19",
+        ];
+        Assert.Equal(expected.Order(StringComparer.Ordinal), probe.Log.Order(StringComparer.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(30)]
+    [InlineData(60)]
+    [InlineData(144)]
+    public void A_scene_counts_its_fixed_steps_from_its_loading_at_any_frame_rate(int framesPerSecond)
+    {
+        var loaded = new StepProbe(Heard);
+        Scenes.Register("probe", () => loaded);
+        Pass(0.1f + 1f / framesPerSecond, 1f / framesPerSecond);
+        Scenes.Load("probe");
+        Pass(1f / framesPerSecond, 1f / framesPerSecond);
+        double loadedAt = Time.Now;
+
+        Pass(0.5f, 1f / framesPerSecond);
+
+        Assert.Equal(25, loaded.Moments.Count);
+        Assert.Equal([0.02, 0.04, 0.06], loaded.Moments.Take(3).Select(moment => Math.Round(moment - loadedAt, 4)));
+    }
+
+    [Theory]
+    [InlineData(30)]
+    [InlineData(60)]
+    [InlineData(144)]
+    public void A_pause_that_a_fixed_step_begins_stops_game_time_at_that_step_at_any_frame_rate(int framesPerSecond)
+    {
+        var probe = Spawn(new StepProbe(Heard) { PausesAtStep = 11 });
+
+        Pass(0.5f, 1f / framesPerSecond);
+
+        Assert.Equal(11, probe.Moments.Count);
+        Assert.Equal(0.22, Time.Now, tolerance: 1e-5);
+    }
+
     [Fact]
     public void Time_does_not_run_back_after_a_fixed_step_that_came_a_hair_early()
     {
@@ -144,9 +200,32 @@ public class TimedWorkTests : LaunchTest
         });
     }
 
-    private IEnumerable<Wait> Say(string word, Wait wait)
+    private IEnumerable<Wait> Say(string word, params Wait[] waits)
     {
-        yield return wait;
+        foreach (var wait in waits)
+            yield return wait;
         Heard.Add(word);
+    }
+
+    /// <summary>Notes in each fixed step the moment, and what has been heard since the step before.</summary>
+    private sealed class StepProbe(List<string> heard) : Node
+    {
+        private int steps;
+        private int seen;
+
+        public List<double> Moments { get; } = [];
+
+        public List<string> Log { get; } = [];
+
+        public int PausesAtStep { get; init; } = -1;
+
+        protected override void FixedUpdate()
+        {
+            if (++steps == PausesAtStep)
+                Time.Scale = 0;
+            Moments.Add(Time.Now);
+            for (; seen < heard.Count; seen++)
+                Log.Add($"{heard[seen]} at step {steps}");
+        }
     }
 }

@@ -61,6 +61,25 @@ public sealed partial class DamagedValueTests
         Assert.Equal(LOOTBOX_TYPE.RARE, OpenChestPopup.Current?.myType);
     }
 
+    /// <summary>
+    /// The board names its towers' types by their places in the team, so a team lost whole is rebuilt as the tutorial
+    /// fills it, not in order of use, or towers would change their type.
+    /// </summary>
+    [Theory]
+    [InlineData(null)]
+    [InlineData("rubbish")]
+    [InlineData("9@9@9@9")]
+    public void Towers_on_the_board_keep_their_types_when_the_team_is_lost(string? team)
+    {
+        var save = Saves.AfterTutorial.WithTeam(TOWER_TYPE.ENERGY, TOWER_TYPE.CHEMICAL, TOWER_TYPE.FIRE, TOWER_TYPE.ICE)
+            .WithTowerLevel(3).WithField((TOWER_TYPE.ICE, 9), (TOWER_TYPE.FIRE, 8));
+        save = team is null ? save.Without(Const.TOWER_SELECTION) : save.With(Const.TOWER_SELECTION, team);
+
+        using var game = new GameDriver(prefs: save);
+
+        Assert.Equal([(TOWER_TYPE.ICE, 9), (TOWER_TYPE.FIRE, 8)], game.FieldTowers);
+    }
+
     /// <summary>Null stands for a value that is lost, as one that the file could not hold is.</summary>
     private static PrefValue?[] RubbishFor(PrefValue value) =>
         value.Text is { } text ? RubbishFor(text) : [null, "rubbish", int.MaxValue, int.MinValue];

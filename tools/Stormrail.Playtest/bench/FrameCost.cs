@@ -1,8 +1,8 @@
 namespace Stormrail.Playtest;
 
 /// <summary>What one frame took.</summary>
-/// <param name="StepMs">The simulation, on the main thread's <see cref="ThreadClock"/>.</param>
-/// <param name="LogicMs">The simulation and the draw list, on the main thread's <see cref="ThreadClock"/>.</param>
+/// <param name="StepMs">The simulation, on the main thread's <see cref="Desktop.ThreadClock"/>.</param>
+/// <param name="LogicMs">The simulation and the draw list, on the main thread's <see cref="Desktop.ThreadClock"/>.</param>
 /// <param name="ProcessMs">The simulation and the draw list, on the clock of all threads.</param>
 /// <param name="FrameMs">Real time until the picture was finished, if the frame was drawn.</param>
 /// <param name="ResubmitMs">Real time to submit the same batches once more.</param>

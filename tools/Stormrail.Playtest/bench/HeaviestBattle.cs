@@ -3,7 +3,9 @@ namespace Stormrail.Playtest;
 /// <summary>
 /// Twelve top-tier towers of every type, top-level drones of every kind and a rain of bombs, at triple speed, against a
 /// crowd that is killed as fast as the area's quickest wave sends enemies in, and replaced at once: ordinary kinds with a
-/// captain among them, and a boss while none is left. Deaths show their bursts and their rewards.
+/// captain among them, and a boss while none is left. Deaths show their bursts and their rewards. The area's own waves
+/// may run beside it: then once a wave has sent its last enemy the crowd is no longer replaced, so that the wave can be
+/// won and the next one come, and the wave before the boss is played again and again, as for a player who has met it.
 /// </summary>
 internal sealed class HeaviestBattle : Node
 {
@@ -43,10 +45,11 @@ internal sealed class HeaviestBattle : Node
     private int arrivals;
     private int killsSinceTuning;
     private double secondsSinceTuning;
+    private bool isWaveSent;
 
-    private HeaviestBattle(int size)
+    private HeaviestBattle(int size, bool keepsWaves)
     {
-        this.size = size;
+        (this.size, KeepsWaves) = (size, keepsWaves);
         var delays = DataReader.waveData.SelectMany(wave => wave.Enemies).Select(entry => entry.delay).Where(delay => delay > 0);
         killsPerSecond = 1 / delays.Min();
     }
@@ -54,11 +57,20 @@ internal sealed class HeaviestBattle : Node
     /// <summary>Kills of the crowd since it was gathered.</summary>
     public static int Kills { get; private set; }
 
+    /// <summary>Waves won since the crowd was gathered.</summary>
+    public static int Waves { get; private set; }
+
+    private bool KeepsWaves { get; }
+
     /// <summary>Every tower type on the field and every drone kind selected, on the given area's first ordinary wave.</summary>
-    public static Save SaveFor(int area) => Crowd
-        .Defended(TopLevel, Power, Enum.GetValues<TOWER_TYPE>()[..Const.PlayableTowerTypes])
-        .WithDrones(TopLevel, 0, 1, 2)
-        .AtWave(area * Const.WavesPerArea + 1);
+    public static Save SaveFor(int area, bool keepsWaves)
+    {
+        var save = Crowd
+            .Defended(TopLevel, Power, Enum.GetValues<TOWER_TYPE>()[..Const.PlayableTowerTypes])
+            .WithDrones(TopLevel, 0, 1, 2)
+            .AtWave(area * Const.WavesPerArea + 1);
+        return keepsWaves ? save.WithFlags(Const.HAS_MET_BOSS, GameManager.FightBossTaughtKey) : save;
+    }
 
     /// <summary>The kinds of towers and drones in the battle.</summary>
     public static string Arsenal()
@@ -68,30 +80,48 @@ internal sealed class HeaviestBattle : Node
         return string.Join(' ', towers.Concat(colliders.droneRef.Values.Select(drone => drone.GetType().Name)).Distinct());
     }
 
-    public static void Open(GameDriver game, int enemies)
+    public static void Open(GameDriver game, int enemies, bool keepsWaves)
     {
-        Crowd.Gather(game, 0, 1, Speed);
+        game.RunUntil(() => ColliderRef.Existing?.FindActiveEnemies().Count > 0);
+        if (!keepsWaves)
+            EnemySpawner.Instance.StopSpawn();
         FillEmptyPoints();
         DeployOtherDrones();
-        Kills = 0;
-        Scenes.Current.Add(new HeaviestBattle(enemies));
+        (Kills, Waves) = (0, 0);
+        Scenes.Current.Add(new HeaviestBattle(enemies, keepsWaves));
         GamePause.BattleSpeed = TimeScale;
     }
 
     protected override void OnStart()
     {
         Every(BombInterval, BombInterval, () => BombItems.Drop(bombs++ % BombKinds));
-        GameEventManager.Instance.EnemyKilled += Count;
+        var events = GameEventManager.Instance;
+        events.EnemyKilled += Count;
+        events.WaveStart += Resume;
+        events.WaveEnd += Drain;
+        events.WinGame += CountWave;
     }
 
-    protected override void OnDestroy() => GameEventManager.Instance.EnemyKilled -= Count;
+    protected override void OnDestroy()
+    {
+        var events = GameEventManager.Instance;
+        events.EnemyKilled -= Count;
+        events.WaveStart -= Resume;
+        events.WaveEnd -= Drain;
+        events.WinGame -= CountWave;
+    }
 
     protected override void Update()
     {
         crowd.RemoveAll(static enemy => enemy.isDead || !enemy.IsActiveInTree);
-        while (crowd.Count < size)
-            crowd.Add(Arrive());
-        Tune();
+        if (isWaveSent)
+            (killsSinceTuning, secondsSinceTuning) = (0, 0);
+        else
+        {
+            while (crowd.Count < size)
+                crowd.Add(Arrive());
+            Tune();
+        }
 
         // A battery that runs down would stop the battle with its popup.
         if (NewBatteryManager.Instance.Battery < NewBatteryManager.GiftsAbove)
@@ -135,6 +165,12 @@ internal sealed class HeaviestBattle : Node
     }
 
     private void Count(Enemy enemy) => (Kills, killsSinceTuning) = (Kills + 1, killsSinceTuning + 1);
+
+    private void Resume(int wave) => isWaveSent = false;
+
+    private void Drain(int wave) => isWaveSent = KeepsWaves;
+
+    private void CountWave(int wave) => Waves++;
 
     private Enemy Arrive()
     {

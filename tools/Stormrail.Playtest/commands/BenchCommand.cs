@@ -20,6 +20,11 @@ internal sealed class BenchCommand : Command
     private readonly Option<int> area = new("--area") { Description = "The map, from 0." };
     private readonly Option<int> seed = new("--seed");
 
+    private readonly Option<bool> waves = new("--waves")
+    {
+        Description = "The area's own waves run, won and followed by the next; the crowd is not replaced once a wave is sent.",
+    };
+
     public BenchCommand() : base("bench", "Times the heaviest battle at triple speed, and the same quads in a bare draw loop.")
     {
         Add(subject);
@@ -28,6 +33,7 @@ internal sealed class BenchCommand : Command
         Add(enemies);
         Add(area);
         Add(seed);
+        Add(waves);
         SetAction(Measure);
     }
 
@@ -36,6 +42,8 @@ internal sealed class BenchCommand : Command
         Battle,
         Engine,
     }
+
+    private static double Worst(IEnumerable<FrameCost> frames) => FrameMeter.Percentile(frames, All, frame => frame.LogicMs);
 
     /// <summary>The slowest of several loads of the campaign scene, with the first frame that follows each.</summary>
     private static double TimeReloads(GameDriver game, FrameMeter meter) => Enumerable.Range(0, Reloads).Max(_ =>
@@ -47,7 +55,7 @@ internal sealed class BenchCommand : Command
 
     private int Measure(ParseResult given)
     {
-        var save = HeaviestBattle.SaveFor(given.GetValue(area));
+        var save = HeaviestBattle.SaveFor(given.GetValue(area), given.GetValue(waves));
         using var game = new GameDriver(given.GetValue(seed), save, stopsAtLoading: true);
         using var meter = new FrameMeter(game, given.GetValue(density), DrawnOneIn);
         object result = new { Errors = 1 };
@@ -55,36 +63,50 @@ internal sealed class BenchCommand : Command
         {
             meter.SitThroughLoading();
             if (given.GetValue(subject) == Subject.Battle)
-                HeaviestBattle.Open(game, given.GetValue(enemies));
+                HeaviestBattle.Open(game, given.GetValue(enemies), given.GetValue(waves));
             else
                 EngineScene.Open(game);
             game.Advance(WarmUpSeconds);
             var warmUp = meter.Frames.ToArray();
             meter.Frames.Clear();
-            int kills = HeaviestBattle.Kills;
+            var (kills, won) = (HeaviestBattle.Kills, HeaviestBattle.Waves);
             game.Advance(given.GetValue(seconds));
+            var frames = meter.Frames.ToArray();
+            var (arsenal, enemiesLeft) = (HeaviestBattle.Arsenal(), ColliderRef.Existing?.FindActiveEnemies().Count ?? 0);
+            double killsPerSecond = Math.Round((HeaviestBattle.Kills - kills) / given.GetValue(seconds), 1);
+            var (wavesWon, wave) = (HeaviestBattle.Waves - won, PlayerData.Instance.wave);
+
+            // Popups stop the battle and change the save, so they are seen for the first time once it has been timed.
+            var popups = PopupTour.Take(game, meter);
+            var worstPopup = popups.MaxBy(popup => Worst(popup.Frames));
             result = new
             {
                 Area = given.GetValue(area),
-                Arsenal = HeaviestBattle.Arsenal(),
-                Enemies = ColliderRef.Existing?.FindActiveEnemies().Count ?? 0,
-                KillsPerSecond = Math.Round((HeaviestBattle.Kills - kills) / given.GetValue(seconds), 1),
-                Quads = meter.Percentile(Median, frame => frame.Quads),
-                StepMs = meter.Percentile(Median, frame => frame.StepMs),
-                LogicMs = meter.Percentile(Median, frame => frame.LogicMs),
-                LogicMsP99 = meter.Percentile(NearlyAll, frame => frame.LogicMs),
-                ProcessMs = meter.Percentile(Median, frame => frame.ProcessMs),
-                FrameMs = meter.Percentile(Median, frame => frame.FrameMs),
-                ResubmitMs = meter.Percentile(Median, frame => frame.ResubmitMs),
-                FloorMs = meter.Percentile(Median, frame => frame.FloorMs),
-                BytesPerFrame = Math.Ceiling(meter.Frames.Average(frame => frame.AllBytes)),
-                MostBytes = meter.Percentile(All, frame => frame.Bytes),
+                Arsenal = arsenal,
+                Enemies = enemiesLeft,
+                KillsPerSecond = killsPerSecond,
+                Waves = wavesWon,
+                Wave = wave,
+                Quads = FrameMeter.Percentile(frames, Median, frame => frame.Quads),
+                StepMs = FrameMeter.Percentile(frames, Median, frame => frame.StepMs),
+                LogicMs = FrameMeter.Percentile(frames, Median, frame => frame.LogicMs),
+                LogicMsP99 = FrameMeter.Percentile(frames, NearlyAll, frame => frame.LogicMs),
+                ProcessMs = FrameMeter.Percentile(frames, Median, frame => frame.ProcessMs),
+                FrameMs = FrameMeter.Percentile(frames, Median, frame => frame.FrameMs),
+                ResubmitMs = FrameMeter.Percentile(frames, Median, frame => frame.ResubmitMs),
+                FloorMs = FrameMeter.Percentile(frames, Median, frame => frame.FloorMs),
+                BytesPerFrame = Math.Ceiling(frames.Average(frame => frame.AllBytes)),
+                MostBytes = FrameMeter.Percentile(frames, All, frame => frame.Bytes),
                 WarmUp = new
                 {
-                    Frames = warmUp.Length,
-                    WorstMs = FrameMeter.Percentile(warmUp, All, frame => frame.LogicMs),
-                    LogicMsP99 = FrameMeter.Percentile(warmUp, NearlyAll, frame => frame.LogicMs),
+                    Frames = warmUp.Length + popups.Sum(popup => popup.Frames.Length),
+                    WorstMs = Math.Max(Worst(warmUp), Worst(worstPopup.Frames)),
+                    WorstAt = Worst(warmUp) >= Worst(worstPopup.Frames) ? "battle" : worstPopup.Name,
+                    LogicMsP99 = FrameMeter.Percentile(
+                        [.. warmUp, .. popups.SelectMany(popup => popup.Frames)], NearlyAll, frame => frame.LogicMs),
                     Bytes = warmUp.Sum(frame => frame.AllBytes),
+                    Battle = new { Frames = warmUp.Length, WorstMs = Worst(warmUp) },
+                    Popups = new { Opened = popups.Count, WorstMs = Worst(worstPopup.Frames), WorstAt = worstPopup.Name },
                 },
                 ReloadMs = Math.Round(TimeReloads(game, meter), 1),
             };

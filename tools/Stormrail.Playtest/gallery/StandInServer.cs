@@ -4,7 +4,7 @@ using Stormrail.Game.ServerClient;
 
 namespace Stormrail.Playtest;
 
-/// <summary>A game server for pictures: it answers at once with one board and one rank, or it cannot be reached at all.</summary>
+/// <summary>A game server for pictures: it answers at once with one board and one rank, and takes any score without keeping it, or it cannot be reached at all.</summary>
 internal sealed class StandInServer(bool isReachable, IReadOnlyList<LDBItem> board, LDBItem? rank) : IGameServer
 {
     private readonly Queue<ServerEvent> replies = new();
@@ -36,6 +36,9 @@ internal sealed class StandInServer(bool isReachable, IReadOnlyList<LDBItem> boa
                 break;
             case ServerEvent.MyRankRequest:
                 Reply(ServerEvent.MyRankReply, new { challenge, mRank });
+                break;
+            case ServerEvent.SetScoreRequest:
+                Reply(ServerEvent.SetScoreReply, new { challenge, score = (int?)payload["score"] });
                 break;
         }
     }

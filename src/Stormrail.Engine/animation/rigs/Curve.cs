@@ -5,6 +5,8 @@ internal sealed class Curve(int part, Channel channel, Curve.Key[] keys)
 {
     private readonly int index = Pose.IndexOf(part, channel);
 
+    public int Part => part;
+
     public void Apply(float time, ReadOnlySpan<float> rest, Span<float> pose) => pose[index] = channel switch
     {
         <= Channel.Rotation => rest[index] + ValueAt(time),

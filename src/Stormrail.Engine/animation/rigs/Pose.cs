@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Stormrail.Engine;
 
 /// <summary>Reads and blends poses: flat runs of numbers, one for each <see cref="Channel"/> of each bone and slot.</summary>
@@ -8,6 +10,7 @@ internal static class Pose
     public static int IndexOf(int part, Channel channel) => part * Stride + (int)channel;
 
     /// <summary>From a bone's or slot's own space to its parent's.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static Matrix3x2 Transform(ReadOnlySpan<float> pose, int part)
     {
         var values = pose.Slice(part * Stride, Stride);
@@ -17,6 +20,7 @@ internal static class Pose
         return new Matrix3x2(across.X, across.Y, down.X, down.Y, values[(int)Channel.X], values[(int)Channel.Y]);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static Color Color(ReadOnlySpan<float> pose, int part)
     {
         var values = pose.Slice(part * Stride, Stride);

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Stormrail.Engine;
 
 public partial class Rig
@@ -5,15 +7,17 @@ public partial class Rig
     /// <summary>The data's own array, until a bone is moved.</summary>
     private float[] rest = [];
 
-    /// <summary>Each slot as last posed: where it lies in the rig's own space, its colour, and what it shows.</summary>
-    private Matrix3x2[] slotPlaces = [];
-    private Color[] slotColors = [];
-    private Art?[] slotPictures = [];
-    private SpriteMemo[] slotSprites = [];
+    /// <summary>Each slot as last posed, side by side with the bake that it was drawn from.</summary>
+    private PosedSlot[] posedSlots = [];
+
+    /// <summary>Each part's own transform at rest, worked out once for the rest array that it names.</summary>
+    private Matrix3x2[] restPlaces = [];
+    private float[]? restPlacesOf;
 
     /// <summary>Grows with every change that can move the pose; the slots are posed again only when it has.</summary>
     private int poseChanges = 1;
     private int posedAt;
+    private float posedBehind;
 
     /// <summary>The rig has been drawn since it was last enabled.</summary>
     internal bool HasBeenSeen { get; private set; }
@@ -37,6 +41,7 @@ public partial class Rig
         if (rest == Loaded.Rest)
             rest = [.. rest];
         Vector2.Transform(Camera.ToScreenOffset(position), toParent).CopyTo(rest, Pose.IndexOf(index, Channel.X));
+        restPlacesOf = null;
         PoseChanged();
     }
 
@@ -49,44 +54,57 @@ public partial class Rig
         if (Data is not { BoneParts: var bones, SlotParts: var slots })
             return;
         HasBeenSeen = true;
-        if (posedAt != poseChanges)
-            PoseSlots(bones, slots);
+        float behind = DrawnBehind();
+        if (posedAt != poseChanges || posedBehind != behind)
+            PoseSlots(bones, slots, behind);
 
         var own = painter.Transform;
         for (int i = 0; i < slots.Length; i++)
         {
-            if (slotPictures[i] is not { } picture)
+            ref var slot = ref posedSlots[i];
+            if (slot.Picture is not { } picture)
                 continue;
-            painter.Transform = slotPlaces[i] * own;
-            painter.Draw(picture, slotColors[i], slots[i].Additive, ref slotSprites[i]);
+            painter.Transform = slot.Place * own;
+            painter.Draw(picture, slot.Color, slots[i].Additive, ref slot.Sprite);
         }
 
         painter.Transform = own;
     }
 
+    /// <summary>
+    /// How far the pose drawn lies behind the tracks' time. A rig on the fixed steps is drawn between the last two of them,
+    /// as an actor moved in them is, so that it plays smoothly at any frame rate.
+    /// </summary>
+    private float DrawnBehind() =>
+        IsOnSteps && tracks.Count > 0 ? (1 - Launch.Current.Clock.StepFraction) * Time.FixedStep : 0;
+
     /// <summary>Works out the slots that show something, and the bones that carry them, and no others.</summary>
-    private void PoseSlots(RigPart[] bones, RigPart[] slots)
+    [SkipLocalsInit]
+    private void PoseSlots(RigPart[] bones, RigPart[] slots, float behind)
     {
-        (posedAt, Posings) = (poseChanges, Posings + 1);
-        if (slotPlaces.Length < slots.Length)
-        {
-            (slotPlaces, slotColors) = (new Matrix3x2[slots.Length], new Color[slots.Length]);
-            (slotPictures, slotSprites) = (new Art?[slots.Length], new SpriteMemo[slots.Length]);
-        }
+        (posedAt, posedBehind, Posings) = (poseChanges, behind, Posings + 1);
+        if (posedSlots.Length < slots.Length)
+            posedSlots = new PosedSlot[slots.Length];
 
         Span<float> pose = stackalloc float[rest.Length];
         rest.CopyTo(pose);
+        Span<bool> animated = stackalloc bool[bones.Length + slots.Length];
+        animated.Clear();
         foreach (var track in tracks)
-            track.Apply(rest, pose);
+            track.Apply(rest, pose, animated, behind);
+        if (restPlacesOf != rest)
+            PlaceAtRest(bones.Length + slots.Length);
 
         Span<bool> carries = stackalloc bool[bones.Length];
+        carries.Clear();
         for (int i = 0; i < slots.Length; i++)
         {
             int part = bones.Length + i;
             var color = Pose.Color(pose, part);
-            slotColors[i] = color;
-            slotPictures[i] = color.A > 0 ? skin!.Arts[(int)pose[Pose.IndexOf(part, Channel.Picture)]] : null;
-            if (slotPictures[i] is not null)
+            ref var slot = ref posedSlots[i];
+            slot.Color = color;
+            slot.Picture = color.A > 0 ? skin!.Arts[(int)pose[Pose.IndexOf(part, Channel.Picture)]] : null;
+            if (slot.Picture is not null)
                 carries[slots[i].Parent] = true;
         }
 
@@ -100,16 +118,38 @@ public partial class Rig
         for (int i = 0; i < bones.Length; i++)
         {
             if (carries[i])
-                placed[i] = i == 0 ? Pose.Transform(pose, i) : Pose.Transform(pose, i) * placed[bones[i].Parent];
+                placed[i] = i == 0 ? Place(pose, animated, i) : Place(pose, animated, i) * placed[bones[i].Parent];
         }
 
         for (int i = 0; i < slots.Length; i++)
         {
-            if (slotPictures[i] is not null)
-                slotPlaces[i] = Pose.Transform(pose, bones.Length + i) * placed[slots[i].Parent];
+            if (posedSlots[i].Picture is not null)
+                posedSlots[i].Place = Place(pose, animated, bones.Length + i) * placed[slots[i].Parent];
         }
+    }
+
+    /// <summary>A part that no animation keys keeps its rest values, and so the transform made of them.</summary>
+    private Matrix3x2 Place(ReadOnlySpan<float> pose, ReadOnlySpan<bool> animated, int part) =>
+        animated[part] ? Pose.Transform(pose, part) : restPlaces[part];
+
+    private void PlaceAtRest(int parts)
+    {
+        if (restPlaces.Length < parts)
+            restPlaces = new Matrix3x2[parts];
+        for (int part = 0; part < parts; part++)
+            restPlaces[part] = Pose.Transform(rest, part);
+        restPlacesOf = rest;
     }
 
     private Matrix3x2 RestTransform(int bone) =>
         bone < 0 ? Matrix3x2.Identity : Pose.Transform(rest, bone) * RestTransform(Loaded.BoneParts[bone].Parent);
+
+    /// <summary>A slot as last posed: where it lies in the rig's own space, its colour, and what it shows.</summary>
+    private struct PosedSlot
+    {
+        public Matrix3x2 Place;
+        public Color Color;
+        public Art? Picture;
+        public SpriteMemo Sprite;
+    }
 }

@@ -113,10 +113,11 @@ public partial class Rig : Actor
     internal void RaiseCompleted(string animation) => Completed?.Invoke(animation);
 
     /// <summary>
-    /// Plays on in the fixed steps rather than in frames, so that its events fall on the same moments of game time at any
-    /// frame rate: for a rig whose events drive the game's rules. A rig on real time plays in frames all the same.
+    /// Plays on in the fixed steps rather than in frames, so that its events and completions fall on the same moments of game
+    /// time at any frame rate, and is drawn between the last two steps. So a rig on game time does, unless told otherwise; a
+    /// rig on real time plays in frames all the same.
     /// </summary>
-    public bool PlaysOnSteps { get; init; }
+    public bool PlaysOnSteps { get; init; } = true;
 
     private bool IsOnSteps => PlaysOnSteps && !UsesRealTime;
 

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Stormrail.Engine;
 
 /// <summary>One layer of a rig's playback: the running animation, those that wait for it, and the one that fades out.</summary>
@@ -9,6 +11,9 @@ internal sealed class Track(Rig rig)
     private readonly Queue<Entry> queue = new(1);
     private bool loops;
     private float time;
+
+    /// <summary>The animation has run through at least once since it began, and started again.</summary>
+    private bool hasLooped;
 
     /// <summary>How many of the animation's events, and after them its completion, have been reported in this round.</summary>
     private int reported;
@@ -66,19 +71,31 @@ internal sealed class Track(Rig rig)
         }
     }
 
-    public void Apply(ReadOnlySpan<float> rest, Span<float> pose)
+    /// <summary>Poses what the track plays, and marks the parts whose values it can change.</summary>
+    /// <param name="behind">
+    /// Seconds before the track's own time: to draw a rig that plays on the fixed steps between the last two of them. It
+    /// goes back no further than the beginning of the animation, or for a loop the end of its last round.
+    /// </param>
+    [SkipLocalsInit]
+    public void Apply(ReadOnlySpan<float> rest, Span<float> pose, Span<bool> animated, float behind = 0)
     {
-        if (mixLeft <= 0 || fading is null)
+        Animation?.Mark(animated);
+        float at = time - behind * Math.Max(Speed, 0);
+        if (at < 0)
+            at = hasLooped && Animation is { Duration: > 0 and var duration } ? Math.Max(at + duration, 0) : 0;
+        float left = mixLeft + behind;
+        if (left <= 0 || fading is null)
         {
-            Animation?.Apply(time, rest, pose);
+            Animation?.Apply(at, rest, pose);
             return;
         }
 
+        fading.Mark(animated);
         Span<float> earlier = stackalloc float[pose.Length];
         pose.CopyTo(earlier);
         fading.Apply(fadingTime, rest, earlier);
-        Animation?.Apply(time, rest, pose);
-        Pose.Blend(pose, earlier, mixLeft / mix);
+        Animation?.Apply(at, rest, pose);
+        Pose.Blend(pose, earlier, Math.Min(left / mix, 1));
     }
 
     private bool TryGoOn()
@@ -86,7 +103,7 @@ internal sealed class Track(Rig rig)
         if (queue.TryDequeue(out var entry))
             Begin(entry);
         else if (loops && Animation?.Duration > 0)
-            (time, reported) = (0, 0);
+            (time, reported, hasLooped) = (0, 0, true);
         else
             return false;
         return true;
@@ -98,7 +115,7 @@ internal sealed class Track(Rig rig)
         fading = rig.HasBeenSeen && entry.Animation != Animation ? Animation : null;
         (fadingTime, mix, mixLeft) = (time, entry.Mix, entry.Mix);
         (Animation, loops, Speed) = (entry.Animation, entry.Loops, entry.Speed);
-        (time, reported) = (0, 0);
+        (time, reported, hasLooped) = (0, 0, false);
     }
 
     /// <summary>A request to play an animation, or with none, to return to the tracks below.</summary>

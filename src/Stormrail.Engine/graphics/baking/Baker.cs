@@ -4,7 +4,7 @@ namespace Stormrail.Engine;
 
 /// <summary>
 /// Keeps the baking of pictures out of the frame. While a size is painted on another thread, an earlier bake of the same
-/// picture stands in for it, or else a rough one that is quick to paint. Its keys hold a width and a height.
+/// picture stands in for it, or else a rough one, painted ahead by the warm-up or now. Its keys hold a width and a height.
 /// </summary>
 /// <param name="isLive">Without this every frame is exact, however long it takes, as a still picture has to be.</param>
 internal sealed class Baker(Atlas atlas, bool isLive)
@@ -15,6 +15,8 @@ internal sealed class Baker(Atlas atlas, bool isLive)
     private const int PixelsPerFrame = 512 * 512;
 
     private readonly Dictionary<BakeKey, Task<SKBitmap>> underway = [];
+
+    public bool IsIdle => underway.Count == 0;
 
     public void BeginFrame()
     {
@@ -48,9 +50,16 @@ internal sealed class Baker(Atlas atlas, bool isLive)
             return exact;
         }
 
-        sprite = atlas.FindLargest(key.Shape)?.Sprite ?? atlas.Get(Rough(key));
+        sprite = atlas.FindLargest(key.Shape)?.Sprite ?? StandIn(key);
         Prepare(key);
         return null;
+    }
+
+    /// <summary>The key of a rough bake, which is quick to paint.</summary>
+    public static BakeKey Rough(in BakeKey key)
+    {
+        float scale = MathF.Min(1, MathF.Sqrt(RoughPixels / (key.First * key.Second)));
+        return key with { First = MathF.Ceiling(key.First * scale), Second = MathF.Ceiling(key.Second * scale) };
     }
 
     /// <summary>Has a key baked if it is not, and kept if it is.</summary>
@@ -60,9 +69,8 @@ internal sealed class Baker(Atlas atlas, bool isLive)
             underway[key] = Task.Run(key.Paint);
     }
 
-    private static BakeKey Rough(in BakeKey key)
-    {
-        float scale = MathF.Min(1, MathF.Sqrt(RoughPixels / (key.First * key.Second)));
-        return key with { First = MathF.Ceiling(key.First * scale), Second = MathF.Ceiling(key.Second * scale) };
-    }
+    /// <summary>A picture's rough bake painted ahead, if it has one, or else one painted now.</summary>
+    private AtlasSprite StandIn(in BakeKey key) => key.Shape is VectorArt { StandIn: { } ahead }
+        ? (atlas.Find(ahead.Key) ?? atlas.Add(ahead.Key, ahead.Bitmap.Copy())).Sprite
+        : atlas.Get(Rough(key));
 }

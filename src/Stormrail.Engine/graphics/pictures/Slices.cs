@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Stormrail.Engine;
 
 /// <summary>Cuts a picture and the box that it is stretched over into nine matching cells.</summary>
@@ -5,9 +7,11 @@ internal readonly struct Slices
 {
     public const int PerAxis = 3;
 
-    private readonly Rect box;
-    private readonly Rect middle;
-    private readonly Rect middlePart;
+    /// <summary>The four edges of the cells across and down, of the box and then of the picture from 0 to 1.</summary>
+    private readonly Edges boxXs;
+    private readonly Edges boxYs;
+    private readonly Edges partXs;
+    private readonly Edges partYs;
 
     public Slices(Insets borders, Vector2 size, Rect box)
     {
@@ -17,9 +21,12 @@ internal readonly struct Slices
         // Both axes shrink alike, so that round corners stay round.
         var room = box.Size / both;
         float shrink = MathF.Min(1, MathF.Min(room.X, room.Y));
-        this.box = box;
-        middle = new Rect(box.Corner + near * shrink, box.Size - both * shrink);
-        middlePart = new Rect(near / size, (size - both) / size);
+        var middle = new Rect(box.Corner + near * shrink, box.Size - both * shrink);
+        var middlePart = new Rect(near / size, (size - both) / size);
+        var whole = AtlasSprite.Whole;
+        (boxXs, boxYs) = (new(box.X, middle.X, middle.Right, box.Right), new(box.Y, middle.Y, middle.Bottom, box.Bottom));
+        partXs = new(whole.X, middlePart.X, middlePart.Right, whole.Right);
+        partYs = new(whole.Y, middlePart.Y, middlePart.Bottom, whole.Bottom);
         Scale = new Vector2(both.X > 0 ? shrink : box.Width / size.X, both.Y > 0 ? shrink : box.Height / size.Y);
     }
 
@@ -28,12 +35,17 @@ internal readonly struct Slices
 
     /// <summary>A cell of the box, and the part of the picture, from 0 to 1, that fills it.</summary>
     public (Rect Cell, Rect Part) Cell(int column, int row) =>
-        (Cut(box, middle, column, row), Cut(AtlasSprite.Whole, middlePart, column, row));
+        (Cut(boxXs, boxYs, column, row), Cut(partXs, partYs, column, row));
 
-    private static Rect Cut(Rect outer, Rect inner, int column, int row)
+    private static Rect Cut(in Edges xs, in Edges ys, int column, int row) =>
+        new(xs[column], ys[row], xs[column + 1] - xs[column], ys[row + 1] - ys[row]);
+
+    [InlineArray(PerAxis + 1)]
+    private struct Edges
     {
-        ReadOnlySpan<float> xs = [outer.X, inner.X, inner.Right, outer.Right];
-        ReadOnlySpan<float> ys = [outer.Y, inner.Y, inner.Bottom, outer.Bottom];
-        return new Rect(xs[column], ys[row], xs[column + 1] - xs[column], ys[row + 1] - ys[row]);
+        private float first;
+
+        public Edges(float outerStart, float innerStart, float innerEnd, float outerEnd) =>
+            (this[0], this[1], this[2], this[3]) = (outerStart, innerStart, innerEnd, outerEnd);
     }
 }

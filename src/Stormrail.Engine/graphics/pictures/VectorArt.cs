@@ -10,6 +10,7 @@ namespace Stormrail.Engine;
 internal sealed class VectorArt : IArtSource, IBakeable
 {
     private readonly Lazy<SKPicture?> drawing;
+    private PaintedBake? standIn;
 
     public VectorArt(string name, ArtSheet sheet, XElement element, string hue)
     {
@@ -27,6 +28,9 @@ internal sealed class VectorArt : IArtSource, IBakeable
 
     public Insets Borders { get; }
 
+    /// <summary>A rough bake painted ahead on another thread, to stand in while the first bake of a size is painted.</summary>
+    public PaintedBake? StandIn => standIn;
+
     public AtlasSprite SpriteFor(Baker baker, Vector2 scale, float pixelsPerUnit, bool isLight) =>
         baker.Get(KeyFor(scale, pixelsPerUnit, isLight));
 
@@ -38,6 +42,14 @@ internal sealed class VectorArt : IArtSource, IBakeable
     }
 
     public SKPicture? Read() => drawing.Value;
+
+    /// <summary>Paints <see cref="StandIn"/>, on any thread.</summary>
+    public void PaintStandIn()
+    {
+        var key = Baker.Rough(new BakeKey(this, MathF.Max(MathF.Round(Bounds.Width), 1), MathF.Max(MathF.Round(Bounds.Height), 1)));
+        if (standIn is null)
+            Interlocked.CompareExchange(ref standIn, new PaintedBake(key, key.Paint()), null);
+    }
 
     public SKRectI Measure(in BakeKey key) => SKRectI.Create((int)key.First, (int)key.Second);
 
@@ -62,3 +74,6 @@ internal sealed class VectorArt : IArtSource, IBakeable
     private static float[]? Numbers(XElement element, string name) =>
         element.Attribute(name)?.Value.Split([' ', ','], StringSplitOptions.RemoveEmptyEntries).Select(float.Parse).ToArray();
 }
+
+/// <summary>A bitmap painted for a key, which a frame can take into the atlas without painting.</summary>
+internal sealed record PaintedBake(BakeKey Key, SKBitmap Bitmap);

@@ -1,14 +1,25 @@
+using System.Text;
+
 namespace Stormrail.Engine;
 
 /// <summary>A character that is shown, with the colour that a tag gave it.</summary>
 internal readonly record struct Letter(int CodePoint, Glyph Glyph, Color? Color)
 {
+    /// <summary>
+    /// How well a line ends before a letter, from a break taken only when nothing else will do, through one that leaves a
+    /// letter alone on the last line and one inside a group of words, up.
+    /// </summary>
+    public const int Bound = 0, Widow = 1, WithinGroup = 2, Ordinary = 3, Phrase = 4, Clause = 5;
+
     /// <summary>Closing marks, small kana, the prolonged-sound and iteration marks, and what ends a phrase.</summary>
     private const string NeverFirst =
         "、。，．：；！？）」』】〉》〕］｝〙〗｠" + "ー～…‥・·々〻ゝゞヽヾ゛゜" + "ぁぃぅぇぉっゃゅょゎゕゖァィゥェォッャュョヮヵヶ"
-        + "ㇰㇱㇲㇳㇴㇵㇶㇷㇸㇹㇺㇻㇼㇽㇾㇿｧｨｩｪｫｯｬｭｮｰ" + ",.:;!?)]}%％";
+        + "ㇰㇱㇲㇳㇴㇵㇶㇷㇸㇹㇺㇻㇼㇽㇾㇿｧｨｩｪｫｯｬｭｮｰ" + ",.:;!?)]}%％»";
 
-    private const string NeverLast = "（「『【〈《〔［｛〘〖｟([{";
+    private const string NeverLast = "（「『【〈《〔［｛〘〖｟([{«";
+
+    /// <summary>A dash belongs to the words before it, even with a space between.</summary>
+    private const string Dashes = "—–";
 
     /// <summary>After these a line ends well: a clause or a sentence is complete.</summary>
     private const string Punctuation = "、。，．：；！？）」』】〉》〕］｝…" + ",.:;!?)";
@@ -28,6 +39,22 @@ internal readonly record struct Letter(int CodePoint, Glyph Glyph, Color? Color)
 
     public bool IsLineEnd => CodePoint == '\n';
 
+    /// <summary>A letter of an alphabet that puts spaces between words.</summary>
+    public bool IsAlphabetic => CodePoint < 0x530 && Rune.IsLetter(new Rune(CodePoint)) || CodePoint is >= 0x1E00 and <= 0x1EFF;
+
+    public bool IsHangul => CodePoint is >= 0xAC00 and <= 0xD7A3;
+
+    /// <summary>A mark that a line may not end with.</summary>
+    public bool Opens => IsIn(NeverLast);
+
+    /// <summary>A mark that holds on to the word before it, even across a space.</summary>
+    public bool ClingsBack => IsIn(NeverFirst) || IsIn(Dashes);
+
+    public bool IsKana => ScriptOf is Script.Hiragana or Script.Katakana;
+
+    /// <summary>A letter of Chinese or Japanese that counts on its own, not a mark.</summary>
+    public bool IsIdeographicLetter => IsIdeographic && !IsIn(NeverFirst) && !IsIn(NeverLast) && !IsIn(Punctuation);
+
     private bool IsDigit => CodePoint is >= '0' and <= '9' or >= 0xFF10 and <= 0xFF19;
 
     /// <summary>Chinese and Japanese, which have no spaces. Korean has them, and breaks there.</summary>
@@ -42,17 +69,20 @@ internal readonly record struct Letter(int CodePoint, Glyph Glyph, Color? Color)
         _ => Script.Other,
     };
 
+    /// <summary>Whether a line may end between this letter and the next, with no space between them.</summary>
     public bool MayBreakBefore(in Letter next) =>
-        IsSpace || (IsIdeographic || next.IsIdeographic) && !IsIn(NeverLast) && !next.IsIn(NeverFirst) && !IsInOneWord(next);
+        (IsIdeographic || next.IsIdeographic) && !IsIn(NeverLast) && !next.IsIn(NeverFirst) && !IsInOneWord(next);
 
     /// <summary>
-    /// How well a break before the next letter, where one may be, falls where a reader pauses: best after a space or a
-    /// mark that ends a clause, then after the kana that close a phrase or where Chinese or Japanese meets another script.
+    /// How well a break before the next letter, where one may be, falls where a reader pauses: best after a mark that
+    /// ends a clause, then after the kana that close a phrase or where Chinese or Japanese meets another script, then
+    /// between two letters of Chinese. A particle or the kana that end a word stay with what comes before them.
     /// </summary>
     public int BreakQualityBefore(in Letter next) =>
-        IsSpace || IsIn(Punctuation) ? 2
-        : ScriptOf == Script.Hiragana && next.ScriptOf != Script.Hiragana || IsIdeographic != next.IsIdeographic ? 1
-        : 0;
+        IsIn(Punctuation) ? Clause
+        : next.ScriptOf == Script.Hiragana && ScriptOf is Script.Han or Script.Hiragana or Script.Katakana ? WithinGroup
+        : ScriptOf == Script.Hiragana || IsIdeographic != next.IsIdeographic ? Phrase
+        : Ordinary;
 
     /// <summary>
     /// A word in katakana, or one in Latin letters and digits beside Chinese or Japanese, stays whole, and so does a number

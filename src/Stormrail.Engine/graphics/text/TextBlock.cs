@@ -12,6 +12,9 @@ public sealed partial class TextBlock(TextStyle style)
     /// <summary>Lets text fit the box that was made from its own measure, whatever the rounding.</summary>
     private const float Tolerance = 0.05f;
 
+    /// <summary>Languages whose words are syllables, short or long, each with a space after it.</summary>
+    private static readonly string[] SyllableLanguages = ["vi"];
+
     private readonly List<char> characters = [];
     private readonly TextLayout layout = new();
     private string? text = "";
@@ -112,6 +115,7 @@ public sealed partial class TextBlock(TextStyle style)
         if (readAs == wanted)
             return;
         Markup.Read(CollectionsMarshal.AsSpan(characters), IsRich, Font.Get(wanted.Weight, wanted.Language), layout.Letters);
+        layout.BindsShortWords = !SyllableLanguages.Contains(wanted.Language);
         (readAs, fittedTo) = (wanted, null);
     }
 
@@ -123,7 +127,7 @@ public sealed partial class TextBlock(TextStyle style)
         fittedTo = (Style, room, Wraps);
         fittedSize = Style.Size;
         Break(room.X, fittedSize);
-        while (fittedSize > Style.MinSize && (layout.CutsWord || !IsWithin(room)))
+        while (fittedSize > Style.MinSize && (layout.BreaksBadly || !IsWithin(room)))
         {
             fittedSize = MathF.Max(fittedSize - ShrinkStep, Style.MinSize);
             Break(room.X, fittedSize);

@@ -20,9 +20,10 @@ public sealed partial class CarrierController
     private float distCount;
     private bool isMoving;
 
-    protected override void Update()
+    /// <summary>In the fixed steps, as each new leg draws from the game's random numbers.</summary>
+    protected override void FixedUpdate()
     {
-        if (!isMoving || Delta <= 0)
+        if (!isMoving)
             return;
         if (distCount >= 1)
         {

@@ -10,6 +10,7 @@ public class DamageOverTimeArea : HitZone
     private BigNumber damagePer05Sec;
     private double lastTimeUsed;
     private double endTime = double.PositiveInfinity;
+    private int stepsActive;
 
     public DamageOverTimeArea(DAMAGE_TYPE type, Trigger trigger) : base(trigger)
     {
@@ -35,9 +36,11 @@ public class DamageOverTimeArea : HitZone
 
     protected sealed override Node? Build() => Look;
 
-    protected override void Update()
+    /// <summary>Its trigger reports who is inside at the end of its first step, so it hurts from the next one on.</summary>
+    protected override void FixedUpdate()
     {
-        if (Cadence.TryBeat(ref lastTimeUsed, TickSeconds))
+        base.FixedUpdate();
+        if (stepsActive++ > 0 && Cadence.TryBeat(ref lastTimeUsed, TickSeconds))
         {
             for (int i = 0; i < target.Count; i++)
                 target.GetValueAtIndex(i).TakeDamage(damage_type, damagePer05Sec);
@@ -50,6 +53,7 @@ public class DamageOverTimeArea : HitZone
     protected override void OnDisable()
     {
         base.OnDisable();
+        stepsActive = 0;
         target.Clear();
     }
 }

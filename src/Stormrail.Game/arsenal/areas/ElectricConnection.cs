@@ -24,11 +24,13 @@ public sealed class ElectricConnection : DamageOverTimeArea
         Stretch();
     }
 
-    protected override void Update()
+    protected override void FixedUpdate()
     {
-        base.Update();
+        base.FixedUpdate();
         Stretch();
     }
+
+    protected override void Update() => Stretch();
 
     private void Stretch()
     {

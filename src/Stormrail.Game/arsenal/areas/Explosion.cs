@@ -21,8 +21,9 @@ public sealed class Explosion : HitZone
         Blast.Play(Position);
     }
 
-    protected override void Update()
+    protected override void FixedUpdate()
     {
+        base.FixedUpdate();
         if (!IsOpen)
             ScenePool.Despawn(this);
     }

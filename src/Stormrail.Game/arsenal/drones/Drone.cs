@@ -17,7 +17,7 @@ public abstract partial class Drone : AttackingObject
         myStats = DataReader.droneStats[id];
         myLevel = Math.Max(PlayerData.Instance.droneUpgrade[id], 1);
         myRange = Add(new DroneTrigger(this, DroneTrigger.ACT_TYPE.RANGE, rangeRad));
-        body = Add(new Rig(DroneLooks.RigOf(id)) { Skin = DroneLooks.SkinOf(myLevel), PlaysOnSteps = true });
+        body = Add(new Rig(DroneLooks.RigOf(id)) { Skin = DroneLooks.SkinOf(myLevel) });
         Add([myBox, castRing, motes]);
         wander = MoveToRandomDestination;
     }

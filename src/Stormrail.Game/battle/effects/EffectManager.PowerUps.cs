@@ -20,7 +20,7 @@ public sealed partial class EffectManager
     private void HandleLightEnded(PowerUpLight light)
     {
         lights.Remove(light);
-        if (Board.Towers.FirstOrDefault(info => info.tower == light.Target) is { tower: var tower } place)
+        if (light.HasArrived && Board.Towers.FirstOrDefault(info => info.tower == light.Target) is { tower: var tower } place)
         {
             Raise(tower);
             if (place.inStorage)

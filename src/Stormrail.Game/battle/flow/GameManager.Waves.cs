@@ -6,7 +6,7 @@ public sealed partial class GameManager
     private const float WinDelay = 2;
     private const float NextWaveDelay = 1;
     private const float VictorySeconds = 2.5f;
-    private const string FightBossTaughtKey = "TUT_FIGHTBOSS";
+    public const string FightBossTaughtKey = "TUT_FIGHTBOSS";
     private const string NextWaveTag = "next-wave";
 
     private bool isLastEnemySpawned;

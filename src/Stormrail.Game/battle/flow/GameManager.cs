@@ -102,6 +102,7 @@ public sealed partial class GameManager : SceneSingleton<GameManager>
             Text("tv_quit_title"), Text("tv_quit_des"), Text("tv_yes"), Launch.Current.RequestQuit, Text("tv_no"), question.Hide);
     }
 
+    /// <summary>After the scene's first fixed step, when all of it has started: at the same moment at any frame rate.</summary>
     private static IEnumerable<Wait> ISpawnDrone()
     {
         yield return Wait.Frame;
@@ -131,7 +132,7 @@ public sealed partial class GameManager : SceneSingleton<GameManager>
             TowerPool.Instance.PrepareTowerAndBullet(type, PooledTowersPerType);
         foreach (var (id, count) in Spawner.mission.enemyCount)
             EnemyPool.Instance.PrepareEnemy(id, count);
-        Run(ISpawnDrone());
+        Run(ISpawnDrone(), segment: Segment.FixedStep);
         MergingManager.Instance.PlacePoints(Map.Instance.Points);
         MergingManager.Instance.LoadMap();
     }

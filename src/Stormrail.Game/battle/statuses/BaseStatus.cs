@@ -89,7 +89,7 @@ public abstract class BaseStatus : Actor
     {
     }
 
-    protected override void Update()
+    protected override void FixedUpdate()
     {
         if (IsOver)
             Expire();

@@ -63,7 +63,6 @@ public sealed class PoisonCloudStatus : BaseStatus
     {
         float left = (float)(expireTime - Time.Now);
         cloud.Alpha = Math.Clamp(MathF.Min(left, cloudDuration - left) / FadeSeconds, 0, 1);
-        base.Update();
     }
 
     private void HandleEnemyDie()

@@ -1,7 +1,7 @@
 namespace Stormrail.Game;
 
 /// <summary>
-/// Hurts its enemy in the next frame, and from then on at a steady beat that holds at any game speed. So a status of
+/// Hurts its enemy in the next fixed step, and from then on at a steady beat that holds at any game speed. So a status of
 /// five beats deals five ticks: the sixth would fall just after its end.
 /// </summary>
 public abstract class TickingStatus(int id, STATUS type, RigData look, float tickSeconds) : BaseStatus(id, type, look)
@@ -21,13 +21,13 @@ public abstract class TickingStatus(int id, STATUS type, RigData look, float tic
         (aimedAt, lastDamageTime) = (Time.Now, double.NegativeInfinity);
     }
 
-    protected override void Update()
+    protected override void FixedUpdate()
     {
         if (Time.HasPassed(aimedAt) && Cadence.TryBeat(ref lastDamageTime, tickSeconds))
             target.TakeDamage(dmg_type, damagePerSec);
 
         // The tick may have ended the battle, and this status with it.
         if (Active)
-            base.Update();
+            base.FixedUpdate();
     }
 }

@@ -22,7 +22,7 @@ public abstract partial class Tower
     public BoxTrigger myBody { get; } = new(BodySize, BodySize) { Layer = Layers.TowerBody };
 
     /// <summary>The gun, whose events fire the shots.</summary>
-    protected Rig skeleton { get; } = new() { PlaysOnSteps = true };
+    protected Rig skeleton { get; } = new();
 
     /// <summary>Turns toward the target, with all that a kind mounts on it.</summary>
     protected Actor gun { get; } = new() { Rotation = TowerLooks.Upright, Scale = new Vector2(GunScale) };

@@ -14,7 +14,7 @@ public abstract class MiniBomb : HitZone
     {
         this.id = id;
         Order = DrawOrder.Blasts;
-        myAnim = Add(new Rig(rig) { PlaysOnSteps = true });
+        myAnim = Add(new Rig(rig));
         myAnim.Event += _ => Explode();
         myAnim.Completed += _ => ScenePool.Despawn(this);
         Touched += target => Strike(target, skill);

@@ -101,7 +101,7 @@ public sealed partial class ChallengeModeManager : SceneSingleton<ChallengeModeM
         (playerHp, currentWave, currentLevel, currentExp) = (START_HP, 0, 1, 0);
         (towerCost, towerBase, energy) = (START_TOWER_COST, 1, levelData.startEnergy);
         LoadMap();
-        Run(ISpawnDrone());
+        Run(ISpawnDrone(), segment: Segment.FixedStep);
     }
 
     // Saving here also overwrites the run's switch, if closing the window has just stored that.
@@ -123,6 +123,7 @@ public sealed partial class ChallengeModeManager : SceneSingleton<ChallengeModeM
             TowerPool.Instance.PrepareTowerAndBullet(type, 1);
     }
 
+    /// <summary>After the scene's first fixed step, when all of it has started: at the same moment at any frame rate.</summary>
     private static IEnumerable<Wait> ISpawnDrone()
     {
         yield return Wait.Frame;

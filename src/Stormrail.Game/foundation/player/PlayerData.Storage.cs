@@ -85,8 +85,9 @@ public sealed partial class PlayerData
         ReadCounts(Const.TOWER_UPGRADE, '_', [1, 0, 0, 0, 0, 0, 0], Const.MAX_TOWER_LEVEL, ifLost);
 
     /// <summary>
-    /// The saved board names its towers by these slots. A lost slot that the board uses, and the first one, takes an owned
-    /// type that no other slot holds, in the order in which the tutorial hands them out; another lost slot is left empty.
+    /// The saved board names its towers by these slots. A lost slot that the board uses, and the first one, takes the type
+    /// that the tutorial puts in it when that is owned and in no other slot, else the first such type in the tutorial's
+    /// order; another lost slot is left empty.
     /// </summary>
     private static TOWER_TYPE[] ReadTowerSelection()
     {
@@ -109,10 +110,13 @@ public sealed partial class PlayerData
         var levels = ReadTowerLevels();
         var board = SavedMapData.Salvage(Prefs.GetString(Const.SAVED_MAP));
         var used = board.storage.Concat(board.towers).Select(entry => entry?.towerSelectionId ?? StoredEmptyTower).ToHashSet();
-        var owned = new Queue<int>(
-            TutorialTeam.Select(type => (int)type).Where(type => levels[type] > 0 && !slots.Contains(type)));
-        foreach (int slot in lost.Where(slot => slot == 0 || used.Contains(slot)))
-            slots[slot] = owned.TryDequeue(out int type) ? type : StoredEmptyTower;
+        bool IsFree(int type) => levels[type] > 0 && !slots.Contains(type);
+        var needed = lost.Where(slot => slot == 0 || used.Contains(slot)).ToList();
+
+        foreach (int slot in needed.Where(slot => IsFree((int)TutorialTeam[slot])))
+            slots[slot] = (int)TutorialTeam[slot];
+        foreach (int slot in needed.Where(slot => slots[slot] == StoredEmptyTower))
+            slots[slot] = TutorialTeam.Select(type => (int)type).FirstOrDefault(IsFree, StoredEmptyTower);
         if (slots.Max() == StoredEmptyTower)
             slots[0] = (int)TOWER_TYPE.ENERGY;
         return Array.ConvertAll(slots, id => id == StoredEmptyTower ? TOWER_TYPE.NONE : (TOWER_TYPE)id);

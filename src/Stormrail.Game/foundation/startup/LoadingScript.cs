@@ -2,12 +2,18 @@ using Stormrail.Game.VynModule;
 
 namespace Stormrail.Game;
 
-/// <summary>The first scene. It gives the services a moment to start, reads the best tables at hand, and goes on.</summary>
-public sealed partial class LoadingScript : Canvas
+/// <summary>
+/// The first scene. It gives the services a moment to start, reads the best tables at hand, and goes on. The next scene is
+/// made and drawn under it while its bar fills, and shown once both are done.
+/// </summary>
+public sealed partial class LoadingScript() : Canvas(DrawOrder.Loading)
 {
     public const string SceneName = "Loading";
 
     private const float loadingTime = 3;
+
+    /// <summary>Real seconds before the bar is full at which the next scene is made, which is about what that takes.</summary>
+    private const float BuildLead = 0.5f;
     private const int FrameRate = 60;
     private const int DataVersion = 28;
     private const string DataVersionKey = "data_version";
@@ -59,16 +65,25 @@ public sealed partial class LoadingScript : Canvas
         service.GetConfigValue();
     }
 
-    private static void PrepareData()
+    private void PrepareData()
     {
         ChooseTables(FirebaseManager.Instance);
         FirebaseManager.Instance.PrepareData();
         Quest.QuestManager.Instance.Init();
         if (Prefs.GetInt(DataVersionKey) < DataVersion)
             Prefs.SetInt(DataVersionKey, DataVersion);
-        Scenes.Load(NextScene);
+        Scenes.LoadBehind(NextScene, this);
         if (Prefs.WasRecovered)
             SaveNotices.TellOfRecovery(Prefs.StartedAnew, Prefs.SetAside);
+    }
+
+    private IEnumerable<Wait> LiftWhenReady()
+    {
+        yield return Wait.RealSeconds(loadingTime);
+        Log.Info("The loading bar is full.");
+        while (Scenes.Curtain != this || !Scenes.IsReadyBehindCurtain)
+            yield return Wait.Frame;
+        Destroy();
     }
 
     private IEnumerable<Wait> Load()
@@ -76,7 +91,8 @@ public sealed partial class LoadingScript : Canvas
         yield return Wait.EndOfFrame;
         FirebaseManager.Instance.Init();
         Tween(loadingTime, ShowProgress).Eased(Ease.InOutSine);
-        AfterReal(loadingTime, PrepareData);
+        AfterReal(loadingTime - BuildLead, PrepareData);
+        Run(LiftWhenReady());
     }
 
     private void ShowProgress(float share)

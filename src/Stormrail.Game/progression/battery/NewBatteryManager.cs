@@ -98,7 +98,7 @@ public sealed class NewBatteryManager : SceneSingleton<NewBatteryManager>
             _ => Status,
         };
         if (next > Status && next >= MEDIUM)
-            NewBatteryPopup.Instance.Show(_isAuto: true);
+            NewBatteryPopup.Instance.OrderPopup();
         if (next != Status)
             ChangeStatus(next);
     }

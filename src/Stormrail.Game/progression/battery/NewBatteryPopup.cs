@@ -24,12 +24,20 @@ public sealed partial class NewBatteryPopup : SingletonPopup<NewBatteryPopup>
     /// <param name="_isAuto">The level has just dropped.</param>
     public void Show(bool _isAuto)
     {
+        Prepare(_isAuto);
+        Show(null);
+    }
+
+    /// <summary>Tells of a drop of the level once the popups and the lesson on screen have gone.</summary>
+    public void OrderPopup() => Queue(() => Prepare(isAuto: true));
+
+    private void Prepare(bool isAuto)
+    {
         Pay.OnPaid = Charge;
         InitUI();
         GlobalEventManager.Instance.onPreOffer(nameof(NewBatteryPopup));
-        if (_isAuto)
+        if (isAuto)
             GlobalEventManager.Instance.onBatteryPercent(Percent);
-        Show(null);
     }
 
     /// <summary>The legend goes by the whole percentage on show, so near a threshold it may differ from the level.</summary>

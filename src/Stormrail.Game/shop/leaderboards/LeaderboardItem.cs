@@ -27,6 +27,23 @@ public sealed partial class LeaderboardItem : Surface
         ImgAvatar.LoadProfilePicture(userID);
     }
 
+    /// <summary>The player's own row when the server ranks them nowhere: no rank, but their name and best.</summary>
+    public void ShowUnranked(string userID, string player, int score)
+    {
+        InitItem(userID, 0, player, score);
+        tvNum.Text = "-";
+    }
+
+    /// <summary>Says something in place of an entry, steadily, for it is not waiting for anything.</summary>
+    public void ShowNote(string note)
+    {
+        Loading(true);
+        btnRetry.Active = false;
+        Placeholder.Text = note;
+        Placeholder.StopTweens();
+        Placeholder.Alpha = 1;
+    }
+
     public void Loading(bool isLoading) => (loadingObj.Active, infoObj.Active) = (isLoading, !isLoading);
 
     /// <summary>While the row waits, it says whether its answer is overdue, and then offers to try again.</summary>

@@ -3,8 +3,6 @@ namespace Stormrail.Game;
 public sealed partial class LeaderboardPopup
 {
     private readonly Row pagePnl = new(gap: 6) { Fill = Axes.X, Anchor = Anchor.Bottom, Height = 48, Active = false };
-    private readonly Well slotUnderPages = EmptySlot();
-    private readonly Column emptySlots = new(gap: 5) { Fill = Axes.X, Anchor = Anchor.Top, Alpha = 0.4f };
     private readonly Dialog dialog = new() { Width = 468, Trim = Hue.Gold };
     private readonly Well unreachablePanel = new() { Fill = Axes.Both, Active = false };
     private readonly Column rows = new(gap: 5) { Fill = Axes.X, Anchor = Anchor.Top };
@@ -47,7 +45,6 @@ public sealed partial class LeaderboardPopup
         pagePnl.Add(btnPages);
         rows.Add(listItem);
         unreachablePanel.Add(unreachableNote);
-        emptySlots.Add(listItem.Select(_ => EmptySlot()).Append(slotUnderPages));
         dialog.CloseButton.OnClick = Close;
         dialog.Add(new Column(gap: 10)
         {
@@ -55,7 +52,7 @@ public sealed partial class LeaderboardPopup
             Children =
             [
                 new IconText("icons/trophy", Text("ldb_title"), Theme.Heading),
-                new Widget { Fill = Axes.X, Height = 602, Children = [emptySlots, rows, emptyNote, unreachablePanel, pagePnl] },
+                new Widget { Fill = Axes.X, Height = 602, Children = [rows, emptyNote, unreachablePanel, pagePnl] },
                 new Label(Text("ldb_your_rank"), Theme.Caption),
                 myRank,
                 btnLogin,
@@ -63,15 +60,4 @@ public sealed partial class LeaderboardPopup
         });
         return dialog;
     }
-
-    private static Well EmptySlot() => new()
-    {
-        Fill = Axes.X,
-        Height = 50,
-        Children =
-        [
-            new Picture("challenge_map/rank:steel", 32) { Anchor = Anchor.Left, Margin = new Insets(12, 0) },
-            new Picture("icons/user", 26) { Anchor = Anchor.Left, Margin = new Insets(61, 0), Color = Theme.Masked },
-        ],
-    };
 }

@@ -84,7 +84,7 @@ public sealed partial class LeaderboardPopup : SingletonPopup<LeaderboardPopup>
     }
 
     private void ShowUnreachable(bool isLate) =>
-        (unreachablePanel.Active, unreachableNote.Active, rows.Active, emptySlots.Active) = (isLate, isLate, !isLate, !isLate);
+        (unreachablePanel.Active, unreachableNote.Active, rows.Active) = (isLate, isLate, !isLate);
 
     protected override void OnHide()
     {
@@ -100,7 +100,7 @@ public sealed partial class LeaderboardPopup : SingletonPopup<LeaderboardPopup>
     {
         (btnLogin.Active, myRank.Active) = (User is null, User is not null);
         if (Best <= 0)
-            myRank.Placeholder.Text = Text("ldb_unranked");
+            myRank.ShowNote(Text("ldb_unranked"));
     }
 
     private void HandleShowLeaderboard(string answered, IReadOnlyList<LDBItem>? list)
@@ -111,7 +111,7 @@ public sealed partial class LeaderboardPopup : SingletonPopup<LeaderboardPopup>
         isBoardShown = true;
         ShowUnreachable(false);
         listPlayers = list;
-        (emptyNote.Active, emptySlots.Active) = (list.Count == 0, list.Count > 0);
+        emptyNote.Active = list.Count == 0;
         EnablePageButton(list.Count);
         SelectPage(0);
     }
@@ -119,7 +119,6 @@ public sealed partial class LeaderboardPopup : SingletonPopup<LeaderboardPopup>
     private void EnablePageButton(int listLength)
     {
         pagePnl.Active = listLength > RowsPerPage;
-        slotUnderPages.Active = !pagePnl.Active;
         foreach (var (page, button) in btnPages.Index())
             button.Active = page <= (listLength - 1) / RowsPerPage;
     }
@@ -136,15 +135,24 @@ public sealed partial class LeaderboardPopup : SingletonPopup<LeaderboardPopup>
             button.IsSelected = page == idBtn;
     }
 
-    /// <summary>Without a rank, a best score is uploaded, or the row says how to earn one.</summary>
+    /// <summary>
+    /// Without a rank, a best score is uploaded, or else the row says how to earn a rank, or shows the best unranked when
+    /// the server did not rank even that.
+    /// </summary>
     private void HandleShowMyRank(string answered, LDBItem? mrank)
     {
         if (answered != ChallengeText)
             return;
         if (mrank is null)
         {
-            isRankShown = Best <= 0;
             UploadIfAbove(0);
+            if (Client.IsWaiting(ServerEvent.SetScoreRequest, ChallengeText))
+                return;
+            isRankShown = true;
+            if (Best > 0 && User is { } user)
+                myRank.ShowUnranked(user.id, user.name, Best);
+            else
+                myRank.ShowNote(Text("ldb_unranked"));
         }
         else
         {

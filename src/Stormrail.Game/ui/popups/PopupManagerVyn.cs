@@ -32,6 +32,11 @@ public sealed class PopupManagerVyn : Canvas
 
     public bool hasPopupShowing => Top is not null;
 
+    /// <summary>
+    /// A lesson is on screen. What the game opens by itself waits for it, or it would cover what the lesson points at.
+    /// </summary>
+    public static bool IsLessonUnderway => Scenes.FindAll<TutorialOverlay>().Any();
+
     public static PopupManagerVyn? Preload() => Launch.Find<PopupManagerVyn>();
 
     public static T CreateNewInstance<T>() where T : BasePopup, new() => Instance.CheckInstancePopupTemplate<T>();
@@ -44,9 +49,10 @@ public sealed class PopupManagerVyn : Canvas
         return popup;
     }
 
+    /// <summary>Shows a popup that the game opens by itself now, or once the popups and the lesson on screen have gone.</summary>
     public void OderPopup(BasePopup popup)
     {
-        if (!hasPopupShowing)
+        if (!hasPopupShowing && !IsLessonUnderway)
             popup.ActivePopup();
         else if (!popup.IsShowed && !popupQueue.Contains(popup))
             popupQueue.Enqueue(popup);
@@ -88,9 +94,17 @@ public sealed class PopupManagerVyn : Canvas
         ResetOrder();
     }
 
+    /// <summary>A lesson that ends lets the queue go on.</summary>
+    protected override void Update()
+    {
+        if (popupQueue.Count > 0 && !hasPopupShowing && !IsLessonUnderway)
+            NextInQueue()?.ActivePopup();
+    }
+
     private void HandlePopupClose(BasePopup closed)
     {
-        NextInQueue()?.ActivePopup();
+        if (!IsLessonUnderway)
+            NextInQueue()?.ActivePopup();
         ChangeTransparentOrder();
     }
 

@@ -20,21 +20,21 @@ public sealed partial class TutorialManager
         7 => Chest(TutorialLoot.Wave4, next: 9),
 
         9 => new() { Started = [(5, Point(2)), (6, Point(3))], Won = [(8, Next(10))] },
-        10 => Chest(TutorialLoot.Wave8, next: 11, Unlock(CHEMICAL, slot: 1)),
+        10 => Chest(TutorialLoot.Wave8, next: 11, Unlock(TeamChests[0])),
 
         11 => new() { Enter = Introduce(CHEMICAL, "intro_poison"), Started = [(9, Point(4))], Won = [(12, Next(12))] },
         12 => Chest(TutorialLoot.Wave12, next: 13),
 
         13 => new() { Enter = TeachGenerator },
         14 => new() { Enter = Point(5) + TeachSelling, Won = [(14, TeachBenchSlots), (16, Next(16))] },
-        16 => Chest(TutorialLoot.Wave16, next: 17, Unlock(FIRE, slot: 2)),
+        16 => Chest(TutorialLoot.Wave16, next: 17, Unlock(TeamChests[1])),
 
         17 => new() { Enter = Introduce(FIRE, "intro_fire") + Point(6), Won = [(17, TeachAutoMerge), (20, Next(18))] },
         18 => Chest(TutorialLoot.Wave20, next: 19),
 
         19 => new() { Enter = TeachTowerUpgrade },
         20 => new() { Enter = Point(7) + Slot(10), Won = [(21, TeachSpeedBooster), (24, Next(22))] },
-        22 => Chest(TutorialLoot.Wave24, next: 23, Unlock(ICE, slot: 3)),
+        22 => Chest(TutorialLoot.Wave24, next: 23, Unlock(TeamChests[2])),
 
         23 => new() { Enter = Introduce(ICE, "intro_ice") + Point(8) + Slot(11), Won = [(28, Next(24))] },
         24 => Chest(TutorialLoot.Wave28, next: 25),
@@ -58,6 +58,9 @@ public sealed partial class TutorialManager
         ChallengePhase => new() { Started = [(Const.WavesPerArea + 1, HandleWaveStart_Phase36)] },
         _ => null,
     };
+
+    /// <summary>The chests that add a tower type to the team, and the slot of the team that it takes.</summary>
+    private static readonly (int Phase, TOWER_TYPE Kind, int Slot)[] TeamChests = [(10, CHEMICAL, 1), (16, FIRE, 2), (22, ICE, 3)];
 
     /// <summary>The flags that phases set on the way, by the last phase before they are set.</summary>
     private static readonly (int Phase, string Flag)[] UnlockedAfter =

@@ -44,12 +44,33 @@ public sealed partial class TutorialManager
         Board.SaveMap();
     }
 
-    private static Action Unlock(TOWER_TYPE kind, int slot) => () =>
+    private static Action Unlock((int Phase, TOWER_TYPE Kind, int Slot) chest) => () => AddToTeam(chest.Kind, chest.Slot);
+
+    private static void AddToTeam(TOWER_TYPE kind, int slot)
     {
         Player.towerUpgradeLevel[(int)kind] = Math.Max(1, Player.towerUpgradeLevel[(int)kind]);
         Player.towerSelection[slot] = kind;
         Player.ApplyTowerSelectionChange();
-    };
+    }
+
+    /// <summary>
+    /// A phase that was worked out again from a damaged save may lie past a chest that was never opened. The type that
+    /// the chest adds joins the team all the same, in its own slot, unless the player has it or has put another there.
+    /// </summary>
+    private static void AddTowersOfChestsPassed()
+    {
+        bool isAdded = false;
+        foreach (var (_, kind, slot) in TeamChests.Where(chest => phase > chest.Phase))
+        {
+            if (Player.towerSelection[slot] != TOWER_TYPE.NONE || Player.towerSelection.Contains(kind))
+                continue;
+            AddToTeam(kind, slot);
+            isAdded = true;
+        }
+
+        if (isAdded)
+            Player.SaveData();
+    }
 
     private static Action Introduce(TOWER_TYPE kind, string flag) => () =>
     {

@@ -93,6 +93,7 @@ public sealed partial class TutorialManager : SceneSingleton<TutorialManager>
         events.DeployTower += (_, _) => armed?.TowerDeployed?.Invoke();
         events.WaveStart += wave => TakeSteps(armed?.Started, wave);
         events.WinGame += wave => TakeSteps(armed?.Won, wave);
+        AddTowersOfChestsPassed();
         OnPhaseChanged(phase);
     }
 

@@ -122,7 +122,8 @@ public sealed class StatusTests : ArenaTest
 
         Game.Advance(1);
         Assert.Equal(!endsAtItsMoment, lasting.Active);
-        Game.Step();
+        // Statuses end in the fixed steps, and the next one comes within the next two frames.
+        Game.Advance(2 * Time.FixedStep);
         Assert.False(lasting.Active);
     }
 }

@@ -31,6 +31,23 @@ public sealed class BatteryTests : TimerTest
         Assert.Equal((HIGH, false), (Battery.Status, GlobalSetting.Instance.decreaseDamage));
     }
 
+    /// <summary>A new game starts at half charge, so the first drop comes while the player is still in the first lesson.</summary>
+    [Fact]
+    public void The_first_drop_waits_for_the_lesson_under_way_to_end()
+    {
+        using var game = new GameDriver(prefs: Saves.New);
+        game.RunUntil(() => game.Overlay is { IsReady: true }, timeoutSeconds: 5);
+        var lesson = game.Overlay!;
+
+        game.Advance(120);
+
+        Assert.Equal(MEDIUM, Battery.Status);
+        Assert.False(NewBatteryPopup.Current is { IsShowed: true });
+        Assert.Same(lesson, game.Overlay);
+        new Pupil(game).PlayUntil(() => NewBatteryPopup.Current is { IsShowed: true }, timeoutSeconds: 10);
+        Assert.Null(game.Overlay);
+    }
+
     [Fact]
     public void Only_a_finished_video_charges_and_the_charge_outlasts_a_reload_but_not_a_launch()
     {

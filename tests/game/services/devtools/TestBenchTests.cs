@@ -35,6 +35,23 @@ public sealed class TestBenchTests : IDisposable
     }
 
     [Theory]
+    [InlineData("RU", "ОЗ: 300", "Скор.: ", "Время: ")]
+    [InlineData("JP", "体力：300", "速度：", "時間：")]
+    public void An_enemy_label_speaks_the_players_language(string code, string hp, string speed, string time)
+    {
+        GameLanguage.Instance.SetLanguage(code);
+        Fill((Bench.enemyNumber, "1"), (Bench.enemyHp, "300"));
+        Press("OnSpawnEnemy");
+        game.Step(5);
+
+        string[] lines = [.. Assert.Single(Scenes.FindAll<EnemyInfoBoard>()).Descendants<Label>().Select(label => label.Text)];
+        Assert.Equal(3, lines.Length);
+        Assert.Equal(hp, lines[0]);
+        Assert.StartsWith(speed, lines[1], StringComparison.Ordinal);
+        Assert.StartsWith(time, lines[2], StringComparison.Ordinal);
+    }
+
+    [Theory]
     [InlineData("")]
     [InlineData("x")]
     [InlineData("-1")]

@@ -93,6 +93,53 @@ public sealed class LeaderboardTests : IDisposable
         Assert.Equal("7", LeaderboardPopup.Instance.myRank.tvNum.Text);
     }
 
+    [Fact]
+    public void A_best_that_the_server_never_ranks_ends_as_an_unranked_row_with_the_best()
+    {
+        var board = LeaderboardPopup.Instance;
+        board.Show(1);
+        for (int round = 0; round < 3; round++)
+        {
+            server.Say("resMyRank", new { challenge = "1" });
+            server.Say("resSetScore", new { challenge = "1", score = 800 });
+            game.Advance(1);
+        }
+
+        Assert.Equal([Upload], Uploads);
+        Assert.False(board.myRank.loadingObj.Active);
+        Assert.Equal(("-", "Ada", "800"), (board.myRank.tvNum.Text, board.myRank.tvPlayer.Text, board.myRank.tvScore.Text));
+    }
+
+    [Fact]
+    public void Without_a_best_the_unranked_row_says_how_to_earn_a_rank_and_stops_waiting()
+    {
+        var board = LeaderboardPopup.Instance;
+        board.Show(2);
+        server.Say("resMyRank", new { challenge = "2" });
+        game.Advance(1);
+
+        Assert.Empty(Uploads);
+        Assert.True(board.myRank.loadingObj.Active);
+        Assert.Equal((GameLanguage.Get("ldb_unranked"), 1f), (board.myRank.Placeholder.Text, board.myRank.Placeholder.Alpha));
+        game.Advance(0.3);
+        Assert.Equal(1f, board.myRank.Placeholder.Alpha);
+    }
+
+    /// <summary>A board shorter than a page shows its entries, and nothing that looks like a row still to come.</summary>
+    [Fact]
+    public void A_short_board_shows_no_rows_but_its_entries()
+    {
+        var board = LeaderboardPopup.Instance;
+        board.Show(1);
+        server.SayBoard("1", 2);
+        server.Say("resMyRank", new { challenge = "1", mRank = new { rank = 1, name = "Ada", fbid = "Ada", score = 900 } });
+        game.Advance(1);
+
+        var badges = board.Descendants<Picture>()
+            .Where(picture => picture.IsActiveInTree && picture.Art?.Name.Contains("rank", StringComparison.Ordinal) == true);
+        Assert.Equal(3, badges.Count());
+    }
+
     [Theory]
     [InlineData(0, true)]
     [InlineData(3, false)]

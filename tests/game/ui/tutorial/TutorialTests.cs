@@ -42,6 +42,24 @@ public sealed class TutorialTests
         Assert.Empty(game.MissingTexts);
     }
 
+    /// <summary>A phase worked out again lands past the chests, and must still hand out the towers they add to the team.</summary>
+    [Theory]
+    [InlineData(8, 9, "ENERGY", "ENERGY CHEMICAL NONE NONE")]
+    [InlineData(99, 17, "ENERGY CHEMICAL", "ENERGY CHEMICAL FIRE NONE")]
+    [InlineData(21, 25, "ENERGY CHEMICAL FIRE", "ENERGY CHEMICAL FIRE ICE")]
+    [InlineData(-3, 25, "ENERGY ELECTRIC ICE", "ENERGY ELECTRIC ICE NONE")]
+    [InlineData(8, 30, "ENERGY ELECTRIC FIRE ICE", "ENERGY ELECTRIC FIRE ICE")]
+    public void A_phase_worked_out_again_skips_no_tower_that_a_chest_adds_to_the_team(
+        int stored, int wave, string team, string expected)
+    {
+        var types = team.Split(' ').Select(Enum.Parse<TOWER_TYPE>).ToArray();
+        using var game = new GameDriver(prefs: Saves.InTutorial(stored, wave).WithTeam(types));
+        game.Advance(2);
+
+        Assert.Equal(expected, string.Join(' ', Player.towerSelection));
+        Assert.All(Player.towerSelection.Where(type => type != NONE), type => Assert.True(Player.towerUpgradeLevel[(int)type] > 0));
+    }
+
     [Theory]
     [InlineData(1, 7)]
     [InlineData(2, 4)]

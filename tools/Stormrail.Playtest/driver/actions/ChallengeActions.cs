@@ -13,7 +13,10 @@ public static class ChallengeActions
         {
             (PlayerData.Instance.challenge, PlayerData.Instance.ChallengeDiff) = (stage, difficulty);
             Scenes.Load(Const.SCENE_CHALLENGE);
-            game.Step(2);
+
+            // The scene loads at the end of this frame, and its drones come after its first fixed step.
+            game.Step();
+            game.Advance(2 * Time.FixedStep);
         }
 
         /// <summary>Plays the run until the condition holds or the result shows.</summary>

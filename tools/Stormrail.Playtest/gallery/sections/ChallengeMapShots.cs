@@ -15,7 +15,7 @@ public sealed class ChallengeMapShots : IGallerySection
         ShootServerTrouble(gallery);
     }
 
-    /// <summary>A server that cannot be reached, and one that ranks the player last of all.</summary>
+    /// <summary>A server that cannot be reached, one that ranks the player last of all, and one that never ranks them.</summary>
     private static void ShootServerTrouble(Gallery gallery)
     {
         var save = Saves.AfterTutorial.WithChallenges((3, 2650)).LoggedInAs(Names[2]);
@@ -32,6 +32,11 @@ public sealed class ChallengeMapShots : IGallerySection
         game.JumpToChallengeMap();
         game.Tap(game.OpenChallenge(0).btnLeaderBoard);
         gallery.Snap("leaderboard-last", 1.5);
+
+        game = gallery.Start(save, prepare: () => Launch.Current.Provide<IGameServer>(new StandInServer(true, board, null)));
+        game.JumpToChallengeMap();
+        game.Tap(game.OpenChallenge(0).btnLeaderBoard);
+        gallery.Snap("leaderboard-unranked-best", 1.5);
     }
 
     private static void ShootFirstVisit(Gallery gallery)

@@ -11,7 +11,7 @@ public sealed class LandMine : Bullet
     private const string Arming = "deloy";
     private const string Exploding = "active";
 
-    private readonly Rig myAnim = new("shots/land_mine") { PlaysOnSteps = true };
+    private readonly Rig myAnim = new("shots/land_mine");
     private readonly HitZone sensor;
     private Vector2 destination;
     private bool isThrown;

@@ -31,10 +31,14 @@ public sealed class ChainLightning : Actor
             part.Hide();
     }
 
-    protected override void Update()
+    protected override void FixedUpdate()
     {
         if (targets.Count > 0 && Cadence.TryBeat(ref lastHop, HopSeconds))
             Hop();
+    }
+
+    protected override void Update()
+    {
         for (int i = 1; i < targets.Count; i++)
             parts[i - 1].Show(targets[i - 1].WorldPosition, targets[i].WorldPosition);
     }

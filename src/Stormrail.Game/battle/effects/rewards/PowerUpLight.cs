@@ -23,7 +23,8 @@ public sealed class PowerUpLight : Actor
 
     private readonly Sprite star = new("effects/flash") { Size = new Vector2(0.4f), Additive = true };
     private Action<PowerUpLight> ended = null!;
-    private double elapsed;
+    private double sentAt;
+    private bool isLost;
 
     private PowerUpLight()
     {
@@ -36,26 +37,35 @@ public sealed class PowerUpLight : Actor
 
     public Tower Target { get; private set; } = null!;
 
-    /// <param name="ended">Called as the light arrives, or as soon as its tower is gone.</param>
+    /// <param name="ended">Called as the light arrives, or in the next fixed step after its tower is gone.</param>
     public static PowerUpLight Send(Tower tower, Action<PowerUpLight> ended)
     {
         var light = ScenePool.Spawn(Template, Vector2.Zero);
-        (light.Target, light.ended, light.elapsed) = (tower, ended, 0);
+        (light.Target, light.ended, light.sentAt, light.isLost) = (tower, ended, Time.Now, false);
         return light;
+    }
+
+    /// <summary>Whether it reached its tower; if not, the tower left the board, and another may stand there now.</summary>
+    public bool HasArrived { get; private set; }
+
+    /// <summary>It lands in a fixed step, so that the tower's power rises at the same moment at any frame rate.</summary>
+    protected override void FixedUpdate()
+    {
+        HasArrived = !isLost && Target.IsActiveInTree && Time.HasReached(sentAt + FlightSeconds);
+        if (!HasArrived && !isLost && Target.IsActiveInTree)
+            return;
+        ScenePool.Despawn(this);
+        ended(this);
     }
 
     protected override void Update()
     {
-        elapsed += Delta;
-        bool hasArrived = Time.HasLasted(elapsed, FlightSeconds);
-        float progress = hasArrived ? 1 : (float)(elapsed / FlightSeconds);
+        // A tower that goes between steps may come back from its pool as another before the next one.
+        isLost |= !Target.IsActiveInTree;
+        float progress = Math.Clamp((float)((Time.Now - sentAt) / FlightSeconds), 0, 1);
         var goal = Target.WorldPosition;
         float t = Ease.InOutSine.Apply(progress);
         Position = goal * t + Swing * new Vector2(MathF.Sign(goal.X), 1) * float.SinPi(t);
         star.Rotation = SpinDegrees * progress;
-        if (!hasArrived && Target.IsActiveInTree)
-            return;
-        ScenePool.Despawn(this);
-        ended(this);
     }
 }

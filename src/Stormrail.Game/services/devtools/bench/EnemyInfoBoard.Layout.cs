@@ -4,7 +4,7 @@ namespace Stormrail.Game;
 public sealed partial class EnemyInfoBoard
 {
     /// <summary>In screen units, like the field.</summary>
-    private static readonly Vector2 PlateSize = new(74, 50);
+    private static readonly Vector2 PlateSize = new(92, 50);
 
     private static readonly Rect Field = new(0, 84, 512, 606);
     private static readonly TextStyle Style = Theme.Tag.Sized(13).Left();

@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace Stormrail.Game;
 
 /// <summary>Shows a test enemy's hit points, speed and time alive beside it, until it leaves play.</summary>
@@ -8,6 +10,9 @@ public sealed partial class EnemyInfoBoard : Actor
     private readonly Enemy enemy;
     private readonly List<EnemyInfoBoard> boards;
     private readonly double timeStart = Time.Now;
+    private readonly CompositeFormat hpLine = CompositeFormat.Parse(Text("test_board_hp"));
+    private readonly CompositeFormat speedLine = CompositeFormat.Parse(Text("test_board_speed"));
+    private readonly CompositeFormat timeLine = CompositeFormat.Parse(Text("test_board_time"));
     private BigNumber? shownHp;
 
     /// <param name="shown">The labels on the field, oldest first. This one joins them for as long as it lasts.</param>
@@ -21,11 +26,11 @@ public sealed partial class EnemyInfoBoard : Actor
     protected override void FixedUpdate()
     {
         if (shownHp != enemy.hp)
-            tvHP.Text = $"HP: {shownHp = enemy.hp}";
+            tvHP.Text = string.Format(null, hpLine, shownHp = enemy.hp);
         Span<char> line = stackalloc char[LongestLine];
-        if (line.TryWrite($"SP: {enemy.speed:0.##}", out int length))
+        if (line.TryWrite(null, speedLine, out int length, Math.Round(enemy.speed, 2)))
             tvSP.SetText(line[..length]);
-        if (line.TryWrite($"TA: {Time.Now - timeStart:0.##}", out length))
+        if (line.TryWrite(null, timeLine, out length, Math.Round(Time.Now - timeStart, 2)))
             tvTA.SetText(line[..length]);
     }
 

@@ -1,13 +1,13 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
 
-namespace Stormrail.Playtest;
+namespace Stormrail.Desktop;
 
 /// <summary>
 /// On Linux the processor time of the calling thread, or of all the process's threads, which other programs don't add to;
 /// elsewhere real time.
 /// </summary>
-internal static class ThreadClock
+public static class ThreadClock
 {
     private const int ProcessTime = 2;
     private const int ThreadTime = 3;
