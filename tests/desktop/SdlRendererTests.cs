@@ -122,6 +122,17 @@ public sealed class SdlRendererTests : IDisposable
             Assert.Equal(before.Bytes, held.Bytes);
         }
 
+        // Where the veil moves, what it comes to cover is taken into the backdrop.
+        isMarked = true;
+        Renderer.Compose(Canvas, Draw);
+        Assert.True(Renderer.SubmitChanges());
+        using (var moved = camera.Read())
+        {
+            other.Renderer.Render(Canvas, Draw);
+            using var drawnAnew = other.Read();
+            Assert.Equal(drawnAnew.Bytes, moved.Bytes);
+        }
+
         // As the veil fades, the backdrop comes back to life.
         (x, veil) = (30, 0.4f);
         Renderer.Compose(Canvas, Draw);
@@ -150,7 +161,9 @@ public sealed class SdlRendererTests : IDisposable
         painter.Fill(new Rect(0, 0, 8, 8), Color.White);
         if (veil <= 0)
             return;
-        painter.Veil(new Rect(Vector2.Zero, Canvas), Color.Black.WithAlpha(veil));
+        if (isMarked)
+            painter.Fill(new Rect(40, 10, 10, 10), Color.Rgb(0xff00ff));
+        painter.Veil(new Rect(Vector2.Zero, Canvas), Color.Black.WithAlpha(veil), isMarked ? 1 : 0);
         painter.Fill(new Rect(boxX, 60, 10, 10), Color.Rgb(0x00ff00));
     }
 }

@@ -57,6 +57,7 @@ public sealed unsafe class SdlRenderer(SDL_Renderer* renderer, bool isLive) : ID
     private bool isBackdropReady;
     private int heldVeil;
     private int shownVeil = -1;
+    private int shownVeilPlace;
     private long shownAtlasChanges;
     private readonly List<int> shownQuadKeys = [];
 
@@ -510,7 +511,8 @@ public sealed unsafe class SdlRenderer(SDL_Renderer* renderer, bool isLive) : ID
     {
         isHeld = false;
         int veil = frame.Veil;
-        if (veil < 0 || shownVeil < 0 || isShownLost || Viewport != shownViewport || atlasChanges != shownAtlasChanges)
+        if (veil < 0 || shownVeil < 0 || frame.VeilPlace != shownVeilPlace || isShownLost || Viewport != shownViewport
+            || atlasChanges != shownAtlasChanges)
             return;
         var shown = CollectionsMarshal.AsSpan(shownVertices);
         var veiling = frame.Vertices.Slice(veil * DrawList.QuadCorners, DrawList.QuadCorners);
@@ -558,7 +560,7 @@ public sealed unsafe class SdlRenderer(SDL_Renderer* renderer, bool isLive) : ID
 
     private void Remember()
     {
-        shownVeil = isHeld ? heldVeil : frame.Veil;
+        (shownVeil, shownVeilPlace) = (isHeld ? heldVeil : frame.Veil, frame.VeilPlace);
         isShownHeld = isHeld;
         shownAtlasChanges = painter.AtlasChanges;
         shownVertices.Clear();
