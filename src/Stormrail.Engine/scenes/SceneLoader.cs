@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Stormrail.Engine;
 
 /// <summary>
@@ -8,11 +6,14 @@ namespace Stormrail.Engine;
 /// </summary>
 internal sealed class SceneLoader
 {
-    /// <summary>Real seconds after which a curtain is ready even if some picture of the scene under it is still baking.</summary>
+    /// <summary>
+    /// Seconds of the real clock after which a curtain is ready even if some picture of the scene under it is still baking.
+    /// The clock, not the wall: a host that cannot keep up slows it, and a test's clock is its own.
+    /// </summary>
     private const double LongestWait = 1;
 
     private Node? curtainAsked;
-    private long curtainSince;
+    private double curtainSince;
     private bool isDrawnThisFrame;
 
     public Dictionary<string, Func<Node>> Catalog { get; } = [];
@@ -34,7 +35,7 @@ internal sealed class SceneLoader
         {
             stage.Persistent.Add(curtain);
             (Curtain, IsReadyBehindCurtain, isDrawnThisFrame) = (curtain, false, false);
-            curtainSince = Stopwatch.GetTimestamp();
+            curtainSince = Launch.Current.Clock.Real;
         }
 
         (Requested, curtainAsked) = (null, null);
@@ -48,7 +49,7 @@ internal sealed class SceneLoader
             return;
         if (Curtain.IsDestroyed)
             (Curtain, IsReadyBehindCurtain) = (null, false);
-        else if (!isDrawnThisFrame || Stopwatch.GetElapsedTime(curtainSince).TotalSeconds >= LongestWait)
+        else if (!isDrawnThisFrame || Launch.Current.Clock.Real - curtainSince >= LongestWait)
             IsReadyBehindCurtain = true;
         isDrawnThisFrame = false;
     }
