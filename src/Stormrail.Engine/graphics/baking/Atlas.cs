@@ -23,7 +23,13 @@ internal sealed class Atlas(bool isLive)
     /// <summary>Enough for a glyph's outline and its fill, or a picture drawn at two sizes.</summary>
     private const int RecentPerShape = 2;
 
-    private readonly Dictionary<BakeKey, Bake> bakes = [];
+    /// <summary>
+    /// Room for the bakes of a crowded battle, glyphs at each of their sizes among them, made at once: a table this large
+    /// that grows in play takes a third of a megabyte in one frame.
+    /// </summary>
+    private const int ExpectedBakes = 8192;
+
+    private readonly Dictionary<BakeKey, Bake> bakes = new(ExpectedBakes);
     private readonly Dictionary<IBakeable, Bake> largest = [];
     private readonly List<AtlasPage> pages = [];
 
