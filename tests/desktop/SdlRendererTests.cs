@@ -14,7 +14,6 @@ public sealed class SdlRendererTests : IDisposable
     private readonly OffscreenCamera other = new(64, 128);
     private float x = 10;
     private bool isMarked;
-    private float cornerX;
 
     /// <summary>The alpha of a veil over the picture, with a box above it; 0 draws neither.</summary>
     private float veil;
@@ -77,18 +76,26 @@ public sealed class SdlRendererTests : IDisposable
     [Fact]
     public void A_quad_that_comes_or_goes_changes_only_where_it_lies()
     {
+        // The mark comes before the square in drawing order and the corner after it: the square, which stays, is not drawn.
+        var (isMarked, cornerX) = (false, 0f);
+        void Draw(Painter painter)
+        {
+            painter.Fill(new Rect(0, 0, 64, 128), Color.Rgb(0x203040));
+            if (isMarked)
+                painter.Fill(new Rect(40, 100, 10, 10), Color.Rgb(0xff0000));
+            painter.Fill(new Rect(8, 40, 40, 40), Color.Rgb(0x00ff00));
+            painter.Fill(new Rect(cornerX, 0, 8, 8), Color.White);
+        }
+
         Renderer.Compose(Canvas, Draw);
         Renderer.SubmitChanges();
-
-        // The mark comes before the shell in drawing order and the corner after it: the shell, which stays, is not drawn.
-        (isMarked, cornerX) = (true, 2);
-        Renderer.Compose(Canvas, Draw);
-        Assert.True(Renderer.SubmitChanges());
-        Assert.InRange(Renderer.ChangedPixels, 1, (14 * 14) + (14 * 12));
-        (isMarked, cornerX) = (false, 0);
-        Renderer.Compose(Canvas, Draw);
-        Assert.True(Renderer.SubmitChanges());
-        Assert.InRange(Renderer.ChangedPixels, 1, (14 * 14) + (14 * 12));
+        foreach (var (marked, corner) in new[] { (true, 2f), (false, 0f) })
+        {
+            (isMarked, cornerX) = (marked, corner);
+            Renderer.Compose(Canvas, Draw);
+            Assert.True(Renderer.SubmitChanges());
+            Assert.InRange(Renderer.ChangedPixels, 1, (40 * 40) - 1);
+        }
     }
 
     [Fact]
@@ -102,16 +109,28 @@ public sealed class SdlRendererTests : IDisposable
         Renderer.Compose(Canvas, Draw);
         Assert.False(Renderer.HasChanged);
 
-        // What is above the veil is drawn over the backdrop as it was.
-        boxX = 30;
-        Renderer.Compose(Canvas, Draw);
-        Assert.True(Renderer.SubmitChanges());
-        using (var held = camera.Read())
+        // What is above the veil is drawn over the backdrop as it was, the second time from a picture of it.
+        foreach (float box in (float[])[30, 40])
         {
+            (x, boxX) = (30, box);
+            Renderer.Compose(Canvas, Draw);
+            Assert.True(Renderer.SubmitChanges());
+            using var held = camera.Read();
             x = 10;
             other.Renderer.Render(Canvas, Draw);
             using var before = other.Read();
             Assert.Equal(before.Bytes, held.Bytes);
+        }
+
+        // Where the veil moves, what it comes to cover is taken into the backdrop.
+        isMarked = true;
+        Renderer.Compose(Canvas, Draw);
+        Assert.True(Renderer.SubmitChanges());
+        using (var moved = camera.Read())
+        {
+            other.Renderer.Render(Canvas, Draw);
+            using var drawnAnew = other.Read();
+            Assert.Equal(drawnAnew.Bytes, moved.Bytes);
         }
 
         // As the veil fades, the backdrop comes back to life.
@@ -139,10 +158,12 @@ public sealed class SdlRendererTests : IDisposable
         painter.Transform = Matrix3x2.CreateScale(0.1f) * Matrix3x2.CreateTranslation(x, 40);
         painter.Draw(Shell, Color.White);
         painter.Transform = Matrix3x2.Identity;
-        painter.Fill(new Rect(cornerX, 0, 8, 8), Color.White);
+        painter.Fill(new Rect(0, 0, 8, 8), Color.White);
         if (veil <= 0)
             return;
-        painter.Veil(new Rect(Vector2.Zero, Canvas), Color.Black.WithAlpha(veil));
+        if (isMarked)
+            painter.Fill(new Rect(40, 10, 10, 10), Color.Rgb(0xff00ff));
+        painter.Veil(new Rect(Vector2.Zero, Canvas), Color.Black.WithAlpha(veil), isMarked ? 1 : 0);
         painter.Fill(new Rect(boxX, 60, 10, 10), Color.Rgb(0x00ff00));
     }
 }

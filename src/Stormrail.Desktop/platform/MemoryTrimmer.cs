@@ -22,7 +22,6 @@ internal sealed class MemoryTrimmer(Task warmUp)
         if (warmUp is { IsCompleted: true } && IsPlaying)
         {
             (warmUp, scene) = (null, Scenes.Current);
-            System.Console.Error.WriteLine($"TRIMBG {DateTime.UtcNow:HH:mm:ss.fff}");
             GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
             NativeHeap.Trim();
             return;
@@ -31,7 +30,6 @@ internal sealed class MemoryTrimmer(Task warmUp)
         if (warmUp is { IsCompleted: false } || (warmUp is null && scene == Scenes.Current))
             return;
         (warmUp, scene) = (null, Scenes.Current);
-        System.Console.Error.WriteLine($"TRIM {DateTime.UtcNow:HH:mm:ss.fff} {Scenes.Current.Name}");
         if (GC.GetTotalAllocatedBytes() - allocatedAtLastTrim >= WorthwhileBytes)
         {
             GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);

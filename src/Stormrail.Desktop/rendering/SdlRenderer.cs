@@ -50,8 +50,14 @@ public sealed unsafe class SdlRenderer(SDL_Renderer* renderer, bool isLive) : ID
     private readonly List<Vertex> heldVertices = [];
     private readonly List<Batch> heldBatches = [];
     private bool isHeld;
+    private bool isShownHeld;
+
+    /// <summary>The held backdrop with its veil, while <see cref="isBackdropReady"/>.</summary>
+    private SDL_Texture* backdrop;
+    private bool isBackdropReady;
     private int heldVeil;
     private int shownVeil = -1;
+    private int shownVeilPlace;
     private long shownAtlasChanges;
     private readonly List<int> shownQuadKeys = [];
 
@@ -148,19 +154,37 @@ public sealed unsafe class SdlRenderer(SDL_Renderer* renderer, bool isLive) : ID
         if (FindChanges(size, isKeptLost) == 0)
             return false;
 
-        SDL_SetRenderTarget(renderer, kept);
         var viewport = ToPixels(Viewport, scale: 1);
+        int above = 0;
+        if (!isHeld || !isShownHeld)
+            isBackdropReady = false;
+        else if (isBackdropReady || DrawBackdrop(size, viewport))
+            above = (heldVeil + 1) * DrawList.QuadCorners;
+
+        SDL_SetRenderTarget(renderer, kept);
         foreach (var area in changedAreas)
         {
             var changed = area;
             SDL_SetRenderViewport(renderer, null);
             SDL_SetRenderClipRect(renderer, &changed);
-            SDL_SetRenderDrawColor(renderer, 0, 0, 0, byte.MaxValue);
-            SDL_SetRenderDrawBlendMode(renderer, SDL_BlendMode.SDL_BLENDMODE_NONE);
-            SDL_RenderFillRect(renderer, null);
+            if (above > 0)
+            {
+                var part = new SDL_FRect { x = changed.x, y = changed.y, w = changed.w, h = changed.h };
+                SDL_RenderTexture(renderer, backdrop, &part, &part);
+            }
+            else
+            {
+                SDL_SetRenderDrawColor(renderer, 0, 0, 0, byte.MaxValue);
+                SDL_SetRenderDrawBlendMode(renderer, SDL_BlendMode.SDL_BLENDMODE_NONE);
+                SDL_RenderFillRect(renderer, null);
+            }
+
             SDL_SetRenderViewport(renderer, &viewport);
             foreach (var batch in Batches)
-                Submit(batch, changed);
+            {
+                if (Slice(batch, above, int.MaxValue) is { } drawn)
+                    Submit(drawn, changed);
+            }
         }
 
         SDL_SetRenderClipRect(renderer, null);
@@ -192,12 +216,53 @@ public sealed unsafe class SdlRenderer(SDL_Renderer* renderer, bool isLive) : ID
         SDL_SetRenderViewport(renderer, null);
     }
 
+    /// <summary>
+    /// Draws the held backdrop and its veil on a picture of their own, from which what changes above them is then redrawn.
+    /// Returns false if there is no texture for it.
+    /// </summary>
+    private bool DrawBackdrop(SDL_Point size, SDL_Rect viewport)
+    {
+        if (backdrop is null)
+        {
+            backdrop = SDL_CreateTexture(
+                renderer, SDL_PIXELFORMAT_RGBA32, SDL_TextureAccess.SDL_TEXTUREACCESS_TARGET, size.x, size.y);
+            if (backdrop is null)
+                return false;
+            SDL_SetTextureBlendMode(backdrop, SDL_BlendMode.SDL_BLENDMODE_NONE);
+            SDL_SetTextureScaleMode(backdrop, SDL_ScaleMode.SDL_SCALEMODE_NEAREST);
+        }
+
+        SDL_SetRenderTarget(renderer, backdrop);
+        SDL_SetRenderViewport(renderer, null);
+        SDL_SetRenderClipRect(renderer, null);
+        SDL_SetRenderDrawColor(renderer, 0, 0, 0, byte.MaxValue);
+        SDL_RenderClear(renderer);
+        SDL_SetRenderViewport(renderer, &viewport);
+        int end = (heldVeil + 1) * DrawList.QuadCorners;
+        foreach (var batch in Batches)
+        {
+            if (Slice(batch, 0, end) is { } drawn)
+                Submit(drawn);
+        }
+
+        return isBackdropReady = true;
+    }
+
+    /// <summary>The part of a batch between two indices of its vertices, if any.</summary>
+    private static Batch? Slice(in Batch batch, int from, int to)
+    {
+        int start = Math.Max(from, batch.Start);
+        int end = Math.Min(to, batch.Start + batch.Count);
+        return end > start ? batch with { Start = start, Count = end - start } : null;
+    }
+
     /// <summary>Lets go of all textures, as is needed when the graphics device was reset; drawing brings them back.</summary>
     public void ReleaseTextures()
     {
         ForgetShown();
         SDL_DestroyTexture(kept);
         kept = null;
+        ForgetBackdrop();
         painter.ForgetBakes();
         textures.Clear();
     }
@@ -218,8 +283,16 @@ public sealed unsafe class SdlRenderer(SDL_Renderer* renderer, bool isLive) : ID
         return size;
     }
 
+    private void ForgetBackdrop()
+    {
+        SDL_DestroyTexture(backdrop);
+        backdrop = null;
+        isBackdropReady = false;
+    }
+
     private void Keep(SDL_Point size)
     {
+        ForgetBackdrop();
         SDL_DestroyTexture(kept);
         kept = SDL_CreateTexture(renderer, SDL_PIXELFORMAT_RGBA32, SDL_TextureAccess.SDL_TEXTUREACCESS_TARGET, size.x, size.y);
         if (kept is null)
@@ -438,7 +511,8 @@ public sealed unsafe class SdlRenderer(SDL_Renderer* renderer, bool isLive) : ID
     {
         isHeld = false;
         int veil = frame.Veil;
-        if (veil < 0 || shownVeil < 0 || isShownLost || Viewport != shownViewport || atlasChanges != shownAtlasChanges)
+        if (veil < 0 || shownVeil < 0 || frame.VeilPlace != shownVeilPlace || isShownLost || Viewport != shownViewport
+            || atlasChanges != shownAtlasChanges)
             return;
         var shown = CollectionsMarshal.AsSpan(shownVertices);
         var veiling = frame.Vertices.Slice(veil * DrawList.QuadCorners, DrawList.QuadCorners);
@@ -486,7 +560,8 @@ public sealed unsafe class SdlRenderer(SDL_Renderer* renderer, bool isLive) : ID
 
     private void Remember()
     {
-        shownVeil = isHeld ? heldVeil : frame.Veil;
+        (shownVeil, shownVeilPlace) = (isHeld ? heldVeil : frame.Veil, frame.VeilPlace);
+        isShownHeld = isHeld;
         shownAtlasChanges = painter.AtlasChanges;
         shownVertices.Clear();
         shownVertices.AddRange(Vertices);

@@ -71,12 +71,15 @@ public sealed partial class Painter
     }
 
     /// <summary>Fills a box with a shade under which the picture may be held still; see <see cref="DrawList.Veil"/>.</summary>
-    public void Veil(Rect box, Color color)
+    /// <param name="place">
+    /// Tells this veil's place among what is drawn from another; when it moves, what it covers is taken anew.
+    /// </param>
+    public void Veil(Rect box, Color color, int place)
     {
         if (!Shows(box, color))
             return;
         Add(atlas.Get(Solid.White), box, AtlasSprite.Whole, Ink(color, additive: false));
-        list.MarkVeil();
+        list.MarkVeil(HashCode.Combine(Order, place));
     }
 
     private bool Shows(Rect box, Color color) =>

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Stormrail.Engine;
 
 /// <summary>One flat colour over all of the parent's room.</summary>
@@ -18,7 +20,7 @@ public class Sheet : Widget
     protected override void Draw(Painter painter)
     {
         if (Veils && Time.Scale == 0)
-            painter.Veil(Box, Color.White);
+            painter.Veil(Box, Color.White, HashCode.Combine(RuntimeHelpers.GetHashCode(this), SiblingIndex));
         else
             painter.Fill(Box, Color.White);
     }

@@ -16,8 +16,8 @@ public sealed class DrawList
     /// <summary>For each run its order above its index, so that sorting the numbers is stable.</summary>
     private readonly List<long> keys = [];
 
-    /// <summary>Where each veil lies among the quads as they were drawn.</summary>
-    private readonly List<int> veils = [];
+    /// <summary>Where each veil lies among the quads as they were drawn, and its place.</summary>
+    private readonly List<(int Corner, int Place)> veils = [];
 
     public ReadOnlySpan<Vertex> Vertices => CollectionsMarshal.AsSpan(sorted);
 
@@ -29,6 +29,9 @@ public sealed class DrawList
     /// </summary>
     public int Veil { get; private set; } = -1;
 
+    /// <summary>Tells where the uppermost veil was placed: what it covers is only held while this stays the same.</summary>
+    public int VeilPlace { get; private set; }
+
     internal void Clear()
     {
         drawn.Clear();
@@ -38,7 +41,7 @@ public sealed class DrawList
     }
 
     /// <summary>Makes the quad added last a veil.</summary>
-    internal void MarkVeil() => veils.Add(drawn.Count - QuadCorners);
+    internal void MarkVeil(int place) => veils.Add((drawn.Count - QuadCorners, place));
 
     internal Span<Vertex> AddQuad(int order, Texture texture, Rect clip)
     {
@@ -58,16 +61,17 @@ public sealed class DrawList
         sorted.Clear();
         batches.Clear();
         keys.Sort();
-        Veil = -1;
+        (Veil, VeilPlace) = (-1, 0);
         foreach (long key in keys)
         {
             var run = runs[unchecked((int)key)];
             if (!TryExtend(batches, run))
                 batches.Add(run with { Start = sorted.Count });
-            foreach (int veil in veils)
+            foreach (var (corner, place) in veils)
             {
-                if (veil >= run.Start && veil < run.Start + run.Count)
-                    Veil = Math.Max(Veil, (sorted.Count + veil - run.Start) / QuadCorners);
+                int quad = (sorted.Count + corner - run.Start) / QuadCorners;
+                if (corner >= run.Start && corner < run.Start + run.Count && quad > Veil)
+                    (Veil, VeilPlace) = (quad, place);
             }
 
             sorted.AddRange(CollectionsMarshal.AsSpan(drawn).Slice(run.Start, run.Count));

@@ -35,7 +35,8 @@ public sealed class PopupManagerVyn : Canvas
     /// <summary>
     /// A lesson is on screen. What the game opens by itself waits for it, or it would cover what the lesson points at.
     /// </summary>
-    public static bool IsLessonUnderway => Scenes.FindAll<TutorialOverlay>().Any();
+    public static bool IsLessonUnderway => TutorialManager.Existing?.currentPopup is not null
+        || ChallengeMode.ChallengeTutorialManager.Existing?.currentPopup is { IsDestroyed: false };
 
     public static PopupManagerVyn? Preload() => Launch.Find<PopupManagerVyn>();
 
