@@ -32,13 +32,16 @@ internal sealed class FrameMeter : IDisposable
         return Math.Round(values[(int)Math.Ceiling(share * values.Length) - 1], 3);
     }
 
-    /// <summary>Lets the loading scene take its real time, as in a window, and forgets its frames.</summary>
+    /// <summary>
+    /// Lets the loading scene take its real time, as in a window, and forgets its frames and those of the scene made under it
+    /// while the loading screen still covers it.
+    /// </summary>
     public void SitThroughLoading()
     {
         WarmUp.Read(LoadingScript.FirstPictures);
         game.Step();
         WarmUp.Begin(typeof(StormrailGame).Assembly);
-        while (Scenes.Current.Name == LoadingScript.SceneName)
+        while (Scenes.Current.Name == LoadingScript.SceneName || Scenes.Curtain is not null)
         {
             Frames.Clear();
             game.Step();

@@ -5,15 +5,17 @@ public sealed class LoadingTests
     [Theory]
     [InlineData(0, 28)]
     [InlineData(30, 30)]
-    public void A_launch_counts_for_three_seconds_and_reaches_the_campaign_without_complaint(int stored, int version)
+    public void A_launch_counts_for_three_seconds_over_the_campaign_made_under_it_without_complaint(int stored, int version)
     {
         using var game = new GameDriver(prefs: Saves.New.With("data_version", stored), stopsAtLoading: true);
 
         game.Advance(2.95);
         Assert.Contains(Scenes.FindAll<Label>(), label => label.Text == "100%");
+        Assert.Equal(Const.SCENE_MAIN, Scenes.Current.Name);
+        Assert.NotNull(Scenes.Find<LoadingScript>());
         game.Advance(0.15);
 
-        Assert.Equal(Const.SCENE_MAIN, Scenes.Current.Name);
+        Assert.Null(Scenes.Find<LoadingScript>());
         Assert.Equal(version, Prefs.GetInt("data_version"));
         Assert.Empty(game.Log.Errors.Concat(game.Log.Warnings));
     }
