@@ -88,9 +88,11 @@ public sealed class Launch : IDisposable
         var (calls, routines, tweens) = (Local<CallScheduler>(), Local<RoutineScheduler>(), Local<TweenScheduler>());
         while (Clock.TryBeginFixedStep())
         {
-            // What fell due by the step's moment comes first, as it would after a frame that ended there.
+            // What fell due by the step's moment, on game or real time, comes first, as it would after a frame that ended there.
             calls.Tick(onStep: true);
             routines.Tick(Segment.Update, onStep: true);
+            if (Clock.TakeSlowBeat())
+                routines.Tick(Segment.Slow);
             tweens.Tick(onStep: true);
             Stage.StartNewNodes();
 
@@ -114,7 +116,7 @@ public sealed class Launch : IDisposable
         Stage.Run(Phase.Animate);
         Stage.Run(Phase.LateUpdate);
         routines.Tick(Segment.LateUpdate);
-        if (Clock.IsSlowFrame)
+        if (Clock.TakeSlowBeat())
             routines.Tick(Segment.Slow);
         routines.EndFrame();
         Settling?.Invoke();

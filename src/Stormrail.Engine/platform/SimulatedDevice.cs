@@ -16,7 +16,7 @@ public sealed class SimulatedDevice : IDevice
         set => Jump(value - Now);
     }
 
-    public DateTime UtcNow => launchedAt.AddSeconds(clock?.Real ?? 0);
+    public DateTime UtcNow => launchedAt.AddSeconds(clock?.FrameReal ?? 0);
 
     public string Language { get; set; } = "en";
 
@@ -50,7 +50,7 @@ public sealed class SimulatedDevice : IDevice
     /// <summary>Becomes the device of a launch, with the clock going on from where the last launch left it.</summary>
     public IDevice Serve(Launch launch)
     {
-        (launchedAt, clock) = (UtcNow.AddSeconds(-launch.Clock.Real), launch.Clock);
+        (launchedAt, clock) = (UtcNow.AddSeconds(-launch.Clock.FrameReal), launch.Clock);
         return launch.Provide<IDevice>(this);
     }
 

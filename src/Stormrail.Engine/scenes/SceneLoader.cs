@@ -35,7 +35,7 @@ internal sealed class SceneLoader
         {
             stage.Persistent.Add(curtain);
             (Curtain, IsReadyBehindCurtain, isDrawnThisFrame) = (curtain, false, false);
-            curtainSince = Launch.Current.Clock.Real;
+            curtainSince = Launch.Current.Clock.FrameReal;
         }
 
         (Requested, curtainAsked) = (null, null);
@@ -49,7 +49,7 @@ internal sealed class SceneLoader
             return;
         if (Curtain.IsDestroyed)
             (Curtain, IsReadyBehindCurtain) = (null, false);
-        else if (!isDrawnThisFrame || Launch.Current.Clock.Real - curtainSince >= LongestWait)
+        else if (!isDrawnThisFrame || Launch.Current.Clock.FrameReal - curtainSince >= LongestWait)
             IsReadyBehindCurtain = true;
         isDrawnThisFrame = false;
     }

@@ -31,8 +31,8 @@ internal sealed class CallScheduler
     }
 
     /// <param name="onStep">
-    /// In a fixed step, before its updates: only calls on game time, so that one that fell due by the step's moment has run
-    /// before it at any frame rate.
+    /// In a fixed step, before its updates, where a call on real time falls due by the step's real moment: so that one that
+    /// fell due by the step's moment has run before it at any frame rate.
     /// </param>
     public void Tick(bool onStep = false)
     {
@@ -48,7 +48,7 @@ internal sealed class CallScheduler
             if (call.Owner.IsDestroyed)
                 continue;
             if (call.Real)
-                call.Action();
+                clock.RunAsOfReal(call.Due, call.Action);
             else
                 clock.RunAsOf(call.Due, call.Action);
         }
@@ -61,8 +61,6 @@ internal sealed class CallScheduler
         for (int i = 0; i < calls.Count; i++)
         {
             var call = calls[i];
-            if (onStep && call.Real)
-                continue;
             double overdue = clock.Read(call.Real) - call.Due;
             if (call.AddedInTick < ticks && clock.HasReached(call.Due, call.Real) && overdue > longest)
                 (found, longest) = (i, overdue);

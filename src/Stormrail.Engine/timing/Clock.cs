@@ -19,7 +19,9 @@ internal sealed class Clock
     private double frameTime;
     private float frameDelta;
     private double? dueMoment;
-    private double nextSlowFrame;
+    private double? dueReal;
+    private double stepReal;
+    private double nextSlowBeat;
     private double stepsOrigin;
     private long stepsBeforeOrigin;
 
@@ -38,6 +40,14 @@ internal sealed class Clock
                 double scaled = rest * value / field;
                 (frameTime, frameDelta) = (FixedTime + scaled, Math.Max(frameDelta - (float)(rest - scaled), 0));
             }
+            else if (!InFixedStep && dueReal is { } moment && value != field)
+            {
+                // Work that fell due earlier in the frame changes the speed from its own moment, as a resume must at any
+                // frame rate; what the frame's steps have already played stays played.
+                double since = Math.Clamp(FrameReal - moment, 0, RealDelta);
+                double gained = since * (value - field);
+                (frameTime, frameDelta) = (Math.Max(frameTime + gained, FixedTime), Math.Max(frameDelta + (float)gained, 0));
+            }
 
             field = value;
         }
@@ -46,7 +56,13 @@ internal sealed class Clock
     /// <summary>The frame's game time; inside a fixed step the step's, and for work that fell due earlier its moment.</summary>
     public double Now => dueMoment ?? (InFixedStep ? FixedTime : frameTime);
 
-    public double Real { get; private set; }
+    /// <summary>
+    /// The frame's real time; inside a fixed step the step's, and for real-time work that fell due earlier its moment.
+    /// </summary>
+    public double Real => dueReal ?? (InFixedStep ? stepReal : FrameReal);
+
+    /// <summary>The real time at the end of this frame, whatever runs now.</summary>
+    public double FrameReal { get; private set; }
 
     /// <summary>The length of this frame, or inside a fixed step the step's.</summary>
     public float Delta => InFixedStep ? Time.FixedStep : frameDelta;
@@ -58,8 +74,6 @@ internal sealed class Clock
     public long FixedSteps { get; private set; }
 
     public bool InFixedStep { get; private set; }
-
-    public bool IsSlowFrame { get; private set; }
 
     /// <summary>How far game time has gone from the last fixed step to the next.</summary>
     public float StepFraction => Math.Clamp((float)(frameTime - FixedTime) / Time.FixedStep, 0, 1);
@@ -82,6 +96,21 @@ internal sealed class Clock
         work();
         return true;
     });
+
+    /// <summary>Runs real-time work that fell due at a real moment, so that what it starts counts from that moment.</summary>
+    public void RunAsOfReal(double moment, Action work)
+    {
+        var outer = dueReal;
+        dueReal = Math.Min(moment, Real);
+        try
+        {
+            work();
+        }
+        finally
+        {
+            dueReal = outer;
+        }
+    }
 
     /// <inheritdoc cref="RunAsOf(double, Action)"/>
     public TResult RunAsOf<TState, TResult>(double moment, TState state, Func<TState, TResult> work)
@@ -121,18 +150,28 @@ internal sealed class Clock
         Frame++;
         RealDelta = Math.Clamp(realSeconds, 0, LongestFrame);
         frameDelta = RealDelta * Scale;
-        Real += RealDelta;
+        FrameReal += RealDelta;
         frameTime += frameDelta;
-        IsSlowFrame = HasReached(nextSlowFrame, real: true);
-        if (IsSlowFrame)
-            nextSlowFrame = Real + SlowPeriod;
+    }
+
+    /// <summary>
+    /// Whether the slow routines go on now, eight times a second of real time. While the game runs they go on in the
+    /// fixed steps, so that what they do meets the same steps at any frame rate; while it is paused, in the frames.
+    /// </summary>
+    public bool TakeSlowBeat()
+    {
+        if ((!InFixedStep && Scale > 0) || !HasReached(nextSlowBeat, real: true))
+            return false;
+        nextSlowBeat = Real + SlowPeriod;
+        return true;
     }
 
     /// <summary>
     /// Lets the fixed steps count from now, so that what starts now meets the same steps at any frame rate: for a new scene,
     /// which the frames before it may have loaded a little earlier or later.
     /// </summary>
-    public void AlignSteps() => (stepsOrigin, stepsBeforeOrigin) = (Math.Max(frameTime, FixedTime), FixedSteps);
+    public void AlignSteps() =>
+        (stepsOrigin, stepsBeforeOrigin, nextSlowBeat) = (Math.Max(frameTime, FixedTime), FixedSteps, FrameReal);
 
     public bool TryBeginFixedStep()
     {
@@ -142,6 +181,7 @@ internal sealed class Clock
         FixedSteps++;
         // The tolerance may have put the step just past the frame, and time must not run back after it.
         frameTime = Math.Max(frameTime, FixedTime);
+        stepReal = Scale > 0 ? FrameReal - (frameTime - FixedTime) / Scale : FrameReal;
         return true;
     }
 }

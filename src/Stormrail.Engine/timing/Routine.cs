@@ -35,9 +35,9 @@ public sealed class Routine
 
     internal bool IsDue => !WaitsForEndOfFrame && steppedInFrame < Beat && clock.HasReached(due, waitsInRealTime);
 
-    /// <summary>A wait of game time has ended by this step's moment, and the routine has not gone on in this step.</summary>
-    internal bool IsDueOnStep => waitedFor > 0 && !waitsInRealTime && !WaitsForEndOfFrame
-        && steppedInStep < clock.FixedSteps && clock.HasReached(due, false);
+    /// <summary>A timed wait has ended by this step's moment, and the routine has not gone on in this step.</summary>
+    internal bool IsDueOnStep => waitedFor > 0 && !WaitsForEndOfFrame
+        && steppedInStep < clock.FixedSteps && clock.HasReached(due, waitsInRealTime);
 
     private bool OnSteps => Segment == Segment.FixedStep;
 
@@ -64,7 +64,7 @@ public sealed class Routine
         bool wasReal = waitsInRealTime;
         double late = (OnSteps || clock.InFixedStep) && !wasReal ? Time.FixedStep : clock.FrameLength(wasReal);
         bool keepsBeat = wasTimed && clock.Read(wasReal) - due <= late;
-        bool moved = keepsBeat && !wasReal ? MoveNextAsOf(due) : steps.MoveNext();
+        bool moved = !keepsBeat ? steps.MoveNext() : wasReal ? MoveNextAsOfReal(due) : MoveNextAsOf(due);
         if (!moved)
         {
             Stop();
@@ -83,4 +83,11 @@ public sealed class Routine
     }
 
     private bool MoveNextAsOf(double moment) => clock.RunAsOf(moment, steps, static steps => steps.MoveNext());
+
+    private bool MoveNextAsOfReal(double moment)
+    {
+        bool moved = false;
+        clock.RunAsOfReal(moment, () => moved = steps.MoveNext());
+        return moved;
+    }
 }

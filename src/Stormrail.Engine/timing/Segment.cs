@@ -12,6 +12,9 @@ public enum Segment
     FixedStep,
     LateUpdate,
 
-    /// <summary>Several times a second. Its waits count real time, so it goes on while the game is paused.</summary>
+    /// <summary>
+    /// Eight times a second of real time. Its waits count real time, so it goes on while the game is paused; while the game
+    /// runs it goes on in the fixed steps.
+    /// </summary>
     Slow,
 }

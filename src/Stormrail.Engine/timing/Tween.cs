@@ -83,12 +83,21 @@ public sealed class Tween
         completed?.Invoke();
     }
 
-    /// <param name="onStep">Inside a fixed step, where only a tween on game time moves.</param>
+    /// <param name="onStep">Inside a fixed step, where only a tween on game time moves, and one on real time may end.</param>
     internal void Advance(Clock clock, bool onStep)
     {
         bool real = isReal ?? Owner.UsesRealTime;
-        if (!IsRunning || (onStep && real))
+        if (!IsRunning)
             return;
+        if (onStep && real)
+        {
+            // A tween on real time moves in the frames, but ends before the step that meets its end.
+            double sofar = elapsed + clock.Real - (clock.FrameReal - clock.RealDelta);
+            if (!loops && Clock.HasLasted(sofar, duration))
+                clock.RunAsOfReal(clock.Real - (sofar - duration), Complete);
+            return;
+        }
+
         elapsed = real ? elapsed + clock.RealDelta : clock.Now - startedAt - delay;
         if (loops)
             elapsed %= swings ? 2 * duration : duration;
@@ -97,7 +106,7 @@ public sealed class Tween
         {
             // What the end starts counts from the moment it came, also when the frame or the step came later.
             if (real)
-                Complete();
+                clock.RunAsOfReal(clock.Real - (elapsed - duration), Complete);
             else
                 clock.RunAsOf(Math.Min(startedAt + delay + duration, clock.Now), Complete);
         }

@@ -91,6 +91,31 @@ public class TimedWorkTests : LaunchTest
     [InlineData(30)]
     [InlineData(60)]
     [InlineData(144)]
+    public void What_falls_due_on_real_time_meets_the_same_fixed_step_and_a_pause_ends_at_its_moment(int framesPerSecond)
+    {
+        var probe = Spawn(new StepProbe(Heard));
+        owner.AfterReal(0.31f, () => Heard.Add("real call"));
+        owner.Run(Say("real routine", Wait.RealSeconds(0.33f)));
+        owner.Tween(0.35f, _ => { }).InRealTime().Then(() => Heard.Add("real tween"));
+        owner.Run(Say("slow routine", Wait.Seconds(0.2f)), segment: Segment.Slow);
+        owner.AfterReal(0.4f, () => Time.Scale = 0);
+        owner.AfterReal(0.53f, () => Time.Scale = 1);
+
+        Pass(1, 1f / framesPerSecond);
+
+        string[] expected =
+        [
+            "real call at step 16", "real routine at step 17", "real tween at step 18", "slow routine at step 15",
+        ];
+        Assert.Equal(expected.Order(StringComparer.Ordinal), probe.Log.Order(StringComparer.Ordinal));
+        Assert.Equal(0.4 + 1 - 0.53, Time.Now, tolerance: 1e-5);
+        Assert.Equal(43, probe.Moments.Count);
+    }
+
+    [Theory]
+    [InlineData(30)]
+    [InlineData(60)]
+    [InlineData(144)]
     public void A_scene_counts_its_fixed_steps_from_its_loading_at_any_frame_rate(int framesPerSecond)
     {
         var loaded = new StepProbe(Heard);
@@ -131,6 +156,8 @@ public class TimedWorkTests : LaunchTest
     [Fact]
     public void A_frame_runs_its_work_in_a_fixed_order()
     {
+        // While the game runs, the slow routines go on in the fixed steps instead.
+        Time.Scale = 0;
         owner.Run(Say("end", Wait.EndOfFrame));
         owner.Run(Say("slow", Wait.Frame), segment: Segment.Slow);
         owner.Run(Say("late", Wait.Frame), segment: Segment.LateUpdate);

@@ -21,7 +21,7 @@ public sealed partial class MergeSuggestion
         if (chosen is not null || candidates.Count == 0)
             return;
 
-        chosen = Rng.Pick(candidates);
+        chosen = Rng.Meta.Pick(candidates);
         chosen.tower.Beckon(true);
         powerUpMarker.Beckon(Board.storage[chosen.index], Theme.Good);
         var place = chosen.tower.WorldPosition;

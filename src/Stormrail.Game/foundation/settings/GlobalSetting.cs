@@ -90,7 +90,7 @@ public sealed class GlobalSetting : SceneSingleton<GlobalSetting>
     public static List<T> ShuffleList<T>(IEnumerable<T> listGift)
     {
         var shuffled = listGift.Where(item => item is not null).ToArray();
-        Rng.Game.Shuffle(shuffled);
+        Rng.Meta.Shuffle(shuffled);
         return [.. shuffled];
     }
 

@@ -46,7 +46,7 @@ public sealed class QuestManager : SceneSingleton<QuestManager>
         questData.resetRemain--;
         var type = DrawUnusedType();
         Quests[id].Remove();
-        Quests[id] = GetNewQuest(type, Rng.Pick(Enum.GetValues<QUEST_DIFFICULTY>()));
+        Quests[id] = GetNewQuest(type, Rng.Meta.Pick(Enum.GetValues<QUEST_DIFFICULTY>()));
         Quests[id].ApplyQuest();
         GlobalEventManager.Instance.OnResetQuest();
     }
@@ -64,7 +64,7 @@ public sealed class QuestManager : SceneSingleton<QuestManager>
     public QUEST_TYPE GetRandomQuestType(IReadOnlyCollection<QUEST_TYPE> excepts)
     {
         var rows = database.Where(row => !excepts.Contains(row.Key)).OrderBy(row => row.Key).ToList();
-        float roll = Rng.Range(0f, rows.Sum(row => row.Value.vipRate));
+        float roll = Rng.Meta.Range(0f, rows.Sum(row => row.Value.vipRate));
         foreach (var (type, entry) in rows)
         {
             if (roll < entry.vipRate)

@@ -55,5 +55,5 @@ public readonly record struct QuestReward
         ? QUEST_REWARD.RANDOM_CARD
         : Kinds.Where(kind => kind.Code == code).Select(kind => kind.Type).FirstOrDefault(QUEST_REWARD.NONE);
 
-    private static QUEST_REWARD DrawCard() => QUEST_REWARD.YELLOW_CARD + Rng.Range(0, TowerCards.KindsInPlay);
+    private static QUEST_REWARD DrawCard() => QUEST_REWARD.YELLOW_CARD + Rng.Meta.Next(TowerCards.KindsInPlay);
 }

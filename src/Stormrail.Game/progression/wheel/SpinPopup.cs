@@ -141,7 +141,7 @@ public sealed partial class SpinPopup : Canvas
     /// <summary>The prize is drawn and stored with its price before the wheel moves, so nothing can part them.</summary>
     private void StartSpin()
     {
-        int giftIndex = Rng.Range(0, WheelFace.Segments);
+        int giftIndex = Rng.Meta.Next(WheelFace.Segments);
         owed = Face.listPiece[giftIndex].Gift;
         RewardLedger.Owe(owed.Item, owed.value);
         Player.SaveData();

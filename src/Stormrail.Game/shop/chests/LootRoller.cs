@@ -41,7 +41,7 @@ public sealed class LootRoller(LOOTBOX_TYPE kind)
     /// <summary>Draws a line by its chance; none when the chances add up to less than the roll.</summary>
     private static T? Walk<T>(IEnumerable<T> lines, Func<T, float> rateOf) where T : struct
     {
-        float roll = Rng.Range(0, Const.Percent);
+        float roll = Rng.Meta.Range(0, Const.Percent);
         foreach (var line in lines)
         {
             if (roll <= rateOf(line))
@@ -73,11 +73,11 @@ public sealed class LootRoller(LOOTBOX_TYPE kind)
 
     private LootResult Roll(LOOT_ITEM type, int min, int max)
     {
-        int quantity = Rng.Range(min, max + 1);
+        int quantity = Rng.Meta.Next(min, Math.Max(min, max + 1));
         var colour = type switch
         {
-            TOWER_CARD => (TOWER_TYPE)Rng.Range(0, range),
-            DRONE_CARD => (TOWER_TYPE)Rng.Range(0, Math.Min(range, Const.DroneKinds)),
+            TOWER_CARD => (TOWER_TYPE)Rng.Meta.Next(range),
+            DRONE_CARD => (TOWER_TYPE)Rng.Meta.Next(Math.Min(range, Const.DroneKinds)),
             _ => TOWER_TYPE.NONE,
         };
         return new(type, colour, quantity);

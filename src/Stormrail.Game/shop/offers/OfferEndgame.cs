@@ -31,7 +31,7 @@ public sealed partial class OfferEndgame() : BonusPopup<OfferEndgame>(Offer, pay
     {
         if (IsShowed)
             return;
-        Pay.IsFree = Rng.Range(0, FreeDraws) < GlobalSetting.Instance.freeChance;
+        Pay.IsFree = Rng.Meta.Next(FreeDraws) < GlobalSetting.Instance.freeChance;
         isSupporter = !isSubHP;
         items = isSupporter ? DrawSupplies() : [offer[(int)OFFER_TYPE.SUB_HP]];
         cdObject.Active = GlobalSetting.Instance.enableCountdown;

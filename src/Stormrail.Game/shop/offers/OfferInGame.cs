@@ -22,7 +22,7 @@ public sealed partial class OfferInGame() : BonusPopup<OfferInGame>(Offer, payDe
         cargo = AircraftCargo.Of(isEnergy);
         rewardValue = isEnergy ? TowerPrices.InEnergy(EnergyInTowers) : Diamonds;
         Pay.Offer = Offer with { VideoId = $"aircraft-{cargo.Name}", Sku = cargo.Name };
-        Pay.IsFree = Rng.Chance(GlobalSetting.Instance.freeChance);
+        Pay.IsFree = Rng.Meta.Chance(GlobalSetting.Instance.freeChance);
         InitUI();
         Present();
     }

@@ -58,8 +58,8 @@ public sealed class SkillPopupTests : ChallengeTest
     {
         Enter();
         Run.energy = 1000;
-        Game.Tap(Hud.buyBtn);
-        Game.Tap(Hud.buyBtn);
+        Game.Tap(Hud.buyBtns[0]);
+        Game.Tap(Hud.buyBtns[0]);
         Game.PointerDown(Game.Bench[1].ScreenPosition);
         Game.PointerMove(Game.Points[1].ScreenPosition);
         Game.Advance(0.2);

@@ -14,7 +14,7 @@ public sealed class HouseAdShowConfig(string packageName, CrossAdsConfig config)
     public bool IsOutOfTurn() =>
         currentShowTimeInGame >= maxShowTimeInGame || currentShowTimeInOneSession >= maxShowTimeInOneSession;
 
-    public bool IsShouldShowAd() => !IsOutOfTurn() && Rng.Chance(showPercentage);
+    public bool IsShouldShowAd() => !IsOutOfTurn() && Rng.Meta.Chance(showPercentage);
 
     public void MarkShowSuccess()
     {
