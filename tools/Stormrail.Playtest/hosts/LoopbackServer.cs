@@ -34,9 +34,16 @@ public sealed class LoopbackServer : IDisposable
     /// <summary>Takes requests, and never answers them.</summary>
     public bool Hangs { get; init; }
 
+    /// <summary>While this is reset, requests are taken and their replies wait.</summary>
+    public ManualResetEventSlim Replies { get; } = new(initialState: true);
+
     public int RequestsFor(string file) => requested.Count(path => path == file);
 
-    public void Dispose() => listener.Dispose();
+    public void Dispose()
+    {
+        Replies.Set();
+        listener.Dispose();
+    }
 
     private void Serve()
     {
@@ -60,6 +67,7 @@ public sealed class LoopbackServer : IDisposable
             while (reader.ReadLine() is { } line && (line.Length > 0 || Hangs))
                 continue;
             requested.Enqueue(path);
+            Replies.Wait();
             byte[] body = Files.GetValueOrDefault(path) ?? Encoding.UTF8.GetBytes(Body);
             string head = $"HTTP/1.1 {(int)Status} {Status}\r\n{Header}\r\nContent-Length: {body.Length}";
             reader.BaseStream.Write([.. Encoding.UTF8.GetBytes($"{head}\r\nConnection: close\r\n\r\n"), .. body]);

@@ -12,7 +12,10 @@ public sealed partial class LoadingScript() : Canvas(DrawOrder.Loading)
 
     private const float loadingTime = 3;
 
-    /// <summary>Real seconds before the bar is full at which the next scene is made, which is about what that takes.</summary>
+    /// <summary>
+    /// Real seconds before the bar is full at which the next scene is made, which is about what that takes, if the tables
+    /// that it needs can be chosen then already.
+    /// </summary>
     private const float BuildLead = 0.5f;
     private const int FrameRate = 60;
     private const int DataVersion = 28;
@@ -77,6 +80,18 @@ public sealed partial class LoadingScript() : Canvas(DrawOrder.Loading)
             SaveNotices.TellOfRecovery(Prefs.StartedAnew, Prefs.SetAside);
     }
 
+    /// <summary>
+    /// The tables are those at hand when the bar is full. They are read early only when nothing still on its way could
+    /// change them; a fetch still underway has until the bar is full.
+    /// </summary>
+    private void PrepareDataIfSettled()
+    {
+        if (GlobalSetting.Instance.ReadLocalData || FirebaseManager.Instance.IsSettled)
+            PrepareData();
+        else
+            AfterReal(BuildLead, PrepareData);
+    }
+
     private IEnumerable<Wait> LiftWhenReady()
     {
         yield return Wait.RealSeconds(loadingTime);
@@ -91,7 +106,7 @@ public sealed partial class LoadingScript() : Canvas(DrawOrder.Loading)
         yield return Wait.EndOfFrame;
         FirebaseManager.Instance.Init();
         Tween(loadingTime, ShowProgress).Eased(Ease.InOutSine);
-        AfterReal(loadingTime - BuildLead, PrepareData);
+        AfterReal(loadingTime - BuildLead, PrepareDataIfSettled);
         Run(LiftWhenReady());
     }
 

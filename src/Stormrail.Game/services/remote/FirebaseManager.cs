@@ -19,12 +19,20 @@ public sealed partial class FirebaseManager : SceneSingleton<FirebaseManager>
         Flag.Switch("useCountdown", Const.ENABLE_COUNTDOWN, on => GlobalSetting.Instance.enableCountdown = on),
     ];
 
+    private bool hasAnsweredReadiness;
+
     public string app_version { get; } = "1.0";
 
     public bool firebaseInitialized { get; private set; }
 
     /// <summary>The fetch has ended, well or badly.</summary>
     public bool HasFetched { get; private set; }
+
+    /// <summary>
+    /// Nothing that could still arrive would change the tables chosen now: the service has said whether it can be used,
+    /// and if it can, its fetch has ended.
+    /// </summary>
+    public bool IsSettled => hasAnsweredReadiness && (!firebaseInitialized || HasFetched);
 
     protected override bool OutlivesScenes => true;
 
@@ -41,6 +49,7 @@ public sealed partial class FirebaseManager : SceneSingleton<FirebaseManager>
         catch (Exception error)
         {
             Log.Warning(error.Message);
+            hasAnsweredReadiness = true;
         }
     }
 
@@ -72,6 +81,7 @@ public sealed partial class FirebaseManager : SceneSingleton<FirebaseManager>
 
     private void HandleReadiness(bool isAvailable)
     {
+        hasAnsweredReadiness = true;
         if (!isAvailable)
             return;
         firebaseInitialized = true;

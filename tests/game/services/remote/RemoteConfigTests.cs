@@ -48,6 +48,21 @@ public sealed class RemoteConfigTests : IDisposable
     }
 
     [Fact]
+    public void Values_that_arrive_before_the_loading_bar_is_full_choose_the_tables_however_late()
+    {
+        Publish(("app_config_ver", "1.0"));
+        server.Replies.Reset();
+        var options = new GameOptions { Settings = new GameSettings { RemoteConfigUrl = server.Url } };
+        game = new GameDriver(prefs: Saves.AfterTutorial, options: options, stopsAtLoading: true);
+        game.Advance(2.75);
+        Assert.False(FirebaseManager.Instance.HasFetched);
+
+        server.Replies.Set();
+        game.FetchAndFinishLoading();
+        AssertRemoteTables(true);
+    }
+
+    [Fact]
     public void Remote_tables_last_through_the_hour_a_failed_fetch_and_a_lock_that_shuts_this_version_out()
     {
         Publish(("wave_data_level_3", ""));
