@@ -6,6 +6,7 @@ public abstract class BaseItem : Actor
     private const float HideSeconds = 3;
 
     private readonly Rig skeAnim;
+    private readonly List<DamageableObj> targets = [];
 
     /// <summary>What each enemy takes in a challenge; elsewhere there is no such fixed amount.</summary>
     private BigNumber? dmg;
@@ -60,7 +61,7 @@ public abstract class BaseItem : Actor
         SoundManager.Instance.PlaySfxOverride(explodeSfx);
         if (GlobalSetting.Instance.screen is not (SCREEN_NAME.GAME or SCREEN_NAME.TEST or SCREEN_NAME.CHALLENGE))
             return;
-        foreach (var target in ColliderRef.Instance.FindActiveEnemies())
+        foreach (var target in ColliderRef.Instance.FindActiveEnemies(targets))
         {
             if (target is Enemy { isDead: false } enemy)
                 Strike(enemy);

@@ -18,7 +18,20 @@ public sealed class ColliderRef : SceneSingleton<ColliderRef>
     public Enemy? GetLivingEnemy(Trigger trigger) => GetDamageable(trigger.Id) is Enemy { isDead: false } enemy ? enemy : null;
 
     /// <summary>A new list of the enemies on the field, the dying among them, oldest first.</summary>
-    public List<DamageableObj> FindActiveEnemies() => [.. DamageableRef.Values.Where(enemy => enemy.IsActiveInTree)];
+    public List<DamageableObj> FindActiveEnemies() => FindActiveEnemies([]);
+
+    /// <summary>The same, into a list of the caller's that is emptied first, so that a frequent look allocates nothing.</summary>
+    public List<DamageableObj> FindActiveEnemies(List<DamageableObj> into)
+    {
+        into.Clear();
+        foreach (var enemy in DamageableRef.Values)
+        {
+            if (enemy.IsActiveInTree)
+                into.Add(enemy);
+        }
+
+        return into;
+    }
 
     protected override void OnCreate() => GameEventManager.Instance.NewTowerInstantiated += HandleNewTowerInstantiated;
 

@@ -13,11 +13,22 @@ public partial class Enemy : DamageableObj
     /// <summary>Raised before the hub hears of the kill.</summary>
     public event Action? EnemyDie;
 
+    private readonly Listeners<Action> disabledListeners = new();
+    private readonly Listeners<Action<BaseStatus>> statusListeners = new();
+
     /// <summary>Raised as it leaves play without dying, and whenever it goes back to the pool.</summary>
-    public event Action? EnemyDisabled;
+    public event Action? EnemyDisabled
+    {
+        add => disabledListeners.Add(value);
+        remove => disabledListeners.Remove(value);
+    }
 
     /// <summary>Offers a new status to those already on the enemy.</summary>
-    public event Action<BaseStatus>? TryAddNewStatus;
+    public event Action<BaseStatus>? TryAddNewStatus
+    {
+        add => statusListeners.Add(value);
+        remove => statusListeners.Remove(value);
+    }
 
     /// <summary>Raised for each hit before death is final, so that an ability can take the hit back.</summary>
     public event Action<DAMAGE_TYPE, BigNumber>? OnTakeDamage;
@@ -87,7 +98,12 @@ public partial class Enemy : DamageableObj
             After(DismissSeconds, pushEnemy);
     }
 
-    public void OnTryAddNewStatus(BaseStatus status) => TryAddNewStatus?.Invoke(status);
+    public void OnTryAddNewStatus(BaseStatus status)
+    {
+        using var listening = statusListeners.Take();
+        foreach (var listener in listening.Items)
+            listener(status);
+    }
 
     protected override void OnCreate()
     {
@@ -164,7 +180,12 @@ public partial class Enemy : DamageableObj
 
     private void Disable()
     {
-        EnemyDisabled?.Invoke();
-        TryAddNewStatus = null;
+        using (var listening = disabledListeners.Take())
+        {
+            foreach (var listener in listening.Items)
+                listener();
+        }
+
+        statusListeners.Clear();
     }
 }

@@ -18,6 +18,7 @@ public sealed class KnockbackTrap(VertexPath path, float liveTime, float stunDur
         Impact.Burst("shots/explosion", Sfx.BigExplosion, StunRadius) with { Skin = Hue.Cyan };
 
     private readonly Rig myAnim = new("shots/knockback_trap");
+    private readonly List<DamageableObj> targets = [];
     private float distance;
     private int recharged = 1;
 
@@ -77,7 +78,7 @@ public sealed class KnockbackTrap(VertexPath path, float liveTime, float stunDur
     private void Burst()
     {
         explode.Play(Position);
-        foreach (var enemy in ColliderRef.Instance.FindActiveEnemies())
+        foreach (var enemy in ColliderRef.Instance.FindActiveEnemies(targets))
         {
             if (Vector2.Distance(enemy.Position, Position) <= StunRadius)
                 StunStatus.ApplyEffect(enemy, StatusId.Stun, stunDuration);

@@ -20,6 +20,8 @@ public sealed partial class SkillManager
         (BOMB_VIOLET, () => new MiniEMF()),
     ];
 
+    private readonly List<DamageableObj> bombTargets = [];
+
     /// <summary>Seconds taken off the cooldown of the bomb items.</summary>
     public float bombCdReduce { get; private set; }
 
@@ -31,7 +33,7 @@ public sealed partial class SkillManager
     /// <summary>Drops a mini bomb near any enemy, or anywhere on an empty field.</summary>
     public void DropMiniBomb(int id)
     {
-        var enemies = ColliderRef.Instance.FindActiveEnemies();
+        var enemies = ColliderRef.Instance.FindActiveEnemies(bombTargets);
         var position = enemies.Count == 0
             ? new Vector2(Rng.Range(Field.X, Field.Right), Rng.Range(Field.Y, Field.Bottom))
             : Rng.Pick(enemies).Position + new Vector2(Rng.Range(-Scatter, Scatter), Rng.Range(-Scatter, Scatter));

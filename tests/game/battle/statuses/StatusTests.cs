@@ -32,6 +32,23 @@ public sealed class StatusTests : ArenaTest
         Assert.Equal(0.5f, enemy.speed);
     }
 
+    [Fact]
+    public void Statuses_come_and_go_on_a_crowd_without_allocating_once_their_pool_is_full()
+    {
+        Enemy[] crowd = [Spawn(), Spawn(), Spawn()];
+        Afflict(crowd);
+        Game.Advance(1.1);
+        Afflict(crowd);
+        Game.Advance(1.1);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Afflict(crowd);
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+
+        Game.Advance(1.1);
+        Assert.All(crowd, enemy => Assert.Equal(1, enemy.speed));
+    }
+
     [Theory]
     [InlineData(1, new double[] { 40 }, 10)]
     [InlineData(3, new double[] { 40 }, 10)]
@@ -125,5 +142,15 @@ public sealed class StatusTests : ArenaTest
         // Statuses end in the fixed steps, and the next one comes within the next two frames.
         Game.Advance(2 * Time.FixedStep);
         Assert.False(lasting.Active);
+    }
+
+    private static void Afflict(Enemy[] crowd)
+    {
+        foreach (var enemy in crowd)
+        {
+            SlowStatus.ApplyEffect(enemy, StatusId.Slow, 0.5f, 1);
+            StunStatus.ApplyEffect(enemy, StatusId.Stun, 1);
+            PoisonStatus.ApplyEffect(enemy, StatusId.Poison, 1, 1);
+        }
     }
 }

@@ -20,6 +20,9 @@ public sealed class RedDrone : Drone
     /// <summary>Left and right in turn.</summary>
     private static readonly string[] missilePos = ["rocket0", "rocket1", "rocket2", "rocket3"];
 
+    /// <summary>Only read while a minefield is planned.</summary>
+    private static readonly List<DamageableObj> Targets = [];
+
     private readonly DroneFlame flame;
     private readonly JetFlight jet = new();
     private BigNumber mineDmg;
@@ -139,10 +142,12 @@ public sealed class RedDrone : Drone
     /// <summary>A second ahead of some enemy or, on an empty field, near the start of some path.</summary>
     private static (VertexPath Path, float Distance) PlanMinefield()
     {
-        var enemies = ColliderRef.Instance.FindActiveEnemies();
-        return enemies.Count > 0 && Rng.Pick(enemies) is Enemy enemy
+        var enemies = ColliderRef.Instance.FindActiveEnemies(Targets);
+        var plan = enemies.Count > 0 && Rng.Pick(enemies) is Enemy enemy
             ? (enemy.myBPath, enemy.disTravelled + enemy.speed)
             : (Rng.Pick(Map.Instance.bezierPaths), Rng.Range(1f, 3f));
+        enemies.Clear();
+        return plan;
     }
 
     private string? DueSkill() =>
