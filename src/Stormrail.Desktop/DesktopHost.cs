@@ -42,7 +42,7 @@ internal static class DesktopHost
         launch.Frame(0);
         window.Show(launch);
         watch.EndFrame(isSeen: true);
-        var memory = new MemoryTrimmer(WarmUp.Begin(typeof(StormrailGame).Assembly));
+        var memory = new MemoryTrimmer(WarmUp.Begin(typeof(StormrailGame).Assembly, GameLanguage.Instance.Letters));
         var pacer = new FramePacer();
 
         while (!launch.IsQuitRequested)

@@ -9,12 +9,18 @@ internal sealed class TriggerSpace
 {
     private const int LayerCount = 32;
 
+    /// <summary>
+    /// Room for the contacts of a crowded battle, made at once: lists this long that double in play take a few hundred
+    /// kilobytes in one frame.
+    /// </summary>
+    private const int ExpectedContacts = 4096;
+
     private readonly List<(int, int)> meetingLayers = [];
     private readonly Layer?[] byLayer = new Layer?[LayerCount];
-    private List<Contact> contacts = [];
-    private List<Contact> previous = [];
-    private long[] contactKeys = [];
-    private int[] contactPlaces = [];
+    private List<Contact> contacts = new(ExpectedContacts);
+    private List<Contact> previous = new(ExpectedContacts);
+    private long[] contactKeys = new long[ExpectedContacts];
+    private int[] contactPlaces = new int[ExpectedContacts];
 
     public List<Trigger> Active { get; } = [];
 

@@ -10,12 +10,20 @@ public static class WarmUp
         BindingFlags.DeclaredOnly | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static;
 
     /// <summary>
-    /// Compiles the code, reads the content and paints each picture's rough stand-in. What is faulty is left for its first use
-    /// to report.
+    /// Compiles the code, reads the content, paints each picture's rough stand-in, and shapes the given letters in every
+    /// weight, in the fonts of the language now chosen: the first text in another script would else look for a system font
+    /// in the middle of a frame. What is faulty is left for its first use to report.
     /// </summary>
-    public static Task Begin(Assembly game) => Task.WhenAll(
-        Task.Run(() => Array.ForEach([typeof(WarmUp).Assembly, game], Compile)),
-        Task.Run(ReadContent));
+    public static Task Begin(Assembly game, string letters)
+    {
+        string language = Fonts.Fallback;
+        return Task.WhenAll(
+        [
+            Task.Run(() => Array.ForEach([typeof(WarmUp).Assembly, game], Compile)),
+            Task.Run(ReadContent),
+            .. Enum.GetValues<FontWeight>().Select(weight => Task.Run(() => Shape(Font.Get(weight, language), letters))),
+        ]);
+    }
 
     /// <summary>Reads the fonts and a few pictures, and paints the pictures' rough stand-ins, side by side.</summary>
     public static Task Read(IEnumerable<Art> pictures) => Task.WhenAll(
@@ -32,6 +40,12 @@ public static class WarmUp
     {
         foreach (var weight in Enum.GetValues<FontWeight>())
             Font.Get(weight, Fonts.Fallback);
+    }
+
+    private static void Shape(Font font, string letters)
+    {
+        foreach (var letter in letters.EnumerateRunes())
+            font.GlyphOf(letter.Value);
     }
 
     private static void Compile(Assembly assembly)

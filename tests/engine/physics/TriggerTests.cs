@@ -100,6 +100,24 @@ public class TriggerTests : LaunchTest
         Assert.Null(Triggers.At(Vector2.Zero, Bodies));
     }
 
+    [Fact]
+    public void A_crowd_that_meets_ever_more_never_takes_a_large_block_in_one_step()
+    {
+        const int FrameBudget = 64 * 1024;
+        for (int i = 0; i < 40; i++)
+            Spawn(new CircleTrigger(1) { Layer = Ranges });
+        long most = 0;
+        for (int bodies = 0; bodies < 60; bodies++)
+        {
+            Body($"b{bodies}", 0);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Step();
+            most = Math.Max(most, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+
+        Assert.InRange(most, 0, FrameBudget);
+    }
+
     private static CircleTrigger Body(string name, float x) =>
         Spawn(new CircleTrigger(0.2f) { Name = name, Layer = Bodies, Position = new Vector2(x, 0) });
 

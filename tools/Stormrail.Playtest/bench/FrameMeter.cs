@@ -40,7 +40,7 @@ internal sealed class FrameMeter : IDisposable
     {
         WarmUp.Read(LoadingScript.FirstPictures);
         game.Step();
-        WarmUp.Begin(typeof(StormrailGame).Assembly);
+        WarmUp.Begin(typeof(StormrailGame).Assembly, GameLanguage.Instance.Letters);
         while (Scenes.Current.Name == LoadingScript.SceneName || Scenes.Curtain is not null)
         {
             Frames.Clear();

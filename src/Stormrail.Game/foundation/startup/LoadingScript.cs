@@ -75,6 +75,13 @@ public sealed partial class LoadingScript() : Canvas(DrawOrder.Loading)
         Quest.QuestManager.Instance.Init();
         if (Prefs.GetInt(DataVersionKey) < DataVersion)
             Prefs.SetInt(DataVersionKey, DataVersion);
+        Run(BuildNextScene());
+    }
+
+    /// <summary>The next scene is built in a frame after the one that read the tables, so that the bar stalls for neither.</summary>
+    private IEnumerable<Wait> BuildNextScene()
+    {
+        yield return Wait.Frame;
         Scenes.LoadBehind(NextScene, this);
         if (Prefs.WasRecovered)
             SaveNotices.TellOfRecovery(Prefs.StartedAnew, Prefs.SetAside);

@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace Stormrail.Game;
 
 /// <summary>Answers every text by its key, in the language that the player chose or else the device's.</summary>
@@ -39,6 +41,18 @@ public sealed class GameLanguage : SceneSingleton<GameLanguage>
 
     /// <summary>In the order of the chooser.</summary>
     public IReadOnlyList<LanguageAsset> langs => Selectable;
+
+    /// <summary>Each letter of the chosen language's texts and of the languages' own names, once.</summary>
+    public string Letters
+    {
+        get
+        {
+            var letters = new HashSet<Rune>();
+            foreach (string text in (dict?.Values ?? []).Concat(Selectable.Select(language => language.name)))
+                letters.UnionWith(text.EnumerateRunes());
+            return string.Concat(letters.Select(letter => letter.ToString()));
+        }
+    }
 
     /// <summary>The code last asked for.</summary>
     public string crr_lang_code { get; private set; } = default_code;
