@@ -62,14 +62,7 @@ public sealed class SdlRendererTests : IDisposable
         foreach (var (newX, isMarked) in new[] { (30f, false), (30f, true), (20f, true), (20f, false) })
         {
             (x, this.isMarked) = (newX, isMarked);
-            Renderer.Compose(Canvas, Draw);
-            Assert.True(Renderer.SubmitChanges());
-            using var changed = camera.Read();
-            other.Renderer.Render(Canvas, Draw);
-            using var whole = other.Read();
-
-            Assert.Equal(whole.Bytes, changed.Bytes);
-            Assert.NotEqual(Blank(), changed.Bytes);
+            SubmitChangesAndMatchAWholeDrawing();
         }
     }
 
@@ -135,12 +128,19 @@ public sealed class SdlRendererTests : IDisposable
 
         // As the veil fades, the backdrop comes back to life.
         (x, veil) = (30, 0.4f);
+        SubmitChangesAndMatchAWholeDrawing();
+    }
+
+    /// <summary>Draws the frame's changes, which must show what drawing the whole frame anew shows.</summary>
+    private void SubmitChangesAndMatchAWholeDrawing()
+    {
         Renderer.Compose(Canvas, Draw);
         Assert.True(Renderer.SubmitChanges());
         using var changed = camera.Read();
         other.Renderer.Render(Canvas, Draw);
         using var whole = other.Read();
         Assert.Equal(whole.Bytes, changed.Bytes);
+        Assert.NotEqual(Blank(), changed.Bytes);
     }
 
     private static byte[] Blank()
