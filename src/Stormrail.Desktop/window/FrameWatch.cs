@@ -6,12 +6,14 @@ namespace Stormrail.Desktop;
 /// <summary>
 /// Logs how soon the game showed its first picture and each new scene, once no curtain hid it, counted from the start of the
 /// process, so that the runtime's own start is in it. With <see cref="SlowFramesVariable"/> set to 1 it also logs every frame seen on screen
-/// that took longer than <see cref="SlowMs"/>, with what was showing.
+/// that took longer than <see cref="SlowMs"/>, with what was showing, and every <see cref="RateSeconds"/> seconds how many frames
+/// were shown and how much processor time the whole process took.
 /// </summary>
 internal sealed class FrameWatch
 {
     public const string SlowFramesVariable = "STORMRAIL_SLOW_FRAMES";
     public const double SlowMs = 50;
+    public const double RateSeconds = 10;
 
     private readonly bool logsSlowFrames = Environment.GetEnvironmentVariable(SlowFramesVariable) == "1";
     private readonly DateTime processStart = Process.GetCurrentProcess().StartTime.ToUniversalTime();
@@ -19,6 +21,9 @@ internal sealed class FrameWatch
     private long began;
     private long ended;
     private double beganOnProcessor;
+    private long rateBegan = Stopwatch.GetTimestamp();
+    private TimeSpan rateBeganOnProcessor = Process.GetCurrentProcess().TotalProcessorTime;
+    private int framesShown;
 
     public void BeginFrame() => (began, beganOnProcessor) = (Stopwatch.GetTimestamp(), ThreadClock.Milliseconds);
 
@@ -37,6 +42,21 @@ internal sealed class FrameWatch
                 + $"under popup {PopupManagerVyn.Preload()?.Top?.Name ?? "none"}.");
 
         (shownScene, ended) = (scene, isSeen ? now : 0);
+        if (logsSlowFrames)
+            CountFrame(now, isSeen);
+    }
+
+    private void CountFrame(long now, bool isSeen)
+    {
+        framesShown += isSeen ? 1 : 0;
+        double seconds = Milliseconds(rateBegan, now) / 1000;
+        if (seconds < RateSeconds)
+            return;
+
+        var onProcessor = Process.GetCurrentProcess().TotalProcessorTime;
+        Log.Info($"{framesShown / seconds:0.0} frames a second were shown over the last {seconds:0} s, "
+            + $"the process using {(onProcessor - rateBeganOnProcessor).TotalSeconds / seconds:0.00} cores.");
+        (rateBegan, rateBeganOnProcessor, framesShown) = (now, onProcessor, 0);
     }
 
     private static double Milliseconds(long from, long to) => Stopwatch.GetElapsedTime(from, to).TotalMilliseconds;
