@@ -13,6 +13,7 @@ public sealed class SdlRendererTests : IDisposable
     /// <summary>Draws everything each time.</summary>
     private readonly OffscreenCamera other = new(64, 128);
     private float x = 10;
+    private Color backdrop = Color.Rgb(0x203040);
     private bool isMarked;
 
     /// <summary>The alpha of a veil over the picture, with a box above it; 0 draws neither.</summary>
@@ -131,6 +132,52 @@ public sealed class SdlRendererTests : IDisposable
         SubmitChangesAndMatchAWholeDrawing();
     }
 
+    [Fact]
+    public void A_frame_that_changes_almost_everywhere_is_drawn_whole_and_small_changes_after_it_still_show()
+    {
+        Renderer.Compose(Canvas, Draw);
+        Renderer.SubmitChanges();
+        backdrop = Color.Rgb(0x304050);
+        SubmitChangesAndMatchAWholeDrawing();
+        Assert.Equal(64 * 128, Renderer.ChangedPixels);
+
+        // The picture kept for small changes missed the whole drawing, so it is drawn anew once and then only in part.
+        foreach (var (newX, isMarked) in new[] { (30f, false), (20f, true), (20f, false) })
+        {
+            (x, this.isMarked) = (newX, isMarked);
+            SubmitChangesAndMatchAWholeDrawing();
+        }
+
+        Assert.InRange(Renderer.ChangedPixels, 1, (40 * 40) - 1);
+    }
+
+    [Theory]
+    [InlineData(10f, 20f, 32f, 64f, 32f, true)] // upright on whole pixels, a texel a pixel
+    [InlineData(10f, 20f, 32f, 96f, -32f, true)] // mirrored
+    [InlineData(10.5f, 20f, 32f, 64f, 32f, false)] // between pixels
+    [InlineData(10f, 20.25f, 32f, 64f, 32f, false)]
+    [InlineData(10f, 20f, 16f, 64f, 32f, false)] // two texels a pixel
+    [InlineData(10f, 20f, 48f, 64f, 32f, false)] // stretched
+    [InlineData(10f, 20f, 32f, 64.5f, 32f, false)] // between texels
+    public void Only_a_quad_that_meets_its_texels_one_to_one_on_whole_pixels_is_drawn_unfiltered(
+        float left, float top, float width, float texelLeft, float texelWidth, bool isExact)
+    {
+        var texels = new Vector2(256, 128);
+        var (start, end) = (new Vector2(texelLeft, 16) / texels, new Vector2(texelLeft + texelWidth, 48) / texels);
+        Vertex Corner(float x, float y, float u, float v) => new(new Vector2(x, y), Vector4.One, new Vector2(u, v));
+        var (right, bottom) = (left + width, top + 32);
+        Vertex[] quad =
+        [
+            Corner(left, top, start.X, start.Y), Corner(right, top, end.X, start.Y),
+            Corner(right, bottom, end.X, end.Y), Corner(left, bottom, start.X, end.Y),
+        ];
+        Assert.Equal(isExact, SdlRenderer.IsPixelExact(quad, texels));
+
+        // The same quad a quarter turned meets no texel one to one along its edges.
+        Vertex[] turned = [.. quad.Select((corner, i) => corner with { Position = quad[(i + 3) % 4].Position })];
+        Assert.False(SdlRenderer.IsPixelExact(turned, texels));
+    }
+
     /// <summary>Draws the frame's changes, which must show what drawing the whole frame anew shows.</summary>
     private void SubmitChangesAndMatchAWholeDrawing()
     {
@@ -152,7 +199,7 @@ public sealed class SdlRendererTests : IDisposable
 
     private void Draw(Painter painter)
     {
-        painter.Fill(new Rect(0, 0, 64, 128), Color.Rgb(0x203040));
+        painter.Fill(new Rect(0, 0, 64, 128), backdrop);
         if (isMarked)
             painter.Fill(new Rect(40, 100, 10, 10), Color.Rgb(0xff0000));
         painter.Transform = Matrix3x2.CreateScale(0.1f) * Matrix3x2.CreateTranslation(x, 40);

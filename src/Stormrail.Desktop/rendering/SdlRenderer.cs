@@ -15,6 +15,13 @@ public sealed unsafe class SdlRenderer(SDL_Renderer* renderer, bool isLive) : ID
     /// <summary>Each area of change is drawn in a pass over all the quads.</summary>
     private const int MostChangedAreas = 8;
 
+    /// <summary>
+    /// The share of the output over which a frame's own changes are drawn straight to it, whole, rather than on the kept
+    /// picture that is then copied: there, the copy would cost more than what it spares. A frame that must be drawn whole
+    /// because the output was lost goes to the kept picture, as the frames after it are likely to change less.
+    /// </summary>
+    private const double MostlyChanged = 0.8;
+
     /// <summary>How far ahead a quad that differs looks for its twin in the other frame.</summary>
     private const int TwinSearch = 32;
 
@@ -144,15 +151,25 @@ public sealed unsafe class SdlRenderer(SDL_Renderer* renderer, bool isLive) : ID
 
     /// <summary>
     /// Redraws only the parts of the kept picture in which the last frame differs from the one before, and copies the whole of
-    /// it to the output. Returns false, having drawn nothing, if the frame looks as the one before.
+    /// it to the output; or, where it differs almost everywhere, draws it whole on the output. Returns false, having drawn
+    /// nothing, if the frame looks as the one before.
     /// </summary>
     public bool SubmitChanges()
     {
         var size = OutputSize();
         if (kept is null || keptSize.x != size.x || keptSize.y != size.y)
             Keep(size);
-        if (FindChanges(size, isKeptLost) == 0)
+        bool isOutputLost = isShownLost || Viewport != shownViewport;
+        if (FindChanges(size, isKeptLost: false) == 0)
             return false;
+        if (!isOutputLost && !isHeld && ChangedPixels > MostlyChanged * size.x * size.y)
+        {
+            Submit();
+            return true;
+        }
+
+        if (isKeptLost)
+            FindChanges(size, isKeptLost);
 
         var viewport = ToPixels(Viewport, scale: 1);
         int above = 0;
@@ -300,7 +317,7 @@ public sealed unsafe class SdlRenderer(SDL_Renderer* renderer, bool isLive) : ID
         SDL_SetTextureBlendMode(kept, SDL_BlendMode.SDL_BLENDMODE_NONE);
         SDL_SetTextureScaleMode(kept, SDL_ScaleMode.SDL_SCALEMODE_NEAREST);
         keptSize = size;
-        isKeptLost = true;
+        (isKeptLost, isShownLost) = (true, true);
     }
 
     /// <summary>Finds the areas of the output that the last frame changes, and returns how many there are.</summary>
@@ -602,35 +619,75 @@ public sealed unsafe class SdlRenderer(SDL_Renderer* renderer, bool isLive) : ID
         var vertices = Vertices.Slice(batch.Start, batch.Count);
         if (textures.HasStraightAlpha)
             SendStraight(texture, vertices);
-        else if (within is null)
-            Send(texture, vertices, 0, vertices.Length);
         else
-            SendWithin(texture, vertices, clip);
+            Send(texture, new Vector2(batch.Texture.Width, batch.Texture.Height), vertices, within is null ? null : clip);
     }
 
-    /// <summary>Leaves out the quads that lie wholly outside a rectangle of the viewport's pixels.</summary>
-    private void SendWithin(SDL_Texture* texture, ReadOnlySpan<Vertex> vertices, SDL_Rect area)
+    /// <summary>
+    /// Sends a batch's quads, each with the filtering that draws it at the least cost, in as few calls as that allows. Quads
+    /// that lie wholly outside a given rectangle of the viewport's pixels are left out.
+    /// </summary>
+    private void Send(SDL_Texture* texture, Vector2 texels, ReadOnlySpan<Vertex> vertices, SDL_Rect? within)
     {
-        var (least, most) = (new Vector2(area.x, area.y), new Vector2(area.x + area.w, area.y + area.h));
-        int run = 0;
+        var (run, runMode) = (0, SDL_ScaleMode.SDL_SCALEMODE_LINEAR);
         for (int start = 0; start < vertices.Length; start += DrawList.QuadCorners)
         {
             var quad = vertices.Slice(start, DrawList.QuadCorners);
-            var (low, high) = (quad[0].Position, quad[0].Position);
-            for (int corner = 1; corner < DrawList.QuadCorners; corner++)
-                (low, high) = (Vector2.Min(low, quad[corner].Position), Vector2.Max(high, quad[corner].Position));
-            if (low.X < most.X && low.Y < most.Y && high.X > least.X && high.Y > least.Y)
+            if (within is { } area && !Touches(quad, area))
+            {
+                Send(texture, runMode, vertices, run, start);
+                run = start + DrawList.QuadCorners;
                 continue;
-            Send(texture, vertices, run, start);
-            run = start + DrawList.QuadCorners;
+            }
+
+            var mode = IsPixelExact(quad, texels) ? SDL_ScaleMode.SDL_SCALEMODE_NEAREST : SDL_ScaleMode.SDL_SCALEMODE_LINEAR;
+            if (mode != runMode)
+            {
+                Send(texture, runMode, vertices, run, start);
+                (run, runMode) = (start, mode);
+            }
         }
 
-        Send(texture, vertices, run, vertices.Length);
+        Send(texture, runMode, vertices, run, vertices.Length);
+    }
+
+    private static bool Touches(ReadOnlySpan<Vertex> quad, SDL_Rect area)
+    {
+        var (low, high) = (quad[0].Position, quad[0].Position);
+        for (int corner = 1; corner < quad.Length; corner++)
+            (low, high) = (Vector2.Min(low, quad[corner].Position), Vector2.Max(high, quad[corner].Position));
+        return low.X < area.x + area.w && low.Y < area.y + area.h && high.X > area.x && high.Y > area.y;
+    }
+
+    /// <summary>
+    /// Whether a quad stands upright on whole pixels and meets its texture's texels one to one, mirrored or not. Every pixel
+    /// of it then lies on the middle of a texel, where filtering gives the nearest texel, which is far cheaper to draw.
+    /// </summary>
+    /// <param name="texels">The texture's size in texels.</param>
+    public static bool IsPixelExact(ReadOnlySpan<Vertex> quad, Vector2 texels)
+    {
+        var (a, b, c, d) = (quad[0], quad[1], quad[2], quad[3]);
+        var (across, down) = (b.Position - a.Position, d.Position - a.Position);
+        var (texelsAcross, texelsDown) = ((b.TexturePosition - a.TexturePosition) * texels, (d.TexturePosition - a.TexturePosition) * texels);
+        return IsWhole(a.Position) && IsWhole(across) && IsWhole(down) && IsWhole(a.TexturePosition * texels)
+            && IsNear(across.Y, 0) && IsNear(down.X, 0) && IsNear(texelsAcross.Y, 0) && IsNear(texelsDown.X, 0)
+            && IsNear(MathF.Abs(texelsAcross.X), MathF.Abs(across.X)) && IsNear(MathF.Abs(texelsDown.Y), MathF.Abs(down.Y))
+            && AreNear(c.Position, b.Position + down) && AreNear(c.TexturePosition * texels, (b.TexturePosition * texels) + texelsDown);
+
+        static bool IsWhole(Vector2 value) => AreNear(value, Vector2.Round(value));
+
+        static bool AreNear(Vector2 one, Vector2 other) => IsNear(one.X, other.X) && IsNear(one.Y, other.Y);
+
+        // Far less than a step of a colour channel, even across the sharpest edge.
+        static bool IsNear(float one, float other) => MathF.Abs(one - other) < 1f / 512;
     }
 
     /// <summary>Sends the vertices from one index to another, in as few calls as the index list allows.</summary>
-    private void Send(SDL_Texture* texture, ReadOnlySpan<Vertex> vertices, int from, int to)
+    private void Send(SDL_Texture* texture, SDL_ScaleMode mode, ReadOnlySpan<Vertex> vertices, int from, int to)
     {
+        if (from >= to)
+            return;
+        SDL_SetTextureScaleMode(texture, mode);
         for (int sent = from; sent < to; sent += BatchVertices)
             Send(texture, vertices.Slice(sent, Math.Min(to - sent, BatchVertices)));
     }
