@@ -178,6 +178,26 @@ public sealed class SdlRendererTests : IDisposable
         Assert.False(SdlRenderer.IsPixelExact(turned, texels));
     }
 
+    [Fact]
+    public void A_quad_hides_what_lies_behind_it_only_where_its_picture_and_its_colour_are_opaque()
+    {
+        Art scene = "scenes/world_map";
+        var painter = new Painter();
+        painter.Begin(1);
+        painter.Draw(scene, Camera.Screen, Color.White);
+        painter.Draw(scene, Camera.Screen, Color.White.WithAlpha(0.5f));
+        painter.Draw(scene, Camera.Screen, Color.White, additive: true);
+        painter.Transform = Matrix3x2.CreateTranslation(Camera.Screen.Center);
+        painter.Draw(Shell, Color.White);
+        var frame = painter.End();
+
+        bool[] opaque = [.. frame.Batches.ToArray().SelectMany(batch => frame.Vertices.Slice(batch.Start, batch.Count).ToArray()
+            .Chunk(DrawList.QuadCorners)
+            .Select(quad => SdlRenderer.IsOpaque(
+                quad, new Vector2(batch.Texture.Width, batch.Texture.Height), batch.Texture.OpaqueAreas, isFiltered: true)))];
+        Assert.Equal([true, false, false, false], opaque);
+    }
+
     /// <summary>Draws the frame's changes, which must show what drawing the whole frame anew shows.</summary>
     private void SubmitChangesAndMatchAWholeDrawing()
     {

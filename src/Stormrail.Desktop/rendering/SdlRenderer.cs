@@ -1,3 +1,4 @@
+using System.Drawing;
 using System.Runtime.InteropServices;
 using SDL;
 using static SDL.SDL3;
@@ -620,35 +621,38 @@ public sealed unsafe class SdlRenderer(SDL_Renderer* renderer, bool isLive) : ID
         if (textures.HasStraightAlpha)
             SendStraight(texture, vertices);
         else
-            Send(texture, new Vector2(batch.Texture.Width, batch.Texture.Height), vertices, within is null ? null : clip);
+            Send(texture, batch.Texture, vertices, within is null ? null : clip);
     }
 
     /// <summary>
-    /// Sends a batch's quads, each with the filtering that draws it at the least cost, in as few calls as that allows. Quads
-    /// that lie wholly outside a given rectangle of the viewport's pixels are left out.
+    /// Sends a batch's quads, each with the filtering and blending that draw it at the least cost, in as few calls as that
+    /// allows. Quads that lie wholly outside a given rectangle of the viewport's pixels are left out.
     /// </summary>
-    private void Send(SDL_Texture* texture, Vector2 texels, ReadOnlySpan<Vertex> vertices, SDL_Rect? within)
+    private void Send(SDL_Texture* texture, Texture source, ReadOnlySpan<Vertex> vertices, SDL_Rect? within)
     {
-        var (run, runMode) = (0, SDL_ScaleMode.SDL_SCALEMODE_LINEAR);
+        var texels = new Vector2(source.Width, source.Height);
+        var (run, runLook) = (0, Look.Filtered);
         for (int start = 0; start < vertices.Length; start += DrawList.QuadCorners)
         {
             var quad = vertices.Slice(start, DrawList.QuadCorners);
             if (within is { } area && !Touches(quad, area))
             {
-                Send(texture, runMode, vertices, run, start);
+                Send(texture, runLook, vertices, run, start);
                 run = start + DrawList.QuadCorners;
                 continue;
             }
 
-            var mode = IsPixelExact(quad, texels) ? SDL_ScaleMode.SDL_SCALEMODE_NEAREST : SDL_ScaleMode.SDL_SCALEMODE_LINEAR;
-            if (mode != runMode)
+            bool isExact = IsPixelExact(quad, texels);
+            var look = (isExact ? Look.Exact : Look.Filtered)
+                | (IsOpaque(quad, texels, source.OpaqueAreas, isFiltered: !isExact) ? Look.Opaque : 0);
+            if (look != runLook)
             {
-                Send(texture, runMode, vertices, run, start);
-                (run, runMode) = (start, mode);
+                Send(texture, runLook, vertices, run, start);
+                (run, runLook) = (start, look);
             }
         }
 
-        Send(texture, runMode, vertices, run, vertices.Length);
+        Send(texture, runLook, vertices, run, vertices.Length);
     }
 
     private static bool Touches(ReadOnlySpan<Vertex> quad, SDL_Rect area)
@@ -682,12 +686,44 @@ public sealed unsafe class SdlRenderer(SDL_Renderer* renderer, bool isLive) : ID
         static bool IsNear(float one, float other) => MathF.Abs(one - other) < 1f / 512;
     }
 
+    /// <summary>
+    /// Whether a quad hides what lies behind it: its colour is opaque, and so are all the texels that it shows, and those that
+    /// filtering reaches beyond them.
+    /// </summary>
+    /// <param name="texels">The texture's size in texels.</param>
+    /// <param name="opaqueAreas">The areas of the texture whose every texel is opaque.</param>
+    public static bool IsOpaque(ReadOnlySpan<Vertex> quad, Vector2 texels, ReadOnlySpan<Rectangle> opaqueAreas, bool isFiltered)
+    {
+        if (opaqueAreas.IsEmpty)
+            return false;
+        var (low, high) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        foreach (var corner in quad)
+        {
+            if (corner.Color.W < 1)
+                return false;
+            (low, high) = (Vector2.Min(low, corner.TexturePosition), Vector2.Max(high, corner.TexturePosition));
+        }
+
+        float reach = isFiltered ? 1 : 0;
+        (low, high) = ((low * texels) - new Vector2(reach), (high * texels) + new Vector2(reach));
+        foreach (var area in opaqueAreas)
+        {
+            if (low.X >= area.Left && low.Y >= area.Top && high.X <= area.Right && high.Y <= area.Bottom)
+                return true;
+        }
+
+        return false;
+    }
+
     /// <summary>Sends the vertices from one index to another, in as few calls as the index list allows.</summary>
-    private void Send(SDL_Texture* texture, SDL_ScaleMode mode, ReadOnlySpan<Vertex> vertices, int from, int to)
+    private void Send(SDL_Texture* texture, Look look, ReadOnlySpan<Vertex> vertices, int from, int to)
     {
         if (from >= to)
             return;
-        SDL_SetTextureScaleMode(texture, mode);
+        SDL_SetTextureScaleMode(
+            texture, look.HasFlag(Look.Exact) ? SDL_ScaleMode.SDL_SCALEMODE_NEAREST : SDL_ScaleMode.SDL_SCALEMODE_LINEAR);
+        SDL_SetTextureBlendMode(
+            texture, look.HasFlag(Look.Opaque) ? SDL_BlendMode.SDL_BLENDMODE_NONE : (SDL_BlendMode)SDL_BLENDMODE_BLEND_PREMULTIPLIED);
         for (int sent = from; sent < to; sent += BatchVertices)
             Send(texture, vertices.Slice(sent, Math.Min(to - sent, BatchVertices)));
     }
@@ -708,5 +744,19 @@ public sealed unsafe class SdlRenderer(SDL_Renderer* renderer, bool isLive) : ID
         fixed (Vertex* first = vertices)
         fixed (int* indices = Indices)
             SDL_RenderGeometry(renderer, texture, (SDL_Vertex*)first, vertices.Length, indices, indexCount);
+    }
+
+    /// <summary>How a run of quads is drawn.</summary>
+    [Flags]
+    private enum Look
+    {
+        /// <summary>Filtered and blended.</summary>
+        Filtered = 0,
+
+        /// <summary>Each pixel takes its nearest texel, as it lies on the middle of one.</summary>
+        Exact = 1,
+
+        /// <summary>It covers what lies behind it, so it is written without blending.</summary>
+        Opaque = 2,
     }
 }

@@ -10,7 +10,11 @@ public sealed class Texture(int width, int height, SKBitmap? original = null)
 {
     public const int BytesPerPixel = 4;
 
+    /// <summary>Patches narrower or lower than this are not searched for opaque areas, which would spare little.</summary>
+    private const int LeastOpaqueSide = 32;
+
     private readonly List<Patch> changes = [];
+    private readonly List<Rectangle> opaqueAreas = [];
 
     public int Width => width;
 
@@ -25,6 +29,12 @@ public sealed class Texture(int width, int height, SKBitmap? original = null)
     /// <summary>What the host's copy lacks. What was never written is never drawn, and is not among it.</summary>
     public ReadOnlySpan<Patch> Changes => CollectionsMarshal.AsSpan(changes);
 
+    /// <summary>
+    /// Areas in which every pixel is wholly opaque, so that what is drawn from inside one with an opaque colour hides what lies
+    /// behind it, and needs no blending.
+    /// </summary>
+    public ReadOnlySpan<Rectangle> OpaqueAreas => CollectionsMarshal.AsSpan(opaqueAreas);
+
     public void ClearChanges()
     {
         if (original is null)
@@ -36,11 +46,53 @@ public sealed class Texture(int width, int height, SKBitmap? original = null)
     public void Restore()
     {
         if (original is not null && changes.Count == 0)
-            Write(new Rectangle(0, 0, width, height), original);
+            changes.Add(new Patch(new Rectangle(0, 0, width, height), original));
     }
 
     /// <summary>Takes the bitmap over.</summary>
-    internal void Write(Rectangle area, SKBitmap bitmap) => changes.Add(new Patch(area, bitmap));
+    internal void Write(Rectangle area, SKBitmap bitmap)
+    {
+        opaqueAreas.RemoveAll(opaque => opaque.IntersectsWith(area));
+        if (FindOpaqueCore(bitmap) is { } core)
+            opaqueAreas.Add(core with { X = core.X + area.X, Y = core.Y + area.Y });
+        changes.Add(new Patch(area, bitmap));
+    }
+
+    /// <summary>
+    /// The bitmap, if every pixel of it is opaque, or else the largest of a few rectangles inset from its edges that are, as the
+    /// middle of a panel with round corners is; or null.
+    /// </summary>
+    private static Rectangle? FindOpaqueCore(SKBitmap bitmap)
+    {
+        var (across, down) = (bitmap.Width, bitmap.Height);
+        if (Math.Min(across, down) < LeastOpaqueSide || bitmap.ColorType != SKColorType.Rgba8888)
+            return null;
+        var pixels = MemoryMarshal.Cast<byte, uint>(bitmap.GetPixelSpan());
+        for (int inset = 0; 2 * inset <= Math.Min(across, down) - LeastOpaqueSide; inset = Math.Max(2 * inset, 4))
+        {
+            var core = new Rectangle(inset, inset, across - (2 * inset), down - (2 * inset));
+            if (IsOpaque(pixels, across, core))
+                return core;
+        }
+
+        return null;
+    }
+
+    private static bool IsOpaque(ReadOnlySpan<uint> pixels, int stride, Rectangle area)
+    {
+        // Alpha is the highest byte, so an opaque pixel is at least this.
+        const uint Opaque = 0xFF000000;
+        for (int row = area.Top; row < area.Bottom; row++)
+        {
+            foreach (uint pixel in pixels.Slice((row * stride) + area.Left, area.Width))
+            {
+                if (pixel < Opaque)
+                    return false;
+            }
+        }
+
+        return true;
+    }
 
     internal void Discard()
     {
