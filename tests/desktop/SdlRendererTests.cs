@@ -93,6 +93,26 @@ public sealed class SdlRendererTests : IDisposable
     }
 
     [Fact]
+    public void A_quad_that_changes_under_a_clip_changes_only_the_clip()
+    {
+        float turn = 0;
+        void Draw(Painter painter)
+        {
+            painter.Fill(new Rect(0, 0, 64, 128), Color.Rgb(0x203040));
+            painter.Clip = new Rect(20, 30, 20, 10);
+            painter.Transform = Matrix3x2.CreateRotation(turn) * Matrix3x2.CreateTranslation(32, 64);
+            painter.Fill(new Rect(-40, -40, 80, 80), Color.Rgb(0xffcc00));
+        }
+
+        Renderer.Compose(Canvas, Draw);
+        Renderer.SubmitChanges();
+        turn = 0.3f;
+        Renderer.Compose(Canvas, Draw);
+        Assert.True(Renderer.SubmitChanges());
+        Assert.InRange(Renderer.ChangedPixels, 1, 20 * 10);
+    }
+
+    [Fact]
     public void Under_a_steady_veil_the_backdrop_stands_still_until_the_veil_changes()
     {
         veil = 0.5f;

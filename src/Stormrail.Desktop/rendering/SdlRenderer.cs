@@ -380,24 +380,24 @@ public sealed unsafe class SdlRenderer(SDL_Renderer* renderer, bool isLive) : ID
             int twin = FindTwin(shownQuad, quad, inShown: false);
             if (shownTwin < 0 && twin < 0)
             {
-                Include(Bounds(Vertices, quad++, all), Bounds(shown, shownQuad++, all));
+                Include(Bounds(quad++, all, isShown: false), Bounds(shownQuad++, all, isShown: true));
             }
             else if (twin < 0 || (shownTwin >= 0 && shownTwin - shownQuad <= twin - quad))
             {
                 while (shownQuad < shownTwin)
-                    Include(Bounds(shown, shownQuad++, all));
+                    Include(Bounds(shownQuad++, all, isShown: true));
             }
             else
             {
                 while (quad < twin)
-                    Include(Bounds(Vertices, quad++, all));
+                    Include(Bounds(quad++, all, isShown: false));
             }
         }
 
         while (quad < count)
-            Include(Bounds(Vertices, quad++, all));
+            Include(Bounds(quad++, all, isShown: false));
         while (shownQuad < shownCount)
-            Include(Bounds(shown, shownQuad++, all));
+            Include(Bounds(shownQuad++, all, isShown: true));
     }
 
     /// <summary>
@@ -455,10 +455,15 @@ public sealed unsafe class SdlRenderer(SDL_Renderer* renderer, bool isLive) : ID
             && MemoryMarshal.AsBytes(vertices).SequenceEqual(MemoryMarshal.AsBytes(shownOnes));
     }
 
-    /// <summary>The pixels of the output that a quad covers, with the one beyond its edge that filtering reaches.</summary>
-    private SDL_Rect Bounds(ReadOnlySpan<Vertex> vertices, int quad, SDL_Rect all)
+    /// <summary>
+    /// The pixels of the output that a quad of the last frame or of the frame shown covers, with the one beyond its edge that
+    /// filtering reaches, within its clip.
+    /// </summary>
+    private SDL_Rect Bounds(int quad, SDL_Rect all, bool isShown)
     {
         const float Bleed = 2;
+        var vertices = isShown ? CollectionsMarshal.AsSpan(shownVertices) : Vertices;
+        var batch = isShown ? shownBatches[shownBatchOfQuad[quad]] : Batches[batchOfQuad[quad]];
         var (least, most) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
         foreach (var corner in vertices.Slice(quad * DrawList.QuadCorners, DrawList.QuadCorners))
         {
@@ -472,7 +477,11 @@ public sealed unsafe class SdlRenderer(SDL_Renderer* renderer, bool isLive) : ID
         int top = (int)MathF.Floor(least.Y);
         int width = (int)MathF.Ceiling(most.X) - left;
         var bounds = new SDL_Rect { x = left, y = top, w = width, h = (int)MathF.Ceiling(most.Y) - top };
-        return SDL_GetRectIntersection(&bounds, &all, &bounds) ? bounds : default;
+        var clip = ToPixels(batch.Clip, painter.PixelsPerUnit);
+        (clip.x, clip.y) = (clip.x + (int)MathF.Round(Viewport.X), clip.y + (int)MathF.Round(Viewport.Y));
+        return SDL_GetRectIntersection(&bounds, &all, &bounds) && SDL_GetRectIntersection(&bounds, &clip, &bounds)
+            ? bounds
+            : default;
     }
 
     private void Include(SDL_Rect one, SDL_Rect other)
