@@ -171,6 +171,20 @@ public sealed class SdlRendererTests : IDisposable
         Assert.InRange(Renderer.ChangedPixels, 1, (40 * 40) - 1);
     }
 
+    [Fact]
+    public void What_moves_over_a_still_backdrop_is_drawn_over_a_picture_of_it_that_stays_true_to_it()
+    {
+        Renderer.Compose(Canvas, Draw);
+        Renderer.SubmitChanges();
+        // The fill behind the beetle comes to be drawn from a picture of it, then changes everywhere at once.
+        (float X, uint Backdrop)[] frames = [(11, 0x203040), (12, 0x203040), (13, 0x203040), (13, 0x405060), (14, 0x405060), (15, 0x405060)];
+        foreach (var (newX, newBackdrop) in frames)
+        {
+            (x, backdrop) = (newX, Color.Rgb(newBackdrop));
+            SubmitChangesAndMatchAWholeDrawing();
+        }
+    }
+
     [Theory]
     [InlineData(10f, 20f, 32f, 64f, 32f, true)] // upright on whole pixels, a texel a pixel
     [InlineData(10f, 20f, 32f, 96f, -32f, true)] // mirrored
