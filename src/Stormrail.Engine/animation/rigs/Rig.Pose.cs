@@ -14,6 +14,9 @@ public partial class Rig
     private Matrix3x2[] restPlaces = [];
     private float[]? restPlacesOf;
 
+    /// <summary>The rest transforms are the data's own, read by every rig of it, and never written here.</summary>
+    private bool isRestShared;
+
     /// <summary>Grows with every change that can move the pose; the slots are posed again only when it has.</summary>
     private int poseChanges = 1;
     private int posedAt;
@@ -134,11 +137,17 @@ public partial class Rig
 
     private void PlaceAtRest(int parts)
     {
-        if (restPlaces.Length < parts)
-            restPlaces = new Matrix3x2[parts];
+        restPlacesOf = rest;
+        if (rest == Loaded.Rest)
+        {
+            (restPlaces, isRestShared) = (Loaded.RestPlaces, true);
+            return;
+        }
+
+        if (restPlaces.Length < parts || isRestShared)
+            (restPlaces, isRestShared) = (new Matrix3x2[parts], false);
         for (int part = 0; part < parts; part++)
             restPlaces[part] = Pose.Transform(rest, part);
-        restPlacesOf = rest;
     }
 
     private Matrix3x2 RestTransform(int bone) =>
