@@ -89,10 +89,13 @@ public partial class Rig
         if (posedSlots.Length < slots.Length)
             posedSlots = new PosedSlot[slots.Length];
 
-        Span<float> pose = stackalloc float[rest.Length];
-        rest.CopyTo(pose);
+        // Only the parts that the tracks key are posed; all others are read from the rest values.
         Span<bool> animated = stackalloc bool[bones.Length + slots.Length];
         animated.Clear();
+        foreach (var track in tracks)
+            track.Mark(animated, behind);
+        Span<float> pose = stackalloc float[rest.Length];
+        Pose.CopyParts(rest, pose, animated);
         foreach (var track in tracks)
             track.Apply(rest, pose, animated, behind);
         if (restPlacesOf != rest)
@@ -103,10 +106,11 @@ public partial class Rig
         for (int i = 0; i < slots.Length; i++)
         {
             int part = bones.Length + i;
-            var color = Pose.Color(pose, part);
+            ReadOnlySpan<float> values = animated[part] ? pose : rest;
+            var color = Pose.Color(values, part);
             ref var slot = ref posedSlots[i];
             slot.Color = color;
-            slot.Picture = color.A > 0 ? skin!.Arts[(int)pose[Pose.IndexOf(part, Channel.Picture)]] : null;
+            slot.Picture = color.A > 0 ? skin!.Arts[(int)values[Pose.IndexOf(part, Channel.Picture)]] : null;
             if (slot.Picture is not null)
                 carries[slots[i].Parent] = true;
         }
