@@ -71,6 +71,19 @@ internal sealed class Atlas(bool isLive)
 
     public Bake GetBake(in BakeKey key) => Find(key) ?? Add(key, key.Paint());
 
+    /// <summary>
+    /// As <see cref="GetBake(in BakeKey)"/>, without a lookup while the bake that one drawer took last has the key and
+    /// nothing has been moved or given up since.
+    /// </summary>
+    public Bake GetBake(in BakeKey key, ref BakeMemo last)
+    {
+        if (last.Bake is { } kept && last.Atlas == this && last.Changes == Changes && kept.Key.Equals(key))
+            return Use(kept);
+        var bake = GetBake(key);
+        last = new BakeMemo(this, bake, Changes);
+        return bake;
+    }
+
     /// <summary>Keeps a bake that is drawn again without being looked up.</summary>
     public void Touch(Bake bake) => Use(bake);
 
@@ -195,3 +208,6 @@ internal sealed class Atlas(bool isLive)
             largest.Remove(bake.Key.Shape);
     }
 }
+
+/// <summary>The bake that one drawer took last from an atlas, and how many changes the atlas had seen then.</summary>
+internal readonly record struct BakeMemo(Atlas? Atlas, Bake? Bake, long Changes);
