@@ -154,7 +154,7 @@ public sealed partial class Painter
         var key = vector.KeyFor(scale, bakeDensity.Value, additive);
         if (isKept && memo.Bake!.Key.Equals(key))
         {
-            memo = memo with { Scale = scale };
+            memo.Scale = scale;
             atlas.Touch(memo.Bake);
             return memo.Bake.Sprite;
         }

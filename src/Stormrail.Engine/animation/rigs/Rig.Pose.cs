@@ -103,6 +103,7 @@ public partial class Rig
 
         Span<bool> carries = stackalloc bool[bones.Length];
         carries.Clear();
+        var arts = skin!.Arts;
         for (int i = 0; i < slots.Length; i++)
         {
             int part = bones.Length + i;
@@ -110,7 +111,7 @@ public partial class Rig
             var color = Pose.Color(values, part);
             ref var slot = ref posedSlots[i];
             slot.Color = color;
-            slot.Picture = color.A > 0 ? skin!.Arts[(int)values[Pose.IndexOf(part, Channel.Picture)]] : null;
+            slot.Picture = color.A > 0 ? arts[(int)values[Pose.IndexOf(part, Channel.Picture)]] : null;
             if (slot.Picture is not null)
                 carries[slots[i].Parent] = true;
         }
