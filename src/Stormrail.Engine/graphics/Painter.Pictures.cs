@@ -85,8 +85,12 @@ public sealed partial class Painter
         var ink = Ink(color, additive);
         for (int row = 0; row < Slices.PerAxis; row++)
         {
+            if (slices.IsEmpty(row, isRow: true))
+                continue;
             for (int column = 0; column < Slices.PerAxis; column++)
             {
+                if (slices.IsEmpty(column, isRow: false))
+                    continue;
                 var (cell, part) = slices.Cell(column, row);
                 var kept = cell.Intersect(shown);
                 if (kept.Width <= 0 || kept.Height <= 0)
@@ -150,7 +154,7 @@ public sealed partial class Painter
         var key = vector.KeyFor(scale, bakeDensity.Value, additive);
         if (isKept && memo.Bake!.Key.Equals(key))
         {
-            memo = memo with { Scale = scale };
+            memo.Scale = scale;
             atlas.Touch(memo.Bake);
             return memo.Bake.Sprite;
         }

@@ -12,7 +12,8 @@ public sealed partial class Painter
     private QuadMemo? recording;
 
     /// <summary>Draws a glyph from a point on its baseline; with an outline width, its silhouette grown by that much.</summary>
-    internal void DrawGlyph(Glyph glyph, Vector2 pen, float size, float outline, Color top, Color bottom)
+    /// <param name="memo">The bake that this letter was drawn from last, which it mostly is again.</param>
+    internal void DrawGlyph(Glyph glyph, Vector2 pen, float size, float outline, Color top, Color bottom, ref BakeMemo memo)
     {
         var reach = new Rect(pen + glyph.Bounds.Corner * size, glyph.Bounds.Size * size);
         if (glyph.IsBlank || !Shows(reach.Grown(outline), top))
@@ -32,7 +33,7 @@ public sealed partial class Painter
             density *= BakeScale.For(new Vector2(MathF.Max(Stretch.X, Stretch.Y)), new Vector2(size * density)).X;
         }
 
-        var bake = atlas.GetBake(new BakeKey(glyph, size * density, outline * density, shift));
+        var bake = atlas.GetBake(new BakeKey(glyph, size * density, outline * density, shift), ref memo);
         var sprite = bake.Sprite;
         var box = new Rect(pen + sprite.Pixels.Corner / density, sprite.Pixels.Size / density);
         var quad = Add(sprite, box, AtlasSprite.Whole, InkAt(box.Y), InkAt(box.Bottom));

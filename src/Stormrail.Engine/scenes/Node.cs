@@ -23,6 +23,8 @@ public partial class Node : IEnumerable<Node>
 
     public Node? Parent { get; private set; }
 
+    internal bool HasChildren => children.Count > 0;
+
     public IReadOnlyList<Node> Children
     {
         get => children;

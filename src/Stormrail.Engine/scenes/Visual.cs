@@ -50,8 +50,12 @@ public abstract class Visual : Node
         painter.Tint = tint * Color;
         painter.Order = order + Order;
         Draw(painter);
-        painter.Clip = ClipChildren(clip, painter.Transform);
-        base.DrawTree(painter);
+        if (HasChildren)
+        {
+            painter.Clip = ClipChildren(clip, painter.Transform);
+            base.DrawTree(painter);
+        }
+
         (painter.Transform, painter.Tint, painter.Order, painter.Clip) = (transform, tint, order, clip);
     }
 

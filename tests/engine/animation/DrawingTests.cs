@@ -92,6 +92,13 @@ public class DrawingTests : LaunchTest
             rig.MoveBone("post", rig.BonePosition("post") + Camera.ToWorldOffset(new Vector2(0, 20)));
             Assert.Equal([rest[0] + new Vector2(50, down)], Drawn());
         }
+
+        // Rigs that keep their rest share its transforms, which a move must leave alone.
+        rig.Active = false;
+        var other = Spawn(new Rig(data) { PlaysOnSteps = false });
+        other.Play("slide");
+        other.Advance(0.5f);
+        Assert.Equal([rest[0] + new Vector2(50, 0)], Drawn());
     }
 
     [Theory]

@@ -29,7 +29,8 @@ internal readonly struct Particle
     public bool IsAlive(double now) => now - bornAt < life;
 
     /// <param name="emitter">From the emitter's space to the ground, whose origin is at <paramref name="origin"/>.</param>
-    public void Draw(Painter painter, ParticleStyle style, double now, in Matrix3x2 emitter, Vector2 origin)
+    /// <param name="sprite">Shared by the emitter's particles, which are mostly drawn from the same bake.</param>
+    public void Draw(Painter painter, ParticleStyle style, double now, in Matrix3x2 emitter, Vector2 origin, ref SpriteMemo sprite)
     {
         float age = (float)(now - bornAt);
         float progress = age / life;
@@ -50,6 +51,6 @@ internal readonly struct Particle
         if (progress < style.FadeIn)
             color = color.WithAlpha(color.A * progress / style.FadeIn);
         painter.Transform = new Matrix3x2(across.X, across.Y, -across.Y, across.X, place.X, place.Y);
-        painter.Draw(style.Art, color, style.Additive);
+        painter.Draw(style.Art, color, style.Additive, ref sprite);
     }
 }

@@ -13,6 +13,9 @@ public class Particles(ParticleStyle style) : Actor
     private double nextAt;
     private double stopAt;
 
+    /// <summary>The bake that the last particle was drawn from.</summary>
+    private SpriteMemo sprite;
+
     public ParticleStyle Style { get; set; } = style;
 
     /// <summary>Plays whenever the emitter becomes active.</summary>
@@ -71,7 +74,7 @@ public class Particles(ParticleStyle style) : Actor
             if (!particle.IsAlive(now))
                 continue;
             living[kept++] = particle;
-            particle.Draw(painter, Style, now, emitter, origin);
+            particle.Draw(painter, Style, now, emitter, origin, ref sprite);
         }
 
         living.RemoveRange(kept, living.Count - kept);

@@ -28,19 +28,35 @@ internal static class Pose
         return new Color(values[(int)Channel.Red], values[(int)Channel.Green], values[(int)Channel.Blue], alpha);
     }
 
-    /// <summary>Pulls a pose back towards an earlier one, of which <paramref name="share"/> is left.</summary>
-    public static void Blend(Span<float> pose, ReadOnlySpan<float> earlier, float share)
+    /// <summary>Copies the values of the parts that are marked, and no others.</summary>
+    public static void CopyParts(ReadOnlySpan<float> from, Span<float> to, ReadOnlySpan<bool> parts)
     {
-        for (int i = 0; i < pose.Length; i++)
+        for (int part = 0; part < parts.Length; part++)
         {
-            if (pose[i] == earlier[i])
+            if (parts[part])
+                from.Slice(part * Stride, Stride).CopyTo(to[(part * Stride)..]);
+        }
+    }
+
+    /// <summary>Pulls the marked parts of a pose back towards an earlier one, of which <paramref name="share"/> is left.</summary>
+    public static void Blend(Span<float> pose, ReadOnlySpan<float> earlier, float share, ReadOnlySpan<bool> parts)
+    {
+        for (int part = 0; part < parts.Length; part++)
+        {
+            if (!parts[part])
                 continue;
-            pose[i] += share * (Channel)(i % Stride) switch
+            for (int channel = 0; channel < Stride; channel++)
             {
-                Channel.Rotation => Geometry.Turn(pose[i], earlier[i]),
-                Channel.Picture => 0,
-                _ => earlier[i] - pose[i],
-            };
+                int i = part * Stride + channel;
+                if (pose[i] == earlier[i])
+                    continue;
+                pose[i] += share * (Channel)channel switch
+                {
+                    Channel.Rotation => Geometry.Turn(pose[i], earlier[i]),
+                    Channel.Picture => 0,
+                    _ => earlier[i] - pose[i],
+                };
+            }
         }
     }
 }

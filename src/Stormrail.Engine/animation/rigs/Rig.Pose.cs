@@ -14,6 +14,9 @@ public partial class Rig
     private Matrix3x2[] restPlaces = [];
     private float[]? restPlacesOf;
 
+    /// <summary>The rest transforms are the data's own, read by every rig of it, and never written here.</summary>
+    private bool isRestShared;
+
     /// <summary>Grows with every change that can move the pose; the slots are posed again only when it has.</summary>
     private int poseChanges = 1;
     private int posedAt;
@@ -86,10 +89,13 @@ public partial class Rig
         if (posedSlots.Length < slots.Length)
             posedSlots = new PosedSlot[slots.Length];
 
-        Span<float> pose = stackalloc float[rest.Length];
-        rest.CopyTo(pose);
+        // Only the parts that the tracks key are posed; all others are read from the rest values.
         Span<bool> animated = stackalloc bool[bones.Length + slots.Length];
         animated.Clear();
+        foreach (var track in tracks)
+            track.Mark(animated, behind);
+        Span<float> pose = stackalloc float[rest.Length];
+        Pose.CopyParts(rest, pose, animated);
         foreach (var track in tracks)
             track.Apply(rest, pose, animated, behind);
         if (restPlacesOf != rest)
@@ -97,13 +103,15 @@ public partial class Rig
 
         Span<bool> carries = stackalloc bool[bones.Length];
         carries.Clear();
+        var arts = skin!.Arts;
         for (int i = 0; i < slots.Length; i++)
         {
             int part = bones.Length + i;
-            var color = Pose.Color(pose, part);
+            ReadOnlySpan<float> values = animated[part] ? pose : rest;
+            var color = Pose.Color(values, part);
             ref var slot = ref posedSlots[i];
             slot.Color = color;
-            slot.Picture = color.A > 0 ? skin!.Arts[(int)pose[Pose.IndexOf(part, Channel.Picture)]] : null;
+            slot.Picture = color.A > 0 ? arts[(int)values[Pose.IndexOf(part, Channel.Picture)]] : null;
             if (slot.Picture is not null)
                 carries[slots[i].Parent] = true;
         }
@@ -134,11 +142,17 @@ public partial class Rig
 
     private void PlaceAtRest(int parts)
     {
-        if (restPlaces.Length < parts)
-            restPlaces = new Matrix3x2[parts];
+        restPlacesOf = rest;
+        if (rest == Loaded.Rest)
+        {
+            (restPlaces, isRestShared) = (Loaded.RestPlaces, true);
+            return;
+        }
+
+        if (restPlaces.Length < parts || isRestShared)
+            (restPlaces, isRestShared) = (new Matrix3x2[parts], false);
         for (int part = 0; part < parts; part++)
             restPlaces[part] = Pose.Transform(rest, part);
-        restPlacesOf = rest;
     }
 
     private Matrix3x2 RestTransform(int bone) =>

@@ -36,6 +36,10 @@ public sealed class RigData
 
     internal float[] Rest { get; }
 
+    /// <summary>Each part's own transform at rest, which every rig that keeps its bones where they are reads alike.</summary>
+    internal Matrix3x2[] RestPlaces => field ??= [.. Enumerable.Range(0, BoneParts.Length + SlotParts.Length)
+        .Select(part => Pose.Transform(Rest, part))];
+
     /// <summary>Never empty: a rig without skins has one with an empty name.</summary>
     internal RigSkin[] AllSkins { get; }
 

@@ -71,32 +71,39 @@ internal sealed class Track(Rig rig)
         }
     }
 
-    /// <summary>Poses what the track plays, and marks the parts whose values it can change.</summary>
+    /// <summary>Marks the parts whose values the track can change when it is posed <paramref name="behind"/> its time.</summary>
+    public void Mark(Span<bool> animated, float behind = 0)
+    {
+        Animation?.Mark(animated);
+        if (IsFading(behind))
+            fading!.Mark(animated);
+    }
+
+    /// <summary>Poses what the track plays over the parts that the tracks have marked, which hold their rest values.</summary>
     /// <param name="behind">
     /// Seconds before the track's own time: to draw a rig that plays on the fixed steps between the last two of them. It
     /// goes back no further than the beginning of the animation, or for a loop the end of its last round.
     /// </param>
     [SkipLocalsInit]
-    public void Apply(ReadOnlySpan<float> rest, Span<float> pose, Span<bool> animated, float behind = 0)
+    public void Apply(ReadOnlySpan<float> rest, Span<float> pose, ReadOnlySpan<bool> animated, float behind = 0)
     {
-        Animation?.Mark(animated);
         float at = time - behind * Math.Max(Speed, 0);
         if (at < 0)
             at = hasLooped && Animation is { Duration: > 0 and var duration } ? Math.Max(at + duration, 0) : 0;
-        float left = mixLeft + behind;
-        if (left <= 0 || fading is null)
+        if (!IsFading(behind))
         {
             Animation?.Apply(at, rest, pose);
             return;
         }
 
-        fading.Mark(animated);
         Span<float> earlier = stackalloc float[pose.Length];
-        pose.CopyTo(earlier);
-        fading.Apply(fadingTime, rest, earlier);
+        Pose.CopyParts(pose, earlier, animated);
+        fading!.Apply(fadingTime, rest, earlier);
         Animation?.Apply(at, rest, pose);
-        Pose.Blend(pose, earlier, Math.Min(left / mix, 1));
+        Pose.Blend(pose, earlier, Math.Min((mixLeft + behind) / mix, 1), animated);
     }
+
+    private bool IsFading(float behind) => mixLeft + behind > 0 && fading is not null;
 
     private bool TryGoOn()
     {

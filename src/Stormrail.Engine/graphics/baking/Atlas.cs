@@ -20,8 +20,11 @@ internal sealed class Atlas(bool isLive)
     /// <summary>A page of which a larger share is in use is not worth emptying.</summary>
     private const float MostMovedShare = 0.5f;
 
-    /// <summary>Enough for a glyph's outline and its fill, or a picture drawn at two sizes.</summary>
-    private const int RecentPerShape = 2;
+    /// <summary>
+    /// Enough for a glyph's outline and its fill at each of the places within a pixel that text can begin on, or a picture
+    /// drawn at a few sizes; they fill one line of the processor's cache.
+    /// </summary>
+    private const int RecentPerShape = 8;
 
     /// <summary>
     /// Room for the bakes of a crowded battle, glyphs at each of their sizes among them, made at once: a table this large
@@ -68,18 +71,36 @@ internal sealed class Atlas(bool isLive)
 
     public Bake GetBake(in BakeKey key) => Find(key) ?? Add(key, key.Paint());
 
+    /// <summary>
+    /// As <see cref="GetBake(in BakeKey)"/>, without a lookup while the bake that one drawer took last has the key and
+    /// nothing has been moved or given up since.
+    /// </summary>
+    public Bake GetBake(in BakeKey key, ref BakeMemo last)
+    {
+        if (last.Bake is { } kept && last.Atlas == this && last.Changes == Changes && kept.Key.Equals(key))
+            return Use(kept);
+        var bake = GetBake(key);
+        last = new BakeMemo(this, bake, Changes);
+        return bake;
+    }
+
     /// <summary>Keeps a bake that is drawn again without being looked up.</summary>
     public void Touch(Bake bake) => Use(bake);
 
     public Bake? Find(in BakeKey key)
     {
         int slot = RecentPerShape * key.Shape.Slot;
-        if (slot < recent.Length && recent[slot] is { } last && last.Key.Equals(key))
-            return Use(last);
-        if (slot < recent.Length && recent[slot + 1] is { } before && before.Key.Equals(key))
+        if (slot < recent.Length)
         {
-            (recent[slot], recent[slot + 1]) = (before, recent[slot]);
-            return Use(before);
+            var shapes = recent.AsSpan(slot, RecentPerShape);
+            for (int i = 0; i < shapes.Length && shapes[i] is { } found; i++)
+            {
+                if (!found.Key.Equals(key))
+                    continue;
+                shapes[..i].CopyTo(shapes[1..]);
+                shapes[0] = found;
+                return Use(found);
+            }
         }
 
         return bakes.TryGetValue(key, out var bake) ? Use(Remember(bake)) : null;
@@ -103,7 +124,9 @@ internal sealed class Atlas(bool isLive)
         int slot = RecentPerShape * bake.Key.Shape.Slot;
         if (slot >= recent.Length)
             Array.Resize(ref recent, Math.Max(2 * recent.Length, slot + RecentPerShape));
-        (recent[slot], recent[slot + 1]) = (bake, recent[slot]);
+        var shapes = recent.AsSpan(slot, RecentPerShape);
+        shapes[..^1].CopyTo(shapes[1..]);
+        shapes[0] = bake;
         return bake;
     }
 
@@ -185,3 +208,6 @@ internal sealed class Atlas(bool isLive)
             largest.Remove(bake.Key.Shape);
     }
 }
+
+/// <summary>The bake that one drawer took last from an atlas, and how many changes the atlas had seen then.</summary>
+internal readonly record struct BakeMemo(Atlas? Atlas, Bake? Bake, long Changes);

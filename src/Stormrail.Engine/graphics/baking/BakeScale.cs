@@ -24,6 +24,17 @@ internal static class BakeScale
     /// <summary>Two axes whose bakes are closer than this share the smaller one.</summary>
     private const float SimilarRatio = 1.5f;
 
+    /// <summary>The half octaves that a step can land on, from the least scale up, with room for large magnifications.</summary>
+    private const int LeastHalfOctaves = -8;
+    private const int MostHalfOctaves = 64;
+
+    /// <summary>
+    /// Each stepped scale, worked out once: a step is always a whole number of half octaves, and this is asked for every
+    /// picture drawn at a new stretch.
+    /// </summary>
+    private static readonly float[] Powers = [.. Enumerable.Range(LeastHalfOctaves, MostHalfOctaves - LeastHalfOctaves + 1)
+        .Select(halves => float.Exp2(halves / 2f))];
+
     /// <summary>The scale to bake at, given the scale shown and the size in pixels at a scale of 1.</summary>
     public static Vector2 For(Vector2 scale, Vector2 naturalPixels, bool isLight = false)
     {
@@ -41,6 +52,9 @@ internal static class BakeScale
     private static float Step(float scale, bool isSmall)
     {
         float octaves = MathF.Log2(MathF.Max(scale, LeastScale));
-        return float.Exp2(isSmall ? MathF.Floor(2 * octaves + Rounding) / 2 + 1 : MathF.Ceiling(octaves - Slack));
+        float halves = isSmall ? MathF.Floor(2 * octaves + Rounding) + 2 : 2 * MathF.Ceiling(octaves - Slack);
+        return halves is >= LeastHalfOctaves and <= MostHalfOctaves
+            ? Powers[(int)halves - LeastHalfOctaves]
+            : float.Exp2(halves / 2);
     }
 }

@@ -16,6 +16,11 @@ public sealed class DrawList
     /// <summary>For each run its order above its index, so that sorting the numbers is stable.</summary>
     private readonly List<long> keys = [];
 
+    /// <summary>What the last run was drawn with, which the next quad joins if it shares all of it.</summary>
+    private int lastOrder;
+    private Texture? lastTexture;
+    private Rect lastClip;
+
     /// <summary>Where each veil lies among the quads as they were drawn, and its place.</summary>
     private readonly List<(int Corner, int Place)> veils = [];
 
@@ -38,6 +43,7 @@ public sealed class DrawList
         runs.Clear();
         keys.Clear();
         veils.Clear();
+        lastTexture = null;
     }
 
     /// <summary>Makes the quad added last a veil.</summary>
@@ -45,15 +51,21 @@ public sealed class DrawList
 
     internal Span<Vertex> AddQuad(int order, Texture texture, Rect clip)
     {
-        var quad = new Batch(texture, clip, drawn.Count, QuadCorners);
-        if (keys.Count == 0 || keys[^1] >> OrderShift != order || !TryExtend(runs, quad))
+        int start = drawn.Count;
+        if (runs.Count > 0 && order == lastOrder && texture == lastTexture && clip == lastClip)
+        {
+            ref var last = ref CollectionsMarshal.AsSpan(runs)[^1];
+            last = last with { Count = last.Count + QuadCorners };
+        }
+        else
         {
             keys.Add((long)order << OrderShift | (uint)runs.Count);
-            runs.Add(quad);
+            runs.Add(new Batch(texture, clip, start, QuadCorners));
+            (lastOrder, lastTexture, lastClip) = (order, texture, clip);
         }
 
-        CollectionsMarshal.SetCount(drawn, quad.Start + QuadCorners);
-        return CollectionsMarshal.AsSpan(drawn)[quad.Start..];
+        CollectionsMarshal.SetCount(drawn, start + QuadCorners);
+        return CollectionsMarshal.AsSpan(drawn).Slice(start, QuadCorners);
     }
 
     internal void Sort()

@@ -33,6 +33,10 @@ internal readonly struct Slices
     /// <summary>The scale at which the picture's detail is shown.</summary>
     public Vector2 Scale { get; }
 
+    /// <summary>Whether the cells of a row, or of a column, cover nothing, as those of a border without a width do.</summary>
+    public bool IsEmpty(int index, bool isRow) =>
+        isRow ? boxYs[index + 1] - boxYs[index] <= 0 : boxXs[index + 1] - boxXs[index] <= 0;
+
     /// <summary>A cell of the box, and the part of the picture, from 0 to 1, that fills it.</summary>
     public (Rect Cell, Rect Part) Cell(int column, int row) =>
         (Cut(boxXs, boxYs, column, row), Cut(partXs, partYs, column, row));

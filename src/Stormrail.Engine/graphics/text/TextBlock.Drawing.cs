@@ -12,6 +12,9 @@ public sealed partial class TextBlock
     private readonly QuadMemo drawn = new();
     private (TextStyle, Rect, int, Color?, int)? drawnAs;
 
+    /// <summary>The bake of each letter's fill and then of its outline, as last drawn.</summary>
+    private BakeMemo[] letterBakes = [];
+
     /// <summary>Draws the text in the middle of a box's height, shrunk if it has to be.</summary>
     public void Draw(Painter painter, Rect box)
     {
@@ -33,6 +36,9 @@ public sealed partial class TextBlock
         float indent = Style.Align switch { TextAlign.Left => 0, TextAlign.Center => 0.5f, _ => 1 };
         float baseline = box.Center.Y + (Painter.CapHeight - BaselineSpan) * fittedSize / 2;
         int visible = VisibleCharacters < 0 ? int.MaxValue : VisibleCharacters;
+        if (letterBakes.Length < 2 * layout.Letters.Count)
+            letterBakes = new BakeMemo[2 * layout.Letters.Count];
+        int pass = outline > 0 ? 1 : 0;
         foreach (var (start, end, width) in layout.Lines)
         {
             var pen = new Vector2(box.X + (box.Width - width * fittedSize) * indent, baseline);
@@ -40,7 +46,7 @@ public sealed partial class TextBlock
             {
                 var letter = layout.Letters[index];
                 var (top, bottom) = ColorsOf(letter, isOutline: outline > 0);
-                painter.DrawGlyph(letter.Glyph, pen, fittedSize, outline, top, bottom);
+                painter.DrawGlyph(letter.Glyph, pen, fittedSize, outline, top, bottom, ref letterBakes[2 * index + pass]);
                 pen.X += letter.Advance * fittedSize;
             }
 

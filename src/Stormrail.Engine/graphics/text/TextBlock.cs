@@ -25,6 +25,9 @@ public sealed partial class TextBlock(TextStyle style)
     /// <summary>Counts the layouts, so that what was drawn from an earlier one is known to be out of date.</summary>
     private int breaks;
 
+    /// <summary>The width in ems that the letters as read were last broken at, which a new layout at the same would repeat.</summary>
+    private float? brokenAt;
+
     public TextStyle Style { get; set; } = style;
 
     public string Text
@@ -116,7 +119,7 @@ public sealed partial class TextBlock(TextStyle style)
             return;
         Markup.Read(CollectionsMarshal.AsSpan(characters), IsRich, Font.Get(wanted.Weight, wanted.Language), layout.Letters);
         layout.BindsShortWords = !SyllableLanguages.Contains(wanted.Language);
-        (readAs, fittedTo) = (wanted, null);
+        (readAs, fittedTo, brokenAt) = (wanted, null, null);
     }
 
     private void Fit(Vector2 room)
@@ -136,8 +139,12 @@ public sealed partial class TextBlock(TextStyle style)
 
     private void Break(float width, float size)
     {
+        float ems = Wraps ? (width + Tolerance) / size : float.PositiveInfinity;
+        if (brokenAt == ems)
+            return;
         breaks++;
-        layout.Break(Wraps ? (width + Tolerance) / size : float.PositiveInfinity);
+        brokenAt = ems;
+        layout.Break(ems);
     }
 
     /// <summary>The blank above the first line and below the last may reach out of the room.</summary>
