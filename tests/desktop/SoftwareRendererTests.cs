@@ -1,3 +1,4 @@
+using SkiaSharp;
 using Stormrail.Desktop;
 
 namespace Stormrail.Tests;
@@ -23,11 +24,41 @@ public sealed class SoftwareRendererTests
         driven.Renderer.Render(game.Launch);
         using var shot = camera.Read();
         using var expected = driven.Read();
+        AssertAlike(expected, shot, farOffShare: 0.01);
+    }
 
-        // Its triangles are not filtered, so edges differ by a pixel.
-        var (bytes, expectedBytes) = (shot.Bytes, expected.Bytes);
-        var differences = bytes.Zip(expectedBytes, (one, other) => Math.Abs(one - other)).ToArray();
-        Assert.InRange(differences.Average(), 0, 4);
-        Assert.InRange(differences.Count(difference => difference > 40) / (double)differences.Length, 0, 0.03);
+    /// <summary>
+    /// Pills whose ends meet in their middle, in places and at sizes that fall between pixels, and a pill of slices that
+    /// end where the next begins.
+    /// </summary>
+    [Theory]
+    [InlineData(4.3f, 2.6f, 52, 26)]
+    [InlineData(3.7f, 1.2f, 40.45f, 26)]
+    [InlineData(2.1f, 3.9f, 56, 28.3f)]
+    public void Sliced_pictures_show_no_seam(float x, float y, float width, float height)
+    {
+        var canvas = new Vector2(64, 32);
+        void Draw(Painter painter)
+        {
+            painter.Fill(new Rect(Vector2.Zero, canvas), Color.Rgb(0x203040));
+            painter.Draw(Art.Get("ui/tag").InHue(Hue.Grey), new Rect(x, y, width, height), Color.White);
+        }
+
+        using var camera = new OffscreenCamera(256, 128, driver: "software");
+        using var driven = new OffscreenCamera(256, 128);
+        camera.Renderer.Render(canvas, Draw);
+        driven.Renderer.Render(canvas, Draw);
+        using var shot = camera.Read();
+        using var expected = driven.Read();
+        AssertAlike(expected, shot, farOffShare: 0.005);
+    }
+
+    /// <summary>Pixels differ little on average, and few differ much: this renderer does not filter, so some edges move.</summary>
+    private static void AssertAlike(SKBitmap expected, SKBitmap shot, double farOffShare)
+    {
+        const int FarOff = 40;
+        var differences = shot.Bytes.Zip(expected.Bytes, (one, other) => Math.Abs(one - other)).ToArray();
+        Assert.InRange(differences.Average(), 0, 2);
+        Assert.InRange(differences.Count(difference => difference > FarOff) / (double)differences.Length, 0, farOffShare);
     }
 }

@@ -601,7 +601,7 @@ public sealed unsafe class SdlRenderer(SDL_Renderer* renderer, bool isLive) : ID
         SDL_SetRenderClipRect(renderer, &clip);
         var vertices = Vertices.Slice(batch.Start, batch.Count);
         if (textures.HasStraightAlpha)
-            SendStraight(texture, vertices);
+            SendStraight(texture, vertices, new Vector2(batch.Texture.Width, batch.Texture.Height));
         else if (within is null)
             Send(texture, vertices, 0, vertices.Length);
         else
@@ -635,12 +635,12 @@ public sealed unsafe class SdlRenderer(SDL_Renderer* renderer, bool isLive) : ID
             Send(texture, vertices.Slice(sent, Math.Min(to - sent, BatchVertices)));
     }
 
-    private void SendStraight(SDL_Texture* texture, ReadOnlySpan<Vertex> vertices)
+    private void SendStraight(SDL_Texture* texture, ReadOnlySpan<Vertex> vertices, Vector2 texels)
     {
         Span<Vertex> quad = stackalloc Vertex[DrawList.QuadCorners];
         for (int sent = 0; sent < vertices.Length; sent += quad.Length)
         {
-            SDL_SetTextureBlendMode(texture, StraightAlpha.Convert(vertices.Slice(sent, quad.Length), quad));
+            SDL_SetTextureBlendMode(texture, StraightAlpha.Convert(vertices.Slice(sent, quad.Length), quad, texels));
             Send(texture, quad);
         }
     }
