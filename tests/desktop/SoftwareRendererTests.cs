@@ -19,8 +19,8 @@ public sealed class SoftwareRendererTests
         game.RunUntil(() => Scenes.Current.Name != LoadingScript.SceneName && Scenes.Curtain is null, timeoutSeconds: 60);
         game.Advance(2);
 
+        // What the last frame changed was drawn over what was kept of those before it, as in a window.
         using var driven = new OffscreenCamera(256, 512);
-        camera.Renderer.Render(game.Launch);
         driven.Renderer.Render(game.Launch);
         using var shot = camera.Read();
         using var expected = driven.Read();
