@@ -61,6 +61,9 @@ public sealed unsafe class SdlRenderer(SDL_Renderer* renderer, bool isLive) : ID
     private long shownAtlasChanges;
     private readonly List<int> shownQuadKeys = [];
 
+    /// <summary>The triangles that a large quad is cut into for SDL's software renderer.</summary>
+    private readonly List<Vertex> pieces = [];
+
     /// <summary>The quads to draw.</summary>
     private ReadOnlySpan<Vertex> Vertices => isHeld ? CollectionsMarshal.AsSpan(heldVertices) : frame.Vertices;
 
@@ -641,7 +644,14 @@ public sealed unsafe class SdlRenderer(SDL_Renderer* renderer, bool isLive) : ID
         for (int sent = 0; sent < vertices.Length; sent += quad.Length)
         {
             SDL_SetTextureBlendMode(texture, StraightAlpha.Convert(vertices.Slice(sent, quad.Length), quad, texels));
-            Send(texture, quad);
+            if (!StraightAlpha.Split(quad, pieces))
+            {
+                Send(texture, quad);
+                continue;
+            }
+
+            fixed (Vertex* first = CollectionsMarshal.AsSpan(pieces))
+                SDL_RenderGeometry(renderer, texture, (SDL_Vertex*)first, pieces.Count, null, 0);
         }
     }
 

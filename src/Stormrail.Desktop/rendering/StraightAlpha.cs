@@ -45,14 +45,78 @@ internal static unsafe class StraightAlpha
     }
 
     /// <summary>
+    /// Cuts a quad that this renderer would lay as two large triangles into small ones, into a list of corners three to a
+    /// triangle. It leaves out a triangle some thousand pixels across, as the rays behind a reward that grows past the screen.
+    /// Returns false, with the list empty, for a quad that it draws whole: a small one, or an upright one of one colour, which
+    /// it copies as a rectangle.
+    /// </summary>
+    public static bool Split(ReadOnlySpan<Vertex> quad, List<Vertex> triangles)
+    {
+        // Well below the sides of some thousand pixels that were lost. At most so many pieces a side, which cover 16384 pixels.
+        const float LongestSide = 256;
+        const int MostPieces = 64;
+        triangles.Clear();
+        var (least, most) = (quad[0].Position, quad[0].Position);
+        bool isOneColour = true;
+        foreach (var corner in quad)
+        {
+            (least, most) = (Vector2.Min(least, corner.Position), Vector2.Max(most, corner.Position));
+            isOneColour &= corner.Color == quad[0].Color;
+        }
+
+        var size = most - least;
+        float longest = MathF.Max(size.X, size.Y);
+        if (!(longest > LongestSide) || (isOneColour && IsUpright(quad)))
+            return false;
+        int pieces = (int)BitOperations.RoundUpToPowerOf2((uint)MathF.Min(MathF.Ceiling(longest / LongestSide), MostPieces));
+        Split(quad[0], quad[1], quad[2], pieces, triangles);
+        Split(quad[0], quad[2], quad[3], pieces, triangles);
+        return true;
+    }
+
+    /// <summary>Cuts a triangle into pieces × pieces alike ones, each corner in the same place wherever it is shared.</summary>
+    private static void Split(in Vertex first, in Vertex second, in Vertex third, int pieces, List<Vertex> triangles)
+    {
+        for (int along = 0; along < pieces; along++)
+        {
+            for (int across = 0; across < pieces - along; across++)
+            {
+                triangles.Add(At(first, second, third, along, across, pieces));
+                triangles.Add(At(first, second, third, along + 1, across, pieces));
+                triangles.Add(At(first, second, third, along, across + 1, pieces));
+                if (along + across + 1 >= pieces)
+                    continue;
+                triangles.Add(At(first, second, third, along + 1, across, pieces));
+                triangles.Add(At(first, second, third, along + 1, across + 1, pieces));
+                triangles.Add(At(first, second, third, along, across + 1, pieces));
+            }
+        }
+    }
+
+    private static Vertex At(in Vertex first, in Vertex second, in Vertex third, int along, int across, int pieces)
+    {
+        var (toSecond, toThird) = ((float)along / pieces, (float)across / pieces);
+        return new Vertex(
+            first.Position + (second.Position - first.Position) * toSecond + (third.Position - first.Position) * toThird,
+            first.Color + (second.Color - first.Color) * toSecond + (third.Color - first.Color) * toThird,
+            first.TexturePosition + (second.TexturePosition - first.TexturePosition) * toSecond
+                + (third.TexturePosition - first.TexturePosition) * toThird);
+    }
+
+    private static bool IsUpright(ReadOnlySpan<Vertex> quad)
+    {
+        var (first, second, third, fourth) = (quad[0].Position, quad[1].Position, quad[2].Position, quad[3].Position);
+        return (first.Y == second.Y && third.Y == fourth.Y && first.X == fourth.X && second.X == third.X)
+            || (first.X == second.X && third.X == fourth.X && first.Y == fourth.Y && second.Y == third.Y);
+    }
+
+    /// <summary>
     /// Sets the corners of an upright quad on whole pixels, where a graphics driver would have its edges. This renderer copies
     /// such a quad as a rectangle whose corner and size it cuts down to whole pixels apart, which leaves a gap beside it.
     /// </summary>
     private static void Snap(Span<Vertex> quad)
     {
-        var (first, second, third, fourth) = (quad[0].Position, quad[1].Position, quad[2].Position, quad[3].Position);
-        bool isUpright = (first.Y == second.Y && third.Y == fourth.Y && first.X == fourth.X && second.X == third.X)
-            || (first.X == second.X && third.X == fourth.X && first.Y == fourth.Y && second.Y == third.Y);
+        bool isUpright = IsUpright(quad);
         for (int corner = 0; isUpright && corner < quad.Length; corner++)
             quad[corner] = quad[corner] with { Position = Vector2.Round(quad[corner].Position) };
     }
