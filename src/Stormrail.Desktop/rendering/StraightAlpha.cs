@@ -6,7 +6,7 @@ namespace Stormrail.Desktop;
 /// <summary>
 /// SDL's software renderer, the last resort of a machine without a graphics driver, cannot blend premultiplied triangles.
 /// For it the alpha is divided out of pixels and colours again, and glows are sent apart from what covers. Its quads are
-/// also mended where it would leave seams.
+/// also mended where it would leave seams between them, and cut where it would leave them out.
 /// </summary>
 internal static unsafe class StraightAlpha
 {
