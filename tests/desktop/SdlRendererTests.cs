@@ -3,6 +3,7 @@ using Stormrail.Desktop;
 
 namespace Stormrail.Tests;
 
+[Collection(nameof(GraphicsDevice))]
 public sealed class SdlRendererTests : IDisposable
 {
     private static readonly Art Shell = "enemies/beetle/shell:red";

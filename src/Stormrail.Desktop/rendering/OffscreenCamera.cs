@@ -10,19 +10,23 @@ public sealed unsafe class OffscreenCamera : IDisposable
     private readonly SDL_Window* window;
     private readonly SDL_Renderer* device;
 
-    public OffscreenCamera(int width, int height, bool isLive = false)
+    /// <param name="driver">The name of SDL's renderer to draw through, or null for the one that SDL picks.</param>
+    public OffscreenCamera(int width, int height, bool isLive = false, string? driver = null)
     {
         SDL_SetHintWithPriority(SDL_HINT_VIDEO_DRIVER, "offscreen"u8, SDL_HintPriority.SDL_HINT_OVERRIDE);
         SDL_SetHint(SDL_HINT_NO_SIGNAL_HANDLERS, "1"u8);
         if (SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO))
             window = SDL_CreateWindow(nameof(OffscreenCamera), width, height, SDL_WindowFlags.SDL_WINDOW_HIDDEN);
-        device = window is null ? null : SDL_CreateRenderer(window, (byte*)null);
+        device = window is null ? null : SDL_CreateRenderer(window, driver);
         if (device is null)
             throw new InvalidOperationException($"Drawing without a display is not possible: {SDL_GetError()}");
         Renderer = new SdlRenderer(device, isLive);
     }
 
     public SdlRenderer Renderer { get; }
+
+    /// <summary>The name of SDL's renderer that draws.</summary>
+    public string? Driver => SDL_GetRendererName(device);
 
     public void Capture(Launch launch, string pngPath)
     {

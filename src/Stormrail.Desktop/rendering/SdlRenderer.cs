@@ -69,6 +69,9 @@ public sealed unsafe class SdlRenderer(SDL_Renderer* renderer, bool isLive) : ID
     private long shownAtlasChanges;
     private readonly List<int> shownQuadKeys = [];
 
+    /// <summary>The triangles that a large quad is cut into for SDL's software renderer.</summary>
+    private readonly List<Vertex> pieces = [];
+
     /// <summary>The quads to draw.</summary>
     private ReadOnlySpan<Vertex> Vertices => isHeld ? CollectionsMarshal.AsSpan(heldVertices) : frame.Vertices;
 
@@ -628,7 +631,7 @@ public sealed unsafe class SdlRenderer(SDL_Renderer* renderer, bool isLive) : ID
         SDL_SetRenderClipRect(renderer, &clip);
         var vertices = Vertices.Slice(batch.Start, batch.Count);
         if (textures.HasStraightAlpha)
-            SendStraight(texture, vertices);
+            SendStraight(texture, vertices, new Vector2(batch.Texture.Width, batch.Texture.Height));
         else
             Send(texture, batch.Texture, vertices, within is null ? null : clip);
     }
@@ -737,13 +740,20 @@ public sealed unsafe class SdlRenderer(SDL_Renderer* renderer, bool isLive) : ID
             Send(texture, vertices.Slice(sent, Math.Min(to - sent, BatchVertices)));
     }
 
-    private void SendStraight(SDL_Texture* texture, ReadOnlySpan<Vertex> vertices)
+    private void SendStraight(SDL_Texture* texture, ReadOnlySpan<Vertex> vertices, Vector2 texels)
     {
         Span<Vertex> quad = stackalloc Vertex[DrawList.QuadCorners];
         for (int sent = 0; sent < vertices.Length; sent += quad.Length)
         {
-            SDL_SetTextureBlendMode(texture, StraightAlpha.Convert(vertices.Slice(sent, quad.Length), quad));
-            Send(texture, quad);
+            SDL_SetTextureBlendMode(texture, StraightAlpha.Convert(vertices.Slice(sent, quad.Length), quad, texels));
+            if (!StraightAlpha.Split(quad, pieces))
+            {
+                Send(texture, quad);
+                continue;
+            }
+
+            fixed (Vertex* first = CollectionsMarshal.AsSpan(pieces))
+                SDL_RenderGeometry(renderer, texture, (SDL_Vertex*)first, pieces.Count, null, 0);
         }
     }
 

@@ -51,10 +51,14 @@ internal sealed unsafe class TextureCache(SDL_Renderer* renderer)
             SDL_UpdateTexture(handle, &rect, (nint)pixels, bitmap.RowBytes);
     }
 
+    /// <summary>
+    /// On SDL's software renderer a static texture is run-length encoded when it is first copied, and its pixels are given up;
+    /// some of its later copies, updates and triangles then touch pixels that are gone. One that is streamed is never encoded.
+    /// </summary>
     private SDL_Texture* Create(Texture texture)
     {
-        var handle = SDL_CreateTexture(
-            renderer, SDL_PIXELFORMAT_RGBA32, SDL_TextureAccess.SDL_TEXTUREACCESS_STATIC, texture.Width, texture.Height);
+        var access = HasStraightAlpha ? SDL_TextureAccess.SDL_TEXTUREACCESS_STREAMING : SDL_TextureAccess.SDL_TEXTUREACCESS_STATIC;
+        var handle = SDL_CreateTexture(renderer, SDL_PIXELFORMAT_RGBA32, access, texture.Width, texture.Height);
         if (handle is null)
             throw new InvalidOperationException($"A texture cannot be made: {SDL_GetError()}");
         SDL_SetTextureBlendMode(handle, (SDL_BlendMode)SDL_BLENDMODE_BLEND_PREMULTIPLIED);
