@@ -232,8 +232,7 @@ public sealed unsafe class SdlRenderer(SDL_Renderer* renderer, bool isLive) : ID
         SDL_RenderClear(renderer);
         SDL_SetRenderViewport(renderer, &viewport);
         var texture = textures.Use(Batches[0].Texture);
-        for (int sent = 0; sent < Vertices.Length; sent += BatchVertices)
-            Send(texture, Vertices.Slice(sent, Math.Min(Vertices.Length - sent, BatchVertices)));
+        Send(texture, Look.Filtered, Vertices, 0, Vertices.Length);
         SDL_SetRenderViewport(renderer, null);
     }
 
