@@ -45,13 +45,7 @@ public sealed class SoftwareRendererTests
             painter.Draw(Art.Get("ui/tag").InHue(Hue.Grey), new Rect(x, y, width, height), Color.White);
         }
 
-        using var camera = new OffscreenCamera(256, 128, driver: "software");
-        using var driven = new OffscreenCamera(256, 128);
-        camera.Renderer.Render(canvas, Draw);
-        driven.Renderer.Render(canvas, Draw);
-        using var shot = camera.Read();
-        using var expected = driven.Read();
-        AssertAlike(expected, shot, farOffShare: 0.005);
+        AssertDrawnAlike(256, 128, canvas, Draw, farOffShare: 0.005);
     }
 
     /// <summary>Rays that turn behind a reward, up to far past the edges of the screen.</summary>
@@ -70,13 +64,19 @@ public sealed class SoftwareRendererTests
             painter.Draw("effects/rays", Color.White.WithAlpha(0.3f));
         }
 
-        using var camera = new OffscreenCamera(256, 256, driver: "software");
-        using var driven = new OffscreenCamera(256, 256);
-        camera.Renderer.Render(canvas, Draw);
-        driven.Renderer.Render(canvas, Draw);
+        AssertDrawnAlike(256, 256, canvas, Draw, farOffShare: 0.01);
+    }
+
+    /// <summary>Draws on this renderer and on the graphics driver's, and compares the two pictures.</summary>
+    private static void AssertDrawnAlike(int width, int height, Vector2 canvas, Action<Painter> draw, double farOffShare)
+    {
+        using var camera = new OffscreenCamera(width, height, driver: "software");
+        using var driven = new OffscreenCamera(width, height);
+        camera.Renderer.Render(canvas, draw);
+        driven.Renderer.Render(canvas, draw);
         using var shot = camera.Read();
         using var expected = driven.Read();
-        AssertAlike(expected, shot, farOffShare: 0.01);
+        AssertAlike(expected, shot, farOffShare);
     }
 
     /// <summary>Pixels differ little on average, and few differ much: this renderer does not filter, so some edges move.</summary>
