@@ -3,10 +3,16 @@ namespace Stormrail.Engine;
 // A node's timed work goes on while it is inactive, and ends when it is destroyed.
 public partial class Node
 {
+    /// <summary>What <see cref="UsesRealTime"/> came to, until the node or one above it moves to another parent.</summary>
+    private bool? usesRealTime;
+
     /// <summary>
     /// Tweens, rigs and particles of this node ignore the time scale. So it is for everything in the interface.
     /// </summary>
-    public virtual bool UsesRealTime => Parent?.UsesRealTime ?? false;
+    public bool UsesRealTime => usesRealTime ??= RunsOnRealTime ?? Parent?.UsesRealTime ?? false;
+
+    /// <summary>Chooses the clock of this node and of all below it that do not choose their own; null follows the parent.</summary>
+    protected virtual bool? RunsOnRealTime => null;
 
     /// <summary>The length of this frame on the node's own clock.</summary>
     public float Delta => UsesRealTime ? Time.RealDelta : Time.Delta;
@@ -36,6 +42,19 @@ public partial class Node
     public void StopRoutines() => Launch.Local<RoutineScheduler>().Stop(this);
 
     public void StopTweens() => Launch.Local<TweenScheduler>().Stop(this);
+
+    /// <summary>
+    /// Forgets the clock of this node and of those below it, as it has moved. A descendant whose clock is known without this
+    /// node's has chosen its own, so the walk stops at a node whose clock is not known.
+    /// </summary>
+    private void ForgetClock()
+    {
+        if (usesRealTime is null)
+            return;
+        usesRealTime = null;
+        foreach (var child in children)
+            child.ForgetClock();
+    }
 
     /// <summary>Ends all of this node's calls, routines and tweens, as a pool must before it hands the node out again.</summary>
     public void StopTimedWork()

@@ -64,6 +64,7 @@ public partial class Node : IEnumerable<Node>
     {
         child.Detach();
         child.Parent = this;
+        child.ForgetClock();
         children.Add(child);
         OnChildrenChanged();
         if (isOnStage)
@@ -132,5 +133,6 @@ public partial class Node : IEnumerable<Node>
         Parent?.children.Remove(this);
         Parent?.OnChildrenChanged();
         Parent = null;
+        ForgetClock();
     }
 }

@@ -59,7 +59,7 @@ public partial class Widget : Visual
     /// <summary>Children are cut off at this widget's edges.</summary>
     public bool Masks { get; init; }
 
-    public override bool UsesRealTime => true;
+    protected override bool? RunsOnRealTime => true;
 
     /// <summary>The widget's rectangle in its own drawing space, whose origin is its middle.</summary>
     public Rect Box => Rect.Around(Vector2.Zero, LaidOut.Size);

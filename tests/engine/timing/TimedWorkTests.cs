@@ -227,11 +227,36 @@ public class TimedWorkTests : LaunchTest
         });
     }
 
+    [Fact]
+    public void A_node_that_moves_takes_its_new_parents_clock_with_all_below_it_but_those_that_choose_their_own()
+    {
+        var (widget, actor) = (Spawn(new Widget()), Spawn(new Actor()));
+        var (moved, below, ownClock) = (actor.Add(new Node()), new Node(), new GameClockNode());
+        moved.Add([below, ownClock]);
+        Assert.False(below.UsesRealTime);
+
+        widget.Add(moved);
+        Time.Scale = 0;
+        below.Tween(0.5f, _ => { }).Then(() => Heard.Add("real tween"));
+        Pass(1);
+
+        Expect("real tween");
+        Assert.True(moved.UsesRealTime);
+        Assert.False(ownClock.UsesRealTime);
+        actor.Add(moved);
+        Assert.False(below.UsesRealTime);
+    }
+
     private IEnumerable<Wait> Say(string word, params Wait[] waits)
     {
         foreach (var wait in waits)
             yield return wait;
         Heard.Add(word);
+    }
+
+    private sealed class GameClockNode : Node
+    {
+        protected override bool? RunsOnRealTime => false;
     }
 
     /// <summary>Notes in each fixed step the moment, and what has been heard since the step before.</summary>

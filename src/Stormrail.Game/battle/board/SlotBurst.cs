@@ -27,7 +27,7 @@ internal sealed class SlotBurst : Actor
         Add(emitters);
     }
 
-    public override bool UsesRealTime => true;
+    protected override bool? RunsOnRealTime => true;
 
     public void Play(Color color)
     {

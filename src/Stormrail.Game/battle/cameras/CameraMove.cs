@@ -26,7 +26,7 @@ public sealed class CameraMove : SceneSingleton<CameraMove>
 
     public bool isDragging { get; private set; }
 
-    public override bool UsesRealTime => true;
+    protected override bool? RunsOnRealTime => true;
 
     private float Highest => tAnchor - Camera189.gameView.Height / 2;
 

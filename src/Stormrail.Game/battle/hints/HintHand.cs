@@ -30,7 +30,7 @@ public sealed class HintHand : Actor
     /// <summary>The same as <see cref="From"/> while the hand only points.</summary>
     public Vector2 To { get; private set; }
 
-    public override bool UsesRealTime => true;
+    protected override bool? RunsOnRealTime => true;
 
     /// <summary>Where the hand itself is, in world units.</summary>
     public Vector2 HandPosition => hand.WorldPosition;

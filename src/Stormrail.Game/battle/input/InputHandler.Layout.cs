@@ -13,7 +13,7 @@ public sealed partial class InputHandler
     private readonly Dictionary<StorageBox, SlotMarker> twinMarkers = [];
 
     /// <summary>The hand is answered at once, however fast the battle runs.</summary>
-    public override bool UsesRealTime => true;
+    protected override bool? RunsOnRealTime => true;
 
     protected override Node Build() => new() { range, highlight, shadow, line, illusion };
 

@@ -17,7 +17,7 @@ public abstract class DragHand : Actor
     public (Vector2 Start, Vector2 Target)? Path { get; private set; }
 
     /// <summary>It belongs to the battle, and stands still with it.</summary>
-    public override bool UsesRealTime => false;
+    protected override bool? RunsOnRealTime => false;
 
     protected static MergingManager Board => MergingManager.Instance;
 
