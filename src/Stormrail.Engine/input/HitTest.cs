@@ -19,7 +19,7 @@ public static class HitTest
 
         public void Visit(Node node, Matrix3x2 transform, int order)
         {
-            if (!node.IsActiveInTree || node == ignored)
+            if (!node.IsActiveInTree || node == ignored || (node.WidgetsBelow == 0 && node is not Widget))
                 return;
             if (node is Visual visual)
             {

@@ -25,6 +25,9 @@ public partial class Node : IEnumerable<Node>
 
     internal bool HasChildren => children.Count > 0;
 
+    /// <summary>How many widgets there are below this node, so that a search for one can pass by a subtree without any.</summary>
+    internal int WidgetsBelow { get; private set; }
+
     public IReadOnlyList<Node> Children
     {
         get => children;
@@ -65,6 +68,7 @@ public partial class Node : IEnumerable<Node>
         child.Detach();
         child.Parent = this;
         child.ForgetClock();
+        child.CountWidgets(child.WidgetsWithin);
         children.Add(child);
         OnChildrenChanged();
         if (isOnStage)
@@ -128,8 +132,20 @@ public partial class Node : IEnumerable<Node>
         }
     }
 
+    private int WidgetsWithin => WidgetsBelow + (this is Widget ? 1 : 0);
+
+    /// <summary>Adds to the count of widgets of every node above this one.</summary>
+    private void CountWidgets(int change)
+    {
+        if (change == 0)
+            return;
+        for (var node = Parent; node is not null; node = node.Parent)
+            node.WidgetsBelow += change;
+    }
+
     private void Detach()
     {
+        CountWidgets(-WidgetsWithin);
         Parent?.children.Remove(this);
         Parent?.OnChildrenChanged();
         Parent = null;

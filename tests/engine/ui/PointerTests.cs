@@ -41,5 +41,25 @@ public sealed class PointerTests : IDisposable
         Assert.Equal([8], clicked);
     }
 
+    [Fact]
+    public void A_button_is_found_below_actors_wherever_its_branch_moves_and_not_once_it_is_gone()
+    {
+        var (upper, lower) = (Numbered(1), Numbered(2));
+        var (carrier, elsewhere) = (new Actor(), new Actor());
+        Scenes.Current.Add(new Node { carrier, elsewhere });
+        var branch = carrier.Add(new Actor { new Canvas(order: 1) { upper } });
+        carrier.Add(new Canvas { lower });
+
+        host.Tap(upper.ScreenPosition);
+        elsewhere.Add(branch);
+        host.Tap(upper.ScreenPosition);
+        branch.DestroyNow();
+        host.Tap(upper.ScreenPosition);
+        carrier.DestroyChildren();
+        host.Tap(upper.ScreenPosition);
+
+        Assert.Equal([1, 1, 2], clicked);
+    }
+
     private Button Numbered(int number) => new() { Size = new Vector2(100), OnClick = () => clicked.Add(number) };
 }
