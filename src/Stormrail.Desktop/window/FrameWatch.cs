@@ -6,7 +6,7 @@ namespace Stormrail.Desktop;
 /// <summary>
 /// Logs how soon the game showed its first picture and each new scene, once no curtain hid it, counted from the start of the
 /// process, so that the runtime's own start is in it. With <see cref="SlowFramesVariable"/> set to 1 it also logs every frame seen on screen
-/// that took longer than <see cref="SlowMs"/>, with what was showing, and every <see cref="RateSeconds"/> seconds how many frames
+/// that took longer than <see cref="SlowMs"/>, with what was showing and how long the collector held the threads, and every <see cref="RateSeconds"/> seconds how many frames
 /// were shown and how much processor time the whole process took.
 /// </summary>
 internal sealed class FrameWatch
@@ -21,11 +21,13 @@ internal sealed class FrameWatch
     private long began;
     private long ended;
     private double beganOnProcessor;
+    private TimeSpan pausedBefore;
     private long rateBegan = Stopwatch.GetTimestamp();
     private TimeSpan rateBeganOnProcessor = Process.GetCurrentProcess().TotalProcessorTime;
     private int framesShown;
 
-    public void BeginFrame() => (began, beganOnProcessor) = (Stopwatch.GetTimestamp(), ThreadClock.Milliseconds);
+    public void BeginFrame() =>
+        (began, beganOnProcessor, pausedBefore) = (Stopwatch.GetTimestamp(), ThreadClock.Milliseconds, GC.GetTotalPauseDuration());
 
     /// <param name="isSeen">Whether the window could be seen, as a frame that nobody sees cannot stall.</param>
     public void EndFrame(bool isSeen)
@@ -38,7 +40,8 @@ internal sealed class FrameWatch
             Log.Info($"{scene.Name} was on screen {SinceStart():0} ms after the process started.");
         else if (logsSlowFrames && isSeen && ended != 0 && Milliseconds(ended, now) > SlowMs)
             Log.Info($"A frame took {Milliseconds(ended, now):0} ms, {Milliseconds(began, now):0} of them its own work, "
-                + $"{ThreadClock.Milliseconds - beganOnProcessor:0} of those on the processor, in {scene.Name} "
+                + $"{ThreadClock.Milliseconds - beganOnProcessor:0} of those on the processor and "
+                + $"{(GC.GetTotalPauseDuration() - pausedBefore).TotalMilliseconds:0} in the collector's pauses, in {scene.Name} "
                 + $"under popup {PopupManagerVyn.Preload()?.Top?.Name ?? "none"}.");
 
         (shownScene, ended) = (scene, isSeen ? now : 0);
