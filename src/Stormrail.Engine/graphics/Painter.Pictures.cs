@@ -138,8 +138,8 @@ public sealed partial class Painter
 
     private AtlasSprite Bake(IArtSource source, Vector2 scale, bool additive, ref SpriteMemo memo)
     {
-        bool isKept = memo.Bake is not null && memo.Source == source && memo.IsLight == additive && memo.Atlas == atlas
-            && memo.AtlasChanges == atlas.Changes;
+        bool isKept = memo.Bake is not null && memo.AtlasChanges == atlas.Changes && memo.IsLight == additive
+            && ReferenceEquals(memo.Bake.Key.Shape, source);
         if (isKept && memo.Scale == scale)
         {
             atlas.Touch(memo.Bake!);
@@ -162,7 +162,7 @@ public sealed partial class Painter
         }
 
         var bake = baker.Get(key, out var sprite);
-        memo = new SpriteMemo(source, scale, additive, bake, atlas, atlas.Changes);
+        memo = new SpriteMemo(bake, scale, additive, atlas.Changes);
         return sprite;
     }
 }

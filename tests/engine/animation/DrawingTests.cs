@@ -148,6 +148,23 @@ public class DrawingTests : LaunchTest
     }
 
     [Fact]
+    public void A_rig_drawn_by_two_painters_takes_its_parts_from_the_atlas_of_each()
+    {
+        Spawn(new Rig(Slider) { PlaysOnSteps = false });
+        var (first, second) = (new Painter(), new Painter());
+
+        Assert.NotSame(TextureOf(first), TextureOf(second));
+        Assert.Same(TextureOf(first), TextureOf(first));
+
+        Texture TextureOf(Painter painter)
+        {
+            painter.Begin(1);
+            Launch.Draw(painter);
+            return Assert.Single(painter.End().Batches.ToArray()).Texture;
+        }
+    }
+
+    [Fact]
     public void A_visual_draws_what_its_base_class_draws_and_one_that_draws_nothing_still_carries_its_children()
     {
         Spawn(new Actor());
