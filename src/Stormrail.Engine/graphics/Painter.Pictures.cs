@@ -13,9 +13,10 @@ public sealed partial class Painter
     /// <summary>Draws a picture as <see cref="Draw(Art, Color, bool)"/> does, without a lookup while its bake stays.</summary>
     internal void Draw(Art art, Color color, bool additive, ref SpriteMemo memo)
     {
-        var box = art.Bounds;
+        var source = art.Source;
+        var box = source.Bounds;
         if (Shows(box, color))
-            Add(Bake(art, Stretch, additive, ref memo), box, AtlasSprite.Whole, Ink(color, additive));
+            Add(Bake(source, Stretch, additive, ref memo), box, AtlasSprite.Whole, Ink(color, additive));
     }
 
     /// <summary>Stretches a picture over a box. Sliced borders keep their size for as long as they fit.</summary>
@@ -130,14 +131,15 @@ public sealed partial class Painter
         }
     }
 
-    private AtlasSprite Bake(Art art, Vector2 scale, bool additive) =>
-        art.Source.SpriteFor(baker, scale, bakeDensity.Value, additive);
+    private AtlasSprite Bake(Art art, Vector2 scale, bool additive) => Bake(art.Source, scale, additive);
 
-    private AtlasSprite Bake(Art art, Vector2 scale, bool additive, ref SpriteMemo memo)
+    private AtlasSprite Bake(IArtSource source, Vector2 scale, bool additive) =>
+        source.SpriteFor(baker, scale, bakeDensity.Value, additive);
+
+    private AtlasSprite Bake(IArtSource source, Vector2 scale, bool additive, ref SpriteMemo memo)
     {
-        var source = art.Source;
-        bool isKept = memo.Bake is not null && memo.Source == source && memo.IsLight == additive && memo.Atlas == atlas
-            && memo.AtlasChanges == atlas.Changes;
+        bool isKept = memo.Bake is not null && memo.AtlasChanges == atlas.Changes && memo.IsLight == additive
+            && ReferenceEquals(memo.Bake.Key.Shape, source);
         if (isKept && memo.Scale == scale)
         {
             atlas.Touch(memo.Bake!);
@@ -147,7 +149,7 @@ public sealed partial class Painter
         if (source is not VectorArt vector)
         {
             memo = default;
-            return Bake(art, scale, additive);
+            return Bake(source, scale, additive);
         }
 
         // A turning picture's stretch wavers in its last digits, which seldom changes the size that it is baked at.
@@ -160,7 +162,7 @@ public sealed partial class Painter
         }
 
         var bake = baker.Get(key, out var sprite);
-        memo = new SpriteMemo(source, scale, additive, bake, atlas, atlas.Changes);
+        memo = new SpriteMemo(bake, scale, additive, atlas.Changes);
         return sprite;
     }
 }

@@ -82,8 +82,23 @@ public sealed partial class Painter
         list.MarkVeil(HashCode.Combine(Order, place));
     }
 
-    private bool Shows(Rect box, Color color) =>
-        color.A * Tint.A > 0 && box.Transformed(Transform).Intersect(Clip) is { Width: > 0, Height: > 0 };
+    /// <summary>
+    /// Whether a box, once transformed, reaches into the clip with a colour that is seen. It is asked for everything drawn,
+    /// so it works out the upright bounds that <see cref="Rect.Transformed"/> and <see cref="Rect.Intersect"/> would, as
+    /// they would, without making either rectangle.
+    /// </summary>
+    private bool Shows(Rect box, Color color)
+    {
+        if (!(color.A * Tint.A > 0))
+            return false;
+        var transform = Transform;
+        var center = Vector2.Transform(box.Corner + box.Size / 2, transform);
+        var size = box.Width * Vector2.Abs(new Vector2(transform.M11, transform.M12))
+            + box.Height * Vector2.Abs(new Vector2(transform.M21, transform.M22));
+        var (corner, clip) = (center - size / 2, Clip);
+        var kept = Vector2.Min(corner + size, clip.Corner + clip.Size) - Vector2.Max(corner, clip.Corner);
+        return kept.X > 0 && kept.Y > 0;
+    }
 
     /// <summary>Premultiplies. A colour that covers nothing only adds its light, so glows share a batch with the rest.</summary>
     private Vector4 Ink(Color color, bool additive)

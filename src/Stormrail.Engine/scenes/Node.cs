@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Runtime.InteropServices;
 
 namespace Stormrail.Engine;
 
@@ -109,9 +110,10 @@ public partial class Node : IEnumerable<Node>
             yield return match;
     }
 
+    /// <summary>Draws the children, which drawing never adds or removes.</summary>
     internal virtual void DrawTree(Painter painter)
     {
-        foreach (var child in children)
+        foreach (var child in CollectionsMarshal.AsSpan(children))
         {
             if (child.IsActiveInTree)
                 child.DrawTree(painter);

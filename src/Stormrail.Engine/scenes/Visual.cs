@@ -1,3 +1,6 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
 namespace Stormrail.Engine;
 
 /// <summary>
@@ -5,6 +8,17 @@ namespace Stormrail.Engine;
 /// </summary>
 public abstract class Visual : Node
 {
+    /// <summary>Whether each class of visual draws anything of its own, found once for the class.</summary>
+    private static readonly ConcurrentDictionary<Type, bool> DrawingClasses = new();
+
+    /// <summary>
+    /// Triggers, statuses and empty holders draw nothing: without children, such a node is passed over, and its place on
+    /// the screen is never worked out.
+    /// </summary>
+    private readonly bool drawsItself;
+
+    protected Visual() => drawsItself = DrawingClasses.GetOrAdd(GetType(), OverridesDraw);
+
     public virtual Vector2 Position { get; set; }
 
     /// <summary>Degrees: counter-clockwise for an actor, clockwise for a widget.</summary>
@@ -43,13 +57,14 @@ public abstract class Visual : Node
 
     internal sealed override void DrawTree(Painter painter)
     {
-        if (Color.A <= 0)
+        if (Color.A <= 0 || !(drawsItself || HasChildren))
             return;
         var (transform, tint, order, clip) = (painter.Transform, painter.Tint, painter.Order, painter.Clip);
         painter.Transform = Place(transform);
         painter.Tint = tint * Color;
         painter.Order = order + Order;
-        Draw(painter);
+        if (drawsItself)
+            Draw(painter);
         if (HasChildren)
         {
             painter.Clip = ClipChildren(clip, painter.Transform);
@@ -58,6 +73,9 @@ public abstract class Visual : Node
 
         (painter.Transform, painter.Tint, painter.Order, painter.Clip) = (transform, tint, order, clip);
     }
+
+    private static bool OverridesDraw(Type type) => type.GetMethod(
+        nameof(Draw), BindingFlags.Instance | BindingFlags.NonPublic, [typeof(Painter)])!.DeclaringType != typeof(Visual);
 
     private protected Matrix3x2 Compose(Vector2 offset, float clockwiseDegrees, in Matrix3x2 parent)
     {

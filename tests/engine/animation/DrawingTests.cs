@@ -147,6 +147,32 @@ public class DrawingTests : LaunchTest
         Assert.Empty(Drawn());
     }
 
+    [Fact]
+    public void A_rig_drawn_by_two_painters_takes_its_parts_from_the_atlas_of_each()
+    {
+        Spawn(new Rig(Slider) { PlaysOnSteps = false });
+        var (first, second) = (new Painter(), new Painter());
+
+        Assert.NotSame(TextureOf(first), TextureOf(second));
+        Assert.Same(TextureOf(first), TextureOf(first));
+
+        Texture TextureOf(Painter painter)
+        {
+            painter.Begin(1);
+            Launch.Draw(painter);
+            return Assert.Single(painter.End().Batches.ToArray()).Texture;
+        }
+    }
+
+    [Fact]
+    public void A_visual_draws_what_its_base_class_draws_and_one_that_draws_nothing_still_carries_its_children()
+    {
+        Spawn(new Actor());
+        Spawn(new Actor { Position = Vector2.UnitX, Children = [new Actor { Children = [new InheritedDot()] }] });
+
+        Assert.Equal([new(102, 0)], Drawn());
+    }
+
     /// <summary>The middle of each quad, in whole screen units from the middle of the screen.</summary>
     private List<Vector2> Drawn()
     {
@@ -155,4 +181,11 @@ public class DrawingTests : LaunchTest
         var quads = painter.End().Vertices.ToArray().Chunk(DrawList.QuadCorners);
         return [.. quads.Select(quad => Vector2.Round((quad[0].Position + quad[2].Position) / 2 - Camera.Screen.Center))];
     }
+
+    private class DotDrawer : Actor
+    {
+        protected override void Draw(Painter painter) => painter.Draw(Dot, Color.White);
+    }
+
+    private sealed class InheritedDot : DotDrawer;
 }

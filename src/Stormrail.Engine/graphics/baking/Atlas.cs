@@ -43,8 +43,11 @@ internal sealed class Atlas(bool isLive)
     private long heldPixels;
     private long frame;
 
+    /// <summary>The changes of all atlases so far, so that no two atlases are ever at the same number.</summary>
+    private static long allChanges;
+
     /// <summary>Grows whenever a bake is moved or given up: what was drawn from the atlas before is then out of date.</summary>
-    public long Changes { get; private set; }
+    public long Changes { get; private set; } = NextChange();
 
     public void BeginFrame(Vector2 screenPixels)
     {
@@ -57,7 +60,7 @@ internal sealed class Atlas(bool isLive)
 
     public void Clear()
     {
-        Changes++;
+        Changes = NextChange();
         pages.ForEach(page => page.Texture.Discard());
         pages.Clear();
         bakes.Clear();
@@ -118,6 +121,8 @@ internal sealed class Atlas(bool isLive)
             largest[key.Shape] = bake;
         return bake;
     }
+
+    private static long NextChange() => Interlocked.Increment(ref allChanges);
 
     private Bake Remember(Bake bake)
     {
@@ -184,7 +189,7 @@ internal sealed class Atlas(bool isLive)
 
     private void Drop(AtlasPage page, SKBitmap[] repainted)
     {
-        Changes++;
+        Changes = NextChange();
         leaving = null;
         pages.Remove(page);
         page.Texture.Discard();
@@ -195,7 +200,7 @@ internal sealed class Atlas(bool isLive)
 
     private void Forget(Bake bake)
     {
-        Changes++;
+        Changes = NextChange();
         bakes.Remove(bake.Key);
         int slot = RecentPerShape * bake.Key.Shape.Slot;
         for (int i = slot; i < slot + RecentPerShape && i < recent.Length; i++)

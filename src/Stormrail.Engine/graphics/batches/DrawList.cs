@@ -8,8 +8,13 @@ public sealed class DrawList
     public const int QuadCorners = 4;
     private const int OrderShift = 32;
 
-    private readonly List<Vertex> drawn = [];
-    private readonly List<Vertex> sorted = [];
+    private const int FirstQuads = 256;
+
+    /// <summary>The quads as they were drawn, and then as they were sorted, each array doubled when it runs out.</summary>
+    private Vertex[] drawn = new Vertex[FirstQuads * QuadCorners];
+    private Vertex[] sorted = [];
+    private int drawnCount;
+    private int sortedCount;
     private readonly List<Batch> runs = [];
     private readonly List<Batch> batches = [];
 
@@ -24,7 +29,7 @@ public sealed class DrawList
     /// <summary>Where each veil lies among the quads as they were drawn, and its place.</summary>
     private readonly List<(int Corner, int Place)> veils = [];
 
-    public ReadOnlySpan<Vertex> Vertices => CollectionsMarshal.AsSpan(sorted);
+    public ReadOnlySpan<Vertex> Vertices => sorted.AsSpan(0, sortedCount);
 
     public ReadOnlySpan<Batch> Batches => CollectionsMarshal.AsSpan(batches);
 
@@ -39,7 +44,7 @@ public sealed class DrawList
 
     internal void Clear()
     {
-        drawn.Clear();
+        drawnCount = 0;
         runs.Clear();
         keys.Clear();
         veils.Clear();
@@ -47,11 +52,11 @@ public sealed class DrawList
     }
 
     /// <summary>Makes the quad added last a veil.</summary>
-    internal void MarkVeil(int place) => veils.Add((drawn.Count - QuadCorners, place));
+    internal void MarkVeil(int place) => veils.Add((drawnCount - QuadCorners, place));
 
     internal Span<Vertex> AddQuad(int order, Texture texture, Rect clip)
     {
-        int start = drawn.Count;
+        int start = drawnCount;
         if (runs.Count > 0 && order == lastOrder && texture == lastTexture && clip == lastClip)
         {
             ref var last = ref CollectionsMarshal.AsSpan(runs)[^1];
@@ -64,13 +69,17 @@ public sealed class DrawList
             (lastOrder, lastTexture, lastClip) = (order, texture, clip);
         }
 
-        CollectionsMarshal.SetCount(drawn, start + QuadCorners);
-        return CollectionsMarshal.AsSpan(drawn).Slice(start, QuadCorners);
+        drawnCount = start + QuadCorners;
+        if (drawnCount > drawn.Length)
+            Array.Resize(ref drawn, 2 * drawn.Length);
+        return drawn.AsSpan(start, QuadCorners);
     }
 
     internal void Sort()
     {
-        sorted.Clear();
+        if (sorted.Length < drawnCount)
+            sorted = new Vertex[drawn.Length];
+        sortedCount = 0;
         batches.Clear();
         keys.Sort();
         (Veil, VeilPlace) = (-1, 0);
@@ -78,15 +87,16 @@ public sealed class DrawList
         {
             var run = runs[unchecked((int)key)];
             if (!TryExtend(batches, run))
-                batches.Add(run with { Start = sorted.Count });
+                batches.Add(run with { Start = sortedCount });
             foreach (var (corner, place) in veils)
             {
-                int quad = (sorted.Count + corner - run.Start) / QuadCorners;
+                int quad = (sortedCount + corner - run.Start) / QuadCorners;
                 if (corner >= run.Start && corner < run.Start + run.Count && quad > Veil)
                     (Veil, VeilPlace) = (quad, place);
             }
 
-            sorted.AddRange(CollectionsMarshal.AsSpan(drawn).Slice(run.Start, run.Count));
+            drawn.AsSpan(run.Start, run.Count).CopyTo(sorted.AsSpan(sortedCount));
+            sortedCount += run.Count;
         }
     }
 
