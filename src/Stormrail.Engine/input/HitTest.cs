@@ -31,8 +31,8 @@ public static class HitTest
 
             if (node is Widget { BlocksPointer: true } widget && order >= foundOrder && Covers(widget, transform))
                 (Found, foundOrder) = (widget, order);
-            for (int i = 0; i < node.Children.Count; i++)
-                Visit(node.Children[i], transform, order);
+            foreach (var child in node.ChildSpan)
+                Visit(child, transform, order);
         }
 
         private readonly bool Covers(Widget widget, Matrix3x2 transform) =>

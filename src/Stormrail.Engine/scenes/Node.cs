@@ -26,6 +26,9 @@ public partial class Node : IEnumerable<Node>
 
     internal bool HasChildren => children.Count > 0;
 
+    /// <summary>The children, for a walk that changes none of them.</summary>
+    internal ReadOnlySpan<Node> ChildSpan => CollectionsMarshal.AsSpan(children);
+
     /// <summary>How many widgets there are below this node, so that a search for one can pass by a subtree without any.</summary>
     internal int WidgetsBelow { get; private set; }
 

@@ -31,19 +31,22 @@ public static class Scenes
     /// <summary>Every active <typeparamref name="T"/>, in tree order. This walks all that is active.</summary>
     public static IEnumerable<T> FindAll<T>() where T : Node => Launch.Current.Stage.Root.Descendants<T>(onlyActive: true);
 
-    public static T? Find<T>(string? name = null) where T : Node => FindBelow<T>(Launch.Current.Stage.Root, name);
+    /// <summary>The first active <typeparamref name="T"/> in tree order, of the name if one is given.</summary>
+    /// <remarks>A search for a widget passes by the branches that hold none, such as a battle's actors.</remarks>
+    public static T? Find<T>(string? name = null) where T : Node =>
+        FindBelow<T>(Launch.Current.Stage.Root, name, onlyInWidgets: typeof(T).IsAssignableTo(typeof(Widget)));
 
-    private static T? FindBelow<T>(Node parent, string? name) where T : Node
+    private static T? FindBelow<T>(Node parent, string? name, bool onlyInWidgets) where T : Node
     {
-        var children = parent.Children;
-        for (int i = 0; i < children.Count; i++)
+        foreach (var child in parent.ChildSpan)
         {
-            var child = children[i];
             if (!child.IsActiveInTree)
                 continue;
             if (child is T match && (name is null || match.Name == name))
                 return match;
-            if (FindBelow<T>(child, name) is { } deeper)
+            if (onlyInWidgets && child.WidgetsBelow == 0)
+                continue;
+            if (FindBelow<T>(child, name, onlyInWidgets) is { } deeper)
                 return deeper;
         }
 

@@ -84,6 +84,67 @@ public class TriggerTests : LaunchTest
         Expect("+beam");
     }
 
+    [Theory]
+    [InlineData("move")]
+    [InlineData("turn")]
+    [InlineData("scale")]
+    [InlineData("move elsewhere")]
+    public void A_trigger_that_stood_still_follows_what_moves_above_it(string change)
+    {
+        var (grandparent, parent) = (Spawn(new Actor()), new Actor { Position = new Vector2(2, 0) });
+        var elsewhere = Spawn(new Actor { Position = new Vector2(-2, 0) });
+        grandparent.Add(parent).Add(Body("a", 1));
+        Step();
+        Step();
+        Expect("");
+
+        Action apply = change switch
+        {
+            "move" => () => grandparent.Position = new Vector2(-2, 0),
+            "turn" => () => parent.Rotation = 180,
+            "scale" => () => grandparent.Scale = new Vector2(0.3f),
+            _ => () => elsewhere.Add(parent),
+        };
+        apply();
+        Step();
+
+        Expect("+a");
+    }
+
+    [Fact]
+    public void A_crowd_that_passes_through_itself_meets_exactly_the_pairs_that_overlap()
+    {
+        const float Reach = 0.5f + 0.2f;
+        var carrier = Spawn(new Actor());
+        var ranges = Enumerable.Range(0, 12)
+            .Select(i => carrier.Add(new CircleTrigger(0.5f) { Layer = Ranges, Position = new Vector2(i * 0.7f, (i % 3) * 0.3f) }))
+            .ToList();
+        var bodies = Enumerable.Range(0, 16).Select(i => Body($"b{i}", -6 - i * 0.3f)).ToList();
+        HashSet<(Trigger, Trigger)> met = [];
+        var (meetings, repeats) = (0, 0);
+        foreach (var one in ranges)
+        {
+            one.Entered += other => (meetings, repeats) = (meetings + 1, repeats + (met.Add((one, other)) ? 0 : 1));
+            one.Exited += other => repeats += met.Remove((one, other)) ? 0 : 1;
+        }
+
+        for (int step = 0; step < 120; step++)
+        {
+            carrier.Position += new Vector2(-0.05f, 0);
+            for (int i = 0; i < bodies.Count; i++)
+                bodies[i].Position += new Vector2(0.04f + 0.015f * i, MathF.Sin(step * 0.1f + i) * 0.05f);
+            Step();
+
+            var overlapping = ranges.SelectMany(one => bodies
+                .Where(other => Vector2.Distance(one.WorldPosition, other.WorldPosition) <= Reach)
+                .Select(other => ((Trigger)one, (Trigger)other)));
+            Assert.True(met.SetEquals(overlapping), $"step {step}");
+        }
+
+        Assert.Equal(0, repeats);
+        Assert.True(meetings > 100, $"{meetings} meetings");
+    }
+
     [Fact]
     public void Queries_go_by_layer_and_rays_by_direction_and_length()
     {

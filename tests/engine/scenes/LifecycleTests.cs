@@ -154,6 +154,31 @@ public class LifecycleTests : LaunchTest
         Assert.Single(Scenes.FindAll<Probe>());
     }
 
+    [Fact]
+    public void A_search_finds_the_first_active_node_in_tree_order_also_a_widget_below_actors_wherever_its_branch_moves()
+    {
+        var (deep, shallow) = (new Button { Name = "deep" }, new Button { Name = "shallow" });
+        var (carrier, elsewhere, bare) = (new Actor(), new Actor { Name = "bare" }, new Actor());
+        Spawn(new Node { carrier, elsewhere, new Canvas { shallow } });
+        var branch = carrier.Add(new Actor { new Actor { new Canvas { deep } } });
+        elsewhere.Add(bare);
+
+        Assert.Same(deep, Scenes.Find<Button>());
+        Assert.Same(shallow, Scenes.Find<Button>("shallow"));
+        Assert.Same(elsewhere, Scenes.Find<Actor>("bare"));
+
+        bare.Add(branch);
+        Assert.Same(deep, Scenes.Find<Widget>("deep"));
+        branch.Active = false;
+        Assert.Same(shallow, Scenes.Find<Button>());
+        branch.Active = true;
+        carrier.Add(bare);
+        Assert.Same(deep, Scenes.Find<Button>());
+        bare.DestroyNow();
+        Assert.Same(shallow, Scenes.Find<Button>());
+        Assert.Null(Scenes.Find<Button>("deep"));
+    }
+
     private sealed class Stepper(List<string> log, string name) : Node
     {
         public Action<Stepper>? Stepped { get; init; }
