@@ -27,6 +27,12 @@ public abstract class Trigger : Actor
 
     internal abstract Shape Shape { get; }
 
+    /// <summary>The last step in which the trigger was active on a layer that meets another.</summary>
+    internal long SeenInStep { get; set; }
+
+    /// <summary>The last step in which its layer took it in, so that it is there once.</summary>
+    internal long ListedInStep { get; set; }
+
     internal void Notify(Trigger other, bool entered)
     {
         if (!IsDestroyed)

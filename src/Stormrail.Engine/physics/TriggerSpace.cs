@@ -21,6 +21,7 @@ internal sealed class TriggerSpace
     private List<Contact> previous = new(ExpectedContacts);
     private long[] contactKeys = new long[ExpectedContacts];
     private int[] contactPlaces = new int[ExpectedContacts];
+    private long steps;
 
     public List<Trigger> Active { get; } = [];
 
@@ -78,12 +79,20 @@ internal sealed class TriggerSpace
 
     private void FindContacts()
     {
-        foreach (var layer in byLayer)
-            layer?.Clear();
+        long step = ++steps;
         foreach (var trigger in Active)
         {
-            if (byLayer[trigger.Layer] is { } layer && trigger.IsActiveInTree && trigger.Shape is { Reach: > 0 } shape)
-                layer.Add(trigger, shape);
+            if (byLayer[trigger.Layer] is not null && trigger.IsActiveInTree)
+                trigger.SeenInStep = step;
+        }
+
+        // Each layer keeps its order from the step before, so that sorting it again moves only what overtook another.
+        for (int layer = 0; layer < LayerCount; layer++)
+            byLayer[layer]?.Keep(layer, step);
+        foreach (var trigger in Active)
+        {
+            if (trigger.SeenInStep == step && trigger.ListedInStep != step)
+                byLayer[trigger.Layer]!.Add(trigger, step);
         }
 
         foreach (var layer in byLayer)
@@ -183,10 +192,34 @@ internal sealed class TriggerSpace
 
         public ReadOnlySpan<(Trigger Trigger, Shape Shape)> Members => CollectionsMarshal.AsSpan(members);
 
-        public void Clear() => members.Clear();
+        /// <summary>Keeps, in their order, the members that are still here in this step, with their shapes of now.</summary>
+        public void Keep(int layer, long step)
+        {
+            var all = CollectionsMarshal.AsSpan(members);
+            int kept = 0;
+            foreach (var (trigger, _) in all)
+            {
+                if (trigger.SeenInStep != step || trigger.Layer != layer || trigger.ListedInStep == step)
+                    continue;
+                trigger.ListedInStep = step;
+                if (trigger.Shape is { Reach: > 0 } shape)
+                    all[kept++] = (trigger, shape);
+            }
 
-        public void Add(Trigger trigger, in Shape shape) => members.Add((trigger, shape));
+            members.RemoveRange(kept, members.Count - kept);
+        }
 
+        public void Add(Trigger trigger, long step)
+        {
+            trigger.ListedInStep = step;
+            if (trigger.Shape is { Reach: > 0 } shape)
+                members.Add((trigger, shape));
+        }
+
+        /// <summary>
+        /// Sorts by insertion, as the order of the step before is nearly right. A layer that has changed much, as in a new
+        /// scene, is sorted in full once the insertions come to more than a few moves for each member.
+        /// </summary>
         public void Sort()
         {
             if (leftEdges.Length < members.Count)
@@ -195,7 +228,29 @@ internal sealed class TriggerSpace
             var edges = leftEdges.AsSpan(0, sorted.Length);
             for (int i = 0; i < sorted.Length; i++)
                 edges[i] = LeftEdge(sorted[i].Shape);
-            edges.Sort(sorted);
+
+            int movesLeft = 4 * sorted.Length;
+            for (int i = 1; i < sorted.Length; i++)
+            {
+                float edge = edges[i];
+                if (edges[i - 1] <= edge)
+                    continue;
+                var member = sorted[i];
+                int j = i - 1;
+                for (; j >= 0 && edges[j] > edge; j--)
+                {
+                    edges[j + 1] = edges[j];
+                    sorted[j + 1] = sorted[j];
+                }
+
+                (edges[j + 1], sorted[j + 1]) = (edge, member);
+                movesLeft -= i - j;
+                if (movesLeft < 0)
+                {
+                    edges.Sort(sorted);
+                    return;
+                }
+            }
         }
     }
 }
