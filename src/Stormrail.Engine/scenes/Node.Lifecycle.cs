@@ -7,6 +7,7 @@ public partial class Node
     private bool isEnabled;
     private bool isStarted;
     private bool isFinished;
+    private bool isCounted;
 
     /// <summary>Raised after <see cref="OnDestroy"/>.</summary>
     public event Action? Destroyed;
@@ -98,7 +99,8 @@ public partial class Node
         OnJoin();
         if (Build() is { } content)
             Add(content).SiblingIndex = 0;
-        isOnStage = true;
+        isOnStage = isCounted = true;
+        Launch.Current.Stage.Count(this, 1);
         for (int i = 0; i < children.Count; i++)
             children[i].Join();
     }
@@ -159,6 +161,8 @@ public partial class Node
         if (isFinished)
             return;
         isFinished = true;
+        if (isCounted)
+            Launch.Current.Stage.Count(this, -1);
         if (failures is null)
         {
             TellFinished();

@@ -32,9 +32,17 @@ public static class Scenes
     public static IEnumerable<T> FindAll<T>() where T : Node => Launch.Current.Stage.Root.Descendants<T>(onlyActive: true);
 
     /// <summary>The first active <typeparamref name="T"/> in tree order, of the name if one is given.</summary>
-    /// <remarks>A search for a widget passes by the branches that hold none, such as a battle's actors.</remarks>
-    public static T? Find<T>(string? name = null) where T : Node =>
-        FindBelow<T>(Launch.Current.Stage.Root, name, onlyInWidgets: typeof(T).IsAssignableTo(typeof(Widget)));
+    /// <remarks>
+    /// A search for a sealed class of which no node is on the stage ends at once, and one for a widget passes by the
+    /// branches that hold none, such as a battle's actors.
+    /// </remarks>
+    public static T? Find<T>(string? name = null) where T : Node
+    {
+        var stage = Launch.Current.Stage;
+        if (Kind<T>.IsSealed && !stage.MayHold(typeof(T)))
+            return null;
+        return FindBelow<T>(stage.Root, name, Kind<T>.IsWidget);
+    }
 
     private static T? FindBelow<T>(Node parent, string? name, bool onlyInWidgets) where T : Node
     {
@@ -51,5 +59,12 @@ public static class Scenes
         }
 
         return null;
+    }
+
+    private static class Kind<T>
+    {
+        public static readonly bool IsSealed = typeof(T).IsSealed;
+
+        public static readonly bool IsWidget = typeof(T).IsAssignableTo(typeof(Widget));
     }
 }

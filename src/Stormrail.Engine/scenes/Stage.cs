@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Reflection;
+using System.Runtime.InteropServices;
 
 namespace Stormrail.Engine;
 
@@ -11,6 +12,9 @@ internal sealed class Stage
     private readonly List<Node>[] members = [.. Enum.GetValues<Phase>().Select(_ => new List<Node>())];
     private readonly Queue<Node> unstarted = new();
     private readonly Queue<Node> condemned = new();
+
+    /// <summary>How many nodes of each class are on the stage and not yet destroyed.</summary>
+    private readonly Dictionary<Type, int> kinds = [];
     private int lastId;
 
     public Node Root { get; private set; } = null!;
@@ -47,6 +51,15 @@ internal sealed class Stage
         Scene.SiblingIndex = 0;
         Scene.Add(create());
     }
+
+    public void Count(Node node, int change)
+    {
+        ref int count = ref CollectionsMarshal.GetValueRefOrAddDefault(kinds, node.GetType(), out _);
+        count += change;
+    }
+
+    /// <summary>Whether a node of exactly this class may be on the stage; false means that none is.</summary>
+    public bool MayHold(Type kind) => kinds.GetValueOrDefault(kind) > 0;
 
     public void QueueStart(Node node) => unstarted.Enqueue(node);
 

@@ -179,6 +179,30 @@ public class LifecycleTests : LaunchTest
         Assert.Null(Scenes.Find<Button>("deep"));
     }
 
+    [Fact]
+    public void A_search_for_a_sealed_class_sees_each_node_of_it_from_its_arrival_on_stage_to_its_end()
+    {
+        var (early, late) = (new Probe("early", []), new Probe("late", []));
+        Assert.Null(Scenes.Find<Probe>());
+        var holder = Spawn(new Node { new Node { early } });
+        Assert.Same(early, Scenes.Find<Probe>());
+
+        holder.Add(late);
+        early.Destroy();
+        Assert.Same(late, Scenes.Find<Probe>());
+        Pass(FrameLength);
+        Assert.Same(late, Scenes.Find<Probe>());
+
+        var kept = new Probe("kept", []);
+        late.Add(kept).KeepAcrossScenes();
+        Scenes.Register("next", () => new Node());
+        Scenes.Load("next");
+        Pass(FrameLength);
+        Assert.Same(kept, Scenes.Find<Probe>());
+        kept.DestroyNow();
+        Assert.Null(Scenes.Find<Probe>());
+    }
+
     private sealed class Stepper(List<string> log, string name) : Node
     {
         public Action<Stepper>? Stepped { get; init; }
