@@ -19,7 +19,9 @@ public static class HitTest
 
         public void Visit(Node node, Matrix3x2 transform, int order)
         {
-            if (!node.IsActiveInTree || node == ignored || (node.WidgetsBelow == 0 && node is not Widget))
+            // A branch without a widget that takes presses has nothing to find.
+            bool isBare = node.BlockersBelow == 0 && node is not Widget { BlocksPointer: true };
+            if (!node.IsActiveInTree || node == ignored || isBare)
                 return;
             if (node is Visual visual)
             {

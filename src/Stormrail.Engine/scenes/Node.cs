@@ -32,6 +32,9 @@ public partial class Node : IEnumerable<Node>
     /// <summary>How many widgets there are below this node, so that a search for one can pass by a subtree without any.</summary>
     internal int WidgetsBelow { get; private set; }
 
+    /// <summary>How many widgets below this node take presses, so that a hit test can pass by a subtree without any.</summary>
+    internal int BlockersBelow { get; private set; }
+
     public IReadOnlyList<Node> Children
     {
         get => children;
@@ -72,7 +75,7 @@ public partial class Node : IEnumerable<Node>
         child.Detach();
         child.Parent = this;
         child.ForgetClock();
-        child.CountWidgets(child.WidgetsWithin);
+        child.CountWidgets(child.WidgetsWithin, child.BlockersWithin);
         children.Add(child);
         OnChildrenChanged();
         if (isOnStage)
@@ -137,20 +140,22 @@ public partial class Node : IEnumerable<Node>
         }
     }
 
-    private int WidgetsWithin => WidgetsBelow + (this is Widget ? 1 : 0);
-
-    /// <summary>Adds to the count of widgets of every node above this one.</summary>
-    private void CountWidgets(int change)
+    /// <summary>Adds to the counts of widgets, and of those that take presses, of every node above this one.</summary>
+    private protected void CountWidgets(int widgets, int blockers)
     {
-        if (change == 0)
+        if (widgets == 0 && blockers == 0)
             return;
         for (var node = Parent; node is not null; node = node.Parent)
-            node.WidgetsBelow += change;
+            (node.WidgetsBelow, node.BlockersBelow) = (node.WidgetsBelow + widgets, node.BlockersBelow + blockers);
     }
+
+    private int WidgetsWithin => WidgetsBelow + (this is Widget ? 1 : 0);
+
+    private int BlockersWithin => BlockersBelow + (this is Widget { BlocksPointer: true } ? 1 : 0);
 
     private void Detach()
     {
-        CountWidgets(-WidgetsWithin);
+        CountWidgets(-WidgetsWithin, -BlockersWithin);
         Parent?.children.Remove(this);
         Parent?.OnChildrenChanged();
         Parent = null;

@@ -54,7 +54,17 @@ public partial class Widget : Visual
     public bool Floats { get; init; }
 
     /// <summary>Presses stop here, and go to this widget or the nearest ancestor that handles them.</summary>
-    public bool BlocksPointer { get; set; }
+    public bool BlocksPointer
+    {
+        get;
+        set
+        {
+            if (field == value)
+                return;
+            field = value;
+            CountWidgets(0, value ? 1 : -1);
+        }
+    }
 
     /// <summary>Children are cut off at this widget's edges.</summary>
     public bool Masks { get; init; }

@@ -61,5 +61,24 @@ public sealed class PointerTests : IDisposable
         Assert.Equal([1, 1, 2], clicked);
     }
 
+    [Fact]
+    public void A_widget_deep_in_a_branch_catches_presses_from_when_it_begins_to_take_them_until_it_stops()
+    {
+        var (cover, lower) = (new Widget { Size = new Vector2(100) }, Numbered(2));
+        var branch = new Widget { new Widget { cover } };
+        Scenes.Current.Add(new Node { new Canvas { lower }, new Canvas(order: 1) { branch } });
+
+        host.Tap(lower.ScreenPosition);
+        cover.BlocksPointer = true;
+        host.Tap(lower.ScreenPosition);
+        branch.Active = false;
+        host.Tap(lower.ScreenPosition);
+        branch.Active = true;
+        cover.BlocksPointer = false;
+        host.Tap(lower.ScreenPosition);
+
+        Assert.Equal([2, 2, 2], clicked);
+    }
+
     private Button Numbered(int number) => new() { Size = new Vector2(100), OnClick = () => clicked.Add(number) };
 }
