@@ -7,13 +7,22 @@ public partial class Node
     private bool isEnabled;
     private bool isStarted;
     private bool isFinished;
-    private bool isCounted;
 
     /// <summary>Raised after <see cref="OnDestroy"/>.</summary>
     public event Action? Destroyed;
 
     /// <summary>The node is in a live scene, and it and all its ancestors are active.</summary>
-    public bool IsActiveInTree { get; private set; }
+    public bool IsActiveInTree
+    {
+        get;
+        private set
+        {
+            if (field == value)
+                return;
+            field = value;
+            Launch.Current.Stage.CountActive(this, value ? 1 : -1);
+        }
+    }
 
     /// <summary>A destroyed node counts as absent at once, though it is only told at the end of the frame.</summary>
     public bool IsDestroyed { get; private set; }
@@ -99,8 +108,7 @@ public partial class Node
         OnJoin();
         if (Build() is { } content)
             Add(content).SiblingIndex = 0;
-        isOnStage = isCounted = true;
-        Launch.Current.Stage.Count(this, 1);
+        isOnStage = true;
         for (int i = 0; i < children.Count; i++)
             children[i].Join();
     }
@@ -161,8 +169,6 @@ public partial class Node
         if (isFinished)
             return;
         isFinished = true;
-        if (isCounted)
-            Launch.Current.Stage.Count(this, -1);
         if (failures is null)
         {
             TellFinished();

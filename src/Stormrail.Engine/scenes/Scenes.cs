@@ -33,13 +33,13 @@ public static class Scenes
 
     /// <summary>The first active <typeparamref name="T"/> in tree order, of the name if one is given.</summary>
     /// <remarks>
-    /// A search for a sealed class of which no node is on the stage ends at once, and one for a widget passes by the
-    /// branches that hold none, such as a battle's actors.
+    /// A search for a sealed class of which no node is active ends at once, and one for a widget passes by the branches
+    /// that hold none, such as a battle's actors.
     /// </remarks>
     public static T? Find<T>(string? name = null) where T : Node
     {
         var stage = Launch.Current.Stage;
-        if (Kind<T>.IsSealed && !stage.MayHold(typeof(T)))
+        if (Kind<T>.IsSealed && !stage.HasActive(typeof(T)))
             return null;
         return FindBelow<T>(stage.Root, name, Kind<T>.IsWidget);
     }

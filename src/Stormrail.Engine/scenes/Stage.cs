@@ -13,7 +13,7 @@ internal sealed class Stage
     private readonly Queue<Node> unstarted = new();
     private readonly Queue<Node> condemned = new();
 
-    /// <summary>How many nodes of each class are on the stage and not yet destroyed.</summary>
+    /// <summary>How many nodes of each class are active in the tree.</summary>
     private readonly Dictionary<Type, int> kinds = [];
     private int lastId;
 
@@ -52,14 +52,14 @@ internal sealed class Stage
         Scene.Add(create());
     }
 
-    public void Count(Node node, int change)
+    public void CountActive(Node node, int change)
     {
         ref int count = ref CollectionsMarshal.GetValueRefOrAddDefault(kinds, node.GetType(), out _);
         count += change;
     }
 
-    /// <summary>Whether a node of exactly this class may be on the stage; false means that none is.</summary>
-    public bool MayHold(Type kind) => kinds.GetValueOrDefault(kind) > 0;
+    /// <summary>Whether a node of exactly this class is active in the tree.</summary>
+    public bool HasActive(Type kind) => kinds.GetValueOrDefault(kind) > 0;
 
     public void QueueStart(Node node) => unstarted.Enqueue(node);
 

@@ -180,7 +180,7 @@ public class LifecycleTests : LaunchTest
     }
 
     [Fact]
-    public void A_search_for_a_sealed_class_sees_each_node_of_it_from_its_arrival_on_stage_to_its_end()
+    public void A_search_for_a_sealed_class_sees_each_node_of_it_while_it_is_active()
     {
         var (early, late) = (new Probe("early", []), new Probe("late", []));
         Assert.Null(Scenes.Find<Probe>());
@@ -191,6 +191,9 @@ public class LifecycleTests : LaunchTest
         early.Destroy();
         Assert.Same(late, Scenes.Find<Probe>());
         Pass(FrameLength);
+        holder.Active = false;
+        Assert.Null(Scenes.Find<Probe>());
+        holder.Active = true;
         Assert.Same(late, Scenes.Find<Probe>());
 
         var kept = new Probe("kept", []);
