@@ -5,5 +5,5 @@ public class BoxTrigger(float width, float height) : Trigger
 {
     public Vector2 Size { get; set; } = new(width, height);
 
-    internal sealed override Shape Shape => new(WorldPosition, Geometry.Direction(WorldRotation), Size / 2, 0);
+    internal sealed override Shape Shape => new(WorldCenter, WorldAxis, Size / 2, 0);
 }

@@ -5,5 +5,5 @@ public class CircleTrigger(float radius = 0) : Trigger
 {
     public float Radius { get; set; } = radius;
 
-    internal sealed override Shape Shape => new(WorldPosition, Vector2.UnitX, Vector2.Zero, Radius);
+    internal sealed override Shape Shape => new(WorldCenter, Vector2.UnitX, Vector2.Zero, Radius);
 }

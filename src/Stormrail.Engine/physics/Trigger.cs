@@ -25,7 +25,36 @@ public abstract class Trigger : Actor
     /// <summary>Changes whenever the trigger's contacts are void, even if it is back by the next step.</summary>
     internal int Life { get; private set; }
 
+    private Vector2 worldCenter;
+    private Vector2 worldAxis;
+    private bool isCenterKnown;
+    private bool isAxisKnown;
+
     internal abstract Shape Shape { get; }
+
+    /// <summary>Where the trigger is in the world, remembered until it or an actor above it moves.</summary>
+    private protected Vector2 WorldCenter
+    {
+        get
+        {
+            if (!isCenterKnown)
+                (worldCenter, isCenterKnown) = (WorldPosition, true);
+            WatchPlace();
+            return worldCenter;
+        }
+    }
+
+    /// <summary>The direction of the trigger's x axis in the world, remembered as its place is.</summary>
+    private protected Vector2 WorldAxis
+    {
+        get
+        {
+            if (!isAxisKnown)
+                (worldAxis, isAxisKnown) = (Geometry.Direction(WorldRotation), true);
+            WatchPlace();
+            return worldAxis;
+        }
+    }
 
     /// <summary>The last step in which the trigger was active on a layer that meets another.</summary>
     internal long SeenInStep { get; set; }
@@ -38,6 +67,8 @@ public abstract class Trigger : Actor
         if (!IsDestroyed)
             (entered ? Entered : Exited)?.Invoke(other);
     }
+
+    private protected sealed override void OnPlaceForgotten() => (isCenterKnown, isAxisKnown) = (false, false);
 
     protected sealed override void OnEnable() => Launch.Local<TriggerSpace>().Add(this);
 

@@ -13,6 +13,9 @@ public class Actor : Visual
     private float previousRotation;
     private long movedInStep = -1;
 
+    /// <summary>A trigger at or below this actor remembers its place in the world, which this actor's pose decides.</summary>
+    private bool isPlaceWatched;
+
     public sealed override Vector2 Position
     {
         get => position;
@@ -21,6 +24,7 @@ public class Actor : Visual
             if (!RemembersPose())
                 previousPosition = value;
             position = value;
+            ForgetPlace();
         }
     }
 
@@ -32,6 +36,7 @@ public class Actor : Visual
             if (!RemembersPose())
                 previousRotation = value;
             rotation = value;
+            ForgetPlace();
         }
     }
 
@@ -74,6 +79,34 @@ public class Actor : Visual
         var between = Vector2.Lerp(previousPosition, position, clock.StepFraction);
         float turned = previousRotation + Geometry.Turn(previousRotation, rotation) * clock.StepFraction;
         return Compose(Camera.ToScreenOffset(between), -turned, parent);
+    }
+
+    /// <summary>Marks this actor and those above it, up to one already marked, as deciding a remembered place.</summary>
+    private protected void WatchPlace()
+    {
+        for (var actor = this; actor is { isPlaceWatched: false }; actor = actor.Parent as Actor)
+            actor.isPlaceWatched = true;
+    }
+
+    /// <summary>A remembered place at or below this actor no longer holds.</summary>
+    private protected virtual void OnPlaceForgotten()
+    {
+    }
+
+    internal sealed override void OnPoseChanged() => ForgetPlace();
+
+    /// <summary>
+    /// Forgets the places remembered at and below this actor. Below an actor that is not marked none is, so the walk goes
+    /// only where something is remembered.
+    /// </summary>
+    private void ForgetPlace()
+    {
+        if (!isPlaceWatched)
+            return;
+        isPlaceWatched = false;
+        OnPlaceForgotten();
+        foreach (var child in ChildSpan)
+            (child as Actor)?.ForgetPlace();
     }
 
     private protected sealed override void OnChildrenChanged()

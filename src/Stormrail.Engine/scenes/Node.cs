@@ -75,6 +75,7 @@ public partial class Node : IEnumerable<Node>
         child.Detach();
         child.Parent = this;
         child.ForgetClock();
+        (child as Visual)?.OnPoseChanged();
         child.CountWidgets(child.WidgetsWithin, child.BlockersWithin);
         children.Add(child);
         OnChildrenChanged();

@@ -24,7 +24,15 @@ public abstract class Visual : Node
     /// <summary>Degrees: counter-clockwise for an actor, clockwise for a widget.</summary>
     public virtual float Rotation { get; set; }
 
-    public Vector2 Scale { get; set; } = Vector2.One;
+    public Vector2 Scale
+    {
+        get;
+        set
+        {
+            field = value;
+            OnPoseChanged();
+        }
+    } = Vector2.One;
 
     /// <summary>Multiplies the colours of this node and all below it.</summary>
     public Color Color { get; set; } = Color.White;
@@ -46,6 +54,11 @@ public abstract class Visual : Node
 
     /// <summary>Draws this node, before its children, in screen units around its own origin.</summary>
     protected virtual void Draw(Painter painter)
+    {
+    }
+
+    /// <summary>The node has moved, turned or been scaled in its parent, or moved to another parent.</summary>
+    internal virtual void OnPoseChanged()
     {
     }
 
