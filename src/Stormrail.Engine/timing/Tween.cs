@@ -100,7 +100,7 @@ public sealed class Tween
 
         elapsed = real ? elapsed + clock.RealDelta : clock.Now - startedAt - delay;
         if (loops)
-            elapsed %= swings ? 2 * duration : duration;
+            elapsed = Wrap(elapsed, swings ? 2 * duration : duration);
 
         if (!loops && Clock.HasLasted(elapsed, duration))
         {
@@ -113,4 +113,15 @@ public sealed class Tween
         else if (elapsed >= 0)
             apply(ease.Apply(1 - MathF.Abs(1 - (float)(elapsed / duration))));
     }
+
+    /// <summary>
+    /// The remainder of a division by the period, exactly as <c>%</c> gives it. A tween on real time passes its period by
+    /// less than a period, and then one subtraction, which is exact there, spares the division.
+    /// </summary>
+    private static double Wrap(double elapsed, double period) => elapsed switch
+    {
+        _ when elapsed >= 0 && elapsed < period => elapsed,
+        _ when elapsed >= period && elapsed < 2 * period => elapsed - period,
+        _ => elapsed % period,
+    };
 }

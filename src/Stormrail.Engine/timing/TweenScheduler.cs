@@ -30,8 +30,19 @@ internal sealed class TweenScheduler
     /// </param>
     public void Tick(bool onStep = false)
     {
-        for (int i = 0, count = tweens.Count; i < count; i++)
-            tweens[i].Advance(clock, onStep);
-        tweens.RemoveAll(static tween => !tween.IsRunning);
+        // The list is packed as it goes. What an end starts waits at the back for the next tick, and what an end stops is
+        // passed over until then.
+        int count = tweens.Count, kept = 0;
+        for (int i = 0; i < count; i++)
+        {
+            var tween = tweens[i];
+            tween.Advance(clock, onStep);
+            if (tween.IsRunning)
+                tweens[kept++] = tween;
+        }
+
+        for (int i = count; i < tweens.Count; i++)
+            tweens[kept++] = tweens[i];
+        tweens.RemoveRange(kept, tweens.Count - kept);
     }
 }

@@ -217,6 +217,46 @@ public class TimedWorkTests : LaunchTest
     }
 
     [Fact]
+    public void What_an_end_stops_moves_no_more_and_what_it_starts_runs_its_full_length()
+    {
+        var (stopped, started) = (0f, 0f);
+        var longer = owner.Tween(1, t => stopped = t).Eased(Ease.Linear);
+        owner.Tween(0.5f, _ => { }).Then(() =>
+        {
+            longer.Stop();
+            owner.Tween(0.25f, t => started = t).Eased(Ease.Linear).Then(() => Heard.Add($"started ends at {Time.Now:0.00}"));
+        });
+
+        Pass(0.6f);
+        Assert.InRange(stopped, 0.45f, 0.5f);
+        Assert.InRange(started, 0.35f, 0.45f);
+        Pass(0.4f);
+
+        Expect("started ends at 0.75");
+        Assert.InRange(stopped, 0.45f, 0.5f);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_looped_tween_repeats_on_its_period_in_either_time_for_as_long_as_it_runs(bool real)
+    {
+        float value = 0;
+        var looped = owner.Tween(0.4f, t => value = t).Eased(Ease.Linear).Looped(backAndForth: true);
+        if (real)
+            looped.InRealTime();
+        else
+            Time.Scale = 2;
+
+        for (int frame = 1; frame <= 300; frame++)
+        {
+            Launch.Frame(FrameLength);
+            double phase = frame * FrameLength * (real ? 1 : 2) / 0.4 % 2;
+            Assert.Equal(1 - Math.Abs(1 - phase), value, 0.002);
+        }
+    }
+
+    [Fact]
     public void Every_ease_leaves_its_start_and_meets_its_end_without_a_jump()
     {
         Assert.All(Enum.GetValues<Ease>().Except([Ease.Step]), ease =>
