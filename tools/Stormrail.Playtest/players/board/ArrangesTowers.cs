@@ -49,29 +49,24 @@ public sealed class ArrangesTowers(Worth worth) : IHabit
 
     private SlotPath? FindMove()
     {
-        // A look at the board sees each tower once, however many pairs it is weighed in.
-        Dictionary<StorageBox, double> seen = [];
-        double Of(StorageBox slot) => seen.TryGetValue(slot, out double known) ? known : seen[slot] = worth.Of(slot);
-
         var bench = Board.storage;
         StorageBox[] field = [.. Board.towerPoints.Where(point => point.IsOpen).OrderByDescending(point => views[point])];
-        var reserve = bench.MaxBy(Of)!;
-        if (field.MinBy(Of) is not { } weakest)
+        var reserve = bench.MaxBy(worth.Of)!;
+        if (field.MinBy(worth.Of) is not { } weakest)
             return null;
         if (weakest.Occupant is null && reserve.Occupant is not null)
             return (reserve, weakest);
 
         bool isBenchFull = bench.All(slot => slot.myState != BOX_STATE.EMPTY);
         double bearable = isBenchFull ? RoomIsWorth * worth.OfField() : 0;
-        seen.Clear(); // The towers list may have shown new powers.
         bool PaysToMerge(StorageBox a, StorageBox b) =>
-            MergingManager.HoldTwins(a, b) && MergeLoss * Of(a) - Of(reserve) <= bearable;
+            MergingManager.HoldTwins(a, b) && MergeLoss * worth.Of(a) - worth.Of(reserve) <= bearable;
 
-        SlotPath? promotion = Of(reserve) > Of(weakest) ? (reserve, weakest) : null;
+        SlotPath? promotion = worth.Of(reserve) > worth.Of(weakest) ? (reserve, weakest) : null;
         return Pair(bench, field, MergingManager.HoldTwins)
             ?? Pair(bench, bench, MergingManager.HoldTwins)
             ?? promotion
-            ?? Pair(field, [.. field.OrderBy(Of)], PaysToMerge)
-            ?? Pair(field, field, (a, b) => Of(a) > Noticeable * Of(b) && views[b] > Noticeable * views[a]);
+            ?? Pair(field, [.. field.OrderBy(worth.Of)], PaysToMerge)
+            ?? Pair(field, field, (a, b) => worth.Of(a) > Noticeable * worth.Of(b) && views[b] > Noticeable * views[a]);
     }
 }
