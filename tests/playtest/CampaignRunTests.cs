@@ -6,12 +6,13 @@ public class CampaignRunTests
     public void The_attentive_player_wins_the_first_two_groups_without_a_loss_and_at_a_human_pace()
     {
         using var game = new GameDriver(seed: 1);
-        var run = new CampaignRun(game, Style.Attentive);
+        var run = new CampaignRun(game, Style.Attentive, countsSources: true);
 
         Assert.Empty(Findings.FaultsOf(game, () => run.PlayTo(8)));
 
         Assert.Equal((8, 0, 9), (run.Record.HighestWave, run.Record.Losses, PlayerData.Instance.wave));
         Assert.InRange(run.Player.Hands.Moves, 1, game.ElapsedSeconds / Hands.SecondsPerMove);
+        Assert.Contains(run.Record.Energy!.Rows, row => row.StartsWith("1;GameManager.", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -40,7 +40,7 @@ internal sealed class CampaignCommand : PlayCommand
     protected override int Play(GameDriver game, ParseResult given)
     {
         var wall = Stopwatch.StartNew();
-        var run = new CampaignRun(game, given.GetValue(style));
+        var run = new CampaignRun(game, given.GetValue(style), countsSources: given.GetValue(sources) is not null);
         var record = run.Record;
         record.GroupWon += ShowProgress;
         Dictionary<int, double> heapMb = [];
@@ -60,7 +60,7 @@ internal sealed class CampaignCommand : PlayCommand
         if (given.GetValue(waves) is { } startsPath)
             File.WriteAllLines(startsPath, [WaveStartRecord.Header, .. record.WaveStarts.Select(start => start.ToString())]);
         if (given.GetValue(sources) is { } sourcesPath)
-            File.WriteAllLines(sourcesPath, [EnergyLedger.Header, .. record.Energy.Rows]);
+            File.WriteAllLines(sourcesPath, [EnergyLedger.Header, .. record.Energy!.Rows]);
         if (given.GetValue(chart) is { } picture)
             new ProgressChart(record.Groups).Save(picture);
         if (given.GetValue(energyChart) is { } energyPicture)

@@ -10,9 +10,11 @@ public sealed class CampaignRecord
     private (int Losses, int BossLosses, int Bought) group;
     private bool isWaveLost;
 
-    public CampaignRecord(GameDriver game)
+    /// <param name="countsSources">Keeps the <see cref="Energy"/> ledger, which looks up the source of every credit.</param>
+    public CampaignRecord(GameDriver game, bool countsSources = false)
     {
         HighestWave = Prefs.GetInt(Const.HIGHEST_WAVE);
+        Energy = countsSources ? new EnergyLedger() : null;
         game.Stepped += Watch;
     }
 
@@ -23,8 +25,8 @@ public sealed class CampaignRecord
     /// <summary>Each start of a wave, replays included, with the energy that the player held then.</summary>
     public IReadOnlyList<WaveStartRecord> WaveStarts => starts;
 
-    /// <summary>The energy credited in each area, by source.</summary>
-    public EnergyLedger Energy { get; } = new();
+    /// <summary>The energy credited in each area, by source, if it is counted.</summary>
+    public EnergyLedger? Energy { get; }
 
     public int HighestWave { get; private set; }
 
@@ -45,7 +47,7 @@ public sealed class CampaignRecord
     {
         GameSeconds += Time.Delta;
         SecondsWithoutWave += HeadlessHost.FrameSeconds;
-        Energy.Watch();
+        Energy?.Watch();
         // A challenge has events of its own, and asking it for the campaign's manager would build a campaign inside it.
         if (GameEventManager.Existing is not { } current || current == battle || GameManager.Existing is not { } campaign)
             return;

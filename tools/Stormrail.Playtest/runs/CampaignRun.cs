@@ -3,7 +3,8 @@ using Stormrail.Playtest.Players;
 namespace Stormrail.Playtest;
 
 /// <summary>One player's way through the campaign.</summary>
-public sealed class CampaignRun(GameDriver game, Style style)
+/// <param name="countsSources">Keeps a ledger of where the energy came from, at a look up the stack for each credit.</param>
+public sealed class CampaignRun(GameDriver game, Style style, bool countsSources = false)
 {
     /// <summary>Game seconds on one group, after which the player gives up.</summary>
     private const double Patience = 3600;
@@ -13,7 +14,7 @@ public sealed class CampaignRun(GameDriver game, Style style)
 
     public Player Player { get; } = CampaignPlayers.Of(style, game);
 
-    public CampaignRecord Record { get; } = new(game);
+    public CampaignRecord Record { get; } = new(game, countsSources);
 
     /// <summary>Plays until the wave is won and its reward taken, or the player gives up.</summary>
     /// <exception cref="TimeoutException">Nothing that the player does moves the game on.</exception>
