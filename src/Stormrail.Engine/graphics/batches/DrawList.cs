@@ -2,7 +2,10 @@ using System.Runtime.InteropServices;
 
 namespace Stormrail.Engine;
 
-/// <summary>The quads of one frame, sorted by their order and merged into as few batches as that allows.</summary>
+/// <summary>
+/// The quads of one frame as they were drawn, and the runs of them in the order that they cover each other. They are
+/// gathered into one sorted list only for a reader that asks for one, so a frame that is never shown costs no copy.
+/// </summary>
 public sealed class DrawList
 {
     public const int QuadCorners = 4;
@@ -10,13 +13,13 @@ public sealed class DrawList
 
     private const int FirstQuads = 256;
 
-    /// <summary>The quads as they were drawn, and then as they were sorted, each array doubled when it runs out.</summary>
+    /// <summary>The quads as they were drawn, the array doubled when it runs out.</summary>
     private Vertex[] drawn = new Vertex[FirstQuads * QuadCorners];
-    private Vertex[] sorted = [];
     private int drawnCount;
-    private int sortedCount;
     private readonly List<Batch> runs = [];
-    private readonly List<Batch> batches = [];
+
+    /// <summary>The runs in the order that they are drawn in, each still pointing into <see cref="drawn"/>.</summary>
+    private readonly List<Batch> orderedRuns = [];
 
     /// <summary>For each run its order above its index, so that sorting the numbers is stable.</summary>
     private readonly List<long> keys = [];
@@ -29,9 +32,32 @@ public sealed class DrawList
     /// <summary>Where each veil lies among the quads as they were drawn, and its place.</summary>
     private readonly List<(int Corner, int Place)> veils = [];
 
-    public ReadOnlySpan<Vertex> Vertices => sorted.AsSpan(0, sortedCount);
+    /// <summary>The sorted list, made when it is first asked for.</summary>
+    private readonly List<Vertex> sortedVertices = [];
+    private readonly List<Batch> sortedBatches = [];
+    private bool isSorted;
 
-    public ReadOnlySpan<Batch> Batches => CollectionsMarshal.AsSpan(batches);
+    /// <summary>The quads in the order that they are drawn in, each batch of them a range of this.</summary>
+    public ReadOnlySpan<Vertex> Vertices
+    {
+        get
+        {
+            SortOnce();
+            return CollectionsMarshal.AsSpan(sortedVertices);
+        }
+    }
+
+    /// <summary>The batches of <see cref="Vertices"/>: runs that follow each other merged where they share all but order.</summary>
+    public ReadOnlySpan<Batch> Batches
+    {
+        get
+        {
+            SortOnce();
+            return CollectionsMarshal.AsSpan(sortedBatches);
+        }
+    }
+
+    public int QuadCount => drawnCount / QuadCorners;
 
     /// <summary>
     /// The index of the uppermost veil among the sorted quads, or -1. A veil is a shade over the whole picture, drawn while
@@ -42,13 +68,34 @@ public sealed class DrawList
     /// <summary>Tells where the uppermost veil was placed: what it covers is only held while this stays the same.</summary>
     public int VeilPlace { get; private set; }
 
+    /// <summary>
+    /// Puts the quads in the order that they are drawn in into lists of the caller's, which are emptied first, and the
+    /// batches over them, just as <see cref="Vertices"/> and <see cref="Batches"/> hold them.
+    /// </summary>
+    public void CopySorted(List<Vertex> vertices, List<Batch> batches)
+    {
+        ArgumentNullException.ThrowIfNull(vertices);
+        ArgumentNullException.ThrowIfNull(batches);
+        vertices.Clear();
+        batches.Clear();
+        var all = drawn.AsSpan(0, drawnCount);
+        foreach (var run in orderedRuns)
+        {
+            if (!TryExtend(batches, run))
+                batches.Add(run with { Start = vertices.Count });
+            vertices.AddRange(all.Slice(run.Start, run.Count));
+        }
+    }
+
     internal void Clear()
     {
         drawnCount = 0;
         runs.Clear();
+        orderedRuns.Clear();
         keys.Clear();
         veils.Clear();
         lastTexture = null;
+        isSorted = false;
     }
 
     /// <summary>Makes the quad added last a veil.</summary>
@@ -75,19 +122,18 @@ public sealed class DrawList
         return drawn.AsSpan(start, QuadCorners);
     }
 
+    /// <summary>Puts the runs in order, and finds the uppermost veil among them; the quads themselves stay where they are.</summary>
     internal void Sort()
     {
-        if (sorted.Length < drawnCount)
-            sorted = new Vertex[drawn.Length];
-        sortedCount = 0;
-        batches.Clear();
+        orderedRuns.Clear();
+        isSorted = false;
         keys.Sort();
         (Veil, VeilPlace) = (-1, 0);
+        int sortedCount = 0;
         foreach (long key in keys)
         {
             var run = runs[unchecked((int)key)];
-            if (!TryExtend(batches, run))
-                batches.Add(run with { Start = sortedCount });
+            orderedRuns.Add(run);
             foreach (var (corner, place) in veils)
             {
                 int quad = (sortedCount + corner - run.Start) / QuadCorners;
@@ -95,9 +141,16 @@ public sealed class DrawList
                     (Veil, VeilPlace) = (quad, place);
             }
 
-            drawn.AsSpan(run.Start, run.Count).CopyTo(sorted.AsSpan(sortedCount));
             sortedCount += run.Count;
         }
+    }
+
+    private void SortOnce()
+    {
+        if (isSorted)
+            return;
+        CopySorted(sortedVertices, sortedBatches);
+        isSorted = true;
     }
 
     private static bool TryExtend(List<Batch> list, in Batch next)
