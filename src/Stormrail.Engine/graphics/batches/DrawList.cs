@@ -24,10 +24,14 @@ public sealed class DrawList
     /// <summary>For each run its order above its index, so that sorting the numbers is stable.</summary>
     private readonly List<long> keys = [];
 
-    /// <summary>What the last run was drawn with, which the next quad joins if it shares all of it.</summary>
-    private int lastOrder;
-    private Texture? lastTexture;
-    private Rect lastClip;
+    /// <summary>
+    /// The run that the quads drawn last belong to, which the next quad joins if it shares all of it. It is added to
+    /// <see cref="runs"/> only once it ends, so that a quad that joins it writes nothing but its corners.
+    /// </summary>
+    private int runOrder;
+    private Texture? runTexture;
+    private Rect runClip;
+    private int runStart;
 
     /// <summary>Where each veil lies among the quads as they were drawn, and its place.</summary>
     private readonly List<(int Corner, int Place)> veils = [];
@@ -94,7 +98,7 @@ public sealed class DrawList
         orderedRuns.Clear();
         keys.Clear();
         veils.Clear();
-        lastTexture = null;
+        runTexture = null;
         isSorted = false;
     }
 
@@ -104,18 +108,8 @@ public sealed class DrawList
     internal Span<Vertex> AddQuad(int order, Texture texture, Rect clip)
     {
         int start = drawnCount;
-        if (runs.Count > 0 && order == lastOrder && texture == lastTexture && clip == lastClip)
-        {
-            ref var last = ref CollectionsMarshal.AsSpan(runs)[^1];
-            last = last with { Count = last.Count + QuadCorners };
-        }
-        else
-        {
-            keys.Add((long)order << OrderShift | (uint)runs.Count);
-            runs.Add(new Batch(texture, clip, start, QuadCorners));
-            (lastOrder, lastTexture, lastClip) = (order, texture, clip);
-        }
-
+        if (texture != runTexture || order != runOrder || clip != runClip)
+            BeginRun(order, texture, clip);
         drawnCount = start + QuadCorners;
         if (drawnCount > drawn.Length)
             Array.Resize(ref drawn, 2 * drawn.Length);
@@ -125,6 +119,8 @@ public sealed class DrawList
     /// <summary>Puts the runs in order, and finds the uppermost veil among them; the quads themselves stay where they are.</summary>
     internal void Sort()
     {
+        EndRun();
+        runTexture = null;
         orderedRuns.Clear();
         isSorted = false;
         keys.Sort();
@@ -143,6 +139,20 @@ public sealed class DrawList
 
             sortedCount += run.Count;
         }
+    }
+
+    private void BeginRun(int order, Texture texture, Rect clip)
+    {
+        EndRun();
+        (runOrder, runTexture, runClip, runStart) = (order, texture, clip, drawnCount);
+    }
+
+    private void EndRun()
+    {
+        if (runTexture is null || drawnCount == runStart)
+            return;
+        keys.Add((long)runOrder << OrderShift | (uint)runs.Count);
+        runs.Add(new Batch(runTexture, runClip, runStart, drawnCount - runStart));
     }
 
     private void SortOnce()
