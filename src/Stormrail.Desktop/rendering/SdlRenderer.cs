@@ -39,7 +39,7 @@ public sealed unsafe class SdlRenderer(SDL_Renderer* renderer, bool isLive) : ID
     private List<Batch> shownBatches = [];
 
     /// <summary>
-    /// The last frame's quads in the order that they are drawn in, gathered from its draw list when they are first needed.
+    /// The last frame's quads, sorted, gathered from its draw list when they are first needed.
     /// Once it is shown, these lists are taken as the shown ones, and the shown ones are given back to be filled next time.
     /// </summary>
     private List<Vertex> sortedVertices = [];
@@ -63,7 +63,7 @@ public sealed unsafe class SdlRenderer(SDL_Renderer* renderer, bool isLive) : ID
     private readonly List<int> shownBatchOfQuad = [];
     private List<int> quadKeys = [];
 
-    /// <summary><see cref="quadKeys"/> are those of the quads to be drawn now, so the shown ones can be taken from them.</summary>
+    /// <summary><see cref="quadKeys"/> are those of the quads to draw now, so the shown ones can be taken from them.</summary>
     private bool areKeysFresh;
 
     /// <summary>The last frame's quads, but under a veil that stays as it was, those of the backdrop shown.</summary>

@@ -3,8 +3,9 @@ using System.Runtime.InteropServices;
 namespace Stormrail.Engine;
 
 /// <summary>
-/// The quads of one frame as they were drawn, and the runs of them in the order that they cover each other. They are
-/// gathered into one sorted list only for a reader that asks for one, so a frame that is never shown costs no copy.
+/// The quads of one frame as they were drawn, and the runs of them sorted by their order, so that each covers those before
+/// it. The quads are gathered into one sorted list only for a reader that asks for one, so a frame that is never shown costs
+/// no copy.
 /// </summary>
 public sealed class DrawList
 {
@@ -18,7 +19,7 @@ public sealed class DrawList
     private int drawnCount;
     private readonly List<Batch> runs = [];
 
-    /// <summary>The runs in the order that they are drawn in, each still pointing into <see cref="drawn"/>.</summary>
+    /// <summary>The runs sorted by their order, each still pointing into <see cref="drawn"/>.</summary>
     private readonly List<Batch> orderedRuns = [];
 
     /// <summary>For each run its order above its index, so that sorting the numbers is stable.</summary>
@@ -41,7 +42,7 @@ public sealed class DrawList
     private readonly List<Batch> sortedBatches = [];
     private bool isSorted;
 
-    /// <summary>The quads in the order that they are drawn in, each batch of them a range of this.</summary>
+    /// <summary>The quads sorted by their order, those of one order as they were drawn; each batch is a range of them.</summary>
     public ReadOnlySpan<Vertex> Vertices
     {
         get
@@ -51,7 +52,7 @@ public sealed class DrawList
         }
     }
 
-    /// <summary>The batches of <see cref="Vertices"/>: runs that follow each other merged where they share all but order.</summary>
+    /// <summary>The batches of <see cref="Vertices"/>: runs next to each other merged where they share all but order.</summary>
     public ReadOnlySpan<Batch> Batches
     {
         get
@@ -73,8 +74,8 @@ public sealed class DrawList
     public int VeilPlace { get; private set; }
 
     /// <summary>
-    /// Puts the quads in the order that they are drawn in into lists of the caller's, which are emptied first, and the
-    /// batches over them, just as <see cref="Vertices"/> and <see cref="Batches"/> hold them.
+    /// Puts the sorted quads, and the batches over them, into lists of the caller's, which are emptied first: just what
+    /// <see cref="Vertices"/> and <see cref="Batches"/> hold.
     /// </summary>
     public void CopySorted(List<Vertex> vertices, List<Batch> batches)
     {
@@ -116,7 +117,7 @@ public sealed class DrawList
         return drawn.AsSpan(start, QuadCorners);
     }
 
-    /// <summary>Puts the runs in order, and finds the uppermost veil among them; the quads themselves stay where they are.</summary>
+    /// <summary>Sorts the runs, and finds the uppermost veil among them; the quads themselves stay where they are.</summary>
     internal void Sort()
     {
         EndRun();
