@@ -94,6 +94,48 @@ public sealed class SdlRendererTests : IDisposable
     }
 
     [Fact]
+    public void A_frame_submitted_twice_is_still_the_one_that_the_next_is_compared_with()
+    {
+        float markX = 5;
+        void Layered(Painter painter)
+        {
+            // Drawn first and shown last, so its quad is sorted after those drawn after it.
+            painter.Order = 1;
+            painter.Fill(new Rect(markX, 20, 10, 10), Color.Rgb(0xff0000));
+            painter.Order = 0;
+            painter.Fill(new Rect(0, 0, 64, 128), backdrop);
+            painter.Fill(new Rect(0, 0, 8, 8), Color.White);
+        }
+
+        Renderer.Compose(Canvas, Layered);
+        Renderer.SubmitChanges();
+        markX = 10;
+        Renderer.Compose(Canvas, Layered);
+        Renderer.Submit();
+        Renderer.Submit();
+        Assert.False(Renderer.HasChanged);
+        Match();
+
+        foreach (var (newX, isChanged) in new[] { (10f, false), (30f, true), (30f, false), (32f, true) })
+        {
+            markX = newX;
+            Renderer.Compose(Canvas, Layered);
+            Assert.Equal(isChanged, Renderer.SubmitChanges());
+            Match();
+        }
+
+        Assert.InRange(Renderer.ChangedPixels, 1, 20 * 20);
+
+        void Match()
+        {
+            using var shown = camera.Read();
+            other.Renderer.Render(Canvas, Layered);
+            using var whole = other.Read();
+            Assert.Equal(whole.Bytes, shown.Bytes);
+        }
+    }
+
+    [Fact]
     public void A_quad_that_changes_under_a_clip_changes_only_the_clip()
     {
         float turn = 0;

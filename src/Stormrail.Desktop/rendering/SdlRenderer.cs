@@ -35,8 +35,17 @@ public sealed unsafe class SdlRenderer(SDL_Renderer* renderer, bool isLive) : ID
 
     private readonly Painter painter = new(isLive);
     private readonly TextureCache textures = new(renderer);
-    private readonly List<Vertex> shownVertices = [];
-    private readonly List<Batch> shownBatches = [];
+    private List<Vertex> shownVertices = [];
+    private List<Batch> shownBatches = [];
+
+    /// <summary>
+    /// The last frame's quads, sorted, gathered from its draw list when they are first needed.
+    /// Once it is shown, these lists are taken as the shown ones, and the shown ones are given back to be filled next time.
+    /// </summary>
+    private List<Vertex> sortedVertices = [];
+    private List<Batch> sortedBatches = [];
+    private bool isSorted;
+    private bool isSortedShown;
     private DrawList frame = new();
     private Rect shownViewport;
     private bool isShownLost = true;
@@ -52,7 +61,10 @@ public sealed unsafe class SdlRenderer(SDL_Renderer* renderer, bool isLive) : ID
     private readonly List<SDL_Rect> changedAreas = [];
     private readonly List<int> batchOfQuad = [];
     private readonly List<int> shownBatchOfQuad = [];
-    private readonly List<int> quadKeys = [];
+    private List<int> quadKeys = [];
+
+    /// <summary><see cref="quadKeys"/> are those of the quads to draw now, so the shown ones can be taken from them.</summary>
+    private bool areKeysFresh;
 
     /// <summary>The last frame's quads, but under a veil that stays as it was, those of the backdrop shown.</summary>
     private readonly List<Vertex> heldVertices = [];
@@ -67,15 +79,33 @@ public sealed unsafe class SdlRenderer(SDL_Renderer* renderer, bool isLive) : ID
     private int shownVeil = -1;
     private int shownVeilPlace;
     private long shownAtlasChanges;
-    private readonly List<int> shownQuadKeys = [];
+    private List<int> shownQuadKeys = [];
 
     /// <summary>The triangles that a large quad is cut into for SDL's software renderer.</summary>
     private readonly List<Vertex> pieces = [];
 
     /// <summary>The quads to draw.</summary>
-    private ReadOnlySpan<Vertex> Vertices => isHeld ? CollectionsMarshal.AsSpan(heldVertices) : frame.Vertices;
+    private ReadOnlySpan<Vertex> Vertices => isHeld ? CollectionsMarshal.AsSpan(heldVertices) : FrameVertices;
 
-    private ReadOnlySpan<Batch> Batches => isHeld ? CollectionsMarshal.AsSpan(heldBatches) : frame.Batches;
+    private ReadOnlySpan<Batch> Batches => isHeld ? CollectionsMarshal.AsSpan(heldBatches) : FrameBatches;
+
+    private ReadOnlySpan<Vertex> FrameVertices
+    {
+        get
+        {
+            SortFrame();
+            return CollectionsMarshal.AsSpan(isSortedShown ? shownVertices : sortedVertices);
+        }
+    }
+
+    private ReadOnlySpan<Batch> FrameBatches
+    {
+        get
+        {
+            SortFrame();
+            return CollectionsMarshal.AsSpan(isSortedShown ? shownBatches : sortedBatches);
+        }
+    }
 
     /// <summary>Where the last frame lay in the output, in pixels.</summary>
     public Rect Viewport { get; private set; } = Camera.Screen;
@@ -115,7 +145,7 @@ public sealed unsafe class SdlRenderer(SDL_Renderer* renderer, bool isLive) : ID
     {
         Begin(Camera.Screen.Size);
         launch.Draw(painter);
-        frame = painter.End();
+        Take(painter.End());
         Hold(painter.AtlasChanges);
         return frame;
     }
@@ -132,9 +162,23 @@ public sealed unsafe class SdlRenderer(SDL_Renderer* renderer, bool isLive) : ID
     {
         Begin(canvas);
         draw(painter);
-        frame = painter.End();
+        Take(painter.End());
         Hold(painter.AtlasChanges);
         return frame;
+    }
+
+    private void Take(DrawList composed)
+    {
+        frame = composed;
+        (isSorted, isSortedShown, areKeysFresh) = (false, false, false);
+    }
+
+    private void SortFrame()
+    {
+        if (isSorted)
+            return;
+        frame.CopySorted(sortedVertices, sortedBatches);
+        isSorted = true;
     }
 
     /// <summary>Hands the last frame to SDL. Alone, this is the cost of a frame without the game's own work.</summary>
@@ -334,6 +378,7 @@ public sealed unsafe class SdlRenderer(SDL_Renderer* renderer, bool isLive) : ID
         MapQuads(Batches, batchOfQuad);
         MapQuads(CollectionsMarshal.AsSpan(shownBatches), shownBatchOfQuad);
         HashQuads(Vertices, Batches, batchOfQuad, quadKeys);
+        areKeysFresh = true;
         Align(all);
         // What grew into its neighbour is one area with it.
         for (int i = changedAreas.Count - 1; i > 0; i--)
@@ -544,16 +589,16 @@ public sealed unsafe class SdlRenderer(SDL_Renderer* renderer, bool isLive) : ID
             || atlasChanges != shownAtlasChanges)
             return;
         var shown = CollectionsMarshal.AsSpan(shownVertices);
-        var veiling = frame.Vertices.Slice(veil * DrawList.QuadCorners, DrawList.QuadCorners);
+        var veiling = FrameVertices.Slice(veil * DrawList.QuadCorners, DrawList.QuadCorners);
         var veiled = shown.Slice(shownVeil * DrawList.QuadCorners, DrawList.QuadCorners);
         if (!MemoryMarshal.AsBytes(veiling).SequenceEqual(MemoryMarshal.AsBytes(veiled))
-            || BatchOf(frame.Batches, veil) != BatchOf(CollectionsMarshal.AsSpan(shownBatches), shownVeil))
+            || BatchOf(FrameBatches, veil) != BatchOf(CollectionsMarshal.AsSpan(shownBatches), shownVeil))
             return;
 
         var (held, from) = (shownVeil * DrawList.QuadCorners, veil * DrawList.QuadCorners);
         heldVertices.Clear();
         heldVertices.AddRange(shown[..held]);
-        heldVertices.AddRange(frame.Vertices[from..]);
+        heldVertices.AddRange(FrameVertices[from..]);
         heldBatches.Clear();
         foreach (var batch in shownBatches)
         {
@@ -561,7 +606,7 @@ public sealed unsafe class SdlRenderer(SDL_Renderer* renderer, bool isLive) : ID
                 heldBatches.Add(batch with { Count = Math.Min(batch.Count, held - batch.Start) });
         }
 
-        foreach (var batch in frame.Batches)
+        foreach (var batch in FrameBatches)
         {
             int end = batch.Start + batch.Count;
             if (end > from)
@@ -592,12 +637,32 @@ public sealed unsafe class SdlRenderer(SDL_Renderer* renderer, bool isLive) : ID
         (shownVeil, shownVeilPlace) = (isHeld ? heldVeil : frame.Veil, frame.VeilPlace);
         isShownHeld = isHeld;
         shownAtlasChanges = painter.AtlasChanges;
-        shownVertices.Clear();
-        shownVertices.AddRange(Vertices);
-        shownBatches.Clear();
-        shownBatches.AddRange(Batches);
-        MapQuads(Batches, batchOfQuad);
-        HashQuads(Vertices, Batches, batchOfQuad, shownQuadKeys);
+        if (isHeld)
+        {
+            shownVertices.Clear();
+            shownVertices.AddRange(Vertices);
+            shownBatches.Clear();
+            shownBatches.AddRange(Batches);
+        }
+        else if (!isSortedShown)
+        {
+            SortFrame();
+            (shownVertices, sortedVertices) = (sortedVertices, shownVertices);
+            (shownBatches, sortedBatches) = (sortedBatches, shownBatches);
+            isSortedShown = true;
+        }
+
+        if (areKeysFresh)
+        {
+            (shownQuadKeys, quadKeys) = (quadKeys, shownQuadKeys);
+            areKeysFresh = false;
+        }
+        else
+        {
+            MapQuads(Batches, batchOfQuad);
+            HashQuads(Vertices, Batches, batchOfQuad, shownQuadKeys);
+        }
+
         (shownViewport, isShownLost) = (Viewport, false);
     }
 

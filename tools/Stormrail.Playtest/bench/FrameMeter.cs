@@ -62,7 +62,7 @@ internal sealed class FrameMeter : IDisposable
     private void End()
     {
         double step = ThreadClock.Milliseconds - began.Thread;
-        int quads = camera.Renderer.Compose(game.Launch).Vertices.Length / DrawList.QuadCorners;
+        int quads = camera.Renderer.Compose(game.Launch).QuadCount;
         double logic = ThreadClock.Milliseconds - began.Thread;
         double process = ThreadClock.ProcessMilliseconds - began.Process;
         long bytes = GC.GetAllocatedBytesForCurrentThread() - began.Bytes;

@@ -2,7 +2,11 @@ using System.Runtime.InteropServices;
 
 namespace Stormrail.Engine;
 
-/// <summary>The quads of one frame, sorted by their order and merged into as few batches as that allows.</summary>
+/// <summary>
+/// The quads of one frame as they were drawn, and the runs of them sorted by their order, so that each covers those before
+/// it. The quads are gathered into one sorted list only for a reader that asks for one, so a frame that is never shown costs
+/// no copy.
+/// </summary>
 public sealed class DrawList
 {
     public const int QuadCorners = 4;
@@ -10,28 +14,55 @@ public sealed class DrawList
 
     private const int FirstQuads = 256;
 
-    /// <summary>The quads as they were drawn, and then as they were sorted, each array doubled when it runs out.</summary>
+    /// <summary>The quads as they were drawn, the array doubled when it runs out.</summary>
     private Vertex[] drawn = new Vertex[FirstQuads * QuadCorners];
-    private Vertex[] sorted = [];
     private int drawnCount;
-    private int sortedCount;
     private readonly List<Batch> runs = [];
-    private readonly List<Batch> batches = [];
+
+    /// <summary>The runs sorted by their order, each still pointing into <see cref="drawn"/>.</summary>
+    private readonly List<Batch> orderedRuns = [];
 
     /// <summary>For each run its order above its index, so that sorting the numbers is stable.</summary>
     private readonly List<long> keys = [];
 
-    /// <summary>What the last run was drawn with, which the next quad joins if it shares all of it.</summary>
-    private int lastOrder;
-    private Texture? lastTexture;
-    private Rect lastClip;
+    /// <summary>
+    /// The run that the quads drawn last belong to, which the next quad joins if it shares all of it. It is added to
+    /// <see cref="runs"/> only once it ends, so that a quad that joins it writes nothing but its corners.
+    /// </summary>
+    private int runOrder;
+    private Texture? runTexture;
+    private Rect runClip;
+    private int runStart;
 
     /// <summary>Where each veil lies among the quads as they were drawn, and its place.</summary>
     private readonly List<(int Corner, int Place)> veils = [];
 
-    public ReadOnlySpan<Vertex> Vertices => sorted.AsSpan(0, sortedCount);
+    /// <summary>The sorted list, made when it is first asked for.</summary>
+    private readonly List<Vertex> sortedVertices = [];
+    private readonly List<Batch> sortedBatches = [];
+    private bool isSorted;
 
-    public ReadOnlySpan<Batch> Batches => CollectionsMarshal.AsSpan(batches);
+    /// <summary>The quads sorted by their order, those of one order as they were drawn; each batch is a range of them.</summary>
+    public ReadOnlySpan<Vertex> Vertices
+    {
+        get
+        {
+            SortOnce();
+            return CollectionsMarshal.AsSpan(sortedVertices);
+        }
+    }
+
+    /// <summary>The batches of <see cref="Vertices"/>: runs next to each other merged where they share all but order.</summary>
+    public ReadOnlySpan<Batch> Batches
+    {
+        get
+        {
+            SortOnce();
+            return CollectionsMarshal.AsSpan(sortedBatches);
+        }
+    }
+
+    public int QuadCount => drawnCount / QuadCorners;
 
     /// <summary>
     /// The index of the uppermost veil among the sorted quads, or -1. A veil is a shade over the whole picture, drawn while
@@ -42,13 +73,34 @@ public sealed class DrawList
     /// <summary>Tells where the uppermost veil was placed: what it covers is only held while this stays the same.</summary>
     public int VeilPlace { get; private set; }
 
+    /// <summary>
+    /// Puts the sorted quads, and the batches over them, into lists of the caller's, which are emptied first: just what
+    /// <see cref="Vertices"/> and <see cref="Batches"/> hold.
+    /// </summary>
+    public void CopySorted(List<Vertex> vertices, List<Batch> batches)
+    {
+        ArgumentNullException.ThrowIfNull(vertices);
+        ArgumentNullException.ThrowIfNull(batches);
+        vertices.Clear();
+        batches.Clear();
+        var all = drawn.AsSpan(0, drawnCount);
+        foreach (var run in orderedRuns)
+        {
+            if (!TryExtend(batches, run))
+                batches.Add(run with { Start = vertices.Count });
+            vertices.AddRange(all.Slice(run.Start, run.Count));
+        }
+    }
+
     internal void Clear()
     {
         drawnCount = 0;
         runs.Clear();
+        orderedRuns.Clear();
         keys.Clear();
         veils.Clear();
-        lastTexture = null;
+        runTexture = null;
+        isSorted = false;
     }
 
     /// <summary>Makes the quad added last a veil.</summary>
@@ -57,37 +109,28 @@ public sealed class DrawList
     internal Span<Vertex> AddQuad(int order, Texture texture, Rect clip)
     {
         int start = drawnCount;
-        if (runs.Count > 0 && order == lastOrder && texture == lastTexture && clip == lastClip)
-        {
-            ref var last = ref CollectionsMarshal.AsSpan(runs)[^1];
-            last = last with { Count = last.Count + QuadCorners };
-        }
-        else
-        {
-            keys.Add((long)order << OrderShift | (uint)runs.Count);
-            runs.Add(new Batch(texture, clip, start, QuadCorners));
-            (lastOrder, lastTexture, lastClip) = (order, texture, clip);
-        }
-
+        if (texture != runTexture || order != runOrder || clip != runClip)
+            BeginRun(order, texture, clip);
         drawnCount = start + QuadCorners;
         if (drawnCount > drawn.Length)
             Array.Resize(ref drawn, 2 * drawn.Length);
         return drawn.AsSpan(start, QuadCorners);
     }
 
+    /// <summary>Sorts the runs, and finds the uppermost veil among them; the quads themselves stay where they are.</summary>
     internal void Sort()
     {
-        if (sorted.Length < drawnCount)
-            sorted = new Vertex[drawn.Length];
-        sortedCount = 0;
-        batches.Clear();
+        EndRun();
+        runTexture = null;
+        orderedRuns.Clear();
+        isSorted = false;
         keys.Sort();
         (Veil, VeilPlace) = (-1, 0);
+        int sortedCount = 0;
         foreach (long key in keys)
         {
             var run = runs[unchecked((int)key)];
-            if (!TryExtend(batches, run))
-                batches.Add(run with { Start = sortedCount });
+            orderedRuns.Add(run);
             foreach (var (corner, place) in veils)
             {
                 int quad = (sortedCount + corner - run.Start) / QuadCorners;
@@ -95,9 +138,30 @@ public sealed class DrawList
                     (Veil, VeilPlace) = (quad, place);
             }
 
-            drawn.AsSpan(run.Start, run.Count).CopyTo(sorted.AsSpan(sortedCount));
             sortedCount += run.Count;
         }
+    }
+
+    private void BeginRun(int order, Texture texture, Rect clip)
+    {
+        EndRun();
+        (runOrder, runTexture, runClip, runStart) = (order, texture, clip, drawnCount);
+    }
+
+    private void EndRun()
+    {
+        if (runTexture is null || drawnCount == runStart)
+            return;
+        keys.Add((long)runOrder << OrderShift | (uint)runs.Count);
+        runs.Add(new Batch(runTexture, runClip, runStart, drawnCount - runStart));
+    }
+
+    private void SortOnce()
+    {
+        if (isSorted)
+            return;
+        CopySorted(sortedVertices, sortedBatches);
+        isSorted = true;
     }
 
     private static bool TryExtend(List<Batch> list, in Batch next)
