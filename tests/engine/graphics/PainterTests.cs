@@ -100,6 +100,42 @@ public sealed class PainterTests
     }
 
     [Fact]
+    public void Moving_the_bakes_in_use_off_a_stale_page_allocates_little_in_that_frame()
+    {
+        // Glyphs at many sizes are hundreds of small bakes in use, on the pages of pictures that then go stale.
+        var texts = Enumerable.Range(8, 60).Select(size => new TextBlock(new TextStyle(size, Color.White)) { Text = "0123456789" })
+            .ToList();
+        var crowd = Art.All().Where(name => name.StartsWith("enemies/", StringComparison.Ordinal)).Take(40).ToList();
+        // Read once elsewhere, so that no picture's first sight falls in the frame in which the glyphs move.
+        foreach (var picture in crowd)
+            painter.Draw(picture, new Rect(0, 0, 2000, 2000), Color.White);
+        var live = new Painter(isLive: true);
+        var (first, bytes) = Show(crowd[0]);
+        for (int frame = 1; frame < 2000 && !first.IsDiscarded; frame++)
+        {
+            Thread.Sleep(frame % 10 == 0 ? 1 : 0);
+            bytes = Show(frame < 2 * crowd.Count ? crowd[frame % crowd.Count] : null).Bytes;
+        }
+
+        // All of the glyphs move in that frame, which may take no more than half of what a frame may allocate.
+        Assert.True(first.IsDiscarded);
+        Assert.InRange(bytes, 0, 32 * 1024);
+
+        (Texture Texture, long Bytes) Show(string? picture)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            live.Begin(1);
+            foreach (var text in texts)
+                text.Draw(live, new Rect(0, 0, 400, 100));
+            if (picture is not null)
+                live.Draw(picture, new Rect(0, 0, 2000, 2000), Color.White);
+            var drawn = live.End();
+            return (drawn.Batches[0].Texture, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+    }
+
+
+    [Fact]
     public void On_a_live_screen_a_large_picture_is_rough_at_first_and_then_sharp()
     {
         var live = new Painter(isLive: true);

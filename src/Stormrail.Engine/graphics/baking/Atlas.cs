@@ -182,8 +182,17 @@ internal sealed class Atlas(bool isLive)
 
     private Task<SKBitmap[]> Vacate(AtlasPage page)
     {
-        page.Bakes.FindAll(IsStale).ForEach(Forget);
-        page.Bakes.RemoveAll(IsStale);
+        var kept = page.Bakes;
+        int count = 0;
+        for (int i = 0; i < kept.Count; i++)
+        {
+            if (IsStale(kept[i]))
+                Forget(kept[i]);
+            else
+                kept[count++] = kept[i];
+        }
+
+        kept.RemoveRange(count, kept.Count - count);
         return Task.Run(() => page.Bakes.Select(bake => bake.Key.Paint()).ToArray());
     }
 
@@ -194,8 +203,11 @@ internal sealed class Atlas(bool isLive)
         pages.Remove(page);
         page.Texture.Discard();
         heldPixels -= page.Area;
-        foreach (var (bake, bitmap) in page.Bakes.Zip(repainted))
-            Place(bake, bitmap);
+
+        // All of them land in one frame: the lists that take them grow once, not by doubling.
+        (openPage ?? OpenPage()).Expect(repainted.Length);
+        for (int i = 0; i < repainted.Length; i++)
+            Place(page.Bakes[i], repainted[i]);
     }
 
     private void Forget(Bake bake)

@@ -15,6 +15,13 @@ internal sealed class AtlasPage(int width, int height)
 
     public int Area => width * height;
 
+    /// <summary>Makes room in its lists for so many more bakes at once.</summary>
+    public void Expect(int bakes)
+    {
+        Bakes.EnsureCapacity(Bakes.Count + bakes);
+        Texture.ExpectChanges(bakes);
+    }
+
     /// <summary>Takes the corner of the smallest gap that fits, and cuts the rest so that its larger piece stays whole.</summary>
     public bool TryReserve(Size size, out Rectangle cell)
     {

@@ -49,10 +49,18 @@ public sealed class Texture(int width, int height, SKBitmap? original = null)
             changes.Add(new Patch(new Rectangle(0, 0, width, height), original));
     }
 
+    /// <summary>Makes room for so many more changes at once.</summary>
+    internal void ExpectChanges(int count) => changes.EnsureCapacity(changes.Count + count);
+
     /// <summary>Takes the bitmap over.</summary>
     internal void Write(Rectangle area, SKBitmap bitmap)
     {
-        opaqueAreas.RemoveAll(opaque => opaque.IntersectsWith(area));
+        for (int i = opaqueAreas.Count - 1; i >= 0; i--)
+        {
+            if (opaqueAreas[i].IntersectsWith(area))
+                opaqueAreas.RemoveAt(i);
+        }
+
         if (FindOpaqueCore(bitmap) is { } core)
             opaqueAreas.Add(core with { X = core.X + area.X, Y = core.Y + area.Y });
         changes.Add(new Patch(area, bitmap));
