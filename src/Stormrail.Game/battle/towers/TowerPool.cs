@@ -5,7 +5,10 @@ public sealed class TowerPool : SceneSingleton<TowerPool>
 {
     private const int PreparedBullets = 10;
 
-    private readonly Shelves<TOWER_TYPE, Tower> myPool = new();
+    private readonly Shelves<TOWER_TYPE, Tower> myPool;
+
+    /// <summary>Towers are bought one at a time, so none is made ahead of need.</summary>
+    public TowerPool() => myPool = new(CreateNewTower, keepsSpares: false);
 
     /// <summary>Makes spare towers and their first projectiles. A type that has no towers is passed over.</summary>
     public void PrepareTowerAndBullet(TOWER_TYPE type, int num)
@@ -18,7 +21,7 @@ public sealed class TowerPool : SceneSingleton<TowerPool>
     }
 
     /// <summary>An active tower, which shows once it is initialised as stored or as deployed.</summary>
-    public Tower GetTower(TOWER_TYPE type) => myPool.Take(type) ?? CreateNewTower(type);
+    public Tower GetTower(TOWER_TYPE type) => myPool.Take(type);
 
     /// <summary>Always a new tower, of the given upgrade level whatever the player's is.</summary>
     public Tower GetTowerByLevel(string template, int level)

@@ -92,4 +92,28 @@ public sealed class EnemyTests : ArenaTest
         AssertHp(hpLeft, enemy);
         Assert.Equal((0, leftOnField), (kills, ColliderRef.Instance.FindActiveEnemies().Count));
     }
+
+    [Fact]
+    public void A_crowd_replaced_in_bursts_is_made_ahead_of_need_and_not_all_in_one_step()
+    {
+        const int crowdSize = 60;
+        const int burst = 15;
+        var crowd = new List<Enemy>();
+        var made = new List<int>();
+        for (int round = 0; round < 12; round++)
+        {
+            crowd.RemoveAll(enemy => enemy.isDead);
+            int before = EnemyPool.Instance.Children.Count;
+            while (crowd.Count < crowdSize)
+                crowd.Add(Spawn());
+            made.Add(EnemyPool.Instance.Children.Count - before);
+
+            // The dead stay on the field while they play their deaths, so the pool's crowd grows past the living one.
+            crowd.Take(burst).ToList().ForEach(enemy => enemy.TakeDamage(PHYSIC, 5000));
+            Game.Advance(0.25);
+        }
+
+        Assert.Equal(crowdSize, made[0]);
+        Assert.All(made[1..], count => Assert.InRange(count, 0, burst / 4));
+    }
 }
