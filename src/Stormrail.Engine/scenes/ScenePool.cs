@@ -1,7 +1,8 @@
 namespace Stormrail.Engine;
 
 /// <summary>
-/// Reuses the short-lived actors of the running scene. A template is a delegate, and must be the same one each time.
+/// Reuses the short-lived actors of the running scene, and makes spares ahead of need as a crowd of them grows. A template is
+/// a delegate, and must be the same one each time.
 /// </summary>
 public static class ScenePool
 {
@@ -11,15 +12,9 @@ public static class ScenePool
 
     public static T Spawn<T>(Func<T> template, Vector2 position, float rotation = 0) where T : Actor
     {
-        var store = Current;
-        if (!store.ByTemplate.TryGetValue(template, out var shelf))
-            store.ByTemplate[template] = shelf = new Stack<Actor>();
-
-        var actor = shelf.Count > 0 ? (T)shelf.Pop() : template();
+        var actor = (T)Current.Shelves.Fetch(template);
         actor.Position = position;
         actor.Rotation = rotation;
-        if (store.ByActor.TryAdd(actor, shelf))
-            store.Add(actor);
         actor.Active = true;
         return actor;
     }
@@ -30,14 +25,30 @@ public static class ScenePool
         if (!actor.Active || actor.IsDestroyed)
             return;
         actor.StopTimedWork();
-        actor.Active = false;
-        Current.ByActor[actor].Push(actor);
+        var store = Current;
+        store.Shelves.Put(store.Templates[actor], actor);
     }
 
     private sealed class Store : Node
     {
-        public Dictionary<Delegate, Stack<Actor>> ByTemplate { get; } = [];
+        /// <summary>Spares made ahead of need in each fixed step.</summary>
+        private const int SparesPerStep = 2;
 
-        public Dictionary<Actor, Stack<Actor>> ByActor { get; } = [];
+        public Store() => Shelves = new(Make);
+
+        public Shelves<Delegate, Actor> Shelves { get; }
+
+        public Dictionary<Actor, Delegate> Templates { get; } = [];
+
+        protected override void FixedUpdate() => Shelves.Restock(SparesPerStep);
+
+        /// <summary>An actor that joins the store asleep, and wakes where it is first spawned.</summary>
+        private Actor Make(Delegate template)
+        {
+            var actor = ((Func<Actor>)template)();
+            actor.Active = false;
+            Templates.Add(actor, template);
+            return Add(actor);
+        }
     }
 }

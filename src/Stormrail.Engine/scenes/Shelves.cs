@@ -4,35 +4,36 @@ namespace Stormrail.Engine;
 /// Inactive nodes that wait to be used again, in one stack for each key, and the maker of new ones.
 /// </summary>
 /// <remarks>
-/// A shelf that is found empty has met a crowd larger than any before, and a crowd that grows once tends to grow again: a
-/// bomb that clears a dozen enemies sees them all replaced while the dead still play their deaths. So a miss makes the one
-/// node that is wanted at once and sees that a quarter more of what the shelf has made is owed, which <see cref="Restock"/>
-/// makes a few at a time in the steps after, and the next burst finds them waiting. Shelves that are told not to keep spares
-/// make only what is taken.
+/// A shelf that runs low is meeting a crowd larger than before, and a crowd that grows tends to grow on: a bomb that clears a
+/// dozen enemies sees them all replaced while the dead still play their deaths. So a shelf that is left with less than a
+/// quarter of what it has made has the rest owed, which <see cref="Restock"/> makes a few at a time in the steps after, and
+/// the next burst finds it waiting. What a shelf makes so stays within a third above the most ever in use at once. Shelves
+/// that are told not to keep spares make only what is taken.
 /// </remarks>
 public sealed class Shelves<TKey, TNode>(Func<TKey, TNode> make, bool keepsSpares = true) where TKey : notnull where TNode : Node
 {
-    private const int GrowthDivisor = 4;
+    /// <summary>A shelf keeps at least this share of what it has made in stock, or has it owed.</summary>
+    private const int SpareDivisor = 4;
 
     private readonly Dictionary<TKey, Shelf> shelves = [];
     private readonly List<Shelf> owing = [];
 
-    /// <summary>Spares made ahead of need that are still to be made.</summary>
-    public int Owed { get; private set; }
-
     /// <summary>The node that was put away last, made active; a new one if there is none.</summary>
     public TNode Take(TKey key)
     {
-        var shelf = ShelfOf(key);
-        if (shelf.Nodes.TryPop(out var node))
-        {
-            node.Active = true;
-            return node;
-        }
+        var node = Fetch(key);
+        node.Active = true;
+        return node;
+    }
 
+    /// <summary>The node that was put away last, still inactive; else a new one, as the maker leaves it.</summary>
+    public TNode Fetch(TKey key)
+    {
+        var shelf = ShelfOf(key);
+        var node = shelf.Nodes.TryPop(out var kept) ? kept : Make(shelf);
         if (keepsSpares)
-            Owe(shelf, Math.Max(1, shelf.Made / GrowthDivisor) - shelf.Owed);
-        return Make(shelf);
+            Owe(shelf, Math.Max(1, shelf.Made / SpareDivisor) - shelf.Nodes.Count - shelf.Owed);
+        return node;
     }
 
     /// <summary>Deactivates a node and keeps it. Doing so twice is harmless.</summary>
@@ -49,7 +50,7 @@ public sealed class Shelves<TKey, TNode>(Func<TKey, TNode> make, bool keepsSpare
     {
         var shelf = ShelfOf(key);
         for (int i = 0; i < count; i++)
-            Put(key, Make(shelf));
+            Keep(shelf, Make(shelf));
     }
 
     /// <summary>Makes at most <paramref name="most"/> of the spares owed, and keeps them.</summary>
@@ -58,8 +59,7 @@ public sealed class Shelves<TKey, TNode>(Func<TKey, TNode> make, bool keepsSpare
         for (; most > 0 && owing.Count > 0; most--)
         {
             var shelf = owing[^1];
-            Put(shelf.Key, Make(shelf));
-            Owed--;
+            Keep(shelf, Make(shelf));
             if (--shelf.Owed == 0)
                 owing.RemoveAt(owing.Count - 1);
         }
@@ -70,6 +70,12 @@ public sealed class Shelves<TKey, TNode>(Func<TKey, TNode> make, bool keepsSpare
         if (!shelves.TryGetValue(key, out var shelf))
             shelves[key] = shelf = new Shelf(key);
         return shelf;
+    }
+
+    private static void Keep(Shelf shelf, TNode made)
+    {
+        shelf.Nodes.Push(made);
+        made.Active = false;
     }
 
     private TNode Make(Shelf shelf)
@@ -85,7 +91,6 @@ public sealed class Shelves<TKey, TNode>(Func<TKey, TNode> make, bool keepsSpare
         if (shelf.Owed == 0)
             owing.Add(shelf);
         shelf.Owed += count;
-        Owed += count;
     }
 
     private sealed class Shelf(TKey key)

@@ -136,6 +136,34 @@ public class LifecycleTests : LaunchTest
     }
 
     [Fact]
+    public void The_pool_makes_spares_for_a_growing_crowd_in_the_steps_between_its_bursts()
+    {
+        const int burst = 12;
+        int made = 0;
+        Func<Actor> template = () =>
+        {
+            made++;
+            return [];
+        };
+        var crowd = new Queue<Actor>();
+        var madeInBurst = new List<int>();
+        for (int round = 0; round < 10; round++)
+        {
+            int before = made;
+            for (int i = 0; i < burst; i++)
+                crowd.Enqueue(ScenePool.Spawn(template, Vector2.Zero));
+            madeInBurst.Add(made - before);
+            Pass(0.25f);
+            for (int i = 0; i < burst / 2; i++)
+                ScenePool.Despawn(crowd.Dequeue());
+        }
+
+        Assert.Equal(burst, madeInBurst[0]);
+        Assert.All(madeInBurst[1..], count => Assert.InRange(count, 0, burst / 4));
+        Assert.All(crowd, actor => Assert.True(actor.IsActiveInTree));
+    }
+
+    [Fact]
     public void Two_launches_side_by_side_share_nothing()
     {
         Spawn(new Probe("own", []));
