@@ -20,6 +20,13 @@ public sealed class SoftwareRendererTests
         game.RunUntil(() => Scenes.Current.Name != LoadingScript.SceneName && Scenes.Curtain is null, timeoutSeconds: 60);
         game.Advance(2);
 
+        // The last frames at a window's pace: what first showed while they were run flat out has had time to be baked.
+        for (int frame = 0; frame < 30; frame++)
+        {
+            Thread.Sleep(16);
+            game.Step();
+        }
+
         // What the last frame changed was drawn over what was kept of those before it, as in a window.
         using var driven = new OffscreenCamera(256, 512);
         driven.Renderer.Render(game.Launch);

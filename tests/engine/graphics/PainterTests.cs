@@ -138,6 +138,7 @@ public sealed class PainterTests
     [Fact]
     public void On_a_live_screen_a_large_picture_is_rough_at_first_and_then_sharp()
     {
+        TextureOf("maps/base", new Rect(0, 0, 10, 10));
         var live = new Painter(isLive: true);
 
         Assert.InRange(TexelsAcross(), 1, Camera.Screen.Width / 2);
@@ -150,6 +151,36 @@ public sealed class PainterTests
             var frame = live.End();
             float share = frame.Vertices[1].TexturePosition.X - frame.Vertices[0].TexturePosition.X;
             return MathF.Round(share * frame.Batches[0].Texture.Width);
+        }
+    }
+
+    [Fact]
+    public void On_a_live_screen_a_picture_never_read_is_read_off_the_frame_and_shown_once_baked()
+    {
+        // Read in its own hue, as the warm-up does, but in one that nothing else draws it in, as a banner's first showing in
+        // a colour of its own.
+        Art picture = "scenes/world_map";
+        TextureOf(picture, new Rect(0, 0, 10, 10));
+        var unread = picture.InHue("rock");
+        var live = new Painter(isLive: true);
+        live.Begin(1);
+        live.End();
+
+        var (bytes, texels) = Draw();
+
+        Assert.InRange(bytes, 0, 16 * 1024);
+        Assert.InRange(texels, 0, 4);
+        Patience.Await(() => Draw().TexelsAcross >= Camera.Screen.Width);
+
+        (long Bytes, float TexelsAcross) Draw()
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            live.Begin(1);
+            live.Draw(unread, Camera.Screen, Color.White);
+            var frame = live.End();
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            float share = frame.Vertices[1].TexturePosition.X - frame.Vertices[0].TexturePosition.X;
+            return (allocated, MathF.Round(share * frame.Batches[0].Texture.Width));
         }
     }
 

@@ -69,8 +69,15 @@ internal sealed class Baker(Atlas atlas, bool isLive)
             underway[key] = Task.Run(key.Paint);
     }
 
-    /// <summary>A picture's rough bake painted ahead, if it has one, or else one painted now.</summary>
-    private AtlasSprite StandIn(in BakeKey key) => key.Shape is VectorArt { StandIn: { } ahead }
-        ? (atlas.Find(ahead.Key) ?? atlas.Add(ahead.Key, ahead.Bitmap.Copy())).Sprite
-        : atlas.Get(Rough(key));
+    /// <summary>
+    /// A picture's rough bake painted ahead, if it has one, or else one painted now. A picture that has not even been read,
+    /// as one in a hue that nothing showed before, is read by its bake on another thread: on a live screen it shows nothing
+    /// until then, since reading it here would hold up the frame for milliseconds.
+    /// </summary>
+    private AtlasSprite StandIn(in BakeKey key) => key.Shape switch
+    {
+        VectorArt { StandIn: { } ahead } => (atlas.Find(ahead.Key) ?? atlas.Add(ahead.Key, ahead.Bitmap.Copy())).Sprite,
+        VectorArt { IsRead: false } when isLive => atlas.Get(Solid.Clear),
+        _ => atlas.Get(Rough(key)),
+    };
 }

@@ -43,6 +43,9 @@ internal sealed class VectorArt : IArtSource, IBakeable
 
     public SKPicture? Read() => drawing.Value;
 
+    /// <summary>Whether the picture has been read, so that a rough bake of it is quick to paint.</summary>
+    public bool IsRead => drawing.IsValueCreated;
+
     /// <summary>Paints <see cref="StandIn"/>, on any thread.</summary>
     public void PaintStandIn()
     {
