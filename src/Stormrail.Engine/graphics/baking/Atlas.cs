@@ -36,10 +36,17 @@ internal sealed class Atlas(bool isLive)
     private readonly Dictionary<IBakeable, Bake> largest = [];
     private readonly List<AtlasPage> pages = [];
 
-    /// <summary>The two bakes of each shape that were found last, by its slot, so that most are found without hashing.</summary>
-    private Bake?[] recent = new Bake?[RecentPerShape * 256];
+    /// <summary>Shapes whose latest bakes share one block of <see cref="recent"/>: a new block is a few kilobytes.</summary>
+    private const int ShapesPerBlock = 64;
+
+    /// <summary>
+    /// The bakes of each shape that were found last, by its slot, so that most are found without hashing. It grows by a
+    /// block at a time as shapes are first seen, never by copying all of it.
+    /// </summary>
+    private Bake?[]?[] recent = new Bake?[]?[16];
+
     private AtlasPage? openPage;
-    private (AtlasPage Page, Task<SKBitmap[]> Repainting)? leaving;
+    private (AtlasPage Page, Bake[] Kept, Task<SKBitmap[]> Repainting)? leaving;
     private long heldPixels;
     private long frame;
 
@@ -53,9 +60,9 @@ internal sealed class Atlas(bool isLive)
     {
         bool isOverBudget = heldPixels > BaseBudgetPixels + BudgetScreens * screenPixels.X * screenPixels.Y;
         if (++frame % TidyFrames == 0 && isOverBudget && leaving is null && FindEmptiest() is { } emptiest)
-            leaving = (emptiest, Vacate(emptiest));
-        if (leaving is var (page, repainting) && (repainting.IsCompleted || !isLive))
-            Drop(page, repainting.GetAwaiter().GetResult());
+            leaving = Vacate(emptiest);
+        if (leaving is var (page, kept, repainting) && (repainting.IsCompleted || !isLive))
+            Drop(page, kept, repainting.GetAwaiter().GetResult());
     }
 
     public void Clear()
@@ -65,7 +72,12 @@ internal sealed class Atlas(bool isLive)
         pages.Clear();
         bakes.Clear();
         largest.Clear();
-        Array.Clear(recent);
+        foreach (var block in recent)
+        {
+            if (block is not null)
+                Array.Clear(block);
+        }
+
         (openPage, leaving, heldPixels) = (null, null, 0);
     }
 
@@ -92,10 +104,9 @@ internal sealed class Atlas(bool isLive)
 
     public Bake? Find(in BakeKey key)
     {
-        int slot = RecentPerShape * key.Shape.Slot;
-        if (slot < recent.Length)
+        var shapes = RecentOf(key.Shape, grows: false);
+        if (!shapes.IsEmpty)
         {
-            var shapes = recent.AsSpan(slot, RecentPerShape);
             for (int i = 0; i < shapes.Length && shapes[i] is { } found; i++)
             {
                 if (!found.Key.Equals(key))
@@ -124,12 +135,31 @@ internal sealed class Atlas(bool isLive)
 
     private static long NextChange() => Interlocked.Increment(ref allChanges);
 
+    /// <summary>The latest bakes of a shape, or nothing if none was kept and the block is not to grow.</summary>
+    private Span<Bake?> RecentOf(IBakeable shape, bool grows)
+    {
+        var (index, place) = Math.DivRem(shape.Slot, ShapesPerBlock);
+        if (index >= recent.Length)
+        {
+            if (!grows)
+                return [];
+            Array.Resize(ref recent, Math.Max(2 * recent.Length, index + 1));
+        }
+
+        var block = recent[index];
+        if (block is null)
+        {
+            if (!grows)
+                return [];
+            recent[index] = block = new Bake?[ShapesPerBlock * RecentPerShape];
+        }
+
+        return block.AsSpan(place * RecentPerShape, RecentPerShape);
+    }
+
     private Bake Remember(Bake bake)
     {
-        int slot = RecentPerShape * bake.Key.Shape.Slot;
-        if (slot >= recent.Length)
-            Array.Resize(ref recent, Math.Max(2 * recent.Length, slot + RecentPerShape));
-        var shapes = recent.AsSpan(slot, RecentPerShape);
+        var shapes = RecentOf(bake.Key.Shape, grows: true);
         shapes[..^1].CopyTo(shapes[1..]);
         shapes[0] = bake;
         return bake;
@@ -151,7 +181,6 @@ internal sealed class Atlas(bool isLive)
         Rectangle cell;
         while (!page.TryReserve(size, out cell))
             page = OpenPage();
-        page.Bakes.Add(bake);
         page.Texture.Write(cell, bitmap);
         bake.MoveTo(page, cell);
     }
@@ -167,36 +196,46 @@ internal sealed class Atlas(bool isLive)
 
     private AtlasPage? FindEmptiest()
     {
+        foreach (var page in pages)
+            page.InUse = 0;
+        foreach (var bake in bakes.Values)
+            bake.Page.InUse += IsStale(bake) ? 0 : bake.Area;
+
         (AtlasPage? Page, float Share) emptiest = (null, MostMovedShare);
         foreach (var page in pages)
         {
-            float used = 0;
-            foreach (var bake in page.Bakes)
-                used += IsStale(bake) ? 0 : bake.Area;
-            if (page != openPage && used / page.Area < emptiest.Share)
-                emptiest = (page, used / page.Area);
+            float share = (float)page.InUse / page.Area;
+            if (page != openPage && share < emptiest.Share)
+                emptiest = (page, share);
         }
 
         return emptiest.Page;
     }
 
-    private Task<SKBitmap[]> Vacate(AtlasPage page)
+    /// <summary>Gives up the page's stale bakes, and has those in use painted again for another page.</summary>
+    private (AtlasPage, Bake[], Task<SKBitmap[]>) Vacate(AtlasPage page)
     {
-        var kept = page.Bakes;
         int count = 0;
-        for (int i = 0; i < kept.Count; i++)
+        foreach (var bake in bakes.Values)
+            count += bake.Page == page && !IsStale(bake) ? 1 : 0;
+
+        // Forgetting a bake takes it out of the table, which its enumeration allows.
+        var kept = new Bake[count];
+        count = 0;
+        foreach (var bake in bakes.Values)
         {
-            if (IsStale(kept[i]))
-                Forget(kept[i]);
+            if (bake.Page != page)
+                continue;
+            if (IsStale(bake))
+                Forget(bake);
             else
-                kept[count++] = kept[i];
+                kept[count++] = bake;
         }
 
-        kept.RemoveRange(count, kept.Count - count);
-        return Task.Run(() => page.Bakes.Select(bake => bake.Key.Paint()).ToArray());
+        return (page, kept, Task.Run(() => Array.ConvertAll(kept, static bake => bake.Key.Paint())));
     }
 
-    private void Drop(AtlasPage page, SKBitmap[] repainted)
+    private void Drop(AtlasPage page, Bake[] kept, SKBitmap[] repainted)
     {
         Changes = NextChange();
         leaving = null;
@@ -207,18 +246,18 @@ internal sealed class Atlas(bool isLive)
         // All of them land in one frame: the lists that take them grow once, not by doubling.
         (openPage ?? OpenPage()).Expect(repainted.Length);
         for (int i = 0; i < repainted.Length; i++)
-            Place(page.Bakes[i], repainted[i]);
+            Place(kept[i], repainted[i]);
     }
 
     private void Forget(Bake bake)
     {
         Changes = NextChange();
         bakes.Remove(bake.Key);
-        int slot = RecentPerShape * bake.Key.Shape.Slot;
-        for (int i = slot; i < slot + RecentPerShape && i < recent.Length; i++)
+        var shapes = RecentOf(bake.Key.Shape, grows: false);
+        for (int i = 0; i < shapes.Length; i++)
         {
-            if (recent[i] == bake)
-                recent[i] = null;
+            if (shapes[i] == bake)
+                shapes[i] = null;
         }
 
         if (largest.GetValueOrDefault(bake.Key.Shape) == bake)

@@ -11,16 +11,13 @@ internal sealed class AtlasPage(int width, int height)
 
     public Texture Texture { get; } = new(width, height);
 
-    public List<Bake> Bakes { get; } = [];
-
     public int Area => width * height;
 
+    /// <summary>The pixels of its bakes that are still in use, as last counted.</summary>
+    public long InUse { get; set; }
+
     /// <summary>Makes room in its lists for so many more bakes at once.</summary>
-    public void Expect(int bakes)
-    {
-        Bakes.EnsureCapacity(Bakes.Count + bakes);
-        Texture.ExpectChanges(bakes);
-    }
+    public void Expect(int bakes) => Texture.ExpectChanges(bakes);
 
     /// <summary>Takes the corner of the smallest gap that fits, and cuts the rest so that its larger piece stays whole.</summary>
     public bool TryReserve(Size size, out Rectangle cell)
