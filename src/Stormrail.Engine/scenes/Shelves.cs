@@ -7,13 +7,19 @@ namespace Stormrail.Engine;
 /// A shelf that runs low is meeting a crowd larger than before, and a crowd that grows tends to grow on: a bomb that clears a
 /// dozen enemies sees them all replaced while the dead still play their deaths. So a shelf that is left with less than a
 /// quarter of what it has made has the rest owed, which <see cref="Restock"/> makes a few at a time in the steps after, and
-/// the next burst finds it waiting. What a shelf makes so stays within a third above the most ever in use at once. Shelves
-/// that are told not to keep spares make only what is taken.
+/// the next burst finds it waiting. What a shelf makes so stays within a third, and a few dozen, above the most ever in use at
+/// once. Shelves that are told not to keep spares make only what is taken.
 /// </remarks>
 public sealed class Shelves<TKey, TNode>(Func<TKey, TNode> make, bool keepsSpares = true) where TKey : notnull where TNode : Node
 {
     /// <summary>A shelf keeps at least this share of what it has made in stock, or has it owed.</summary>
     private const int SpareDivisor = 4;
+
+    /// <summary>
+    /// The most spares a shelf keeps ahead of need, so that nodes that are taken and never put back, as those of a parent
+    /// that was destroyed, cannot make it keep ever more.
+    /// </summary>
+    private const int MostSpares = 32;
 
     private readonly Dictionary<TKey, Shelf> shelves = [];
     private readonly List<Shelf> owing = [];
@@ -32,7 +38,7 @@ public sealed class Shelves<TKey, TNode>(Func<TKey, TNode> make, bool keepsSpare
         var shelf = ShelfOf(key);
         var node = shelf.Nodes.TryPop(out var kept) ? kept : Make(shelf);
         if (keepsSpares)
-            Owe(shelf, Math.Max(1, shelf.Made / SpareDivisor) - shelf.Nodes.Count - shelf.Owed);
+            Owe(shelf, Math.Clamp(shelf.Made / SpareDivisor, 1, MostSpares) - shelf.Nodes.Count - shelf.Owed);
         return node;
     }
 

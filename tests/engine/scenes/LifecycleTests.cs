@@ -164,6 +164,26 @@ public class LifecycleTests : LaunchTest
     }
 
     [Fact]
+    public void Actors_that_are_never_given_back_leave_the_pool_a_few_dozen_spares_at_most()
+    {
+        const int destroyed = 1000;
+        int made = 0;
+        Func<Actor> template = () =>
+        {
+            made++;
+            return [];
+        };
+        for (int round = 0; round < destroyed / 25; round++)
+        {
+            for (int i = 0; i < 25; i++)
+                ScenePool.Spawn(template, Vector2.Zero).Destroy();
+            Pass(2);
+        }
+
+        Assert.InRange(made - destroyed, 1, 32);
+    }
+
+    [Fact]
     public void Two_launches_side_by_side_share_nothing()
     {
         Spawn(new Probe("own", []));
