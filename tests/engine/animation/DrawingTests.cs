@@ -148,6 +148,32 @@ public class DrawingTests : LaunchTest
     }
 
     [Fact]
+    public void A_steady_emitter_has_room_for_all_of_its_particles_from_the_start_and_never_grows_in_play()
+    {
+        var style = new ParticleStyle(Dot) { Burst = 40, Rate = 400, Life = 2 };
+        long most = 0;
+
+        // The first emitter leaves the painter with room for as many quads, so that the second is measured alone.
+        foreach (bool isMeasured in new[] { false, true })
+        {
+            var emitter = Spawn(new Particles(style) { AutoPlay = true });
+            for (int frame = 0; frame < 150; frame++)
+            {
+                Pass(FrameLength);
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                painter.Begin(1);
+                Launch.Draw(painter);
+                painter.End();
+                most = isMeasured ? Math.Max(most, GC.GetAllocatedBytesForCurrentThread() - before) : 0;
+            }
+
+            emitter.Destroy();
+        }
+
+        Assert.InRange(most, 0, 1024);
+    }
+
+    [Fact]
     public void A_rig_drawn_by_two_painters_takes_its_parts_from_the_atlas_of_each()
     {
         Spawn(new Rig(Slider) { PlaysOnSteps = false });

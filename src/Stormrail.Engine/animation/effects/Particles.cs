@@ -45,6 +45,13 @@ public class Particles(ParticleStyle style) : Actor
         (burstDue, nextAt) = (0, now);
     }
 
+    /// <summary>
+    /// Makes room for as many particles as its style can have alive at once, a burst and all that its rate makes in a life,
+    /// so that the list never grows in play: at a high rate a doubling of it in one frame is tens of kilobytes.
+    /// </summary>
+    protected override void OnCreate() =>
+        living.EnsureCapacity(Style.Burst + (int)MathF.Ceiling(Style.Rate * Style.Life.Max) + 1);
+
     protected override void OnEnable()
     {
         if (AutoPlay)
