@@ -139,20 +139,15 @@ public class LifecycleTests : LaunchTest
     public void The_pool_makes_spares_for_a_growing_crowd_in_the_steps_between_its_bursts()
     {
         const int burst = 12;
-        int made = 0;
-        Func<Actor> template = () =>
-        {
-            made++;
-            return [];
-        };
+        var counted = new CountedTemplate();
         var crowd = new Queue<Actor>();
         var madeInBurst = new List<int>();
         for (int round = 0; round < 10; round++)
         {
-            int before = made;
+            int before = counted.Made;
             for (int i = 0; i < burst; i++)
-                crowd.Enqueue(ScenePool.Spawn(template, Vector2.Zero));
-            madeInBurst.Add(made - before);
+                crowd.Enqueue(ScenePool.Spawn(counted.Make, Vector2.Zero));
+            madeInBurst.Add(counted.Made - before);
             Pass(0.25f);
             for (int i = 0; i < burst / 2; i++)
                 ScenePool.Despawn(crowd.Dequeue());
@@ -167,20 +162,15 @@ public class LifecycleTests : LaunchTest
     public void Actors_that_are_never_given_back_leave_the_pool_a_few_dozen_spares_at_most()
     {
         const int destroyed = 1000;
-        int made = 0;
-        Func<Actor> template = () =>
-        {
-            made++;
-            return [];
-        };
+        var counted = new CountedTemplate();
         for (int round = 0; round < destroyed / 25; round++)
         {
             for (int i = 0; i < 25; i++)
-                ScenePool.Spawn(template, Vector2.Zero).Destroy();
+                ScenePool.Spawn(counted.Make, Vector2.Zero).Destroy();
             Pass(2);
         }
 
-        Assert.InRange(made - destroyed, 1, 32);
+        Assert.InRange(counted.Made - destroyed, 1, 32);
     }
 
     [Fact]
@@ -265,5 +255,19 @@ public class LifecycleTests : LaunchTest
             log.Add($"{name} step");
             Stepped?.Invoke(this);
         }
+    }
+
+    /// <summary>A template for the pool that counts the actors it makes; its one delegate is the pool's key.</summary>
+    private sealed class CountedTemplate
+    {
+        public CountedTemplate() => Make = () =>
+        {
+            Made++;
+            return [];
+        };
+
+        public int Made { get; private set; }
+
+        public Func<Actor> Make { get; }
     }
 }
