@@ -141,10 +141,14 @@ public sealed class PainterTests
     }
 
 
-    [Fact]
-    public void A_page_that_fills_with_thousands_of_small_bakes_takes_them_without_a_large_allocation_in_any_frame()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(480)]
+    public void A_page_that_fills_with_thousands_of_small_bakes_takes_them_without_a_large_allocation_in_any_frame(
+        int framesPerUpload)
     {
-        // Digits at hundreds of sizes, ten new bakes in each frame, all on one page.
+        // Digits at hundreds of sizes, ten new bakes in each frame, all on one page, its pixels taken by the renderer after
+        // every frame or, as when frames are not shown, only after many: thousands of patches then wait at once.
         var sizes = Enumerable.Range(0, 480).Select(step => 6 + (step / 40f)).ToList();
         long most = 0;
         var pages = new HashSet<Texture>();
@@ -157,10 +161,10 @@ public sealed class PainterTests
             if (frame > 10)
                 most = Math.Max(most, GC.GetAllocatedBytesForCurrentThread() - before);
 
-            // As a renderer does once it has taken the new pixels.
             foreach (var batch in drawn.Batches)
             {
-                batch.Texture.ClearChanges();
+                if ((frame + 1) % framesPerUpload == 0)
+                    batch.Texture.ClearChanges();
                 pages.Add(batch.Texture);
             }
         }

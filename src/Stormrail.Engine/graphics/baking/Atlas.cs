@@ -243,16 +243,8 @@ internal sealed class Atlas(bool isLive)
         page.Texture.Discard();
         heldPixels -= page.Area;
 
-        // All of them land in one frame: the lists that take them grow once, not by doubling, on a page opened for the rest
-        // of them as well.
-        var taking = openPage ?? OpenPage();
-        taking.Expect(repainted.Length);
         for (int i = 0; i < repainted.Length; i++)
-        {
             Place(kept[i], repainted[i]);
-            if (openPage != taking && openPage is not null)
-                (taking = openPage).Expect(repainted.Length - i - 1);
-        }
     }
 
     private void Forget(Bake bake)

@@ -7,7 +7,7 @@ internal sealed class AtlasPage(int width, int height)
 {
     /// <summary>Each bake is framed by a copy of its edge, so that filtering never reaches its neighbours.</summary>
     public const int Frame = 1;
-    private readonly List<Rectangle> gaps = [new(0, 0, width, height)];
+    private readonly BlockList<Rectangle> gaps = Whole(width, height);
 
     public Texture Texture { get; } = new(width, height);
 
@@ -16,22 +16,21 @@ internal sealed class AtlasPage(int width, int height)
     /// <summary>The pixels of its bakes that are still in use, as last counted.</summary>
     public long InUse { get; set; }
 
-    /// <summary>Makes room in its lists for so many more bakes at once.</summary>
-    public void Expect(int bakes) => Texture.ExpectChanges(bakes);
-
     /// <summary>Takes the corner of the smallest gap that fits, and cuts the rest so that its larger piece stays whole.</summary>
     public bool TryReserve(Size size, out Rectangle cell)
     {
-        var gap = Rectangle.Empty;
-        foreach (var candidate in gaps)
+        var (gap, found) = (Rectangle.Empty, -1);
+        for (int i = 0; i < gaps.Count; i++)
         {
-            if (candidate.Width >= size.Width && candidate.Height >= size.Height && (gap.IsEmpty || Room(candidate) < Room(gap)))
-                gap = candidate;
+            var candidate = gaps[i];
+            if (candidate.Width >= size.Width && candidate.Height >= size.Height && (found < 0 || Room(candidate) < Room(gap)))
+                (gap, found) = (candidate, i);
         }
 
         cell = new Rectangle(gap.Location, size);
-        if (!gaps.Remove(gap))
+        if (found < 0)
             return false;
+        gaps.RemoveAt(found);
 
         bool cutsAcross = gap.Bottom - cell.Bottom >= gap.Right - cell.Right;
         KeepGap(Rectangle.FromLTRB(cell.Right, gap.Top, gap.Right, cutsAcross ? cell.Bottom : gap.Bottom));
@@ -40,6 +39,13 @@ internal sealed class AtlasPage(int width, int height)
     }
 
     private static int Room(Rectangle gap) => gap.Width * gap.Height;
+
+    private static BlockList<Rectangle> Whole(int width, int height)
+    {
+        var whole = new BlockList<Rectangle>();
+        whole.Add(new Rectangle(0, 0, width, height));
+        return whole;
+    }
 
     private void KeepGap(Rectangle gap)
     {

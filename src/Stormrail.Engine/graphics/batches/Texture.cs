@@ -13,7 +13,7 @@ public sealed class Texture(int width, int height, SKBitmap? original = null)
     /// <summary>Patches narrower or lower than this are not searched for opaque areas, which would spare little.</summary>
     private const int LeastOpaqueSide = 32;
 
-    private readonly List<Patch> changes = [];
+    private readonly BlockList<Patch> changes = new();
     private readonly List<Rectangle> opaqueAreas = [];
 
     public int Width => width;
@@ -27,7 +27,7 @@ public sealed class Texture(int width, int height, SKBitmap? original = null)
     public bool IsDiscarded { get; private set; }
 
     /// <summary>What the host's copy lacks. What was never written is never drawn, and is not among it.</summary>
-    public ReadOnlySpan<Patch> Changes => CollectionsMarshal.AsSpan(changes);
+    public BlockList<Patch> Changes => changes;
 
     /// <summary>
     /// Areas in which every pixel is wholly opaque, so that what is drawn from inside one with an opaque colour hides what lies
@@ -38,7 +38,11 @@ public sealed class Texture(int width, int height, SKBitmap? original = null)
     public void ClearChanges()
     {
         if (original is null)
-            changes.ForEach(static patch => patch.Bitmap.Dispose());
+        {
+            foreach (var patch in changes)
+                patch.Bitmap.Dispose();
+        }
+
         changes.Clear();
     }
 
@@ -48,9 +52,6 @@ public sealed class Texture(int width, int height, SKBitmap? original = null)
         if (original is not null && changes.Count == 0)
             changes.Add(new Patch(new Rectangle(0, 0, width, height), original));
     }
-
-    /// <summary>Makes room for so many more changes at once.</summary>
-    internal void ExpectChanges(int count) => changes.EnsureCapacity(changes.Count + count);
 
     /// <summary>Takes the bitmap over.</summary>
     internal void Write(Rectangle area, SKBitmap bitmap)

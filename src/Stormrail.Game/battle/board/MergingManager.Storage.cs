@@ -19,6 +19,7 @@ public sealed partial class MergingManager
     public void LoadMap()
     {
         var saved = SavedMapData.Salvage(Prefs.GetString(Const.SAVED_MAP));
+        StoredJson.Prepare<SavedMapData>();
         foreach (var (index, slot) in storage.Index())
             Restore(slot, saved.storage.ElementAtOrDefault(index), TutorialBoard.BenchState(index));
         foreach (var (index, point) in towerPoints.Index())

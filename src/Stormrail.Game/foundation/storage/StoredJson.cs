@@ -16,6 +16,12 @@ public static class StoredJson
 
     public static void Write<T>(string key, T record) => Prefs.SetString(key, ToText(record));
 
+    /// <summary>
+    /// Works out on another thread how a record of this type is read and written. Its first writing would else do so in the
+    /// frame, at a cost of tens of kilobytes; a record that has been read whole already has it.
+    /// </summary>
+    public static void Prepare<T>() => Task.Run(() => Options.GetTypeInfo(typeof(T)));
+
     public static T? Parse<T>(string text) where T : class
     {
         if (text.Length == 0)
