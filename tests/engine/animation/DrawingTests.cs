@@ -174,6 +174,27 @@ public class DrawingTests : LaunchTest
     }
 
     [Fact]
+    public void A_rig_made_ahead_allocates_nothing_when_it_is_first_drawn()
+    {
+        // The pools make newcomers ahead of need, a few in each step, so that a crowd that grows at once draws them all in
+        // one frame; the first of its kind has its pictures baked.
+        var data = RigData.Get("enemies/scorpion");
+        Spawn(new Rig(data) { Loops = "move" });
+        Drawn();
+        var newcomer = Spawn(new Rig(data) { Loops = "move", Position = new Vector2(100, 0) });
+        Pass(FrameLength);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        painter.Begin(1);
+        Launch.Draw(painter);
+        painter.End();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(1, newcomer.Posings);
+        Assert.InRange(allocated, 0, 256);
+    }
+
+    [Fact]
     public void A_rig_drawn_by_two_painters_takes_its_parts_from_the_atlas_of_each()
     {
         Spawn(new Rig(Slider) { PlaysOnSteps = false });

@@ -50,6 +50,16 @@ public partial class Rig
 
     internal void PoseChanged() => poseChanges++;
 
+    /// <summary>
+    /// Makes the slots' array when the rig is made, as a pool does ahead of need, and not in the frame in which it is first
+    /// drawn, which may be that of a whole crowd of newcomers.
+    /// </summary>
+    private void MakeRoomToPose()
+    {
+        if (Data is { SlotParts.Length: var slots } && posedSlots.Length < slots)
+            posedSlots = new PosedSlot[slots];
+    }
+
     protected override void OnDisable() => HasBeenSeen = false;
 
     protected override void Draw(Painter painter)
@@ -86,8 +96,6 @@ public partial class Rig
     private void PoseSlots(RigPart[] bones, RigPart[] slots, float behind)
     {
         (posedAt, posedBehind, Posings) = (poseChanges, behind, Posings + 1);
-        if (posedSlots.Length < slots.Length)
-            posedSlots = new PosedSlot[slots.Length];
 
         // Only the parts that the tracks key are posed; all others are read from the rest values.
         Span<bool> animated = stackalloc bool[bones.Length + slots.Length];

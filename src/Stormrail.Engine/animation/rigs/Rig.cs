@@ -32,6 +32,7 @@ public partial class Rig : Actor
             field = value;
             skin = value?.AllSkins[0];
             rest = value?.Rest ?? [];
+            MakeRoomToPose();
             ClearTracks();
             PoseChanged();
         }
