@@ -2,6 +2,9 @@ namespace Stormrail.Tests;
 
 public sealed class PainterTests
 {
+    private const float Side = 40;
+    private const int Crowd = 140;
+
     private static readonly Art Shell = "enemies/beetle/shell:red";
 
     private readonly Painter painter = new();
@@ -171,6 +174,50 @@ public sealed class PainterTests
 
         Assert.Single(pages);
         Assert.InRange(most, 0, 32 * 1024);
+    }
+
+    [Fact]
+    public async Task On_a_live_screen_hundreds_of_pictures_first_seen_at_once_cost_their_frame_little_and_are_soon_all_sharp()
+    {
+        // As a crowd that comes back after its bakes were given up: each picture seen for the first time begins a bake, and
+        // one with no bake at all has the stand-in that the warm-up painted placed. The first crowd leaves the painter's lists and tables as large as a
+        // battle has them, so that the second is measured alone.
+        var crowds = Art.All().Where(name => name.StartsWith("enemies/", StringComparison.Ordinal) || name.StartsWith("towers/", StringComparison.Ordinal))
+            .Select(name => (Art)name).Chunk(Crowd).Take(2).ToList();
+        await WarmUp.Read(crowds.SelectMany(pictures => pictures));
+        var live = new Painter(isLive: true);
+        var crowd = crowds[0];
+        Patience.Await(() => Draw(live).SequenceEqual(Draw(painter)));
+
+        crowd = crowds[1];
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Draw(live);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        // 190 KB when every picture began its work at once; about 65 KB since, two thirds of it the tables of shapes never
+        // seen before, which a battle has made in its warm-up.
+        Assert.Equal(Crowd, crowd.Length);
+        Assert.InRange(allocated, 0, 96 * 1024);
+        Patience.Await(() => Draw(live).SequenceEqual(Draw(painter)));
+
+        // Where each picture's texels begin and how far they reach, in texels of its page: a stand-in's differ.
+        List<Vector2> Draw(Painter drawer)
+        {
+            drawer.Begin(1);
+            foreach (var (i, picture) in crowd.Index())
+                drawer.Draw(picture, new Rect(i % 12 * Side, i / 12 * Side, Side, Side), Color.White);
+            var frame = drawer.End();
+            List<Vector2> reaches = [];
+            foreach (var batch in frame.Batches)
+            {
+                var texels = new Vector2(batch.Texture.Width, batch.Texture.Height);
+                foreach (var quad in frame.Vertices.Slice(batch.Start, batch.Count).ToArray().Chunk(DrawList.QuadCorners))
+                    reaches.Add(Vector2.Round((quad[2].TexturePosition - quad[0].TexturePosition) * texels));
+                batch.Texture.ClearChanges();
+            }
+
+            return reaches;
+        }
     }
 
     [Fact]

@@ -14,12 +14,23 @@ internal sealed class Baker(Atlas atlas, bool isLive)
     /// <summary>No more bakes are taken in once a frame has had this much to upload.</summary>
     private const int PixelsPerFrame = 512 * 512;
 
-    private readonly Dictionary<BakeKey, Task<SKBitmap>> underway = [];
+    /// <summary>
+    /// No more bakes are begun, nor stand-ins placed, once a frame has begun this many. Each costs the frame a few hundred
+    /// bytes, and a crowd that comes back after its bakes were given up, or at a new size, asks for hundreds at once. What is
+    /// refused is asked for again by the frames after, and meanwhile shows what the atlas has of it, or nothing.
+    /// </summary>
+    private const int NewPerFrame = 48;
 
-    public bool IsIdle => underway.Count == 0;
+    private readonly Dictionary<BakeKey, Task<SKBitmap>> underway = new(4 * NewPerFrame);
+    private int begunThisFrame;
+    private bool hasRefused;
+
+    /// <summary>Every picture drawn in the frame so far has its own bake, and none was refused one.</summary>
+    public bool IsIdle => underway.Count == 0 && !hasRefused;
 
     public void BeginFrame()
     {
+        (begunThisFrame, hasRefused) = (0, false);
         int room = PixelsPerFrame;
         foreach (var (key, painting) in underway)
         {
@@ -65,19 +76,41 @@ internal sealed class Baker(Atlas atlas, bool isLive)
     /// <summary>Has a key baked if it is not, and kept if it is.</summary>
     public void Prepare(in BakeKey key)
     {
-        if (isLive && atlas.Find(key) is null && !underway.ContainsKey(key))
+        if (isLive && atlas.Find(key) is null && !underway.ContainsKey(key) && TryBegin())
             underway[key] = Task.Run(key.Paint);
+    }
+
+    /// <summary>Counts one more piece of new work in the frame, if it has room for it.</summary>
+    private bool TryBegin()
+    {
+        if (!isLive || begunThisFrame < NewPerFrame)
+        {
+            begunThisFrame++;
+            return true;
+        }
+
+        hasRefused = true;
+        return false;
     }
 
     /// <summary>
     /// A picture's rough bake painted ahead, if it has one, or else one painted now. A picture that has not even been read,
     /// as one in a hue that nothing showed before, is read by its bake on another thread: on a live screen it shows nothing
-    /// until then, since reading it here would hold up the frame for milliseconds.
+    /// until then, since reading it here would hold up the frame for milliseconds. A frame that has begun all the new work that
+    /// it may shows nothing of a picture that the atlas has no bake of.
     /// </summary>
-    private AtlasSprite StandIn(in BakeKey key) => key.Shape switch
+    private AtlasSprite StandIn(in BakeKey key)
     {
-        VectorArt { StandIn: { } ahead } => (atlas.Find(ahead.Key) ?? atlas.Add(ahead.Key, ahead.Bitmap.Copy())).Sprite,
-        VectorArt { IsRead: false } when isLive => atlas.Get(Solid.Clear),
-        _ => atlas.Get(Rough(key)),
-    };
+        var ahead = (key.Shape as VectorArt)?.StandIn;
+        if (ahead is not null && atlas.Find(ahead.Key) is { } kept)
+            return kept.Sprite;
+        if (!TryBegin())
+            return atlas.Get(Solid.Clear);
+        return key.Shape switch
+        {
+            VectorArt when ahead is not null => atlas.Add(ahead.Key, ahead.Bitmap.Copy()).Sprite,
+            VectorArt { IsRead: false } when isLive => atlas.Get(Solid.Clear),
+            _ => atlas.Get(Rough(key)),
+        };
+    }
 }
