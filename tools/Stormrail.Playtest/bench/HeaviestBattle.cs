@@ -7,7 +7,7 @@ namespace Stormrail.Playtest;
 /// may run beside it: then once a wave has sent its last enemy the crowd is no longer replaced, so that the wave can be
 /// won and the next one come, and the wave before the boss is played again and again, as for a player who has met it.
 /// </summary>
-internal sealed class HeaviestBattle : Node
+public sealed class HeaviestBattle : Node
 {
     private const int TopLevel = 12;
     private const int Power = 22;
@@ -17,11 +17,17 @@ internal sealed class HeaviestBattle : Node
     /// <summary>Game seconds; ten times as often as a player can.</summary>
     private const float BombInterval = 3;
 
-    /// <summary>Slow enough that none reaches the generator, which would end the battle.</summary>
+    /// <summary>A twentieth of a wave's pace, so that the crowd stays spread along the rail.</summary>
     private const float Speed = 0.05f;
 
     /// <summary>The share of the rail on which a newcomer appears.</summary>
     private const float Spread = 0.8f;
+
+    /// <summary>
+    /// The share of the rail beyond which an enemy, of the crowd or of a wave, is sent back to walk it again. However slowly
+    /// it walks, one that lives long enough would reach the generator, and the battle would be lost and go on at its slowest.
+    /// </summary>
+    private const float Turnaround = 0.9f;
 
     /// <summary>One in this many newcomers is a captain: of a heavy kind, in a colour of its own.</summary>
     private const int CaptainEvery = 8;
@@ -37,6 +43,7 @@ internal sealed class HeaviestBattle : Node
     private readonly EnemyKind[] captains = KindsOf(EnemyWeight.Heavy);
     private readonly EnemyKind[] bosses = KindsOf(EnemyWeight.Boss);
     private readonly List<Enemy> crowd = [];
+    private readonly List<DamageableObj> onRail = [];
     private readonly int size;
     private readonly double killsPerSecond;
     private BigNumber health = 1e9;
@@ -59,6 +66,9 @@ internal sealed class HeaviestBattle : Node
 
     /// <summary>Waves won since the crowd was gathered.</summary>
     public static int Waves { get; private set; }
+
+    /// <summary>Battles lost since the crowd was gathered.</summary>
+    public static int Losses { get; private set; }
 
     private bool KeepsWaves { get; }
 
@@ -87,7 +97,7 @@ internal sealed class HeaviestBattle : Node
             EnemySpawner.Instance.StopSpawn();
         FillEmptyPoints();
         DeployOtherDrones();
-        (Kills, Waves) = (0, 0);
+        (Kills, Waves, Losses) = (0, 0, 0);
         Scenes.Current.Add(new HeaviestBattle(enemies, keepsWaves));
         GamePause.BattleSpeed = TimeScale;
     }
@@ -100,6 +110,7 @@ internal sealed class HeaviestBattle : Node
         events.WaveStart += Resume;
         events.WaveEnd += Drain;
         events.WinGame += CountWave;
+        events.LoseGame += CountLoss;
     }
 
     protected override void OnDestroy()
@@ -109,11 +120,18 @@ internal sealed class HeaviestBattle : Node
         events.WaveStart -= Resume;
         events.WaveEnd -= Drain;
         events.WinGame -= CountWave;
+        events.LoseGame -= CountLoss;
     }
 
     protected override void Update()
     {
         crowd.RemoveAll(static enemy => enemy.isDead || !enemy.IsActiveInTree);
+        foreach (var walker in ColliderRef.Instance.FindActiveEnemies(onRail))
+        {
+            if (walker is Enemy { isDead: false, myBPath.Length: var length } enemy && enemy.disTravelled > length * Turnaround)
+                enemy.JumpTo(length * Spread * Rng.Cosmetic.NextSingle());
+        }
+
         if (isWaveSent)
             (killsSinceTuning, secondsSinceTuning) = (0, 0);
         else
@@ -171,6 +189,8 @@ internal sealed class HeaviestBattle : Node
     private void Drain(int wave) => isWaveSent = KeepsWaves;
 
     private void CountWave(int wave) => Waves++;
+
+    private void CountLoss() => Losses++;
 
     private Enemy Arrive()
     {

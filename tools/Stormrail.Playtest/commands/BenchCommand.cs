@@ -71,6 +71,8 @@ internal sealed class BenchCommand : Command
             meter.Frames.Clear();
             var (kills, won) = (HeaviestBattle.Kills, HeaviestBattle.Waves);
             game.Advance(given.GetValue(seconds));
+            if (HeaviestBattle.Losses > 0)
+                throw new InvalidOperationException("The battle was lost before its timing ended, so it went on at its slowest.");
             var frames = meter.Frames.ToArray();
             var (arsenal, enemiesLeft) = (HeaviestBattle.Arsenal(), ColliderRef.Existing?.FindActiveEnemies().Count ?? 0);
             double killsPerSecond = Math.Round((HeaviestBattle.Kills - kills) / given.GetValue(seconds), 1);
