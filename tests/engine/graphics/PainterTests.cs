@@ -38,6 +38,29 @@ public sealed class PainterTests
     }
 
     [Fact]
+    public void A_frame_with_a_few_more_runs_than_any_before_allocates_only_room_for_those()
+    {
+        // Each quad in an order of its own begins a run; the lists of runs that double would take all of theirs again.
+        Draw(runs: 1000);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Draw(runs: 1100);
+
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 32 * 1024);
+
+        void Draw(int runs)
+        {
+            painter.Begin(1);
+            for (int run = 0; run < runs; run++)
+            {
+                painter.Order = run % 2;
+                painter.Fill(new Rect(run % 500, 0, 1, 1), Color.White);
+            }
+
+            painter.End();
+        }
+    }
+
+    [Fact]
     public void A_frame_with_changing_text_and_scales_allocates_nothing_once_it_is_baked()
     {
         var label = new TextBlock(new TextStyle(18, Color.White) { OutlineWidth = 2 });

@@ -12,18 +12,29 @@ public sealed class DrawList
     public const int QuadCorners = 4;
     private const int OrderShift = 32;
 
-    private const int FirstQuads = 256;
+    /// <summary>
+    /// Quads in each block of <see cref="drawn"/>. A frame with more quads than any before it takes a block more for each
+    /// this many, rather than a copy of all that the frames before held: a block is 16 KB.
+    /// </summary>
+    private const int BlockQuads = 128;
+    private const int BlockVertices = BlockQuads * QuadCorners;
 
-    /// <summary>The quads as they were drawn, the array doubled when it runs out.</summary>
-    private Vertex[] drawn = new Vertex[FirstQuads * QuadCorners];
+    /// <summary>Runs in each block of their lists, which grow as <see cref="drawn"/> does.</summary>
+    private const int BlockRuns = 128;
+
+    /// <summary>Room for the keys of this many runs, which a sort needs side by side, far more than a crowded battle has.</summary>
+    private const int ExpectedRuns = 4096;
+
+    /// <summary>The quads as they were drawn, in blocks that a quad never straddles.</summary>
+    private readonly List<Vertex[]> drawn = [];
     private int drawnCount;
-    private readonly List<Batch> runs = [];
+    private readonly BlockList<Batch> runs = new(BlockRuns);
 
     /// <summary>The runs sorted by their order, each still pointing into <see cref="drawn"/>.</summary>
-    private readonly List<Batch> orderedRuns = [];
+    private readonly BlockList<Batch> orderedRuns = new(BlockRuns);
 
     /// <summary>For each run its order above its index, so that sorting the numbers is stable.</summary>
-    private readonly List<long> keys = [];
+    private readonly List<long> keys = new(ExpectedRuns);
 
     /// <summary>
     /// The run that the quads drawn last belong to, which the next quad joins if it shares all of it. It is added to
@@ -83,12 +94,17 @@ public sealed class DrawList
         ArgumentNullException.ThrowIfNull(batches);
         vertices.Clear();
         batches.Clear();
-        var all = drawn.AsSpan(0, drawnCount);
         foreach (var run in orderedRuns)
         {
             if (!TryExtend(batches, run))
                 batches.Add(run with { Start = vertices.Count });
-            vertices.AddRange(all.Slice(run.Start, run.Count));
+            for (int start = run.Start, end = run.Start + run.Count; start < end;)
+            {
+                var (block, at) = Math.DivRem(start, BlockVertices);
+                int count = Math.Min(end - start, BlockVertices - at);
+                vertices.AddRange(drawn[block].AsSpan(at, count));
+                start += count;
+            }
         }
     }
 
@@ -112,9 +128,10 @@ public sealed class DrawList
         if (texture != runTexture || order != runOrder || clip != runClip)
             BeginRun(order, texture, clip);
         drawnCount = start + QuadCorners;
-        if (drawnCount > drawn.Length)
-            Array.Resize(ref drawn, 2 * drawn.Length);
-        return drawn.AsSpan(start, QuadCorners);
+        var (block, at) = Math.DivRem(start, BlockVertices);
+        if (block == drawn.Count)
+            drawn.Add(new Vertex[BlockVertices]);
+        return drawn[block].AsSpan(at, QuadCorners);
     }
 
     /// <summary>Sorts the runs, and finds the uppermost veil among them; the quads themselves stay where they are.</summary>
