@@ -134,10 +134,15 @@ public sealed class DrawList
         return drawn[block].AsSpan(at, QuadCorners);
     }
 
-    /// <summary>Sorts the runs, and finds the uppermost veil among them; the quads themselves stay where they are.</summary>
+    /// <summary>
+    /// Sorts the runs, and finds the uppermost veil among them; the quads themselves stay where they are. A frame that came
+    /// within a block of the room for its quads leaves one more, so that the next may have a few more quads without taking any.
+    /// </summary>
     internal void Sort()
     {
         EndRun();
+        if (drawn.Count * BlockVertices - drawnCount < BlockVertices)
+            drawn.Add(new Vertex[BlockVertices]);
         runTexture = null;
         orderedRuns.Clear();
         isSorted = false;
