@@ -30,6 +30,29 @@ public sealed class SdlRendererTests : IDisposable
     }
 
     [Fact]
+    public void Submitting_a_frame_with_more_quads_than_any_before_takes_no_copy_of_those_held()
+    {
+        Submit(quads: 500);
+        Renderer.Compose(Canvas, painter => Fill(painter, quads: 3000));
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Renderer.Submit();
+
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 16 * 1024);
+
+        void Submit(int quads)
+        {
+            Renderer.Compose(Canvas, painter => Fill(painter, quads));
+            Renderer.Submit();
+        }
+
+        static void Fill(Painter painter, int quads)
+        {
+            for (int quad = 0; quad < quads; quad++)
+                painter.Fill(new Rect(quad % 60, quad % 120, 2, 2), Color.White);
+        }
+    }
+
+    [Fact]
     public void A_frame_counts_as_changed_only_when_it_would_look_different_from_the_one_submitted()
     {
         Renderer.Compose(Canvas, Draw);

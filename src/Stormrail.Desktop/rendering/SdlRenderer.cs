@@ -26,6 +26,13 @@ public sealed unsafe class SdlRenderer(SDL_Renderer* renderer, bool isLive) : ID
     /// <summary>How far ahead a quad that differs looks for its twin in the other frame.</summary>
     private const int TwinSearch = 32;
 
+    /// <summary>
+    /// Room in each list of quads, corners and batches for a frame twice as busy as the heaviest battle, made with the
+    /// renderer: a list that doubles in play takes all it holds again in one frame, half a megabyte or more for the corners.
+    /// </summary>
+    private const int ExpectedQuads = 8192;
+    private const int ExpectedBatches = 1024;
+
     private static readonly int[] Indices =
     [
         .. from quad in Enumerable.Range(0, BatchQuads)
@@ -35,15 +42,15 @@ public sealed unsafe class SdlRenderer(SDL_Renderer* renderer, bool isLive) : ID
 
     private readonly Painter painter = new(isLive);
     private readonly TextureCache textures = new(renderer);
-    private List<Vertex> shownVertices = [];
-    private List<Batch> shownBatches = [];
+    private List<Vertex> shownVertices = new(ExpectedQuads * DrawList.QuadCorners);
+    private List<Batch> shownBatches = new(ExpectedBatches);
 
     /// <summary>
     /// The last frame's quads, sorted, gathered from its draw list when they are first needed.
     /// Once it is shown, these lists are taken as the shown ones, and the shown ones are given back to be filled next time.
     /// </summary>
-    private List<Vertex> sortedVertices = [];
-    private List<Batch> sortedBatches = [];
+    private List<Vertex> sortedVertices = new(ExpectedQuads * DrawList.QuadCorners);
+    private List<Batch> sortedBatches = new(ExpectedBatches);
     private bool isSorted;
     private bool isSortedShown;
     private DrawList frame = new();
@@ -59,16 +66,16 @@ public sealed unsafe class SdlRenderer(SDL_Renderer* renderer, bool isLive) : ID
 
     /// <summary>Where the last frame changes the kept picture, in pixels of the output.</summary>
     private readonly List<SDL_Rect> changedAreas = [];
-    private readonly List<int> batchOfQuad = [];
-    private readonly List<int> shownBatchOfQuad = [];
-    private List<int> quadKeys = [];
+    private readonly List<int> batchOfQuad = new(ExpectedQuads);
+    private readonly List<int> shownBatchOfQuad = new(ExpectedQuads);
+    private List<int> quadKeys = new(ExpectedQuads);
 
     /// <summary><see cref="quadKeys"/> are those of the quads to draw now, so the shown ones can be taken from them.</summary>
     private bool areKeysFresh;
 
     /// <summary>The last frame's quads, but under a veil that stays as it was, those of the backdrop shown.</summary>
-    private readonly List<Vertex> heldVertices = [];
-    private readonly List<Batch> heldBatches = [];
+    private readonly List<Vertex> heldVertices = new(ExpectedQuads * DrawList.QuadCorners);
+    private readonly List<Batch> heldBatches = new(ExpectedBatches);
     private bool isHeld;
     private bool isShownHeld;
 
@@ -79,7 +86,7 @@ public sealed unsafe class SdlRenderer(SDL_Renderer* renderer, bool isLive) : ID
     private int shownVeil = -1;
     private int shownVeilPlace;
     private long shownAtlasChanges;
-    private List<int> shownQuadKeys = [];
+    private List<int> shownQuadKeys = new(ExpectedQuads);
 
     /// <summary>The triangles that a large quad is cut into for SDL's software renderer.</summary>
     private readonly List<Vertex> pieces = [];
