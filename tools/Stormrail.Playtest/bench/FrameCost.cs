@@ -4,15 +4,22 @@ namespace Stormrail.Playtest;
 /// <param name="StepMs">The simulation, on the main thread's <see cref="Desktop.ThreadClock"/>.</param>
 /// <param name="LogicMs">The simulation and the draw list, on the main thread's <see cref="Desktop.ThreadClock"/>.</param>
 /// <param name="ProcessMs">The simulation and the draw list, on the clock of all threads.</param>
+/// <param name="SubmitMs">
+/// The changes handed to the renderer as the window hands them, on the main thread's <see cref="Desktop.ThreadClock"/>, if the
+/// frame was drawn.
+/// </param>
 /// <param name="FrameMs">Real time until the picture was finished, if the frame was drawn.</param>
 /// <param name="ResubmitMs">Real time to submit the same batches once more.</param>
 /// <param name="FloorMs">Real time to draw the same quads in one call from one texture.</param>
-/// <param name="Bytes">Allocated by the main thread during the frame, to the byte.</param>
-/// <param name="AllBytes">Allocated by all threads during the frame, which is exact only when added up over many.</param>
-internal readonly record struct FrameCost(
+/// <param name="Bytes">Allocated by the main thread during the frame and its submit, to the byte.</param>
+/// <param name="AllBytes">
+/// Allocated by all threads during the frame and its submit, which is exact only when added up over many.
+/// </param>
+public readonly record struct FrameCost(
     double StepMs,
     double LogicMs,
     double ProcessMs,
+    double? SubmitMs,
     double? FrameMs,
     double? ResubmitMs,
     double? FloorMs,

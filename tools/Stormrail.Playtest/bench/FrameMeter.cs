@@ -4,7 +4,7 @@ using Stormrail.Desktop;
 namespace Stormrail.Playtest;
 
 /// <summary>Takes every frame of a game to the real renderer, and keeps what each has cost.</summary>
-internal sealed class FrameMeter : IDisposable
+public sealed class FrameMeter : IDisposable
 {
     private readonly GameDriver game;
     private readonly int drawnOneIn;
@@ -59,23 +59,36 @@ internal sealed class FrameMeter : IDisposable
     private void Begin() => began = (ThreadClock.Milliseconds, ThreadClock.ProcessMilliseconds, Stopwatch.GetTimestamp(),
         GC.GetAllocatedBytesForCurrentThread(), GC.GetTotalAllocatedBytes());
 
+    /// <summary>
+    /// Ends a frame as the window does, with the changes submitted, if it is drawn. Its bytes are counted to the end of that,
+    /// and the figures for the same quads submitted again, and bare, are taken after.
+    /// </summary>
     private void End()
     {
         double step = ThreadClock.Milliseconds - began.Thread;
         int quads = camera.Renderer.Compose(game.Launch).QuadCount;
         double logic = ThreadClock.Milliseconds - began.Thread;
         double process = ThreadClock.ProcessMilliseconds - began.Process;
+        bool isDrawn = (Frames.Count + 1) % drawnOneIn == 0;
+        double? submit = null, frame = null;
+        if (isDrawn)
+        {
+            camera.Renderer.SubmitChanges();
+            submit = ThreadClock.Milliseconds - began.Thread - logic;
+            camera.Finish();
+            frame = Stopwatch.GetElapsedTime(began.Wall).TotalMilliseconds;
+        }
+
         long bytes = GC.GetAllocatedBytesForCurrentThread() - began.Bytes;
         long allBytes = GC.GetTotalAllocatedBytes() - began.AllBytes;
-        bool isDrawn = (Frames.Count + 1) % drawnOneIn == 0;
-        double? frame = isDrawn ? Show(began.Wall, camera.Renderer.Submit) : null;
-        double? again = isDrawn ? Show(Stopwatch.GetTimestamp(), camera.Renderer.Submit) : null;
-        double? floor = isDrawn ? Show(Stopwatch.GetTimestamp(), camera.Renderer.SubmitBare) : null;
-        Frames.Add(new FrameCost(step, logic, process, frame, again, floor, bytes, allBytes, quads));
+        double? again = isDrawn ? Show(camera.Renderer.Submit) : null;
+        double? floor = isDrawn ? Show(camera.Renderer.SubmitBare) : null;
+        Frames.Add(new FrameCost(step, logic, process, submit, frame, again, floor, bytes, allBytes, quads));
     }
 
-    private double Show(long since, Action submit)
+    private double Show(Action submit)
     {
+        long since = Stopwatch.GetTimestamp();
         submit();
         camera.Finish();
         return Stopwatch.GetElapsedTime(since).TotalMilliseconds;

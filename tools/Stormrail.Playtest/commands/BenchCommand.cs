@@ -94,6 +94,7 @@ internal sealed class BenchCommand : Command
                 LogicMs = FrameMeter.Percentile(frames, Median, frame => frame.LogicMs),
                 LogicMsP99 = FrameMeter.Percentile(frames, NearlyAll, frame => frame.LogicMs),
                 ProcessMs = FrameMeter.Percentile(frames, Median, frame => frame.ProcessMs),
+                SubmitMs = FrameMeter.Percentile(frames, Median, frame => frame.SubmitMs),
                 FrameMs = FrameMeter.Percentile(frames, Median, frame => frame.FrameMs),
                 ResubmitMs = FrameMeter.Percentile(frames, Median, frame => frame.ResubmitMs),
                 FloorMs = FrameMeter.Percentile(frames, Median, frame => frame.FloorMs),

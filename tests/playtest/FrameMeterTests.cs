@@ -1,0 +1,33 @@
+using Stormrail.Playtest;
+
+namespace Stormrail.Tests;
+
+public sealed class FrameMeterTests
+{
+    [Fact]
+    public void A_drawn_frame_counts_what_its_submit_allocates_as_a_window_frame_would()
+    {
+        // More quads than the renderer has room for, so the first submit of them has to grow its lists.
+        const int Sprites = 10_000;
+        using var game = new GameDriver();
+        var crowd = new Actor();
+        for (int i = 0; i < Sprites; i++)
+        {
+            crowd.Add(new Sprite("icons/crystal")
+            {
+                Size = new Vector2(0.05f),
+                Position = Camera.ToWorld(16 + (i % 100 * 4.8f), 16 + (i / 100 * 9.6f)),
+            });
+        }
+
+        Scenes.Persistent.Add(crowd);
+        using var meter = new FrameMeter(game, density: 1, drawnOneIn: 4);
+        game.Step(4);
+
+        var (composed, drawn) = (meter.Frames[2], meter.Frames[3]);
+        Assert.True(composed.Quads >= Sprites && composed.SubmitMs is null, $"{composed}");
+        Assert.InRange(composed.Bytes, 0, 64 * 1024);
+        Assert.True(drawn.SubmitMs > 0, $"{drawn}");
+        Assert.InRange(drawn.Bytes, 512 * 1024, long.MaxValue);
+    }
+}
