@@ -31,7 +31,7 @@ internal sealed class BenchCommand : Command
         Add(density);
         Add(seconds);
         Add(enemies);
-        Add(area);
+        Add(area.AcceptOnlyFromAmong([.. Enumerable.Range(0, TableSet.BuiltIn.Waves.Count).Select(number => $"{number}")]));
         Add(seed);
         Add(waves);
         SetAction(Measure);
