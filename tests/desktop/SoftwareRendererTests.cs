@@ -20,9 +20,11 @@ public sealed class SoftwareRendererTests
         game.RunUntil(() => Scenes.Current.Name != LoadingScript.SceneName && Scenes.Curtain is null, timeoutSeconds: 60);
         game.Advance(2);
 
-        // The last frames at a window's pace: what first showed while they were run flat out has had time to be baked.
-        for (int frame = 0; frame < 30; frame++)
+        // The last frames at a window's pace, until what first showed while they were run flat out has been baked.
+        var paced = System.Diagnostics.Stopwatch.StartNew();
+        for (int frame = 0; frame < 30 || !camera.Renderer.IsSettled; frame++)
         {
+            Assert.True(paced.Elapsed < TimeSpan.FromSeconds(30), "The pictures of the battle were still being baked.");
             Thread.Sleep(16);
             game.Step();
         }

@@ -126,6 +126,9 @@ public sealed unsafe class SdlRenderer(SDL_Renderer* renderer, bool isLive) : ID
     /// </summary>
     public bool HasChanged => FindChanges(OutputSize(), isKeptLost: false) > 0;
 
+    /// <summary>Whether every picture of the frame composed last had its own bake, with none still being painted.</summary>
+    public bool IsSettled => painter.IsSettled;
+
     /// <summary>How many pixels the areas that were found to change last cover.</summary>
     public long ChangedPixels
     {

@@ -33,7 +33,7 @@ public sealed partial class Painter
     public long AtlasChanges => atlas.Changes;
 
     /// <summary>Whether every picture of the frame so far has its own bake, with none still being painted.</summary>
-    internal bool IsSettled => baker.IsIdle;
+    public bool IsSettled => baker.IsIdle;
 
     /// <summary>How much <see cref="Transform"/> stretches each local axis.</summary>
     private Vector2 Stretch => new(
