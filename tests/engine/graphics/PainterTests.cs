@@ -244,6 +244,36 @@ public sealed class PainterTests
     }
 
     [Fact]
+    public void On_a_live_screen_the_sizes_that_a_shrinking_picture_passes_are_drawn_from_its_bake_and_one_that_stays_has_its_own()
+    {
+        var live = new Painter(isLive: true);
+        Patience.Await(() => Draw(1).Baked == 0 && live.IsSettled);
+        float whole = Draw(1).TexelsAcross;
+
+        // As a dying enemy shrinks away, a size in each frame.
+        for (int frame = 1; frame <= 8; frame++)
+            Assert.Equal(whole, Draw(1 - (frame * 0.11f)).TexelsAcross);
+        Thread.Sleep(200);
+        for (int frame = 0; frame < 3; frame++)
+            Assert.Equal((whole, 0), Draw(1));
+
+        Patience.Await(() => Draw(0.5f).TexelsAcross < whole / 1.5f);
+
+        // How many texels the picture spans on its page, and how many new ones were placed on the page in the frame.
+        (float TexelsAcross, int Baked) Draw(float scale)
+        {
+            live.Begin(1);
+            live.Draw(Shell, Rect.Around(Camera.Screen.Center, new Vector2(120 * scale)), Color.White);
+            var frame = live.End();
+            float share = frame.Vertices[1].TexturePosition.X - frame.Vertices[0].TexturePosition.X;
+            var texture = frame.Batches[0].Texture;
+            int baked = texture.Changes.Count;
+            texture.ClearChanges();
+            return (MathF.Round(share * texture.Width), baked);
+        }
+    }
+
+    [Fact]
     public void On_a_live_screen_a_large_picture_is_rough_at_first_and_then_sharp()
     {
         TextureOf("maps/base", new Rect(0, 0, 10, 10));

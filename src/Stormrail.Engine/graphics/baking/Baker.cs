@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Stormrail.Engine;
@@ -21,16 +22,40 @@ internal sealed class Baker(Atlas atlas, bool isLive)
     /// </summary>
     private const int NewPerFrame = 48;
 
+    /// <summary>
+    /// The frames in a row in which a picture must be asked for at a size smaller than a bake of it at hand before that size
+    /// has a bake of its own. A picture that grows or shrinks, as an enemy does when it comes and when it dies, passes each of
+    /// its sizes in a frame or two, and meanwhile is drawn from the larger bake: in a crowded battle, many of the bakes begun
+    /// were of such sizes, and were never drawn again.
+    /// </summary>
+    private const int StayingFrames = 4;
+
+    /// <summary>
+    /// Room for the sizes passed in the frames of one tidying, far more than a crowd in which every enemy dies at once asks
+    /// for; a table that grows in play takes a copy of all it holds.
+    /// </summary>
+    private const int ExpectedPassing = 2048;
+
+    /// <summary>Frames between two sweeps of the sizes that were passed and not asked for again.</summary>
+    private const int TidyFrames = 60;
+
     private readonly Dictionary<BakeKey, Task<SKBitmap>> underway = new(4 * NewPerFrame);
+
+    /// <summary>For each size asked for in passing, the frames in which it was first and last asked for without a break.</summary>
+    private readonly Dictionary<BakeKey, (long First, long Last)> passing = new(ExpectedPassing);
+    private long frame;
     private int begunThisFrame;
     private bool hasRefused;
+    private bool isPassing;
 
-    /// <summary>Every picture drawn in the frame so far has its own bake, and none was refused one.</summary>
-    public bool IsIdle => underway.Count == 0 && !hasRefused;
+    /// <summary>Every picture drawn in the frame so far has its own bake, and none was refused one nor drawn from another's.</summary>
+    public bool IsIdle => underway.Count == 0 && !hasRefused && !isPassing;
 
     public void BeginFrame()
     {
-        (begunThisFrame, hasRefused) = (0, false);
+        (begunThisFrame, hasRefused, isPassing) = (0, false, false);
+        if (++frame % TidyFrames == 0)
+            ForgetPassed();
         int room = PixelsPerFrame;
         foreach (var (key, painting) in underway)
         {
@@ -61,8 +86,10 @@ internal sealed class Baker(Atlas atlas, bool isLive)
             return exact;
         }
 
-        sprite = atlas.FindLargest(key.Shape)?.Sprite ?? StandIn(key);
-        Prepare(key);
+        var larger = atlas.FindLargest(key.Shape);
+        sprite = larger?.Sprite ?? StandIn(key);
+        if (larger is null || !IsPassing(key, larger.Key))
+            Prepare(key);
         return null;
     }
 
@@ -78,6 +105,35 @@ internal sealed class Baker(Atlas atlas, bool isLive)
     {
         if (isLive && atlas.Find(key) is null && !underway.ContainsKey(key) && TryBegin())
             underway[key] = Task.Run(key.Paint);
+    }
+
+    /// <summary>
+    /// Whether a picture is asked for at a size that a bake of it at hand is larger than, and has not been for long enough to
+    /// be given a bake of its own. Only a picture's keys hold its width and height.
+    /// </summary>
+    private bool IsPassing(in BakeKey key, in BakeKey larger)
+    {
+        if (!isLive || key.Shape is not VectorArt || key.First > larger.First || key.Second > larger.Second
+            || underway.ContainsKey(key))
+            return false;
+        ref var asked = ref CollectionsMarshal.GetValueRefOrAddDefault(passing, key, out bool isKnown);
+        if (!isKnown || asked.Last < frame - 1)
+            asked.First = frame;
+        asked.Last = frame;
+        if (frame - asked.First + 1 >= StayingFrames)
+            return false;
+        isPassing = true;
+        return true;
+    }
+
+    /// <summary>Lets go of the sizes that were not asked for in the last frame, which would begin anew if they were.</summary>
+    private void ForgetPassed()
+    {
+        foreach (var (key, asked) in passing)
+        {
+            if (asked.Last < frame - 1)
+                passing.Remove(key);
+        }
     }
 
     /// <summary>Counts one more piece of new work in the frame, if it has room for it.</summary>
