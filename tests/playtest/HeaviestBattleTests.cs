@@ -28,4 +28,22 @@ public sealed class HeaviestBattleTests
         Assert.Equal(0, HeaviestBattle.Losses);
         Assert.All(crowd.Where(enemy => !enemy.isDead), enemy => Assert.True(enemy.disTravelled < enemy.myBPath.Length * 0.9f));
     }
+
+    [Fact]
+    public void The_crowd_brings_enemies_of_its_own_and_leaves_the_waves_those_that_the_battle_was_loaded_with()
+    {
+        using var game = new GameDriver(prefs: HeaviestBattle.SaveFor(area: 0, keepsWaves: true));
+        HeaviestBattle.Open(game, enemies: 60, keepsWaves: true);
+        game.Step();
+        int made = EnemyPool.Instance.OfType<Enemy>().Count();
+
+        // As many of each kind as the area's largest wave sends are taken, as a wave would, and none has to be made for it.
+        foreach (var (id, count) in EnemySpawner.Instance.mission.enemyCount)
+        {
+            for (int i = 0; i < count; i++)
+                EnemyPool.Instance.GetEnemy(id);
+        }
+
+        Assert.Equal(made, EnemyPool.Instance.OfType<Enemy>().Count());
+    }
 }

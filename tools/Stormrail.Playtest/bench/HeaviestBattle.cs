@@ -98,7 +98,7 @@ public sealed class HeaviestBattle : Node
         FillEmptyPoints();
         DeployOtherDrones();
         (Kills, Waves, Losses) = (0, 0, 0);
-        Scenes.Current.Add(new HeaviestBattle(enemies, keepsWaves));
+        Scenes.Current.Add(new HeaviestBattle(enemies, keepsWaves)).PrepareCrowd();
         GamePause.BattleSpeed = TimeScale;
     }
 
@@ -144,6 +144,22 @@ public sealed class HeaviestBattle : Node
         // A battery that runs down would stop the battle with its popup.
         if (NewBatteryManager.Instance.Battery < NewBatteryManager.GiftsAbove)
             NewBatteryManager.Instance.Battery = NewBatteryManager.GiftsAbove;
+    }
+
+    /// <summary>
+    /// Has the crowd's enemies made while the battle warms up, twice as many of each kind as are out at once, for those that
+    /// still play their deaths. The crowd so leaves the area's own waves the enemies that the battle was loaded with, as a
+    /// player's waves have them, rather than have them made in play.
+    /// </summary>
+    private void PrepareCrowd()
+    {
+        int captainsOut = size / CaptainEvery;
+        foreach (var kind in ordinary)
+            EnemyPool.Instance.PrepareEnemy((int)kind, 2 * (size - captainsOut + ordinary.Length - 1) / ordinary.Length);
+        foreach (var kind in captains)
+            EnemyPool.Instance.PrepareEnemy((int)kind, 2 * (captainsOut + captains.Length - 1) / captains.Length + 1);
+        foreach (var kind in bosses)
+            EnemyPool.Instance.PrepareEnemy((int)kind, 2);
     }
 
     private static EnemyKind[] KindsOf(EnemyWeight weight) =>
