@@ -17,9 +17,10 @@ public enum MemoryTrim
 /// <summary>
 /// Gives unused memory back to the system, the collector's and the C library's. Play allocates so little that the collector
 /// would never do so by itself. A full trim takes a few frames' time, so it is done only between scenes, out of sight behind
-/// the curtain of a load where there is one. A warm-up that ends behind the loading screen has its garbage collected at
-/// once; one that ends later leaves it for the next scene, as a collection then, even one that the collector was asked to
-/// make in the background, held up a frame for 40 ms and more, while the first scene faded in or played.
+/// the curtain of a load where there is one, and when the warm-up ends behind the loading screen. A warm-up that ends later
+/// leaves its garbage for the next scene: a collection then, even one that the collector was asked to make in the
+/// background, held up a frame for 40 ms and more. What the warm-up has made by the first scene is collected before it shows,
+/// so that the collections in play have less of it to move.
 /// </summary>
 public sealed class MemoryTrimmer(Task warmUp)
 {
@@ -33,23 +34,14 @@ public sealed class MemoryTrimmer(Task warmUp)
 
     public MemoryTrim EndFrame()
     {
-        if (warmUp is { IsCompleted: false })
-            return MemoryTrim.None;
-        if (warmUp is not null)
-        {
+        bool hasWarmedUp = warmUp is { IsCompleted: true };
+        if (hasWarmedUp)
             warmUp = null;
-            if (!IsLoading)
-            {
-                scene = Scenes.Current;
-                return MemoryTrim.None;
-            }
-        }
-        else if (scene == Scenes.Current)
-        {
-            return MemoryTrim.None;
-        }
-
+        bool isNewScene = scene != Scenes.Current;
         scene = Scenes.Current;
+        if (!isNewScene && !(hasWarmedUp && IsLoading))
+            return MemoryTrim.None;
+
         var trim = MemoryTrim.NativeHeap;
         if (GC.GetTotalAllocatedBytes() - allocatedAtLastTrim >= WorthwhileBytes)
         {
