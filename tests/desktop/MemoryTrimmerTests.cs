@@ -21,7 +21,7 @@ public sealed class MemoryTrimmerTests
         warmingUp.SetResult();
         Assert.Equal([MemoryTrim.None, MemoryTrim.None], [trimmer.EndFrame(), trimmer.EndFrame()]);
 
-        // Whether the collector's part is worth its time depends on all that the process allocated since, tests beside this one too.
+        // Whether the collector's part is worth its time depends on all that the process allocated since, other tests' too.
         Reload();
         Assert.NotEqual(MemoryTrim.None, trimmer.EndFrame());
 
