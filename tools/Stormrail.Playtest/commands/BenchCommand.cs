@@ -45,6 +45,21 @@ internal sealed class BenchCommand : Command
 
     private static double Worst(IEnumerable<FrameCost> frames) => FrameMeter.Percentile(frames, All, frame => frame.LogicMs);
 
+    /// <summary>The figures of the engine's scene, which has no battle to count.</summary>
+    private static object Timing(IReadOnlyList<FrameCost> frames) => new
+    {
+        Frames = frames.Count,
+        Quads = FrameMeter.Percentile(frames, Median, frame => frame.Quads),
+        LogicMs = FrameMeter.Percentile(frames, Median, frame => frame.LogicMs),
+        LogicMsP99 = FrameMeter.Percentile(frames, NearlyAll, frame => frame.LogicMs),
+        WorstMs = Worst(frames),
+        SubmitMs = FrameMeter.Percentile(frames, Median, frame => frame.SubmitMs),
+        FrameMs = FrameMeter.Percentile(frames, Median, frame => frame.FrameMs),
+        FloorMs = FrameMeter.Percentile(frames, Median, frame => frame.FloorMs),
+        BytesPerFrame = Math.Ceiling(frames.Average(frame => frame.AllBytes)),
+        MostBytes = FrameMeter.Percentile(frames, All, frame => frame.Bytes),
+    };
+
     /// <summary>The slowest of several loads of the campaign scene, with the first frame that follows each.</summary>
     private static double TimeReloads(GameDriver game, FrameMeter meter) => Enumerable.Range(0, Reloads).Max(_ =>
     {
@@ -62,13 +77,22 @@ internal sealed class BenchCommand : Command
         var faults = Findings.FaultsOf(game, () =>
         {
             meter.SitThroughLoading();
-            if (given.GetValue(subject) == Subject.Battle)
+            bool isBattle = given.GetValue(subject) == Subject.Battle;
+            if (isBattle)
                 HeaviestBattle.Open(game, given.GetValue(enemies), given.GetValue(waves));
             else
                 EngineScene.Open(game);
             game.Advance(WarmUpSeconds);
             var warmUp = meter.Frames.ToArray();
             meter.Frames.Clear();
+            if (!isBattle)
+            {
+                // The engine's scene has no battle, nor its popups.
+                game.Advance(given.GetValue(seconds));
+                result = new { Scene = "engine", Timing = Timing(meter.Frames), WarmUp = Timing(warmUp) };
+                return;
+            }
+
             var (kills, won) = (HeaviestBattle.Kills, HeaviestBattle.Waves);
             game.Advance(given.GetValue(seconds));
             if (HeaviestBattle.Losses > 0)
