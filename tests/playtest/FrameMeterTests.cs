@@ -2,6 +2,7 @@ using Stormrail.Playtest;
 
 namespace Stormrail.Tests;
 
+[Collection(nameof(GraphicsDevice))]
 public sealed class FrameMeterTests
 {
     [Fact]
