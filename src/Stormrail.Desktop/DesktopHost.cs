@@ -42,7 +42,9 @@ internal static class DesktopHost
         launch.Frame(0);
         window.Show(launch);
         watch.EndFrame(isSeen: true);
-        var memory = new MemoryTrimmer(WarmUp.Begin(typeof(StormrailGame).Assembly, GameLanguage.Instance.Letters));
+        var warmUp = WarmUp.Begin(typeof(StormrailGame).Assembly, GameLanguage.Instance.Letters);
+        watch.Watch(warmUp);
+        var memory = new MemoryTrimmer(warmUp);
         var pacer = new FramePacer();
 
         while (!launch.IsQuitRequested)
