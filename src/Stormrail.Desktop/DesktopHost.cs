@@ -41,7 +41,7 @@ internal static class DesktopHost
         watch.BeginFrame();
         launch.Frame(0);
         window.Show(launch);
-        watch.EndFrame(isSeen: true);
+        watch.EndFrame(isSeen: true, window.PresentMs);
         var warmUp = WarmUp.Begin(typeof(StormrailGame).Assembly, GameLanguage.Instance.Letters);
         watch.Watch(warmUp);
         var memory = new MemoryTrimmer(warmUp);
@@ -55,7 +55,7 @@ internal static class DesktopHost
             launch.Frame(seconds);
             memory.EndFrame();
             window.Show(launch);
-            watch.EndFrame(!window.IsOutOfSight);
+            watch.EndFrame(!window.IsOutOfSight, window.PresentMs);
         }
 
         launch.Quit();

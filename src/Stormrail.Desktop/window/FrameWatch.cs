@@ -35,7 +35,8 @@ internal sealed class FrameWatch
     private long CollectionIndex => logsSlowFrames ? GC.GetGCMemoryInfo(GCKind.Any).Index : 0;
 
     /// <param name="isSeen">Whether the window could be seen, as a frame that nobody sees cannot stall.</param>
-    public void EndFrame(bool isSeen)
+    /// <param name="presentMs">How long the frame waited for the display to take its picture.</param>
+    public void EndFrame(bool isSeen, double presentMs)
     {
         long now = Stopwatch.GetTimestamp();
         var scene = Scenes.Curtain is null ? Scenes.Current : shownScene ?? Scenes.Current;
@@ -45,7 +46,7 @@ internal sealed class FrameWatch
             Log.Info($"{scene.Name} was on screen {SinceStart():0} ms after the process started.");
         else if (logsSlowFrames && isSeen && ended != 0 && Milliseconds(ended, now) > SlowMs)
             Log.Info($"A frame took {Milliseconds(ended, now):0} ms, {Milliseconds(began, now):0} of them its own work, "
-                + $"{ThreadClock.Milliseconds - beganOnProcessor:0} of those on the processor and "
+                + $"{ThreadClock.Milliseconds - beganOnProcessor:0} of those on the processor, {presentMs:0} waiting for the display and "
                 + $"{(GC.GetTotalPauseDuration() - pausedBefore).TotalMilliseconds:0} in the collector's pauses, in {scene.Name} "
                 + $"under popup {PopupManagerVyn.Preload()?.Top?.Name ?? "none"}{LastCollection()}.");
 

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Drawing;
 using SDL;
 using SkiaSharp;
@@ -83,9 +84,16 @@ internal sealed unsafe class GameWindow : IDisposable
         }
 
         renderer.Compose(launch);
-        if (renderer.SubmitChanges())
-            SDL_RenderPresent(target);
+        PresentMs = 0;
+        if (!renderer.SubmitChanges())
+            return;
+        long since = Stopwatch.GetTimestamp();
+        SDL_RenderPresent(target);
+        PresentMs = Stopwatch.GetElapsedTime(since).TotalMilliseconds;
     }
+
+    /// <summary>How long the last frame waited for the display to take its picture, which waits for drawing to finish.</summary>
+    public double PresentMs { get; private set; }
 
     /// <summary>Has the next frame drawn whatever it shows, as the window's pixels may have been lost.</summary>
     public void ForgetShown() => renderer.ForgetShown();
