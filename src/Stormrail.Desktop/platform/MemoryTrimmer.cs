@@ -12,12 +12,16 @@ public enum MemoryTrim
 
     /// <summary>The collector's garbage, and then the C library's free pages.</summary>
     All,
+
+    /// <summary>The C library's free pages, with the collector's garbage left to a collection in the background.</summary>
+    InBackground,
 }
 
 /// <summary>
 /// Gives unused memory back to the system, the collector's and the C library's. Play allocates so little that the collector
 /// would never do so by itself. A full trim takes a few frames' time, so it is done only between scenes, out of sight behind
-/// the curtain of a load where there is one, and when the warm-up ends behind the loading screen. A warm-up that ends later
+/// the curtain of a load, and when the warm-up ends behind the loading screen. A scene loaded in sight has its collection made
+/// in the background: a full one there stood the picture still for 60 ms and more. A warm-up that ends later
 /// leaves its garbage for the next scene: a collection then, even one that the collector was asked to make in the
 /// background, held up a frame for 40 ms and more. What the warm-up has made by the first scene is collected before it shows,
 /// so that the collections in play have less of it to move.
@@ -45,9 +49,13 @@ public sealed class MemoryTrimmer(Task warmUp)
         var trim = MemoryTrim.NativeHeap;
         if (GC.GetTotalAllocatedBytes() - allocatedAtLastTrim >= WorthwhileBytes)
         {
-            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            bool isHidden = IsLoading || Scenes.Curtain is not null;
+            if (isHidden)
+                GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            else
+                GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
             allocatedAtLastTrim = GC.GetTotalAllocatedBytes();
-            trim = MemoryTrim.All;
+            trim = isHidden ? MemoryTrim.All : MemoryTrim.InBackground;
         }
 
         NativeHeap.Trim();

@@ -43,7 +43,7 @@ internal sealed class FrameWatch
         if (shownScene is null)
             Log.Info($"The first picture was up {SinceStart():0} ms after the process started.");
         else if (scene != shownScene)
-            Log.Info($"{scene.Name} was on screen {SinceStart():0} ms after the process started.");
+            Log.Info($"{scene.Name} was on screen {SinceStart():0} ms after the process started{FirstFrame(now)}.");
         else if (logsSlowFrames && isSeen && ended != 0 && Milliseconds(ended, now) > SlowMs)
             Log.Info($"A frame took {Milliseconds(ended, now):0} ms, {Milliseconds(began, now):0} of them its own work, "
                 + $"{ThreadClock.Milliseconds - beganOnProcessor:0} of those on the processor, {presentMs:0} waiting for the display and "
@@ -76,6 +76,11 @@ internal sealed class FrameWatch
             + $"the process using {(onProcessor - rateBeganOnProcessor).TotalSeconds / seconds:0.00} cores.");
         (rateBegan, rateBeganOnProcessor, framesShown) = (now, onProcessor, 0);
     }
+
+    /// <summary>How long the frame that showed a new scene took, as one loaded without a curtain is seen to stand still.</summary>
+    private string FirstFrame(long now) => logsSlowFrames && ended != 0
+        ? $", in a frame of {Milliseconds(ended, now):0} ms, {(GC.GetTotalPauseDuration() - pausedBefore).TotalMilliseconds:0} of them in the collector's pauses"
+        : "";
 
     /// <summary>What the latest collection in the frame found, as its pause follows what it had to keep.</summary>
     private string LastCollection()
