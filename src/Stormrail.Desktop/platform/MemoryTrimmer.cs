@@ -19,12 +19,12 @@ public enum MemoryTrim
 
 /// <summary>
 /// Gives unused memory back to the system, the collector's and the C library's. Play allocates so little that the collector
-/// would never do so by itself. A full trim takes a few frames' time, so it is done only between scenes, out of sight behind
-/// the curtain of a load, and when the warm-up ends behind the loading screen. A scene loaded in sight has its collection made
-/// in the background: a full one there stood the picture still for 60 ms and more. A warm-up that ends later
-/// leaves its garbage for the next scene: a collection then, even one that the collector was asked to make in the
-/// background, held up a frame for 40 ms and more. What the warm-up has made by the first scene is collected before it shows,
-/// so that the collections in play have less of it to move.
+/// would never do so by itself. A trim takes a few frames' time, so it is done only between scenes: in full out of sight,
+/// behind the curtain of a load or the loading screen, and with the collection in the background for a scene loaded in
+/// sight, where a full one stood the picture still for 60 ms and more and one in the background for about 15. What the
+/// warm-up has made by the first scene is collected before it shows, so that the collections in play have less of it to
+/// move; a warm-up that ends behind the loading screen is collected at once, and one that ends later leaves its garbage for
+/// the next scene, as any collection in play holds up a frame.
 /// </summary>
 public sealed class MemoryTrimmer(Task warmUp)
 {
