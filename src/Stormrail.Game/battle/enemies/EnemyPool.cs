@@ -1,3 +1,5 @@
+using Stormrail.Game.EnemyAbility;
+
 namespace Stormrail.Game;
 
 /// <summary>Makes the enemies of a battle and keeps them between their lives.</summary>
@@ -6,11 +8,34 @@ public sealed class EnemyPool : SceneSingleton<EnemyPool>
     /// <summary>Spares made ahead of need in each fixed step; one enemy is a few kilobytes.</summary>
     private const int SparesPerStep = 1;
 
+    /// <summary>
+    /// How many generations of released enemies are made ready, and the most of one kind made for one preparation, so that
+    /// tables in which enemies release each other cannot make the pool fill the memory.
+    /// </summary>
+    private const int MostGenerations = 3;
+    private const int MostReleased = 256;
+
     private readonly Shelves<int, Enemy> myPool;
+
+    /// <summary>By enemy id, the enemies that one of that kind releases when it dies, as its first one was made.</summary>
+    private readonly Dictionary<int, (int Id, int Count)> broods = [];
 
     public EnemyPool() => myPool = new(CreateNewEnemy);
 
-    public void PrepareEnemy(int id, int num) => myPool.Prepare(id, num);
+    /// <summary>
+    /// Makes enemies now, as while a scene loads, with those that they release when they die: a wave that dies all at once
+    /// releases all of theirs together.
+    /// </summary>
+    public void PrepareEnemy(int id, int num)
+    {
+        for (int generation = 0; generation < MostGenerations && num > 0; generation++)
+        {
+            myPool.Prepare(id, num);
+            if (!broods.TryGetValue(id, out var brood))
+                return;
+            (id, num) = (brood.Id, Math.Min(num * brood.Count, MostReleased));
+        }
+    }
 
     /// <summary>An active enemy that waits for its <c>Init</c>.</summary>
     public Enemy GetEnemy(int id) => myPool.Take(id);
@@ -23,6 +48,8 @@ public sealed class EnemyPool : SceneSingleton<EnemyPool>
     {
         var enemy = Templates.Create<Enemy>(Const.ENEMY + id, this);
         ColliderRef.Instance.DamageableRef.Add(enemy.myBox.Id, enemy);
+        if (enemy.Children.OfType<SpawnOnDeath>().FirstOrDefault() is { Brood: { Count: > 0 } brood })
+            broods.TryAdd(id, brood);
         return enemy;
     }
 }

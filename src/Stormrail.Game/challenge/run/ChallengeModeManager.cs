@@ -101,6 +101,7 @@ public sealed partial class ChallengeModeManager : SceneSingleton<ChallengeModeM
         (playerHp, currentWave, currentLevel, currentExp) = (START_HP, 0, 1, 0);
         (towerCost, towerBase, energy) = (START_TOWER_COST, 1, levelData.startEnergy);
         LoadMap();
+        PrepareEnemies();
         Run(ISpawnDrone(), segment: Segment.FixedStep);
     }
 
@@ -121,6 +122,12 @@ public sealed partial class ChallengeModeManager : SceneSingleton<ChallengeModeM
             slot.myState = BOX_STATE.EMPTY;
         foreach (var type in Player.towerSelection)
             TowerPool.Instance.PrepareTowerAndBullet(type, 1);
+    }
+
+    private void PrepareEnemies()
+    {
+        foreach (var (id, count) in levelData.enemyCount)
+            EnemyPool.Instance.PrepareEnemy(id, count);
     }
 
     /// <summary>After the scene's first fixed step, when all of it has started: at the same moment at any frame rate.</summary>

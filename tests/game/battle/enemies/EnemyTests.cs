@@ -93,6 +93,30 @@ public sealed class EnemyTests : ArenaTest
         Assert.Equal((0, leftOnField), (kills, ColliderRef.Instance.FindActiveEnemies().Count));
     }
 
+    [Theory]
+    [InlineData(EnemyKind.Brood)]
+    [InlineData(EnemyKind.Widow)]
+    public void A_wave_is_prepared_with_room_for_what_its_enemies_release_when_they_die(EnemyKind kind)
+    {
+        const int wave = 6;
+        EnemyPool.Instance.PrepareEnemy((int)kind, wave);
+
+        // The whole wave dies at once, as under a bomb, and its brood comes out together over the next seconds.
+        var hosts = Enumerable.Range(0, wave).Select(_ => Spawn(kind, hp: 10)).ToList();
+        hosts.ForEach(host => host.TakeDamage(PHYSIC, 5000));
+        int mostMadeInAStep = 0;
+        for (int frame = 0; frame < 180; frame++)
+        {
+            int before = EnemyPool.Instance.Children.Count;
+            Game.Step();
+            mostMadeInAStep = Math.Max(mostMadeInAStep, EnemyPool.Instance.Children.Count - before);
+        }
+
+        // What the pool makes in play is only its spares, one in a step.
+        Assert.True(Living.Count >= wave * 3, $"{Living.Count} released");
+        Assert.InRange(mostMadeInAStep, 0, 1);
+    }
+
     [Fact]
     public void A_crowd_replaced_in_bursts_is_made_ahead_of_need_and_not_all_in_one_step()
     {

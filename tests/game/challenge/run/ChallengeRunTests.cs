@@ -25,6 +25,28 @@ public sealed class ChallengeRunTests : ChallengeTest
     }
 
     [Theory]
+    [InlineData(0, CHALLENGE_DIFFICULTY.EASY)]
+    [InlineData(5, CHALLENGE_DIFFICULTY.HARD)]
+    public void A_run_opens_with_the_enemies_of_its_largest_waves_already_made(int stage, CHALLENGE_DIFFICULTY difficulty)
+    {
+        Enter(stage: stage, difficulty: difficulty);
+        int made = EnemyPool.Instance.Children.Count;
+
+        var largest = Run.levelData.waves.Values
+            .SelectMany(wave => wave.enemies.CountBy(entry => entry.enemyId))
+            .GroupBy(count => count.Key, count => count.Value)
+            .ToDictionary(counts => counts.Key, counts => counts.Max());
+        foreach (var (id, count) in largest)
+        {
+            for (int i = 0; i < count; i++)
+                EnemyPool.Instance.GetEnemy(id);
+        }
+
+        Assert.NotEmpty(largest);
+        Assert.Equal(made, EnemyPool.Instance.Children.Count);
+    }
+
+    [Theory]
     [InlineData(2, 0, CHALLENGE_DIFFICULTY.HARD, false)]
     [InlineData(2, 5, CHALLENGE_DIFFICULTY.EASY, false)]
     [InlineData(10, 5, CHALLENGE_DIFFICULTY.HARD, true)]

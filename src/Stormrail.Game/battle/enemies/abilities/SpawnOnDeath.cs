@@ -9,6 +9,9 @@ public sealed class SpawnOnDeath : Ability
 
     private float timeInterval => myHost.Stats.v3;
 
+    /// <summary>The kind of enemy released, and how many of it each death releases.</summary>
+    public (int Id, int Count) Brood => (enemyId, quantity);
+
     protected override void OnCreate()
     {
         myHost.EnemyDie += MyEnemy_EnemyDie;
