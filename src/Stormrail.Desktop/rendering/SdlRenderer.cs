@@ -30,7 +30,7 @@ public sealed unsafe class SdlRenderer(SDL_Renderer* renderer, bool isLive) : ID
     /// Room in each list of quads, corners and batches for a frame twice as busy as the heaviest battle, made with the
     /// renderer: a list that doubles in play takes all it holds again in one frame, half a megabyte or more for the corners.
     /// </summary>
-    private const int ExpectedQuads = 8192;
+    private const int ExpectedQuads = DrawList.ExpectedQuads;
     private const int ExpectedBatches = 1024;
 
     private static readonly int[] Indices =

@@ -3,7 +3,7 @@ namespace Stormrail.Engine;
 /// <summary>What nodes draw with. Coordinates are local screen units, y down, placed by <see cref="Transform"/>.</summary>
 public sealed partial class Painter
 {
-    private readonly DrawList list = new();
+    private readonly DrawList list;
     private readonly Atlas atlas;
     private readonly BakeDensity bakeDensity = new();
     private readonly Baker baker;
@@ -11,6 +11,7 @@ public sealed partial class Painter
     /// <param name="isLive">Frames follow each other on a screen, so a picture may be rough until its bake is ready.</param>
     public Painter(bool isLive = false)
     {
+        list = new DrawList(isLive ? DrawList.ExpectedQuads : 0);
         atlas = new Atlas(isLive);
         baker = new Baker(atlas, isLive);
     }

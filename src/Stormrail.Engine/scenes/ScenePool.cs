@@ -19,6 +19,9 @@ public static class ScenePool
         return actor;
     }
 
+    /// <summary>Makes actors of a template now and keeps them asleep, as while a scene loads, for a crowd that comes at once.</summary>
+    public static void Prepare<T>(Func<T> template, int count) where T : Actor => Current.Shelves.Prepare(template, count);
+
     /// <summary>Deactivates a spawned actor and ends its timed work. Doing so twice is harmless.</summary>
     public static void Despawn(Actor actor)
     {

@@ -98,13 +98,20 @@ internal sealed class Clock
     });
 
     /// <summary>Runs real-time work that fell due at a real moment, so that what it starts counts from that moment.</summary>
-    public void RunAsOfReal(double moment, Action work)
+    public void RunAsOfReal(double moment, Action work) => RunAsOfReal(moment, work, static work =>
+    {
+        work();
+        return true;
+    });
+
+    /// <summary>The same, for work that needs a value and gives one, which a static function allocates nothing for.</summary>
+    public TResult RunAsOfReal<TState, TResult>(double moment, TState state, Func<TState, TResult> work)
     {
         var outer = dueReal;
         dueReal = Math.Min(moment, Real);
         try
         {
-            work();
+            return work(state);
         }
         finally
         {
@@ -112,7 +119,6 @@ internal sealed class Clock
         }
     }
 
-    /// <inheritdoc cref="RunAsOf(double, Action)"/>
     public TResult RunAsOf<TState, TResult>(double moment, TState state, Func<TState, TResult> work)
     {
         var outer = dueMoment;

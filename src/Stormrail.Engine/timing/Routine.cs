@@ -84,10 +84,5 @@ public sealed class Routine
 
     private bool MoveNextAsOf(double moment) => clock.RunAsOf(moment, steps, static steps => steps.MoveNext());
 
-    private bool MoveNextAsOfReal(double moment)
-    {
-        bool moved = false;
-        clock.RunAsOfReal(moment, () => moved = steps.MoveNext());
-        return moved;
-    }
+    private bool MoveNextAsOfReal(double moment) => clock.RunAsOfReal(moment, steps, static steps => steps.MoveNext());
 }

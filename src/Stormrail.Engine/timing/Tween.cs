@@ -94,7 +94,7 @@ public sealed class Tween
             // A tween on real time moves in the frames, but ends before the step that meets its end.
             double sofar = elapsed + clock.Real - (clock.FrameReal - clock.RealDelta);
             if (!loops && Clock.HasLasted(sofar, duration))
-                clock.RunAsOfReal(clock.Real - (sofar - duration), Complete);
+                clock.RunAsOfReal(clock.Real - (sofar - duration), this, CompleteOf);
             return;
         }
 
@@ -106,12 +106,19 @@ public sealed class Tween
         {
             // What the end starts counts from the moment it came, also when the frame or the step came later.
             if (real)
-                clock.RunAsOfReal(clock.Real - (elapsed - duration), Complete);
+                clock.RunAsOfReal(clock.Real - (elapsed - duration), this, CompleteOf);
             else
-                clock.RunAsOf(Math.Min(startedAt + delay + duration, clock.Now), Complete);
+                clock.RunAsOf(Math.Min(startedAt + delay + duration, clock.Now), this, CompleteOf);
         }
         else if (elapsed >= 0)
             apply(ease.Apply(1 - MathF.Abs(1 - (float)(elapsed / duration))));
+    }
+
+    /// <summary>Ends a tween, for the clock to run as of its end without a delegate made for each.</summary>
+    private static bool CompleteOf(Tween tween)
+    {
+        tween.Complete();
+        return true;
     }
 
     /// <summary>

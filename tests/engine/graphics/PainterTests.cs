@@ -61,6 +61,26 @@ public sealed class PainterTests
     }
 
     [Fact]
+    public void On_a_live_screen_a_frame_many_times_busier_than_any_before_takes_no_room_for_its_quads()
+    {
+        // A bomb over a crowd fills a frame with their deaths' particles, far beyond what the battle drew until then.
+        var live = new Painter(isLive: true);
+        Draw(quads: 100);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Draw(quads: 6000);
+
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 1024);
+
+        void Draw(int quads)
+        {
+            live.Begin(1);
+            for (int quad = 0; quad < quads; quad++)
+                live.Fill(new Rect(quad % 500, quad % 1000, 2, 2), Color.White);
+            live.End();
+        }
+    }
+
+    [Fact]
     public void A_frame_with_changing_text_and_scales_allocates_nothing_once_it_is_baked()
     {
         var label = new TextBlock(new TextStyle(18, Color.White) { OutlineWidth = 2 });

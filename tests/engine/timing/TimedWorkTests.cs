@@ -24,6 +24,27 @@ public class TimedWorkTests : LaunchTest
         Expect(expected);
     }
 
+    [Fact]
+    public void A_routine_on_real_time_steps_and_a_tween_ends_without_allocating()
+    {
+        owner.Run(Tick());
+        owner.Tween(0.01f, _ => { }).InRealTime();
+        owner.Tween(0.01f, _ => { });
+        Pass(0.5f);
+        var tweens = new[] { owner.Tween(0.01f, _ => { }).InRealTime(), owner.Tween(0.01f, _ => { }) };
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Pass(0.5f);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.All(tweens, tween => Assert.False(tween.IsRunning));
+
+        static IEnumerable<Wait> Tick()
+        {
+            while (true)
+                yield return Wait.RealSeconds(0.02f);
+        }
+    }
+
     [Theory]
     [InlineData(30)]
     [InlineData(60)]

@@ -6,7 +6,7 @@ namespace Stormrail.Engine;
 /// </summary>
 public class Particles(ParticleStyle style) : Actor
 {
-    private readonly List<Particle> living = [];
+    private readonly List<Particle> living = new(MostAlive(style));
     private double now;
     private double burstAt;
     private int burstDue;
@@ -46,11 +46,13 @@ public class Particles(ParticleStyle style) : Actor
     }
 
     /// <summary>
-    /// Makes room for as many particles as its style can have alive at once, a burst and all that its rate makes in a life,
-    /// so that the list never grows in play: at a high rate a doubling of it in one frame is tens of kilobytes.
+    /// Has room for as many particles as its style can have alive at once, a burst and all that its rate makes in a life,
+    /// so that the list never grows in play: at a high rate a doubling of it in one frame is tens of kilobytes. The room is
+    /// made with the emitter, and again for a style given since, so that an emitter made ahead of need allocates nothing.
     /// </summary>
-    protected override void OnCreate() =>
-        living.EnsureCapacity(Style.Burst + (int)MathF.Ceiling(Style.Rate * Style.Life.Max) + 1);
+    protected override void OnCreate() => living.EnsureCapacity(MostAlive(Style));
+
+    private static int MostAlive(ParticleStyle style) => style.Burst + (int)MathF.Ceiling(style.Rate * style.Life.Max) + 1;
 
     protected override void OnEnable()
     {

@@ -10,6 +10,13 @@ namespace Stormrail.Engine;
 public sealed class DrawList
 {
     public const int QuadCorners = 4;
+
+    /// <summary>
+    /// The quads of a frame twice as busy as the heaviest battle, for which a list that shows frames on a screen has room from
+    /// the start: a bomb over a crowd draws the particles of all its deaths at once, thousands of quads more than before.
+    /// </summary>
+    public const int ExpectedQuads = 8192;
+
     private const int OrderShift = 32;
 
     /// <summary>
@@ -52,6 +59,13 @@ public sealed class DrawList
     private readonly List<Vertex> sortedVertices = [];
     private readonly List<Batch> sortedBatches = [];
     private bool isSorted;
+
+    /// <param name="expectedQuads">How many quads there is room for before any frame is drawn.</param>
+    public DrawList(int expectedQuads = 0)
+    {
+        for (int room = 0; room < expectedQuads; room += BlockQuads)
+            drawn.Add(new Vertex[BlockVertices]);
+    }
 
     /// <summary>The quads sorted by their order, those of one order as they were drawn; each batch is a range of them.</summary>
     public ReadOnlySpan<Vertex> Vertices

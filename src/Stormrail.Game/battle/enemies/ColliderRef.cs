@@ -24,10 +24,11 @@ public sealed class ColliderRef : SceneSingleton<ColliderRef>
     public List<DamageableObj> FindActiveEnemies(List<DamageableObj> into)
     {
         into.Clear();
-        foreach (var enemy in DamageableRef.Values)
+        var enemies = DamageableRef.Values;
+        for (int i = 0; i < enemies.Count; i++)
         {
-            if (enemy.IsActiveInTree)
-                into.Add(enemy);
+            if (enemies[i].IsActiveInTree)
+                into.Add(enemies[i]);
         }
 
         return into;

@@ -48,6 +48,9 @@ public sealed class DeathBurst : BaseEffect
     private DeathBurst()
         : base(Seconds) => Add([new Actor { Order = DrawOrder.Enemies - 1, Children = [Emitter(Smoke)] }, colored]);
 
+    /// <summary>Makes bursts now for a crowd of enemies that may all die at once, as under a bomb.</summary>
+    public static void Prepare(int count) => ScenePool.Prepare(Template, count);
+
     public static void ShowFor(Enemy enemy)
     {
         var burst = ScenePool.Spawn(Template, enemy.WorldPosition);

@@ -23,8 +23,8 @@ public sealed class EnemyPool : SceneSingleton<EnemyPool>
     public EnemyPool() => myPool = new(CreateNewEnemy);
 
     /// <summary>
-    /// Makes enemies now, as while a scene loads, with those that they release when they die: a wave that dies all at once
-    /// releases all of theirs together.
+    /// Makes enemies now, as while a scene loads, with those that they release when they die: a wave that dies all at once,
+    /// as under a bomb, releases all of its brood together.
     /// </summary>
     public void PrepareEnemy(int id, int num)
     {
@@ -44,8 +44,10 @@ public sealed class EnemyPool : SceneSingleton<EnemyPool>
 
     protected override void FixedUpdate() => myPool.Restock(SparesPerStep);
 
+    /// <summary>Each enemy comes with the burst that its death shows, as all that are out may die at once.</summary>
     private Enemy CreateNewEnemy(int id)
     {
+        DeathBurst.Prepare(1);
         var enemy = Templates.Create<Enemy>(Const.ENEMY + id, this);
         ColliderRef.Instance.DamageableRef.Add(enemy.myBox.Id, enemy);
         if (enemy.Children.OfType<SpawnOnDeath>().FirstOrDefault() is { Brood: { Count: > 0 } brood })

@@ -118,6 +118,38 @@ public sealed class EnemyTests : ArenaTest
     }
 
     [Fact]
+    public void A_wave_that_dies_at_once_shows_its_deaths_with_bursts_made_while_the_battle_loaded()
+    {
+        const int wave = 40;
+        EnemyPool.Instance.PrepareEnemy((int)EnemyKind.Beetle, wave);
+        var crowd = Enumerable.Range(0, wave).Select(_ => Spawn()).ToList();
+        Game.Step();
+        int bursts = Scenes.Current.Descendants<DeathBurst>().Count();
+
+        crowd.ForEach(enemy => enemy.TakeDamage(PHYSIC, 5000));
+        Game.Step();
+
+        // The pool makes its few spares for the next crowd, and no more.
+        Assert.Equal(wave, kills);
+        Assert.True(bursts >= wave, $"{bursts} bursts");
+        Assert.InRange(Scenes.Current.Descendants<DeathBurst>().Count() - bursts, 0, wave / 10);
+    }
+
+    [Fact]
+    public void The_enemies_on_the_field_are_listed_into_a_kept_list_without_allocating()
+    {
+        var crowd = Enumerable.Range(0, 20).Select(_ => Spawn()).ToList();
+        crowd[0].Active = false;
+        var into = new List<DamageableObj>();
+        ColliderRef.Instance.FindActiveEnemies(into);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        ColliderRef.Instance.FindActiveEnemies(into);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(crowd[1..], into);
+    }
+
+    [Fact]
     public void A_crowd_replaced_in_bursts_is_made_ahead_of_need_and_not_all_in_one_step()
     {
         const int crowdSize = 60;
