@@ -19,8 +19,10 @@ public static class ScenePool
         return actor;
     }
 
-    /// <summary>Makes actors of a template now and keeps them asleep, as while a scene loads, for a crowd that comes at once.</summary>
-    public static void Prepare<T>(Func<T> template, int count) where T : Actor => Current.Shelves.Prepare(template, count);
+    /// <summary>
+    /// Has actors of a template made and kept asleep for a crowd that may come at once, a few in each step from the next on.
+    /// </summary>
+    public static void Reserve<T>(Func<T> template, int count) where T : Actor => Current.Shelves.Reserve(template, count);
 
     /// <summary>Deactivates a spawned actor and ends its timed work. Doing so twice is harmless.</summary>
     public static void Despawn(Actor actor)

@@ -59,6 +59,12 @@ public sealed class Shelves<TKey, TNode>(Func<TKey, TNode> make, bool keepsSpare
             Keep(shelf, Make(shelf));
     }
 
+    /// <summary>
+    /// Has nodes made for a crowd that is expected soon but not at once: <see cref="Restock"/> makes them a few at a time in
+    /// the steps to come, so that a scene loaded in sight does not stand still for them.
+    /// </summary>
+    public void Reserve(TKey key, int count) => Owe(ShelfOf(key), count);
+
     /// <summary>Makes at most <paramref name="most"/> of the spares owed, and keeps them.</summary>
     public void Restock(int most)
     {

@@ -48,8 +48,8 @@ public sealed class DeathBurst : BaseEffect
     private DeathBurst()
         : base(Seconds) => Add([new Actor { Order = DrawOrder.Enemies - 1, Children = [Emitter(Smoke)] }, colored]);
 
-    /// <summary>Makes bursts now for a crowd of enemies that may all die at once, as under a bomb.</summary>
-    public static void Prepare(int count) => ScenePool.Prepare(Template, count);
+    /// <summary>Has bursts made, in the steps to come, for a crowd of enemies that may all die at once, as under a bomb.</summary>
+    public static void Reserve(int count) => ScenePool.Reserve(Template, count);
 
     public static void ShowFor(Enemy enemy)
     {

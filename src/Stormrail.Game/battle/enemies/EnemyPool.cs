@@ -23,17 +23,16 @@ public sealed class EnemyPool : SceneSingleton<EnemyPool>
     public EnemyPool() => myPool = new(CreateNewEnemy);
 
     /// <summary>
-    /// Makes enemies now, as while a scene loads, with those that they release when they die: a wave that dies all at once,
-    /// as under a bomb, releases all of its brood together.
+    /// Makes enemies now, as while a scene loads, and has those that they release when they die made in the steps to come:
+    /// a wave that dies all at once, as under a bomb, releases all of its brood together, but only once it has been fought.
     /// </summary>
     public void PrepareEnemy(int id, int num)
     {
-        for (int generation = 0; generation < MostGenerations && num > 0; generation++)
+        myPool.Prepare(id, num);
+        for (int generation = 1; generation < MostGenerations && broods.TryGetValue(id, out var brood); generation++)
         {
-            myPool.Prepare(id, num);
-            if (!broods.TryGetValue(id, out var brood))
-                return;
             (id, num) = (brood.Id, Math.Min(num * brood.Count, MostReleased));
+            myPool.Reserve(id, num);
         }
     }
 
@@ -44,10 +43,10 @@ public sealed class EnemyPool : SceneSingleton<EnemyPool>
 
     protected override void FixedUpdate() => myPool.Restock(SparesPerStep);
 
-    /// <summary>Each enemy comes with the burst that its death shows, as all that are out may die at once.</summary>
+    /// <summary>Each enemy has the burst that its death shows made soon after it, as all that are out may die at once.</summary>
     private Enemy CreateNewEnemy(int id)
     {
-        DeathBurst.Prepare(1);
+        DeathBurst.Reserve(1);
         var enemy = Templates.Create<Enemy>(Const.ENEMY + id, this);
         ColliderRef.Instance.DamageableRef.Add(enemy.myBox.Id, enemy);
         if (enemy.Children.OfType<SpawnOnDeath>().FirstOrDefault() is { Brood: { Count: > 0 } brood })

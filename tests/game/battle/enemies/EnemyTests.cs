@@ -118,12 +118,12 @@ public sealed class EnemyTests : ArenaTest
     }
 
     [Fact]
-    public void A_wave_that_dies_at_once_shows_its_deaths_with_bursts_made_while_the_battle_loaded()
+    public void A_wave_that_dies_at_once_shows_its_deaths_with_bursts_made_soon_after_the_battle_loaded()
     {
         const int wave = 40;
         EnemyPool.Instance.PrepareEnemy((int)EnemyKind.Beetle, wave);
         var crowd = Enumerable.Range(0, wave).Select(_ => Spawn()).ToList();
-        Game.Step();
+        Game.Advance(1);
         int bursts = Scenes.Current.Descendants<DeathBurst>().Count();
 
         crowd.ForEach(enemy => enemy.TakeDamage(PHYSIC, 5000));
