@@ -8,7 +8,7 @@ namespace Stormrail.Engine;
 /// dozen enemies sees them all replaced while the dead still play their deaths. So a shelf that is left with less than a
 /// quarter of what it has made has the rest owed, which <see cref="Restock"/> makes a few at a time in the steps after, and
 /// the next burst finds it waiting. What a shelf makes so stays within a third, and a few dozen, above the most ever in use at
-/// once. Shelves that are told not to keep spares make only what is taken.
+/// once, and what it was asked to reserve. Shelves that are told not to keep spares make only what is taken.
 /// </remarks>
 public sealed class Shelves<TKey, TNode>(Func<TKey, TNode> make, bool keepsSpares = true) where TKey : notnull where TNode : Node
 {
