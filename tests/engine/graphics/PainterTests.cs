@@ -222,34 +222,49 @@ public sealed class PainterTests
     [Fact]
     public async Task On_a_live_screen_hundreds_of_pictures_first_seen_at_once_cost_their_frame_little_and_are_soon_all_sharp()
     {
-        // As a crowd that comes back after its bakes were given up: each picture seen for the first time begins a bake, and
-        // one with no bake at all has the stand-in that the warm-up painted placed. The first crowd leaves the painter's lists and tables as large as a
-        // battle has them, so that the second is measured alone.
+        // As a crowd that comes back after its bakes were given up: each picture seen again begins a bake, and one with no
+        // bake at all has the stand-in that the warm-up painted placed. Both crowds are first drawn until they are sharp, as a
+        // battle's warm-up does, so that the painter's lists and tables are as large as a battle has them: which of them a
+        // shape needs depends on when it was made, and other work makes shapes at the same time.
         var crowds = Art.All().Where(name => name.StartsWith("enemies/", StringComparison.Ordinal) || name.StartsWith("towers/", StringComparison.Ordinal))
             .Select(name => (Art)name).Chunk(Crowd).Take(2).ToList();
         await WarmUp.Read(crowds.SelectMany(pictures => pictures));
         var live = new Painter(isLive: true);
         var crowd = crowds[0];
-        Patience.Await(() => Draw(live).SequenceEqual(Draw(painter)));
+        foreach (var each in crowds)
+        {
+            crowd = each;
+            Patience.Await(() => Draw(live).SequenceEqual(Draw(painter)));
+        }
 
-        crowd = crowds[1];
+        live.ForgetBakes();
+        live.Begin(1);
+        live.Fill(new Rect(0, 0, 1, 1), Color.White);
+        live.End();
         long before = GC.GetAllocatedBytesForCurrentThread();
-        Draw(live);
+        var comeBack = Paint(live);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Reaches(comeBack);
 
-        // 190 KB when every picture began its work at once; about 65 KB since, two thirds of it the tables of shapes never
-        // seen before, which a battle has made in its warm-up.
+        // 190 KB when every picture began its work at once. While each stand-in placed was a copy, the frame took 21 KB, and
+        // now and then a copy of the drawing library's table of every object it has made, 57 KB more: 8 KB since.
         Assert.Equal(Crowd, crowd.Length);
-        Assert.InRange(allocated, 0, 96 * 1024);
+        Assert.InRange(allocated, 0, 12 * 1024);
         Patience.Await(() => Draw(live).SequenceEqual(Draw(painter)));
 
-        // Where each picture's texels begin and how far they reach, in texels of its page: a stand-in's differ.
-        List<Vector2> Draw(Painter drawer)
+        List<Vector2> Draw(Painter drawer) => Reaches(Paint(drawer));
+
+        DrawList Paint(Painter drawer)
         {
             drawer.Begin(1);
-            foreach (var (i, picture) in crowd.Index())
-                drawer.Draw(picture, new Rect(i % 12 * Side, i / 12 * Side, Side, Side), Color.White);
-            var frame = drawer.End();
+            for (int i = 0; i < crowd.Length; i++)
+                drawer.Draw(crowd[i], new Rect(i % 12 * Side, i / 12 * Side, Side, Side), Color.White);
+            return drawer.End();
+        }
+
+        // Where each picture's texels begin and how far they reach, in texels of its page: a stand-in's differ.
+        static List<Vector2> Reaches(DrawList frame)
+        {
             List<Vector2> reaches = [];
             foreach (var batch in frame.Batches)
             {

@@ -122,12 +122,12 @@ internal sealed class Atlas(bool isLive)
 
     public Bake? FindLargest(IBakeable shape) => largest.TryGetValue(shape, out var bake) ? Use(bake) : null;
 
-    /// <summary>Takes the bitmap over.</summary>
-    public Bake Add(in BakeKey key, SKBitmap bitmap)
+    /// <summary>Takes the bitmap over, unless it is only lent; see <see cref="Texture.Write"/>.</summary>
+    public Bake Add(in BakeKey key, SKBitmap bitmap, bool isLent = false)
     {
         var pixels = key.Shape.Measure(key);
         var bake = bakes[key] = Use(Remember(new Bake(key, new Rect(pixels.Left, pixels.Top, pixels.Width, pixels.Height))));
-        Place(bake, bitmap);
+        Place(bake, bitmap, isLent);
         if (largest.GetValueOrDefault(key.Shape) is not { } other || other.Area < bake.Area)
             largest[key.Shape] = bake;
         return bake;
@@ -173,7 +173,7 @@ internal sealed class Atlas(bool isLive)
 
     private bool IsStale(Bake bake) => frame - bake.LastUsedFrame > StaleFrames;
 
-    private void Place(Bake bake, SKBitmap bitmap)
+    private void Place(Bake bake, SKBitmap bitmap, bool isLent = false)
     {
         var size = new Size(bitmap.Width, bitmap.Height);
         bool isShared = Math.Max(size.Width, size.Height) <= LargestSharedSide;
@@ -181,7 +181,7 @@ internal sealed class Atlas(bool isLive)
         Rectangle cell;
         while (!page.TryReserve(size, out cell))
             page = OpenPage();
-        page.Texture.Write(cell, bitmap);
+        page.Texture.Write(cell, bitmap, isLent);
         bake.MoveTo(page, cell);
     }
 

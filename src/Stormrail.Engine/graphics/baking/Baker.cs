@@ -164,7 +164,7 @@ internal sealed class Baker(Atlas atlas, bool isLive)
             return atlas.Get(Solid.Clear);
         return key.Shape switch
         {
-            VectorArt when ahead is not null => atlas.Add(ahead.Key, ahead.Bitmap.Copy()).Sprite,
+            VectorArt when ahead is not null => atlas.Add(ahead.Key, ahead.Bitmap, isLent: true).Sprite,
             VectorArt { IsRead: false } when isLive => atlas.Get(Solid.Clear),
             _ => atlas.Get(Rough(key)),
         };

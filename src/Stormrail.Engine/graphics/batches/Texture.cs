@@ -40,7 +40,10 @@ public sealed class Texture(int width, int height, SKBitmap? original = null)
         if (original is null)
         {
             foreach (var patch in changes)
-                patch.Bitmap.Dispose();
+            {
+                if (!patch.IsLent)
+                    patch.Bitmap.Dispose();
+            }
         }
 
         changes.Clear();
@@ -53,8 +56,8 @@ public sealed class Texture(int width, int height, SKBitmap? original = null)
             changes.Add(new Patch(new Rectangle(0, 0, width, height), original));
     }
 
-    /// <summary>Takes the bitmap over.</summary>
-    internal void Write(Rectangle area, SKBitmap bitmap)
+    /// <summary>Takes the bitmap over, unless it is only lent: then its owner keeps it, unchanged, for as long as it lives.</summary>
+    internal void Write(Rectangle area, SKBitmap bitmap, bool isLent = false)
     {
         for (int i = opaqueAreas.Count - 1; i >= 0; i--)
         {
@@ -64,7 +67,7 @@ public sealed class Texture(int width, int height, SKBitmap? original = null)
 
         if (FindOpaqueCore(bitmap) is { } core)
             opaqueAreas.Add(core with { X = core.X + area.X, Y = core.Y + area.Y });
-        changes.Add(new Patch(area, bitmap));
+        changes.Add(new Patch(area, bitmap) { IsLent = isLent });
     }
 
     /// <summary>
