@@ -63,15 +63,18 @@ public sealed class PainterTests
     [Fact]
     public void On_a_live_screen_a_frame_many_times_busier_than_any_before_takes_no_room_for_its_quads()
     {
-        // A bomb over a crowd fills a frame with their deaths' particles, far beyond what the battle drew until then.
+        // A bomb over a crowd fills a frame with their deaths' particles, far beyond what the battle drew until then. Another
+        // painter draws such a frame first, so that the runtime has compiled the loop's code at its every stage before the
+        // frame that is measured.
+        Draw(new Painter(isLive: true), quads: 6000);
         var live = new Painter(isLive: true);
-        Draw(quads: 100);
+        Draw(live, quads: 100);
         long before = GC.GetAllocatedBytesForCurrentThread();
-        Draw(quads: 6000);
+        Draw(live, quads: 6000);
 
         Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 1024);
 
-        void Draw(int quads)
+        static void Draw(Painter live, int quads)
         {
             live.Begin(1);
             for (int quad = 0; quad < quads; quad++)
