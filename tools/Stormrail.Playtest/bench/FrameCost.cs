@@ -13,7 +13,7 @@ namespace Stormrail.Playtest;
 /// <param name="FloorMs">Real time to draw the same quads in one call from one texture.</param>
 /// <param name="Bytes">Allocated by the main thread during the frame and its submit, to the byte.</param>
 /// <param name="AllBytes">
-/// Allocated by all threads during the frame and its submit, which is exact only when added up over many.
+/// Allocated by all threads during the frame and its submit, to the byte: the bakes painted meanwhile on other threads among it.
 /// </param>
 public readonly record struct FrameCost(
     double StepMs,

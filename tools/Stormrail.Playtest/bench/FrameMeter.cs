@@ -56,8 +56,12 @@ public sealed class FrameMeter : IDisposable
         camera.Dispose();
     }
 
-    private void Begin() => began = (ThreadClock.Milliseconds, ThreadClock.ProcessMilliseconds, Stopwatch.GetTimestamp(),
-        GC.GetAllocatedBytesForCurrentThread(), GC.GetTotalAllocatedBytes());
+    /// <summary>The bytes are counted first, so that counting those of every thread, which takes a moment, is not timed.</summary>
+    private void Begin()
+    {
+        var (bytes, allBytes) = (GC.GetAllocatedBytesForCurrentThread(), GC.GetTotalAllocatedBytes(precise: true));
+        began = (ThreadClock.Milliseconds, ThreadClock.ProcessMilliseconds, Stopwatch.GetTimestamp(), bytes, allBytes);
+    }
 
     /// <summary>
     /// Ends a frame as the window does, with the changes submitted, if it is drawn. Its bytes are counted to the end of that,
@@ -80,7 +84,7 @@ public sealed class FrameMeter : IDisposable
         }
 
         long bytes = GC.GetAllocatedBytesForCurrentThread() - began.Bytes;
-        long allBytes = GC.GetTotalAllocatedBytes() - began.AllBytes;
+        long allBytes = GC.GetTotalAllocatedBytes(precise: true) - began.AllBytes;
         double? again = isDrawn ? Show(camera.Renderer.Submit) : null;
         double? floor = isDrawn ? Show(camera.Renderer.SubmitBare) : null;
         Frames.Add(new FrameCost(step, logic, process, submit, frame, again, floor, bytes, allBytes, quads));

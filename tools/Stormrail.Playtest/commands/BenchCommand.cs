@@ -57,7 +57,8 @@ internal sealed class BenchCommand : Command
         FrameMs = FrameMeter.Percentile(frames, Median, frame => frame.FrameMs),
         FloorMs = FrameMeter.Percentile(frames, Median, frame => frame.FloorMs),
         BytesPerFrame = Math.Ceiling(frames.Average(frame => frame.AllBytes)),
-        MostBytes = FrameMeter.Percentile(frames, All, frame => frame.Bytes),
+        MostBytes = FrameMeter.Percentile(frames, All, frame => frame.AllBytes),
+        MostBytesOnMainThread = FrameMeter.Percentile(frames, All, frame => frame.Bytes),
     };
 
     /// <summary>The slowest of several loads of the campaign scene, with the first frame that follows each.</summary>
@@ -123,7 +124,8 @@ internal sealed class BenchCommand : Command
                 ResubmitMs = FrameMeter.Percentile(frames, Median, frame => frame.ResubmitMs),
                 FloorMs = FrameMeter.Percentile(frames, Median, frame => frame.FloorMs),
                 BytesPerFrame = Math.Ceiling(frames.Average(frame => frame.AllBytes)),
-                MostBytes = FrameMeter.Percentile(frames, All, frame => frame.Bytes),
+                MostBytes = FrameMeter.Percentile(frames, All, frame => frame.AllBytes),
+                MostBytesOnMainThread = FrameMeter.Percentile(frames, All, frame => frame.Bytes),
                 WarmUp = new
                 {
                     Frames = warmUp.Length + popups.Sum(popup => popup.Frames.Length),
