@@ -43,6 +43,13 @@ internal sealed class BenchCommand : Command
         Engine,
     }
 
+    /// <summary>
+    /// The frames that follow a drawn one. Their logic takes longer, as the rasteriser has had the processor's caches: in the
+    /// window, where every frame is drawn, every frame is one of them.
+    /// </summary>
+    private static IEnumerable<FrameCost> AfterDrawn(FrameCost[] frames) =>
+        frames.Skip(1).Where((_, i) => frames[i].SubmitMs is not null);
+
     private static double Worst(IEnumerable<FrameCost> frames) => FrameMeter.Percentile(frames, All, frame => frame.LogicMs);
 
     /// <summary>The figures of the engine's scene, which has no battle to count.</summary>
@@ -118,6 +125,7 @@ internal sealed class BenchCommand : Command
                 StepMs = FrameMeter.Percentile(frames, Median, frame => frame.StepMs),
                 LogicMs = FrameMeter.Percentile(frames, Median, frame => frame.LogicMs),
                 LogicMsP99 = FrameMeter.Percentile(frames, NearlyAll, frame => frame.LogicMs),
+                LogicMsAfterDrawn = FrameMeter.Percentile(AfterDrawn(frames), Median, frame => frame.LogicMs),
                 ProcessMs = FrameMeter.Percentile(frames, Median, frame => frame.ProcessMs),
                 SubmitMs = FrameMeter.Percentile(frames, Median, frame => frame.SubmitMs),
                 FrameMs = FrameMeter.Percentile(frames, Median, frame => frame.FrameMs),
