@@ -34,7 +34,7 @@ public sealed class SdlRendererTests : IDisposable
     {
         Submit(quads: 500);
         Renderer.Compose(Canvas, painter => Fill(painter, quads: 3000));
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        long before = ThreadBytes.Start();
         Renderer.Submit();
 
         Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 16 * 1024);

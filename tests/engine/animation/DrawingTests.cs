@@ -184,7 +184,7 @@ public class DrawingTests : LaunchTest
         var newcomer = Spawn(new Rig(data) { Loops = "move", Position = new Vector2(100, 0) });
         Pass(FrameLength);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        long before = ThreadBytes.Start();
         painter.Begin(1);
         Launch.Draw(painter);
         painter.End();

@@ -13,7 +13,7 @@ public class AudioSourceTests : LaunchTest
         source.PlayOneShot(Hum);
         source.Stop();
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        long before = ThreadBytes.Start();
         source.Play();
         source.PlayOneShot(Hum);
         source.Pause();

@@ -42,7 +42,7 @@ public sealed class PainterTests
     {
         // Each quad in an order of its own begins a run; the lists of runs that double would take all of theirs again.
         Draw(runs: 1000);
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        long before = ThreadBytes.Start();
         Draw(runs: 1100);
 
         Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 32 * 1024);
@@ -63,13 +63,10 @@ public sealed class PainterTests
     [Fact]
     public void On_a_live_screen_a_frame_many_times_busier_than_any_before_takes_no_room_for_its_quads()
     {
-        // A bomb over a crowd fills a frame with their deaths' particles, far beyond what the battle drew until then. Another
-        // painter draws such a frame first, so that the runtime has compiled the loop's code at its every stage before the
-        // frame that is measured.
-        Draw(new Painter(isLive: true), quads: 6000);
+        // A bomb over a crowd fills a frame with their deaths' particles, far beyond what the battle drew until then.
         var live = new Painter(isLive: true);
         Draw(live, quads: 100);
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        long before = ThreadBytes.Start();
         Draw(live, quads: 6000);
 
         Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 1024);
@@ -88,7 +85,7 @@ public sealed class PainterTests
     {
         var label = new TextBlock(new TextStyle(18, Color.White) { OutlineWidth = 2 });
         Animate();
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        long before = ThreadBytes.Start();
         Animate();
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
@@ -244,7 +241,7 @@ public sealed class PainterTests
         live.Begin(1);
         live.Fill(new Rect(0, 0, 1, 1), Color.White);
         live.End();
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        long before = ThreadBytes.Start();
         var comeBack = Paint(live);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         Reaches(comeBack);

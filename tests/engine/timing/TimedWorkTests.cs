@@ -32,7 +32,7 @@ public class TimedWorkTests : LaunchTest
         owner.Tween(0.01f, _ => { });
         Pass(0.5f);
         var tweens = new[] { owner.Tween(0.01f, _ => { }).InRealTime(), owner.Tween(0.01f, _ => { }) };
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        long before = ThreadBytes.Start();
         Pass(0.5f);
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);

@@ -142,7 +142,7 @@ public sealed class EnemyTests : ArenaTest
         crowd[0].Active = false;
         var into = new List<DamageableObj>();
         ColliderRef.Instance.FindActiveEnemies(into);
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        long before = ThreadBytes.Start();
         ColliderRef.Instance.FindActiveEnemies(into);
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);

@@ -17,7 +17,7 @@ public sealed class CrowdedBattleTests
         GameEventManager.Instance.EnemyKilled += _ => kills++;
 
         Fight();
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        long before = ThreadBytes.Start();
         Fight();
         long perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / Frames;
 

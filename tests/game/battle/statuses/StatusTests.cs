@@ -41,7 +41,7 @@ public sealed class StatusTests : ArenaTest
         Afflict(crowd);
         Game.Advance(1.1);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        long before = ThreadBytes.Start();
         Afflict(crowd);
         Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
 

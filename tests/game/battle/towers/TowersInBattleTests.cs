@@ -31,7 +31,7 @@ public sealed class TowersInBattleTests
         game.Step(Frames);
         int hits = 0;
         GameEventManager.Instance.EnemyTakeDamage += (_, _, _) => hits++;
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        long before = ThreadBytes.Start();
 
         game.Step(Frames);
 

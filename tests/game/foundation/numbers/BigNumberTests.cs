@@ -58,7 +58,7 @@ public sealed class BigNumberTests
         var damage = new BigNumber(750, 5);
         damage.TryFormat(text, out _);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        long before = ThreadBytes.Start();
         (damage * 2).TryFormat(text, out int length);
 
         Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
