@@ -12,6 +12,7 @@ internal static class DesktopHost
     /// <summary>Returns what kept the last of the player's progress from being saved, or null.</summary>
     public static Exception? Run(DesktopOptions options, FolderLock folder, ILogSink log)
     {
+        bool isHeapHeld = NativeHeap.KeepFreedPages();
         WarmUp.Read(LoadingScript.FirstPictures);
         var settings = GameSettings.Load(options.SettingsFile, folder.Folder);
         var game = new GameOptions { Settings = settings, Cheats = options.Cheats, StartScene = options.StartScene };
@@ -23,6 +24,8 @@ internal static class DesktopHost
             launch.Provide<IPrefsStore>(store);
             launch.Provide<IDevice>(new DesktopDevice(window) { DataFolder = folder.Folder, IsReachable = !options.IsOffline });
             Log.Info($"Started in a window of {window}.");
+            if (!isHeapHeld)
+                Log.Info("The C library gives freed memory back as it likes: this one has no settings for it.");
             using var audio = new AudioDevice();
             StormrailGame.Start(game);
             Play(launch, window);

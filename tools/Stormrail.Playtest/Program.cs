@@ -1,5 +1,9 @@
 using System.CommandLine;
+using Stormrail.Desktop;
 using Stormrail.Playtest;
+
+// What is played here is measured, so the heap keeps freed memory in play as the window's does.
+NativeHeap.KeepFreedPages();
 
 var root = new RootCommand("Plays and shows the game without a person.")
 {
