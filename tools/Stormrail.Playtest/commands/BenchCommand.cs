@@ -126,6 +126,7 @@ internal sealed class BenchCommand : Command
                 LogicMs = FrameMeter.Percentile(frames, Median, frame => frame.LogicMs),
                 LogicMsP99 = FrameMeter.Percentile(frames, NearlyAll, frame => frame.LogicMs),
                 LogicMsAfterDrawn = FrameMeter.Percentile(AfterDrawn(frames), Median, frame => frame.LogicMs),
+                StepMsAfterDrawn = FrameMeter.Percentile(AfterDrawn(frames), Median, frame => frame.StepMs),
                 ProcessMs = FrameMeter.Percentile(frames, Median, frame => frame.ProcessMs),
                 SubmitMs = FrameMeter.Percentile(frames, Median, frame => frame.SubmitMs),
                 FrameMs = FrameMeter.Percentile(frames, Median, frame => frame.FrameMs),
