@@ -43,7 +43,7 @@ internal static class DesktopHost
         var watch = new FrameWatch();
         watch.BeginFrame();
         launch.Frame(0);
-        window.Show(launch);
+        Show(launch, window, watch);
         watch.EndFrame(isSeen: true, window.PresentMs);
         var warmUp = WarmUp.Begin(typeof(StormrailGame).Assembly, GameLanguage.Instance.Letters);
         watch.Watch(warmUp);
@@ -57,11 +57,19 @@ internal static class DesktopHost
             events.Pump();
             launch.Frame(seconds);
             memory.EndFrame();
-            window.Show(launch);
+            Show(launch, window, watch);
             watch.EndFrame(!window.IsOutOfSight, window.PresentMs);
         }
 
         launch.Quit();
+    }
+
+    /// <summary>A frame is drawn while the next one plays, but the one whose time on screen is logged is waited for.</summary>
+    private static void Show(Launch launch, GameWindow window, FrameWatch watch)
+    {
+        window.Show(launch);
+        if (watch.IsNewPictureDue)
+            window.FinishDrawing();
     }
 
     /// <summary>The first signal closes the window in good order; a second one ends a game that no longer answers.</summary>

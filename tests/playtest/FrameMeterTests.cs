@@ -6,7 +6,7 @@ namespace Stormrail.Tests;
 public sealed class FrameMeterTests
 {
     [Fact]
-    public void A_drawn_frame_counts_what_its_submit_allocates_as_a_window_frame_would()
+    public void The_frame_after_a_drawn_one_counts_what_the_drawing_allocates_as_a_window_frame_would()
     {
         // More quads than the renderer has room for, so the first submit of them has to grow its lists.
         const int Sprites = 10_000;
@@ -23,12 +23,15 @@ public sealed class FrameMeterTests
 
         Scenes.Persistent.Add(crowd);
         using var meter = new FrameMeter(game, density: 1, drawnOneIn: 4);
-        game.Step(4);
+        game.Step(5);
 
-        var (composed, drawn) = (meter.Frames[2], meter.Frames[3]);
+        // The window draws a frame on its drawing thread while the next one plays.
+        var (composed, drawn, next) = (meter.Frames[2], meter.Frames[3], meter.Frames[4]);
         Assert.True(composed.Quads >= Sprites && composed.SubmitMs is null, $"{composed}");
         Assert.InRange(composed.Bytes, 0, 64 * 1024);
         Assert.True(drawn.SubmitMs > 0, $"{drawn}");
-        Assert.InRange(drawn.Bytes, 512 * 1024, long.MaxValue);
+        Assert.InRange(drawn.Bytes, 0, 64 * 1024);
+        Assert.InRange(next.AllBytes, 512 * 1024, long.MaxValue);
+        Assert.InRange(next.Bytes, 0, 64 * 1024);
     }
 }

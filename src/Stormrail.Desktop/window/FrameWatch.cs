@@ -34,12 +34,20 @@ internal sealed class FrameWatch
 
     private long CollectionIndex => logsSlowFrames ? GC.GetGCMemoryInfo(GCKind.Any).Index : 0;
 
+    /// <summary>
+    /// Whether the frame that ends next is the first picture or a new scene's first, whose time is logged: it has to be on
+    /// screen by then.
+    /// </summary>
+    public bool IsNewPictureDue => shownScene is null || SceneInSight != shownScene;
+
+    private Node SceneInSight => Scenes.Curtain is null ? Scenes.Current : shownScene ?? Scenes.Current;
+
     /// <param name="isSeen">Whether the window could be seen, as a frame that nobody sees cannot stall.</param>
-    /// <param name="presentMs">How long the frame waited for the display to take its picture.</param>
+    /// <param name="presentMs">How long the last frame drawn waited for the display to take its picture.</param>
     public void EndFrame(bool isSeen, double presentMs)
     {
         long now = Stopwatch.GetTimestamp();
-        var scene = Scenes.Curtain is null ? Scenes.Current : shownScene ?? Scenes.Current;
+        var scene = SceneInSight;
         if (shownScene is null)
             Log.Info($"The first picture was up {SinceStart():0} ms after the process started.");
         else if (scene != shownScene)

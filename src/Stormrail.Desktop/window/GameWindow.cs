@@ -23,6 +23,8 @@ internal sealed unsafe class GameWindow : IDisposable
     private readonly SDL_Window* window;
     private readonly SDL_Renderer* target;
     private readonly SdlRenderer renderer;
+    private readonly DrawingThread drawing;
+    private double presentMs;
 
     /// <param name="size">Null fits the window to the display.</param>
     /// <exception cref="StartupException">There is no display.</exception>
@@ -43,6 +45,7 @@ internal sealed unsafe class GameWindow : IDisposable
         SDL_SetWindowMinimumSize(window, ShortestSide, ShortestSide);
         SDL_SetRenderVSync(target, 1);
         renderer = new SdlRenderer(target, isLive: true);
+        drawing = new DrawingThread(isApart: HandOverContext());
         using var bitmap = icon.GetAwaiter().GetResult();
         SetIcon(bitmap);
     }
@@ -74,9 +77,13 @@ internal sealed unsafe class GameWindow : IDisposable
     /// <summary>From the window's coordinates, which on a dense display are not its pixels, to screen units.</summary>
     public Vector2 ToScreen(float x, float y) => renderer.ToScreen(new Vector2(x, y) * SDL_GetWindowPixelDensity(window));
 
-    /// <summary>Draws what the launch's frame changes on screen, if anything.</summary>
+    /// <summary>
+    /// Composes the launch's frame and starts drawing what it changes on screen, if anything, once the frame before it is
+    /// drawn. The drawing goes on while the caller carries on; <see cref="FinishDrawing"/> waits for it.
+    /// </summary>
     public void Show(Launch launch)
     {
+        drawing.Wait();
         if (IsOutOfSight)
         {
             renderer.ForgetShown();
@@ -84,21 +91,25 @@ internal sealed unsafe class GameWindow : IDisposable
         }
 
         renderer.Compose(launch);
-        PresentMs = 0;
-        if (!renderer.SubmitChanges())
-            return;
-        long since = Stopwatch.GetTimestamp();
-        SDL_RenderPresent(target);
-        PresentMs = Stopwatch.GetElapsedTime(since).TotalMilliseconds;
+        drawing.Post(Present);
     }
 
-    /// <summary>How long the last frame waited for the display to take its picture, which waits for drawing to finish.</summary>
-    public double PresentMs { get; private set; }
+    /// <summary>Waits until the frame shown last is on screen.</summary>
+    public void FinishDrawing() => drawing.Wait();
+
+    /// <summary>
+    /// How long the last frame drawn waited for the display to take its picture, which waits for drawing to finish.
+    /// </summary>
+    public double PresentMs => Volatile.Read(ref presentMs);
 
     /// <summary>Has the next frame drawn whatever it shows, as the window's pixels may have been lost.</summary>
-    public void ForgetShown() => renderer.ForgetShown();
+    public void ForgetShown()
+    {
+        drawing.Wait();
+        renderer.ForgetShown();
+    }
 
-    public void ReleaseTextures() => renderer.ReleaseTextures();
+    public void ReleaseTextures() => drawing.Run(renderer.ReleaseTextures);
 
     public void AskForAttention() => SDL_FlashWindow(window, SDL_FlashOperation.SDL_FLASH_BRIEFLY);
 
@@ -107,10 +118,38 @@ internal sealed unsafe class GameWindow : IDisposable
 
     public void Dispose()
     {
-        renderer.Dispose();
+        drawing.Run(() =>
+        {
+            renderer.Dispose();
+            LetGoOfContext();
+        });
+        drawing.Dispose();
         SDL_DestroyRenderer(target);
         SDL_DestroyWindow(window);
         SDL_Quit();
+    }
+
+    /// <summary>
+    /// Lets the drawing thread take over the OpenGL context, which the renderer made current on this one: it is made
+    /// current on that thread by the renderer's first call there. Returns false, for drawing on this thread, where the
+    /// renderer is another.
+    /// </summary>
+    private bool HandOverContext() =>
+        SDL_GetRendererName(target) is "opengl" or "opengles2" && SDL_GL_GetCurrentContext() is not null && LetGoOfContext();
+
+    private bool LetGoOfContext() => SDL_GL_GetCurrentContext() is null || SDL_GL_MakeCurrent(window, null);
+
+    private void Present()
+    {
+        double waited = 0;
+        if (renderer.SubmitChanges())
+        {
+            long since = Stopwatch.GetTimestamp();
+            SDL_RenderPresent(target);
+            waited = Stopwatch.GetElapsedTime(since).TotalMilliseconds;
+        }
+
+        Volatile.Write(ref presentMs, waited);
     }
 
     private static void OpenDisplay()

@@ -8,20 +8,45 @@ public sealed class FrameMeter : IDisposable
 {
     private readonly GameDriver game;
     private readonly int drawnOneIn;
+
+    /// <summary>Draws each frame that is drawn while the next one plays, as the window's drawing thread does.</summary>
+    private readonly DrawingThread drawing = new(isApart: true);
     private readonly OffscreenCamera camera;
+    private readonly List<FrameCost> frames = [];
     private (double Thread, double Process, long Wall, long Bytes, long AllBytes) began;
+
+    /// <summary>What all threads had allocated when the last frame ended, or null before the first.</summary>
+    private long? allBytesAtEnd;
+
+    /// <summary>The frame being drawn, and what its drawing took once it has ended.</summary>
+    private (int Frame, double SubmitMs, double FrameMs, double ResubmitMs, double FloorMs, long MeasuringBytes)? drawn;
+
+    /// <summary>What the drawing thread allocated for the bench's own figures since the last frame ended.</summary>
+    private long measuringBytes;
 
     /// <param name="drawnOneIn">Without a graphics card drawing takes far longer than all else, so most frames skip it.</param>
     public FrameMeter(GameDriver game, float density, int drawnOneIn)
     {
         (this.game, this.drawnOneIn) = (game, drawnOneIn);
         var pixels = Camera.Screen.Size * density;
-        camera = new OffscreenCamera((int)pixels.X, (int)pixels.Y, isLive: true);
+
+        // The renderer's context belongs to the thread that makes it.
+        OffscreenCamera? made = null;
+        drawing.Run(() => made = new OffscreenCamera((int)pixels.X, (int)pixels.Y, isLive: true));
+        camera = made!;
         game.Stepping += Begin;
         game.Stepped += End;
     }
 
-    public List<FrameCost> Frames { get; } = [];
+    /// <summary>Every frame so far, with what the drawing of the last one took once it has ended.</summary>
+    public List<FrameCost> Frames
+    {
+        get
+        {
+            FinishDrawing();
+            return frames;
+        }
+    }
 
     /// <summary>The value that this share of the frames stays within.</summary>
     public double Percentile(double share, Func<FrameCost, double?> measure) => Percentile(Frames, share, measure);
@@ -53,41 +78,64 @@ public sealed class FrameMeter : IDisposable
     {
         game.Stepping -= Begin;
         game.Stepped -= End;
-        camera.Dispose();
+        drawing.Run(camera.Dispose);
+        drawing.Dispose();
     }
 
-    /// <summary>The bytes are counted first, so that counting those of every thread, which takes a moment, is not timed.</summary>
+    /// <summary>
+    /// The bytes are counted first, so that counting those of every thread, which takes a moment, is not timed. Those of all
+    /// threads are counted on from where the last frame ended, as the drawing thread goes on between frames.
+    /// </summary>
     private void Begin()
     {
-        var (bytes, allBytes) = (GC.GetAllocatedBytesForCurrentThread(), GC.GetTotalAllocatedBytes(precise: true));
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
+        long allBytes = allBytesAtEnd ?? GC.GetTotalAllocatedBytes(precise: true);
         began = (ThreadClock.Milliseconds, ThreadClock.ProcessMilliseconds, Stopwatch.GetTimestamp(), bytes, allBytes);
     }
 
     /// <summary>
-    /// Ends a frame as the window does, with the changes submitted, if it is drawn. Its bytes are counted to the end of that,
-    /// and the figures for the same quads submitted again, and bare, are taken after.
+    /// Ends a frame as the window does: once the frame before it is drawn, it is composed, and its changes are submitted on
+    /// the drawing thread, if it is drawn, while the next frame plays. Its bytes are counted to the end of the composing; the
+    /// drawing's own, on its thread, fall in the next frame's count of all threads. The figures for the same quads submitted
+    /// again, and bare, are taken after it on that thread, and what they allocate is left out.
     /// </summary>
     private void End()
     {
         double step = ThreadClock.Milliseconds - began.Thread;
+        FinishDrawing();
         int quads = camera.Renderer.Compose(game.Launch).QuadCount;
         double logic = ThreadClock.Milliseconds - began.Thread;
         double process = ThreadClock.ProcessMilliseconds - began.Process;
-        bool isDrawn = (Frames.Count + 1) % drawnOneIn == 0;
-        double? submit = null, frame = null;
-        if (isDrawn)
-        {
-            camera.Renderer.SubmitChanges();
-            submit = ThreadClock.Milliseconds - began.Thread - logic;
-            camera.Finish();
-            frame = Stopwatch.GetElapsedTime(began.Wall).TotalMilliseconds;
-        }
-
         long bytes = GC.GetAllocatedBytesForCurrentThread() - began.Bytes;
-        long allBytes = GC.GetTotalAllocatedBytes(precise: true) - began.AllBytes;
-        double? again = isDrawn ? Show(camera.Renderer.Submit) : null;
-        double? floor = isDrawn ? Show(camera.Renderer.SubmitBare) : null;
-        Frames.Add(new FrameCost(step, logic, process, submit, frame, again, floor, bytes, allBytes, quads));
+        allBytesAtEnd = GC.GetTotalAllocatedBytes(precise: true);
+        long allBytes = allBytesAtEnd.Value - began.AllBytes - measuringBytes;
+        measuringBytes = 0;
+        frames.Add(new FrameCost(step, logic, process, null, null, null, null, bytes, allBytes, quads));
+        if (frames.Count % drawnOneIn == 0)
+            Draw(frames.Count - 1, began.Wall);
+    }
+
+    private void Draw(int frame, long wall) => drawing.Post(() =>
+    {
+        double start = ThreadClock.Milliseconds;
+        camera.Renderer.SubmitChanges();
+        double submit = ThreadClock.Milliseconds - start;
+        camera.Finish();
+        double finished = Stopwatch.GetElapsedTime(wall).TotalMilliseconds;
+        long measuring = GC.GetAllocatedBytesForCurrentThread();
+        var (again, floor) = (Show(camera.Renderer.Submit), Show(camera.Renderer.SubmitBare));
+        drawn = (frame, submit, finished, again, floor, GC.GetAllocatedBytesForCurrentThread() - measuring);
+    });
+
+    /// <summary>Waits for the drawing under way, and puts what it took with its frame.</summary>
+    private void FinishDrawing()
+    {
+        drawing.Wait();
+        if (drawn is not var (frame, submit, finished, again, floor, measuring))
+            return;
+        (drawn, measuringBytes) = (null, measuringBytes + measuring);
+        if (frame < frames.Count)
+            frames[frame] = frames[frame] with { SubmitMs = submit, FrameMs = finished, ResubmitMs = again, FloorMs = floor };
     }
 
     private double Show(Action submit)
