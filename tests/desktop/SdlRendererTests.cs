@@ -74,6 +74,14 @@ public sealed class SdlRendererTests : IDisposable
         Renderer.Submit();
         Renderer.Compose(Canvas, painter => painter.Fill(new Rect(0, 0, 8, 8), Color.White));
         Assert.True(Renderer.HasChanged);
+
+        // The window asks before it hands a frame over to be drawn, and what it found then has to hold for the drawing.
+        Assert.True(Renderer.SubmitChanges());
+        Assert.False(Renderer.HasChanged);
+        Assert.False(Renderer.SubmitChanges());
+        Renderer.ForgetShown();
+        Assert.True(Renderer.HasChanged);
+        Assert.True(Renderer.SubmitChanges());
     }
 
     [Fact]

@@ -66,6 +66,13 @@ public sealed unsafe class SdlRenderer(SDL_Renderer* renderer, bool isLive) : ID
 
     /// <summary>Where the last frame changes the kept picture, in pixels of the output.</summary>
     private readonly List<SDL_Rect> changedAreas = [];
+
+    /// <summary>
+    /// How many <see cref="changedAreas"/> the frame composed last has against the one shown, in an output of
+    /// <see cref="changesSize"/>; or -1 where they have not been found since either changed.
+    /// </summary>
+    private int changesFound = -1;
+    private SDL_Point changesSize;
     private readonly List<int> batchOfQuad = new(ExpectedQuads);
     private readonly List<int> shownBatchOfQuad = new(ExpectedQuads);
     private List<int> quadKeys = new(ExpectedQuads);
@@ -124,7 +131,7 @@ public sealed unsafe class SdlRenderer(SDL_Renderer* renderer, bool isLive) : ID
     /// Whether the frame that was composed last would look different from the one that was submitted last: in another place,
     /// or with other quads.
     /// </summary>
-    public bool HasChanged => FindChanges(OutputSize(), isKeptLost: false) > 0;
+    public bool HasChanged => FindChangesOnce(OutputSize()) > 0;
 
     /// <summary>Whether every picture of the frame composed last had its own bake, with none still being painted.</summary>
     public bool IsSettled => painter.IsSettled;
@@ -148,7 +155,7 @@ public sealed unsafe class SdlRenderer(SDL_Renderer* renderer, bool isLive) : ID
     }
 
     /// <summary>Has the next frame submitted even if it looks the same, as when the output's pixels were lost.</summary>
-    public void ForgetShown() => isShownLost = true;
+    public void ForgetShown() => (isShownLost, changesFound) = (true, -1);
 
     /// <summary>Makes the list of quads that <see cref="Submit()"/> draws.</summary>
     public DrawList Compose(Launch launch)
@@ -180,7 +187,7 @@ public sealed unsafe class SdlRenderer(SDL_Renderer* renderer, bool isLive) : ID
     private void Take(DrawList composed)
     {
         frame = composed;
-        (isSorted, isSortedShown, areKeysFresh) = (false, false, false);
+        (isSorted, isSortedShown, areKeysFresh, changesFound) = (false, false, false, -1);
     }
 
     private void SortFrame()
@@ -218,7 +225,7 @@ public sealed unsafe class SdlRenderer(SDL_Renderer* renderer, bool isLive) : ID
         if (kept is null || keptSize.x != size.x || keptSize.y != size.y)
             Keep(size);
         bool isOutputLost = isShownLost || Viewport != shownViewport;
-        if (FindChanges(size, isKeptLost: false) == 0)
+        if (FindChangesOnce(size) == 0)
             return false;
         if (!isOutputLost && !isHeld && ChangedPixels > MostlyChanged * size.x * size.y)
         {
@@ -374,13 +381,25 @@ public sealed unsafe class SdlRenderer(SDL_Renderer* renderer, bool isLive) : ID
         SDL_SetTextureBlendMode(kept, SDL_BlendMode.SDL_BLENDMODE_NONE);
         SDL_SetTextureScaleMode(kept, SDL_ScaleMode.SDL_SCALEMODE_NEAREST);
         keptSize = size;
-        (isKeptLost, isShownLost) = (true, true);
+        (isKeptLost, isShownLost, changesFound) = (true, true, -1);
+    }
+
+    /// <summary>
+    /// The number of areas that the last frame changes against the frame shown, found once for each frame: the window asks
+    /// before it hands the frame over to be drawn.
+    /// </summary>
+    private int FindChangesOnce(SDL_Point size)
+    {
+        if (changesFound < 0 || changesSize.x != size.x || changesSize.y != size.y)
+            (changesFound, changesSize) = (FindChanges(size, isKeptLost: false), size);
+        return changesFound;
     }
 
     /// <summary>Finds the areas of the output that the last frame changes, and returns how many there are.</summary>
     /// <param name="isKeptLost">The picture to be changed does not show the frame submitted last, so all of it changes.</param>
     private int FindChanges(SDL_Point size, bool isKeptLost)
     {
+        changesFound = -1;
         changedAreas.Clear();
         var all = new SDL_Rect { w = size.x, h = size.y };
         if (isShownLost || isKeptLost || Viewport != shownViewport)
@@ -673,7 +692,7 @@ public sealed unsafe class SdlRenderer(SDL_Renderer* renderer, bool isLive) : ID
             HashQuads(Vertices, Batches, batchOfQuad, shownQuadKeys);
         }
 
-        (shownViewport, isShownLost) = (Viewport, false);
+        (shownViewport, isShownLost, changesFound) = (Viewport, false, -1);
     }
 
     private void Begin(Vector2 canvas)

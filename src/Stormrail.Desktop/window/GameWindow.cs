@@ -90,8 +90,12 @@ internal sealed unsafe class GameWindow : IDisposable
             return;
         }
 
+        // A frame that looks as the one shown, as under a popup, is not handed over at all.
         renderer.Compose(launch);
-        drawing.Post(Present);
+        if (renderer.HasChanged)
+            drawing.Post(Present);
+        else
+            Volatile.Write(ref presentMs, 0);
     }
 
     /// <summary>Waits until the frame shown last is on screen.</summary>
