@@ -85,6 +85,45 @@ public sealed class SdlRendererTests : IDisposable
     }
 
     [Fact]
+    public void The_window_hands_over_a_frame_that_moved_unsearched_and_one_that_stands_still_not_at_all()
+    {
+        Renderer.Compose(Canvas, Draw);
+        Assert.True(Renderer.IsWorthDrawing);
+        Assert.True(Renderer.SubmitChanges());
+        Renderer.Compose(Canvas, Draw);
+        Assert.False(Renderer.IsWorthDrawing);
+
+        // What moved is searched for where it is drawn, not where it is asked about.
+        int searches = Renderer.ChangeSearches;
+        foreach (var (newX, isMarked) in new[] { (12f, false), (12f, true) })
+        {
+            (x, this.isMarked) = (newX, isMarked);
+            Renderer.Compose(Canvas, Draw);
+            Assert.True(Renderer.IsWorthDrawing);
+            Assert.Equal(searches, Renderer.ChangeSearches);
+            Assert.True(Renderer.SubmitChanges());
+            Assert.Equal(++searches, Renderer.ChangeSearches);
+        }
+
+        // Under a veil the backdrop is held, so a frame in which only what lies beneath moved is searched here, and found still.
+        veil = 0.5f;
+        Renderer.Compose(Canvas, Draw);
+        Assert.True(Renderer.IsWorthDrawing);
+        Assert.True(Renderer.SubmitChanges());
+        x = 20;
+        Renderer.Compose(Canvas, Draw);
+        Assert.False(Renderer.IsWorthDrawing);
+
+        // A picture that was lost is drawn again though nothing moved.
+        Renderer.ForgetShown();
+        Renderer.Compose(Canvas, Draw);
+        Assert.True(Renderer.IsWorthDrawing);
+        Assert.True(Renderer.SubmitChanges());
+        Renderer.Compose(Canvas, Draw);
+        Assert.False(Renderer.IsWorthDrawing);
+    }
+
+    [Fact]
     public void Drawing_only_the_changes_shows_the_same_picture_as_drawing_all()
     {
         Renderer.Compose(Canvas, Draw);

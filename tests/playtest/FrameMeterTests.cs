@@ -34,4 +34,21 @@ public sealed class FrameMeterTests
         Assert.InRange(next.AllBytes, 512 * 1024, long.MaxValue);
         Assert.InRange(next.Bytes, 0, 64 * 1024);
     }
+
+    [Fact]
+    public void What_the_caller_allocates_between_two_stretches_of_frames_is_not_counted_in_the_next()
+    {
+        using var game = new GameDriver();
+        using var meter = new FrameMeter(game, density: 1, drawnOneIn: 2);
+        game.Step(60);
+        var before = meter.TakeFrames();
+
+        // Far more than the game and any test beside this one allocate in two frames.
+        var summary = new byte[64 * 1024 * 1024];
+        game.Step(2);
+
+        Assert.Equal(60, before.Length);
+        Assert.Equal(2, meter.Frames.Count);
+        Assert.All(meter.Frames, frame => Assert.InRange(frame.AllBytes, 0, summary.Length / 2));
+    }
 }

@@ -73,6 +73,9 @@ public sealed unsafe class SdlRenderer(SDL_Renderer* renderer, bool isLive) : ID
     /// </summary>
     private int changesFound = -1;
     private SDL_Point changesSize;
+
+    /// <summary>What told the frame that <see cref="IsWorthDrawing"/> was asked about last from others.</summary>
+    private (ulong Quads, long AtlasChanges, Rect Viewport, (int Width, int Height) Output) askedBefore;
     private readonly List<int> batchOfQuad = new(ExpectedQuads);
     private readonly List<int> shownBatchOfQuad = new(ExpectedQuads);
     private List<int> quadKeys = new(ExpectedQuads);
@@ -132,6 +135,32 @@ public sealed unsafe class SdlRenderer(SDL_Renderer* renderer, bool isLive) : ID
     /// or with other quads.
     /// </summary>
     public bool HasChanged => FindChangesOnce(OutputSize()) > 0;
+
+    /// <summary>
+    /// Whether the frame composed last is worth handing over to be drawn, for a caller that asks once for each frame and draws
+    /// each one that is. A frame that looks just as the one asked about before it is not. One that differs from it, with no
+    /// veil over it, is, and where it changes is left for the drawing to find: in a battle that search would take the game's
+    /// thread a few tenths of a millisecond in every frame. Under a veil, which may hold still what moves beneath it, the
+    /// changes are found here.
+    /// </summary>
+    public bool IsWorthDrawing
+    {
+        get
+        {
+            var output = OutputSize();
+            var asked = (frame.Fingerprint(), painter.AtlasChanges, Viewport, (output.x, output.y));
+            bool isAsBefore = asked == askedBefore;
+            askedBefore = asked;
+            if (isShownLost)
+                return true;
+            if (isAsBefore)
+                return false;
+            return frame.Veil < 0 || HasChanged;
+        }
+    }
+
+    /// <summary>How many times the changes of a frame have been searched for.</summary>
+    public int ChangeSearches { get; private set; }
 
     /// <summary>Whether every picture of the frame composed last had its own bake, with none still being painted.</summary>
     public bool IsSettled => painter.IsSettled;
@@ -399,6 +428,7 @@ public sealed unsafe class SdlRenderer(SDL_Renderer* renderer, bool isLive) : ID
     /// <param name="isKeptLost">The picture to be changed does not show the frame submitted last, so all of it changes.</param>
     private int FindChanges(SDL_Point size, bool isKeptLost)
     {
+        ChangeSearches++;
         changesFound = -1;
         changedAreas.Clear();
         var all = new SDL_Rect { w = size.x, h = size.y };

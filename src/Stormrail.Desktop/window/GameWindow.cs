@@ -92,7 +92,7 @@ internal sealed unsafe class GameWindow : IDisposable
 
         // A frame that looks as the one shown, as under a popup, is not handed over at all.
         renderer.Compose(launch);
-        if (renderer.HasChanged)
+        if (renderer.IsWorthDrawing)
             drawing.Post(Present);
         else
             Volatile.Write(ref presentMs, 0);

@@ -27,6 +27,37 @@ public sealed class PainterTests
     }
 
     [Fact]
+    public void A_frame_keeps_its_fingerprint_while_its_quads_and_their_order_stay_as_they_were()
+    {
+        // More quads than one block of them holds, so that what follows the first block counts too.
+        const int Quads = 300;
+        ulong Print(int changed = -1, Color? color = null, float x = 0, bool swapped = false, Rect? clip = null)
+        {
+            painter.Begin(1);
+            for (int quad = 0; quad < Quads; quad++)
+            {
+                int drawn = swapped && quad is Quads - 2 or Quads - 1 ? (2 * Quads) - 3 - quad : quad;
+                painter.Clip = quad == changed && clip is { } other ? other : Camera.Screen;
+                var box = new Rect(drawn % 100 * 4 + (quad == changed ? x : 0), drawn / 100 * 4, 3, 3);
+                painter.Fill(box, quad == changed && color is { } tint ? tint : Color.Rgb((uint)(drawn * 997)));
+            }
+
+            return painter.End().Fingerprint();
+        }
+
+        ulong same = Print();
+        Assert.Equal(same, Print());
+        Assert.Equal(same, Print(changed: Quads - 1));
+        ulong[] others =
+        [
+            Print(changed: Quads - 1, x: 0.5f), Print(changed: 0, color: Color.Rgb(0x010203)), Print(swapped: true),
+            Print(changed: 150, clip: new Rect(0, 0, 200, 200)),
+        ];
+        Assert.DoesNotContain(same, others);
+        Assert.Equal(others.Length, others.Distinct().Count());
+    }
+
+    [Fact]
     public void Small_bakes_of_many_heights_share_one_texture()
     {
         painter.Begin(1);

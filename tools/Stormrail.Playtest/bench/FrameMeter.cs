@@ -48,6 +48,17 @@ public sealed class FrameMeter : IDisposable
         }
     }
 
+    /// <summary>
+    /// Hands over the frames so far, and forgets them. The next frame's bytes are counted from its own start, so that what the
+    /// caller allocates in between, as it copies and sums up these, is not taken for the game's.
+    /// </summary>
+    public FrameCost[] TakeFrames()
+    {
+        FrameCost[] taken = [.. Frames];
+        Forget();
+        return taken;
+    }
+
     /// <summary>The value that this share of the frames stays within.</summary>
     public double Percentile(double share, Func<FrameCost, double?> measure) => Percentile(Frames, share, measure);
 
@@ -68,10 +79,17 @@ public sealed class FrameMeter : IDisposable
         WarmUp.Begin(typeof(StormrailGame).Assembly, GameLanguage.Instance.Letters);
         while (Scenes.Current.Name == LoadingScript.SceneName || Scenes.Curtain is not null)
         {
-            Frames.Clear();
+            FinishDrawing();
+            Forget();
             game.Step();
             Thread.Sleep(TimeSpan.FromSeconds(HeadlessHost.FrameSeconds));
         }
+    }
+
+    private void Forget()
+    {
+        frames.Clear();
+        allBytesAtEnd = null;
     }
 
     public void Dispose()
@@ -94,17 +112,23 @@ public sealed class FrameMeter : IDisposable
     }
 
     /// <summary>
-    /// Ends a frame as the window does: once the frame before it is drawn, it is composed, and its changes are submitted on
-    /// the drawing thread, if it is drawn, while the next frame plays. Its bytes are counted to the end of the composing; the
-    /// drawing's own, on its thread, fall in the next frame's count of all threads. The figures for the same quads submitted
-    /// again, and bare, are taken after it on that thread, and what they allocate is left out.
+    /// Ends a frame as the window does: once the frame before it is drawn, it is composed and asked whether it is worth
+    /// drawing, and its changes are submitted on the drawing thread, if it is drawn, while the next frame plays.
+    /// <para>
+    /// Its logic is the step and the composing: the wait for the drawing between them, which the window spends waiting for
+    /// the display, is not the game's work. Its bytes are counted to the end of the composing; the drawing's own, on its
+    /// thread, fall in the next frame's count of all threads. The figures for the same quads submitted again, and bare, are
+    /// taken after it on that thread, and what they allocate is left out.
+    /// </para>
     /// </summary>
     private void End()
     {
         double step = ThreadClock.Milliseconds - began.Thread;
         FinishDrawing();
+        double composing = ThreadClock.Milliseconds;
         int quads = camera.Renderer.Compose(game.Launch).QuadCount;
-        double logic = ThreadClock.Milliseconds - began.Thread;
+        _ = camera.Renderer.IsWorthDrawing;
+        double logic = step + ThreadClock.Milliseconds - composing;
         double process = ThreadClock.ProcessMilliseconds - began.Process;
         long bytes = GC.GetAllocatedBytesForCurrentThread() - began.Bytes;
         allBytesAtEnd = GC.GetTotalAllocatedBytes(precise: true);

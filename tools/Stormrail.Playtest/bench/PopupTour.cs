@@ -40,18 +40,21 @@ internal static class PopupTour
         (nameof(NotifyPopup), () => SaveNotices.TellOfRecovery(startedAnew: false, [])),
     ];
 
-    /// <summary>Returns the frames of each popup, from the one in which it opened to the last before the next.</summary>
+    /// <summary>
+    /// Returns the frames of each popup, from the one in which it opened to the last before the next; the meter's frames
+    /// before the first are forgotten.
+    /// </summary>
     public static List<(string Name, FrameCost[] Frames)> Take(GameDriver game, FrameMeter meter)
     {
         var taken = new List<(string, FrameCost[])>();
+        meter.TakeFrames();
         foreach (var (name, open) in Popups)
         {
-            int first = meter.Frames.Count;
             game.Launch.Post(open);
             game.Advance(OpenSeconds);
             PopupManagerVyn.Instance.CloseAllPopup();
             game.Advance(ClosedSeconds);
-            taken.Add((name, meter.Frames[first..].ToArray()));
+            taken.Add((name, meter.TakeFrames()));
         }
 
         return taken;

@@ -91,8 +91,7 @@ internal sealed class BenchCommand : Command
             else
                 EngineScene.Open(game);
             game.Advance(WarmUpSeconds);
-            var warmUp = meter.Frames.ToArray();
-            meter.Frames.Clear();
+            var warmUp = meter.TakeFrames();
             if (!isBattle)
             {
                 // The engine's scene has no battle, nor its popups.
@@ -105,7 +104,7 @@ internal sealed class BenchCommand : Command
             game.Advance(given.GetValue(seconds));
             if (HeaviestBattle.Losses > 0)
                 throw new InvalidOperationException("The battle was lost before its timing ended, so it went on at its slowest.");
-            var frames = meter.Frames.ToArray();
+            var frames = meter.TakeFrames();
             var (arsenal, enemiesLeft) = (HeaviestBattle.Arsenal(), ColliderRef.Existing?.FindActiveEnemies().Count ?? 0);
             double killsPerSecond = Math.Round((HeaviestBattle.Kills - kills) / given.GetValue(seconds), 1);
             var (wavesWon, wave) = (HeaviestBattle.Waves - won, PlayerData.Instance.wave);

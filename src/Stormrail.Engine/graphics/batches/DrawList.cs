@@ -99,6 +99,27 @@ public sealed class DrawList
     public int VeilPlace { get; private set; }
 
     /// <summary>
+    /// A number that tells this frame's quads from another's: two frames with the same one look the same, but for a chance of
+    /// one in billions. It takes one pass over the corners as they were drawn, and copies nothing.
+    /// </summary>
+    public ulong Fingerprint()
+    {
+        var print = new Fingerprint();
+        for (int block = 0, left = drawnCount; left > 0; block++, left -= BlockVertices)
+            print.Add(MemoryMarshal.Cast<Vertex, ulong>(drawn[block].AsSpan(0, Math.Min(left, BlockVertices))));
+        foreach (var run in orderedRuns)
+        {
+            var clip = run.Clip;
+            print.Add(MemoryMarshal.Cast<Rect, ulong>(new ReadOnlySpan<Rect>(in clip)));
+            print.Add(((ulong)(uint)run.Texture.Id << 32) | (uint)run.Start);
+            print.Add((uint)run.Count);
+        }
+
+        print.Add(((ulong)(uint)Veil << 32) | (uint)VeilPlace);
+        return print.Value;
+    }
+
+    /// <summary>
     /// Puts the sorted quads, and the batches over them, into lists of the caller's, which are emptied first: just what
     /// <see cref="Vertices"/> and <see cref="Batches"/> hold.
     /// </summary>

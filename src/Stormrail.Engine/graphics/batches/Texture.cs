@@ -13,8 +13,13 @@ public sealed class Texture(int width, int height, SKBitmap? original = null)
     /// <summary>Patches narrower or lower than this are not searched for opaque areas, which would spare little.</summary>
     private const int LeastOpaqueSide = 32;
 
+    private static int made;
+
     private readonly BlockList<Patch> changes = new();
     private readonly List<Rectangle> opaqueAreas = [];
+
+    /// <summary>Tells this texture from every other made in the process.</summary>
+    public int Id { get; } = Interlocked.Increment(ref made);
 
     public int Width => width;
 
