@@ -63,6 +63,22 @@ public sealed class DrawingThreadTests
     }
 
     [Fact]
+    public void The_last_work_runs_though_the_drawing_before_it_threw_which_is_thrown_after_it()
+    {
+        using var drawing = new DrawingThread(isApart: true);
+        void Fail() => throw new InvalidOperationException("The device is gone.");
+        bool isCleanedUp = false;
+
+        drawing.Post(Fail);
+        var thrown = Record.Exception(() => drawing.RunLast(() => isCleanedUp = true));
+
+        Assert.True(isCleanedUp);
+        Assert.Contains(nameof(Fail), Assert.IsType<InvalidOperationException>(thrown).StackTrace);
+        drawing.RunLast(() => isCleanedUp = false);
+        Assert.False(isCleanedUp);
+    }
+
+    [Fact]
     public void Drawing_on_the_callers_thread_happens_at_once()
     {
         using var drawing = new DrawingThread(isApart: false);

@@ -60,6 +60,32 @@ public sealed class DrawingThread : IDisposable
         Wait();
     }
 
+    /// <summary>
+    /// Runs the given work on the drawing thread and waits for it, as cleaning up does, even where the drawing under way
+    /// throws; what that drawing threw is thrown afterwards.
+    /// </summary>
+    public void RunLast(Action action)
+    {
+        ExceptionDispatchInfo? failed = null;
+        try
+        {
+            Wait();
+        }
+        catch (Exception error)
+        {
+            failed = ExceptionDispatchInfo.Capture(error);
+        }
+
+        try
+        {
+            Run(action);
+        }
+        finally
+        {
+            failed?.Throw();
+        }
+    }
+
     public void Dispose()
     {
         if (thread is null || isEnding)

@@ -120,17 +120,24 @@ internal sealed unsafe class GameWindow : IDisposable
     public override string ToString() =>
         $"{Pixels.X} x {Pixels.Y} pixels on {SDL_GetCurrentVideoDriver()}, drawn by {SDL_GetRendererName(target)}";
 
+    /// <summary>Lets go of all that the window holds, even where its last frame's drawing failed, and then throws that.</summary>
     public void Dispose()
     {
-        drawing.Run(() =>
+        try
         {
-            renderer.Dispose();
-            LetGoOfContext();
-        });
-        drawing.Dispose();
-        SDL_DestroyRenderer(target);
-        SDL_DestroyWindow(window);
-        SDL_Quit();
+            drawing.RunLast(() =>
+            {
+                renderer.Dispose();
+                LetGoOfContext();
+            });
+        }
+        finally
+        {
+            drawing.Dispose();
+            SDL_DestroyRenderer(target);
+            SDL_DestroyWindow(window);
+            SDL_Quit();
+        }
     }
 
     /// <summary>

@@ -96,8 +96,14 @@ public sealed class FrameMeter : IDisposable
     {
         game.Stepping -= Begin;
         game.Stepped -= End;
-        drawing.Run(camera.Dispose);
-        drawing.Dispose();
+        try
+        {
+            drawing.RunLast(camera.Dispose);
+        }
+        finally
+        {
+            drawing.Dispose();
+        }
     }
 
     /// <summary>
