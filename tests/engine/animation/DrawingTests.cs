@@ -160,7 +160,7 @@ public class DrawingTests : LaunchTest
             for (int frame = 0; frame < 150; frame++)
             {
                 Pass(FrameLength);
-                long before = GC.GetAllocatedBytesForCurrentThread();
+                long before = ThreadBytes.Start();
                 painter.Begin(1);
                 Launch.Draw(painter);
                 painter.End();

@@ -201,7 +201,7 @@ public sealed class PainterTests
 
         (Texture Texture, long Bytes) Show(string? picture)
         {
-            long before = GC.GetAllocatedBytesForCurrentThread();
+            long before = ThreadBytes.Start();
             live.Begin(1);
             foreach (var text in texts)
                 text.Draw(live, new Rect(0, 0, 400, 100));
@@ -231,7 +231,7 @@ public sealed class PainterTests
         var pages = new HashSet<Texture>();
         foreach (var (frame, size) in sizes.Index())
         {
-            long before = GC.GetAllocatedBytesForCurrentThread();
+            long before = ThreadBytes.Start();
             painter.Begin(1);
             new TextBlock(new TextStyle(size, Color.White)) { Text = "0123456789" }.Draw(painter, new Rect(0, 0, 400, 100));
             var drawn = painter.End();
@@ -378,7 +378,7 @@ public sealed class PainterTests
 
         (long Bytes, float TexelsAcross) Draw()
         {
-            long before = GC.GetAllocatedBytesForCurrentThread();
+            long before = ThreadBytes.Start();
             live.Begin(1);
             live.Draw(unread, Camera.Screen, Color.White);
             var frame = live.End();

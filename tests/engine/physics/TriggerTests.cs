@@ -171,7 +171,7 @@ public class TriggerTests : LaunchTest
         for (int bodies = 0; bodies < 60; bodies++)
         {
             Body($"b{bodies}", 0);
-            long before = GC.GetAllocatedBytesForCurrentThread();
+            long before = ThreadBytes.Start();
             Step();
             most = Math.Max(most, GC.GetAllocatedBytesForCurrentThread() - before);
         }
