@@ -9,7 +9,7 @@ public sealed class FrameMeter : IDisposable
     private readonly GameDriver game;
     private readonly int drawnOneIn;
 
-    /// <summary>Draws each frame that is drawn while the next one plays, as the window's drawing thread does.</summary>
+    /// <summary>Draws each frame that is drawn on a thread of its own, as the window's drawing thread does.</summary>
     private readonly DrawingThread drawing = new(isApart: true);
     private readonly OffscreenCamera camera;
     private readonly List<FrameCost> frames = [];
@@ -17,6 +17,9 @@ public sealed class FrameMeter : IDisposable
 
     /// <summary>What all threads had allocated when the last frame ended, or null before the first.</summary>
     private long? allBytesAtEnd;
+
+    /// <summary>The processor time of all threads when the last frame ended, or null before the first.</summary>
+    private double? processAtEnd;
 
     /// <summary>The frame being drawn, and what its drawing took once it has ended.</summary>
     private (int Frame, double SubmitMs, double FrameMs, double ResubmitMs, double FloorMs, long MeasuringBytes)? drawn;
@@ -89,7 +92,7 @@ public sealed class FrameMeter : IDisposable
     private void Forget()
     {
         frames.Clear();
-        allBytesAtEnd = null;
+        (allBytesAtEnd, processAtEnd) = (null, null);
     }
 
     public void Dispose()
@@ -107,35 +110,35 @@ public sealed class FrameMeter : IDisposable
     }
 
     /// <summary>
-    /// The bytes are counted first, so that counting those of every thread, which takes a moment, is not timed. Those of all
-    /// threads are counted on from where the last frame ended, as the drawing thread goes on between frames.
+    /// Begins a frame as the window does, which sleeps until the next frame is due while the one before is drawn: the frame
+    /// after a drawn one waits here for that drawing, before its step. The bytes are counted first, so that counting those
+    /// of every thread, which takes a moment, is not timed. Those of all threads, and the time of the process, are counted on
+    /// from where the last frame ended, as the drawing thread goes on between frames.
     /// </summary>
     private void Begin()
     {
+        FinishDrawing();
         long bytes = GC.GetAllocatedBytesForCurrentThread();
         long allBytes = allBytesAtEnd ?? GC.GetTotalAllocatedBytes(precise: true);
-        began = (ThreadClock.Milliseconds, ThreadClock.ProcessMilliseconds, Stopwatch.GetTimestamp(), bytes, allBytes);
+        double process = processAtEnd ?? ThreadClock.ProcessMilliseconds;
+        began = (ThreadClock.Milliseconds, process, Stopwatch.GetTimestamp(), bytes, allBytes);
     }
 
     /// <summary>
-    /// Ends a frame as the window does: once the frame before it is drawn, it is composed and asked whether it is worth
-    /// drawing, and its changes are submitted on the drawing thread, if it is drawn, while the next frame plays.
-    /// <para>
-    /// Its logic is the step and the composing: the wait for the drawing between them, which the window spends waiting for
-    /// the display, is not the game's work. Its bytes are counted to the end of the composing; the drawing's own, on its
-    /// thread, fall in the next frame's count of all threads. The figures for the same quads submitted again, and bare, are
-    /// taken after it on that thread, and what they allocate is left out.
-    /// </para>
+    /// Ends a frame as the window does: it is composed and asked whether it is worth drawing, and its changes are submitted
+    /// on the drawing thread, if it is drawn, while the game waits for the next frame. Its logic is the step and the
+    /// composing. Its bytes are counted to the end of the composing; the drawing's own, on its thread, fall in the next
+    /// frame's count of all threads. The figures for the same quads submitted again, and bare, are taken after it on that
+    /// thread, and what they allocate is left out.
     /// </summary>
     private void End()
     {
         double step = ThreadClock.Milliseconds - began.Thread;
-        FinishDrawing();
-        double composing = ThreadClock.Milliseconds;
         int quads = camera.Renderer.Compose(game.Launch).QuadCount;
         _ = camera.Renderer.IsWorthDrawing;
-        double logic = step + ThreadClock.Milliseconds - composing;
-        double process = ThreadClock.ProcessMilliseconds - began.Process;
+        double logic = ThreadClock.Milliseconds - began.Thread;
+        processAtEnd = ThreadClock.ProcessMilliseconds;
+        double process = processAtEnd.Value - began.Process;
         long bytes = GC.GetAllocatedBytesForCurrentThread() - began.Bytes;
         allBytesAtEnd = GC.GetTotalAllocatedBytes(precise: true);
         long allBytes = allBytesAtEnd.Value - began.AllBytes - measuringBytes;
