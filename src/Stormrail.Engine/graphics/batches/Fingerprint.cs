@@ -6,9 +6,9 @@ namespace Stormrail.Engine;
 
 /// <summary>
 /// Folds a run of numbers into one that changes with any of them and with their order. Each step of each lane is a
-/// one-to-one mix of its last state, so that a frame that differs from another in one number alone never has its print.
+/// one-to-one mix of its last state, so that a run that differs from another as long in one number alone never has its print.
 /// The long runs go 32 bytes at a time through four lanes in turn, so that no multiply waits on the one before it: a frame's
-/// corners take some microseconds.
+/// corners, some hundreds of kilobytes in a battle, take a few tens of microseconds.
 /// </summary>
 internal struct Fingerprint()
 {
