@@ -4,12 +4,13 @@ using Stormrail.Desktop;
 namespace Stormrail.Tests;
 
 [Collection(nameof(GraphicsDevice))]
-public sealed class SdlRendererTests : IDisposable
+public class SdlRendererTests : IDisposable
 {
     private static readonly Art Shell = "enemies/beetle/shell:red";
     private static readonly Vector2 Canvas = new(64, 128);
 
-    private readonly OffscreenCamera camera = new(64, 128);
+    private readonly OffscreenCamera camera;
+    private readonly IKeptOutput? keptOutput;
 
     /// <summary>Draws everything each time.</summary>
     private readonly OffscreenCamera other = new(64, 128);
@@ -21,12 +22,36 @@ public sealed class SdlRendererTests : IDisposable
     private float veil;
     private float boxX = 20;
 
-    private SdlRenderer Renderer => camera.Renderer;
+    public SdlRendererTests()
+        : this(keptOutput: null)
+    {
+    }
+
+    /// <param name="keptOutput">Where the output keeps its own picture, as a window drawn in software does.</param>
+    protected SdlRendererTests(IKeptOutput? keptOutput)
+    {
+        camera = new OffscreenCamera(64, 128, keptOutput: keptOutput);
+        this.keptOutput = keptOutput;
+    }
+
+    protected SdlRenderer Renderer => camera.Renderer;
 
     public void Dispose()
     {
         camera.Dispose();
         other.Dispose();
+        GC.SuppressFinalize(this);
+    }
+
+    /// <summary>Composes a frame, draws its changes and shows them; returns whether there were any.</summary>
+    protected bool Show(float beetleX)
+    {
+        x = beetleX;
+        Renderer.Compose(Canvas, Draw);
+        bool isChanged = Renderer.SubmitChanges();
+        if (isChanged)
+            Renderer.Present();
+        return isChanged;
     }
 
     [Fact]
@@ -266,6 +291,36 @@ public sealed class SdlRendererTests : IDisposable
     }
 
     [Fact]
+    public void A_backdrop_is_held_under_a_veil_only_once_every_picture_in_it_has_its_bake()
+    {
+        // On a live screen a large picture is baked on another thread, and shows a rough one until then.
+        using var live = new OffscreenCamera(64, 128, isLive: true, keptOutput: keptOutput);
+        static void Veiled(Painter painter)
+        {
+            painter.Draw("scenes/world_map", new Rect(-96, -192, 256, 512), Color.White);
+            painter.Veil(new Rect(Vector2.Zero, Canvas), Color.Black.WithAlpha(0.5f), 0);
+            painter.Fill(new Rect(20, 60, 10, 10), Color.Rgb(0x00ff00));
+        }
+
+        live.Renderer.Compose(Canvas, Veiled);
+        Assert.False(live.Renderer.IsSettled);
+        Assert.True(live.Renderer.SubmitChanges());
+        for (int frame = 0; frame < 400 && !live.Renderer.IsSettled; frame++)
+        {
+            Thread.Sleep(5);
+            live.Renderer.Compose(Canvas, Veiled);
+            live.Renderer.SubmitChanges();
+        }
+
+        live.Renderer.Compose(Canvas, Veiled);
+        live.Renderer.SubmitChanges();
+        using var shown = live.Read();
+        other.Renderer.Render(Canvas, Veiled);
+        using var whole = other.Read();
+        Assert.Equal(whole.Bytes, shown.Bytes);
+    }
+
+    [Fact]
     public void A_frame_that_changes_almost_everywhere_is_drawn_whole_and_small_changes_after_it_still_show()
     {
         Renderer.Compose(Canvas, Draw);
@@ -379,5 +434,56 @@ public sealed class SdlRendererTests : IDisposable
             painter.Fill(new Rect(40, 10, 10, 10), Color.Rgb(0xff00ff));
         painter.Veil(new Rect(Vector2.Zero, Canvas), Color.Black.WithAlpha(veil), isMarked ? 1 : 0);
         painter.Fill(new Rect(boxX, 60, 10, 10), Color.Rgb(0x00ff00));
+    }
+}
+
+/// <summary>The same on an output that keeps its own picture, on which the changes are drawn.</summary>
+public sealed class KeptOutputRendererTests : SdlRendererTests
+{
+    private readonly ShownAreas shown;
+
+    public KeptOutputRendererTests()
+        : this(new ShownAreas())
+    {
+    }
+
+    private KeptOutputRendererTests(ShownAreas shown)
+        : base(shown) => this.shown = shown;
+
+    [Fact]
+    public void Only_the_areas_that_changed_are_shown_and_the_whole_once_the_picture_was_lost()
+    {
+        const int Whole = 64 * 128;
+
+        // The back buffer takes a new size when it is swapped, and what it holds after that is undefined.
+        Assert.True(Show(beetleX: 10));
+        Assert.Equal(0, shown.Times);
+        Assert.True(Show(beetleX: 10));
+        Assert.Equal(Whole, shown.Pixels);
+        Assert.True(Show(beetleX: 30));
+        Assert.InRange(shown.Pixels, 1, Whole / 4);
+        Assert.Equal(Renderer.ChangedPixels, shown.Pixels);
+        Assert.False(Show(beetleX: 30));
+
+        Renderer.ForgetShown();
+        Assert.True(Show(beetleX: 30));
+        Assert.Equal(Whole, shown.Pixels);
+    }
+
+    /// <summary>Counts what it was last asked to show.</summary>
+    private sealed class ShownAreas : IKeptOutput
+    {
+        public long Pixels { get; private set; }
+
+        public int Times { get; private set; }
+
+        public void Show(ReadOnlySpan<SDL.SDL_Rect> areas, SDL.SDL_Point size)
+        {
+            Assert.Equal((64, 128), (size.x, size.y));
+            Times++;
+            Pixels = 0;
+            foreach (var area in areas)
+                Pixels += (long)area.w * area.h;
+        }
     }
 }

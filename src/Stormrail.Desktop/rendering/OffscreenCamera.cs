@@ -20,7 +20,8 @@ public sealed unsafe class OffscreenCamera : IDisposable
     private bool isDisposed;
 
     /// <param name="driver">The name of SDL's renderer to draw through, or null for the one that SDL picks.</param>
-    public OffscreenCamera(int width, int height, bool isLive = false, string? driver = null)
+    /// <param name="keptOutput">How the output keeps its picture and shows parts of it, where it does.</param>
+    public OffscreenCamera(int width, int height, bool isLive = false, string? driver = null, IKeptOutput? keptOutput = null)
     {
         Enter();
         if (OpenVideo())
@@ -34,7 +35,7 @@ public sealed unsafe class OffscreenCamera : IDisposable
             throw new InvalidOperationException($"Drawing without a display is not possible: {error}");
         }
 
-        Renderer = new SdlRenderer(device, isLive);
+        Renderer = new SdlRenderer(device, isLive, keptOutput);
     }
 
     public SdlRenderer Renderer { get; }

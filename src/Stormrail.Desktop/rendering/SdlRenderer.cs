@@ -5,9 +5,13 @@ using static SDL.SDL3;
 
 namespace Stormrail.Desktop;
 
-/// <summary>Draws frames through an SDL renderer, letterboxed into its output. Presenting them is left to the caller.</summary>
+/// <summary>Draws frames through an SDL renderer, letterboxed into its output, and shows them when asked to.</summary>
 /// <param name="isLive">See <see cref="Painter(bool)"/>.</param>
-public sealed unsafe class SdlRenderer(SDL_Renderer* renderer, bool isLive) : IDisposable
+/// <param name="keptOutput">
+/// Where the output keeps its picture from one frame to the next: the changes are then drawn on it. Without it they are drawn
+/// on a texture that keeps the picture, and that is copied to the output whole.
+/// </param>
+public sealed unsafe class SdlRenderer(SDL_Renderer* renderer, bool isLive, IKeptOutput? keptOutput = null) : IDisposable
 {
     private const int BatchQuads = 4096;
     private const int BatchVertices = BatchQuads * DrawList.QuadCorners;
@@ -57,9 +61,21 @@ public sealed unsafe class SdlRenderer(SDL_Renderer* renderer, bool isLive) : ID
     private Rect shownViewport;
     private bool isShownLost = true;
 
-    /// <summary>The picture as <see cref="SubmitChanges"/> drew it last; it is brought up to date part by part.</summary>
+    /// <summary>
+    /// The picture as <see cref="SubmitChanges"/> drew it last, brought up to date part by part; none where the output keeps
+    /// its own.
+    /// </summary>
     private SDL_Texture* kept;
     private SDL_Point keptSize;
+
+    /// <summary>The areas of the output that the last submission drew, for <see cref="Present"/> to show.</summary>
+    private readonly List<SDL_Rect> drawnAreas = [];
+
+    /// <summary>
+    /// The output that keeps its picture was resized, and its back buffer takes the new size only once it is swapped. What it
+    /// holds after that is undefined, so the frame after is drawn whole.
+    /// </summary>
+    private bool isSwapDue;
 
     /// <summary>Something else was drawn since the kept picture was brought up to date.</summary>
     private bool isKeptLost = true;
@@ -96,6 +112,9 @@ public sealed unsafe class SdlRenderer(SDL_Renderer* renderer, bool isLive) : ID
     private int shownVeil = -1;
     private int shownVeilPlace;
     private long shownAtlasChanges;
+
+    /// <summary>Every picture under the veil shown had its own bake, so that what it shows may be held.</summary>
+    private bool isShownSettled;
     private List<int> shownQuadKeys = new(ExpectedQuads);
 
     /// <summary>The triangles that a large quad is cut into for SDL's software renderer.</summary>
@@ -240,18 +259,41 @@ public sealed unsafe class SdlRenderer(SDL_Renderer* renderer, bool isLive) : ID
         SDL_SetRenderViewport(renderer, null);
         textures.EndFrame();
         Remember();
-        isKeptLost = true;
+        var size = OutputSize();
+        if (keptOutput is not null && (size.x != keptSize.x || size.y != keptSize.y))
+        {
+            ForgetBackdrop();
+            (keptSize, isSwapDue) = (size, true);
+        }
+
+        isKeptLost = keptOutput is null;
+        drawnAreas.Clear();
+        drawnAreas.Add(new SDL_Rect { w = size.x, h = size.y });
+    }
+
+    /// <summary>Shows on the output what was submitted last.</summary>
+    public void Present()
+    {
+        if (keptOutput is not null && !isSwapDue)
+        {
+            keptOutput.Show(CollectionsMarshal.AsSpan(drawnAreas), keptSize);
+            return;
+        }
+
+        SDL_RenderPresent(renderer);
+        if (isSwapDue)
+            (isSwapDue, isKeptLost, isShownLost, changesFound) = (false, true, true, -1);
     }
 
     /// <summary>
     /// Redraws only the parts of the kept picture in which the last frame differs from the one before, and copies the whole of
-    /// it to the output; or, where it differs almost everywhere, draws it whole on the output. Returns false, having drawn
-    /// nothing, if the frame looks as the one before.
+    /// it to the output, unless the output keeps it; or, where it differs almost everywhere, draws it whole on the output.
+    /// Returns false, having drawn nothing, if the frame looks as the one before.
     /// </summary>
     public bool SubmitChanges()
     {
         var size = OutputSize();
-        if (kept is null || keptSize.x != size.x || keptSize.y != size.y)
+        if ((kept is null && keptOutput is null) || keptSize.x != size.x || keptSize.y != size.y)
             Keep(size);
         bool isOutputLost = isShownLost || Viewport != shownViewport;
         if (FindChangesOnce(size) == 0)
@@ -301,7 +343,17 @@ public sealed unsafe class SdlRenderer(SDL_Renderer* renderer, bool isLive) : ID
         SDL_SetRenderClipRect(renderer, null);
         SDL_SetRenderViewport(renderer, null);
         SDL_SetRenderTarget(renderer, null);
-        SDL_RenderTexture(renderer, kept, null, null);
+        drawnAreas.Clear();
+        if (keptOutput is null)
+        {
+            SDL_RenderTexture(renderer, kept, null, null);
+            drawnAreas.Add(new SDL_Rect { w = size.x, h = size.y });
+        }
+        else
+        {
+            drawnAreas.AddRange(changedAreas);
+        }
+
         textures.EndFrame();
         Remember();
         isKeptLost = false;
@@ -315,6 +367,7 @@ public sealed unsafe class SdlRenderer(SDL_Renderer* renderer, bool isLive) : ID
     public void SubmitBare()
     {
         isShownLost = true;
+        isKeptLost |= keptOutput is not null;
         if (Batches.IsEmpty)
             return;
         var viewport = ToPixels(Viewport, scale: 1);
@@ -403,14 +456,16 @@ public sealed unsafe class SdlRenderer(SDL_Renderer* renderer, bool isLive) : ID
     private void Keep(SDL_Point size)
     {
         ForgetBackdrop();
+        (keptSize, isKeptLost, isShownLost, changesFound) = (size, true, true, -1);
+        isSwapDue = keptOutput is not null;
+        if (isSwapDue)
+            return;
         SDL_DestroyTexture(kept);
         kept = SDL_CreateTexture(renderer, SDL_PIXELFORMAT_RGBA32, SDL_TextureAccess.SDL_TEXTUREACCESS_TARGET, size.x, size.y);
         if (kept is null)
             throw new InvalidOperationException($"A texture to draw on cannot be made: {SDL_GetError()}");
         SDL_SetTextureBlendMode(kept, SDL_BlendMode.SDL_BLENDMODE_NONE);
         SDL_SetTextureScaleMode(kept, SDL_ScaleMode.SDL_SCALEMODE_NEAREST);
-        keptSize = size;
-        (isKeptLost, isShownLost, changesFound) = (true, true, -1);
     }
 
     /// <summary>
@@ -645,7 +700,7 @@ public sealed unsafe class SdlRenderer(SDL_Renderer* renderer, bool isLive) : ID
         isHeld = false;
         int veil = frame.Veil;
         if (veil < 0 || shownVeil < 0 || frame.VeilPlace != shownVeilPlace || isShownLost || Viewport != shownViewport
-            || atlasChanges != shownAtlasChanges)
+            || atlasChanges != shownAtlasChanges || !isShownSettled)
             return;
         var shown = CollectionsMarshal.AsSpan(shownVertices);
         var veiling = FrameVertices.Slice(veil * DrawList.QuadCorners, DrawList.QuadCorners);
@@ -696,6 +751,7 @@ public sealed unsafe class SdlRenderer(SDL_Renderer* renderer, bool isLive) : ID
         (shownVeil, shownVeilPlace) = (isHeld ? heldVeil : frame.Veil, frame.VeilPlace);
         isShownHeld = isHeld;
         shownAtlasChanges = painter.AtlasChanges;
+        isShownSettled = isHeld ? isShownSettled : painter.IsSettled;
         if (isHeld)
         {
             shownVertices.Clear();

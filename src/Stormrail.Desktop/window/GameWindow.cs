@@ -44,7 +44,7 @@ internal sealed unsafe class GameWindow : IDisposable
 
         SDL_SetWindowMinimumSize(window, ShortestSide, ShortestSide);
         SDL_SetRenderVSync(target, 1);
-        renderer = new SdlRenderer(target, isLive: true);
+        renderer = new SdlRenderer(target, isLive: true, SubBufferCopy.Find(window, target));
         drawing = new DrawingThread(isApart: HandOverContext());
         using var bitmap = icon.GetAwaiter().GetResult();
         SetIcon(bitmap);
@@ -156,7 +156,7 @@ internal sealed unsafe class GameWindow : IDisposable
         if (renderer.SubmitChanges())
         {
             long since = Stopwatch.GetTimestamp();
-            SDL_RenderPresent(target);
+            renderer.Present();
             waited = Stopwatch.GetElapsedTime(since).TotalMilliseconds;
         }
 

@@ -1,0 +1,72 @@
+using System.Runtime.InteropServices;
+using System.Text;
+using SDL;
+using static SDL.SDL3;
+
+namespace Stormrail.Desktop;
+
+/// <summary>
+/// A window drawn in software through GLX, which shows parts of its back buffer without swapping it. As the back buffer is
+/// never swapped, it keeps the picture, and a frame draws and sends only what changed. Copying the whole picture over it
+/// from a texture of its own took the software rasteriser about 5 ms of the processor in every frame, however little had
+/// changed. A window drawn by a graphics card swaps as before, so that its frames wait for the display and never tear.
+/// </summary>
+internal sealed unsafe class SubBufferCopy : IKeptOutput
+{
+    private const int Renderer = 0x1F01;
+
+    private readonly SDL_Renderer* renderer;
+    private readonly nint display;
+    private readonly nint drawable;
+    private readonly delegate* unmanaged<nint, nint, int, int, int, int, void> copy;
+
+    private SubBufferCopy(
+        SDL_Renderer* renderer, nint display, nint drawable, delegate* unmanaged<nint, nint, int, int, int, int, void> copy)
+    {
+        this.renderer = renderer;
+        this.display = display;
+        this.drawable = drawable;
+        this.copy = copy;
+    }
+
+    /// <summary>
+    /// The window's, where a software rasteriser draws it through GLX with the means to show part of its back buffer; or
+    /// null. Asked on the thread on which the renderer's context is current.
+    /// </summary>
+    public static SubBufferCopy? Find(SDL_Window* window, SDL_Renderer* renderer)
+    {
+        if (SDL_GetRendererName(renderer) != "opengl" || SDL_GetCurrentVideoDriver() != "x11")
+            return null;
+        var nameOf = (delegate* unmanaged<int, byte*>)SDL_GL_GetProcAddress("glGetString");
+        var currentDisplay = (delegate* unmanaged<nint>)SDL_GL_GetProcAddress("glXGetCurrentDisplay");
+        var currentDrawable = (delegate* unmanaged<nint>)SDL_GL_GetProcAddress("glXGetCurrentDrawable");
+        var extensionsOf = (delegate* unmanaged<nint, int, byte*>)SDL_GL_GetProcAddress("glXQueryExtensionsString");
+        var copy = (delegate* unmanaged<nint, nint, int, int, int, int, void>)SDL_GL_GetProcAddress("glXCopySubBufferMESA");
+        if (nameOf == null || currentDisplay == null || currentDrawable == null || extensionsOf == null || copy == null
+            || !IsSoftware(Text(nameOf(Renderer))))
+            return null;
+        var (display, drawable) = (currentDisplay(), currentDrawable());
+        long screen = SDL_GetNumberProperty(SDL_GetWindowProperties(window), SDL_PROP_WINDOW_X11_SCREEN_NUMBER, 0);
+        if (display == 0 || drawable == 0
+            || !Text(extensionsOf(display, (int)screen)).Split(' ').Contains("GLX_MESA_copy_sub_buffer", StringComparer.Ordinal))
+            return null;
+        return new SubBufferCopy(renderer, display, drawable, copy);
+    }
+
+    /// <summary>Whether OpenGL's name for what draws, as "llvmpipe (LLVM 19.1.7, 256 bits)", is a software rasteriser.</summary>
+    public static bool IsSoftware(string renderer) =>
+        renderer.StartsWith("llvmpipe", StringComparison.Ordinal) || renderer.StartsWith("softpipe", StringComparison.Ordinal)
+        || renderer.Contains("Software Rasterizer", StringComparison.Ordinal);
+
+    public void Show(ReadOnlySpan<SDL_Rect> areas, SDL_Point size)
+    {
+        SDL_FlushRenderer(renderer);
+
+        // GLX counts rows from the bottom.
+        foreach (var area in areas)
+            copy(display, drawable, area.x, size.y - area.y - area.h, area.w, area.h);
+    }
+
+    private static string Text(byte* text) =>
+        text == null ? "" : Encoding.ASCII.GetString(MemoryMarshal.CreateReadOnlySpanFromNullTerminated(text));
+}
