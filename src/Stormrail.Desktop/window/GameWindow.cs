@@ -26,6 +26,9 @@ internal sealed unsafe class GameWindow : IDisposable
     private readonly DrawingThread drawing;
     private double presentMs;
 
+    /// <summary>The window keeps its picture in its back buffer, and is sent only what changes.</summary>
+    private readonly bool isDrawnInParts;
+
     /// <param name="size">Null fits the window to the display.</param>
     /// <exception cref="StartupException">There is no display.</exception>
     public GameWindow(Size? size)
@@ -44,7 +47,9 @@ internal sealed unsafe class GameWindow : IDisposable
 
         SDL_SetWindowMinimumSize(window, ShortestSide, ShortestSide);
         SDL_SetRenderVSync(target, 1);
-        renderer = new SdlRenderer(target, isLive: true, SubBufferCopy.Find(window, target));
+        var keptOutput = SubBufferCopy.Find(window, target);
+        isDrawnInParts = keptOutput is not null;
+        renderer = new SdlRenderer(target, isLive: true, keptOutput);
         drawing = new DrawingThread(isApart: HandOverContext());
         using var bitmap = icon.GetAwaiter().GetResult();
         SetIcon(bitmap);
@@ -118,7 +123,8 @@ internal sealed unsafe class GameWindow : IDisposable
     public void AskForAttention() => SDL_FlashWindow(window, SDL_FlashOperation.SDL_FLASH_BRIEFLY);
 
     public override string ToString() =>
-        $"{Pixels.X} x {Pixels.Y} pixels on {SDL_GetCurrentVideoDriver()}, drawn by {SDL_GetRendererName(target)}";
+        $"{Pixels.X} x {Pixels.Y} pixels on {SDL_GetCurrentVideoDriver()}, drawn by {SDL_GetRendererName(target)}"
+        + (isDrawnInParts ? " in software, with only what changes sent to the screen" : "");
 
     /// <summary>Lets go of all that the window holds, even where its last frame's drawing failed, and then throws that.</summary>
     public void Dispose()
