@@ -27,13 +27,16 @@ public sealed partial class SaleManager
         int last = Prefs.GetInt(Const.LAST_SALE_DAY, today - 1);
         Log.Info($"Sale: {today} : {last}");
         todayPack = Prefs.GetInt(Const.LAST_SALE_PACK, SalePack.None);
-        isFirstTime = today != last;
+        isFirstTime = today != last || IsFromAnotherDate(StoredDate.Parse(Prefs.GetString(Const.LAST_SALE_TIME)));
         canShowSale = isFirstTime ? BeginDay(today) : ResumeDay();
         Prefs.SetInt(Const.GAME_SESSION, GlobalSetting.Instance.sessionOnDay);
         Routine.StopTagged(TimerTag);
         if (canShowSale)
             Run(CountTime(), TimerTag);
     }
+
+    /// <summary>The day of the year comes round again a year later. A time that cannot be read proves nothing.</summary>
+    private static bool IsFromAnotherDate(DateTime? saleStart) => saleStart is { } start && start.Date != Now.Date;
 
     private bool BeginDay(int today)
     {

@@ -26,6 +26,20 @@ public sealed class DailySaleTests
     }
 
     [Fact]
+    public void A_sale_a_year_later_on_the_same_day_of_the_year_is_that_of_a_new_day()
+    {
+        using var game = new GameDriver(prefs: OnSale);
+        game.Advance(0.5);
+        Assert.Equal(0, Sale.todayPack);
+
+        game.CloseWindowAndRelaunch(TimeSpan.FromDays(365));
+        game.Advance(0.5);
+
+        Assert.Equal((1, true), (Sale.todayPack, Sale.canShowSale));
+        Assert.NotNull(LimitedPackPopup.Current);
+    }
+
+    [Fact]
     public void On_a_load_that_brings_both_the_kick_start_comes_before_the_sale()
     {
         using var game = new GameDriver(prefs: OnSale.WithBench((TOWER_TYPE.ENERGY, 1))
