@@ -36,9 +36,11 @@ public sealed partial class TowerItem : Panel
     /// <returns>Whether the row asks for a notice.</returns>
     public bool Init()
     {
-        if (TowerLevels.Of(type) < 1 && Player.TrySpend(TowerCards.ItemOf(type), 1))
+        // The level comes first: taking the card redraws the list, which must not find the type still locked.
+        if (TowerLevels.Of(type) < 1 && towerCard >= 1)
         {
             Player.towerUpgradeLevel[(int)type] = 1;
+            Player.TrySpend(TowerCards.ItemOf(type), 1);
             Player.SaveData();
         }
 

@@ -69,6 +69,20 @@ public sealed class TowerPanelTests
     }
 
     [Fact]
+    public void A_locked_type_takes_one_of_its_cards_to_unlock_and_keeps_the_rest()
+    {
+        using var game = Open("1_0_0_1_", "0_3_", 0);
+        Assert.Equal((1, 2), (TowerLevels.Of(ICE), Player.towerCards[(int)ICE]));
+
+        Player.Credit(ITEM_TYPE.CARD_GREEN, 4);
+        game.Step();
+        game.KillAndRelaunch();
+
+        Assert.Equal((1, 2, 1, 3), (TowerLevels.Of(ICE), Player.towerCards[(int)ICE],
+            TowerLevels.Of(CHEMICAL), Player.towerCards[(int)CHEMICAL]));
+    }
+
+    [Fact]
     public void Cards_that_arrive_while_the_panel_is_open_can_be_spent()
     {
         using var game = Open("1_1_1_1_", "7_", 2000);
