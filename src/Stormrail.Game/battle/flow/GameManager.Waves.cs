@@ -67,10 +67,19 @@ public sealed partial class GameManager
         GamePause.Hold(NotifyPopup.Tell(Text("tv_lastwave_title"), Text("tv_lastwave_des", version), Text("tv_lastwave_gotit")));
     }
 
+    /// <summary>A report that fails is left out: the battle goes on without it.</summary>
     private void ReportGame(GameResult result)
     {
-        int[] board = MergingManager.Instance.GetTowersPower();
-        GlobalEventManager.Instance.onGamePlayed(Player.wave, result, board[0], board[1], tempCountBuyTower, GameType.Campain);
+        try
+        {
+            int[] board = MergingManager.Instance.GetTowersPower();
+            var analytics = GlobalEventManager.Instance;
+            analytics.onGamePlayed(Player.wave, result, board[0], board[1], tempCountBuyTower, GameType.Campain);
+        }
+        catch (Exception error)
+        {
+            Log.Error($"The played game was not reported: {error.Message}", error);
+        }
     }
 
     private void HandleWaveStart(int i)

@@ -89,6 +89,20 @@ public sealed class WaveRoadTests : CampaignTest
         Assert.Equal((restart, wave == 52), (Player.wave, Player.hasMetBoss));
     }
 
+    /// <summary>What the analytics service cannot take is left out, and the battle goes on.</summary>
+    [Theory]
+    [InlineData(54, 55)]
+    [InlineData(51, 49)]
+    public void A_played_game_that_cannot_be_reported_still_leads_to_the_next_wave(int wave, int next)
+    {
+        Start((wave == 54 ? Invincible : Defenceless).AtWave(wave));
+        Launch.Current.Provide<IAnalyticsService>(new RefusedReport());
+
+        PlayWaves(2);
+
+        Assert.Equal([wave, next], Started);
+    }
+
     [Fact]
     public void The_wave_before_a_known_boss_repeats_until_the_boss_is_called()
     {
@@ -207,6 +221,24 @@ public sealed class WaveRoadTests : CampaignTest
         StoredDate.Write(Const.LAST_TIME_GET_HELP, TimeFromToGoogle.Instance.Now().AddMinutes(-minutesAgo));
 
         Assert.Equal(isDue, GameManager.Instance.CheckLimitBuyTower());
+    }
+
+    /// <summary>An analytics service that fails to take the record of a played game.</summary>
+    private sealed class RefusedReport : IAnalyticsService
+    {
+        public void LogEvent(string name, params Parameter[] parameters)
+        {
+            if (name == "g_gamePlayed")
+                throw new InvalidOperationException("The analytics service is unreachable.");
+        }
+
+        public void SetUserId(string id)
+        {
+        }
+
+        public void SetUserProperty(string key, string value)
+        {
+        }
     }
 
     /// <summary>The back key opens a chest, and closes it once its cards are out.</summary>
