@@ -25,6 +25,24 @@ public sealed class AnalyticsTests
         Assert.Equal(0, VYNAnalytic.GetTotalLoseOnFirstWin(GameType.Campain));
     }
 
+    [Fact]
+    public void Services_that_fail_every_record_lose_only_those_records()
+    {
+        using var game = new GameDriver(prefs: Saves.AfterTutorial);
+        var unreachable = new Unreachable();
+        Launch.Current.Provide<IAnalyticsService>(unreachable);
+        Launch.Current.Provide<IAttributionService>(unreachable);
+
+        GlobalEventManager.Instance.OnPassedWave(9);
+        GlobalEventManager.Instance.onGamePlayed(9, GameResult.Win, 3, 20, 7, GameType.Campain);
+        VYNAnalytic.SetUserID("player");
+        game.Advance(1);
+
+        Assert.Contains(game.Log.Errors, error => error.Message.Contains("PassedWave", StringComparison.Ordinal));
+        Assert.Contains(game.Log.Errors, error => error.Message.Contains("Passed_wave_9", StringComparison.Ordinal));
+        Assert.All(game.Log.Errors, error => Assert.IsType<IOException>(error.Exception));
+    }
+
     [Theory]
     [InlineData(1, true, false)]
     [InlineData(9, true, true)]
@@ -103,5 +121,19 @@ public sealed class AnalyticsTests
 
         Assert.Equal("line 199", File.ReadLines(path).Last());
         Assert.InRange(Directory.GetFiles(folder.Path).Sum(file => new FileInfo(file).Length), 100, 200);
+    }
+
+    /// <summary>Services whose every call fails, as one behind a lost connection might.</summary>
+    private sealed class Unreachable : IAnalyticsService, IAttributionService
+    {
+        public void LogEvent(string name, params Parameter[] parameters) => throw new IOException("unreachable");
+
+        public void SetUserId(string id) => throw new IOException("unreachable");
+
+        public void SetUserProperty(string key, string value) => throw new IOException("unreachable");
+
+        public void Start() => throw new IOException("unreachable");
+
+        public void SendEvent(string name, params Parameter[] values) => throw new IOException("unreachable");
     }
 }
