@@ -56,6 +56,20 @@ public sealed class TableTests : LaunchTest
         Assert.Equal(factor, DataReader.waveData[0].hpMul.ToInt());
     }
 
+    [Theory]
+    [InlineData(1, 53, 1.2085452f)]
+    [InlineData(1, 65, 2.926336f)]
+    [InlineData(2, 109, 2.4714403f)]
+    [InlineData(3, 161, 3.2232802f)]
+    public void A_wave_s_factors_multiply_in_single_precision_from_the_first_wave_s_own(int area, int wave, float factor)
+    {
+        DataReader.ReadAreaInfo(area);
+
+        var hpMul = DataReader.waveData[(wave - 1) % Const.WavesPerArea].hpMul;
+
+        Assert.Equal((factor, 0), ((float)hpMul.v, hpMul.m));
+    }
+
     [Fact]
     public void The_curves_of_power_and_price_pass_through_their_known_points()
     {

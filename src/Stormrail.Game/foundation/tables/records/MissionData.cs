@@ -14,18 +14,17 @@ public sealed record MissionData(BigNumber baseHP, float hs0, float hs1, float h
 
     /// <summary>
     /// The factor of the wave at a place in the area, from 1. The second, third and next first wave of every group each add a
-    /// lasting step; the first wave and the boss wave also have a factor of their own.
+    /// lasting step; the first wave and the boss wave also have a factor of their own. The factors are multiplied in this
+    /// order, in single precision, as the rounding of each product depends on it.
     /// </summary>
     public float HpMultiplier(int place)
     {
-        float lasting = Steps(hs1, from: 2) * Steps(hs2, from: 3) * Steps(hs4, from: 5);
-        return (place % Const.WavesPerGroup) switch
-        {
-            1 => lasting * hs0,
-            0 => lasting * hs3 * hsboss,
-            _ => lasting,
-        };
+        float factor = place % Const.WavesPerGroup == 1 ? hs0 : 1;
+        factor *= Steps(hs1, from: 2);
+        factor *= Steps(hs2, from: 3);
+        factor *= Steps(hs4, from: 5);
+        return place % Const.WavesPerGroup == 0 ? factor * hs3 * hsboss : factor;
 
-        float Steps(float factor, int from) => place < from ? 1 : MathF.Pow(factor, (place - from) / Const.WavesPerGroup + 1);
+        float Steps(float step, int from) => place < from ? 1 : MathF.Pow(step, (place - from) / Const.WavesPerGroup + 1);
     }
 }
