@@ -168,9 +168,13 @@ public abstract class BasePopup : Widget
     {
         PointerGate.Forget(this);
         bool wasShown = IsShowed;
+        bool hasClosed = IsHiding && !wasShown;
         IsShowed = false;
         IsHiding |= wasShown;
-        GlobalEventManager.Instance.OnPopupClose(this);
+
+        // A popup on its way out has told of its closing already.
+        if (!hasClosed)
+            GlobalEventManager.Instance.OnPopupClose(this);
         if (!wasShown)
             return;
 

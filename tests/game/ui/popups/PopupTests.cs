@@ -66,15 +66,18 @@ public sealed class PopupTests : IDisposable
     public void A_popup_closes_once_however_often_it_is_asked_and_can_be_shown_again_at_once()
     {
         int hidden = 0;
+        int told = 0;
         var popup = First.Instance;
+        GlobalEventManager.Instance.PopupClose += closed => told += closed == popup ? 1 : 0;
         popup.Show(null, true, () => hidden++);
 
         popup.Hide();
         popup.Hide();
+        PopupManagerVyn.Instance.CloseAllPopup();
         First.Instance.Show(null);
         game.Advance(1);
 
-        Assert.Equal((1, 1, true), (popup.Closings, hidden, popup.IsDestroyed));
+        Assert.Equal((1, 1, 1, true), (popup.Closings, told, hidden, popup.IsDestroyed));
         Assert.True(Assert.Single(PopupManagerVyn.Instance.popupStacks).IsShowed);
     }
 
