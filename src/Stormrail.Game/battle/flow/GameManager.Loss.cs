@@ -52,7 +52,7 @@ public sealed partial class GameManager
         bool isDue = Prefs.GetInt(Const.LIMIT_HELP_OFFER) switch
         {
             HelpNotShown => true,
-            HelpShown => now - StoredDate.Read(Const.LAST_TIME_GET_HELP, DateTime.MinValue) >= HelpCooldown,
+            HelpShown => StoredDate.Since(Const.LAST_TIME_GET_HELP, DateTime.MinValue, now) >= HelpCooldown,
             _ => false,
         };
         if (!isDue)

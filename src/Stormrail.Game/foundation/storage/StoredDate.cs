@@ -15,4 +15,17 @@ public static class StoredDate
     public static DateTime? Parse(string text) => DateTime.TryParse(text, out var date) ? date : null;
 
     public static string ToText(DateTime date) => date.ToString(Pattern);
+
+    /// <summary>
+    /// The time since the moment under the key. A moment later than now was written by a clock that was wrong, and
+    /// counts as now from then on.
+    /// </summary>
+    public static TimeSpan Since(string key, DateTime fallback, DateTime now)
+    {
+        var then = Read(key, fallback);
+        if (then <= now)
+            return now - then;
+        Write(key, now);
+        return TimeSpan.Zero;
+    }
 }

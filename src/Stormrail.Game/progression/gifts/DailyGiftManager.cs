@@ -77,14 +77,5 @@ public sealed class DailyGiftManager : SceneSingleton<DailyGiftManager>
         isFreeBoxReady = true;
     }
 
-    /// <summary>A stored moment later than now was written by a clock that was wrong, and counts as now from then on.</summary>
-    private static TimeSpan Since(string key, DateTime fallback)
-    {
-        var now = Now;
-        var then = StoredDate.Read(key, fallback);
-        if (then <= now)
-            return now - then;
-        StoredDate.Write(key, now);
-        return TimeSpan.Zero;
-    }
+    private static TimeSpan Since(string key, DateTime fallback) => StoredDate.Since(key, fallback, Now);
 }

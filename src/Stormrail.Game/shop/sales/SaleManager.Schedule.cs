@@ -16,7 +16,7 @@ public sealed partial class SaleManager
             return false;
         if (Prefs.GetString(Const.LAST_TIME_GET_KICK_START).Length == 0)
             StoredDate.Write(Const.LAST_TIME_GET_KICK_START, Now);
-        return Now - StoredDate.Read(Const.LAST_TIME_GET_KICK_START, Now) >= KickStartInterval;
+        return StoredDate.Since(Const.LAST_TIME_GET_KICK_START, Now, Now) >= KickStartInterval;
     }
 
     private void Init()

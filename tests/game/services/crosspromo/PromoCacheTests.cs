@@ -37,6 +37,17 @@ public sealed class PromoCacheTests : PromoTest
         Assert.Single(Manager.PromotedApps);
     }
 
+    [Fact]
+    public void A_clock_set_back_holds_the_configuration_for_five_hours_from_then_on()
+    {
+        Start(PromoHost.Generous, [Host.App("a")]);
+        Relaunch(hours: -24);
+        Assert.Equal(1, ConfigRequests);
+
+        Relaunch(hours: 5.1);
+        Assert.Equal(2, ConfigRequests);
+    }
+
     [Theory]
     [InlineData(null)]
     [InlineData("{ \"adsList\": [")]

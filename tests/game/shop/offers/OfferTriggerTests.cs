@@ -8,6 +8,9 @@ public sealed class OfferTriggerTests : IDisposable
 {
     private const double WaveSeconds = 120;
 
+    /// <summary>A day after the start of every game here.</summary>
+    private const string Tomorrow = "3/11/2025 12:00:00 PM";
+
     private static readonly Save Loser = Saves.AfterTutorial.AtWave(14) with { MufflesLossOffer = false };
 
     private readonly string configFile = Path.GetTempFileName();
@@ -67,6 +70,31 @@ public sealed class OfferTriggerTests : IDisposable
 
         Assert.Null(Relaunch(game, hours: 2));
         Assert.Equal([2, 1, 2, 2], MergingManager.Instance.Towers.Select(entry => entry.tower.power));
+    }
+
+    [Fact]
+    public void A_kick_start_taken_by_a_clock_set_ahead_comes_three_hours_after_the_first_load_after_it()
+    {
+        using var game = new GameDriver(prefs: Loser.WithBench((ENERGY, 1))
+            .WithFlags(Const.CONFIG_OFFLINE_POWERUP).With(Const.LAST_TIME_GET_KICK_START, Tomorrow));
+        game.Advance(0.5);
+        Assert.Null(Top);
+
+        Assert.Null(Relaunch(game, hours: 2));
+        Assert.IsType<KickStartPopup>(Relaunch(game, hours: 1));
+    }
+
+    [Fact]
+    public void A_help_shown_by_a_clock_set_ahead_is_due_ten_minutes_after_it_is_next_asked_for()
+    {
+        using var game = StartWith("limitBuy", Loser.WithBench((ENERGY, 1))
+            .With(Const.CREW_BUY_COUNT, 500).With(Const.LIMIT_HELP_OFFER, 1).With(Const.LAST_TIME_GET_HELP, Tomorrow));
+        Assert.False(GameManager.Instance.CheckLimitBuyTower());
+
+        game.Device.Jump(TimeSpan.FromMinutes(9));
+        Assert.False(GameManager.Instance.CheckLimitBuyTower());
+        game.Device.Jump(TimeSpan.FromMinutes(1));
+        Assert.True(GameManager.Instance.CheckLimitBuyTower());
     }
 
     [Theory]

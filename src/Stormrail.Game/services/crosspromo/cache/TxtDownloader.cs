@@ -20,7 +20,7 @@ public sealed class TxtDownloader
     public bool IsNeedReload()
     {
         var now = Device.Current.Now;
-        if (now - StoredDate.Read(LastLoadKey, DateTime.MinValue) <= mReloadDuration)
+        if (StoredDate.Since(LastLoadKey, DateTime.MinValue, now) <= mReloadDuration)
             return false;
         StoredDate.Write(LastLoadKey, now);
         return true;
