@@ -43,6 +43,22 @@ public sealed class LeaderboardTests : IDisposable
     }
 
     [Theory]
+    [InlineData(299, false)]
+    [InlineData(-1, true)]
+    public void A_cached_board_is_asked_for_again_when_the_clock_is_set_back_before_its_answer(int minutes, bool asks)
+    {
+        server.SayBoard("3", 1);
+        game.Step();
+        server.Heard.Clear();
+
+        game.Device.Jump(TimeSpan.FromMinutes(minutes));
+        Client.GetLeaderBoard("3", null, force: false);
+        game.Advance(1);
+
+        Assert.Equal(asks, server.Heard.Contains("reqLeaderboard {'challenge':'3'}"));
+    }
+
+    [Theory]
     [InlineData(900, false)]
     [InlineData(901, true)]
     public void A_confirmed_score_renews_a_full_board_only_if_it_gets_onto_it(int score, bool renews)
