@@ -16,7 +16,7 @@ public abstract class AdAdapter : Node
 
     public void Init()
     {
-        Network = Launch.Find<IAdNetwork>() ?? Add(new InterludeNetwork());
+        Network = new AdNetworkGuard(Launch.Find<IAdNetwork>() ?? Add(new InterludeNetwork()));
         Network.Noticed += HandleNotice;
         hasInit = true;
         OnInit();

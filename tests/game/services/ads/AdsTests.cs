@@ -64,6 +64,30 @@ public sealed class AdsTests
         Assert.Equal(["closed"], heard);
     }
 
+    /// <summary>A network that throws fails the request as one that answered so, and the game goes on.</summary>
+    [Theory]
+    [InlineData(Advertising, "load", "LoadFailed")]
+    [InlineData(Mediation, "load", "LoadFailed")]
+    [InlineData(Advertising, "show", "Cancelled")]
+    [InlineData(Mediation, "show", "Cancelled")]
+    [InlineData(Advertising, "everything", "LoadFailed")]
+    [InlineData(Mediation, "everything", "LoadFailed")]
+    public void A_network_that_throws_ends_the_request_without_a_reward(int choice, string failing, string outcome)
+    {
+        network.Failing = failing;
+        using var game = Start(choice);
+        network.IsVideoLoaded = failing == "show";
+        var video = Scenes.Persistent.Add(new RewardedVideo(new VideoOffer(null, null)) { OnEnded = o => heard.Add($"{o}") });
+
+        video.Request();
+        game.Advance(12);
+        network.Raise(AdNotice.VideoRewarded);
+
+        Assert.Equal([outcome], heard);
+        Assert.False(video.IsOpen);
+        Assert.Contains(game.Log.Entries, entry => entry.Message.Contains("the network is down"));
+    }
+
     [Fact]
     public void The_application_key_reaches_the_network_and_not_the_log()
     {
@@ -144,24 +168,46 @@ public sealed class AdsTests
 
         public string? AppKey { get; private set; }
 
-        public bool IsVideoLoaded { get; set; }
+        /// <summary>"load", "show" or "everything": what throws.</summary>
+        public string? Failing { get; set; }
 
-        public bool IsInterstitialLoaded => true;
+        public bool IsVideoLoaded
+        {
+            get => Fails("everything") ? throw new InvalidOperationException("the network is down") : field;
+            set;
+        }
+
+        public bool IsInterstitialLoaded => !Fails("everything") || IsVideoLoaded;
 
         public void Raise(AdNotice notice) => Noticed?.Invoke(notice, "scripted");
 
         public void Initialize(string appKey)
         {
+            Throw("everything");
             AppKey = appKey;
             Initialized?.Invoke();
         }
 
-        public void LoadVideo() => Loading?.Invoke();
-
-        public void LoadInterstitial()
+        public void LoadVideo()
         {
+            Throw("load");
+            Loading?.Invoke();
         }
 
-        public void ShowVideo() => Raise(AdNotice.VideoOpened);
+        public void LoadInterstitial() => Throw("load");
+
+        public void ShowVideo()
+        {
+            Throw("show");
+            Raise(AdNotice.VideoOpened);
+        }
+
+        private bool Fails(string part) => Failing == "everything" || Failing == part;
+
+        private void Throw(string part)
+        {
+            if (Fails(part))
+                throw new InvalidOperationException("the network is down");
+        }
     }
 }
