@@ -3,8 +3,11 @@ namespace Stormrail.Game;
 /// <summary>Texts by key that can change without a new release. Every callback runs on the launch's thread.</summary>
 public interface IRemoteConfig
 {
-    /// <summary>The service that the launch was provided with, or else the built-in one.</summary>
-    static IRemoteConfig Current => Launch.Find<IRemoteConfig>() ?? Launch.Local<RemoteConfig>();
+    /// <summary>
+    /// The service that the launch was provided with, or else the built-in one; a call that throws is logged and counts as
+    /// one that failed.
+    /// </summary>
+    static IRemoteConfig Current => RemoteConfigGuard.Around(Launch.Find<IRemoteConfig>() ?? Launch.Local<RemoteConfig>());
 
     /// <param name="done">Hears whether the service can be used.</param>
     void CheckReadiness(Action<bool> done);

@@ -195,6 +195,26 @@ public sealed class RemoteConfigTests : IDisposable
         Assert.False(flags.isEnableResolve2 || flags.enableOfflinePowerup);
     }
 
+    /// <summary>A service that throws is one that failed: the game loads on the tables it had and logs what went wrong.</summary>
+    [Theory]
+    [InlineData(nameof(IRemoteConfig.SetDefaults))]
+    [InlineData(nameof(IRemoteConfig.Fetch))]
+    [InlineData(nameof(IRemoteConfig.ActivateFetched))]
+    [InlineData(nameof(IRemoteConfig.GetValue))]
+    public void A_service_that_throws_leaves_the_built_in_tables_and_the_flags(string failing)
+    {
+        var service = new ThrowingConfig(failing);
+        var save = Saves.AfterTutorial.With("hasDefaultValue", 0);
+        game = new GameDriver(prefs: save, prepare: () => Launch.Current.Provide<IRemoteConfig>(service));
+        game.Advance(5);
+
+        Assert.Equal(Const.SCENE_MAIN, Scenes.Current.Name);
+        Assert.True(FirebaseManager.Instance.HasFetched);
+        AssertRemoteTables(false);
+        Assert.Equal(failing == nameof(IRemoteConfig.SetDefaults) ? 40 : 5, GlobalSetting.Instance.freeChance);
+        Assert.Contains(game.Log.Entries, entry => entry.Level == LogLevel.Error && entry.Message.Contains(failing));
+    }
+
     private static string BuiltInTable(string key)
     {
         var tables = TableSet.BuiltIn;
@@ -254,5 +274,46 @@ public sealed class RemoteConfigTests : IDisposable
     {
         game!.CloseWindowAndRelaunch(away);
         game.FetchAndFinishLoading();
+    }
+
+    /// <summary>A service whose one member throws; the others answer with a lock and a flag, and no tables.</summary>
+    private sealed class ThrowingConfig(string failing) : IRemoteConfig
+    {
+        private readonly Dictionary<string, string> values = new()
+        {
+            ["app_config_ver"] = "1.0",
+            ["data_config_ver"] = RemoteVersion,
+            ["freeChance"] = "40",
+        };
+
+        private bool isActive;
+
+        public void CheckReadiness(Action<bool> done) => Launch.Current.Post(() => done(true));
+
+        public void SetDefaults(IReadOnlyDictionary<string, string> defaults) => Throw(nameof(SetDefaults));
+
+        public void Fetch(TimeSpan cacheExpiry, Action<bool> done)
+        {
+            Throw(nameof(Fetch));
+            Launch.Current.Post(() => done(true));
+        }
+
+        public void ActivateFetched()
+        {
+            Throw(nameof(ActivateFetched));
+            isActive = true;
+        }
+
+        public string? GetValue(string key)
+        {
+            Throw(nameof(GetValue));
+            return isActive ? values.GetValueOrDefault(key) : null;
+        }
+
+        private void Throw(string member)
+        {
+            if (member == failing)
+                throw new InvalidOperationException($"The configuration service is down ({member}).");
+        }
     }
 }

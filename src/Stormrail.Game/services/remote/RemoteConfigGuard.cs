@@ -1,0 +1,56 @@
+namespace Stormrail.Game;
+
+/// <summary>
+/// Stands between the game and its configuration service, so that a service that throws is one that failed: a readiness
+/// check or a fetch that throws answers false, a value that cannot be read is none, and the loading screen goes on with the
+/// tables at hand. What fails is written to the error log.
+/// </summary>
+internal sealed class RemoteConfigGuard : IRemoteConfig
+{
+    private IRemoteConfig service = null!;
+
+    public static IRemoteConfig Around(IRemoteConfig service)
+    {
+        var guard = Launch.Local<RemoteConfigGuard>();
+        guard.service = service;
+        return guard;
+    }
+
+    public void CheckReadiness(Action<bool> done)
+    {
+        if (!Try(() => service.CheckReadiness(done), nameof(CheckReadiness)))
+            done(false);
+    }
+
+    public void SetDefaults(IReadOnlyDictionary<string, string> defaults) =>
+        Try(() => service.SetDefaults(defaults), nameof(SetDefaults));
+
+    public void Fetch(TimeSpan cacheExpiry, Action<bool> done)
+    {
+        if (!Try(() => service.Fetch(cacheExpiry, done), nameof(Fetch)))
+            done(false);
+    }
+
+    public void ActivateFetched() => Try(service.ActivateFetched, nameof(ActivateFetched));
+
+    public string? GetValue(string key)
+    {
+        string? value = null;
+        Try(() => value = service.GetValue(key), $"{nameof(GetValue)} of {key}");
+        return value;
+    }
+
+    private static bool Try(Action call, string what)
+    {
+        try
+        {
+            call();
+            return true;
+        }
+        catch (Exception error)
+        {
+            Log.Error($"[RemoteConfig]: {what} failed: {error.Message}", error);
+            return false;
+        }
+    }
+}
