@@ -9,7 +9,7 @@ public sealed class FBController : SceneSingleton<FBController>
 
     private static readonly string[] Permissions = ["public_profile", "email"];
 
-    private readonly ISocialNetwork network = Launch.Find<ISocialNetwork>() ?? new LocalSocialNetwork();
+    private readonly SocialNetworkGuard network = new(Launch.Find<ISocialNetwork>() ?? new LocalSocialNetwork());
 
     /// <summary>None while nobody is logged in.</summary>
     public FbUser? myFbUser { get; private set; }

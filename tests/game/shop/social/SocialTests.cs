@@ -70,6 +70,29 @@ public sealed class SocialTests
         Assert.Equal(crystals == 0, FBSharePopup.Current is { btnShare.Interactable: true });
     }
 
+    /// <summary>A network that throws has refused: the game goes on, and what was asked of it is not done.</summary>
+    [Theory]
+    [InlineData(nameof(ISocialNetwork.Initialize), true, true)]
+    [InlineData(nameof(ISocialNetwork.ActivateApp), true, true)]
+    [InlineData(nameof(ISocialNetwork.LogIn), false, true)]
+    [InlineData(nameof(ISocialNetwork.Query), false, true)]
+    [InlineData(nameof(ISocialNetwork.CurrentToken), false, true)]
+    [InlineData(nameof(ISocialNetwork.ShareLink), true, false)]
+    public void A_network_that_throws_refuses_only_what_it_was_asked(string failing, bool logsIn, bool shares)
+    {
+        using var game = new GameDriver(
+            prefs: Saves.AfterTutorial,
+            prepare: () => Launch.Current.Provide<ISocialNetwork>(new ThrowingNetwork(failing)));
+        List<string> heard = [];
+
+        FBController.Instance.Login((success, user) => heard.Add($"{success} {user?.name}"));
+        FBController.Instance.ShareApp(isShared => heard.Add($"{isShared}"));
+
+        Assert.Equal([logsIn ? "True Ada" : "False ", $"{shares}"], heard);
+        Assert.Equal(logsIn, Prefs.Has(FBController.USER_KEY));
+        Assert.Contains(game.Log.Entries, entry => entry.Level == LogLevel.Error && entry.Message.Contains(failing));
+    }
+
     [Fact]
     public void The_settings_give_the_shared_link_and_the_pictures_whose_address_no_id_can_leave()
     {
@@ -121,5 +144,56 @@ public sealed class SocialTests
         public void Query(string path, Action<IReadOnlyDictionary<string, string>?> done) => done(null);
 
         public void ShareLink(string url, string title, string description, Action<ShareResult> done) => done(result);
+    }
+
+    /// <summary>A network whose one member throws; the others log in "Ada" and share.</summary>
+    private sealed class ThrowingNetwork(string failing) : ISocialNetwork
+    {
+        private AccessToken? token;
+
+        public bool IsInitialized { get; private set; }
+
+        public AccessToken? CurrentToken
+        {
+            get
+            {
+                Throw(nameof(CurrentToken), when: token is not null);
+                return token;
+            }
+        }
+
+        public void Initialize(Action done)
+        {
+            Throw(nameof(Initialize));
+            IsInitialized = true;
+            done();
+        }
+
+        public void ActivateApp() => Throw(nameof(ActivateApp));
+
+        public void LogIn(IReadOnlyList<string> permissions, Action done)
+        {
+            Throw(nameof(LogIn));
+            token = new AccessToken("7");
+            done();
+        }
+
+        public void Query(string path, Action<IReadOnlyDictionary<string, string>?> done)
+        {
+            Throw(nameof(Query));
+            done(new Dictionary<string, string> { ["name"] = "Ada" });
+        }
+
+        public void ShareLink(string url, string title, string description, Action<ShareResult> done)
+        {
+            Throw(nameof(ShareLink));
+            done(new ShareResult());
+        }
+
+        private void Throw(string member, bool when = true)
+        {
+            if (member == failing && when)
+                throw new InvalidOperationException($"The social network is down ({member}).");
+        }
     }
 }

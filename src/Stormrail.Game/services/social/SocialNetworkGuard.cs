@@ -1,0 +1,60 @@
+namespace Stormrail.Game;
+
+/// <summary>
+/// Stands between the game and the social network, so that a network that throws has only refused what it was asked: a
+/// login that throws ends with nobody logged in unless the network says otherwise, a query that throws answers as an error,
+/// and a share that throws fails. What fails is written to the error log.
+/// </summary>
+internal sealed class SocialNetworkGuard(ISocialNetwork network) : ISocialNetwork
+{
+    public bool IsInitialized => Ask(() => network.IsInitialized, nameof(IsInitialized));
+
+    public AccessToken? CurrentToken => Ask(() => network.CurrentToken, nameof(CurrentToken));
+
+    public void Initialize(Action done) => Try(() => network.Initialize(done), nameof(Initialize));
+
+    public void ActivateApp() => Try(network.ActivateApp, nameof(ActivateApp));
+
+    public void LogIn(IReadOnlyList<string> permissions, Action done)
+    {
+        if (!Try(() => network.LogIn(permissions, done), nameof(LogIn)))
+            done();
+    }
+
+    public void Query(string path, Action<IReadOnlyDictionary<string, string>?> done)
+    {
+        if (!Try(() => network.Query(path, done), nameof(Query)))
+            done(null);
+    }
+
+    public void ShareLink(string url, string title, string description, Action<ShareResult> done)
+    {
+        if (!Try(() => network.ShareLink(url, title, description, done), nameof(ShareLink), out string message))
+            done(new ShareResult(Error: message));
+    }
+
+    private static T? Ask<T>(Func<T> question, string what)
+    {
+        T? answer = default;
+        Try(() => answer = question(), what);
+        return answer;
+    }
+
+    private static bool Try(Action call, string what) => Try(call, what, out _);
+
+    private static bool Try(Action call, string what, out string message)
+    {
+        try
+        {
+            call();
+            message = "";
+            return true;
+        }
+        catch (Exception error)
+        {
+            Log.Error($"[FBController]: {what} failed: {error.Message}", error);
+            message = error.Message.Length > 0 ? error.Message : what + " failed";
+            return false;
+        }
+    }
+}
