@@ -11,7 +11,7 @@ public sealed partial class QuarkClient
     private const float PollSeconds = 0.3f;
     private const int JoinRepeats = 3;
 
-    private readonly IGameServer sio = Launch.Find<IGameServer>() ?? Launch.Current.Provide(ServerFromSettings());
+    private readonly GameServerGuard sio = new(Launch.Find<IGameServer>() ?? Launch.Current.Provide(ServerFromSettings()));
     private Routine? joining;
     private bool gameJoined;
     private bool isJoinAsked;

@@ -1,0 +1,75 @@
+using System.Text.Json.Nodes;
+using Stormrail.Game.ServerClient;
+
+namespace Stormrail.Tests;
+
+public sealed class ServerFailureTests
+{
+    /// <summary>A line that throws has failed, as one that drops would: the game dials again and the board still fills.</summary>
+    [Theory]
+    [InlineData(nameof(IGameServer.Connect))]
+    [InlineData(nameof(IGameServer.IsConnected))]
+    [InlineData(nameof(IGameServer.Emit))]
+    [InlineData(nameof(IGameServer.TryReceive))]
+    [InlineData(nameof(IGameServer.Close))]
+    public void A_server_that_throws_a_few_times_still_fills_the_board(string failing)
+    {
+        var server = new ScriptedServer();
+        var line = new ThrowingServer(server, failing);
+        var save = Saves.AfterTutorial.WithChallenges((1, 100), (1, 800)).LoggedInAs("Ada");
+        using var game = new GameDriver(prefs: save, prepare: () => Launch.Current.Provide<IGameServer>(line));
+        game.JumpToChallengeMap();
+        game.RunUntil(() => server.Heard.Contains("reqLeaderboard {'challenge':'1'}"), timeoutSeconds: 30);
+        server.SayBoard("1", 2);
+
+        var info = game.OpenChallenge(1);
+        game.RunUntil(() => info.ldbItems.Count(row => row.Active && !row.loadingObj.Active) == 2, timeoutSeconds: 10);
+        if (failing == nameof(IGameServer.Close))
+            game.Advance(70);
+
+        Assert.Contains(game.Log.Entries, entry => entry.Level == LogLevel.Error && entry.Message.Contains(failing));
+    }
+
+    /// <summary>A line whose one member throws the first few times it is used.</summary>
+    private sealed class ThrowingServer(ScriptedServer server, string failing) : IGameServer
+    {
+        private int failures = 3;
+
+        public bool IsConnected => Throw(nameof(IsConnected)) || server.IsConnected;
+
+        public bool IsConnecting => server.IsConnecting;
+
+        public float SettleSeconds => server.SettleSeconds;
+
+        public void Connect()
+        {
+            Throw(nameof(Connect));
+            server.Connect();
+        }
+
+        public void Close()
+        {
+            Throw(nameof(Close));
+            server.Close();
+        }
+
+        public void Emit(string name, JsonObject payload)
+        {
+            Throw(nameof(Emit));
+            server.Emit(name, payload);
+        }
+
+        public bool TryReceive(out ServerEvent received)
+        {
+            Throw(nameof(TryReceive));
+            return server.TryReceive(out received);
+        }
+
+        private bool Throw(string member)
+        {
+            if (member == failing && failures-- > 0)
+                throw new InvalidOperationException($"The line is down ({member}).");
+            return false;
+        }
+    }
+}
