@@ -23,45 +23,25 @@ internal sealed class AdNetworkGuard(IAdNetwork network) : IAdNetwork
         }
     }
 
-    public bool IsVideoLoaded => Ask(() => network.IsVideoLoaded, "say whether a video is loaded");
+    public bool IsVideoLoaded => Ask(() => network.IsVideoLoaded, nameof(IsVideoLoaded));
 
-    public bool IsInterstitialLoaded => Ask(() => network.IsInterstitialLoaded, "say whether an interstitial is loaded");
+    public bool IsInterstitialLoaded => Ask(() => network.IsInterstitialLoaded, nameof(IsInterstitialLoaded));
 
-    public void Initialize(string appKey) => Call(() => network.Initialize(appKey), "start", failure: null);
+    public void Initialize(string appKey) => Call(() => network.Initialize(appKey), nameof(Initialize), failure: null);
 
-    public void LoadVideo() => Call(network.LoadVideo, "load a video", AdNotice.VideoFailedToLoad);
+    public void LoadVideo() => Call(network.LoadVideo, nameof(LoadVideo), AdNotice.VideoFailedToLoad);
 
-    public void LoadInterstitial() => Call(network.LoadInterstitial, "load an interstitial", AdNotice.InterstitialFailedToLoad);
+    public void LoadInterstitial() => Call(network.LoadInterstitial, nameof(LoadInterstitial), AdNotice.InterstitialFailedToLoad);
 
-    public void ShowVideo() => Call(network.ShowVideo, "show a video", AdNotice.VideoFailedToShow);
+    public void ShowVideo() => Call(network.ShowVideo, nameof(ShowVideo), AdNotice.VideoFailedToShow);
 
-    private static bool Ask(Func<bool> question, string what)
-    {
-        try
-        {
-            return question();
-        }
-        catch (Exception error)
-        {
-            Report(error, what);
-            return false;
-        }
-    }
+    private const string Tag = "[AdsManager]: ";
 
-    private static void Report(Exception error, string what) =>
-        Log.Error($"[AdsManager]: The ad network failed to {what}: {error.Message}", error);
+    private static bool Ask(Func<bool> question, string what) => ServiceCall.Ask(question, Tag + what);
 
     private void Call(Action request, string what, AdNotice? failure)
     {
-        try
-        {
-            request();
-        }
-        catch (Exception error)
-        {
-            Report(error, what);
-            if (failure is { } notice)
-                Failed?.Invoke(notice, error.Message);
-        }
+        if (!ServiceCall.Try(request, Tag + what, out string message) && failure is { } notice)
+            Failed?.Invoke(notice, message);
     }
 }

@@ -6,6 +6,8 @@ namespace Stormrail.Game;
 /// </summary>
 internal sealed class ReportingGuard : IAnalyticsService, IAttributionService
 {
+    private const string Tag = "[Analytics] ";
+
     private IAnalyticsService analytics = null!;
     private IAttributionService attribution = null!;
 
@@ -24,27 +26,15 @@ internal sealed class ReportingGuard : IAnalyticsService, IAttributionService
     }
 
     public void LogEvent(string name, params Parameter[] parameters) =>
-        Guard(() => analytics.LogEvent(name, parameters), $"The event {name}");
+        ServiceCall.Try(() => analytics.LogEvent(name, parameters), $"{Tag}The event {name}");
 
-    public void SetUserId(string id) => Guard(() => analytics.SetUserId(id), "The player's id");
+    public void SetUserId(string id) => ServiceCall.Try(() => analytics.SetUserId(id), $"{Tag}The player's id");
 
     public void SetUserProperty(string key, string value) =>
-        Guard(() => analytics.SetUserProperty(key, value), $"The player's property {key}");
+        ServiceCall.Try(() => analytics.SetUserProperty(key, value), $"{Tag}The player's property {key}");
 
-    public void Start() => Guard(attribution.Start, "The start of attribution");
+    public void Start() => ServiceCall.Try(attribution.Start, $"{Tag}The start of attribution");
 
     public void SendEvent(string name, params Parameter[] values) =>
-        Guard(() => attribution.SendEvent(name, values), $"The attribution event {name}");
-
-    private static void Guard(Action send, string what)
-    {
-        try
-        {
-            send();
-        }
-        catch (Exception error)
-        {
-            Log.Error($"{what} was not recorded: {error.Message}", error);
-        }
-    }
+        ServiceCall.Try(() => attribution.SendEvent(name, values), $"{Tag}The attribution event {name}");
 }

@@ -35,22 +35,8 @@ internal sealed class RemoteConfigGuard : IRemoteConfig
 
     public string? GetValue(string key)
     {
-        string? value = null;
-        Try(() => value = service.GetValue(key), $"{nameof(GetValue)} of {key}");
-        return value;
+        return ServiceCall.Ask(() => service.GetValue(key), $"[RemoteConfig]: {nameof(GetValue)} of {key}");
     }
 
-    private static bool Try(Action call, string what)
-    {
-        try
-        {
-            call();
-            return true;
-        }
-        catch (Exception error)
-        {
-            Log.Error($"[RemoteConfig]: {what} failed: {error.Message}", error);
-            return false;
-        }
-    }
+    private static bool Try(Action call, string what) => ServiceCall.Try(call, $"[RemoteConfig]: {what}");
 }

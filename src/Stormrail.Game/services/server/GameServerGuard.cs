@@ -32,22 +32,7 @@ internal sealed class GameServerGuard(IGameServer server) : IGameServer
     }
 
     private static T Ask<T>(Func<T> question, string what)
-        where T : struct
-    {
-        T answer = default;
-        Try(() => answer = question(), what);
-        return answer;
-    }
+        where T : struct => ServiceCall.Ask(question, TAG + what);
 
-    private static void Try(Action call, string what)
-    {
-        try
-        {
-            call();
-        }
-        catch (Exception error)
-        {
-            Log.Error($"{TAG}{what} failed: {error.Message}", error);
-        }
-    }
+    private static void Try(Action call, string what) => ServiceCall.Try(call, TAG + what);
 }

@@ -33,28 +33,11 @@ internal sealed class SocialNetworkGuard(ISocialNetwork network) : ISocialNetwor
             done(new ShareResult(Error: message));
     }
 
-    private static T? Ask<T>(Func<T> question, string what)
-    {
-        T? answer = default;
-        Try(() => answer = question(), what);
-        return answer;
-    }
+    private const string Tag = "[FBController]: ";
 
-    private static bool Try(Action call, string what) => Try(call, what, out _);
+    private static T? Ask<T>(Func<T> question, string what) => ServiceCall.Ask(question, Tag + what);
 
-    private static bool Try(Action call, string what, out string message)
-    {
-        try
-        {
-            call();
-            message = "";
-            return true;
-        }
-        catch (Exception error)
-        {
-            Log.Error($"[FBController]: {what} failed: {error.Message}", error);
-            message = error.Message.Length > 0 ? error.Message : what + " failed";
-            return false;
-        }
-    }
+    private static bool Try(Action call, string what) => ServiceCall.Try(call, Tag + what);
+
+    private static bool Try(Action call, string what, out string message) => ServiceCall.Try(call, Tag + what, out message);
 }
