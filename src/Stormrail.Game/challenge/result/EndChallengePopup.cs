@@ -20,7 +20,7 @@ public sealed partial class EndChallengePopup : SingletonPopup<EndChallengePopup
 
     /// <summary>The campaign energy that a loss pays.</summary>
     public int energyReward =>
-        cs.totalWave == 0 ? 0 : (int)((long)TowerPrices.Current * cs.wavePass * TowersForAllWaves / cs.totalWave);
+        cs.totalWave == 0 ? 0 : Amount.Clamp((long)TowerPrices.Current * cs.wavePass * TowersForAllWaves / cs.totalWave);
 
     protected override Pausing Pausing => Pausing.ThenNormalSpeed;
 

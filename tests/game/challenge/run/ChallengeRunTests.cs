@@ -132,6 +132,21 @@ public sealed class ChallengeRunTests : ChallengeTest
     }
 
     [Fact]
+    public void A_loss_under_the_dearest_towers_pays_the_most_energy_there_is_instead_of_wrapping_round()
+    {
+        Enter();
+        var rows = TableSet.BuiltIn.Economy.Split('\n');
+        var dearest = rows.Select((row, i) => i == 0 || row.Length == 0 ? row : $"{row.Split(';')[0]};1;100000000");
+        DataManager.Tables = TableSet.BuiltIn with { Economy = string.Join('\n', dearest) };
+        Stormrail.Game.DataReader.Instance.ReadEconomyData();
+        Run.currentWave = Run.maxWave - 1;
+
+        LetEscape(EnemyKind.Leviathan);
+
+        Assert.Equal(int.MaxValue, EndChallengePopup.Current!.energyReward);
+    }
+
+    [Fact]
     public void A_tower_s_bubble_closes_at_the_next_press_on_a_button()
     {
         Enter();
