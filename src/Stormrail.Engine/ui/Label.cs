@@ -3,7 +3,8 @@ namespace Stormrail.Engine;
 /// <summary>A text. It takes the room that it needs, and shrinks its letters when it is given less.</summary>
 public class Label : Widget
 {
-    private const int LongestNumber = 11;
+    /// <summary>The int furthest from zero, with its sign and group separators.</summary>
+    private const int LongestNumber = 14;
 
     public Label(string text, TextStyle style)
     {
@@ -66,11 +67,14 @@ public class Label : Widget
             InvalidateLayout();
     }
 
-    /// <summary>Shows a whole number without allocating.</summary>
-    public void SetNumber(int number)
+    /// <summary>Shows a whole number in plain digits without allocating.</summary>
+    public void SetNumber(int number) => SetNumber(number, format: default);
+
+    /// <summary>Shows a whole number in a number format, such as N0 for one with group separators, without allocating.</summary>
+    public void SetNumber(int number, ReadOnlySpan<char> format)
     {
         Span<char> digits = stackalloc char[LongestNumber];
-        number.TryFormat(digits, out int length);
+        number.TryFormat(digits, out int length, format);
         SetText(digits[..length]);
     }
 

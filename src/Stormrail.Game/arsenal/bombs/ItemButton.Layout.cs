@@ -40,7 +40,7 @@ public sealed partial class ItemButton
     private void SetCooldownText()
     {
         int secondsPassed = (int)(runningCooldown - timeLeft);
-        txtCooldown.SetNumber((int)MathF.Round(runningCooldown, MidpointRounding.AwayFromZero) - secondsPassed);
+        txtCooldown.SetNumber((int)MathF.Round(runningCooldown, MidpointRounding.AwayFromZero) - secondsPassed, "N0");
     }
 
     private void ShowRecharged()

@@ -71,6 +71,23 @@ public sealed class BombTests : ArenaTest
         AssertHp(1e6 - DataReader.towerPowers[0].ToDouble() * 49 * 8, enemy);
     }
 
+    [Fact]
+    public void A_cooldown_of_a_thousand_seconds_or_more_counts_down_with_a_thousands_separator()
+    {
+        var rows = TableSet.BuiltIn.Items.Split('\n');
+        rows[2] = "bomb_name1;1200;0;50;-3;15;3;0;0";
+        DataReader.Instance.Read(TableSet.BuiltIn with { Items = string.Join('\n', rows) });
+        GlobalSetting.Instance.screen = SCREEN_NAME.GAME;
+        var button = Scenes.Current.Add(new Canvas()).Add(new ItemButton(1));
+        Spawn(hp: 1e6, speed: 0);
+        Game.Step();
+
+        Game.Tap(button);
+        Game.Step();
+
+        Assert.Contains("1,200", button.Descendants<Label>().Select(label => label.Text));
+    }
+
     private static ItemStats UnlockedStats(int item)
     {
         DataReader.itemStats[item].SetStatsByLevel(1);
