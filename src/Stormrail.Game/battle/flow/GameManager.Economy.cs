@@ -55,9 +55,9 @@ public sealed partial class GameManager
 
     private void HandleBuyTower(Tower tower)
     {
-        Player.crewBuyCount++;
-        Player.waveBuyCount++;
-        tempCountBuyTower++;
+        Player.crewBuyCount = Amount.Sum(Player.crewBuyCount, 1);
+        Player.waveBuyCount = Amount.Sum(Player.waveBuyCount, 1);
+        tempCountBuyTower = Amount.Sum(tempCountBuyTower, 1);
     }
 
     private void HandleSellTower(Tower tower)

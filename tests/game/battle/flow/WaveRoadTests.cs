@@ -223,6 +223,19 @@ public sealed class WaveRoadTests : CampaignTest
         Assert.Equal(isDue, GameManager.Instance.CheckLimitBuyTower());
     }
 
+    [Fact]
+    public void Counts_of_towers_bought_stop_at_the_largest_number_and_keep_help_due()
+    {
+        Start(Defenceless.AtWave(13).With(Const.GOLD, 5000)
+            .With(Const.CREW_BUY_COUNT, int.MaxValue).With(Const.WAVE_BUY_COUNT, int.MaxValue));
+        GlobalSetting.Instance.enableLimitByCount = true;
+
+        Game.Tap(UIManager.Instance.buyBtn);
+
+        Assert.Equal((int.MaxValue, int.MaxValue), (Player.crewBuyCount, Player.waveBuyCount));
+        Assert.True(GameManager.Instance.CheckLimitBuyTower());
+    }
+
     /// <summary>An analytics service that fails to take the record of a played game.</summary>
     private sealed class RefusedReport : IAnalyticsService
     {
