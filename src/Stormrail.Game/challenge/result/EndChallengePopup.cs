@@ -26,7 +26,7 @@ public sealed partial class EndChallengePopup : SingletonPopup<EndChallengePopup
 
     private ScoreMultiplier Weights => ScoreMultiplier.Of(cs.difficulty);
 
-    private int StagePoints => cs.stage * Weights.stage;
+    private int StagePoints => Amount.Product(cs.stage, Weights.stage);
 
     public void Show(ChallengeSummerization cs)
     {

@@ -8,7 +8,7 @@ public sealed class ScoreLine : Row
 
     public ScoreLine(Art icon, string caption, int value, int weight) : base(gap: 8)
     {
-        points = value * weight;
+        points = Amount.Product(value, weight);
         (Fill, Height) = (Axes.X, 36);
         Add(new Picture(icon, 30));
         Add(new Label(caption, Theme.Body.Sized(17).Left()) { Fill = Axes.X });

@@ -12,8 +12,9 @@ public sealed record ScoreMultiplier(int stage, int enemy, int health, int energ
 
     public static ScoreMultiplier Of(CHALLENGE_DIFFICULTY difficulty) => scoreMultipliers[(int)difficulty];
 
-    /// <summary>Of a lost run only the kills count.</summary>
-    public int Total(ChallengeSummerization run) => enemy * run.enemyKilled + (run.isWin
-        ? stage * run.stage + health * run.healthLeft + energy * run.energyLeft + time * run.totalTimeEarly
-        : 0);
+    /// <summary>Of a lost run only the kills count. A total past the largest int stops there.</summary>
+    public int Total(ChallengeSummerization run) => Amount.Clamp((long)enemy * run.enemyKilled + (run.isWin
+        ? ((long)stage * run.stage) + ((long)health * run.healthLeft) + ((long)energy * run.energyLeft)
+            + ((long)time * run.totalTimeEarly)
+        : 0));
 }

@@ -41,14 +41,14 @@ public sealed partial class ChallengeModeManager
 
     private void HandleSellTower(Tower tower)
     {
-        energy += Refund;
+        energy = Amount.Sum(energy, Refund);
         TowerTrade.ShowRefund(Refund);
     }
 
     private void HandleWaveClearEarly(int second)
     {
         totalTimeEarly += second;
-        energy += BONUS_ENERGY_EACH_SEC * second;
+        energy = Amount.Sum(energy, Amount.Product(BONUS_ENERGY_EACH_SEC, second));
         Spawner.timeLeftToNextWave = 0;
     }
 }

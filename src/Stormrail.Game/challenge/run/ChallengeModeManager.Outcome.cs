@@ -39,7 +39,7 @@ public sealed partial class ChallengeModeManager
         totalEnemy++;
         enemyLeft--;
         CheckField();
-        energy += RewardFor(e);
+        energy = Amount.Sum(energy, RewardFor(e));
         currentExp += expMul * e.Stats.exp;
         if (IsLevelUpDue)
             UIManager.Instance.ShowFullEffect();

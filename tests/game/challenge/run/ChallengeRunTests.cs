@@ -147,6 +147,20 @@ public sealed class ChallengeRunTests : ChallengeTest
     }
 
     [Fact]
+    public void A_run_s_energy_and_score_stop_at_the_largest_number_instead_of_wrapping_round()
+    {
+        Enter();
+        Run.energy = int.MaxValue - 1;
+
+        Spawn(EnemyKind.Leviathan);
+        KillAll();
+        var run = Run.GetChallengeSummarization() with { isWin = true };
+
+        Assert.Equal(int.MaxValue, Run.energy);
+        Assert.Equal(int.MaxValue, ScoreMultiplier.Of(CHALLENGE_DIFFICULTY.HARD).Total(run));
+    }
+
+    [Fact]
     public void A_tower_s_bubble_closes_at_the_next_press_on_a_button()
     {
         Enter();
