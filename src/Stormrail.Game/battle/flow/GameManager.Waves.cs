@@ -67,20 +67,18 @@ public sealed partial class GameManager
         GamePause.Hold(NotifyPopup.Tell(Text("tv_lastwave_title"), Text("tv_lastwave_des", version), Text("tv_lastwave_gotit")));
     }
 
-    /// <summary>A report that fails is left out: the battle goes on without it.</summary>
-    private void ReportGame(GameResult result)
-    {
-        try
+    /// <summary>
+    /// A report whose figures cannot be gathered or sent is left out, and the battle goes on without it. Sending alone is
+    /// already guarded where every record goes out; the figures and the hub's listeners are guarded here.
+    /// </summary>
+    private void ReportGame(GameResult result) => ServiceCall.Try(
+        () =>
         {
             int[] board = MergingManager.Instance.GetTowersPower();
             var analytics = GlobalEventManager.Instance;
             analytics.onGamePlayed(Player.wave, result, board[0], board[1], tempCountBuyTower, GameType.Campain);
-        }
-        catch (Exception error)
-        {
-            Log.Error($"The played game was not reported: {error.Message}", error);
-        }
-    }
+        },
+        "[GameManager] The played game's report");
 
     private void HandleWaveStart(int i)
     {
