@@ -18,8 +18,11 @@ public sealed class AsynDateTime : SceneSingleton<AsynDateTime>
 
     public static DateTime Now => Instance.now;
 
-    /// <summary>The server's universal time after a sync, and otherwise the device's local time.</summary>
-    public DateTime now => Device.Current.Now + diffTime;
+    /// <summary>
+    /// The server's universal time after a sync, and otherwise the device's local time. A server's date near either end of
+    /// the calendar is carried on only as far as that end.
+    /// </summary>
+    public DateTime now => Carried(Device.Current.Now, diffTime);
 
     public TimeSpan diffTime { get; private set; }
 
@@ -52,6 +55,11 @@ public sealed class AsynDateTime : SceneSingleton<AsynDateTime>
         lastTickTime = Time.Real;
         OnTick?.Invoke(now);
     }
+
+    private static DateTime Carried(DateTime from, TimeSpan by) =>
+        by.Ticks > DateTime.MaxValue.Ticks - from.Ticks ? DateTime.MaxValue
+        : by.Ticks < DateTime.MinValue.Ticks - from.Ticks ? DateTime.MinValue
+        : from + by;
 
     private static DateTime RequestDate(string address)
     {

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Net;
 
 namespace Stormrail.Tests;
@@ -33,6 +34,22 @@ public sealed class ClockAndReminderTests
         Assert.Equal(game.Device.Now, AsynDateTime.Now);
         Assert.Contains(game.Log.Warnings, entry => entry.Message.Contains("Get date time error. "));
         Assert.InRange(waited.Elapsed.TotalSeconds, 0, 30);
+    }
+
+    /// <summary>The clock carries on from the server's date as far as a date goes, and no further.</summary>
+    [Theory]
+    [InlineData("Date: Fri, 31 Dec 9999 23:59:58 GMT", 10, "9999-12-31T23:59:59")]
+    [InlineData("Date: Mon, 01 Jan 0001 00:00:01 GMT", -10, "0001-01-01T00:00:00")]
+    public void A_date_at_the_end_of_the_calendar_stops_the_network_clock_there(string header, int seconds, string stops)
+    {
+        using var server = new LoopbackServer { Header = header };
+        using var game = StartWithClock(server);
+        game.Advance(2);
+
+        game.Device.Jump(TimeSpan.FromSeconds(seconds));
+        game.Advance(2);
+
+        Assert.Equal(DateTime.Parse(stops, CultureInfo.InvariantCulture), AsynDateTime.Now, TimeSpan.FromSeconds(1));
     }
 
     [Fact]
