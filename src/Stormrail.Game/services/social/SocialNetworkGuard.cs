@@ -3,7 +3,7 @@ namespace Stormrail.Game;
 /// <summary>
 /// Stands between the game and the social network, so that a network that throws has only refused what it was asked: a
 /// login that throws ends with nobody logged in unless the network says otherwise, a query that throws answers as an error,
-/// and a share that throws fails. What fails is written to the error log.
+/// and a share that throws fails. What fails is written to the error log. Each request is answered once.
 /// </summary>
 internal sealed class SocialNetworkGuard(ISocialNetwork network) : ISocialNetwork
 {
@@ -17,20 +17,40 @@ internal sealed class SocialNetworkGuard(ISocialNetwork network) : ISocialNetwor
 
     public void LogIn(IReadOnlyList<string> permissions, Action done)
     {
-        if (!Try(() => network.LogIn(permissions, done), nameof(LogIn)))
-            done();
+        var answer = Once<bool>(_ => done(), nameof(LogIn));
+        if (!Try(() => network.LogIn(permissions, () => answer(true)), nameof(LogIn)))
+            answer(true);
     }
 
     public void Query(string path, Action<IReadOnlyDictionary<string, string>?> done)
     {
-        if (!Try(() => network.Query(path, done), nameof(Query)))
-            done(null);
+        var answer = Once(done, nameof(Query));
+        if (!Try(() => network.Query(path, answer), nameof(Query)))
+            answer(null);
     }
 
     public void ShareLink(string url, string title, string description, Action<ShareResult> done)
     {
-        if (!Try(() => network.ShareLink(url, title, description, done), nameof(ShareLink), out string message))
-            done(new ShareResult(Error: message));
+        var answer = Once(done, nameof(ShareLink));
+        if (!Try(() => network.ShareLink(url, title, description, answer), nameof(ShareLink), out string message))
+            answer(new ShareResult(Error: message));
+    }
+
+    /// <summary>Each request is answered once: a second word from the network on it is left out, with a warning.</summary>
+    private static Action<T> Once<T>(Action<T> done, string what)
+    {
+        bool isAnswered = false;
+        return answer =>
+        {
+            if (isAnswered)
+            {
+                Log.Warning($"{Tag}{what} answered again; the answer is left out");
+                return;
+            }
+
+            isAnswered = true;
+            done(answer);
+        };
     }
 
     private const string Tag = "[FBController]: ";

@@ -57,13 +57,21 @@ public sealed class FBController : SceneSingleton<FBController>
 
     private static void LogStoredUser() => Log.Info($"Login Data: {Prefs.GetString(USER_KEY)}");
 
+    /// <summary>An id that no reply of the server could carry, nor a picture's address, is no login.</summary>
     private void CreateFbUser(AccessToken token, Action<bool, FbUser?> loginCallback)
     {
+        if (token.UserId is not { Length: > 0 and <= ReplyFields.LongestId })
+        {
+            Log.Warning($"Login refused: the network's user id is {token.UserId?.Length ?? 0} characters long");
+            loginCallback(false, null);
+            return;
+        }
+
         var user = myFbUser = new FbUser(token.UserId) { token = token };
         network.Query("me?fields=name", profile =>
         {
             string? name = network.CurrentToken is null ? null : profile?.GetValueOrDefault("name");
-            myFbUser = name is null ? null : user with { name = name };
+            myFbUser = name is null ? null : user with { name = ReplyFields.NameOf(name) };
             if (myFbUser is not null)
             {
                 StoredJson.Write(USER_KEY, myFbUser);

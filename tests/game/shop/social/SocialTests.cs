@@ -1,5 +1,6 @@
 using SkiaSharp;
 using Stormrail.Game.ChallengeMode;
+using Stormrail.Game.ServerClient;
 
 namespace Stormrail.Tests;
 
@@ -48,6 +49,36 @@ public sealed class SocialTests
         FBController.Instance.Login((success, _) => isLoggedIn = success);
 
         Assert.Equal((false, null, false), (isLoggedIn, User, Prefs.Has(FBController.USER_KEY)));
+    }
+
+    /// <summary>The network's word for who the player is goes onto the server and into pictures' addresses only in bounds.</summary>
+    [Theory]
+    [InlineData("7", " Ada\u0007\n ", "Ada")]
+    [InlineData("7", "Ada Lovelace Byron King of the Round Table and Numbers", "Ada Lovelace Byron King of the Round Tab")]
+    [InlineData("", "Ada", null)]
+    [InlineData("1234567890123456789012345678901234567890123456789012345678901234x", "Ada", null)]
+    public void A_login_keeps_a_name_of_one_short_line_and_refuses_an_id_that_no_reply_could_carry(
+        string id, string name, string? kept)
+    {
+        var server = new ScriptedServer();
+        using var game = new GameDriver(prefs: Saves.AfterTutorial.WithChallenges((1, 100), (1, 800)), prepare: () =>
+        {
+            Launch.Current.Provide<IGameServer>(server);
+            Launch.Current.Provide<ISocialNetwork>(new NamedNetwork(id, name));
+        });
+        game.JumpToChallengeMap();
+        var board = LeaderboardPopup.Instance;
+        board.Show(1);
+        board.LoginWithFacebook();
+        game.Advance(2);
+        int answers = 0;
+        FBController.Instance.Login((_, _) => answers++);
+
+        Assert.Equal(1, answers);
+        Assert.Equal(kept, User?.name);
+        Assert.Equal(kept is not null, Prefs.Has(FBController.USER_KEY));
+        string[] uploads = [.. server.Heard.Where(line => line.StartsWith("setScore", StringComparison.Ordinal))];
+        Assert.Equal(kept is null ? [] : [$"setScore {{'id':'7','challenge':'1','name':'{kept}','score':800}}"], uploads);
     }
 
     [Theory]
@@ -144,6 +175,36 @@ public sealed class SocialTests
         public void Query(string path, Action<IReadOnlyDictionary<string, string>?> done) => done(null);
 
         public void ShareLink(string url, string title, string description, Action<ShareResult> done) => done(result);
+    }
+
+    /// <summary>A network that logs in one player, and says everything twice.</summary>
+    private sealed class NamedNetwork(string id, string name) : ISocialNetwork
+    {
+        public bool IsInitialized => true;
+
+        public AccessToken? CurrentToken { get; private set; }
+
+        public void Initialize(Action done) => done();
+
+        public void ActivateApp()
+        {
+        }
+
+        public void LogIn(IReadOnlyList<string> permissions, Action done)
+        {
+            CurrentToken = new AccessToken(id);
+            done();
+            done();
+        }
+
+        public void Query(string path, Action<IReadOnlyDictionary<string, string>?> done)
+        {
+            var profile = new Dictionary<string, string> { ["name"] = name };
+            done(profile);
+            done(profile);
+        }
+
+        public void ShareLink(string url, string title, string description, Action<ShareResult> done) => done(new ShareResult());
     }
 
     /// <summary>A network whose one member throws; the others log in "Ada" and share.</summary>

@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json;
 
 namespace Stormrail.Game.ServerClient;
@@ -54,13 +55,17 @@ internal static class ReplyFields
         int? rank = entry.WholeOf("rank");
         bool isInBoard = rank >= firstRank && (ranks is null || rank - firstRank < ranks);
         return id is { Length: > 0 } && name is not null && score >= 0 && isInBoard
-            ? new LDBItem(id, Cut(name), score.Value, rank!.Value)
+            ? new LDBItem(id, NameOf(name), score.Value, rank!.Value)
             : null;
     }
 
     /// <summary>How a text from the server is written into the log.</summary>
     public static string Shown(string? text) => text is null ? "(none)" : $"\"{text}\"";
 
-    private static string Cut(string name) =>
-        name.Length <= LongestName ? name : string.Concat(name.EnumerateRunes().Take(LongestName).Select(rune => $"{rune}"));
+    /// <summary>A player's name as the game keeps it: one line, without control characters, of at most so many letters.</summary>
+    public static string NameOf(string name)
+    {
+        var letters = name.EnumerateRunes().Where(letter => !Rune.IsControl(letter)).Select(letter => $"{letter}");
+        return string.Concat(string.Concat(letters).Trim().EnumerateRunes().Take(LongestName).Select(letter => $"{letter}"));
+    }
 }
