@@ -8,6 +8,8 @@ public sealed class HouseAdTests : PromoTest
     [InlineData(0, 1, 10, "bbbbbbbb")]
     [InlineData(1, 1, 0, "aaaaaaaa")]
     [InlineData(0, 0, 10, "")]
+    [InlineData(-1, 1, 10, "bbbbbbbb")]
+    [InlineData(-1, 0, 10, "")]
     public void Apps_take_turns_by_weight(float a, float b, float step, string turns)
     {
         AdsItem[] apps = [new() { adsTitle = "a", percentage = a }, new() { adsTitle = "b", percentage = b }];

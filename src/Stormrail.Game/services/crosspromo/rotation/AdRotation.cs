@@ -10,7 +10,7 @@ public sealed class AdRotation(IReadOnlyList<AdsItem> apps, float step)
 
     public IReadOnlyList<AdsItem> Apps => apps;
 
-    /// <summary>Null when no app has any weight.</summary>
+    /// <summary>Null when no app has any weight. A weight below nothing is none.</summary>
     public AdsItem? Next() => GetNextAdIndex() is { } index ? apps[index] : null;
 
     private int? GetNextAdIndex()
@@ -20,7 +20,7 @@ public sealed class AdRotation(IReadOnlyList<AdsItem> apps, float step)
         for (int i = 0; i < timers.Length; i++)
         {
             float ratio = timers[i] / apps[i].percentage;
-            if (ratio < smallest)
+            if (apps[i].percentage > 0 && ratio < smallest)
                 (best, smallest) = (i, ratio);
         }
 
