@@ -57,6 +57,9 @@ internal sealed class LoopbackSocket : IDisposable
 
     public bool IsOpen => !open.IsEmpty;
 
+    /// <summary>The first packet of each connection, which tells how often the server pings.</summary>
+    public string Opening { get; init; } = """0{"sid":"a","upgrades":[],"pingInterval":25000,"pingTimeout":60000}""";
+
     /// <summary>It takes connections, and never says a word on them.</summary>
     public bool IsSilent { get; init; }
 
@@ -144,7 +147,7 @@ internal sealed class LoopbackSocket : IDisposable
             server.open[this] = true;
             server.latest = this;
             if (!server.IsSilent)
-                Answer(["""0{"sid":"a","upgrades":[],"pingInterval":25000,"pingTimeout":60000}"""], pings: false);
+                Answer([server.Opening], pings: false);
 
             byte[] buffer = new byte[1 << 16];
             while (socket.State == WebSocketState.Open)

@@ -1,5 +1,6 @@
 using System.Net.WebSockets;
 using System.Text;
+using System.Text.Json;
 using System.Text.Json.Nodes;
 using System.Threading.Channels;
 
@@ -15,6 +16,14 @@ internal sealed class SocketSession
     private const int LongestPacket = 1_000_000;
 
     private static readonly TimeSpan ConnectionTimeout = TimeSpan.FromSeconds(10);
+
+    /// <summary>Bounds of the silence after which a server that said it would ping has gone, whatever it said.</summary>
+    private static readonly TimeSpan ShortestSilence = TimeSpan.FromSeconds(1);
+
+    private static readonly TimeSpan LongestSilence = TimeSpan.FromMinutes(5);
+
+    /// <summary>From the server's first packet on: how long it may say nothing before the line counts as lost.</summary>
+    private TimeSpan silence = Timeout.InfiniteTimeSpan;
 
     private readonly Channel<ServerEvent> incoming = Channel.CreateBounded<ServerEvent>(MostWaitingEvents);
     private readonly Channel<string> outgoing = Channel.CreateBounded<string>(MostWaitingEvents);
@@ -58,7 +67,7 @@ internal sealed class SocketSession
             patience.CancelAfter(Timeout.InfiniteTimeSpan);
             await using var admission =
                 new Timer(_ => EndUnlessAdmitted(log), null, ConnectionTimeout, Timeout.InfiniteTimeSpan);
-            await Task.WhenAll(ListenAsync(socket, patience.Token), SpeakAsync(socket, patience));
+            await Task.WhenAll(ListenAsync(socket, log, patience.Token), SpeakAsync(socket, patience));
         }
         catch (Exception error) when (error is WebSocketException || Web.IsFailure(error))
         {
@@ -89,26 +98,36 @@ internal sealed class SocketSession
         await socket.CloseOutputAsync(WebSocketCloseStatus.NormalClosure, null, patience.Token);
     }
 
-    private async Task ListenAsync(WebSocket socket, CancellationToken cancellation)
+    /// <summary>A server that stays silent for longer than its pings allow has gone, though its line may seem open.</summary>
+    private async Task ListenAsync(WebSocket socket, ILogSink log, CancellationToken cancellation)
     {
         byte[] buffer = new byte[LongestPacket];
         int length = 0;
+        using var heartbeat = CancellationTokenSource.CreateLinkedTokenSource(cancellation);
         try
         {
             while (length < buffer.Length)
             {
-                var piece = await socket.ReceiveAsync(buffer.AsMemory(length), cancellation);
+                var piece = await socket.ReceiveAsync(buffer.AsMemory(length), heartbeat.Token);
                 if (piece.MessageType == WebSocketMessageType.Close)
                     return;
                 length += piece.Count;
-                if (!piece.EndOfMessage)
-                    continue;
-                if (piece.MessageType == WebSocketMessageType.Text)
-                    Hear(Encoding.UTF8.GetString(buffer, 0, length));
-                length = 0;
+                if (piece.EndOfMessage)
+                {
+                    if (piece.MessageType == WebSocketMessageType.Text)
+                        Hear(Encoding.UTF8.GetString(buffer, 0, length));
+                    length = 0;
+                }
+
+                heartbeat.CancelAfter(silence);
             }
 
             throw new IOException("A packet is too long.");
+        }
+        catch (OperationCanceledException) when (heartbeat.IsCancellationRequested && !cancellation.IsCancellationRequested)
+        {
+            string seconds = $"{silence.TotalSeconds:0.#}";
+            log.Write(new LogEntry(LogLevel.Warning, $"[SocketSession]: the server has said nothing for {seconds} seconds."));
         }
         finally
         {
@@ -116,11 +135,35 @@ internal sealed class SocketSession
         }
     }
 
+    /// <summary>
+    /// The first packet says how often the server pings and how long it may then take. A server that does not say is
+    /// given the usual 25 and 20 seconds.
+    /// </summary>
+    private static TimeSpan SilenceOf(string opening)
+    {
+        double milliseconds = 45_000;
+        try
+        {
+            using var handshake = JsonDocument.Parse(opening.AsMemory(SocketPacket.Open.Length));
+            if (handshake.RootElement.WholeOf("pingInterval") is >= 0 and var interval
+                && handshake.RootElement.WholeOf("pingTimeout") is >= 0 and var timeout)
+                milliseconds = (double)interval + (double)timeout;
+        }
+        catch (JsonException)
+        {
+            // A broken handshake keeps the usual times.
+        }
+
+        return TimeSpan.FromMilliseconds(Math.Clamp(
+            milliseconds, ShortestSilence.TotalMilliseconds, LongestSilence.TotalMilliseconds));
+    }
+
     private void Hear(string packet)
     {
         switch (SocketPacket.KindOf(packet))
         {
             case SocketPacket.Open when !isAdmitted:
+                silence = SilenceOf(packet);
                 Send(SocketPacket.Connect);
                 break;
             case SocketPacket.Connect:

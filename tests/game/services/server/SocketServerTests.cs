@@ -191,6 +191,30 @@ public sealed class SocketServerTests
         Assert.Equal((2, 2), (socket.Requests.Count, asked));
     }
 
+    /// <summary>A server that stops speaking, but keeps the line open, is let go once its pings are overdue.</summary>
+    [Fact]
+    public void A_line_that_goes_quiet_is_let_go_when_its_pings_are_overdue_and_what_was_asked_goes_out_on_a_new_one()
+    {
+        int asked = 0;
+        using var socket = new LoopbackSocket(frame => frame switch
+        {
+            Join => [Joined],
+            LastRequest => asked++ == 0 ? [] : [Board],
+            _ => [],
+        })
+        { Opening = """0{"sid":"a","upgrades":[],"pingInterval":200,"pingTimeout":200}""" };
+        var (game, line) = Start(socket);
+        using var _ = game;
+        line.Await(game, () => asked == 1);
+
+        Thread.Sleep(TimeSpan.FromSeconds(3));
+        double deadline = game.ElapsedSeconds + 90;
+        line.Await(game, () => HasBoard || game.ElapsedSeconds > deadline);
+
+        Assert.Equal((true, 2), (HasBoard, socket.Requests.Count));
+        Assert.Contains(game.Log.Warnings, entry => entry.Message.Contains("said nothing", StringComparison.Ordinal));
+    }
+
     private static (GameDriver Game, WatchedSocket Line) Start(LoopbackSocket socket, Save? save = null, string? host = null)
     {
         WatchedSocket? line = null;
