@@ -2,9 +2,13 @@ namespace Stormrail.Game;
 
 /// <summary>
 /// Turns a network's notices into one-shot callbacks. There is one of each kind, so a new request replaces an unanswered one.
+/// A network may tell of the reward a moment after the close, so a close without a reward waits that moment for it.
 /// </summary>
 public abstract class AdAdapter : Node
 {
+    /// <summary>In real seconds: how long after the close a reward still counts.</summary>
+    private const float LateRewardSeconds = 0.5f;
+
     private AdsEvent.NoParamEvent? evtRewardedVideo;
     private AdsEvent.NoParamEvent? evtCloseVideo;
 
@@ -30,6 +34,8 @@ public abstract class AdAdapter : Node
     /// <summary>A video that cannot be shown ends as one that was closed without its reward.</summary>
     public virtual void ShowVideo(AdsEvent.NoParamEvent rewarded, AdsEvent.NoParamEvent close)
     {
+        if (IsPending(CloseVideo))
+            CloseVideo();
         (evtRewardedVideo, evtCloseVideo) = (rewarded, close);
         if (Network.IsVideoLoaded)
             Network.ShowVideo();
@@ -65,11 +71,24 @@ public abstract class AdAdapter : Node
             case AdNotice.VideoRewarded:
                 (var rewarded, evtRewardedVideo) = (evtRewardedVideo, null);
                 rewarded?.Invoke();
+                if (IsPending(CloseVideo))
+                    CloseVideo();
+                break;
+            case AdNotice.VideoClosed when evtRewardedVideo is not null && evtCloseVideo is not null:
+                if (!IsPending(CloseVideo))
+                    AfterReal(LateRewardSeconds, CloseVideo);
                 break;
             case AdNotice.VideoClosed or AdNotice.VideoFailedToShow:
-                (var closed, evtCloseVideo, evtRewardedVideo) = (evtCloseVideo, null, null);
-                closed?.Invoke();
+                CloseVideo();
                 break;
         }
+    }
+
+    /// <summary>Ends the request that is open, if any; a reward that comes after this is not counted.</summary>
+    private void CloseVideo()
+    {
+        Cancel(CloseVideo);
+        (var closed, evtCloseVideo, evtRewardedVideo) = (evtCloseVideo, null, null);
+        closed?.Invoke();
     }
 }

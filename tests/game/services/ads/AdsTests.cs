@@ -64,6 +64,32 @@ public sealed class AdsTests
         Assert.Equal(["closed"], heard);
     }
 
+    /// <summary>A network may say that the video closed a moment before it says that it was watched, or say either twice.</summary>
+    [Theory]
+    [InlineData(Advertising, "rewarded closed", 0, "rewarded closed")]
+    [InlineData(Mediation, "closed rewarded", 0, "rewarded closed")]
+    [InlineData(Advertising, "closed rewarded", 0.2, "rewarded closed")]
+    [InlineData(Mediation, "rewarded rewarded closed closed", 0, "rewarded closed")]
+    [InlineData(Advertising, "closed closed rewarded", 0, "rewarded closed")]
+    [InlineData(Mediation, "closed rewarded", 2, "closed")]
+    [InlineData(Advertising, "closed", 0, "closed")]
+    public void A_reward_just_after_the_close_still_counts_once(int choice, string notices, double pause, string outcome)
+    {
+        using var game = Start(choice);
+        network.IsVideoLoaded = true;
+        AdsManager.Instance.ShowVideo(() => heard.Add("rewarded"), () => heard.Add("closed"));
+
+        foreach (string notice in notices.Split(' '))
+        {
+            if (notice == "rewarded" && pause > 0)
+                game.Advance(pause);
+            network.Raise(notice == "rewarded" ? AdNotice.VideoRewarded : AdNotice.VideoClosed);
+        }
+
+        game.Advance(2);
+        Assert.Equal(outcome, string.Join(' ', heard));
+    }
+
     /// <summary>A network that throws fails the request as one that answered so, and the game goes on.</summary>
     [Theory]
     [InlineData(Advertising, "load", "LoadFailed")]
