@@ -30,6 +30,55 @@ public sealed class ServerFailureTests
         Assert.Contains(game.Log.Entries, entry => entry.Level == LogLevel.Error && entry.Message.Contains(failing));
     }
 
+    /// <summary>A connect that never ends, neither let in nor refused, is given up, and the next one fills the board.</summary>
+    [Fact]
+    public void A_connect_that_never_ends_is_given_up_and_dialled_again()
+    {
+        var server = new ScriptedServer();
+        var line = new StuckServer(server);
+        using var game = new GameDriver(prefs: Saves.AfterTutorial, prepare: () => Launch.Current.Provide<IGameServer>(line));
+        game.JumpToChallengeMap();
+        var info = game.OpenChallenge(0);
+
+        game.RunUntil(() => server.Heard.Contains("reqLeaderboard {'challenge':'0'}"), timeoutSeconds: 30);
+        server.SayBoard("0", 2);
+        game.Step();
+
+        Assert.Equal(2, info.ldbItems.Count(row => row.Active && !row.loadingObj.Active));
+        Assert.Contains(game.Log.Entries, entry => entry.Message == "[QuarkClient] connect timeout");
+    }
+
+    /// <summary>A line whose first connect stays under way until it is closed.</summary>
+    private sealed class StuckServer(ScriptedServer server) : IGameServer
+    {
+        private bool isStuck;
+        private bool hasTried;
+
+        public bool IsConnected => !isStuck && server.IsConnected;
+
+        public bool IsConnecting => isStuck;
+
+        public float SettleSeconds => server.SettleSeconds;
+
+        public void Connect()
+        {
+            isStuck = !hasTried;
+            hasTried = true;
+            if (!isStuck)
+                server.Connect();
+        }
+
+        public void Close()
+        {
+            isStuck = false;
+            server.Close();
+        }
+
+        public void Emit(string name, JsonObject payload) => server.Emit(name, payload);
+
+        public bool TryReceive(out ServerEvent received) => server.TryReceive(out received);
+    }
+
     /// <summary>A line whose one member throws the first few times it is used.</summary>
     private sealed class ThrowingServer(ScriptedServer server, string failing) : IGameServer
     {

@@ -7,6 +7,9 @@ public sealed partial class QuarkClient
 {
     private const float ConnectionSeconds = 60;
     private const float ReconnectSeconds = 5;
+
+    /// <summary>In real seconds: a connect that has neither been let in nor refused by then is given up.</summary>
+    private const float ConnectSeconds = 10;
     private const float JoinDeadline = 5;
     private const float PollSeconds = 0.3f;
     private const int JoinRepeats = 3;
@@ -57,10 +60,11 @@ public sealed partial class QuarkClient
             {
                 gameJoined = false;
                 sio.Connect();
-                while (sio.IsConnecting)
+                for (double end = Time.Real + ConnectSeconds; sio.IsConnecting && !Time.HasReached(end, real: true);)
                     yield return Wait.RealSeconds(PollSeconds);
                 if (!sio.IsConnected)
                 {
+                    sio.Close();
                     if (!isInOutage)
                         Log.Info(TAG + "connect timeout");
                     isInOutage = true;
