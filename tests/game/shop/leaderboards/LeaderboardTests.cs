@@ -170,6 +170,31 @@ public sealed class LeaderboardTests : IDisposable
         Assert.Equal(rivals, ChallengeInfoPopup.Instance.ldbItems.Count(row => row.Active));
     }
 
+    /// <summary>A board is shown, cached and judged in the order of its ranks, with each player once.</summary>
+    [Fact]
+    public void A_board_out_of_order_is_put_in_order_of_rank_and_a_player_on_it_twice_counts_once()
+    {
+        var info = game.OpenChallenge(1);
+        server.Heard.Clear();
+        server.Say("resLeaderboard", new
+        {
+            challenge = "1",
+            ldb = new[]
+            {
+                new { rank = 2, name = "Cy", id = "c", score = 100 },
+                new { rank = 0, name = "Bo", id = "b", score = 900 },
+                new { rank = 3, name = "Bo", id = "b", score = 90 },
+                new { rank = 1, name = "Di", id = "d", score = 850 },
+            },
+        });
+        game.Step();
+
+        var board = Cache.Instance.GetData("ldb_1")?.data as IReadOnlyList<LDBItem>;
+        Assert.Equal(["0 Bo", "1 Di", "2 Cy"], board!.Select(entry => $"{entry.rank} {entry.name}"));
+        Assert.Equal(["Bo", "Di", "Cy"], info.ldbItems.Where(row => row.Active).Select(row => row.tvPlayer.Text));
+        Assert.Equal([Upload], Uploads);
+    }
+
     [Fact]
     public void Half_a_reply_for_any_challenge_leaves_both_boards_waiting_for_their_own_and_uploads_nothing()
     {

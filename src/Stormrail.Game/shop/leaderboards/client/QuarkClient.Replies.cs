@@ -106,11 +106,15 @@ public sealed partial class QuarkClient
         }
     }
 
-    /// <summary>Entries that are no data are left out; ranks count from 0 and stay within the list.</summary>
+    /// <summary>
+    /// Entries that are no data are left out; ranks count from 0 and stay within the list. The entries are put in the order
+    /// of their ranks, and a player who is on the list again further down counts only at the first place.
+    /// </summary>
     private static List<LDBItem> HandleParseLDB(JsonElement entries)
     {
         int count = entries.GetArrayLength();
-        return [.. entries.EnumerateArray().Take(MostEntries).Select(entry => entry.ToEntry("id", 0, count)).OfType<LDBItem>()];
+        var read = entries.EnumerateArray().Take(MostEntries).Select(entry => entry.ToEntry("id", 0, count)).OfType<LDBItem>();
+        return [.. read.OrderBy(entry => entry.rank).DistinctBy(entry => entry.id)];
     }
 
     private void HandleScoreSet(Request? request, JsonElement reply, string? challenge)
