@@ -54,6 +54,7 @@ public sealed class SocialTests
     /// <summary>The network's word for who the player is goes onto the server and into pictures' addresses only in bounds.</summary>
     [Theory]
     [InlineData("7", " Ada\u0007\n ", "Ada")]
+    [InlineData("7", "\u2067Ada\u202e Lovelace\u2069", "Ada Lovelace")]
     [InlineData("7", "Ada Lovelace Byron King of the Round Table and Numbers", "Ada Lovelace Byron King of the Round Tab")]
     [InlineData("", "Ada", null)]
     [InlineData("1234567890123456789012345678901234567890123456789012345678901234x", "Ada", null)]

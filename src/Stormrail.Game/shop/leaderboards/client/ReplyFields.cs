@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using System.Text.Json;
 
@@ -59,13 +60,20 @@ internal static class ReplyFields
             : null;
     }
 
+    /// <summary>Neither a control character nor a format mark, which the game's text ignores, and may draw as a box.</summary>
+    public static bool IsVisible(Rune letter) =>
+        !Rune.IsControl(letter) && Rune.GetUnicodeCategory(letter) != UnicodeCategory.Format;
+
     /// <summary>How a text from the server is written into the log.</summary>
     public static string Shown(string? text) => text is null ? "(none)" : $"\"{text}\"";
 
-    /// <summary>A player's name as the game keeps it: one line, without control characters, of at most so many letters.</summary>
+    /// <summary>
+    /// A player's name as the game keeps it: one line, without control characters or the invisible marks that steer the
+    /// direction of writing, of at most so many letters.
+    /// </summary>
     public static string NameOf(string name)
     {
-        var letters = name.EnumerateRunes().Where(letter => !Rune.IsControl(letter)).Select(letter => $"{letter}");
+        var letters = name.EnumerateRunes().Where(IsVisible).Select(letter => $"{letter}");
         return string.Concat(string.Concat(letters).Trim().EnumerateRunes().Take(LongestName).Select(letter => $"{letter}"));
     }
 }
