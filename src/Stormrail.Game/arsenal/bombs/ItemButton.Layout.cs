@@ -39,7 +39,7 @@ public sealed partial class ItemButton
     /// <summary>The number drops with each whole second since the use, also when the cooldown is not a whole one.</summary>
     private void SetCooldownText()
     {
-        int secondsPassed = (int)(runningCooldown - timeLeft);
+        int secondsPassed = Time.PeriodsSince(readyAt - runningCooldown);
         txtCooldown.SetNumber((int)MathF.Round(runningCooldown, MidpointRounding.AwayFromZero) - secondsPassed, "N0");
     }
 

@@ -23,7 +23,8 @@ public sealed partial class ItemButton : KitButton
     /// <summary>The seconds that the next use will cost.</summary>
     public float cooldown { get; private set; }
 
-    public float timeLeft => (float)Math.Max(readyAt - Time.Now, 0);
+    /// <summary>None from the frame that reaches the end of the cooldown, however the frames' lengths have summed up.</summary>
+    public float timeLeft => Time.HasReached(readyAt) ? 0 : (float)(readyAt - Time.Now);
 
     public bool canUse => !isWaiting && timeLeft <= 0;
 

@@ -71,6 +71,31 @@ public sealed class BombTests : ArenaTest
         AssertHp(1e6 - DataReader.towerPowers[0].ToDouble() * 49 * 8, enemy);
     }
 
+    /// <summary>The button is ready again on the first frame that reaches the end of its cooldown, at any frame rate.</summary>
+    [Theory]
+    [InlineData(20)]
+    [InlineData(50)]
+    [InlineData(60)]
+    [InlineData(100)]
+    [InlineData(144)]
+    [InlineData(165)]
+    public void The_button_is_ready_again_on_the_frame_that_ends_its_cooldown(int frameRate)
+    {
+        GlobalSetting.Instance.screen = SCREEN_NAME.GAME;
+        var button = Scenes.Current.Add(new Canvas()).Add(new ItemButton(1));
+        Spawn(hp: 1e6, speed: 0);
+        Game.FrameLength = 1f / frameRate;
+        Game.Step();
+
+        Game.Tap(button);
+        int frames = (int)Math.Round(button.cooldown * frameRate);
+        Game.Step(frames - 1);
+        Assert.False(button.Interactable);
+        Game.Step();
+
+        Assert.True(button.Interactable);
+    }
+
     [Fact]
     public void A_cooldown_of_a_thousand_seconds_or_more_counts_down_with_a_thousands_separator()
     {
