@@ -23,7 +23,8 @@ public sealed class EnemySpawner : SceneSingleton<EnemySpawner>
         enemy.Init(hpMul * enemy.Stats.c_health, enemy.Stats.c_speed, path, color);
     }
 
-    public void StartSpawn() => Run(IStartSpawn());
+    /// <summary>The waves go on in the fixed steps, so that each enemy comes on the same step at any frame rate.</summary>
+    public void StartSpawn() => Run(IStartSpawn(), segment: Segment.FixedStep);
 
     public void StopSpawn() => StopRoutines();
 
@@ -39,7 +40,8 @@ public sealed class EnemySpawner : SceneSingleton<EnemySpawner>
         yield return Wait.Seconds(LeadSeconds);
         foreach (var entry in wave.enemies)
         {
-            yield return Wait.Seconds(entry.timeGap);
+            if (entry.timeGap > 0)
+                yield return Wait.Seconds(entry.timeGap);
             SpawnEnemy(entry.enemyId, wave.hpMul, Map.Instance.bezierPaths[entry.gateId], entry.color);
         }
 

@@ -5,6 +5,8 @@ namespace Stormrail.Tests;
 
 public sealed class ChallengeRunTests : ChallengeTest
 {
+    private static readonly int[] FrameRates = [20, 30, 60, 144];
+
     [Fact]
     public void A_win_is_stored_with_its_box_before_the_result_is_claimed_and_leaves_the_campaign_alone()
     {
@@ -93,6 +95,43 @@ public sealed class ChallengeRunTests : ChallengeTest
         Game.Advance(1.1);
 
         Assert.Equal((160, 16, 2), (Run.energy, Run.totalTimeEarly, Run.currentWave));
+    }
+
+    /// <summary>Where each enemy of the first waves walks, at the same steps after the run began, whatever the frame rate.</summary>
+    [Fact]
+    public void The_waves_spawn_on_the_same_steps_at_20_30_60_and_144_frames_a_second()
+    {
+        var walks = FrameRates.Select(rate => Walks(1f / rate)).ToList();
+
+        Assert.Contains("enemy ", walks[2]);
+        Assert.All(walks, walk => Assert.Equal(walks[2], walk));
+    }
+
+    /// <summary>The run starts in the scene's 25th step, and the enemies are noted every 50 steps after it.</summary>
+    private static string Walks(float frameSeconds)
+    {
+        using var game = new GameDriver(prefs: Saves.AfterTutorial, frameSeconds: frameSeconds);
+        Scenes.Register(Const.SCENE_CHALLENGE_MAP, () => []);
+        game.JumpToChallenge(0);
+        List<string> notes = [];
+        Scenes.Current.Run(StartAndNote(notes), segment: Segment.FixedStep);
+        game.RunUntil(() => notes.Count == 12, timeoutSeconds: 60);
+        return string.Join("\n", notes);
+    }
+
+    private static IEnumerable<Wait> StartAndNote(List<string> notes)
+    {
+        for (int step = 0; step < 25; step++)
+            yield return Wait.Frame;
+        (Run.energyMul, Run.expMul) = (0, 0);
+        Run.StartGame();
+        for (int moment = 1; moment <= 12; moment++)
+        {
+            for (int step = 0; step < 50; step++)
+                yield return Wait.Frame;
+            var walking = Scenes.FindAll<Enemy>().Where(enemy => !enemy.isDead).Select(enemy => $"enemy at {enemy.disTravelled:F3}");
+            notes.Add($"{moment}: {string.Join(", ", walking.Order(StringComparer.Ordinal))}");
+        }
     }
 
     [Fact]
