@@ -38,11 +38,17 @@ public sealed partial class SaleManager : SceneSingleton<SaleManager>
             LimitedPackPopup.Instance.OrderPopup(todayPack);
     }
 
-    /// <summary>In whole seconds. It follows the clock, whatever the speed of the battle.</summary>
+    /// <summary>
+    /// In whole seconds. It follows the clock, whatever the speed of the battle. A start later than now, on the same day,
+    /// was stored before the clock was set back: the window starts again from now, rather than stand still until then.
+    /// </summary>
     public TimeSpan GetRemainTime()
     {
+        var now = Now;
+        if (timeSale > now && timeSale.Date == now.Date)
+            StoredDate.Write(Const.LAST_SALE_TIME, timeSale = now);
         double window = TimeSpan.FromHours(maxHours).TotalSeconds;
-        return TimeSpan.FromSeconds(Math.Clamp(Math.Ceiling(window - (Now - timeSale).TotalSeconds), 0, window));
+        return TimeSpan.FromSeconds(Math.Clamp(Math.Ceiling(window - (now - timeSale).TotalSeconds), 0, window));
     }
 
     public int NextPack(int current) => Enumerable

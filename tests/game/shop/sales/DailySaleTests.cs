@@ -25,6 +25,30 @@ public sealed class DailySaleTests
         Assert.Equal((false, false), (Sale.canShowSale, SaleButton.Instance.Chip.Active));
     }
 
+    /// <summary>A clock set back to before the sale began, while the game runs or between runs, restarts its window.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_clock_set_back_before_the_start_of_the_sale_starts_its_twelve_hours_again_and_counts_them_down(bool relaunch)
+    {
+        using var game = new GameDriver(prefs: OnSale);
+        game.Advance(0.5);
+        game.Device.Jump(TimeSpan.FromHours(1));
+        game.Advance(1.5);
+        Assert.InRange(Sale.GetRemainTime().TotalHours, 10.99, 11);
+
+        if (relaunch)
+            game.CloseWindowAndRelaunch(TimeSpan.FromHours(-3));
+        else
+            game.Device.Jump(TimeSpan.FromHours(-3));
+        game.Advance(10.5);
+
+        Assert.Equal(TimeSpan.FromHours(12) - TimeSpan.FromSeconds(10), Sale.GetRemainTime());
+        game.Device.Jump(TimeSpan.FromHours(12));
+        game.Advance(1.5);
+        Assert.Equal((false, false), (Sale.canShowSale, SaleButton.Instance.Chip.Active));
+    }
+
     [Fact]
     public void A_sale_a_year_later_on_the_same_day_of_the_year_is_that_of_a_new_day()
     {
