@@ -45,8 +45,9 @@ public sealed partial class UnlockSlotPopup : SingletonPopup<UnlockSlotPopup>
 
     private IEnumerable<Wait> CountDown()
     {
-        while (avaiTime - Time.Real is > 0 and var left)
+        while (!Time.HasReached(avaiTime, real: true))
         {
+            double left = avaiTime - Time.Real;
             avaiTxt.Text = Text("tv_available_in", TimeSpan.FromSeconds(left).MinutesSeconds());
             ShowOffer(false);
             yield return Wait.RealSeconds((float)Math.Min(1, left));

@@ -24,6 +24,30 @@ public sealed class UnlockSlotPopupTests
         Assert.Equal((true, crystals - 10), (game.Bench[11].IsOpen, PlayerData.Instance.crystal));
     }
 
+    /// <summary>A popup that counts the wait down offers the slot on the frame that reaches its end, at any frame rate.</summary>
+    [Theory]
+    [InlineData(50)]
+    [InlineData(60)]
+    [InlineData(100)]
+    [InlineData(144)]
+    [InlineData(165)]
+    public void The_next_slot_is_offered_on_the_frame_that_ends_the_wait(int frameRate)
+    {
+        using var game = new GameDriver(prefs: Saves.Rich, frameSeconds: 1f / frameRate);
+        game.Bench[10].Lock();
+        game.Bench[11].Lock();
+        game.Tap(OfferFor(game, 10).btnFree);
+        double unlockedAt = Time.Real;
+        game.Advance(1);
+
+        var pay = OfferFor(game, 11);
+        game.RunUntil(() => Time.HasReached(unlockedAt + UnlockSlotPopup.CooldownSeconds - 1f / frameRate, real: true), 200);
+        Assert.False(pay.IsActiveInTree);
+        game.Step();
+
+        Assert.True(pay.IsActiveInTree);
+    }
+
     private static PayChoice OfferFor(GameDriver game, int slot)
     {
         game.Tap(game.Bench[slot]);
