@@ -16,6 +16,13 @@ internal sealed class Clock
     /// </summary>
     private const double DriftPerSecond = 1e-7;
 
+    /// <summary>
+    /// The drift absorbed goes no further than this, which covers waits of hours. Left to grow with the clock, it would
+    /// reach a frame at 144 frames a second after some nineteen hours of game time and a fixed step after some fifty-five,
+    /// and every moment would then come that much early.
+    /// </summary>
+    private const double LargestDrift = 1e-3;
+
     private double frameTime;
     private float frameDelta;
     private double? dueMoment;
@@ -149,7 +156,7 @@ internal sealed class Clock
     public static bool HasLasted(double elapsed, double length) => elapsed + ToleranceAt(length) >= length;
 
     private static double ToleranceAt(double moment) =>
-        double.IsFinite(moment) ? Tolerance + Math.Abs(moment) * DriftPerSecond : Tolerance;
+        double.IsFinite(moment) ? Tolerance + Math.Min(Math.Abs(moment) * DriftPerSecond, LargestDrift) : Tolerance;
 
     public void BeginFrame(float realSeconds)
     {

@@ -68,6 +68,52 @@ public class TimedWorkTests : LaunchTest
         }
     }
 
+    /// <summary>After some seventy hours of game time in one launch, a wait of a second still takes fifty steps, or a second's frames.</summary>
+    [Fact]
+    public void Late_in_a_long_launch_a_second_still_lasts_fifty_steps_and_a_seconds_frames()
+    {
+        Time.Scale = 10_000;
+        while (Time.Now < 250_000)
+            Launch.Frame(0.1f);
+        Time.Scale = 1;
+        List<int> lengths = [];
+        owner.Run(CountSteps(), segment: Segment.FixedStep);
+        owner.Run(CountFrames());
+
+        Pass(1.5f, 1f / 144);
+
+        Assert.Equal([144, 50], lengths);
+
+        IEnumerable<Wait> CountSteps()
+        {
+            yield return Wait.Frame;
+            double began = Time.Now;
+            for (int steps = 1; ; steps++)
+            {
+                yield return Wait.Frame;
+                if (Time.HasReached(began + 1))
+                {
+                    lengths.Add(steps);
+                    yield break;
+                }
+            }
+        }
+
+        IEnumerable<Wait> CountFrames()
+        {
+            double began = Time.Now;
+            for (int frames = 1; ; frames++)
+            {
+                yield return Wait.Frame;
+                if (Time.HasReached(began + 1))
+                {
+                    lengths.Add(frames);
+                    yield break;
+                }
+            }
+        }
+    }
+
     [Theory]
     [InlineData(30)]
     [InlineData(50)]
