@@ -68,7 +68,9 @@ public class TimedWorkTests : LaunchTest
         }
     }
 
-    /// <summary>After some seventy hours of game time in one launch, a wait of a second still takes fifty steps, or a second's frames.</summary>
+    /// <summary>
+    /// After some seventy hours of game time in one launch, a wait of a second still takes fifty steps, or a second's frames.
+    /// </summary>
     [Fact]
     public void Late_in_a_long_launch_a_second_still_lasts_fifty_steps_and_a_seconds_frames()
     {

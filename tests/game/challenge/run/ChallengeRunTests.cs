@@ -97,7 +97,7 @@ public sealed class ChallengeRunTests : ChallengeTest
         Assert.Equal((160, 16, 2), (Run.energy, Run.totalTimeEarly, Run.currentWave));
     }
 
-    /// <summary>Where each enemy of the first waves walks, at the same steps after the run began, whatever the frame rate.</summary>
+    /// <summary>Where each enemy of the first waves walks, at the same steps after the run began, at any frame rate.</summary>
     [Fact]
     public void The_waves_spawn_on_the_same_steps_at_20_30_60_and_144_frames_a_second()
     {
@@ -129,7 +129,8 @@ public sealed class ChallengeRunTests : ChallengeTest
         {
             for (int step = 0; step < 50; step++)
                 yield return Wait.Frame;
-            var walking = Scenes.FindAll<Enemy>().Where(enemy => !enemy.isDead).Select(enemy => $"enemy at {enemy.disTravelled:F3}");
+            var walking = Scenes.FindAll<Enemy>().Where(enemy => !enemy.isDead)
+                .Select(enemy => $"enemy at {enemy.disTravelled:F3}");
             notes.Add($"{moment}: {string.Join(", ", walking.Order(StringComparer.Ordinal))}");
         }
     }
