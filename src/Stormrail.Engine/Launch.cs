@@ -105,8 +105,19 @@ public sealed class Launch : IDisposable
             Stage.StartNewNodes();
         }
 
-        // Input comes in at the frame's moment, after its steps: what it does meets the next step at any frame rate.
-        Local<InputQueue>().Deliver();
+        // Input comes in at the frame's moment, after its steps: what it does meets the next step at any frame rate. What fell
+        // due by that moment comes before it, as it would after a frame that ended just before the input.
+        var input = Local<InputQueue>();
+        if (input.IsWaiting)
+        {
+            input.Forget();
+            calls.Tick(onStep: true);
+            routines.Tick(Segment.Update, onStep: true);
+            tweens.Tick(onStep: true);
+            Stage.StartNewNodes();
+        }
+
+        input.Deliver();
         Stage.StartNewNodes();
 
         Stage.Run(Phase.Update);

@@ -19,12 +19,20 @@ internal sealed class InputQueue
 
     public float Wheel { get; private set; }
 
+    public bool IsWaiting => waiting.Count > 0;
+
+    /// <summary>Lets go of what the last frame's input did, so that work done before this frame's input sees none.</summary>
+    public void Forget()
+    {
+        WasPressed = WasReleased = WasBackPressed = false;
+        Wheel = 0;
+    }
+
     public void Enqueue(InputEvent input) => waiting.Enqueue(input);
 
     public void Deliver()
     {
-        WasPressed = WasReleased = WasBackPressed = false;
-        Wheel = 0;
+        Forget();
         var start = Position;
         while (waiting.TryPeek(out var input) && !MustWait(input, start))
             Apply(waiting.Dequeue());

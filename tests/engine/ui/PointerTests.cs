@@ -23,6 +23,40 @@ public sealed class PointerTests : IDisposable
         Assert.Equal([1, 2], clicked);
     }
 
+    /// <summary>
+    /// A tap comes at the end of its frame: what fell due before that moment is done before it at any frame rate, also where
+    /// no fixed step lies between the two.
+    /// </summary>
+    [Theory]
+    [InlineData(30)]
+    [InlineData(60)]
+    [InlineData(144)]
+    public void What_fell_due_before_a_tap_is_done_before_it_at_any_frame_rate(int framesPerSecond)
+    {
+        using var game = new HeadlessHost(() => { }, frameSeconds: 1f / framesPerSecond);
+        var button = Numbered(1);
+        Scenes.Current.Add(new Canvas { button });
+        List<string> heard = [];
+        button.OnClick = () => heard.Add("tap");
+        var owner = Scenes.Current.Add(new Node());
+        game.RunUntil(() => Time.HasReached(1));
+        owner.After(0.325f, () => heard.Add("call"));
+        owner.Run(Waited(0.326f));
+
+        // A third of a second ends a frame at each of the rates; the steps come at 0.32 and 0.34.
+        game.RunUntil(() => Time.HasReached(1 + (1 / 3f) - (2f / framesPerSecond)));
+        game.PointerDown(button.ScreenPosition);
+        game.PointerUp(button.ScreenPosition);
+
+        Assert.Equal(["call", "routine", "tap"], heard);
+
+        IEnumerable<Wait> Waited(float seconds)
+        {
+            yield return Wait.Seconds(seconds);
+            heard.Add("routine");
+        }
+    }
+
     [Fact]
     public void A_list_scrolls_by_drag_and_wheel_without_clicking_and_hides_what_is_outside_it()
     {
