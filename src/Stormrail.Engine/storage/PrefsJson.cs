@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json;
 
 namespace Stormrail.Engine;
@@ -7,6 +8,9 @@ internal static class PrefsJson
 {
     /// <summary>The longest piece of a dropped value that the log repeats.</summary>
     private const int ShownLength = 40;
+
+    /// <summary>What stands in for bytes that are not UTF-8. The writer escapes every other character, this one too.</summary>
+    private const char Unreadable = '\uFFFD';
 
     public static void Write(Stream stream, Dictionary<string, PrefValue> values)
     {
@@ -24,22 +28,36 @@ internal static class PrefsJson
     }
 
     /// <summary>
-    /// Null if the stream holds no JSON object. A value that is neither a text nor a 32-bit whole number is left out and
-    /// named in <paramref name="dropped"/>, so that it costs nothing but itself.
+    /// Null if the stream holds no JSON object. A value that is neither a text nor a 32-bit whole number, and a key or a
+    /// text with bytes that are not UTF-8 or half a character, is left out and named in <paramref name="dropped"/>, so that
+    /// it costs nothing but itself.
     /// </summary>
     public static Dictionary<string, PrefValue>? Read(Stream stream, out List<string> dropped)
     {
         dropped = [];
+        using var buffer = new MemoryStream();
+        stream.CopyTo(buffer);
+        byte[] bytes = buffer.ToArray();
+        bool isText = System.Text.Unicode.Utf8.IsValid(bytes);
+        if (!isText)
+            bytes = Encoding.UTF8.GetBytes(Encoding.UTF8.GetString(bytes));
+        int start = bytes.AsSpan().StartsWith(Encoding.UTF8.Preamble) ? Encoding.UTF8.Preamble.Length : 0;
         try
         {
-            using var document = JsonDocument.Parse(stream);
+            using var document = JsonDocument.Parse(bytes.AsMemory(start));
             var values = new Dictionary<string, PrefValue>();
             foreach (var entry in document.RootElement.EnumerateObject())
             {
-                if (ValueOf(entry.Value) is { } value)
-                    values[entry.Name] = value;
+                string raw = entry.Value.GetRawText();
+                if (NameOf(entry) is { } name && (isText || !(name + raw).Contains(Unreadable))
+                    && ValueOf(entry.Value) is { } value)
+                {
+                    values[name] = value;
+                }
                 else
-                    dropped.Add($"{entry.Name} = {string.Concat(entry.Value.GetRawText().Take(ShownLength))}");
+                {
+                    dropped.Add($"{NameOf(entry) ?? "a key"} = {string.Concat(raw.Take(ShownLength))}");
+                }
             }
 
             return values;
@@ -50,13 +68,39 @@ internal static class PrefsJson
         }
     }
 
+    /// <summary>None for a key that holds half a character.</summary>
+    private static string? NameOf(JsonProperty entry)
+    {
+        try
+        {
+            return entry.Name;
+        }
+        catch (InvalidOperationException)
+        {
+            return null;
+        }
+    }
+
     /// <summary>A whole number written in another form, such as 1.5e2, is still that number.</summary>
     private static PrefValue? ValueOf(JsonElement json) => json.ValueKind switch
     {
-        JsonValueKind.String => json.GetString()!,
+        JsonValueKind.String => TextOf(json),
         JsonValueKind.Number when json.TryGetInt32(out int number) => number,
         JsonValueKind.Number when json.TryGetDouble(out double number) && number == Math.Floor(number)
             && number is >= int.MinValue and <= int.MaxValue => (int)number,
         _ => null,
     };
+
+    /// <summary>None for a text that holds half a character, which no text of the game's can.</summary>
+    private static PrefValue? TextOf(JsonElement json)
+    {
+        try
+        {
+            return json.GetString()!;
+        }
+        catch (InvalidOperationException)
+        {
+            return null;
+        }
+    }
 }

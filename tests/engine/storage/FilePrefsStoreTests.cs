@@ -55,10 +55,15 @@ public sealed class FilePrefsStoreTests : IDisposable
     [InlineData("null")]
     [InlineData("{}")]
     [InlineData("[1]")]
-    public void A_value_that_is_neither_a_text_nor_a_whole_number_costs_only_itself(string damage)
+    [InlineData("\"\\ud83c\"")]
+    [InlineData("\"4@\u00ff\u00fe\"")]
+    public void A_value_that_is_neither_a_whole_text_nor_a_whole_number_costs_only_itself(string damage)
     {
         SaveGold(1);
-        File.WriteAllText(folder[Latest], $"{{\"gold\": {damage}, \"wave\": 150, \"team\": \"4@2\"}}");
+
+        // Written a byte a character, so that a character above 127 stands for a byte that is no UTF-8.
+        File.WriteAllText(
+            folder[Latest], $"{{\"gold\": {damage}, \"wave\": 150, \"team\": \"4@2\"}}", System.Text.Encoding.Latin1);
 
         using var host = Open();
 
