@@ -15,6 +15,7 @@ public sealed partial class EndChallengePopup : SingletonPopup<EndChallengePopup
 
     private ChallengeSummerization cs = null!;
     private bool isRecord;
+    private int owedEnergy;
 
     public int totalScore => Weights.Total(cs);
 
@@ -47,7 +48,7 @@ public sealed partial class EndChallengePopup : SingletonPopup<EndChallengePopup
             return;
         }
 
-        EffectManager.Instance.ShowCollectEnergy(energyReward);
+        EffectManager.Instance.ShowOwed(ITEM_TYPE.ENERGY, owedEnergy);
         AfterReal(CollectSeconds, Hide);
     }
 
@@ -55,9 +56,14 @@ public sealed partial class EndChallengePopup : SingletonPopup<EndChallengePopup
 
     public override void Hide() => Hide(() => Scenes.Load(Const.SCENE_CHALLENGE_MAP));
 
-    // Before the show, so that closing the game during it loses nothing.
+    // Before the show, so that closing the game during it loses nothing. The energy of a loss is owed from here, and a
+    // launch that follows a kill credits it.
     private void Record()
     {
+        owedEnergy = cs.isWin ? 0 : energyReward;
+        if (owedEnergy > 0)
+            RewardLedger.Owe(ITEM_TYPE.ENERGY, owedEnergy);
+
         var best = ChallengeProgress.Current.list[cs.stage];
         isRecord = best.highscore < totalScore;
         if (isRecord)

@@ -27,6 +27,34 @@ public sealed class ChallengeRunTests : ChallengeTest
     }
 
     [Theory]
+    [InlineData(0)]
+    [InlineData(0.1)]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void A_loss_pays_its_energy_once_whenever_the_game_is_killed_after_it(double afterClaim)
+    {
+        Enter();
+        Run.currentWave = 3;
+        int gold = Player.gold;
+
+        LetEscape(EnemyKind.Leviathan);
+        var result = EndChallengePopup.Current!;
+        int reward = result.energyReward;
+        if (afterClaim > 0)
+        {
+            TapWhenReady(result.claimBtn);
+            Game.Advance(afterClaim);
+        }
+
+        Game.KillAndRelaunch();
+        Game.RunUntil(() => MergingManager.Existing is not null);
+        Game.Advance(3);
+
+        Assert.True(reward > 0);
+        Assert.Equal(gold + reward, Player.gold);
+    }
+
+    [Theory]
     [InlineData(0, CHALLENGE_DIFFICULTY.EASY)]
     [InlineData(5, CHALLENGE_DIFFICULTY.HARD)]
     public void A_run_opens_with_the_enemies_of_its_largest_waves_already_made(int stage, CHALLENGE_DIFFICULTY difficulty)
