@@ -116,7 +116,7 @@ public sealed partial class GameManager
         Prefs.Delete(OwedCutKey);
         KeepWaveKills();
         tempCountBuyTower = Player.waveBuyCount;
-        if (Prefs.GetInt(Const.HIGHEST_WAVE) < Player.wave)
+        if (Waves.HighestWon(Player.wave) < Player.wave)
             RecordHighestWave(wave);
         ReportGame(GameResult.Win);
 

@@ -18,6 +18,24 @@ public sealed class WaveRoadTests : CampaignTest
         Assert.Empty(Game.MissingTexts);
     }
 
+    /// <summary>The highest wave won lies between the wave before the current one and its group's boss.</summary>
+    [Theory]
+    [InlineData(int.MaxValue)]
+    [InlineData(288)]
+    [InlineData(56)]
+    [InlineData(0)]
+    [InlineData(-3)]
+    [InlineData("x")]
+    public void A_boss_won_over_a_damaged_highest_wave_is_recorded_and_resets_the_group_s_purchases(object highest)
+    {
+        var save = Invincible.AtWave(54).With(Const.CREW_BUY_COUNT, 500);
+        Start(highest is int number ? save.With(Const.HIGHEST_WAVE, number) : save.With(Const.HIGHEST_WAVE, (string)highest));
+
+        Game.RunUntil(() => OpenChestPopup.Current is not null, 3 * WaveSeconds);
+
+        Assert.Equal((56, 0), (Prefs.GetInt(Const.HIGHEST_WAVE), Player.crewBuyCount));
+    }
+
     [Fact]
     public void An_area_s_last_boss_resets_the_energy_and_its_chest_outlasts_a_crash()
     {
