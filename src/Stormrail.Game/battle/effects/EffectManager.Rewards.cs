@@ -15,7 +15,7 @@ public sealed partial class EffectManager
     /// <summary>Shows a reward that has already been credited flying to its counter, with the amount it brought.</summary>
     public void ShowCredited(ITEM_TYPE type, int amount, float delay = 0) => Run(Fly(type, amount, delay, overlay: true));
 
-    /// <summary>Shows a reward that is owed already (<see cref="RewardLedger.Owe"/>) flying to its counter, and credits it.</summary>
+    /// <summary>Shows a reward already owed (<see cref="RewardLedger.Owe"/>) flying to its counter, and credits it.</summary>
     public void ShowOwed(ITEM_TYPE type, int value) => Run(Settle(type, value, delay: 0, overlay: true));
 
     private IEnumerable<Wait> Collect(ITEM_TYPE type, int value, float delay, bool overlay)
