@@ -24,7 +24,7 @@ public sealed class FilePrefsStore : IPrefsStore, IDisposable
         file = new PrefsFile(folder.Folder, log);
         try
         {
-            (var values, WasRecovered, StartedAnew) = file.Read();
+            (var values, WasRecovered, StartedAnew, WasSalvaged) = file.Read();
             SetAside = [.. file.SetAside];
             committed = new MemoryPrefsStore(values);
         }
@@ -41,6 +41,8 @@ public sealed class FilePrefsStore : IPrefsStore, IDisposable
     public bool WasRecovered { get; }
 
     public bool StartedAnew { get; }
+
+    public bool WasSalvaged { get; }
 
     public IReadOnlyList<string> SetAside { get; }
 

@@ -9,6 +9,9 @@ public interface IPrefsStore
     /// <summary>The save was there but no copy of it could be read, so <see cref="Load"/> gives nothing.</summary>
     bool StartedAnew => false;
 
+    /// <summary>No copy of the save was whole, so <see cref="Load"/> gives what one of them still held.</summary>
+    bool WasSalvaged => false;
+
     /// <summary>Where the damaged files were put, for the player to find them.</summary>
     IReadOnlyList<string> SetAside => [];
 

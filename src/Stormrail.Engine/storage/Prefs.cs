@@ -12,6 +12,9 @@ public static class Prefs
     /// <summary>There was a save, but no copy of it could be read: this launch began a new game.</summary>
     public static bool StartedAnew => Table.Store.StartedAnew;
 
+    /// <summary>No copy of the save was whole, and this launch began from what one of them still held.</summary>
+    public static bool WasSalvaged => Table.Store.WasSalvaged;
+
     /// <summary>Where this launch put the damaged files that it found.</summary>
     public static IReadOnlyList<string> SetAside => Table.Store.SetAside;
 

@@ -10,17 +10,29 @@ internal sealed class PrefsFile(string folder, ILogSink log)
     /// <summary>Where damaged files were set aside by this launch.</summary>
     public List<string> SetAside { get; } = [];
 
-    /// <param name="StartedAnew">There was a save, and neither it nor its backup could be read.</param>
-    public (Dictionary<string, PrefValue> Values, bool WasRecovered, bool StartedAnew) Read()
+    /// <param name="StartedAnew">There was a save, and nothing of it or of its backup could be read.</param>
+    /// <param name="WasSalvaged">Neither the save nor its backup was whole, and what one of them still held is kept.</param>
+    public (Dictionary<string, PrefValue> Values, bool WasRecovered, bool StartedAnew, bool WasSalvaged) Read()
     {
         bool hadSave = File.Exists(latest) || File.Exists(backup);
         if (ReadOrSetAside(latest) is { } values)
-            return (values, false, false);
+            return (values, false, false, false);
         if (ReadOrSetAside(backup) is { } older)
-            return (older, hadSave, false);
-        if (hadSave)
-            log.Write(new LogEntry(LogLevel.Warning, $"No copy of the save could be read, so a new game begins in {folder}."));
-        return ([], hadSave, hadSave);
+            return (older, hadSave, false, false);
+        if (!hadSave)
+            return ([], false, false, false);
+
+        // The copy that kept more is kept; two copies are never mixed, as they were written at different moments.
+        var salvaged = SetAside.Select(Salvage).MaxBy(kept => kept.Count) ?? [];
+        if (salvaged.Count > 0)
+        {
+            log.Write(new LogEntry(
+                LogLevel.Warning, $"No copy of the save was whole; {salvaged.Count} values that one of them held are kept."));
+            return (salvaged, true, false, true);
+        }
+
+        log.Write(new LogEntry(LogLevel.Warning, $"No copy of the save could be read, so a new game begins in {folder}."));
+        return ([], true, true, false);
     }
 
     public void Write(Dictionary<string, PrefValue> values)
@@ -36,6 +48,12 @@ internal sealed class PrefsFile(string folder, ILogSink log)
             File.Move(draft, latest);
         else
             File.Replace(draft, latest, backup);
+    }
+
+    private static Dictionary<string, PrefValue> Salvage(string path)
+    {
+        using var stream = File.OpenRead(path);
+        return PrefsJson.Salvage(stream);
     }
 
     private Dictionary<string, PrefValue>? ReadOrSetAside(string path, bool tellDropped = true)

@@ -35,16 +35,10 @@ internal static class PrefsJson
     public static Dictionary<string, PrefValue>? Read(Stream stream, out List<string> dropped)
     {
         dropped = [];
-        using var buffer = new MemoryStream();
-        stream.CopyTo(buffer);
-        byte[] bytes = buffer.ToArray();
-        bool isText = System.Text.Unicode.Utf8.IsValid(bytes);
-        if (!isText)
-            bytes = Encoding.UTF8.GetBytes(Encoding.UTF8.GetString(bytes));
-        int start = bytes.AsSpan().StartsWith(Encoding.UTF8.Preamble) ? Encoding.UTF8.Preamble.Length : 0;
+        var (bytes, isText) = TextOf(stream);
         try
         {
-            using var document = JsonDocument.Parse(bytes.AsMemory(start));
+            using var document = JsonDocument.Parse(bytes);
             var values = new Dictionary<string, PrefValue>();
             foreach (var entry in document.RootElement.EnumerateObject())
             {
@@ -66,6 +60,77 @@ internal static class PrefsJson
         {
             return null;
         }
+    }
+
+    /// <summary>
+    /// The values that a damaged file still holds whole, in the order written, up to the first damage: a value that the
+    /// damage or the end of the file cuts short is left out, as it may have lost digits or letters. The rules of
+    /// <see cref="Read"/> hold for each value.
+    /// </summary>
+    public static Dictionary<string, PrefValue> Salvage(Stream stream)
+    {
+        var (bytes, isText) = TextOf(stream);
+        var values = new Dictionary<string, PrefValue>();
+        var reader = new Utf8JsonReader(bytes.Span);
+        (string Name, PrefValue? Value)? pending = null;
+        try
+        {
+            if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
+                return values;
+
+            // A value is whole once the token after it has been read.
+            while (reader.Read())
+            {
+                if (pending is ({ } name, { } value))
+                    values[name] = value;
+                pending = null;
+                if (reader.TokenType != JsonTokenType.PropertyName)
+                    break;
+                string? key = StringOf(ref reader);
+                reader.Read();
+                PrefValue? read = reader.TokenType switch
+                {
+                    JsonTokenType.String when StringOf(ref reader) is { } text && (isText || !text.Contains(Unreadable)) => text,
+                    JsonTokenType.Number when reader.TryGetInt32(out int number) => number,
+                    JsonTokenType.Number when reader.TryGetDouble(out double number) && number == Math.Floor(number)
+                        && number is >= int.MinValue and <= int.MaxValue => (int)number,
+                    _ => null,
+                };
+                reader.Skip();
+                pending = key is not null && (isText || !key.Contains(Unreadable)) ? (key, read) : null;
+            }
+        }
+        catch (Exception error) when (error is JsonException or InvalidOperationException)
+        {
+        }
+
+        return values;
+    }
+
+    /// <summary>None for a text that holds half a character.</summary>
+    private static string? StringOf(ref Utf8JsonReader reader)
+    {
+        try
+        {
+            return reader.GetString();
+        }
+        catch (InvalidOperationException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>The bytes without their byte order mark, with any that are not UTF-8 in place of <see cref="Unreadable"/>.</summary>
+    private static (ReadOnlyMemory<byte> Bytes, bool IsText) TextOf(Stream stream)
+    {
+        using var buffer = new MemoryStream();
+        stream.CopyTo(buffer);
+        byte[] bytes = buffer.ToArray();
+        bool isText = System.Text.Unicode.Utf8.IsValid(bytes);
+        if (!isText)
+            bytes = Encoding.UTF8.GetBytes(Encoding.UTF8.GetString(bytes));
+        int start = bytes.AsSpan().StartsWith(Encoding.UTF8.Preamble) ? Encoding.UTF8.Preamble.Length : 0;
+        return (bytes.AsMemory(start), isText);
     }
 
     /// <summary>None for a key that holds half a character.</summary>

@@ -81,10 +81,32 @@ public sealed class FilePrefsStoreTests : IDisposable
 
         using var host = Open();
 
-        Assert.True(Prefs.WasRecovered && Prefs.StartedAnew);
+        Assert.True(Prefs.WasRecovered && Prefs.StartedAnew && !Prefs.WasSalvaged);
         Assert.Empty(Prefs.All);
         Assert.Equal(["first", "second"], Directory.GetFiles(folder.Path, "*damaged*").Order().Select(File.ReadAllText));
         Assert.Equal([folder["prefs.damaged-1.json"], folder["prefs.damaged-2.json"]], Prefs.SetAside);
+    }
+
+    /// <summary>Each copy is read up to its damage, and a value cut short there is left out.</summary>
+    [Theory]
+    [InlineData(3, 1, "a b gold", 500)]
+    [InlineData(1, 3, "a b gold", 400)]
+    [InlineData(0, 3, "a b gold", 400)]
+    [InlineData(2, 2, "a b", 0)]
+    public void With_both_files_cut_short_the_copy_that_kept_more_is_read_up_to_its_damage(
+        int latestKept, int backupKept, string keys, int gold)
+    {
+        string[] latest = ["\"a\": 1", "\"b\": \"x@y\"", "\"gold\": 500", "\"wave\": 150"];
+        string[] backup = ["\"a\": 1", "\"b\": \"x@y\"", "\"gold\": 400", "\"wave\": 149"];
+        File.WriteAllText(folder[Latest], CutAfter(latest, latestKept));
+        File.WriteAllText(folder[Backup], CutAfter(backup, backupKept));
+
+        using var host = Open();
+
+        Assert.True(Prefs.WasRecovered && Prefs.WasSalvaged && !Prefs.StartedAnew);
+        Assert.Equal(keys, string.Join(' ', Prefs.All.Keys.Order()));
+        Assert.Equal((gold, "x@y"), (Prefs.GetInt("gold"), Prefs.GetString("b")));
+        Assert.Equal(2, Prefs.SetAside.Count);
     }
 
     [Fact]
@@ -127,6 +149,14 @@ public sealed class FilePrefsStoreTests : IDisposable
         using var first = Open();
 
         Assert.StartsWith("Another copy", Assert.Throws<StartupException>(Open).Message);
+    }
+
+    /// <summary>The entries as the store writes them, with the one after the first <paramref name="kept"/> cut in two.</summary>
+    private static string CutAfter(string[] entries, int kept)
+    {
+        string whole = "{\n  " + string.Join(",\n  ", entries) + "\n}";
+        int cut = whole.IndexOf(entries[Math.Min(kept, entries.Length - 1)], StringComparison.Ordinal);
+        return whole[..(cut + entries[kept].Length - 1)];
     }
 
     private HeadlessHost Open() => new(() => { }, dataFolder: folder.Path);

@@ -84,7 +84,7 @@ public sealed partial class LoadingScript() : Canvas(DrawOrder.Loading)
         yield return Wait.Frame;
         Scenes.LoadBehind(NextScene, this);
         if (Prefs.WasRecovered)
-            SaveNotices.TellOfRecovery(Prefs.StartedAnew, Prefs.SetAside);
+            SaveNotices.TellOfRecovery(Prefs.StartedAnew, Prefs.SetAside, Prefs.WasSalvaged);
     }
 
     /// <summary>

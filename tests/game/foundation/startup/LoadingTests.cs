@@ -54,6 +54,23 @@ public sealed class LoadingTests
     }
 
     [Fact]
+    public void With_both_copies_cut_short_the_game_goes_on_from_what_they_still_held_and_says_so()
+    {
+        using var folder = PlayedSave.InNewFolder();
+        string played = File.ReadAllText(folder[PlayedSave.FileName]);
+        File.WriteAllText(folder["prefs.json"], played[..(played.Length * 2 / 5)]);
+        File.WriteAllText(folder["prefs.backup.json"], played[..(played.Length * 3 / 5)] + "\0\0\0");
+
+        using var game = new GameDriver(dataFolder: folder.Path);
+
+        string told = string.Join(" ", NotifyPopup.Current!.Descendants<Label>().Select(label => label.Text));
+        string aside = $"{folder["prefs.damaged-1.json"]}, {folder["prefs.damaged-2.json"]}";
+        Assert.Contains(Words.Text("tv_salvaged_des", 2, aside), told);
+        Assert.Equal((150, 763), (PlayerData.Instance.wave, PlayerData.Instance.diamond));
+        Assert.Contains(game.Log.Warnings, entry => entry.Message.Contains("values that one of them held are kept"));
+    }
+
+    [Fact]
     public void Two_damaged_copies_set_aside_are_told_as_files_in_the_plural()
     {
         using var folder = new TemporaryFolder();

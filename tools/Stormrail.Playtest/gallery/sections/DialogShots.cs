@@ -24,6 +24,11 @@ public sealed class DialogShots : IGallerySection
         Show("auto-merge", () => AutoMergePopup.Instance.Show(), 3);
         Show("save-recovered", () => SaveNotices.TellOfRecovery(startedAnew: false, []), 0.6);
         Show("save-anew", () => SaveNotices.TellOfRecovery(startedAnew: true, [$"{Folder}/prefs.damaged-1.json"]), 0.6);
+        Show(
+            "save-salvaged",
+            () => SaveNotices.TellOfRecovery(
+                startedAnew: false, [$"{Folder}/prefs.damaged-1.json", $"{Folder}/prefs.damaged-2.json"], wasSalvaged: true),
+            0.6);
         Show("save-failed", () => SaveNotices.TellOfFailure(Folder, DiskFull), 0.6);
 
         void Show(string name, Action open, double afterSeconds)
