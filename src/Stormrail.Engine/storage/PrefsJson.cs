@@ -120,7 +120,7 @@ internal static class PrefsJson
         }
     }
 
-    /// <summary>The bytes without their byte order mark, with any that are not UTF-8 in place of <see cref="Unreadable"/>.</summary>
+    /// <summary>The bytes without their byte order mark, and with <see cref="Unreadable"/> for any that are no UTF-8.</summary>
     private static (ReadOnlyMemory<byte> Bytes, bool IsText) TextOf(Stream stream)
     {
         using var buffer = new MemoryStream();
