@@ -5,7 +5,17 @@ namespace Stormrail.Desktop;
 /// <summary>The computer that the window is on.</summary>
 internal sealed unsafe class DesktopDevice(GameWindow window) : IDevice
 {
-    public DateTime Now => DateTime.Now;
+    private readonly ZoneWatch zone = new();
+
+    /// <summary>In the computer's time zone as it is now, also when it was changed while the game runs.</summary>
+    public DateTime Now
+    {
+        get
+        {
+            zone.Check();
+            return DateTime.Now;
+        }
+    }
 
     public DateTime UtcNow => DateTime.UtcNow;
 
