@@ -94,12 +94,47 @@ public sealed partial class GameManager : SceneSingleton<GameManager>
         }
     }
 
-    // Quitting saves; see QuitSave.
+    // Quitting saves; see QuitSave. A popup that the game opens by itself while the question is up, as a boss's chest,
+    // takes its place: left below, the question would wait behind it and be back once it had gone, scenes later.
     private static void AskToQuit()
     {
         var question = NotifyPopup.Instance;
         question.Show(
             Text("tv_quit_title"), Text("tv_quit_des"), Text("tv_yes"), Launch.Current.RequestQuit, Text("tv_no"), question.Hide);
+        var events = GlobalEventManager.Instance;
+        var popups = PopupManagerVyn.Instance;
+        events.PopupOpen += Reasked;
+        events.PopupClose += Forget;
+        popups.EvtPopupOpen += GiveWay;
+
+        // Once the other is up, so that the closing of the question leaves the battle's input held by a popup.
+        void GiveWay(BasePopup opened)
+        {
+            if (opened == question)
+                return;
+            StopWatching();
+            question.Hide();
+        }
+
+        // Shown again, the popup asks something else, and is left to it.
+        void Reasked(BasePopup opened)
+        {
+            if (opened == question)
+                StopWatching();
+        }
+
+        void Forget(BasePopup closed)
+        {
+            if (closed == question)
+                StopWatching();
+        }
+
+        void StopWatching()
+        {
+            events.PopupOpen -= Reasked;
+            events.PopupClose -= Forget;
+            popups.EvtPopupOpen -= GiveWay;
+        }
     }
 
     /// <summary>After the scene's first fixed step, when all of it has started: at the same moment at any frame rate.</summary>

@@ -136,6 +136,33 @@ public sealed class WaveRoadTests : CampaignTest
         Assert.False(Player.hasMetBoss);
     }
 
+    /// <summary>
+    /// The quit question asked while a boss's reward is on its way gives way to the chest, and does not come back after it.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_quit_question_never_stays_behind_a_boss_chest(bool isRelaunched)
+    {
+        Start(Invincible.AtWave(56));
+        Game.RunUntil(() => Prefs.GetInt("owed_boss_reward") == 56, WaveSeconds);
+        if (isRelaunched)
+            Game.KillAndRelaunch();
+        Game.Advance(0.5);
+
+        Game.Back();
+        Assert.True(NotifyPopup.Current is { IsShowed: true });
+        Game.RunUntil(() => OpenChestPopup.Current is { IsShowed: true }, 10);
+        Game.Advance(1);
+        Assert.Null(NotifyPopup.Current);
+        Assert.Same(OpenChestPopup.Current, PopupManagerVyn.Instance.Top);
+
+        OpenChest();
+        Game.RunUntil(() => Player.wave == 57 && OpenChestPopup.Current is null, 10);
+        Game.Advance(3);
+        Assert.Null(NotifyPopup.Current);
+    }
+
     [Fact]
     public void Beating_a_boss_a_second_time_does_not_make_the_next_one_known()
     {
