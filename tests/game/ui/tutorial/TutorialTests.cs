@@ -165,6 +165,29 @@ public sealed class TutorialTests
         Assert.Equal(0, Scenes.Find<GuideBox>()!.ScreenBounds.Intersect(lit).Height);
     }
 
+    /// <summary>A popup that was open when the lesson came closes with the back key, as with its close button.</summary>
+    [Theory]
+    [InlineData(13, 13)]
+    [InlineData(19, 21)]
+    public void The_back_key_closes_a_popup_that_covers_a_lesson_and_leaves_the_lesson(int phase, int wave)
+    {
+        using var game = new GameDriver(prefs: Saves.InTutorial(phase, wave));
+        UIManager.Instance.ShowSettingPopup();
+        game.RunUntil(() => game.Overlay is not null);
+        var lesson = game.Overlay;
+        game.Advance(1);
+
+        game.Back();
+        game.Advance(1);
+
+        Assert.False(PopupManagerVyn.Instance.hasPopupShowing);
+        Assert.Same(lesson, game.Overlay);
+        game.Back();
+        game.Advance(1);
+        Assert.Same(lesson, game.Overlay);
+        Assert.Null(NotifyPopup.Current);
+    }
+
     [Fact]
     public void An_overlay_whose_target_never_comes_can_be_tapped_away()
     {

@@ -49,7 +49,7 @@ public sealed class TutorialOverlay : Canvas
     {
         if (Pausing != Pausing.None)
             GamePause.Hold(this);
-        Input.CaptureBack(this);
+        Input.CaptureBack(this, CloseCoveringPopups);
         spotlight.FadeTo(1, FadeSeconds);
     }
 
@@ -71,6 +71,16 @@ public sealed class TutorialOverlay : Canvas
     }
 
     protected override void OnDestroy() => GamePause.Release(this, Pausing);
+
+    /// <summary>
+    /// The back key leaves the lesson alone, but in the battle it closes a popup that was open when the lesson came and
+    /// covers it, as that popup's close button would. The challenge scenes keep ignoring the key.
+    /// </summary>
+    private static void CloseCoveringPopups()
+    {
+        if (GameManager.Exists)
+            PopupManagerVyn.Instance.CloseAllPopup();
+    }
 
     private void Speak()
     {
