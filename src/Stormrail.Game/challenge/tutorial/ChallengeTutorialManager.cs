@@ -30,6 +30,8 @@ public sealed partial class ChallengeTutorialManager : SceneSingleton<ChallengeT
 
     protected override void OnDestroy()
     {
+        PointerGate.Forget(this);
+        PointerGate.Forget(dialogue);
         TutorialPressButton.FinishAction -= HandleFinishPressButton;
         GlobalEventManager.Existing?.PopupOpen -= HandlePopupOpen;
         GlobalEventManager.Existing?.PopupClose -= HandlePopupClose;
@@ -44,11 +46,14 @@ public sealed partial class ChallengeTutorialManager : SceneSingleton<ChallengeT
         resumeBtn.PopIn();
     }
 
-    private void Say(params string[] keys)
+    /// <summary>Now, or once the tower in the player's hand has been dropped, as every step of this tutorial opens.</summary>
+    private void Say(params string[] keys) => PointerGate.WhenFree(dialogue, () =>
     {
+        if (IsDestroyed)
+            return;
         (blockPanel.Active, resumeBtn.Active) = (true, false);
         dialogue.Init([.. keys.Select(key => Text(key))]);
-    }
+    });
 
     /// <summary>Shows overlays that are read and tapped away, one after the other.</summary>
     private void Explain(int[] overlays, Action then)
@@ -59,24 +64,28 @@ public sealed partial class ChallengeTutorialManager : SceneSingleton<ChallengeT
             return;
         }
 
-        simpleTut = Show(first).Descendants<SimpleTutorial>().Single();
-        simpleTut.TapEvent += () =>
+        Show(first, overlay =>
         {
-            CloseOverlay();
-            Explain(rest, then);
-        };
+            simpleTut = overlay.Descendants<SimpleTutorial>().Single();
+            simpleTut.TapEvent += () =>
+            {
+                CloseOverlay();
+                Explain(rest, then);
+            };
+        });
     }
 
-    private void Point(int overlay, Action? then = null)
-    {
-        Show(overlay);
-        onPressed = CloseOverlay + then;
-    }
+    private void Point(int overlay, Action? then = null) => Show(overlay, _ => onPressed = CloseOverlay + then);
 
     private void HandleFinishPressButton(int id) => onPressed?.Invoke();
 
-    private TutorialOverlay Show(int overlay) =>
+    private void Show(int overlay, Action<TutorialOverlay> then) => PointerGate.WhenFree(this, () =>
+    {
+        if (IsDestroyed)
+            return;
         currentPopup = Templates.Create<TutorialOverlay>(ChallengeTutorialTemplates.PathOf(overlay));
+        then(currentPopup);
+    });
 
     private void CloseOverlay()
     {

@@ -70,6 +70,28 @@ public sealed class ChallengeTutorialTests : IDisposable
         Finish();
     }
 
+    /// <summary>A step that falls due while a tower is held waits for the drop, and the tower lands where it was taken.</summary>
+    [Fact]
+    public void A_step_that_falls_due_during_a_drag_waits_for_the_drop()
+    {
+        game.JumpToChallenge(0);
+        game.PlayChallenge(until: () => Tutorial.phase == Phase.Battle && game.Overlay is null);
+        var from = game.Points.Concat(game.Bench).First(slot => slot.Occupant is not null);
+        var to = game.Points.First(point => point.myState == BOX_STATE.EMPTY);
+        var held = from.Occupant;
+
+        game.PointerDown(from.ScreenPosition);
+        game.PointerMove(to.ScreenPosition);
+        game.Advance(6);
+        Assert.Null(game.Overlay);
+        game.PointerMove(to.ScreenPosition + new Vector2(1, 0));
+        game.PointerUp(to.ScreenPosition);
+        game.Advance(1);
+
+        Assert.Same(held, to.Occupant);
+        Assert.NotNull(game.Overlay);
+    }
+
     [Fact]
     public void The_back_key_and_stray_taps_in_every_step_leave_a_way_on()
     {
