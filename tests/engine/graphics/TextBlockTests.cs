@@ -30,6 +30,8 @@ public sealed class TextBlockTests
     [InlineData("初めてのチャレンジへようこそ！", "初めてのチャレンジへようこ", "初めての\nチャレンジへようこそ！")]
     [InlineData("Stormrail に星を", "Stormrail に", "Stormrail に\n星を")]
     [InlineData("使所有敌人减速。", "使所有敌人减", "使所有敌人\n减速。")]
+    [InlineData("拖到一起，直到战力 3 的炮塔", "拖到一起，直到战力 3 的", "拖到一起，\n直到战力 3 的炮塔")]
+    [InlineData("间隔增加 5 秒", "间隔增加 5", "间隔增加\n5 秒")]
     public void Lines_break_where_a_reader_expects(string text, string asWideAs, string expected)
     {
         var wrapped = new TextBlock(Style) { Text = text, Wraps = true };

@@ -55,10 +55,10 @@ internal readonly record struct Letter(int CodePoint, Glyph Glyph, Color? Color)
     /// <summary>A letter of Chinese or Japanese that counts on its own, not a mark.</summary>
     public bool IsIdeographicLetter => IsIdeographic && !IsIn(NeverFirst) && !IsIn(NeverLast) && !IsIn(Punctuation);
 
-    private bool IsDigit => CodePoint is >= '0' and <= '9' or >= 0xFF10 and <= 0xFF19;
+    public bool IsDigit => CodePoint is >= '0' and <= '9' or >= 0xFF10 and <= 0xFF19;
 
     /// <summary>Chinese and Japanese, which have no spaces. Korean has them, and breaks there.</summary>
-    private bool IsIdeographic => CodePoint is >= 0x2E80 and <= 0x9FFF or >= 0xF900 and <= 0xFAFF or >= 0xFF00 and <= 0xFFEF;
+    public bool IsIdeographic => CodePoint is >= 0x2E80 and <= 0x9FFF or >= 0xF900 and <= 0xFAFF or >= 0xFF00 and <= 0xFFEF;
 
     /// <summary>The prolonged-sound mark belongs to the run of kana before it.</summary>
     private Script ScriptOf => CodePoint switch

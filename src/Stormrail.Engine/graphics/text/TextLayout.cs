@@ -108,8 +108,14 @@ internal sealed class TextLayout
         int word = at - 1;
         while (Letters[word].IsSpace)
             word--;
-        bool joins = next.ClingsBack || Letters[word].Opens || next.IsKana || BindsShortWords && IsShortWord(word);
-        return joins ? Letter.Bound : Letter.Clause;
+        var last = Letters[word];
+        bool joins = next.ClingsBack || last.Opens || next.IsKana || last.IsDigit && next.IsIdeographic
+            || BindsShortWords && IsShortWord(word);
+        if (joins)
+            return Letter.Bound;
+
+        // Chinese and Japanese set a space only around a number or a word of another script, where no clause ends.
+        return last.IsIdeographic || next.IsIdeographic ? last.BreakQualityBefore(next) : Letter.Clause;
     }
 
     /// <summary>Whether a word that ends at a letter is one of the short ones that go with the next word.</summary>
