@@ -5,7 +5,7 @@ namespace Stormrail.Tests;
 /// <summary>No language borrows from another, so a gap in a sheet would show in the game.</summary>
 public sealed partial class TranslationTests : LaunchTest
 {
-    private static readonly int[] Counts = [1, 2, 5, 21];
+    private static readonly int[] Counts = [0, 1, 2, 5, 11, 21, 22, 101];
 
     [Fact]
     public void Every_key_has_a_text_in_every_language_with_the_placeholders_and_tags_of_the_english()
@@ -31,7 +31,7 @@ public sealed partial class TranslationTests : LaunchTest
     /// forms as its rule has; then each count reads without a trace of the forms.
     /// </summary>
     [Fact]
-    public void Every_count_has_the_forms_of_its_language_and_reads_for_one_two_five_and_twenty_one()
+    public void Every_count_has_the_forms_of_its_language_and_reads_for_any_number()
     {
         var english = LanguageTable.BuiltIn.Find(GameLanguage.default_code)!;
         Assert.Contains(english.Values, text => PluralForms().IsMatch(text));
@@ -84,6 +84,23 @@ public sealed partial class TranslationTests : LaunchTest
         Assert.Equal(expected, GameLanguage.Format("des_quest_0", count));
         string tagged = GameLanguage.Format("des_quest_0", $"<color=#fff>{count}</color>");
         Assert.Equal(expected, tagged.Replace("<color=#fff>", "", StringComparison.Ordinal).Replace("</color>", "", StringComparison.Ordinal));
+    }
+
+    /// <summary>Texts whose other words agree with a count, as a count of what is left, with the counts the game shows.</summary>
+    [Theory]
+    [InlineData("ES", "tv_remain", "1", "Queda 1")]
+    [InlineData("ES", "tv_remain", "21", "Quedan 21")]
+    [InlineData("PT", "tv_remain", "1", "Resta 1")]
+    [InlineData("PT", "tv_remain", "2", "Restam 2")]
+    [InlineData("ES", "shop_left_today", "1/3", "Queda 1/3 hoy")]
+    [InlineData("ES", "shop_left_today", "2/3", "Quedan 2/3 hoy")]
+    [InlineData("PT", "shop_left_today", "1/3", "Resta 1/3 hoje")]
+    [InlineData("RU", "des_quest_0", "1,001", "Уничтожь 1,001 врага")]
+    public void Words_beside_a_count_agree_with_it(string code, string key, string count, string expected)
+    {
+        GameLanguage.Instance.SetLanguage(code);
+
+        Assert.Equal(expected, GameLanguage.Format(key, count));
     }
 
     private static HashSet<string> ArgsOf(MatchCollection segments) =>

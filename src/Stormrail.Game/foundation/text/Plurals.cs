@@ -57,11 +57,14 @@ public static partial class Plurals
         });
     }
 
-    /// <summary>The number that a value shows, if it shows one in full: "1.5K" does not.</summary>
+    /// <summary>
+    /// The number that a value shows, if it shows one in full: "1.5K" does not. Of a share such as "1/3" it is the first,
+    /// the one that is counted.
+    /// </summary>
     private static double? NumberOf(object? value) => value switch
     {
         null => null,
-        string text => double.TryParse(Tag().Replace(text, ""), NumberStyles.Float | NumberStyles.AllowThousands,
+        string text => double.TryParse(Tag().Replace(text, "").Split('/')[0], NumberStyles.Float | NumberStyles.AllowThousands,
             CultureInfo.InvariantCulture, out double number) ? number : null,
         IConvertible convertible when convertible.GetTypeCode() is >= TypeCode.SByte and <= TypeCode.Decimal =>
             convertible.ToDouble(CultureInfo.InvariantCulture),
