@@ -13,7 +13,7 @@ public sealed partial class WorldMapItem(int area, Vector2 stop) : Widget
         int current = PlayerData.Instance.map;
         isCurrentMap = area == current;
         tvArea.Text = Text("tv_area_num", area + 1);
-        tvWave.Text = $"{Text("tv_wave_num", Const.WavesPerArea * area + 1)} - {Const.WavesPerArea * (area + 1)}";
+        tvWave.Text = Text("tv_wave_range", Const.WavesPerArea * area + 1, Const.WavesPerArea * (area + 1));
         tvName.Text = Text($"map_name_{area + 1}");
         if (area < current)
             PassedMap();

@@ -21,4 +21,20 @@ public sealed class WorldMapTests : CampaignTest
         Game.Back();
         Assert.Equal(1, Time.Scale);
     }
+
+    [Theory]
+    [InlineData("EN", "Waves 49–96")]
+    [InlineData("ZH", "第 49–96 波")]
+    [InlineData("FR", "Vagues 49 à 96")]
+    [InlineData("JP", "ウェーブ 49～96")]
+    public void Each_area_names_its_waves_in_the_words_of_the_language(string code, string second)
+    {
+        Start(Defenceless.AtWave(49).With("SETTING_LANG", code));
+
+        UIManager.Instance.ShowWorldMap();
+        Game.Advance(1);
+
+        var texts = WorldMapPopup.Instance.items[1].Descendants<Label>().Select(label => label.Text);
+        Assert.Contains(second, texts);
+    }
 }
