@@ -3,11 +3,15 @@ namespace Stormrail.Game;
 /// <summary>One of a row of tabs; the chosen one has a cyan edge.</summary>
 public class TabButton : KitButton
 {
-    private readonly Surface face = new("ui/tab") { Fill = Axes.Both, Padding = new Insets(6, 0) };
+    private static readonly Insets Plain = new(6, 0), BesideDot = new(6, 0, 20, 0);
+
+    private readonly Surface face = new("ui/tab") { Fill = Axes.Both, Padding = Plain };
+    private readonly bool stacked;
 
     /// <param name="stacked">Sets the icon above the caption, as the menu bar does.</param>
     public TabButton(string caption, Art? icon = null, bool stacked = false)
     {
+        this.stacked = stacked;
         Fill = Axes.X;
         Height = stacked ? 56 : 48;
         Dims = false;
@@ -32,5 +36,13 @@ public class TabButton : KitButton
             face.Art = value ? "ui/tab_on" : "ui/tab";
             Label.Color = value ? Theme.Accent : Theme.Pale;
         }
+    }
+
+    /// <summary>A caption beside the icon keeps clear of the dot while the dot shows, and shrinks if it must.</summary>
+    protected override void ArrangeContent(Rect room)
+    {
+        if (!stacked)
+            face.Padding = Dot.Active ? BesideDot : Plain;
+        base.ArrangeContent(room);
     }
 }
