@@ -21,22 +21,24 @@ public sealed partial class SettingPopup
                 Padding = 14,
                 Children = [new Column(gap: 12) { Fill = Axes.X, Children = [musicTab, soundTab, autoTab, suggestTab] }],
             },
+            // A new language takes effect by loading the campaign again, which would throw a challenge run away, and a
+            // run's screens would stay in the old one: there the choice waits for the campaign.
             new Row(gap: 10)
             {
                 Fill = Axes.X,
                 Padding = new Insets(14, 0),
+                Active = InCampaign,
                 Children =
                 [
                     new Picture("icons/language", 38),
                     new Label(Text("pop_title_language"), Theme.Heading.Sized(20).Left()) { Fill = Axes.X },
-
-                    // The chooser ends by loading the campaign, which would throw a challenge run away.
-                    new IconButton("icons/next", 44) { Name = "chooser", OnClick = OpenChooser, Active = InCampaign },
+                    new IconButton("icons/next", 44) { Name = "chooser", OnClick = OpenChooser },
                 ],
             },
             new Well
             {
                 Fill = Axes.X,
+                Active = InCampaign,
                 Height = 3.6f * LanguageItem.Pitch,
                 Padding = new Insets(0, 4),
                 Children = [langList = new ScrollView(new Column { languages })],

@@ -287,4 +287,18 @@ public sealed class ChallengeRunTests : ChallengeTest
 
         Assert.Equal(mergesInCampaign, PlayerSettingData.Instance.isAuto);
     }
+
+    /// <summary>Only the campaign can be rebuilt in another language, so a run keeps the one that it began in.</summary>
+    [Fact]
+    public void The_settings_of_a_run_offer_no_language_that_would_leave_its_screens_in_the_old_one()
+    {
+        Enter();
+        Game.Tap(Stormrail.Game.ChallengeMode.UIManager.Instance.SettingsButton);
+        Game.Advance(1);
+
+        Assert.DoesNotContain(SettingPopup.Instance.Descendants<LanguageItem>(), Game.CanTap);
+        Game.Back();
+        Game.Advance(1);
+        Assert.Equal("EN", GameLanguage.Instance.crr_lang_code);
+    }
 }

@@ -63,6 +63,11 @@ public sealed class ChallengeShots : IGallerySection
         game.Tap(Hud.Instance.backBtn);
         gallery.Snap("quit");
         game.Tap(ChallengeQuitPopup.Instance.btnResume);
+        game.Advance(0.5);
+        game.Tap(Hud.Instance.SettingsButton);
+        gallery.Snap("settings");
+        game.Back();
+        game.Advance(0.5);
         SMController.Instance.Show();
         SMController.Instance.StartSM();
         gallery.Snap("reel-test", afterSeconds: 2.5);
