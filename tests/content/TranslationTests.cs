@@ -103,6 +103,14 @@ public sealed partial class TranslationTests : LaunchTest
         Assert.Equal(expected, GameLanguage.Format(key, count));
     }
 
+    /// <summary>An ending in brackets, as in "wave(s)" or a Korean particle after a number, leaves the reader to pick the form.</summary>
+    [Fact]
+    public void No_text_leaves_the_reader_a_choice_of_endings()
+    {
+        Assert.All(GameLanguage.Instance.langs, language => Assert.All(LanguageTable.BuiltIn.Find(language.lang_code)!,
+            pair => Assert.False(ChoiceOfEndings().IsMatch(pair.Value), $"{language.lang_code} {pair.Key}: {pair.Value}")));
+    }
+
     private static HashSet<string> ArgsOf(MatchCollection segments) =>
         segments.Select(segment => segment.Groups["arg"].Value).ToHashSet();
 
@@ -123,4 +131,7 @@ public sealed partial class TranslationTests : LaunchTest
 
     [GeneratedRegex(@"\{(?<arg>\d+)\|(?<forms>[^{}]*)\}")]
     private static partial Regex PluralForms();
+
+    [GeneratedRegex(@"[\p{L}}]\((s|es|e|n|으|이|을|를|은|는|과|와|가|아|야)\)")]
+    private static partial Regex ChoiceOfEndings();
 }
