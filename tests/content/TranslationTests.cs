@@ -103,6 +103,19 @@ public sealed partial class TranslationTests : LaunchTest
         Assert.Equal(expected, GameLanguage.Format(key, count));
     }
 
+    /// <summary>Russian counts a fraction with the form of a thing that there is part of, whatever the case around it.</summary>
+    [Theory]
+    [InlineData("des_item_0", 4.5, "на 4.5 секунды.")]
+    [InlineData("des_item_2", 6.5, "6.5 секунды подряд.")]
+    [InlineData("des_item_2", 6, "6 секунд подряд.")]
+    [InlineData("des_item_2", 21, "21 секунду подряд.")]
+    public void A_fraction_of_a_second_reads_right_in_russian(string key, double seconds, string ending)
+    {
+        GameLanguage.Instance.SetLanguage("RU");
+
+        Assert.EndsWith(ending, GameLanguage.Format(key, 3, seconds), StringComparison.Ordinal);
+    }
+
     /// <summary>An ending in brackets, as in "wave(s)" or a Korean particle after a number, leaves the reader to pick the form.</summary>
     [Fact]
     public void No_text_leaves_the_reader_a_choice_of_endings()
