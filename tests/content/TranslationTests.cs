@@ -116,7 +116,9 @@ public sealed partial class TranslationTests : LaunchTest
         Assert.EndsWith(ending, GameLanguage.Format(key, 3, seconds), StringComparison.Ordinal);
     }
 
-    /// <summary>An ending in brackets, as in "wave(s)" or a Korean particle after a number, leaves the reader to pick the form.</summary>
+    /// <summary>
+    /// An ending in brackets, as in "wave(s)" or a Korean particle after a number, leaves the reader to pick the form.
+    /// </summary>
     [Fact]
     public void No_text_leaves_the_reader_a_choice_of_endings()
     {
