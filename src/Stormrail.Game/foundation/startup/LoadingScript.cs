@@ -22,8 +22,6 @@ public sealed partial class LoadingScript() : Canvas(DrawOrder.Loading)
     private const string DataVersionKey = "data_version";
     private const string HasDefaultsKey = "hasDefaultValue";
 
-    private static readonly TimeSpan DailyReminderTime = TimeSpan.FromHours(8);
-    private static readonly TimeSpan ComeBackAfter = TimeSpan.FromHours(72);
 
     private static string NextScene => GameOptions.Current.StartScene switch
     {
@@ -41,14 +39,7 @@ public sealed partial class LoadingScript() : Canvas(DrawOrder.Loading)
         loadLabel.Text = Text("tv_load");
         PlayEntrance();
         Run(Load());
-        RenewNotifications();
-    }
-
-    private static void RenewNotifications()
-    {
-        var now = Device.Current.Now;
-        LocalNoti.Replace(Const.NOTI_DAILY, "1d", LocalNoti.NOTI_TYPE.EVERYDAY, now.Date.AddDays(1) + DailyReminderTime);
-        LocalNoti.Replace(Const.NOTI_3D, "3d", LocalNoti.NOTI_TYPE.DAY_3, now + ComeBackAfter);
+        LocalNoti.RenewReminders();
     }
 
     private static void ChooseTables(FirebaseManager service)

@@ -3,6 +3,9 @@ namespace Stormrail.Game.VynModule;
 /// <summary>The game's reminders. Their ids are kept in the preferences, so that each can replace its predecessor.</summary>
 public static class LocalNoti
 {
+    private static readonly TimeSpan DailyReminderTime = TimeSpan.FromHours(8);
+    private static readonly TimeSpan ComeBackAfter = TimeSpan.FromHours(72);
+
     public enum NOTI_TYPE
     {
         EVERYDAY,
@@ -37,6 +40,17 @@ public static class LocalNoti
 
     /// <summary>Cancels the reminder whose id is stored under the key.</summary>
     public static void Cancel(string prefKey) => CancelNotification(Prefs.GetString(prefKey));
+
+    /// <summary>
+    /// Schedules the daily reminder for tomorrow and the one that calls the player back for three days on, in the current
+    /// language, in place of those before.
+    /// </summary>
+    public static void RenewReminders()
+    {
+        var now = Device.Current.Now;
+        Replace(Const.NOTI_DAILY, "1d", NOTI_TYPE.EVERYDAY, now.Date.AddDays(1) + DailyReminderTime);
+        Replace(Const.NOTI_3D, "3d", NOTI_TYPE.DAY_3, now + ComeBackAfter);
+    }
 
     /// <summary>Schedules a reminder in place of the one whose id is stored under the key.</summary>
     public static void Replace(string prefKey, string type, NOTI_TYPE kind, DateTime time)

@@ -1,3 +1,5 @@
+using Stormrail.Game.VynModule;
+
 namespace Stormrail.Game;
 
 /// <summary>Steps through the languages, each applied at once, and rebuilds the campaign in the one that is kept.</summary>
@@ -10,10 +12,14 @@ public sealed partial class LanguageSettingPopup : SingletonPopup<LanguageSettin
 
     private static GameLanguage Language => GameLanguage.Instance;
 
-    /// <summary>Starts the campaign again from where it stands, so that every screen is built in the current language.</summary>
+    /// <summary>
+    /// Starts the campaign again from where it stands, so that every screen is built in the current language, and writes
+    /// the waiting reminders in it too.
+    /// </summary>
     public static void RebuildCampaign()
     {
         GameManager.Existing?.SaveGame();
+        LocalNoti.RenewReminders();
         Scenes.Load(Const.SCENE_MAIN);
     }
 

@@ -45,6 +45,20 @@ public sealed class SettingsTests : IDisposable
         Assert.NotSame(battle, Scenes.Current);
     }
 
+    /// <summary>The reminders that wait on the device are written again in the language that the player chose.</summary>
+    [Fact]
+    public void A_new_language_rewrites_the_waiting_reminders()
+    {
+        game.Tap(Settings.Descendants<LanguageItem>().Single(row => row.language_code == "FR"));
+        game.Back();
+        game.Advance(1);
+
+        var texts = NotificationSchedule.Instance.Pending.Values.Select(reminder => reminder.Text).ToList();
+        Assert.Contains(GameLanguage.Get("noti_dailybox"), texts);
+        Assert.Contains(GameLanguage.Get("noti_3day"), texts);
+        Assert.All(texts, text => Assert.DoesNotContain("Come and", text, StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData("VI", "btnPrev")]
     [InlineData("EN", "btnPrev", "btnNext")]
