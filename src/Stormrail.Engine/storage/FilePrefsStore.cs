@@ -24,7 +24,7 @@ public sealed class FilePrefsStore : IPrefsStore, IDisposable
         file = new PrefsFile(folder.Folder, log);
         try
         {
-            (var values, WasRecovered, StartedAnew, WasSalvaged) = file.Read();
+            (var values, WasRecovered, StartedAnew, WasSalvaged, DroppedValues) = file.Read();
             SetAside = [.. file.SetAside];
             committed = new MemoryPrefsStore(values);
         }
@@ -43,6 +43,8 @@ public sealed class FilePrefsStore : IPrefsStore, IDisposable
     public bool StartedAnew { get; }
 
     public bool WasSalvaged { get; }
+
+    public int DroppedValues { get; }
 
     public IReadOnlyList<string> SetAside { get; }
 

@@ -12,6 +12,9 @@ public interface IPrefsStore
     /// <summary>No copy of the save was whole, so <see cref="Load"/> gives what one of them still held.</summary>
     bool WasSalvaged => false;
 
+    /// <summary>How many values of the save could not be read and were left out, the rest being read.</summary>
+    int DroppedValues => 0;
+
     /// <summary>Where the damaged files were put, for the player to find them.</summary>
     IReadOnlyList<string> SetAside => [];
 

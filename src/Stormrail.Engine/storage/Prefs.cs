@@ -15,6 +15,9 @@ public static class Prefs
     /// <summary>No copy of the save was whole, and this launch began from what one of them still held.</summary>
     public static bool WasSalvaged => Table.Store.WasSalvaged;
 
+    /// <summary>How many values of the save could not be read, and start again as in a new game.</summary>
+    public static int DroppedValues => Table.Store.DroppedValues;
+
     /// <summary>Where this launch put the damaged files that it found.</summary>
     public static IReadOnlyList<string> SetAside => Table.Store.SetAside;
 

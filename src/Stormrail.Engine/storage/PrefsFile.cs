@@ -12,15 +12,24 @@ internal sealed class PrefsFile(string folder, ILogSink log)
 
     /// <param name="StartedAnew">There was a save, and nothing of it or of its backup could be read.</param>
     /// <param name="WasSalvaged">Neither the save nor its backup was whole, and what one of them still held is kept.</param>
-    public (Dictionary<string, PrefValue> Values, bool WasRecovered, bool StartedAnew, bool WasSalvaged) Read()
+    /// <param name="Dropped">
+    /// How many values of the save could not be read and were left out. A copy of it as it was is set aside, as the next
+    /// writes would leave nothing of them.
+    /// </param>
+    public (Dictionary<string, PrefValue> Values, bool WasRecovered, bool StartedAnew, bool WasSalvaged, int Dropped) Read()
     {
         bool hadSave = File.Exists(latest) || File.Exists(backup);
-        if (ReadOrSetAside(latest) is { } values)
-            return (values, false, false, false);
-        if (ReadOrSetAside(backup) is { } older)
-            return (older, hadSave, false, false);
+        if (ReadOrSetAside(latest, out int dropped) is { } values)
+        {
+            if (dropped > 0)
+                SetAsideCopy(latest);
+            return (values, dropped > 0, false, false, dropped);
+        }
+
+        if (ReadOrSetAside(backup, out _) is { } older)
+            return (older, hadSave, false, false, 0);
         if (!hadSave)
-            return ([], false, false, false);
+            return ([], false, false, false, 0);
 
         // The copy that kept more is kept; two copies are never mixed, as they were written at different moments.
         var salvaged = SetAside.Select(Salvage).MaxBy(kept => kept.Count) ?? [];
@@ -28,11 +37,11 @@ internal sealed class PrefsFile(string folder, ILogSink log)
         {
             log.Write(new LogEntry(
                 LogLevel.Warning, $"No copy of the save was whole; {salvaged.Count} values that one of them held are kept."));
-            return (salvaged, true, false, true);
+            return (salvaged, true, false, true, 0);
         }
 
         log.Write(new LogEntry(LogLevel.Warning, $"No copy of the save could be read, so a new game begins in {folder}."));
-        return ([], true, true, false);
+        return ([], true, true, false, 0);
     }
 
     public void Write(Dictionary<string, PrefValue> values)
@@ -44,7 +53,7 @@ internal sealed class PrefsFile(string folder, ILogSink log)
         }
 
         // The file may have been damaged since it was written, and must not take the place of a good backup then.
-        if (ReadOrSetAside(latest, tellDropped: false) is null)
+        if (ReadOrSetAside(latest, out _, tellDropped: false) is null)
             File.Move(draft, latest);
         else
             File.Replace(draft, latest, backup);
@@ -56,26 +65,39 @@ internal sealed class PrefsFile(string folder, ILogSink log)
         return PrefsJson.Salvage(stream);
     }
 
-    private Dictionary<string, PrefValue>? ReadOrSetAside(string path, bool tellDropped = true)
+    /// <param name="dropped">How many of its values could not be read and were left out.</param>
+    private Dictionary<string, PrefValue>? ReadOrSetAside(string path, out int dropped, bool tellDropped = true)
     {
+        dropped = 0;
         if (!File.Exists(path))
             return null;
         using (var stream = File.OpenRead(path))
         {
-            if (PrefsJson.Read(stream, out var dropped) is { } values)
+            if (PrefsJson.Read(stream, out var left) is { } values)
             {
-                foreach (string value in tellDropped ? dropped : [])
+                foreach (string value in tellDropped ? left : [])
                     log.Write(new LogEntry(LogLevel.Warning, $"{path} held {value}, which is left out."));
+                dropped = left.Count;
                 return values;
             }
         }
 
-        string aside = Enumerable.InfiniteSequence(1, 1)
-            .Select(number => Path.Combine(folder, $"prefs.damaged-{number}.json"))
-            .First(name => !Path.Exists(name));
+        string aside = FreeAsideName();
         File.Move(path, aside);
         SetAside.Add(aside);
         log.Write(new LogEntry(LogLevel.Warning, $"{path} is damaged, and was set aside as {aside}."));
         return null;
     }
+
+    private void SetAsideCopy(string path)
+    {
+        string aside = FreeAsideName();
+        File.Copy(path, aside);
+        SetAside.Add(aside);
+        log.Write(new LogEntry(LogLevel.Warning, $"A copy of {path} as it was is kept as {aside}."));
+    }
+
+    private string FreeAsideName() => Enumerable.InfiniteSequence(1, 1)
+        .Select(number => Path.Combine(folder, $"prefs.damaged-{number}.json"))
+        .First(name => !Path.Exists(name));
 }

@@ -64,13 +64,23 @@ public sealed class FilePrefsStoreTests : IDisposable
         // Written a byte a character, so that a character above 127 stands for a byte that is no UTF-8.
         File.WriteAllText(
             folder[Latest], $"{{\"gold\": {damage}, \"wave\": 150, \"team\": \"4@2\"}}", System.Text.Encoding.Latin1);
+        byte[] damaged = File.ReadAllBytes(folder[Latest]);
 
         using var host = Open();
 
-        Assert.Equal((false, false), (Prefs.WasRecovered, Prefs.Has("gold")));
+        Assert.Equal((true, 1, false), (Prefs.WasRecovered, Prefs.DroppedValues, Prefs.Has("gold")));
         Assert.Equal((150, "4@2"), (Prefs.GetInt("wave"), Prefs.GetString("team")));
         Assert.Contains(host.Log.Entries, entry => entry.Level == LogLevel.Warning && entry.Message.Contains("gold"));
-        Assert.Empty(Directory.GetFiles(folder.Path, "*damaged*"));
+
+        // The writes that follow leave nothing of the value in the save or its backup, so the file is kept as it was.
+        Assert.Equal([folder[SetAside]], Prefs.SetAside);
+        Prefs.SetInt("wave", 151);
+        host.CloseWindowAndRelaunch();
+        Prefs.SetInt("wave", 152);
+        host.CloseWindowAndRelaunch();
+        Assert.Equal((false, 0), (Prefs.WasRecovered, Prefs.DroppedValues));
+        Assert.Equal(damaged, File.ReadAllBytes(folder[SetAside]));
+        Assert.Single(Directory.GetFiles(folder.Path, "*damaged*"));
     }
 
     [Fact]

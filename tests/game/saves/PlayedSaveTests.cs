@@ -48,7 +48,9 @@ public sealed class PlayedSaveTests
 
         using var game = new GameDriver(dataFolder: folder.Path);
 
-        Assert.False(Prefs.WasRecovered);
+        // A value that the file cannot hold is told of; one that the game cannot use is put right where it is read.
+        Assert.Equal(Prefs.DroppedValues == 1, Prefs.WasRecovered);
+        Assert.False(Prefs.StartedAnew || Prefs.WasSalvaged);
         Assert.Equal((wave, 38, 20), (Player.wave, TutorialManager.phase, Player.towerBaseLevel));
         Assert.Equal((5, 12), (game.BenchTowers.Length, game.FieldTowers.Length));
         Assert.All(Player.towerUpgradeLevel.Take(Const.PlayableTowerTypes), level => Assert.InRange(level, 1, 8));

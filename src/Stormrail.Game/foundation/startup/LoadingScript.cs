@@ -75,7 +75,7 @@ public sealed partial class LoadingScript() : Canvas(DrawOrder.Loading)
         yield return Wait.Frame;
         Scenes.LoadBehind(NextScene, this);
         if (Prefs.WasRecovered)
-            SaveNotices.TellOfRecovery(Prefs.StartedAnew, Prefs.SetAside, Prefs.WasSalvaged);
+            SaveNotices.TellOfRecovery(Prefs.StartedAnew, Prefs.SetAside, Prefs.WasSalvaged, Prefs.DroppedValues);
     }
 
     /// <summary>

@@ -71,6 +71,20 @@ public sealed class LoadingTests
     }
 
     [Fact]
+    public void A_save_read_but_for_some_values_says_how_many_started_again_and_where_it_was_kept()
+    {
+        using var folder = PlayedSave.InNewFolder();
+        string played = File.ReadAllText(folder[PlayedSave.FileName]);
+        File.WriteAllText(folder["prefs.json"], played.Replace("\"diamond\": 763", "\"diamond\": 763.5"));
+
+        using var game = new GameDriver(dataFolder: folder.Path);
+
+        string told = string.Join(" ", NotifyPopup.Current!.Descendants<Label>().Select(label => label.Text));
+        Assert.Contains(Words.Text("tv_dropped_des", 1, folder["prefs.damaged-1.json"]), told);
+        Assert.Equal(150, PlayerData.Instance.wave);
+    }
+
+    [Fact]
     public void Two_damaged_copies_set_aside_are_told_as_files_in_the_plural()
     {
         using var folder = new TemporaryFolder();

@@ -29,6 +29,10 @@ public sealed class DialogShots : IGallerySection
             () => SaveNotices.TellOfRecovery(
                 startedAnew: false, [$"{Folder}/prefs.damaged-1.json", $"{Folder}/prefs.damaged-2.json"], wasSalvaged: true),
             0.6);
+        Show(
+            "save-dropped",
+            () => SaveNotices.TellOfRecovery(startedAnew: false, [$"{Folder}/prefs.damaged-1.json"], dropped: 2),
+            0.6);
         Show("save-failed", () => SaveNotices.TellOfFailure(Folder, DiskFull), 0.6);
 
         void Show(string name, Action open, double afterSeconds)
