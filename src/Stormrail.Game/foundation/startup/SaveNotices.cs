@@ -20,7 +20,25 @@ public static class SaveNotices
     }
 
     public static void TellOfFailure(string folder, Exception failure) =>
-        Tell("tv_save_failed_title", Words.Text("tv_save_failed_des", folder, failure.Message));
+        Tell("tv_save_failed_title", Words.Text("tv_save_failed_des", folder, ReasonOf(failure)));
+
+    /// <summary>
+    /// Why the disk refused, in the player's language where it is one of the usual reasons, and else as the system put it.
+    /// </summary>
+    public static string ReasonOf(Exception failure) => failure switch
+    {
+        UnauthorizedAccessException => Words.Text("tv_save_denied"),
+        IOException { HResult: var code } when IsDiskFull(code) => Words.Text("tv_save_disk_full"),
+        IOException { HResult: var code } when IsReadOnly(code) => Words.Text("tv_save_read_only"),
+        _ => failure.Message,
+    };
+
+    /// <summary>No room left, or none left to this user, in the system's own error numbers.</summary>
+    private static bool IsDiskFull(int code) => OperatingSystem.IsWindows()
+        ? code is unchecked((int)0x80070070) or unchecked((int)0x80070027)
+        : code == 28 || code == (OperatingSystem.IsLinux() ? 122 : 69);
+
+    private static bool IsReadOnly(int code) => OperatingSystem.IsWindows() ? code == unchecked((int)0x80070013) : code == 30;
 
     private static void Tell(string title, string text) =>
         NotifyPopup.Tell(Words.Text(title), text, Words.Text("tv_recovered_ok"));

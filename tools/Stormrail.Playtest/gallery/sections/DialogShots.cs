@@ -6,7 +6,9 @@ public sealed class DialogShots : IGallerySection
     /// <summary>A player's data folder, as the save notices show it.</summary>
     private const string Folder = "/home/player/.local/share/Stormrail";
 
-    private static readonly IOException DiskFull = new($"No space left on device : '{Folder}/prefs.tmp'");
+    /// <summary>As the system reports a full disk, by its error number.</summary>
+    private static readonly IOException DiskFull =
+        new($"No space left on device : '{Folder}/prefs.tmp'", OperatingSystem.IsWindows() ? unchecked((int)0x80070070) : 28);
 
     public void Shoot(Gallery gallery)
     {
