@@ -6,6 +6,9 @@ public sealed partial class CrossAdsManager : Singleton<CrossAdsManager>
     private const string BuiltInConfig = "DefaultConfig_Android";
     private const float ReloadHours = 5;
 
+    /// <summary>More than any real address needs, and far from what would slow a save.</summary>
+    private const int LongestAddress = 2048;
+
     private readonly TxtDownloader mTxtDownloader = new();
     private bool isPreloadStarted;
 
@@ -83,10 +86,23 @@ public sealed partial class CrossAdsManager : Singleton<CrossAdsManager>
             done(null);
         });
 
+    /// <summary>
+    /// An address from the file as the save keeps it: one on the web, of a length that an address can have, or none. The
+    /// save is written whole every time, so a text of megabytes would slow every save after it.
+    /// </summary>
+    private static string StoredAddress(string url)
+    {
+        if (url.Length <= LongestAddress && Web.Address(url) is not null)
+            return url;
+        if (url.Length > 0)
+            Log.Warning($"[CrossAdsManager]: the country lookup of {url.Length} characters is not a web address, and is not kept.");
+        return "";
+    }
+
     private void Prepare(CrossAdsConfig config, AdsItem[] apps)
     {
         mInterAdShowHandler = new InterAdShowHandler(config);
-        Prefs.SetString("countryIpUrl", config.countryIpUrl);
+        Prefs.SetString("countryIpUrl", StoredAddress(config.countryIpUrl));
         var promoted = Array.FindAll(apps, app => !PackageUtils.CheckInstalled(app.packageName));
         foreach (var app in promoted)
         {

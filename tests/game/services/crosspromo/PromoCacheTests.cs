@@ -20,6 +20,19 @@ public sealed class PromoCacheTests : PromoTest
         Assert.NotNull(NotifyPopup.Current);
     }
 
+    /// <summary>The save is written whole at every save, so what it copies from the file is kept to an address.</summary>
+    [Theory]
+    [InlineData("https://geo.example/country", 0, "https://geo.example/country")]
+    [InlineData("file:///etc/passwd", 0, "")]
+    [InlineData("not an address", 0, "")]
+    [InlineData("https://geo.example/", 1_000_000, "")]
+    public void The_country_lookup_is_kept_only_as_a_web_address_of_a_sensible_length(string sent, int padding, string kept)
+    {
+        Start(PromoHost.Generous with { countryIpUrl = sent + new string('x', padding) }, [Host.App("a")]);
+
+        Assert.Equal(kept, Prefs.GetString("countryIpUrl"));
+    }
+
     [Fact]
     public void The_configuration_is_kept_for_five_hours_and_outlasts_a_failed_reload()
     {
