@@ -35,7 +35,7 @@ public sealed partial class PayChoice : Widget
     /// <summary>Called as any of the buttons is pressed.</summary>
     public Action? OnBegin { get; set; }
 
-    /// <summary>Called <see cref="PayDelay"/> before <see cref="OnPaid"/>, to celebrate.</summary>
+    /// <summary>Called <see cref="PayDelay"/> before <see cref="OnPaid"/> (in the same frame for a video), to celebrate.</summary>
     public Action<PayMethod>? OnAccepted { get; set; }
 
     /// <inheritdoc cref="RewardedVideo.OnEnded"/>
@@ -44,7 +44,10 @@ public sealed partial class PayChoice : Widget
     /// <inheritdoc cref="RewardedVideo.OnRestored"/>
     public Action<VideoOutcome>? OnRestored { get; set; }
 
-    /// <summary>Real seconds. Closing the screen or the game cuts them short.</summary>
+    /// <summary>
+    /// Real seconds between the choice and the price. Closing the screen or the game cuts them short. A watched video has
+    /// been paid already, so its bonus is granted at once: a kill can then not part them.
+    /// </summary>
     public float PayDelay { get; set; }
 
     public AfterPay AfterPay { get; set; }
@@ -103,7 +106,7 @@ public sealed partial class PayChoice : Widget
     {
         pending = method;
         OnAccepted?.Invoke(method);
-        if (PayDelay > 0)
+        if (PayDelay > 0 && method != PayMethod.Video)
             AfterReal(PayDelay, Settle);
         else
             Settle();

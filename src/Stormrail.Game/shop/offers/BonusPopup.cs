@@ -5,7 +5,7 @@ public abstract class BonusPopup<T> : SingletonPopup<T> where T : BonusPopup<T>,
 {
     private readonly float skipDelay;
 
-    /// <param name="payDelay">Real seconds between a video or a free claim and the bonus.</param>
+    /// <param name="payDelay">Real seconds between a free claim and the bonus. A watched video brings it at once.</param>
     /// <param name="skipDelay">The same for a token or crystals.</param>
     protected BonusPopup(PayOffer offer, float payDelay, float skipDelay)
     {

@@ -97,12 +97,26 @@ public sealed class PayChoiceTests : IDisposable
     }
 
     [Theory]
-    [InlineData("popup", 15, Bonus)]
-    [InlineData("window", 15, Bonus)]
-    [InlineData("process", 25, 0)]
-    public void Price_and_bonus_stay_together_whatever_ends_during_the_delay(string ended, int crystals, int diamonds)
+    [InlineData("popup", PayMethod.Crystals, 15, Bonus)]
+    [InlineData("window", PayMethod.Crystals, 15, Bonus)]
+    [InlineData("process", PayMethod.Crystals, 25, 0)]
+    [InlineData("popup", PayMethod.Video, 25, Bonus)]
+    [InlineData("window", PayMethod.Video, 25, Bonus)]
+    [InlineData("process", PayMethod.Video, 25, Bonus)]
+    public void Price_and_bonus_stay_together_whatever_ends_during_the_delay(
+        string ended, PayMethod method, int crystals, int diamonds)
     {
-        game.Tap(Pay.gemBtn);
+        if (method == PayMethod.Video)
+        {
+            game.Tap(Pay.btnWatchVideo);
+            game.WatchVideo();
+            Assert.False(Pay.IsPaid && popup.IsDestroyed);
+        }
+        else
+        {
+            game.Tap(Pay.gemBtn);
+        }
+
         if (ended == "popup")
         {
             PopupManagerVyn.Instance.CloseAllPopup();
