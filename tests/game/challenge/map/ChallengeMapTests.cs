@@ -49,12 +49,40 @@ public sealed class ChallengeMapTests
         game.Tap(info.btnTicket);
         game.Tap(info.btnTicket.ScreenPosition);
         game.Back();
-        game.RunUntil(() => ChallengeModeManager.Exists);
+        game.RunUntil(() => ChallengeModeManager.Exists && LoadingScenePopup.Current is null);
         Assert.Equal(0, Player.ticket);
 
         game.CloseWindowAndRelaunch(TimeSpan.FromDays(1));
         game.JumpToChallengeMap();
         Assert.True(game.OpenChallenge(0).btnFree.Active);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(DailyRuns.FreeRunUsed)]
+    [InlineData(DailyRuns.VideoRunUsed)]
+    public void A_run_killed_while_it_loads_is_not_spent(int usedToday)
+    {
+        using var game = OnMap(Saves.AfterTutorial.With(Const.TICKET, 1));
+        DailyRuns.Store(TimeFromToGoogle.Instance.Now(), usedToday);
+        Button Fee(ChallengeInfoPopup info) => usedToday switch
+        {
+            0 => info.btnFree,
+            DailyRuns.FreeRunUsed => info.btnWatchAds,
+            _ => info.btnTicket,
+        };
+
+        game.Tap(Fee(game.OpenChallenge(0)));
+        if (usedToday == DailyRuns.FreeRunUsed)
+            game.WatchVideo();
+        game.RunUntil(() => ChallengeModeManager.Exists);
+        game.KillAndRelaunch();
+
+        game.JumpToChallengeMap();
+        Assert.Equal((usedToday, 1), (DailyRuns.UsedOn(TimeFromToGoogle.Instance.Now()), Player.ticket));
+        game.StartChallenge(Fee(game.OpenChallenge(0)));
+        var spent = (Math.Min(usedToday + 1, DailyRuns.VideoRunUsed), usedToday == DailyRuns.VideoRunUsed ? 0 : 1);
+        Assert.Equal(spent, (DailyRuns.UsedOn(TimeFromToGoogle.Instance.Now()), Player.ticket));
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 namespace Stormrail.Game.ChallengeMode;
 
-// The first run of a day is free, the second may be had for a video, and any other takes a ticket.
+// The first run of a day is free, the second may be had for a video, and any other takes a ticket. The fee is taken as the
+// run comes on screen, so a run that a kill stops while it loads is still to be had.
 public sealed partial class ChallengeInfoPopup
 {
     public const int TicketPrice = 20;
@@ -12,27 +13,27 @@ public sealed partial class ChallengeInfoPopup
     private readonly RewardedVideo video = new(new VideoOffer(ClickId: null, VideoId: null) { ChecksConnection = false });
     private int playType;
     private DateTime today;
+    private bool isEntering;
 
     private static PlayerData Player => PlayerData.Instance;
 
     public void FreePlay()
     {
-        DailyRuns.Store(today, DailyRuns.FreeRunUsed);
-        EnterChallenge("free");
+        var day = today;
+        EnterChallenge("free", () => DailyRuns.Store(day, DailyRuns.FreeRunUsed));
     }
 
     public void PlayeWithAds() => video.Request();
 
     public void PlayWithTicket()
     {
-        if (!Player.TrySpend(ITEM_TYPE.TICKET, 1))
+        if (Player.ticket < 1)
         {
             BuyTicket();
             return;
         }
 
-        Player.SaveData();
-        EnterChallenge("ticket");
+        EnterChallenge("ticket", TakeTicket);
     }
 
     public void BuyTicket()
@@ -96,8 +97,8 @@ public sealed partial class ChallengeInfoPopup
     {
         if (outcome == VideoOutcome.Rewarded)
         {
-            DailyRuns.Store(today, DailyRuns.VideoRunUsed);
-            EnterChallenge("ads");
+            var day = today;
+            EnterChallenge("ads", () => DailyRuns.Store(day, DailyRuns.VideoRunUsed));
         }
         else if (outcome == VideoOutcome.LoadFailed)
         {
@@ -119,10 +120,22 @@ public sealed partial class ChallengeInfoPopup
         });
     }
 
-    private void EnterChallenge(string paidWith)
+    private static void TakeTicket()
     {
+        if (Player.TrySpend(ITEM_TYPE.TICKET, 1))
+            Player.SaveData();
+        else
+            Log.Warning("[Challenge]: the ticket for the run was gone by the time it started");
+    }
+
+    /// <param name="takeFee">Runs in the frame in which the run comes on screen; it must not reach this popup.</param>
+    private void EnterChallenge(string paidWith, Action takeFee)
+    {
+        if (isEntering)
+            return;
+        isEntering = true;
         GlobalEventManager.Instance.onPlayChallenge(challenge_id, (int)lvDiff, paidWith);
         (Player.challenge, Player.ChallengeDiff) = (item.id, lvDiff);
-        Hide(() => LoadingScenePopup.Instance.Show(Const.SCENE_CHALLENGE, LoadingSeconds));
+        Hide(() => LoadingScenePopup.Instance.Show(Const.SCENE_CHALLENGE, LoadingSeconds, takeFee));
     }
 }
