@@ -51,6 +51,7 @@ public sealed partial class EffectManager : SceneSingleton<EffectManager>
     {
         GameEventManager.Instance.EnemyTakeDamage += HandleEnemyTakeDamage;
         GameEventManager.Instance.EnemyKilled += HandleEnemyKilled;
+        ChallengeMode.RunStake.Repay();
         RewardLedger.SettleAll();
     }
 

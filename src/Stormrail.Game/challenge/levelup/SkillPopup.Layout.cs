@@ -48,7 +48,7 @@ public sealed partial class SkillPopup
     protected override void OnCreate()
     {
         (btnLevelUp.OnClick, btnClose.OnClick) = (LevelUp, Hide);
-        (refreshPnl.OnBegin, refreshPnl.OnPaid) = (Deselect, _ => RunSpin());
+        (refreshPnl.OnBegin, refreshPnl.OnPaid) = (Deselect, HandleRespinPaid);
         foreach (var (index, button) in btnSkill.Index())
             button.OnClick = () => SelectSkill(index);
         foreach (var (index, slot) in imgSkills.Index())

@@ -31,6 +31,7 @@ public sealed partial class SkillPopup : SingletonPopup<SkillPopup>
         if (!Player.TrySpend(ITEM_TYPE.DIAMOND, price))
             return;
 
+        RunStake.Add(ITEM_TYPE.DIAMOND, price);
         GlobalEventManager.Instance.onInGameSpend(ChannelID.SkillPopup, GameCurrency.Diamond, price);
         Player.SaveData();
         Manager.currentExp = Manager.RequiredExp;
@@ -49,6 +50,12 @@ public sealed partial class SkillPopup : SingletonPopup<SkillPopup>
     }
 
     protected override void OnHide() => StopRoutines();
+
+    private void HandleRespinPaid(PayMethod method)
+    {
+        RunStake.Add(method);
+        RunSpin();
+    }
 
     private static float GetPercent() => Manager.currentExp / Manager.RequiredExp;
 

@@ -9,6 +9,7 @@ public sealed partial class ChallengeModeManager : SceneSingleton<ChallengeModeM
     public const int BONUS_ENERGY_EACH_SEC = 10;
 
     private bool mergesInCampaign;
+    private bool isQuitting;
 
     public ChallengeModeManager() => levelData = DataReader.Instance.ReadLevelData(Player.challenge, (int)Player.ChallengeDiff);
 
@@ -87,6 +88,7 @@ public sealed partial class ChallengeModeManager : SceneSingleton<ChallengeModeM
         SoundManager.Instance.PlayGameMusic();
         mergesInCampaign = PlayerSettingData.Instance.isAuto;
         PlayerSettingData.Instance.isAuto = false;
+        Launch.Current.Quitting += HandleQuitting;
     }
 
     protected override void OnStart()
@@ -105,12 +107,18 @@ public sealed partial class ChallengeModeManager : SceneSingleton<ChallengeModeM
         Run(ISpawnDrone(), segment: Segment.FixedStep);
     }
 
-    // Saving here also overwrites the run's switch, if closing the window has just stored that.
+    // Saving here also overwrites the run's switch, if closing the window has just stored that. A run left for another
+    // scene has had what was spent in it; one that the window's closing ends is paid back like one that a kill ends.
     protected override void OnDestroy()
     {
+        Launch.Current.Quitting -= HandleQuitting;
         PlayerSettingData.Instance.isAuto = mergesInCampaign;
         PlayerSettingData.Instance.Save();
+        if (!isQuitting)
+            RunStake.Release();
     }
+
+    private void HandleQuitting() => isQuitting = true;
 
     private static void Announce<T>(T value, Action<T>? changed) => changed?.Invoke(value);
 

@@ -101,6 +101,48 @@ public sealed class SkillPopupTests : ChallengeTest
         Assert.NotSame(first, Popup.Offer);
     }
 
+    [Theory]
+    [InlineData("kill", true)]
+    [InlineData("window", true)]
+    [InlineData("quit", false)]
+    public void What_a_run_cut_off_by_the_game_ending_bought_is_paid_back(string ended, bool repaid)
+    {
+        Enter(Saves.Rich, difficulty: CHALLENGE_DIFFICULTY.HARD);
+        Run.currentExp = Run.RequiredExp - 60;
+        var before = (Player.diamond, Player.crystal);
+        Game.Tap(Hud.expBtn);
+        TapWhenReady(Popup.btnLevelUp);
+        TapWhenReady(Popup.refreshPnl.gemBtn);
+        TapWhenReady(Popup.btnSkill[2]);
+        TapWhenReady(Popup.btnSkill[2]);
+        var spent = (Player.diamond, Player.crystal);
+        Assert.NotEqual(before, spent);
+
+        if (ended == "quit")
+        {
+            if (SkillPopup.Current is { btnClose.Active: true })
+                TapWhenReady(Popup.btnClose);
+            TapWhenReady(Hud.backBtn);
+            TapWhenReady(ChallengeQuitPopup.Instance.btnQuit);
+            Game.RunUntil(() => Scenes.Current.Name == Const.SCENE_CHALLENGE_MAP);
+            Game.KillAndRelaunch();
+        }
+        else if (ended == "kill")
+        {
+            Game.KillAndRelaunch();
+        }
+        else
+        {
+            Game.CloseWindowAndRelaunch();
+        }
+
+        Game.ReachBattle();
+        Assert.Equal(repaid ? before : spent, (Player.diamond, Player.crystal));
+        Game.KillAndRelaunch();
+        Game.ReachBattle();
+        Assert.Equal(repaid ? before : spent, (Player.diamond, Player.crystal));
+    }
+
     [Fact]
     public void The_highest_level_sells_nothing_until_a_skill_raises_it()
     {
