@@ -15,6 +15,7 @@ public sealed partial class ChallengeQuitPopup : SingletonPopup<ChallengeQuitPop
     {
         // The run stays still to its end, or it could be lost or won while this closes.
         GamePause.Hold(ChallengeModeManager.Instance);
+        RunStake.Release();
         Hide(() => LoadingScenePopup.Instance.Show(Const.SCENE_CHALLENGE_MAP, LoadingSeconds));
     }
 }

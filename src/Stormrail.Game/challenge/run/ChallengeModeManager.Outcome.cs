@@ -26,8 +26,10 @@ public sealed partial class ChallengeModeManager
         return new(stage, difficulty, maxWave, currentWave, stars, playerHp, totalEnemy, energy, totalTimeEarly, isWin);
     }
 
+    /// <summary>The run has had what was spent in it, and the result is stored or owed in this frame.</summary>
     private static void ShowResult(ChallengeSummerization result)
     {
+        RunStake.Release();
         GlobalEventManager.Instance.onResultPlayChallenge(result.stage, (int)result.difficulty, result.isWin);
         EndChallengePopup.Instance.Show(result);
     }

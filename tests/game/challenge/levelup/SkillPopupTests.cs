@@ -105,6 +105,7 @@ public sealed class SkillPopupTests : ChallengeTest
     [InlineData("kill", true)]
     [InlineData("window", true)]
     [InlineData("quit", false)]
+    [InlineData("lost", false)]
     public void What_a_run_cut_off_by_the_game_ending_bought_is_paid_back(string ended, bool repaid)
     {
         Enter(Saves.Rich, difficulty: CHALLENGE_DIFFICULTY.HARD);
@@ -118,13 +119,20 @@ public sealed class SkillPopupTests : ChallengeTest
         var spent = (Player.diamond, Player.crystal);
         Assert.NotEqual(before, spent);
 
+        if (SkillPopup.Current is { btnClose.Active: true } && ended is "quit" or "lost")
+            TapWhenReady(Popup.btnClose);
         if (ended == "quit")
         {
-            if (SkillPopup.Current is { btnClose.Active: true })
-                TapWhenReady(Popup.btnClose);
             TapWhenReady(Hud.backBtn);
             TapWhenReady(ChallengeQuitPopup.Instance.btnQuit);
-            Game.RunUntil(() => Scenes.Current.Name == Const.SCENE_CHALLENGE_MAP);
+            Game.Step();
+            Game.KillAndRelaunch();
+        }
+        else if (ended == "lost")
+        {
+            Game.RunUntil(() => SkillPopup.Current is null);
+            LetEscape(EnemyKind.Leviathan);
+            Game.RunUntil(() => EndChallengePopup.Current is not null);
             Game.KillAndRelaunch();
         }
         else if (ended == "kill")
