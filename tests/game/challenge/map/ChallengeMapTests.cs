@@ -80,7 +80,11 @@ public sealed class ChallengeMapTests
 
         game.JumpToChallengeMap();
         Assert.Equal((usedToday, 1), (DailyRuns.UsedOn(TimeFromToGoogle.Instance.Now()), Player.ticket));
-        game.StartChallenge(Fee(game.OpenChallenge(0)));
+
+        // The video was watched: the run it paid for needs no second one.
+        game.Tap(Fee(game.OpenChallenge(0)));
+        game.RunUntil(() => ChallengeModeManager.Exists && LoadingScenePopup.Current is null);
+        Assert.Null(Scenes.Find<Interlude>());
         var spent = (Math.Min(usedToday + 1, DailyRuns.VideoRunUsed), usedToday == DailyRuns.VideoRunUsed ? 0 : 1);
         Assert.Equal(spent, (DailyRuns.UsedOn(TimeFromToGoogle.Instance.Now()), Player.ticket));
     }

@@ -23,7 +23,13 @@ public sealed partial class ChallengeInfoPopup
         EnterChallenge("free", () => DailyRuns.Store(day, DailyRuns.FreeRunUsed));
     }
 
-    public void PlayeWithAds() => video.Request();
+    public void PlayeWithAds()
+    {
+        if (DailyRuns.IsVideoWatched(today))
+            HandleVideoClosed(VideoOutcome.Rewarded);
+        else
+            video.Request();
+    }
 
     public void PlayWithTicket()
     {
@@ -98,6 +104,7 @@ public sealed partial class ChallengeInfoPopup
         if (outcome == VideoOutcome.Rewarded)
         {
             var day = today;
+            DailyRuns.MarkVideoWatched(day);
             EnterChallenge("ads", () => DailyRuns.Store(day, DailyRuns.VideoRunUsed));
         }
         else if (outcome == VideoOutcome.LoadFailed)
