@@ -2,36 +2,52 @@ namespace Stormrail.Game;
 
 /// <summary>
 /// Runs one call to an outside service so that its failure costs only that call. What it threw is written to the error log,
-/// and the caller goes on as the service's own failure of that call would have it.
+/// and the caller goes on as the service's own failure of that call would have it. A call that succeeds allocates nothing
+/// here, as some are asked in every frame: the service comes as the state of a static call, and its log line is only made
+/// once it fails.
 /// </summary>
 internal static class ServiceCall
 {
     /// <summary>Whether the call ended without throwing.</summary>
-    /// <param name="what">The service and the call, as the log names them: "[Tag] what failed: …".</param>
-    public static bool Try(Action call, string what) => Try(call, what, out _);
+    /// <param name="tag">The service, as the log names it: "[Tag] what failed: …".</param>
+    /// <param name="what">The call, as the log names it.</param>
+    public static bool Try<TService>(TService service, Action<TService> call, string tag, string what) =>
+        Try(service, call, tag, what, out _);
 
     /// <param name="message">What the call threw, or empty if it threw nothing.</param>
-    public static bool Try(Action call, string what, out string message)
+    public static bool Try<TService>(TService service, Action<TService> call, string tag, string what, out string message)
     {
         try
         {
-            call();
+            call(service);
             message = "";
             return true;
         }
         catch (Exception error)
         {
-            Log.Error($"{what} failed: {error.Message}", error);
-            message = error.Message.Length > 0 ? error.Message : $"{what} failed";
+            message = Fail(error, tag, what);
             return false;
         }
     }
 
     /// <summary>The service's answer, or the type's default if the question threw.</summary>
-    public static T? Ask<T>(Func<T> question, string what)
+    public static T? Ask<TService, T>(TService service, Func<TService, T> question, string tag, string what)
     {
-        T? answer = default;
-        Try(() => answer = question(), what);
-        return answer;
+        try
+        {
+            return question(service);
+        }
+        catch (Exception error)
+        {
+            Fail(error, tag, what);
+            return default;
+        }
+    }
+
+    /// <summary>Logs the failure, and returns what the caller may tell of it.</summary>
+    private static string Fail(Exception error, string tag, string what)
+    {
+        Log.Error($"{tag}{what} failed: {error.Message}", error);
+        return error.Message.Length > 0 ? error.Message : $"{tag}{what} failed";
     }
 }

@@ -72,13 +72,15 @@ public sealed partial class GameManager
     /// already guarded where every record goes out; the figures and the hub's listeners are guarded here.
     /// </summary>
     private void ReportGame(GameResult result) => ServiceCall.Try(
-        () =>
+        (result, bought: tempCountBuyTower),
+        static played =>
         {
             int[] board = MergingManager.Instance.GetTowersPower();
             var analytics = GlobalEventManager.Instance;
-            analytics.onGamePlayed(Player.wave, result, board[0], board[1], tempCountBuyTower, GameType.Campain);
+            analytics.onGamePlayed(Player.wave, played.result, board[0], board[1], played.bought, GameType.Campain);
         },
-        "[GameManager] The played game's report");
+        "[GameManager] ",
+        "The played game's report");
 
     private void HandleWaveStart(int i)
     {

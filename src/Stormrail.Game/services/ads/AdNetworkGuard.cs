@@ -23,25 +23,26 @@ internal sealed class AdNetworkGuard(IAdNetwork network) : IAdNetwork
         }
     }
 
-    public bool IsVideoLoaded => Ask(() => network.IsVideoLoaded, nameof(IsVideoLoaded));
+    public bool IsVideoLoaded => ServiceCall.Ask(network, static network => network.IsVideoLoaded, Tag, nameof(IsVideoLoaded));
 
-    public bool IsInterstitialLoaded => Ask(() => network.IsInterstitialLoaded, nameof(IsInterstitialLoaded));
+    public bool IsInterstitialLoaded =>
+        ServiceCall.Ask(network, static network => network.IsInterstitialLoaded, Tag, nameof(IsInterstitialLoaded));
 
-    public void Initialize(string appKey) => Call(() => network.Initialize(appKey), nameof(Initialize), failure: null);
+    public void Initialize(string appKey) =>
+        Call((network, appKey), static call => call.network.Initialize(call.appKey), nameof(Initialize), failure: null);
 
-    public void LoadVideo() => Call(network.LoadVideo, nameof(LoadVideo), AdNotice.VideoFailedToLoad);
+    public void LoadVideo() => Call(network, static network => network.LoadVideo(), nameof(LoadVideo), AdNotice.VideoFailedToLoad);
 
-    public void LoadInterstitial() => Call(network.LoadInterstitial, nameof(LoadInterstitial), AdNotice.InterstitialFailedToLoad);
+    public void LoadInterstitial() => Call(
+        network, static network => network.LoadInterstitial(), nameof(LoadInterstitial), AdNotice.InterstitialFailedToLoad);
 
-    public void ShowVideo() => Call(network.ShowVideo, nameof(ShowVideo), AdNotice.VideoFailedToShow);
+    public void ShowVideo() => Call(network, static network => network.ShowVideo(), nameof(ShowVideo), AdNotice.VideoFailedToShow);
 
     private const string Tag = "[AdsManager]: ";
 
-    private static bool Ask(Func<bool> question, string what) => ServiceCall.Ask(question, Tag + what);
-
-    private void Call(Action request, string what, AdNotice? failure)
+    private void Call<T>(T state, Action<T> request, string what, AdNotice? failure)
     {
-        if (!ServiceCall.Try(request, Tag + what, out string message) && failure is { } notice)
+        if (!ServiceCall.Try(state, request, Tag, what, out string message) && failure is { } notice)
             Failed?.Invoke(notice, message);
     }
 }

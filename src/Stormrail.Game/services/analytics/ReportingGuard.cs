@@ -25,16 +25,20 @@ internal sealed class ReportingGuard : IAnalyticsService, IAttributionService
         return guard;
     }
 
-    public void LogEvent(string name, params Parameter[] parameters) =>
-        ServiceCall.Try(() => analytics.LogEvent(name, parameters), $"{Tag}The event {name}");
+    public void LogEvent(string name, params Parameter[] parameters) => ServiceCall.Try(
+        (analytics, name, parameters), static sent => sent.analytics.LogEvent(sent.name, sent.parameters), Tag,
+        $"The event {name}");
 
-    public void SetUserId(string id) => ServiceCall.Try(() => analytics.SetUserId(id), $"{Tag}The player's id");
+    public void SetUserId(string id) =>
+        ServiceCall.Try((analytics, id), static set => set.analytics.SetUserId(set.id), Tag, "The player's id");
 
-    public void SetUserProperty(string key, string value) =>
-        ServiceCall.Try(() => analytics.SetUserProperty(key, value), $"{Tag}The player's property {key}");
+    public void SetUserProperty(string key, string value) => ServiceCall.Try(
+        (analytics, key, value), static set => set.analytics.SetUserProperty(set.key, set.value), Tag,
+        $"The player's property {key}");
 
-    public void Start() => ServiceCall.Try(attribution.Start, $"{Tag}The start of attribution");
+    public void Start() => ServiceCall.Try(attribution, static attribution => attribution.Start(), Tag, "The start of attribution");
 
-    public void SendEvent(string name, params Parameter[] values) =>
-        ServiceCall.Try(() => attribution.SendEvent(name, values), $"{Tag}The attribution event {name}");
+    public void SendEvent(string name, params Parameter[] values) => ServiceCall.Try(
+        (attribution, name, values), static sent => sent.attribution.SendEvent(sent.name, sent.values), Tag,
+        $"The attribution event {name}");
 }

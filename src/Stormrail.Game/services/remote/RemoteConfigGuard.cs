@@ -33,10 +33,10 @@ internal sealed class RemoteConfigGuard : IRemoteConfig
 
     public void ActivateFetched() => Try(service.ActivateFetched, nameof(ActivateFetched));
 
-    public string? GetValue(string key)
-    {
-        return ServiceCall.Ask(() => service.GetValue(key), $"[RemoteConfig]: {nameof(GetValue)} of {key}");
-    }
+    public string? GetValue(string key) => ServiceCall.Ask(
+        (service, key), static asked => asked.service.GetValue(asked.key), Tag, $"{nameof(GetValue)} of {key}");
 
-    private static bool Try(Action call, string what) => ServiceCall.Try(call, $"[RemoteConfig]: {what}");
+    private const string Tag = "[RemoteConfig]: ";
+
+    private static bool Try(Action call, string what) => ServiceCall.Try(call, static call => call(), Tag, what);
 }

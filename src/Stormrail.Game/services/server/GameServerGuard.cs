@@ -11,28 +11,24 @@ internal sealed class GameServerGuard(IGameServer server) : IGameServer
 {
     private const string TAG = "[QuarkClient] ";
 
-    public bool IsConnected => Ask(() => server.IsConnected, nameof(IsConnected));
+    public bool IsConnected => ServiceCall.Ask(server, static server => server.IsConnected, TAG, nameof(IsConnected));
 
-    public bool IsConnecting => Ask(() => server.IsConnecting, nameof(IsConnecting));
+    public bool IsConnecting => ServiceCall.Ask(server, static server => server.IsConnecting, TAG, nameof(IsConnecting));
 
-    public float SettleSeconds => Ask(() => server.SettleSeconds, nameof(SettleSeconds));
+    public float SettleSeconds => ServiceCall.Ask(server, static server => server.SettleSeconds, TAG, nameof(SettleSeconds));
 
-    public void Connect() => Try(server.Connect, nameof(Connect));
+    public void Connect() => ServiceCall.Try(server, static server => server.Connect(), TAG, nameof(Connect));
 
-    public void Close() => Try(server.Close, nameof(Close));
+    public void Close() => ServiceCall.Try(server, static server => server.Close(), TAG, nameof(Close));
 
-    public void Emit(string name, JsonObject payload) => Try(() => server.Emit(name, payload), $"{nameof(Emit)} of {name}");
+    public void Emit(string name, JsonObject payload) => ServiceCall.Try(
+        (server, name, payload), static emit => emit.server.Emit(emit.name, emit.payload), TAG, $"{nameof(Emit)} of {name}");
 
     public bool TryReceive(out ServerEvent received)
     {
-        ServerEvent arrived = default;
-        bool isReceived = Ask(() => server.TryReceive(out arrived), nameof(TryReceive));
+        var (isReceived, arrived) = ServiceCall.Ask(
+            server, static server => (server.TryReceive(out var arrived), arrived), TAG, nameof(TryReceive));
         received = isReceived ? arrived : default;
         return isReceived;
     }
-
-    private static T Ask<T>(Func<T> question, string what)
-        where T : struct => ServiceCall.Ask(question, TAG + what);
-
-    private static void Try(Action call, string what) => ServiceCall.Try(call, TAG + what);
 }

@@ -7,9 +7,10 @@ namespace Stormrail.Game;
 /// </summary>
 internal sealed class SocialNetworkGuard(ISocialNetwork network) : ISocialNetwork
 {
-    public bool IsInitialized => Ask(() => network.IsInitialized, nameof(IsInitialized));
+    public bool IsInitialized => ServiceCall.Ask(network, static network => network.IsInitialized, Tag, nameof(IsInitialized));
 
-    public AccessToken? CurrentToken => Ask(() => network.CurrentToken, nameof(CurrentToken));
+    public AccessToken? CurrentToken =>
+        ServiceCall.Ask(network, static network => network.CurrentToken, Tag, nameof(CurrentToken));
 
     public void Initialize(Action done) => Try(() => network.Initialize(done), nameof(Initialize));
 
@@ -55,9 +56,8 @@ internal sealed class SocialNetworkGuard(ISocialNetwork network) : ISocialNetwor
 
     private const string Tag = "[FBController]: ";
 
-    private static T? Ask<T>(Func<T> question, string what) => ServiceCall.Ask(question, Tag + what);
+    private static bool Try(Action call, string what) => Try(call, what, out _);
 
-    private static bool Try(Action call, string what) => ServiceCall.Try(call, Tag + what);
-
-    private static bool Try(Action call, string what, out string message) => ServiceCall.Try(call, Tag + what, out message);
+    private static bool Try(Action call, string what, out string message) =>
+        ServiceCall.Try(call, static call => call(), Tag, what, out message);
 }
