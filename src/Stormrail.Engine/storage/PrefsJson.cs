@@ -35,31 +35,12 @@ internal static class PrefsJson
     public static Dictionary<string, PrefValue>? Read(Stream stream, out List<string> dropped)
     {
         dropped = [];
-        var (bytes, isText) = TextOf(stream);
-        try
-        {
-            using var document = JsonDocument.Parse(bytes);
-            var values = new Dictionary<string, PrefValue>();
-            foreach (var entry in document.RootElement.EnumerateObject())
-            {
-                string raw = entry.Value.GetRawText();
-                if (NameOf(entry) is { } name && (isText || !(name + raw).Contains(Unreadable))
-                    && ValueOf(entry.Value) is { } value)
-                {
-                    values[name] = value;
-                }
-                else
-                {
-                    dropped.Add($"{NameOf(entry) ?? "a key"} = {string.Concat(raw.Take(ShownLength))}");
-                }
-            }
-
+        var bytes = TextOf(stream, out bool isText);
+        var values = new Dictionary<string, PrefValue>();
+        if (Scan(bytes.Span, isText, values, dropped))
             return values;
-        }
-        catch (Exception error) when (error is JsonException or InvalidOperationException or FormatException)
-        {
-            return null;
-        }
+        dropped.Clear();
+        return null;
     }
 
     /// <summary>
@@ -69,47 +50,73 @@ internal static class PrefsJson
     /// </summary>
     public static Dictionary<string, PrefValue> Salvage(Stream stream)
     {
-        var (bytes, isText) = TextOf(stream);
+        var bytes = TextOf(stream, out bool isText);
         var values = new Dictionary<string, PrefValue>();
-        var reader = new Utf8JsonReader(bytes.Span);
-        (string Name, PrefValue? Value)? pending = null;
+        Scan(bytes.Span, isText, values, []);
+        return values;
+    }
+
+    /// <summary>
+    /// Reads an object's entries in the order written, each value that <see cref="Read"/> takes into
+    /// <paramref name="values"/> and each other into <paramref name="dropped"/>. A value counts once the token after it has
+    /// been read, so that one that the end of a damaged file cuts short is not taken. Returns whether the object was whole,
+    /// to its end.
+    /// </summary>
+    private static bool Scan(ReadOnlySpan<byte> bytes, bool isText, Dictionary<string, PrefValue> values, List<string> dropped)
+    {
+        var reader = new Utf8JsonReader(bytes);
+        (string? Key, PrefValue? Value, string Shown)? pending = null;
         try
         {
             if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
-                return values;
-
-            // A value is whole once the token after it has been read.
+                return false;
             while (reader.Read())
             {
-                if (pending is ({ } name, { } value))
-                    values[name] = value;
-                pending = null;
-                if (reader.TokenType != JsonTokenType.PropertyName)
-                    break;
-                string? key = StringOf(ref reader);
-                reader.Read();
-                PrefValue? read = reader.TokenType switch
+                if (pending is var (key, value, shown))
                 {
-                    JsonTokenType.String when StringOf(ref reader) is { } text && (isText || !text.Contains(Unreadable)) => text,
-                    JsonTokenType.Number when reader.TryGetInt32(out int number) => number,
-                    JsonTokenType.Number when reader.TryGetDouble(out double number) && number == Math.Floor(number)
-                        && number is >= int.MinValue and <= int.MaxValue => (int)number,
-                    _ => null,
-                };
+                    if (key is not null && value is { } whole)
+                        values[key] = whole;
+                    else
+                        dropped.Add($"{key ?? "a key"} = {shown}");
+                }
+
+                pending = null;
+                if (reader.TokenType == JsonTokenType.EndObject)
+                    return !reader.Read();
+                string? name = TextOf(ref reader, isText);
+                reader.Read();
+                int start = (int)reader.TokenStartIndex;
+                var read = ValueOf(ref reader, isText);
                 reader.Skip();
-                pending = key is not null && (isText || !key.Contains(Unreadable)) ? (key, read) : null;
+                string raw = Encoding.UTF8.GetString(bytes[start..(int)reader.BytesConsumed]);
+                pending = (name, read, string.Concat(raw.Take(ShownLength)));
             }
         }
         catch (Exception error) when (error is JsonException or InvalidOperationException)
         {
         }
 
-        return values;
+        return false;
     }
 
-    /// <summary>None for a text that holds half a character.</summary>
-    private static string? StringOf(ref Utf8JsonReader reader)
+    /// <summary>A whole number written in another form, such as 1.5e2, is still that number.</summary>
+    private static PrefValue? ValueOf(ref Utf8JsonReader reader, bool isText) => reader.TokenType switch
     {
+        JsonTokenType.String when TextOf(ref reader, isText) is { } text => text,
+        JsonTokenType.Number when reader.TryGetInt32(out int number) => number,
+        JsonTokenType.Number when reader.TryGetDouble(out double number) && number == Math.Floor(number)
+            && number is >= int.MinValue and <= int.MaxValue => (int)number,
+        _ => null,
+    };
+
+    /// <summary>
+    /// None for a text that holds half a character, which no text of the game's can, or, in a file with bytes that are not
+    /// UTF-8, one that holds such bytes. The writer escapes <see cref="Unreadable"/>, so that only those bytes stand as it.
+    /// </summary>
+    private static string? TextOf(ref Utf8JsonReader reader, bool isText)
+    {
+        if (!isText && Encoding.UTF8.GetString(reader.ValueSpan).Contains(Unreadable))
+            return null;
         try
         {
             return reader.GetString();
@@ -121,51 +128,15 @@ internal static class PrefsJson
     }
 
     /// <summary>The bytes without their byte order mark, and with <see cref="Unreadable"/> for any that are no UTF-8.</summary>
-    private static (ReadOnlyMemory<byte> Bytes, bool IsText) TextOf(Stream stream)
+    private static ReadOnlyMemory<byte> TextOf(Stream stream, out bool isText)
     {
         using var buffer = new MemoryStream();
         stream.CopyTo(buffer);
         byte[] bytes = buffer.ToArray();
-        bool isText = System.Text.Unicode.Utf8.IsValid(bytes);
+        isText = System.Text.Unicode.Utf8.IsValid(bytes);
         if (!isText)
             bytes = Encoding.UTF8.GetBytes(Encoding.UTF8.GetString(bytes));
         int start = bytes.AsSpan().StartsWith(Encoding.UTF8.Preamble) ? Encoding.UTF8.Preamble.Length : 0;
-        return (bytes.AsMemory(start), isText);
-    }
-
-    /// <summary>None for a key that holds half a character.</summary>
-    private static string? NameOf(JsonProperty entry)
-    {
-        try
-        {
-            return entry.Name;
-        }
-        catch (InvalidOperationException)
-        {
-            return null;
-        }
-    }
-
-    /// <summary>A whole number written in another form, such as 1.5e2, is still that number.</summary>
-    private static PrefValue? ValueOf(JsonElement json) => json.ValueKind switch
-    {
-        JsonValueKind.String => TextOf(json),
-        JsonValueKind.Number when json.TryGetInt32(out int number) => number,
-        JsonValueKind.Number when json.TryGetDouble(out double number) && number == Math.Floor(number)
-            && number is >= int.MinValue and <= int.MaxValue => (int)number,
-        _ => null,
-    };
-
-    /// <summary>None for a text that holds half a character, which no text of the game's can.</summary>
-    private static PrefValue? TextOf(JsonElement json)
-    {
-        try
-        {
-            return json.GetString()!;
-        }
-        catch (InvalidOperationException)
-        {
-            return null;
-        }
+        return bytes.AsMemory(start);
     }
 }
