@@ -16,6 +16,9 @@ public sealed class TutorialOverlay : Canvas
     private readonly GuideBox guide = new() { Active = false };
     private readonly PointingHand hand = new() { Active = false };
 
+    /// <summary>The popups open when the lesson came, which the back key may close.</summary>
+    private BasePopup[] covering = [];
+
     /// <param name="targets">From the top of the screen down, none beside another. The hand points at the last.</param>
     public TutorialOverlay(string line, params TutorialTarget[] targets) : base(DrawOrder.Tutorial)
     {
@@ -49,6 +52,7 @@ public sealed class TutorialOverlay : Canvas
     {
         if (Pausing != Pausing.None)
             GamePause.Hold(this);
+        covering = [.. PopupManagerVyn.Preload()?.popupStacks.Where(static popup => popup.IsShowed) ?? []];
         Input.CaptureBack(this, CloseCoveringPopups);
         spotlight.FadeTo(1, FadeSeconds);
     }
@@ -74,12 +78,15 @@ public sealed class TutorialOverlay : Canvas
 
     /// <summary>
     /// The back key leaves the lesson alone, but in the battle it closes a popup that was open when the lesson came and
-    /// covers it, as that popup's close button would. The challenge scenes keep ignoring the key.
+    /// covers it, as that popup's close button would; one that the lesson itself opened stays for the lesson. The challenge
+    /// scenes keep ignoring the key.
     /// </summary>
-    private static void CloseCoveringPopups()
+    private void CloseCoveringPopups()
     {
-        if (GameManager.Exists)
-            PopupManagerVyn.Instance.CloseAllPopup();
+        if (!GameManager.Exists)
+            return;
+        foreach (var popup in covering.Reverse().Where(static popup => popup.IsShowed && !popup.IsDestroyed))
+            popup.Hide();
     }
 
     private void Speak()
