@@ -214,6 +214,43 @@ public sealed class DroneSkillTests : DroneTest
         Assert.Equal(limit, ((GreenDrone)queen).currentDrones);
     }
 
+    /// <summary>
+    /// The wait after a bounce runs on while a minion idles, so one that joins a fight, new from the pool or back from idling
+    /// long after its last bounce, charges at once.
+    /// </summary>
+    [Fact]
+    public void A_minion_that_joins_a_fight_long_after_its_last_bounce_charges_at_once()
+    {
+        Deploy(Green, 9);
+        var states = new Dictionary<DroneMinion, DroneMinion.AI_STATE>();
+        var joined = new Dictionary<DroneMinion, double>();
+        var waits = new List<double>();
+        Game.Stepped += () =>
+        {
+            foreach (var minion in Scenes.FindAll<DroneMinion>())
+            {
+                if (minion.myAIState == DroneMinion.AI_STATE.COMBAT && states.GetValueOrDefault(minion) != minion.myAIState)
+                    joined[minion] = Time.Now;
+                states[minion] = minion.myAIState;
+                bool charges = minion.Descendants<Rig>().First().Current()?.StartsWith("attack-loop") == true;
+                if (charges && joined.Remove(minion, out double since))
+                    waits.Add(Time.Now - since);
+            }
+        };
+
+        // Each enemy dies well after the minions' last bounce, and the next comes after a long lull.
+        for (int fight = 0; fight < 10; fight++)
+        {
+            var enemy = Target(0, 0.9f);
+            Game.Advance(4);
+            Kill(enemy);
+            Game.Advance(3);
+        }
+
+        Assert.True(waits.Count > 10);
+        Assert.All(waits, wait => Assert.InRange(wait, 0, 2 * Time.FixedStep));
+    }
+
     private static bool Is(double damage, double expected) => Math.Abs(damage / expected - 1) < 1e-4;
 
     private static void Observe(Drone drone, HashSet<string> seen)

@@ -27,7 +27,8 @@ public sealed partial class DroneMinion
 
     /// <summary>
     /// Fixed steps since the wait, the charge, the bounce or the dying began: whole steps, so that a sum of step lengths
-    /// cannot fall a hair short of a phase's length, nor go a hair over it. Before the first bounce, the wait is long over.
+    /// cannot fall a hair short of a phase's length, nor go a hair over it. They count in every state, as the wait after a
+    /// bounce runs on while the minion idles between fights. Before the first bounce of a life, the wait is long over.
     /// </summary>
     private int phaseSteps = int.MaxValue;
 
@@ -45,7 +46,6 @@ public sealed partial class DroneMinion
 
     private void Fight()
     {
-        CountStep();
         Face(target.Position);
         if (!isMoving)
             Lurk();
@@ -95,7 +95,6 @@ public sealed partial class DroneMinion
 
     private void Perish()
     {
-        CountStep();
         if (!explodes)
             Position = Vector2.Lerp(hitPoint, destination, Ease.OutQuad.Apply(PhaseAge / FlingSeconds));
         else if (!blast.IsOpen)

@@ -71,7 +71,7 @@ public sealed partial class DroneMinion : Actor
     public void Init(Drone queen, BigNumber hitDamage, BigNumber blastDamage, int numOfAttack, bool canExplode)
     {
         (myQueen, damage, aoeDmg) = (queen, hitDamage, blastDamage);
-        (hitCount, maxHit, explodes) = (0, numOfAttack, canExplode);
+        (hitCount, maxHit, explodes, phaseSteps) = (0, numOfAttack, canExplode, int.MaxValue);
         myAIState = AI_STATE.NONE;
         ShowBirth();
         Launch.Local<Census>().Spawned?.Invoke(this);
@@ -79,6 +79,7 @@ public sealed partial class DroneMinion : Actor
 
     protected override void FixedUpdate()
     {
+        CountStep();
         if (myAIState == AI_STATE.COMBAT)
             Fight();
         else if (myAIState == AI_STATE.DIE)
