@@ -291,6 +291,29 @@ public class SdlRendererTests : IDisposable
     }
 
     [Fact]
+    public void What_changes_under_a_steady_veil_is_shown_once_the_backdrop_has_been_held_for_a_while()
+    {
+        veil = 0.5f;
+        Renderer.Compose(Canvas, Draw);
+        Assert.True(Renderer.SubmitChanges());
+
+        // A counter that runs on under a popup's shade, and then stops: it is seen where it stopped.
+        for (int frame = 1; frame <= SdlRenderer.MostHeldFrames; frame++)
+        {
+            x = Math.Min(10 + frame, 30);
+            Renderer.Compose(Canvas, Draw);
+            Renderer.SubmitChanges();
+        }
+
+        Renderer.Compose(Canvas, Draw);
+        Renderer.SubmitChanges();
+        using var shown = camera.Read();
+        other.Renderer.Render(Canvas, Draw);
+        using var whole = other.Read();
+        Assert.Equal(whole.Bytes, shown.Bytes);
+    }
+
+    [Fact]
     public void A_backdrop_is_held_under_a_veil_only_once_every_picture_in_it_has_its_bake()
     {
         // On a live screen a large picture is baked on another thread, and shows a rough one until then.

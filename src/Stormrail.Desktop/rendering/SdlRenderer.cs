@@ -27,6 +27,12 @@ public sealed unsafe class SdlRenderer(SDL_Renderer* renderer, bool isLive, IKep
     /// </summary>
     private const double MostlyChanged = 0.8;
 
+    /// <summary>
+    /// How many frames a backdrop is held at most while what lies beneath its veil has changed: a counter that runs on under a
+    /// popup's shade is seen where it stands about once a second, and a glow that pulses there costs a redrawing as often.
+    /// </summary>
+    public const int MostHeldFrames = 60;
+
     /// <summary>How far ahead a quad that differs looks for its twin in the other frame.</summary>
     private const int TwinSearch = 32;
 
@@ -104,6 +110,9 @@ public sealed unsafe class SdlRenderer(SDL_Renderer* renderer, bool isLive, IKep
     private readonly List<Batch> heldBatches = new(ExpectedBatches);
     private bool isHeld;
     private bool isShownHeld;
+
+    /// <summary>For how many frames in a row the backdrop has been held; see <see cref="MostHeldFrames"/>.</summary>
+    private int heldFrames;
 
     /// <summary>The held backdrop with its veil, while <see cref="isBackdropReady"/>.</summary>
     private SDL_Texture* backdrop;
@@ -693,11 +702,14 @@ public sealed unsafe class SdlRenderer(SDL_Renderer* renderer, bool isLive, IKep
 
     /// <summary>
     /// Under a veil that looks as it did in the frame shown, keeps the backdrop as it was shown, so that what moves or pulses
-    /// there stands still until the veil changes. Where the atlas has moved its bakes, the backdrop is taken anew.
+    /// there stands still until the veil changes. Where the atlas has moved its bakes, the backdrop is taken anew; so it is
+    /// where what lies beneath has changed once it has been held for <see cref="MostHeldFrames"/>.
     /// </summary>
     private void Hold(long atlasChanges)
     {
         isHeld = false;
+        int heldBefore = heldFrames;
+        heldFrames = 0;
         int veil = frame.Veil;
         if (veil < 0 || shownVeil < 0 || frame.VeilPlace != shownVeilPlace || isShownLost || Viewport != shownViewport
             || atlasChanges != shownAtlasChanges || !isShownSettled)
@@ -710,6 +722,11 @@ public sealed unsafe class SdlRenderer(SDL_Renderer* renderer, bool isLive, IKep
             return;
 
         var (held, from) = (shownVeil * DrawList.QuadCorners, veil * DrawList.QuadCorners);
+        if (heldBefore + 1 >= MostHeldFrames
+            && !MemoryMarshal.AsBytes(shown[..held]).SequenceEqual(MemoryMarshal.AsBytes(FrameVertices[..from])))
+            return;
+
+        heldFrames = heldBefore + 1;
         heldVertices.Clear();
         heldVertices.AddRange(shown[..held]);
         heldVertices.AddRange(FrameVertices[from..]);

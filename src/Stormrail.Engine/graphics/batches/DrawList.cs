@@ -91,7 +91,8 @@ public sealed class DrawList
 
     /// <summary>
     /// The index of the uppermost veil among the sorted quads, or -1. A veil is a shade over the whole picture, drawn while
-    /// the game stands still: a host may go on showing what lies under it as it was, for as long as the veil looks the same.
+    /// the game stands still: a host may go on showing what lies under it as it was, for a while, as long as the veil looks the
+    /// same.
     /// </summary>
     public int Veil { get; private set; } = -1;
 
