@@ -311,6 +311,24 @@ public class SdlRendererTests : IDisposable
         other.Renderer.Render(Canvas, Draw);
         using var whole = other.Read();
         Assert.Equal(whole.Bytes, shown.Bytes);
+
+        // A picture taken at any moment shows what lies beneath as it is then.
+        x = 40;
+        Renderer.Compose(Canvas, Draw);
+        Renderer.SubmitChanges();
+        string path = Path.Combine(Path.GetTempPath(), $"{Guid.NewGuid():N}.png");
+        try
+        {
+            camera.Capture(Canvas, Draw, path);
+            using var captured = camera.Read();
+            other.Renderer.Render(Canvas, Draw);
+            using var now = other.Read();
+            Assert.Equal(now.Bytes, captured.Bytes);
+        }
+        finally
+        {
+            File.Delete(path);
+        }
     }
 
     [Fact]

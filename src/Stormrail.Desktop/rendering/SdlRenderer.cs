@@ -205,8 +205,13 @@ public sealed unsafe class SdlRenderer(SDL_Renderer* renderer, bool isLive, IKep
         }
     }
 
+    /// <summary>
+    /// Draws the frame whole, as it is now: under a popup's shade too, where a window that draws only the changes may still
+    /// be showing the backdrop as it was.
+    /// </summary>
     public void Render(Launch launch)
     {
+        ForgetShown();
         Compose(launch);
         Submit();
     }
@@ -224,9 +229,10 @@ public sealed unsafe class SdlRenderer(SDL_Renderer* renderer, bool isLive, IKep
         return frame;
     }
 
-    /// <summary>Draws anything on a canvas of the given size in units.</summary>
+    /// <summary>Draws anything on a canvas of the given size in units, whole, as <see cref="Render(Launch)"/> does.</summary>
     public void Render(Vector2 canvas, Action<Painter> draw)
     {
+        ForgetShown();
         Compose(canvas, draw);
         Submit();
     }
