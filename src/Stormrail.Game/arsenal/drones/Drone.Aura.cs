@@ -7,18 +7,16 @@ public abstract partial class Drone
 
     public void AllyEnterRange(Tower t)
     {
-        if (t.myType != allyType)
+        if (t.myType != allyType || empower is null)
             return;
-        empower?.Invoke(t);
+        t.EnterAura(empower);
         ShowFlourish(t.WorldPosition, Sfx.DroneSkill);
     }
 
     public void AllyLeaveRange(Tower t)
     {
-        if (t.myType != allyType)
-            return;
-        t.SetRange();
-        t.SetDamage();
+        if (t.myType == allyType)
+            t.LeaveAura();
     }
 
     /// <summary>An aura that raises the range or the damage of one type of tower, for as long as they are inside it.</summary>

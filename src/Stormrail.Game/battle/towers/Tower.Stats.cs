@@ -7,6 +7,9 @@ public abstract partial class Tower
     /// <summary>The upgrade level less one: the index into the upgrade tables.</summary>
     private int levelId;
 
+    /// <summary>What the drone's aura that the tower stands in adds to its own figures; nothing outside every aura.</summary>
+    private Action<Tower>? aura;
+
     public TowerStats myStats { get; }
 
     /// <summary>The range without any aura.</summary>
@@ -38,20 +41,60 @@ public abstract partial class Tower
         (lastSkillTime, isSkill, canRotate) = (Time.Now, false, true);
     }
 
-    /// <summary>Gives the tower its own damage, without any aura.</summary>
-    public void SetDamage() =>
-        SetDamage(DataReader.towerPowers[power - 1] * DataReader.towerUpgradePowers[levelId] * TowerBonuses.Damage);
+    /// <summary>Gives the tower its own damage, and what the aura that it stands in adds.</summary>
+    public void SetDamage()
+    {
+        if (aura is null)
+            TakeOwnDamage();
+        else
+            RenewAura(aura);
+    }
 
+    /// <summary>Gives the tower its own range, and what the aura that it stands in adds.</summary>
     public void SetRange()
     {
-        rangeRadius = myStats.range * DataReader.towerUpgradeRange[levelId] * TowerBonuses.Range;
-        SetRange(rangeRadius);
+        if (aura is null)
+            TakeOwnRange();
+        else
+            RenewAura(aura);
     }
 
     public void SetRange(float range) => myRange.Radius = range;
 
+    /// <summary>Strengthens the tower for as long as it stands in an aura, also when its own figures are taken anew.</summary>
+    public void EnterAura(Action<Tower> boost)
+    {
+        aura = boost;
+        RenewAura(boost);
+    }
+
+    /// <summary>Gives the tower back its own range and damage.</summary>
+    public void LeaveAura()
+    {
+        aura = null;
+        TakeOwnRange();
+        TakeOwnDamage();
+    }
+
     /// <param name="mul">The factor by which upgrades and merges have multiplied the table's damages.</param>
     protected virtual void SetDamage(BigNumber mul) => damage = mul * myStats.damage;
+
+    /// <summary>An aura adds to the tower's own range or damage, so both are taken anew before it adds again.</summary>
+    private void RenewAura(Action<Tower> boost)
+    {
+        TakeOwnRange();
+        TakeOwnDamage();
+        boost(this);
+    }
+
+    private void TakeOwnDamage() =>
+        SetDamage(DataReader.towerPowers[power - 1] * DataReader.towerUpgradePowers[levelId] * TowerBonuses.Damage);
+
+    private void TakeOwnRange()
+    {
+        rangeRadius = myStats.range * DataReader.towerUpgradeRange[levelId] * TowerBonuses.Range;
+        SetRange(rangeRadius);
+    }
 
     private void HandleSpeedChanged(int speed)
     {

@@ -95,6 +95,7 @@ public abstract partial class Tower : AttackingObject
     /// <summary>Hides both looks and ends all that the tower was doing, its contacts with enemies and auras included.</summary>
     internal void Withdraw()
     {
+        aura = null;
         ClearRange();
         Cancel();
         skeleton.ClearTracks();

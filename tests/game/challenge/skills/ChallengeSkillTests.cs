@@ -5,6 +5,9 @@ namespace Stormrail.Tests;
 
 public sealed class ChallengeSkillTests : ChallengeTest
 {
+    private const int Yellow = 0;
+    private const int Red = 3;
+
     private static Save WithDrone =>
         Saves.AfterTutorial.With(Const.DRONE_SELECTION, "0@-1@-1").With(Const.DRONE_UPGRADE, "3@0@0@0@0@0@0@");
 
@@ -70,6 +73,40 @@ public sealed class ChallengeSkillTests : ChallengeTest
         KillAll();
 
         Assert.Equal(Of(HERO_ENERGY).v1, Run.energy);
+    }
+
+    [Theory]
+    [InlineData(Yellow, TOWER_TYPE.ENERGY, TOWER_RANGE, 1.2, 1)]
+    [InlineData(Yellow, TOWER_TYPE.ENERGY, ADD_BASE, 1.2, 1)]
+    [InlineData(Red, TOWER_TYPE.FIRE, TOWER_DMG, 1, 1.3)]
+    [InlineData(Red, TOWER_TYPE.FIRE, X2_SPEED, 1, 1.3)]
+    [InlineData(Red, TOWER_TYPE.FIRE, ADD_BASE, 1, 1.3)]
+    public void A_drone_s_aura_keeps_strengthening_the_towers_inside_it_as_skills_improve_them(
+        int droneId, TOWER_TYPE type, SKILL_TYPE skill, double range, double damage)
+    {
+        string levels = string.Concat(Enumerable.Range(0, DroneSquad.KindCount).Select(id => id == droneId ? "12@" : "0@"));
+        Enter(Saves.AfterTutorial.With(Const.DRONE_SELECTION, $"{droneId}@-1@-1").With(Const.DRONE_UPGRADE, levels));
+        var tower = TowerPool.Instance.GetTower(type);
+        Game.Points[0].PlaceTower(tower);
+        var drone = Assert.Single(ColliderRef.Instance.droneRef.Values);
+        drone.HoldByPlayer();
+        Game.Advance(1);
+
+        StatsWithDroneAt(0.5f);
+        Learn(skill);
+        Game.Advance(0.1);
+        var inside = (Range: tower.myRange.Radius, Damage: tower.damage.ToDouble());
+        var alone = StatsWithDroneAt(3);
+
+        Assert.Equal(alone.Range * range, inside.Range, tolerance: 0.01);
+        Assert.Equal(alone.Damage * damage, inside.Damage, tolerance: 0.01);
+
+        (float Range, double Damage) StatsWithDroneAt(float distance)
+        {
+            drone.Position = tower.WorldPosition + new Vector2(0, distance);
+            Game.Advance(0.1);
+            return (tower.myRange.Radius, tower.damage.ToDouble());
+        }
     }
 
     [Fact]
