@@ -6,6 +6,7 @@ namespace Stormrail.Tests;
 public sealed class ChallengeSkillTests : ChallengeTest
 {
     private const int Yellow = 0;
+    private const int Blue = 1;
     private const int Red = 3;
 
     private static Save WithDrone =>
@@ -110,6 +111,25 @@ public sealed class ChallengeSkillTests : ChallengeTest
     }
 
     [Fact]
+    public void Hero_damage_reaches_the_frost_aura_and_the_nova_of_a_drone_that_is_already_out()
+    {
+        Enter(Saves.AfterTutorial.WithDrones(12, Blue));
+        var drone = Assert.Single(ColliderRef.Instance.droneRef.Values);
+        var enemy = Spawn();
+        drone.Position = enemy.Position;
+        drone.CommandToPosition(enemy.Position);
+        List<(DAMAGE_TYPE Type, double Damage)> hits = [];
+        GameEventManager.Instance.EnemyTakeDamage += (_, type, damage) => hits.Add((type, damage.ToDouble()));
+        var before = HitsIn(hits);
+
+        Learn(HERO_DMG);
+        var after = HitsIn(hits);
+
+        Assert.Equal([DAMAGE_TYPE.COLD, DAMAGE_TYPE.FROSTBURN], before.Keys.Order());
+        Assert.All(before, hit => Assert.Equal(hit.Value * (1 + Of(HERO_DMG).v1), after[hit.Key], tolerance: 0.01));
+    }
+
+    [Fact]
     public void A_mini_bomb_strikes_once_by_the_difficulty_and_the_payload()
     {
         Enter(difficulty: CHALLENGE_DIFFICULTY.HARD);
@@ -178,6 +198,14 @@ public sealed class ChallengeSkillTests : ChallengeTest
 
         Assert.True(Run.GetChallengeSummarization().isWin);
         Assert.NotNull(Game.Points[^1].Occupant);
+    }
+
+    /// <summary>The largest hit of each kind in the next seconds.</summary>
+    private Dictionary<DAMAGE_TYPE, double> HitsIn(List<(DAMAGE_TYPE Type, double Damage)> hits)
+    {
+        hits.Clear();
+        Game.Advance(12);
+        return hits.GroupBy(hit => hit.Type).ToDictionary(kind => kind.Key, kind => kind.Max(hit => hit.Damage));
     }
 
     private static Skill Of(SKILL_TYPE type) => Skills.GetSkillByType(type);

@@ -10,6 +10,7 @@ public sealed class BlueDrone : GlidingDrone
     private static readonly Impact Frostbite = new("shots/hit", Sfx.IceBurst, 1.3f, Hue.Blue);
 
     private readonly FrostNova myNova;
+    private DamageOverTimeArea? frostAura;
     private BigNumber novaDmg;
     private BigNumber auraDps;
     private float cooldown2;
@@ -50,21 +51,23 @@ public sealed class BlueDrone : GlidingDrone
     protected override void SetStats()
     {
         base.SetStats();
-        myNova.Init(novaDmg, slowPercent, duration2);
         if (myLevel < FourthSkill)
             return;
-        var dmgArea = Add(new DamageOverTimeArea(DAMAGE_TYPE.FROSTBURN, new CircleTrigger(auraAoE)));
-        dmgArea.Init(auraDps);
-        dmgArea.Touched += enemy => Frostbite.Play(enemy.Position);
+        frostAura = Add(new DamageOverTimeArea(DAMAGE_TYPE.FROSTBURN, new CircleTrigger(auraAoE)));
+        frostAura.Init(auraDps);
+        frostAura.Touched += enemy => Frostbite.Play(enemy.Position);
         var snow = BulletLooks.Snow with { Rate = 22, Life = (0.8f, 1.3f), SpawnRadius = auraAoE * Camera.WorldUnit };
         Add(new Particles(snow) { AutoPlay = true });
         ShowAura(auraAoE);
     }
 
+    /// <summary>The nova and the aura take the new damage too, as when a challenge raises it.</summary>
     protected override void SetDamage(BigNumber mul)
     {
         base.SetDamage(mul);
         (novaDmg, auraDps) = (mul * v[3], mul * v[10]);
+        myNova.Init(novaDmg, slowPercent, duration2);
+        frostAura?.Init(auraDps);
     }
 
     protected override void SetCooldown(float cdReduce) =>
