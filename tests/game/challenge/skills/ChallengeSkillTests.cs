@@ -85,8 +85,7 @@ public sealed class ChallengeSkillTests : ChallengeTest
     public void A_drone_s_aura_keeps_strengthening_the_towers_inside_it_as_skills_improve_them(
         int droneId, TOWER_TYPE type, SKILL_TYPE skill, double range, double damage)
     {
-        string levels = string.Concat(Enumerable.Range(0, DroneSquad.KindCount).Select(id => id == droneId ? "12@" : "0@"));
-        Enter(Saves.AfterTutorial.With(Const.DRONE_SELECTION, $"{droneId}@-1@-1").With(Const.DRONE_UPGRADE, levels));
+        Enter(Saves.AfterTutorial.WithDrones(12, droneId));
         var tower = TowerPool.Instance.GetTower(type);
         Game.Points[0].PlaceTower(tower);
         var drone = Assert.Single(ColliderRef.Instance.droneRef.Values);
