@@ -6,9 +6,7 @@ namespace Stormrail.Desktop;
 /// <summary>Passes what happens at the window on to the launch: the mouse is the finger, and Esc is the back key.</summary>
 internal sealed unsafe class EventPump(GameWindow window)
 {
-    private static readonly InputEvent PointerAway = new InputEvent.PointerMove(-Camera.Screen.Size);
-
-    private bool isPressed;
+    private readonly WindowPress press = new();
 
     public void Pump()
     {
@@ -25,6 +23,9 @@ internal sealed unsafe class EventPump(GameWindow window)
             else if (Translate(happened) is { } input)
                 Input.Send(input);
         }
+
+        if (press.IsHeld && window.ReadPointer() is var (isLeftDown, position) && press.Check(isLeftDown, position) is { } up)
+            Input.Send(up);
     }
 
     private static InputEvent? Key(in SDL_KeyboardEvent key) => key.key switch
@@ -40,20 +41,12 @@ internal sealed unsafe class EventPump(GameWindow window)
         SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN or SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP
             when happened.button.Button == SDLButton.SDL_BUTTON_LEFT => Button(happened.button),
         SDL_EventType.SDL_EVENT_MOUSE_MOTION => new InputEvent.PointerMove(window.ToScreen(happened.motion.x, happened.motion.y)),
-        SDL_EventType.SDL_EVENT_WINDOW_MOUSE_LEAVE when !isPressed => PointerAway,
+        SDL_EventType.SDL_EVENT_WINDOW_MOUSE_LEAVE => press.Left(),
         SDL_EventType.SDL_EVENT_MOUSE_WHEEL => new InputEvent.Wheel(happened.wheel.y),
         SDL_EventType.SDL_EVENT_KEY_DOWN => Key(happened.key),
         SDL_EventType.SDL_EVENT_TEXT_INPUT => new InputEvent.Typed(happened.text.GetText() ?? ""),
         _ => null,
     };
 
-    /// <summary>A press on the bands beside the picture is none, but a drag may end there.</summary>
-    private InputEvent? Button(in SDL_MouseButtonEvent button)
-    {
-        var position = window.ToScreen(button.x, button.y);
-        isPressed = button.down && Camera.Screen.Contains(position);
-        if (!button.down)
-            return new InputEvent.PointerUp(position);
-        return isPressed ? new InputEvent.PointerDown(position) : null;
-    }
+    private InputEvent? Button(in SDL_MouseButtonEvent button) => press.Button(button.down, window.ToScreen(button.x, button.y));
 }

@@ -65,6 +65,19 @@ internal sealed unsafe class GameWindow : IDisposable
         }
     }
 
+    /// <summary>
+    /// Whether the left button is down, and where the pointer is in screen units, asked of the system rather than read from
+    /// the window's events, so that it is known also while the pointer is outside the window.
+    /// </summary>
+    public (bool IsLeftDown, Vector2 Position) ReadPointer()
+    {
+        float x, y;
+        int left, top;
+        var buttons = SDL_GetGlobalMouseState(&x, &y);
+        SDL_GetWindowPosition(window, &left, &top);
+        return ((buttons & SDL_MouseButtonFlags.SDL_BUTTON_LMASK) != 0, ToScreen(x - left, y - top));
+    }
+
     public bool IsOutOfSight => (SDL_GetWindowFlags(window) & OutOfSight) != 0;
 
     /// <summary>Off unless a field has the focus, as it may bring up an input method or a keyboard on the screen.</summary>
