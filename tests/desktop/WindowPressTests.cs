@@ -4,28 +4,68 @@ namespace Stormrail.Tests;
 
 public sealed class WindowPressTests
 {
-    private static readonly Vector2 Bench = new(60, 780), Outside = new(-80, 1100);
+    private static readonly Vector2 Bench = new(60, 780), Build = new(256, 932), Outside = new(-80, 1100);
+
+    private readonly List<InputEvent> sent = [];
+    private readonly WindowPress press;
+
+    public WindowPressTests() => press = new WindowPress(sent.Add);
 
     [Fact]
     public void A_release_the_window_never_reports_ends_the_drag_where_the_pointer_is()
     {
-        var press = new WindowPress();
-        Assert.Equal(new InputEvent.PointerDown(Bench), press.Button(isDown: true, Bench));
-        Assert.Null(press.Left());
-        Assert.Null(press.Check(isButtonDown: true, Outside));
+        press.Button(isDown: true, Bench);
+        press.Left();
+        press.Check(isButtonDown: true, Outside);
+        press.Check(isButtonDown: false, Outside);
+        press.Check(isButtonDown: false, Bench);
 
-        Assert.Equal(new InputEvent.PointerUp(Outside), press.Check(isButtonDown: false, Outside));
+        Assert.Equal([new InputEvent.PointerDown(Bench), new InputEvent.PointerUp(Outside)], sent);
         Assert.False(press.IsHeld);
-        Assert.Null(press.Check(isButtonDown: false, Bench));
-        Assert.Equal(new InputEvent.PointerMove(-Camera.Screen.Size), press.Left());
+    }
+
+    /// <summary>
+    /// After a release it never reported, the window takes the button for held, and reports the next press only as its
+    /// release: the press is found from the button, or, over before the next look, comes with its release.
+    /// </summary>
+    [Fact]
+    public void The_press_after_a_release_the_window_missed_is_not_lost()
+    {
+        press.Button(isDown: true, Bench);
+        press.Check(isButtonDown: false, Outside);
+        press.Check(isButtonDown: true, Bench);
+        press.Button(isDown: false, Build);
+        Assert.Equal(
+            [
+                new InputEvent.PointerDown(Bench), new InputEvent.PointerUp(Outside),
+                new InputEvent.PointerDown(Bench), new InputEvent.PointerUp(Build),
+            ],
+            sent);
+
+        sent.Clear();
+        press.Button(isDown: true, Bench);
+        press.Check(isButtonDown: false, Outside);
+        press.Check(isButtonDown: false, Outside);
+        press.Button(isDown: false, Build);
+        press.Button(isDown: true, Build);
+        press.Button(isDown: false, Build);
+        Assert.Equal(
+            [
+                new InputEvent.PointerDown(Bench), new InputEvent.PointerUp(Outside),
+                new InputEvent.PointerDown(Build), new InputEvent.PointerUp(Build),
+                new InputEvent.PointerDown(Build), new InputEvent.PointerUp(Build),
+            ],
+            sent);
+        Assert.False(press.IsWatching);
     }
 
     [Fact]
     public void A_press_beside_the_picture_is_none_and_is_not_ended_later()
     {
-        var press = new WindowPress();
-        Assert.Null(press.Button(isDown: true, Outside));
-        Assert.Null(press.Check(isButtonDown: false, Outside));
-        Assert.Equal(new InputEvent.PointerUp(Outside), press.Button(isDown: false, Outside));
+        press.Button(isDown: true, Outside);
+        press.Check(isButtonDown: false, Outside);
+        press.Button(isDown: false, Build);
+        press.Left();
+        Assert.Equal([new InputEvent.PointerUp(Build), new InputEvent.PointerMove(-Camera.Screen.Size)], sent);
     }
 }

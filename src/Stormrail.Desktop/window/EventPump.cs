@@ -6,7 +6,7 @@ namespace Stormrail.Desktop;
 /// <summary>Passes what happens at the window on to the launch: the mouse is the finger, and Esc is the back key.</summary>
 internal sealed unsafe class EventPump(GameWindow window)
 {
-    private readonly WindowPress press = new();
+    private readonly WindowPress press = new(Input.Send);
 
     public void Pump()
     {
@@ -20,12 +20,16 @@ internal sealed unsafe class EventPump(GameWindow window)
                 window.ReleaseTextures();
             else if (happened.Type is SDL_EventType.SDL_EVENT_WINDOW_EXPOSED or SDL_EventType.SDL_EVENT_RENDER_TARGETS_RESET)
                 window.ForgetShown();
+            else if (happened.Type is SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN or SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP)
+                Button(happened.button);
+            else if (happened.Type == SDL_EventType.SDL_EVENT_WINDOW_MOUSE_LEAVE)
+                press.Left();
             else if (Translate(happened) is { } input)
                 Input.Send(input);
         }
 
-        if (press.IsHeld && window.ReadPointer() is var (isLeftDown, position) && press.Check(isLeftDown, position) is { } up)
-            Input.Send(up);
+        if (press.IsWatching && window.ReadPointer() is var (isLeftDown, position))
+            press.Check(isLeftDown, position);
     }
 
     private static InputEvent? Key(in SDL_KeyboardEvent key) => key.key switch
@@ -38,15 +42,16 @@ internal sealed unsafe class EventPump(GameWindow window)
 
     private InputEvent? Translate(SDL_Event happened) => happened.Type switch
     {
-        SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN or SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP
-            when happened.button.Button == SDLButton.SDL_BUTTON_LEFT => Button(happened.button),
         SDL_EventType.SDL_EVENT_MOUSE_MOTION => new InputEvent.PointerMove(window.ToScreen(happened.motion.x, happened.motion.y)),
-        SDL_EventType.SDL_EVENT_WINDOW_MOUSE_LEAVE => press.Left(),
         SDL_EventType.SDL_EVENT_MOUSE_WHEEL => new InputEvent.Wheel(happened.wheel.y),
         SDL_EventType.SDL_EVENT_KEY_DOWN => Key(happened.key),
         SDL_EventType.SDL_EVENT_TEXT_INPUT => new InputEvent.Typed(happened.text.GetText() ?? ""),
         _ => null,
     };
 
-    private InputEvent? Button(in SDL_MouseButtonEvent button) => press.Button(button.down, window.ToScreen(button.x, button.y));
+    private void Button(in SDL_MouseButtonEvent button)
+    {
+        if (button.Button == SDLButton.SDL_BUTTON_LEFT)
+            press.Button(button.down, window.ToScreen(button.x, button.y));
+    }
 }

@@ -1,34 +1,62 @@
 namespace Stormrail.Desktop;
 
 /// <summary>
-/// The left button's press as the game was told of it. A release that the window never reports, as when the button goes up
-/// outside it or while another window has the focus, is found from the button itself, so that no drag is left hanging.
+/// Hands the game the left button's presses, in step with the button itself. A release that the window never reports, as
+/// when the button goes up outside it or while it is hidden, is found from the button, so that no drag is left hanging.
+/// The window then still takes the button for held, and would not report the next press: that press is found from the
+/// button too, or, were it over before it could be seen, is reported with its release as a click.
 /// </summary>
-public sealed class WindowPress
+public sealed class WindowPress(Action<InputEvent> send)
 {
     private static readonly InputEvent PointerAway = new InputEvent.PointerMove(-Camera.Screen.Size);
+
+    /// <summary>The window takes the button for held after a release that it never reported.</summary>
+    private bool isWindowBehind;
 
     /// <summary>Whether the game was told of a press that it has not yet been told has ended.</summary>
     public bool IsHeld { get; private set; }
 
+    /// <summary>Whether <see cref="Check"/> has anything to look for.</summary>
+    public bool IsWatching => IsHeld || isWindowBehind;
+
     /// <summary>A press on the bands beside the picture is none, but a drag may end there.</summary>
-    public InputEvent? Button(bool isDown, Vector2 position)
+    public void Button(bool isDown, Vector2 position)
     {
-        IsHeld = isDown && Camera.Screen.Contains(position);
-        if (!isDown)
-            return new InputEvent.PointerUp(position);
-        return IsHeld ? new InputEvent.PointerDown(position) : null;
+        bool wasMissed = isWindowBehind && !isDown && !IsHeld;
+        isWindowBehind = false;
+        if (isDown)
+        {
+            IsHeld = Camera.Screen.Contains(position);
+            if (IsHeld)
+                send(new InputEvent.PointerDown(position));
+            return;
+        }
+
+        if (wasMissed && Camera.Screen.Contains(position))
+            send(new InputEvent.PointerDown(position));
+        IsHeld = false;
+        send(new InputEvent.PointerUp(position));
     }
 
     /// <summary>The pointer left the window: a drag goes on outside it, and nothing else is under the pointer.</summary>
-    public InputEvent? Left() => IsHeld ? null : PointerAway;
-
-    /// <summary>Ends a press whose button is up although no release was reported, where the pointer is now.</summary>
-    public InputEvent? Check(bool isButtonDown, Vector2 position)
+    public void Left()
     {
-        if (!IsHeld || isButtonDown)
-            return null;
-        IsHeld = false;
-        return new InputEvent.PointerUp(position);
+        if (!IsHeld)
+            send(PointerAway);
+    }
+
+    /// <summary>Brings the game's press in step with the button, as it is now, and with the pointer where it is now.</summary>
+    public void Check(bool isButtonDown, Vector2 position)
+    {
+        if (IsHeld && !isButtonDown)
+        {
+            (IsHeld, isWindowBehind) = (false, true);
+            send(new InputEvent.PointerUp(position));
+        }
+        else if (isWindowBehind && !IsHeld && isButtonDown && Camera.Screen.Contains(position))
+        {
+            IsHeld = true;
+            send(new InputEvent.PointerDown(position));
+        }
     }
 }
