@@ -16,9 +16,9 @@ public sealed class WindowPressTests
     {
         press.Button(isDown: true, Bench);
         press.Left();
-        press.Check(isButtonDown: true, Outside);
-        press.Check(isButtonDown: false, Outside);
-        press.Check(isButtonDown: false, Bench);
+        press.Check(isButtonDown: true, Outside, mayBeUnreported: true);
+        press.Check(isButtonDown: false, Outside, mayBeUnreported: true);
+        press.Check(isButtonDown: false, Bench, mayBeUnreported: false);
 
         Assert.Equal([new InputEvent.PointerDown(Bench), new InputEvent.PointerUp(Outside)], sent);
         Assert.False(press.IsHeld);
@@ -32,8 +32,8 @@ public sealed class WindowPressTests
     public void The_press_after_a_release_the_window_missed_is_not_lost()
     {
         press.Button(isDown: true, Bench);
-        press.Check(isButtonDown: false, Outside);
-        press.Check(isButtonDown: true, Bench);
+        press.Check(isButtonDown: false, Outside, mayBeUnreported: true);
+        press.Check(isButtonDown: true, Bench, mayBeUnreported: false);
         press.Button(isDown: false, Build);
         Assert.Equal(
             [
@@ -44,8 +44,8 @@ public sealed class WindowPressTests
 
         sent.Clear();
         press.Button(isDown: true, Bench);
-        press.Check(isButtonDown: false, Outside);
-        press.Check(isButtonDown: false, Outside);
+        press.Check(isButtonDown: false, Outside, mayBeUnreported: true);
+        press.Check(isButtonDown: false, Outside, mayBeUnreported: true);
         press.Button(isDown: false, Build);
         press.Button(isDown: true, Build);
         press.Button(isDown: false, Build);
@@ -59,11 +59,23 @@ public sealed class WindowPressTests
         Assert.False(press.IsWatching);
     }
 
+    /// <summary>The button may show a quick click's release a moment before the window reports it.</summary>
+    [Fact]
+    public void A_release_over_the_window_is_left_to_the_window()
+    {
+        press.Button(isDown: true, Build);
+        press.Check(isButtonDown: false, Build, mayBeUnreported: false);
+        press.Button(isDown: false, Build);
+        press.Check(isButtonDown: false, Build, mayBeUnreported: false);
+        Assert.Equal([new InputEvent.PointerDown(Build), new InputEvent.PointerUp(Build)], sent);
+        Assert.False(press.IsWatching);
+    }
+
     [Fact]
     public void A_press_beside_the_picture_is_none_and_is_not_ended_later()
     {
         press.Button(isDown: true, Outside);
-        press.Check(isButtonDown: false, Outside);
+        press.Check(isButtonDown: false, Outside, mayBeUnreported: true);
         press.Button(isDown: false, Build);
         press.Left();
         Assert.Equal([new InputEvent.PointerUp(Build), new InputEvent.PointerMove(-Camera.Screen.Size)], sent);

@@ -28,8 +28,8 @@ internal sealed unsafe class EventPump(GameWindow window)
                 Input.Send(input);
         }
 
-        if (press.IsWatching && window.ReadPointer() is var (isLeftDown, position))
-            press.Check(isLeftDown, position);
+        if (press.IsWatching && window.ReadPointer() is var (isLeftDown, position, isOver))
+            press.Check(isLeftDown, position, mayBeUnreported: !isOver || window.IsOutOfSight);
     }
 
     private static InputEvent? Key(in SDL_KeyboardEvent key) => key.key switch

@@ -66,16 +66,19 @@ internal sealed unsafe class GameWindow : IDisposable
     }
 
     /// <summary>
-    /// Whether the left button is down, and where the pointer is in screen units, asked of the system rather than read from
-    /// the window's events, so that it is known also while the pointer is outside the window.
+    /// Whether the left button is down, where the pointer is in screen units, and whether it is over the window, asked of the
+    /// system rather than read from the window's events, so that it is known also while the pointer is outside the window.
     /// </summary>
-    public (bool IsLeftDown, Vector2 Position) ReadPointer()
+    public (bool IsLeftDown, Vector2 Position, bool IsOver) ReadPointer()
     {
         float x, y;
-        int left, top;
+        int left, top, width, height;
         var buttons = SDL_GetGlobalMouseState(&x, &y);
         SDL_GetWindowPosition(window, &left, &top);
-        return ((buttons & SDL_MouseButtonFlags.SDL_BUTTON_LMASK) != 0, ToScreen(x - left, y - top));
+        SDL_GetWindowSize(window, &width, &height);
+        (x, y) = (x - left, y - top);
+        bool isOver = x >= 0 && y >= 0 && x < width && y < height;
+        return ((buttons & SDL_MouseButtonFlags.SDL_BUTTON_LMASK) != 0, ToScreen(x, y), isOver);
     }
 
     public bool IsOutOfSight => (SDL_GetWindowFlags(window) & OutOfSight) != 0;

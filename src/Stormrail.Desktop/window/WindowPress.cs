@@ -1,8 +1,9 @@
 namespace Stormrail.Desktop;
 
 /// <summary>
-/// Hands the game the left button's presses, in step with the button itself. A release that the window never reports, as
-/// when the button goes up outside it or while it is hidden, is found from the button, so that no drag is left hanging.
+/// Hands the game the left button's presses, in step with the button itself. A release that the window may never report,
+/// one outside it or while it is hidden, is found from the button, so that no drag is left hanging; one over the window is
+/// left to the window, which may report it a moment after the button shows it.
 /// The window then still takes the button for held, and would not report the next press: that press is found from the
 /// button too, or, were it over before it could be seen, is reported with its release as a click.
 /// </summary>
@@ -46,9 +47,10 @@ public sealed class WindowPress(Action<InputEvent> send)
     }
 
     /// <summary>Brings the game's press in step with the button, as it is now, and with the pointer where it is now.</summary>
-    public void Check(bool isButtonDown, Vector2 position)
+    /// <param name="mayBeUnreported">The pointer is outside the window, or the window is hidden.</param>
+    public void Check(bool isButtonDown, Vector2 position, bool mayBeUnreported)
     {
-        if (IsHeld && !isButtonDown)
+        if (IsHeld && !isButtonDown && mayBeUnreported)
         {
             (IsHeld, isWindowBehind) = (false, true);
             send(new InputEvent.PointerUp(position));
