@@ -16,9 +16,9 @@ public sealed class WindowPressTests
     {
         press.Button(isDown: true, Bench);
         press.Left();
-        press.Check(isButtonDown: true, Outside, mayBeUnreported: true);
-        press.Check(isButtonDown: false, Outside, mayBeUnreported: true);
-        press.Check(isButtonDown: false, Bench, mayBeUnreported: false);
+        press.Check(isButtonDown: true, Outside, isOverWindow: false, isWindowSeen: true);
+        press.Check(isButtonDown: false, Outside, isOverWindow: false, isWindowSeen: true);
+        press.Check(isButtonDown: false, Bench, isOverWindow: true, isWindowSeen: true);
 
         Assert.Equal([new InputEvent.PointerDown(Bench), new InputEvent.PointerUp(Outside)], sent);
         Assert.False(press.IsHeld);
@@ -32,8 +32,8 @@ public sealed class WindowPressTests
     public void The_press_after_a_release_the_window_missed_is_not_lost()
     {
         press.Button(isDown: true, Bench);
-        press.Check(isButtonDown: false, Outside, mayBeUnreported: true);
-        press.Check(isButtonDown: true, Bench, mayBeUnreported: false);
+        press.Check(isButtonDown: false, Outside, isOverWindow: false, isWindowSeen: true);
+        press.Check(isButtonDown: true, Bench, isOverWindow: true, isWindowSeen: true);
         press.Button(isDown: false, Build);
         Assert.Equal(
             [
@@ -44,8 +44,8 @@ public sealed class WindowPressTests
 
         sent.Clear();
         press.Button(isDown: true, Bench);
-        press.Check(isButtonDown: false, Outside, mayBeUnreported: true);
-        press.Check(isButtonDown: false, Outside, mayBeUnreported: true);
+        press.Check(isButtonDown: false, Outside, isOverWindow: false, isWindowSeen: true);
+        press.Check(isButtonDown: false, Outside, isOverWindow: false, isWindowSeen: true);
         press.Button(isDown: false, Build);
         press.Button(isDown: true, Build);
         press.Button(isDown: false, Build);
@@ -59,14 +59,30 @@ public sealed class WindowPressTests
         Assert.False(press.IsWatching);
     }
 
+    [Fact]
+    public void A_drag_the_hiding_of_the_window_ended_is_dropped_nowhere()
+    {
+        press.Button(isDown: true, Bench);
+        press.Check(isButtonDown: true, Build, isOverWindow: true, isWindowSeen: false);
+        press.Check(isButtonDown: false, Build, isOverWindow: true, isWindowSeen: false);
+        press.Check(isButtonDown: true, Build, isOverWindow: true, isWindowSeen: false);
+        press.Check(isButtonDown: true, Build, isOverWindow: true, isWindowSeen: true);
+        Assert.Equal(
+            [
+                new InputEvent.PointerDown(Bench), new InputEvent.PointerUp(-Camera.Screen.Size),
+                new InputEvent.PointerDown(Build),
+            ],
+            sent);
+    }
+
     /// <summary>The button may show a quick click's release a moment before the window reports it.</summary>
     [Fact]
     public void A_release_over_the_window_is_left_to_the_window()
     {
         press.Button(isDown: true, Build);
-        press.Check(isButtonDown: false, Build, mayBeUnreported: false);
+        press.Check(isButtonDown: false, Build, isOverWindow: true, isWindowSeen: true);
         press.Button(isDown: false, Build);
-        press.Check(isButtonDown: false, Build, mayBeUnreported: false);
+        press.Check(isButtonDown: false, Build, isOverWindow: true, isWindowSeen: true);
         Assert.Equal([new InputEvent.PointerDown(Build), new InputEvent.PointerUp(Build)], sent);
         Assert.False(press.IsWatching);
     }
@@ -75,7 +91,7 @@ public sealed class WindowPressTests
     public void A_press_beside_the_picture_is_none_and_is_not_ended_later()
     {
         press.Button(isDown: true, Outside);
-        press.Check(isButtonDown: false, Outside, mayBeUnreported: true);
+        press.Check(isButtonDown: false, Outside, isOverWindow: false, isWindowSeen: true);
         press.Button(isDown: false, Build);
         press.Left();
         Assert.Equal([new InputEvent.PointerUp(Build), new InputEvent.PointerMove(-Camera.Screen.Size)], sent);

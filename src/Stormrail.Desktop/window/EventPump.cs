@@ -29,7 +29,7 @@ internal sealed unsafe class EventPump(GameWindow window)
         }
 
         if (press.IsWatching && window.ReadPointer() is var (isLeftDown, position, isOver))
-            press.Check(isLeftDown, position, mayBeUnreported: !isOver || window.IsOutOfSight);
+            press.Check(isLeftDown, position, isOver, isWindowSeen: !window.IsOutOfSight);
     }
 
     private static InputEvent? Key(in SDL_KeyboardEvent key) => key.key switch

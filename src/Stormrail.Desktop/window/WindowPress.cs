@@ -46,16 +46,18 @@ public sealed class WindowPress(Action<InputEvent> send)
             send(PointerAway);
     }
 
-    /// <summary>Brings the game's press in step with the button, as it is now, and with the pointer where it is now.</summary>
-    /// <param name="mayBeUnreported">The pointer is outside the window, or the window is hidden.</param>
-    public void Check(bool isButtonDown, Vector2 position, bool mayBeUnreported)
+    /// <summary>
+    /// Brings the game's press in step with the button, as it is now, and with the pointer where it is now. A drag that the
+    /// window's hiding ended is dropped nowhere, as the player could not see where the pointer was.
+    /// </summary>
+    public void Check(bool isButtonDown, Vector2 position, bool isOverWindow, bool isWindowSeen)
     {
-        if (IsHeld && !isButtonDown && mayBeUnreported)
+        if (IsHeld && !isButtonDown && !(isOverWindow && isWindowSeen))
         {
             (IsHeld, isWindowBehind) = (false, true);
-            send(new InputEvent.PointerUp(position));
+            send(new InputEvent.PointerUp(isWindowSeen ? position : -Camera.Screen.Size));
         }
-        else if (isWindowBehind && !IsHeld && isButtonDown && Camera.Screen.Contains(position))
+        else if (isWindowBehind && !IsHeld && isButtonDown && isOverWindow && isWindowSeen && Camera.Screen.Contains(position))
         {
             IsHeld = true;
             send(new InputEvent.PointerDown(position));
