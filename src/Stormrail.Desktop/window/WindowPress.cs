@@ -4,12 +4,13 @@ namespace Stormrail.Desktop;
 /// Hands the game the left button's presses, in step with the button itself. A release that the window may never report,
 /// one outside it or while it is hidden, is found from the button, so that no drag is left hanging; one over the window is
 /// left to the window, which may report it a moment after the button shows it.
-/// The window then still takes the button for held, and would not report the next press: that press is found from the
-/// button too, or, were it over before it could be seen, is reported with its release as a click.
+/// After a release that it missed, the window still takes the button for held, and would not report the next press: that
+/// press is found from the button too, or, were it over before it could be seen, is reported with its release as a click.
 /// </summary>
 public sealed class WindowPress(Action<InputEvent> send)
 {
-    private static readonly InputEvent PointerAway = new InputEvent.PointerMove(-Camera.Screen.Size);
+    /// <summary>Where nothing is, for a pointer that is nowhere on the picture.</summary>
+    private static readonly Vector2 Away = -Camera.Screen.Size;
 
     /// <summary>The window takes the button for held after a release that it never reported.</summary>
     private bool isWindowBehind;
@@ -43,7 +44,7 @@ public sealed class WindowPress(Action<InputEvent> send)
     public void Left()
     {
         if (!IsHeld)
-            send(PointerAway);
+            send(new InputEvent.PointerMove(Away));
     }
 
     /// <summary>
@@ -55,7 +56,7 @@ public sealed class WindowPress(Action<InputEvent> send)
         if (IsHeld && !isButtonDown && !(isOverWindow && isWindowSeen))
         {
             (IsHeld, isWindowBehind) = (false, true);
-            send(new InputEvent.PointerUp(isWindowSeen ? position : -Camera.Screen.Size));
+            send(new InputEvent.PointerUp(isWindowSeen ? position : Away));
         }
         else if (isWindowBehind && !IsHeld && isButtonDown && isOverWindow && isWindowSeen && Camera.Screen.Contains(position))
         {
