@@ -28,6 +28,7 @@ public sealed partial class GameManager : SceneSingleton<GameManager>
         MergingManager.Existing?.WriteMap();
         CountPlayTime();
         WriteWaveKills();
+        BatteryManager.Existing?.Store();
         Player.WriteData();
     }
 

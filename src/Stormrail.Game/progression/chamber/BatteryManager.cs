@@ -45,7 +45,8 @@ public sealed class BatteryManager : SceneSingleton<BatteryManager>
         Store();
     }
 
-    private void Store() => Prefs.SetInt(Const.BATTERY_TIMER, currentTimeInSecond);
+    /// <summary>Also written with every save of the battle, so that a kill costs no more charge than it costs energy.</summary>
+    internal void Store() => Prefs.SetInt(Const.BATTERY_TIMER, currentTimeInSecond);
 
     private void ChargeFrom(int seconds)
     {

@@ -19,6 +19,23 @@ public sealed class ChamberTests : TimerTest
         Assert.Equal((6 * TowerPrices.Current, true), (Chamber.currentValue, Chamber.btnBattery.IsCalling));
     }
 
+    /// <summary>A kill costs only what charged since the battle last saved, as the charge is saved with it.</summary>
+    [Fact]
+    public void A_kill_keeps_the_charge_that_the_last_save_of_the_battle_saw()
+    {
+        using var game = Start(Saves.Rich.With(Const.BATTERY_TIMER, 0));
+        game.Advance(60.5);
+        GameManager.Instance.SaveGame();
+        game.Step();
+        float charged = Chamber.currentPercent;
+
+        game.Advance(2);
+        game.KillAndRelaunch();
+        game.Step();
+
+        Assert.Equal(charged, Chamber.currentPercent);
+    }
+
     [Theory]
     [InlineData(PayMethod.Free, 6, 0)]
     [InlineData(PayMethod.Video, 12, 0)]
