@@ -65,19 +65,25 @@ public sealed partial class DamagedValueTests
     /// The board names its towers' types by their places in the team, so a team lost whole is rebuilt as the tutorial
     /// fills it, not in order of use, or towers would change their type.
     /// </summary>
+    /// <remarks>With the levels lost too, the types that the board uses were owned, whatever their levels were.</remarks>
     [Theory]
-    [InlineData(null)]
-    [InlineData("rubbish")]
-    [InlineData("9@9@9@9")]
-    public void Towers_on_the_board_keep_their_types_when_the_team_is_lost(string? team)
+    [InlineData(null, false)]
+    [InlineData("rubbish", false)]
+    [InlineData("9@9@9@9", false)]
+    [InlineData(null, true)]
+    [InlineData("rubbish", true)]
+    public void Towers_on_the_board_keep_their_types_when_the_team_is_lost(string? team, bool levelsLost)
     {
         var save = Saves.AfterTutorial.WithTeam(TOWER_TYPE.ENERGY, TOWER_TYPE.CHEMICAL, TOWER_TYPE.FIRE, TOWER_TYPE.ICE)
-            .WithTowerLevel(3).WithField((TOWER_TYPE.ICE, 9), (TOWER_TYPE.FIRE, 8));
+            .WithTowerLevel(3).WithField((TOWER_TYPE.ICE, 9), (TOWER_TYPE.FIRE, 8)).With(Const.TOWER_CARD, "5_5_5_5_5_0_0_");
         save = team is null ? save.Without(Const.TOWER_SELECTION) : save.With(Const.TOWER_SELECTION, team);
+        save = levelsLost ? save.With(Const.TOWER_UPGRADE, "x") : save;
 
         using var game = new GameDriver(prefs: save);
+        game.OpenMenu(MenuManager.Towers);
 
         Assert.Equal([(TOWER_TYPE.ICE, 9), (TOWER_TYPE.FIRE, 8)], game.FieldTowers);
+        Assert.Equal([5, 5, 5, 5], PlayerData.Instance.towerCards.Take(4));
     }
 
     /// <summary>Null stands for a value that is lost, as one that the file could not hold is.</summary>

@@ -81,6 +81,8 @@ public sealed partial class PlayerData
     private static Func<int, int, int> UnlockedIf(params int[] inUse) =>
         (index, value) => inUse.Contains(index) ? Math.Max(1, value) : value;
 
+    private const int LostLevel = -1;
+
     private static List<int> ReadTowerLevels(Func<int, int, int>? ifLost = null) =>
         ReadCounts(Const.TOWER_UPGRADE, '_', [1, 0, 0, 0, 0, 0, 0], Const.MAX_TOWER_LEVEL, ifLost);
 
@@ -107,10 +109,11 @@ public sealed partial class PlayerData
             }
         }
 
-        var levels = ReadTowerLevels();
+        // A type whose level is lost may have been owned, and the board's towers tell that some type was.
+        var levels = ReadTowerLevels((_, _) => LostLevel);
         var board = SavedMapData.Salvage(Prefs.GetString(Const.SAVED_MAP));
         var used = board.storage.Concat(board.towers).Select(entry => entry?.towerSelectionId ?? StoredEmptyTower).ToHashSet();
-        bool IsFree(int type) => levels[type] > 0 && !slots.Contains(type);
+        bool IsFree(int type) => levels[type] is > 0 or LostLevel && !slots.Contains(type);
         var needed = lost.Where(slot => slot == 0 || used.Contains(slot)).ToList();
 
         foreach (int slot in needed.Where(slot => IsFree((int)TutorialTeam[slot])))

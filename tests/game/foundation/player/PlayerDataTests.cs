@@ -28,12 +28,13 @@ public sealed class PlayerDataTests : LaunchTest
         Assert.Equal((53, 1, 16, 2, 5), (Player.minWave, Player.map, Player.gold, Player.ticket, Player.droneCard[1]));
     }
 
+    /// <remarks>The chemical tower's level is lost, and its cards are held: its first card unlocked it.</remarks>
     [Theory]
     [InlineData("0@x@1@2", "ENERGY NONE ICE CHEMICAL", "1 1 1 0 0 0 0")]
-    [InlineData("0@1", "ENERGY ICE NONE NONE", "1 1 0 0 0 0 0")]
-    [InlineData("0@6@-1@1", "ENERGY NONE NONE ICE", "1 1 0 0 0 0 0")]
+    [InlineData("0@1", "ENERGY ICE NONE NONE", "1 1 1 0 0 0 0")]
+    [InlineData("0@6@-1@1", "ENERGY NONE NONE ICE", "1 1 1 0 0 0 0")]
     [InlineData("2@2@2@2", "CHEMICAL NONE NONE NONE", "1 1 1 0 0 0 0")]
-    [InlineData("-1@-1@-1@-1", "ENERGY NONE NONE NONE", "1 1 0 0 0 0 0")]
+    [InlineData("-1@-1@-1@-1", "ENERGY NONE NONE NONE", "1 1 1 0 0 0 0")]
     public void A_damaged_value_or_piece_falls_back_alone(string selection, string team, string levels)
     {
         Prefs.SetString(Const.TOWER_SELECTION, selection);
