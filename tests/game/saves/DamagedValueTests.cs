@@ -86,6 +86,26 @@ public sealed partial class DamagedValueTests
         Assert.Equal([5, 5, 5, 5], PlayerData.Instance.towerCards.Take(4));
     }
 
+    /// <summary>A saved slot that is less open than the tutorial had left it was damaged, as the tutorial opens it once.</summary>
+    [Theory]
+    [InlineData("storage", 0, BOX_STATE.LOCKED, BOX_STATE.EMPTY)]
+    [InlineData("storage", 3, BOX_STATE.HIDDEN, BOX_STATE.EMPTY)]
+    [InlineData("storage", 10, BOX_STATE.HIDDEN, BOX_STATE.LOCKED)]
+    [InlineData("storage", 10, BOX_STATE.LOCKED, BOX_STATE.LOCKED)]
+    [InlineData("towers", 2, BOX_STATE.LOCKED, BOX_STATE.EMPTY)]
+    public void A_slot_that_the_tutorial_opened_stays_open_whatever_its_saved_state(
+        string list, int index, BOX_STATE saved, BOX_STATE expected)
+    {
+        var save = Saves.AfterTutorial;
+        string board = save.First(entry => entry.Key == Const.SAVED_MAP).Value.Text!;
+        var slots = System.Text.Json.Nodes.JsonNode.Parse(board)!;
+        slots[list]![index]!["boxState"] = (int)saved;
+
+        using var game = new GameDriver(prefs: save.With(Const.SAVED_MAP, slots.ToJsonString()));
+
+        Assert.Equal(expected, (list == "storage" ? game.Bench : game.Points)[index].myState);
+    }
+
     /// <summary>Null stands for a value that is lost, as one that the file could not hold is.</summary>
     private static PrefValue?[] RubbishFor(PrefValue value) =>
         value.Text is { } text ? RubbishFor(text) : [null, "rubbish", int.MaxValue, int.MinValue];

@@ -54,9 +54,11 @@ public sealed partial class MergingManager
         return tower;
     }
 
-    private void Restore(StorageBox slot, TowerPointData? entry, BOX_STATE stateIfLost)
+    /// <param name="opened">How far the tutorial has opened the slot. It opens each slot once, so a saved state that is less
+    /// open was damaged, and costs no more than a lost one.</param>
+    private void Restore(StorageBox slot, TowerPointData? entry, BOX_STATE opened)
     {
-        var state = entry?.boxState ?? stateIfLost;
+        var state = entry is null || Openness(entry.boxState) < Openness(opened) ? opened : entry.boxState;
         bool isExtra = slot == ExtraPoint;
         if (entry is null || (state != BOX_STATE.FULL && !isExtra) || Revive(entry) is not { } tower)
         {
@@ -74,4 +76,11 @@ public sealed partial class MergingManager
             slot.PlaceTower(tower);
         }
     }
+
+    private static int Openness(BOX_STATE state) => state switch
+    {
+        BOX_STATE.HIDDEN => 0,
+        BOX_STATE.LOCKED => 1,
+        _ => 2,
+    };
 }

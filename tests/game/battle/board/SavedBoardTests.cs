@@ -5,14 +5,13 @@ public sealed class SavedBoardTests
     private const string Ice4 = """{"boxState":2,"towerSelectionId":3,"level":4}""";
     private const string Empty = """{"boxState":1,"towerSelectionId":-1,"level":0}""";
     private const string Locked = """{"boxState":0,"towerSelectionId":-1,"level":0}""";
-    private const string Hidden = """{"boxState":3,"towerSelectionId":-1,"level":0}""";
 
     [Fact]
     public void A_board_is_saved_as_it_was_loaded_and_the_extra_point_opens_later()
     {
         string waiting = Ice4.Replace("\"boxState\":2", "\"boxState\":0");
-        string text = $$"""{"storage":[{{Ice4}},{{Times(9, Empty)}},{{Locked}},{{Hidden}}],"""
-            + $$""" "towers":[{{Ice4}},{{Empty}},{{Times(9, Locked)}},{{waiting}}]}""".TrimStart();
+        string text = $$"""{"storage":[{{Ice4}},{{Times(9, Empty)}},{{Locked}},{{Locked}}],"""
+            + $$""" "towers":[{{Ice4}},{{Times(10, Empty)}},{{waiting}}]}""".TrimStart();
         using var game = new GameDriver(prefs: Saves.AfterTutorial.With(Const.SAVED_MAP, text));
         game.Step();
 
@@ -22,7 +21,7 @@ public sealed class SavedBoardTests
 
         game.RunUntil(() => game.Points[11].IsOpen);
         Assert.Equal(Tower.AI_STATE.IDLE, game.Points[11].myTower!.myState);
-        Assert.Equal("B4-E0-L0-L0-L0-L0-L0-L0-L0-L0-L0-B4", MergingManager.Instance.GetTowerMap());
+        Assert.Equal("B4-E0-E0-E0-E0-E0-E0-E0-E0-E0-E0-B4", MergingManager.Instance.GetTowerMap());
     }
 
     [Theory]
