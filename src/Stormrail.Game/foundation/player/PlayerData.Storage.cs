@@ -88,8 +88,8 @@ public sealed partial class PlayerData
 
     /// <summary>
     /// The saved board names its towers by these slots. A lost slot that the board uses, and the first one, takes the type
-    /// that the tutorial puts in it when that is owned and in no other slot, else the first such type in the tutorial's
-    /// order; another lost slot is left empty.
+    /// that the tutorial puts in it when that is owned (or its level is lost too) and in no other slot, else the first such
+    /// type in the tutorial's order; another lost slot is left empty.
     /// </summary>
     private static TOWER_TYPE[] ReadTowerSelection()
     {
