@@ -86,7 +86,7 @@ public sealed partial class DamagedValueTests
         Assert.Equal([5, 5, 5, 5], PlayerData.Instance.towerCards.Take(4));
     }
 
-    /// <summary>A saved slot that is less open than the tutorial had left it was damaged, as the tutorial opens it once.</summary>
+    /// <summary>A saved slot less open than the tutorial had left it was damaged, as the tutorial opens each once.</summary>
     [Theory]
     [InlineData("storage", 0, BOX_STATE.LOCKED, BOX_STATE.EMPTY)]
     [InlineData("storage", 3, BOX_STATE.HIDDEN, BOX_STATE.EMPTY)]
