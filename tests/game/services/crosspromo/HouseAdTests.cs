@@ -32,6 +32,21 @@ public sealed class HouseAdTests : PromoTest
     }
 
     [Fact]
+    public void A_package_whose_name_is_too_long_to_be_saved_has_no_quota_and_is_never_shown()
+    {
+        Start(Host.App("a") with { packageName = new string('p', 100_000) }, Host.App("b"));
+
+        for (int shown = 0; shown < 2; shown++)
+        {
+            Game.Await(() => Manager.ShowInterAd(null));
+            Assert.Equal("b", InterstitialAds.Instance.App!.adsTitle);
+            Press(InterstitialAds.Instance.CloseButton);
+        }
+
+        Assert.DoesNotContain(Prefs.All.Keys, key => key.Length > 1000);
+    }
+
+    [Fact]
     public void An_app_that_is_out_of_turn_is_not_shown_in_place_of_the_next()
     {
         Start(PromoHost.Generous with { houseAdMaxShowTimeInGame = 1 }, [Host.App("a"), Host.App("b")]);
