@@ -12,6 +12,12 @@ public sealed class RemoteConfig : IRemoteConfig
     private const string DefaultsKey = "remote_defaults";
     private const string ActiveKey = "remote_values";
 
+    /// <summary>
+    /// In characters: twenty times what the built-in tables take. The values are kept in the save, which is written whole
+    /// every time, so a configuration of megabytes would slow every save after it.
+    /// </summary>
+    private const int LongestConfiguration = 1 << 20;
+
     private readonly string? address = GameOptions.Current.Settings.RemoteConfigUrl;
     private IReadOnlyDictionary<string, string> defaults = StoredJson.Read<Dictionary<string, string>>(DefaultsKey) ?? [];
     private Snapshot? active;
@@ -52,6 +58,8 @@ public sealed class RemoteConfig : IRemoteConfig
     /// <summary>A number stands for its own text, so that flags need no quotes. A key given twice keeps its last value.</summary>
     private static Dictionary<string, string> Parse(string json)
     {
+        if (json.Length > LongestConfiguration)
+            throw new FormatException($"The configuration of {json.Length} characters is too long to be kept.");
         using var document = JsonDocument.Parse(json);
         if (document.RootElement.ValueKind != JsonValueKind.Object)
             throw new JsonException("The configuration is not one object of keys and values.");

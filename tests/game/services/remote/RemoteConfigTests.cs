@@ -130,17 +130,21 @@ public sealed class RemoteConfigTests : IDisposable
     [InlineData("[1, 2]", false)]
     [InlineData("\"tables\"", false)]
     [InlineData("{\"data_config_ver\": \"1\", \"data_config_ver\": \"7\", \"app_config_ver\": \"1.0\", \"economy_data\": ECONOMY}", true)]
-    public void A_reply_of_another_shape_is_a_failed_fetch_and_a_key_given_twice_keeps_its_last_value(string body, bool isUsed)
+    [InlineData("{\"data_config_ver\": \"7\", \"app_config_ver\": \"1.0\", \"economy_data\": ECONOMY, \"news\": \"PADDING\"}", false)]
+    public void A_reply_of_another_shape_or_too_large_for_the_save_is_a_failed_fetch_and_a_key_given_twice_keeps_its_last_value(
+        string body, bool isUsed)
     {
         Publish();
         string economy = JsonDocument.Parse(server.Body).RootElement.GetProperty("economy_data").GetRawText();
-        server.Body = body.Replace("ECONOMY", economy, StringComparison.Ordinal);
+        server.Body = body.Replace("ECONOMY", economy, StringComparison.Ordinal)
+            .Replace("PADDING", new string('x', 1 << 20), StringComparison.Ordinal);
 
         Start(server.Url);
 
         AssertRemoteTables(isUsed);
         Assert.Empty(game!.Log.Errors);
         Assert.Equal(!isUsed, game.Log.Warnings.Any(entry => entry.Message.Contains("[RemoteConfig]: the fetch failed")));
+        Assert.DoesNotContain(Prefs.All.Values, value => value.Text?.Length > 1 << 20);
     }
 
     [Theory]
