@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text;
 using System.Text.Json;
 
 namespace Stormrail.Game;
@@ -24,6 +26,20 @@ public static class Web
     /// <exception cref="HttpRequestException">The text is not a web address, which is the fault of whoever gave it.</exception>
     public static Uri RequireAddress(string? text) =>
         Address(text) ?? throw new HttpRequestException($"\"{text}\" is not a web address.");
+
+    /// <summary>Neither a control character nor a format mark, which the game's text ignores, and may draw as a box.</summary>
+    public static bool IsVisible(Rune letter) =>
+        !Rune.IsControl(letter) && Rune.GetUnicodeCategory(letter) != UnicodeCategory.Format;
+
+    /// <summary>
+    /// A text from outside the game as the game shows it: one line, without control characters or the invisible marks
+    /// that steer the direction of writing, of at most so many letters.
+    /// </summary>
+    public static string Line(string text, int longest)
+    {
+        var letters = text.EnumerateRunes().Where(IsVisible).Select(letter => $"{letter}");
+        return string.Concat(string.Concat(letters).Trim().EnumerateRunes().Take(longest).Select(letter => $"{letter}"));
+    }
 
     /// <summary>Opens an address that came from outside the game, provided that it is on the web.</summary>
     public static void Open(string url)

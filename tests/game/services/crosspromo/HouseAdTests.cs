@@ -75,6 +75,21 @@ public sealed class HouseAdTests : PromoTest
         Assert.Equal([false, false, false], labels.Select(label => label.IsRich));
     }
 
+    [Fact]
+    public void The_hosts_texts_are_shown_in_their_place_without_control_characters_or_marks()
+    {
+        string flood = string.Concat(Enumerable.Repeat("\u202e\u0000\nWide words ", 3000));
+        Start(Host.App("a") with { adsTitle = $" Glow\u200bcap Gardens\u0007 {flood}", adsDescription = flood, adsRate = flood });
+        Game.Await(() => Manager.ShowInterAd(null));
+        Game.Advance(1);
+
+        var texts = InterstitialAds.Current!.Descendants<Label>().Where(label => label.Text.Contains("Wide", StringComparison.Ordinal));
+        Assert.Single(texts, label => label.Text.StartsWith("Glowcap Gardens Wide words", StringComparison.Ordinal));
+        Assert.Equal(3, texts.Count());
+        Assert.All(texts, label => Assert.False(label.Overflows, label.Text));
+        Assert.DoesNotContain(texts, label => label.Text.Any(letter => char.IsControl(letter) || letter == '\u202e'));
+    }
+
     [Theory]
     [InlineData(21, true, 100, "aaa")]
     [InlineData(20, true, 100, "")]

@@ -3,11 +3,16 @@ namespace Stormrail.Game.VYNPlugins;
 /// <summary>One promoted app.</summary>
 public sealed record AdsItem
 {
+    // In letters: the texts are cut to what their places on the screen hold.
+    public const int LongestTitle = 30;
+    public const int LongestRate = 16;
+    public const int LongestDescription = 100;
+
     /// <summary>The app's weight in the rotation.</summary>
     public float percentage { get; init; }
 
-    public string adsTitle { get; init; } = "";
-    public string adsDescription { get; init; } = "";
+    public string adsTitle { get; init => field = Web.Line(value, LongestTitle); } = "";
+    public string adsDescription { get; init => field = Web.Line(value, LongestDescription); } = "";
 
     /// <summary>Without one, the app never shows on the floating ad.</summary>
     public string floatAdsImageUrl { get; init; } = "";
@@ -19,7 +24,7 @@ public sealed record AdsItem
     public string adsUrl { get; init; } = "";
 
     public string packageName { get; init; } = "";
-    public string adsRate { get; init; } = "";
+    public string adsRate { get; init => field = Web.Line(value, LongestRate); } = "";
 
     /// <summary>With one, the full-screen ad plays a video in place of the banner.</summary>
     public string youtubeVideoId { get; init; } = "";

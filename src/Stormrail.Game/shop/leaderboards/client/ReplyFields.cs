@@ -1,5 +1,3 @@
-using System.Globalization;
-using System.Text;
 using System.Text.Json;
 
 namespace Stormrail.Game.ServerClient;
@@ -60,20 +58,9 @@ internal static class ReplyFields
             : null;
     }
 
-    /// <summary>Neither a control character nor a format mark, which the game's text ignores, and may draw as a box.</summary>
-    public static bool IsVisible(Rune letter) =>
-        !Rune.IsControl(letter) && Rune.GetUnicodeCategory(letter) != UnicodeCategory.Format;
-
     /// <summary>How a text from the server is written into the log.</summary>
     public static string Shown(string? text) => text is null ? "(none)" : $"\"{text}\"";
 
-    /// <summary>
-    /// A player's name as the game keeps it: one line, without control characters or the invisible marks that steer the
-    /// direction of writing, of at most so many letters.
-    /// </summary>
-    public static string NameOf(string name)
-    {
-        var letters = name.EnumerateRunes().Where(IsVisible).Select(letter => $"{letter}");
-        return string.Concat(string.Concat(letters).Trim().EnumerateRunes().Take(LongestName).Select(letter => $"{letter}"));
-    }
+    /// <summary>A player's name as the game keeps it: one line of at most so many letters, without invisible marks.</summary>
+    public static string NameOf(string name) => Web.Line(name, LongestName);
 }
