@@ -47,6 +47,25 @@ public sealed class HouseAdTests : PromoTest
     }
 
     [Fact]
+    public void A_long_list_costs_the_downloads_of_its_first_apps_only()
+    {
+        var apps = Enumerable.Range(0, 1000).Select(i => new AdsItem
+        {
+            percentage = 1,
+            packageName = $"app{i}",
+            adsTitle = $"App {i}",
+            adsIconUrl = $"{Host.Server.Url}icon{i}",
+            floatAdsImageUrl = $"{Host.Server.Url}float{i}",
+            banerAdsImageUrl = $"{Host.Server.Url}banner{i}",
+        });
+        Start(PromoHost.Generous, [.. apps]);
+
+        Assert.Equal(CrossAdsConfig.MostApps, Manager.PromotedApps.Count);
+        Assert.Equal("App 0", Manager.PromotedApps[0].adsTitle);
+        Assert.InRange(Downloads.Current.Unanswered, 0, 3 * CrossAdsConfig.MostApps);
+    }
+
+    [Fact]
     public void An_app_that_is_out_of_turn_is_not_shown_in_place_of_the_next()
     {
         Start(PromoHost.Generous with { houseAdMaxShowTimeInGame = 1 }, [Host.App("a"), Host.App("b")]);

@@ -28,8 +28,14 @@ public sealed record CrossAdsConfig
     public string admobBanner { get; init; } = "";
     public string admobInter { get; init; } = "";
 
+    /// <summary>
+    /// The most apps that are promoted, far more than a list shows at once. Each costs downloads at every launch, so the
+    /// apps further down a longer list are passed over.
+    /// </summary>
+    public const int MostApps = 50;
+
     /// <summary>The promoted apps, in rotation order.</summary>
-    public AdsItem[]? adsList { get; init => field = value?.OfType<AdsItem>().ToArray(); }
+    public AdsItem[]? adsList { get; init => field = value?.OfType<AdsItem>().Take(MostApps).ToArray(); }
 
     public int numPerShowInter { get; init; }
     public int percentShowInapp { get; init; }
