@@ -14,7 +14,8 @@ public static class ProfilePictures
 
     /// <param name="done">Called on the game's thread, if a picture arrives.</param>
     /// <param name="shown">The size of the top left corner that is shown, and all that is kept of the picture.</param>
-    public static void Fetch(string userId, Action<Art> done, int shown)
+    /// <param name="failed">Called on the game's thread, if the picture was asked for and did not come.</param>
+    public static void Fetch(string userId, Action<Art> done, int shown, Action? failed = null)
     {
         if (AddressOf(userId) is not { } address)
             return;
@@ -22,6 +23,10 @@ public static class ProfilePictures
         downloads.Run(
             async cancellation => QZNetworkUtils.ToImage(await downloads.GetAsync(address, cancellation)).Corner(shown, shown),
             done,
-            error => Log.Warning($"[ProfilePictures]: {error}"));
+            error =>
+            {
+                Log.Warning($"[ProfilePictures]: {error}");
+                failed?.Invoke();
+            });
     }
 }

@@ -1,6 +1,6 @@
 namespace Stormrail.Game;
 
-/// <summary>A player's picture, and a plain figure until it has arrived.</summary>
+/// <summary>A player's picture, and a plain figure until it has arrived. One that did not come is asked for again.</summary>
 public sealed class Avatar : Widget
 {
     /// <summary>The square in the picture's corner that is shown, in pixels.</summary>
@@ -23,7 +23,11 @@ public sealed class Avatar : Widget
                 Log.Warning($"[Avatar]: a picture smaller than {CutSize} x {CutSize} is ignored.");
             else if (userID == shownId)
                 Portrait = picture;
-        }, CutSize);
+        }, CutSize, failed: () =>
+        {
+            if (userID == shownId)
+                shownId = null;
+        });
     }
 
     protected override void Draw(Painter painter)

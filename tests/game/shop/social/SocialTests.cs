@@ -156,6 +156,24 @@ public sealed class SocialTests
         Assert.Equal((128, 128), ((int)avatar.Portrait!.Bounds.Width, (int)avatar.Portrait.Bounds.Height));
     }
 
+    [Fact]
+    public void A_picture_that_failed_to_come_is_asked_for_again_when_its_row_is_shown_again()
+    {
+        using var server = new LoopbackServer();
+        var settings = new GameSettings { ProfilePictureHost = server.Url };
+        using var game = new GameDriver(options: new GameOptions { Settings = settings });
+        var avatar = new Avatar();
+
+        avatar.LoadProfilePicture("7");
+        game.Await(() => server.Requests == 1 && Downloads.Current.Unanswered == 0);
+        using var bitmap = new SKBitmap(128, 128);
+        server.Files["7/picture?type=large"] = bitmap.Encode(SKEncodedImageFormat.Png, quality: 100).ToArray();
+        avatar.LoadProfilePicture("7");
+        game.Await(() => Downloads.Current.Unanswered == 0);
+
+        Assert.NotNull(avatar.Portrait);
+    }
+
     private static GameDriver Start(ShareResult result) =>
         new(prefs: Saves.AfterTutorial, prepare: () => Launch.Current.Provide<ISocialNetwork>(new NamelessNetwork(result)));
 
