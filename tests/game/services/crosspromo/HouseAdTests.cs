@@ -102,7 +102,8 @@ public sealed class HouseAdTests : PromoTest
         Game.Await(() => Manager.ShowInterAd(null));
         Game.Advance(1);
 
-        var texts = InterstitialAds.Current!.Descendants<Label>().Where(label => label.Text.Contains("Wide", StringComparison.Ordinal));
+        var texts = InterstitialAds.Current!.Descendants<Label>()
+            .Where(label => label.Text.Contains("Wide", StringComparison.Ordinal));
         Assert.Single(texts, label => label.Text.StartsWith("Glowcap Gardens Wide words", StringComparison.Ordinal));
         Assert.Equal(3, texts.Count());
         Assert.All(texts, label => Assert.False(label.Overflows, label.Text));

@@ -130,7 +130,7 @@ public sealed class RemoteConfigTests : IDisposable
     [InlineData("[1, 2]", false)]
     [InlineData("\"tables\"", false)]
     [InlineData("{\"data_config_ver\": \"1\", \"data_config_ver\": \"7\", \"app_config_ver\": \"1.0\", \"economy_data\": ECONOMY}", true)]
-    [InlineData("{\"data_config_ver\": \"7\", \"app_config_ver\": \"1.0\", \"economy_data\": ECONOMY, \"news\": \"PADDING\"}", false)]
+    [InlineData("{\"data_config_ver\": \"7\", \"app_config_ver\": \"1.0\", \"economy_data\": ECONOMY, \"x\":\"PADDING\"}", false)]
     public void A_reply_of_another_shape_or_too_large_for_the_save_is_a_failed_fetch_and_a_key_given_twice_keeps_its_last_value(
         string body, bool isUsed)
     {
