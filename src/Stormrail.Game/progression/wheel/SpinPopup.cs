@@ -8,6 +8,13 @@ public sealed partial class SpinPopup : Canvas
 
     /// <summary>The length of a spin at a speed of 1; it takes less, since it starts faster.</summary>
     private const float SpinDuration = 5;
+
+    /// <summary>The spin's speeds: at its start, through its third quarter, and as it stops.</summary>
+    private const double FastSpeed = 3, SteadySpeed = 2, CreepSpeed = 0.1;
+
+    /// <summary>How fast the speed falls to steady over the first half, and to creeping over the last quarter.</summary>
+    private const double FirstSlowing = (FastSpeed - SteadySpeed) / (SpinDuration / 2);
+    private const double LastSlowing = (SteadySpeed - CreepSpeed) / (SpinDuration / 4);
     private const float AdmireSeconds = 1.5f;
     private const float CreditDelay = 0.3f;
 
@@ -71,12 +78,34 @@ public sealed partial class SpinPopup : Canvas
         Credit();
     }
 
-    /// <summary>Fast at first, steady through the third quarter, and then creeping to a halt.</summary>
-    private static float SpeedAt(float progress) => (progress * 4) switch
+    /// <summary>The game time from the first half to the third quarter of the spin, and from there to its last.</summary>
+    private static double FirstHalfSeconds => Math.Log(FastSpeed / SteadySpeed) / FirstSlowing;
+
+    private static double ThirdQuarterSeconds => SpinDuration / 4 / SteadySpeed;
+
+    /// <summary>The game time that a whole spin takes, from its start to its stop.</summary>
+    private static double TurnSeconds =>
+        FirstHalfSeconds + ThirdQuarterSeconds + Math.Log(SteadySpeed / CreepSpeed) / LastSlowing;
+
+    /// <summary>
+    /// How far the spin has come, from 0 to 1, so many seconds of game time after it began. Its speed falls from fast to
+    /// steady over the first half, in proportion to how far it has come, holds steady through the third quarter, and falls to
+    /// creeping over the last. This is where that speed takes it summed over ever shorter moments, so that the wheel stops at
+    /// the same moment at any frame rate and speed.
+    /// </summary>
+    private static double SpinProgress(double seconds)
     {
-        < 2 and var quarters => float.Lerp(3, 2, quarters / 2),
-        var quarters => float.Lerp(2, 0.1f, Math.Clamp(quarters - 3, 0, 1)),
-    };
+        double spun = seconds < FirstHalfSeconds
+            ? Slowing(FastSpeed, FirstSlowing, seconds)
+            : seconds < FirstHalfSeconds + ThirdQuarterSeconds
+                ? SpinDuration / 2 + SteadySpeed * (seconds - FirstHalfSeconds)
+                : SpinDuration * 3 / 4 + Slowing(SteadySpeed, LastSlowing, seconds - FirstHalfSeconds - ThirdQuarterSeconds);
+        return Math.Clamp(spun / SpinDuration, 0, 1);
+    }
+
+    /// <summary>How far a speed that falls in proportion to the way gone takes the wheel in so many seconds.</summary>
+    private static double Slowing(double speed, double slowing, double seconds) =>
+        speed / slowing * (1 - Math.Exp(-slowing * seconds));
 
     private void GoBack()
     {
@@ -152,12 +181,8 @@ public sealed partial class SpinPopup : Canvas
 
     private IEnumerable<Wait> Rotate(float toAngle, Gift prize)
     {
-        for (float t = 0; t < SpinDuration; t += SpeedAt(t / SpinDuration) * Time.Delta)
-        {
-            Face.TurnTo(toAngle * t / SpinDuration);
-            yield return Wait.Frame;
-        }
-
+        Run(Turn(toAngle, Time.Now));
+        yield return Wait.Seconds((float)TurnSeconds);
         Face.TurnTo(toAngle);
         ShowWinner();
         yield return Wait.Seconds(AdmireSeconds);
@@ -167,6 +192,16 @@ public sealed partial class SpinPopup : Canvas
         yield return Wait.Seconds(AdmireSeconds);
         hasFreeSpin = false;
         ControlButtonState();
+    }
+
+    /// <summary>Turns the wheel in every frame until the spin that began at the moment has stopped.</summary>
+    private IEnumerable<Wait> Turn(float toAngle, double began)
+    {
+        while (!Time.HasReached(began + TurnSeconds))
+        {
+            Face.TurnTo(toAngle * (float)SpinProgress(Time.Now - began));
+            yield return Wait.Frame;
+        }
     }
 
     private void Credit()

@@ -44,6 +44,36 @@ public sealed class WheelTests : TimerTest
         game.RunUntil(() => !Wheel.Active);
     }
 
+    /// <summary>The frames of a second, and how many times as fast as real time the game runs.</summary>
+    [Theory]
+    [InlineData(20, 1)]
+    [InlineData(60, 1)]
+    [InlineData(165, 1)]
+    [InlineData(20, 3)]
+    [InlineData(50, 2)]
+    [InlineData(144, 3)]
+    public void The_wheel_stops_and_pays_at_the_same_moment_of_game_time_at_any_frame_rate_and_speed(int rate, float speed)
+    {
+        // Each comes in the first frame that reaches the moment, and a thousand frames a second stand for no frames at all.
+        Assert.InRange(PrizeAfter(rate, speed) - PrizeAfter(1000, 1), -1e-3, speed / rate);
+    }
+
+    /// <summary>The game time from the tap on the paid spin to the first frame in which the prize is in the balance.</summary>
+    private static double PrizeAfter(int rate, float speed)
+    {
+        using var game = new GameDriver(prefs: FreeSpinTaken, frameSeconds: 1f / rate);
+        game.Stepped += () => EnemySpawner.Existing?.StopTimedWork();
+        Open(game, LuckyWheel.Instance.Chip);
+        Time.Scale = speed;
+        game.Tap(Wheel.btnSpin);
+        double tappedAt = Time.Now;
+        var items = Wheel.Face.listPiece.Select(piece => piece.Gift.Item).Distinct();
+        var balances = items.ToDictionary(item => item, Player.Balance);
+        game.RunUntil(() => balances.Any(pair => Player.Balance(pair.Key) != pair.Value), timeoutSeconds: 10);
+        Assert.Equal(speed, Time.Scale);
+        return Time.Now - tappedAt;
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
