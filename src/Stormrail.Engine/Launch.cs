@@ -89,8 +89,7 @@ public sealed class Launch : IDisposable
         while (Clock.TryBeginFixedStep())
         {
             // What fell due by the step's moment, on game or real time, comes first, as it would after a frame that ended there.
-            calls.Tick(onStep: true);
-            routines.Tick(Segment.Update, onStep: true);
+            RunDue(calls, routines, onStep: true);
             if (Clock.TakeSlowBeat())
                 routines.Tick(Segment.Slow);
             tweens.Tick(onStep: true);
@@ -111,8 +110,7 @@ public sealed class Launch : IDisposable
         if (input.IsWaiting)
         {
             input.Forget();
-            calls.Tick(onStep: true);
-            routines.Tick(Segment.Update, onStep: true);
+            RunDue(calls, routines, onStep: true);
             tweens.Tick(onStep: true);
             Stage.StartNewNodes();
         }
@@ -121,7 +119,7 @@ public sealed class Launch : IDisposable
         Stage.StartNewNodes();
 
         Stage.Run(Phase.Update);
-        calls.Tick();
+        RunDue(calls, routines, onStep: false);
         routines.Tick(Segment.Update);
         tweens.Tick();
         Stage.Run(Phase.Animate);
@@ -188,6 +186,26 @@ public sealed class Launch : IDisposable
         current = null;
         if (failures.Count > 0)
             throw new AggregateException("Some of the launch's services failed to let go.", failures);
+    }
+
+    /// <summary>
+    /// Runs the delayed calls and the routines' timed waits that have fallen due, one at a time in the order in which they
+    /// fell due, so that the order does not hang on how many of them one frame or one step holds. Of a call and a routine
+    /// that fell due at the same moment, the call comes first.
+    /// </summary>
+    private static void RunDue(CallScheduler calls, RoutineScheduler routines, bool onStep)
+    {
+        calls.BeginTick();
+        while (true)
+        {
+            double? call = calls.MostOverdueBy(onStep);
+            if (routines.MostOverdue(Segment.Update, onStep) is { } routine && (call is null || routine.Overdue > call))
+                routine.Step();
+            else if (call is not null)
+                calls.RunMostOverdue(onStep);
+            else
+                return;
+        }
     }
 
     private static void RunEach(Action? handlers, List<Exception> failures)

@@ -36,22 +36,40 @@ internal sealed class CallScheduler
     /// </param>
     public void Tick(bool onStep = false)
     {
+        BeginTick();
+        while (MostOverdueBy(onStep) is not null)
+            RunMostOverdue(onStep);
+    }
+
+    /// <summary>Begins a tick. A call added from now on waits for the next one, even if it falls due at once.</summary>
+    public void BeginTick()
+    {
         ticks++;
         calls.RemoveAll(static call => call.Owner.IsDestroyed);
-        for (int index = MostOverdue(onStep); index >= 0; index = MostOverdue(onStep))
-        {
-            var call = calls[index];
-            if (call.Period > 0)
-                calls[index] = call with { Due = call.Due + call.Period };
-            else
-                calls.RemoveAt(index);
-            if (call.Owner.IsDestroyed)
-                continue;
-            if (call.Real)
-                clock.RunAsOfReal(call.Due, call.Action);
-            else
-                clock.RunAsOf(call.Due, call.Action);
-        }
+    }
+
+    /// <summary>How long ago, on its own clock, the call that fell due first fell due; none if no call has.</summary>
+    /// <param name="onStep"><inheritdoc cref="Tick" path="/param[@name='onStep']"/></param>
+    public double? MostOverdueBy(bool onStep) =>
+        MostOverdue(onStep) is var index and >= 0 ? clock.Read(calls[index].Real) - calls[index].Due : null;
+
+    /// <summary>Runs the call that fell due first, as of the moment at which it fell due.</summary>
+    public void RunMostOverdue(bool onStep)
+    {
+        int index = MostOverdue(onStep);
+        if (index < 0)
+            return;
+        var call = calls[index];
+        if (call.Period > 0)
+            calls[index] = call with { Due = call.Due + call.Period };
+        else
+            calls.RemoveAt(index);
+        if (call.Owner.IsDestroyed)
+            return;
+        if (call.Real)
+            clock.RunAsOfReal(call.Due, call.Action);
+        else
+            clock.RunAsOf(call.Due, call.Action);
     }
 
     private int MostOverdue(bool onStep)

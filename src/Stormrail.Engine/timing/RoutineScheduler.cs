@@ -44,6 +44,25 @@ internal sealed class RoutineScheduler
         }
     }
 
+    /// <summary>
+    /// Of the routines of the segment whose timed wait has ended and that may go on now, the one whose wait ended first;
+    /// none if there is none. Routines whose waits ended at the same moment come in the order in which they were started.
+    /// </summary>
+    /// <param name="onStep"><inheritdoc cref="Tick" path="/param[@name='onStep']"/></param>
+    public Routine? MostOverdue(Segment segment, bool onStep)
+    {
+        Routine? found = null;
+        double longest = double.MinValue;
+        foreach (var routine in routines)
+        {
+            if (routine.Segment == segment && routine.IsRunning && routine.HasTimedWait
+                && (onStep ? routine.IsDueOnStep : routine.IsDue) && routine.Overdue > longest)
+                (found, longest) = (routine, routine.Overdue);
+        }
+
+        return found;
+    }
+
     public void EndFrame()
     {
         for (int i = 0; i < routines.Count; i++)

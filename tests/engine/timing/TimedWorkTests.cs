@@ -45,6 +45,31 @@ public class TimedWorkTests : LaunchTest
         }
     }
 
+    /// <summary>
+    /// Delayed calls and routines' waits that fall due between the same two fixed steps, on either clock, run in the order in
+    /// which they fell due, whether one frame holds them all or each falls in a frame of its own.
+    /// </summary>
+    [Theory]
+    [InlineData(20)]
+    [InlineData(30)]
+    [InlineData(60)]
+    [InlineData(144)]
+    [InlineData(165)]
+    [InlineData(1000)]
+    public void Work_due_between_two_steps_runs_in_the_order_it_fell_due_at_any_frame_rate(int framesPerSecond)
+    {
+        owner.Run(Say("routine at 0.301", Wait.Seconds(0.301f)));
+        owner.After(0.307f, () => Heard.Add("call at 0.307"));
+        owner.Run(Say("routine at 0.313", Wait.Seconds(0.313f)));
+        owner.AfterReal(0.315f, () => Heard.Add("real call at 0.315"));
+        owner.After(0.317f, () => Heard.Add("call at 0.317"));
+        owner.Run(Say("real routine at 0.318", Wait.RealSeconds(0.318f)));
+
+        Pass(0.5f, 1f / framesPerSecond);
+
+        Expect("routine at 0.301, call at 0.307, routine at 0.313, real call at 0.315, call at 0.317, real routine at 0.318");
+    }
+
     [Theory]
     [InlineData(30)]
     [InlineData(60)]
