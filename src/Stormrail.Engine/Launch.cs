@@ -89,7 +89,7 @@ public sealed class Launch : IDisposable
         while (Clock.TryBeginFixedStep())
         {
             // What fell due by the step's moment, on game or real time, comes first, as it would after a frame that ended there.
-            RunDue(calls, routines, onStep: true);
+            RunDue(calls, routines, tweens, onStep: true);
             if (Clock.TakeSlowBeat())
                 routines.Tick(Segment.Slow);
             tweens.Tick(onStep: true);
@@ -110,7 +110,7 @@ public sealed class Launch : IDisposable
         if (input.IsWaiting)
         {
             input.Forget();
-            RunDue(calls, routines, onStep: true);
+            RunDue(calls, routines, tweens, onStep: true);
             tweens.Tick(onStep: true);
             Stage.StartNewNodes();
         }
@@ -119,7 +119,7 @@ public sealed class Launch : IDisposable
         Stage.StartNewNodes();
 
         Stage.Run(Phase.Update);
-        RunDue(calls, routines, onStep: false);
+        RunDue(calls, routines, tweens, onStep: false);
         routines.Tick(Segment.Update);
         tweens.Tick();
         Stage.Run(Phase.Animate);
@@ -189,20 +189,26 @@ public sealed class Launch : IDisposable
     }
 
     /// <summary>
-    /// Runs the delayed calls and the routines' timed waits that have fallen due, one at a time in the order in which they
-    /// fell due, so that the order does not hang on how many of them one frame or one step holds. Of a call and a routine
-    /// that fell due at the same moment, the call comes first.
+    /// Runs the delayed calls, the routines' waits and the ends of tweens that have fallen due, one at a time in the order in
+    /// which they fell due, so that the order does not hang on how many of them one frame or one step holds. Of those that
+    /// fell due at the same moment, a call comes first, then a routine, then a tween's end. In the frame, a routine that
+    /// waits for the next frame falls due as the last one ends.
     /// </summary>
-    private static void RunDue(CallScheduler calls, RoutineScheduler routines, bool onStep)
+    private static void RunDue(CallScheduler calls, RoutineScheduler routines, TweenScheduler tweens, bool onStep)
     {
         calls.BeginTick();
+        tweens.BeginTick();
         while (true)
         {
             double? call = calls.MostOverdueBy(onStep);
-            if (routines.MostOverdue(Segment.Update, onStep) is { } routine && (call is null || routine.Overdue > call))
-                routine.Step();
-            else if (call is not null)
+            var routine = routines.MostOverdue(Segment.Update, onStep);
+            double? end = tweens.MostOverdueBy(onStep);
+            if (call is { } first && !(routine?.Overdue > first) && !(end > first))
                 calls.RunMostOverdue(onStep);
+            else if (routine is not null && !(end > routine.Overdue))
+                routine.Step();
+            else if (end is not null)
+                tweens.EndMostOverdue(onStep);
             else
                 return;
         }

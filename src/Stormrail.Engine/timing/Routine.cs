@@ -39,9 +39,6 @@ public sealed class Routine
     internal bool IsDueOnStep => waitedFor > 0 && !WaitsForEndOfFrame
         && steppedInStep < clock.FixedSteps && clock.HasReached(due, waitsInRealTime);
 
-    /// <summary>It waits for a length of time, not for the next frame or its end.</summary>
-    internal bool HasTimedWait => hasWaited && waitedFor > 0 && !WaitsForEndOfFrame;
-
     /// <summary>How long ago, on the clock that it waits on, its wait ended.</summary>
     internal double Overdue => clock.Read(waitsInRealTime) - due;
 

@@ -45,8 +45,9 @@ internal sealed class RoutineScheduler
     }
 
     /// <summary>
-    /// Of the routines of the segment whose timed wait has ended and that may go on now, the one whose wait ended first;
-    /// none if there is none. Routines whose waits ended at the same moment come in the order in which they were started.
+    /// Of the routines of the segment whose wait has ended and that may go on now, the one whose wait ended first; none if
+    /// there is none. On a step only waits of a length count. Routines whose waits ended at the same moment come in the order
+    /// in which they were started.
     /// </summary>
     /// <param name="onStep"><inheritdoc cref="Tick" path="/param[@name='onStep']"/></param>
     public Routine? MostOverdue(Segment segment, bool onStep)
@@ -55,8 +56,8 @@ internal sealed class RoutineScheduler
         double longest = double.MinValue;
         foreach (var routine in routines)
         {
-            if (routine.Segment == segment && routine.IsRunning && routine.HasTimedWait
-                && (onStep ? routine.IsDueOnStep : routine.IsDue) && routine.Overdue > longest)
+            if (routine.Segment == segment && routine.IsRunning && (onStep ? routine.IsDueOnStep : routine.IsDue)
+                && routine.Overdue > longest)
                 (found, longest) = (routine, routine.Overdue);
         }
 

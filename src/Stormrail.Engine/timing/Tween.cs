@@ -83,6 +83,21 @@ public sealed class Tween
         completed?.Invoke();
     }
 
+    /// <summary>How long ago, on its own clock, it came to its end; none while it runs on, and for one that loops.</summary>
+    /// <param name="onStep"><inheritdoc cref="Advance" path="/param[@name='onStep']"/></param>
+    internal double? EndedAgo(Clock clock, bool onStep)
+    {
+        if (!IsRunning || loops)
+            return null;
+        double sofar = (isReal ?? Owner.UsesRealTime) switch
+        {
+            true when onStep => elapsed + clock.Real - (clock.FrameReal - clock.RealDelta),
+            true => elapsed + clock.RealDelta,
+            false => clock.Now - startedAt - delay,
+        };
+        return Clock.HasLasted(sofar, duration) ? sofar - duration : null;
+    }
+
     /// <param name="onStep">Inside a fixed step, where only a tween on game time moves, and one on real time may end.</param>
     internal void Advance(Clock clock, bool onStep)
     {

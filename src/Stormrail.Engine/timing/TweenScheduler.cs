@@ -6,6 +6,9 @@ internal sealed class TweenScheduler
     private readonly Clock clock = Launch.Current.Clock;
     private readonly List<Tween> tweens = [];
 
+    /// <summary>How many of the tweens were there as the tick began, and may end in it.</summary>
+    private int ending;
+
     public Tween Start(Node owner, float seconds, Action<float> apply, string? channel = null)
     {
         if (channel is not null)
@@ -23,6 +26,16 @@ internal sealed class TweenScheduler
                 tween.Stop();
         }
     }
+
+    /// <summary>Begins a tick. A tween started from now on moves and ends from the next one on.</summary>
+    public void BeginTick() => ending = tweens.Count;
+
+    /// <summary>How long ago the tween that came to its end first came to it; none if none has.</summary>
+    /// <param name="onStep"><inheritdoc cref="Tick" path="/param[@name='onStep']"/></param>
+    public double? MostOverdueBy(bool onStep) => MostOverdue(onStep).Ago;
+
+    /// <summary>Ends the tween that came to its end first, as of the moment at which it came to it.</summary>
+    public void EndMostOverdue(bool onStep) => MostOverdue(onStep).Tween?.Advance(clock, onStep);
 
     /// <param name="onStep">
     /// In a fixed step, before its updates: only tweens on game time, which take their values at the step's moment, and
@@ -44,5 +57,17 @@ internal sealed class TweenScheduler
         for (int i = count; i < tweens.Count; i++)
             tweens[kept++] = tweens[i];
         tweens.RemoveRange(kept, tweens.Count - kept);
+    }
+
+    private (Tween? Tween, double? Ago) MostOverdue(bool onStep)
+    {
+        (Tween? Tween, double? Ago) found = (null, null);
+        for (int i = 0; i < ending && i < tweens.Count; i++)
+        {
+            if (tweens[i].EndedAgo(clock, onStep) is { } ago && (found.Ago is null || ago > found.Ago))
+                found = (tweens[i], ago);
+        }
+
+        return found;
     }
 }

@@ -46,8 +46,8 @@ public class TimedWorkTests : LaunchTest
     }
 
     /// <summary>
-    /// Delayed calls and routines' waits that fall due between the same two fixed steps, on either clock, run in the order in
-    /// which they fell due, whether one frame holds them all or each falls in a frame of its own.
+    /// Delayed calls, routines' waits and ends of tweens that fall due between the same two fixed steps, on either clock, run
+    /// in the order in which they fell due, whether one frame holds them all or each falls in a frame of its own.
     /// </summary>
     [Theory]
     [InlineData(20)]
@@ -60,6 +60,7 @@ public class TimedWorkTests : LaunchTest
     {
         owner.Run(Say("routine at 0.301", Wait.Seconds(0.301f)));
         owner.After(0.307f, () => Heard.Add("call at 0.307"));
+        owner.Tween(0.309f, _ => { }).Then(() => Heard.Add("tween at 0.309"));
         owner.Run(Say("routine at 0.313", Wait.Seconds(0.313f)));
         owner.AfterReal(0.315f, () => Heard.Add("real call at 0.315"));
         owner.After(0.317f, () => Heard.Add("call at 0.317"));
@@ -67,7 +68,8 @@ public class TimedWorkTests : LaunchTest
 
         Pass(0.5f, 1f / framesPerSecond);
 
-        Expect("routine at 0.301, call at 0.307, routine at 0.313, real call at 0.315, call at 0.317, real routine at 0.318");
+        Expect("routine at 0.301, call at 0.307, tween at 0.309, routine at 0.313, real call at 0.315, call at 0.317, "
+            + "real routine at 0.318");
     }
 
     [Theory]
