@@ -163,6 +163,69 @@ public sealed class ChallengeRunTests : ChallengeTest
         }
     }
 
+    /// <summary>
+    /// Skills that drop mini bombs, lay a trap, raise energy and strengthen three drones, one of whose minions decide on
+    /// delayed calls: the run is the same, every second, at any frame rate.
+    /// </summary>
+    [Fact]
+    public void Mini_bombs_a_trap_and_a_drone_s_minions_play_the_same_run_at_20_30_60_and_144_frames_a_second()
+    {
+        var runs = FrameRates.Select(rate => Skilled(1f / rate)).ToList();
+
+        Assert.Contains("enemy ", runs[2]);
+        Assert.Contains("minion ", runs[2]);
+        Assert.All(runs, run => Assert.Equal(runs[2], run));
+    }
+
+    /// <summary>
+    /// Twelve seconds of the campaign, so that the drones' first skills, which count from the launch, are due before the run
+    /// begins; then the run from the first step of its scene, noted every 50 steps.
+    /// </summary>
+    private static string Skilled(float frameSeconds)
+    {
+        var save = Saves.AfterTutorial.With(Const.DRONE_SELECTION, "0@3@2").With(Const.DRONE_UPGRADE, "3@3@3@3@3@3@3@");
+        using var game = new GameDriver(prefs: save, frameSeconds: frameSeconds);
+        Scenes.Register(Const.SCENE_CHALLENGE_MAP, () => []);
+        double start = Time.Now;
+        game.RunUntil(() => Time.HasReached(start + 12 - frameSeconds), timeoutSeconds: 20);
+        (PlayerData.Instance.challenge, PlayerData.Instance.ChallengeDiff) = (0, CHALLENGE_DIFFICULTY.EASY);
+        Scenes.Load(Const.SCENE_CHALLENGE);
+        game.Step();
+        List<string> notes = [];
+        Scenes.Current.Run(LearnAndNote(notes), segment: Segment.FixedStep);
+        game.RunUntil(() => notes.Count == 30, timeoutSeconds: 60);
+        return string.Join("\n", notes);
+    }
+
+    private static IEnumerable<Wait> LearnAndNote(List<string> notes)
+    {
+        for (int step = 0; step < 25; step++)
+            yield return Wait.Frame;
+        Run.expMul = 0;
+        Run.StartGame();
+        SKILL_TYPE[] skills =
+        [
+            SKILL_TYPE.BOMB_RED, SKILL_TYPE.BOMB_BLUE, SKILL_TYPE.BOMB_GREEN, SKILL_TYPE.BOMB_VIOLET, SKILL_TYPE.BOMB_CD,
+            SKILL_TYPE.LAST_DEFENSE, SKILL_TYPE.REGEN_ENERGY, SKILL_TYPE.HERO_ENERGY, SKILL_TYPE.HERO_REVENGE,
+            SKILL_TYPE.HERO_DMG, SKILL_TYPE.HERO_COOLDOWN,
+        ];
+        foreach (var skill in skills)
+            SkillManager.Instance.LearnSkill(skill);
+        for (int moment = 1; moment <= 30; moment++)
+        {
+            for (int step = 0; step < 50; step++)
+                yield return Wait.Frame;
+            var enemies = Scenes.FindAll<Enemy>().Where(enemy => !enemy.isDead)
+                .Select(enemy => $"enemy at {enemy.disTravelled:F3} with {enemy.hp.ToDouble():F1}");
+            var minions = Scenes.FindAll<DroneMinion>().Where(minion => minion.Active)
+                .Select(minion => $"minion at {minion.WorldPosition.X:F2},{minion.WorldPosition.Y:F2}");
+            var drones = Scenes.FindAll<Drone>()
+                .Select(drone => $"drone {drone.id} at {drone.WorldPosition.X:F2},{drone.WorldPosition.Y:F2}");
+            var all = enemies.Concat(minions).Concat(drones).Order(StringComparer.Ordinal);
+            notes.Add($"{moment}: energy {Run.energy}, wave {Run.currentWave}, {string.Join(", ", all)}");
+        }
+    }
+
     [Fact]
     public void Towers_cost_by_the_way_they_are_bought_and_sell_for_nine_tenths()
     {
