@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Stormrail.Engine;
 
 /// <summary>One line of text that the player types, with a blinking caret while it has the focus.</summary>
@@ -31,17 +33,26 @@ public class TextField : Button, ITypeable
 
     void ITypeable.OnTyped(string text)
     {
-        foreach (var rune in text.EnumerateRunes())
+        // A character goes in and out whole, with its marks and modifiers, and only if all of it fits.
+        var characters = StringInfo.GetTextElementEnumerator(text);
+        while (characters.MoveNext())
         {
-            if (rune.Value == '\n')
+            string character = characters.GetTextElement();
+            if (character == "\n")
                 OnSubmit?.Invoke();
-            else if (rune.Value == '\b')
-                Text = string.Concat(Text.EnumerateRunes().SkipLast(1));
-            else if (!System.Text.Rune.IsControl(rune) && Text.Length < MaxLength)
-                Text += rune.ToString();
+            else if (character == "\b")
+                Text = Text[..LastCharacterStart(Text)];
+            else if (!character.EnumerateRunes().Any(System.Text.Rune.IsControl) && Text.Length + character.Length <= MaxLength)
+                Text += character;
         }
 
         OnChanged?.Invoke(Text);
+    }
+
+    private static int LastCharacterStart(string text)
+    {
+        int[] starts = StringInfo.ParseCombiningCharacters(text);
+        return starts.Length > 0 ? starts[^1] : 0;
     }
 
     protected override void Draw(Painter painter)
