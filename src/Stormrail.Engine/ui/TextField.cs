@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 
 namespace Stormrail.Engine;
 
@@ -33,21 +34,25 @@ public class TextField : Button, ITypeable
 
     void ITypeable.OnTyped(string text)
     {
-        // A character goes in and out whole, with its marks and modifiers, and only if all of it fits.
+        // A character goes in and out whole, with its marks and modifiers, and only if all of it fits. Control characters
+        // and invisible format marks, which text would draw as boxes, stay out.
         var characters = StringInfo.GetTextElementEnumerator(text);
         while (characters.MoveNext())
         {
             string character = characters.GetTextElement();
+            string shown = string.Concat(character.EnumerateRunes().Where(IsShown).Select(rune => rune.ToString()));
             if (character == "\n")
                 OnSubmit?.Invoke();
             else if (character == "\b")
                 Text = Text[..LastCharacterStart(Text)];
-            else if (!character.EnumerateRunes().Any(System.Text.Rune.IsControl) && Text.Length + character.Length <= MaxLength)
-                Text += character;
+            else if (shown.Length > 0 && Text.Length + shown.Length <= MaxLength)
+                Text += shown;
         }
 
         OnChanged?.Invoke(Text);
     }
+
+    private static bool IsShown(Rune rune) => !Rune.IsControl(rune) && Rune.GetUnicodeCategory(rune) != UnicodeCategory.Format;
 
     private static int LastCharacterStart(string text)
     {

@@ -6,7 +6,10 @@ public sealed class TextFieldTests : IDisposable
 
     public void Dispose() => host.Dispose();
 
-    /// <summary>A character, with its marks, fits under the limit or is left out whole; the back key takes all of it.</summary>
+    /// <summary>
+    /// A character, with its marks, fits under the limit or is left out whole; the back key takes all of it. Invisible marks,
+    /// which the game's text would draw as boxes, are left out.
+    /// </summary>
     [Theory]
     [InlineData("abc", "abc", "ab")]
     [InlineData("abcd😀", "abcd", "abc")]
@@ -14,6 +17,8 @@ public sealed class TextFieldTests : IDisposable
     [InlineData("a👍🏽", "a", "")]
     [InlineData("e\u0301e\u0301", "e\u0301e\u0301", "e\u0301")]
     [InlineData("名前を入力", "名前を入", "名前を")]
+    [InlineData("a\u200Bb\u202E", "ab", "a")]
+    [InlineData("\u200E\u2066 ", " ", "")]
     public void Typing_and_the_back_key_keep_each_character_whole(string typed, string kept, string afterBack)
     {
         var field = new TextField(new TextStyle(20, Color.White)) { MaxLength = 4, Width = 200, Height = 40 };
