@@ -63,6 +63,9 @@ internal sealed class LoopbackSocket : IDisposable
     /// <summary>It takes connections, and never says a word on them.</summary>
     public bool IsSilent { get; init; }
 
+    /// <summary>It takes connections, and neither says a word on them nor hears one, not even a close.</summary>
+    public bool IsDeaf { get; init; }
+
     /// <summary>Every connection has taken in all that was sent to it, and has had all that was sent on it answered.</summary>
     public bool IsQuiet => open.Keys.All(connection => connection.IsQuiet);
 
@@ -146,6 +149,15 @@ internal sealed class LoopbackSocket : IDisposable
             server.Requests.Enqueue(request);
             server.open[this] = true;
             server.latest = this;
+            if (server.IsDeaf)
+            {
+                while (stream.Read(new byte[1 << 16]) > 0)
+                {
+                }
+
+                return;
+            }
+
             if (!server.IsSilent)
                 Answer([server.Opening], pings: false);
 

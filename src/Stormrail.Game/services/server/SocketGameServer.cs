@@ -3,7 +3,8 @@ using System.Text.Json.Nodes;
 namespace Stormrail.Game.ServerClient;
 
 /// <summary>A socket.io server at a host and port. A lost connection stays lost until the next <see cref="Connect"/>.</summary>
-public sealed class SocketGameServer(string host) : IGameServer, IDisposable
+/// <param name="clock">What the deadlines of each connection count: the wall's clock unless another is given.</param>
+public sealed class SocketGameServer(string host, TimeProvider? clock = null) : IGameServer, IDisposable
 {
     private SocketSession? session;
 
@@ -17,7 +18,7 @@ public sealed class SocketGameServer(string host) : IGameServer, IDisposable
     {
         Close();
         if (Device.Current.IsReachable)
-            session = new SocketSession(Web.WithScheme(host, "ws"), Log.Sink);
+            session = new SocketSession(Web.WithScheme(host, "ws"), Log.Sink, clock ?? TimeProvider.System);
     }
 
     public void Close()

@@ -22,15 +22,28 @@ internal sealed class SocketSession
 
     private static readonly TimeSpan LongestSilence = TimeSpan.FromMinutes(5);
 
-    /// <summary>From the server's first packet on: how long it may say nothing before the line counts as lost.</summary>
-    private TimeSpan silence = Timeout.InfiniteTimeSpan;
+    /// <summary>For a server that does not say how often it pings: 25 seconds between pings, and 20 for the answer.</summary>
+    private static readonly TimeSpan UsualSilence = TimeSpan.FromSeconds(45);
+
+    /// <summary>
+    /// How long the server may say nothing before the line counts as lost: what its first packet allows, and the usual
+    /// times until that packet comes.
+    /// </summary>
+    private TimeSpan silence = UsualSilence;
+
+    /// <summary>What every deadline of the connection counts.</summary>
+    private readonly TimeProvider clock;
 
     private readonly Channel<ServerEvent> incoming = Channel.CreateBounded<ServerEvent>(MostWaitingEvents);
     private readonly Channel<string> outgoing = Channel.CreateBounded<string>(MostWaitingEvents);
     private volatile bool isAdmitted;
     private volatile bool isEnded;
 
-    public SocketSession(string address, ILogSink log) => _ = Task.Run(() => RunAsync(address, log));
+    public SocketSession(string address, ILogSink log, TimeProvider clock)
+    {
+        this.clock = clock;
+        _ = Task.Run(() => RunAsync(address, log));
+    }
 
     public bool IsConnected => isAdmitted && !isEnded;
 
@@ -60,13 +73,13 @@ internal sealed class SocketSession
     private async Task RunAsync(string address, ILogSink log)
     {
         using var socket = new ClientWebSocket();
-        using var patience = new CancellationTokenSource(ConnectionTimeout);
+        using var patience = new CancellationTokenSource(ConnectionTimeout, clock);
         try
         {
             await socket.ConnectAsync(SocketPacket.EndpointOf(address), patience.Token);
             patience.CancelAfter(Timeout.InfiniteTimeSpan);
             await using var admission =
-                new Timer(_ => EndUnlessAdmitted(log), null, ConnectionTimeout, Timeout.InfiniteTimeSpan);
+                clock.CreateTimer(_ => EndUnlessAdmitted(log), null, ConnectionTimeout, Timeout.InfiniteTimeSpan);
             await Task.WhenAll(ListenAsync(socket, log, patience.Token), SpeakAsync(socket, patience));
         }
         catch (Exception error) when (error is WebSocketException || Web.IsFailure(error))
@@ -103,7 +116,8 @@ internal sealed class SocketSession
     {
         byte[] buffer = new byte[LongestPacket];
         int length = 0;
-        using var heartbeat = CancellationTokenSource.CreateLinkedTokenSource(cancellation);
+        using var heartbeat = new CancellationTokenSource(silence, clock);
+        using var link = cancellation.Register(heartbeat.Cancel);
         try
         {
             while (length < buffer.Length)
@@ -141,7 +155,7 @@ internal sealed class SocketSession
     /// </summary>
     private static TimeSpan SilenceOf(string opening)
     {
-        double milliseconds = 45_000;
+        double milliseconds = UsualSilence.TotalMilliseconds;
         try
         {
             using var handshake = JsonDocument.Parse(opening.AsMemory(SocketPacket.Open.Length));

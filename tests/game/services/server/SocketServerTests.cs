@@ -215,6 +215,34 @@ public sealed class SocketServerTests
         Assert.Contains(game.Log.Warnings, entry => entry.Message.Contains("said nothing", StringComparison.Ordinal));
     }
 
+    /// <summary>
+    /// A server that takes the line and never sends its first packet is given the usual 25 and 20 seconds of pings, on
+    /// the client's own clock, and then the line is let go.
+    /// </summary>
+    [Fact]
+    public void A_line_on_which_the_server_never_opens_is_let_go_when_the_usual_pings_are_overdue()
+    {
+        using var launch = new Launch();
+        var log = new MemoryLog();
+        launch.Provide<ILogSink>(log);
+        var clock = new ManualClock();
+        using var socket = new LoopbackSocket(_ => []) { IsDeaf = true };
+        using var line = new SocketGameServer(socket.Host, clock);
+        line.Connect();
+        Assert.True(SpinWait.SpinUntil(() => socket.IsOpen, TimeSpan.FromSeconds(20)));
+        SpinWait.SpinUntil(() => clock.Deadlines.Any(deadline => deadline > TimeSpan.FromSeconds(10)), TimeSpan.FromSeconds(5));
+
+        clock.Advance(TimeSpan.FromSeconds(44));
+        bool isHeldAtFirst = SpinWait.SpinUntil(() => !socket.IsOpen, TimeSpan.FromSeconds(1));
+        clock.Advance(TimeSpan.FromSeconds(2));
+
+        Assert.Equal(
+            (false, true, false),
+            (isHeldAtFirst, SpinWait.SpinUntil(() => !socket.IsOpen, TimeSpan.FromSeconds(20)), line.IsConnecting));
+        Assert.Contains(log.Warnings, entry => entry.Message.Contains("said nothing for 45 seconds", StringComparison.Ordinal));
+        Assert.Contains(log.Warnings, entry => entry.Message.Contains("never let the game in", StringComparison.Ordinal));
+    }
+
     private static (GameDriver Game, WatchedSocket Line) Start(LoopbackSocket socket, Save? save = null, string? host = null)
     {
         WatchedSocket? line = null;
