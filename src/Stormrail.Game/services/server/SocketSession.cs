@@ -159,9 +159,9 @@ internal sealed class SocketSession
         try
         {
             using var handshake = JsonDocument.Parse(opening.AsMemory(SocketPacket.Open.Length));
-            if (handshake.RootElement.WholeOf("pingInterval") is >= 0 and var interval
-                && handshake.RootElement.WholeOf("pingTimeout") is >= 0 and var timeout)
-                milliseconds = (double)interval + (double)timeout;
+            if (MillisecondsOf(handshake.RootElement, "pingInterval") is >= 0 and var interval
+                && MillisecondsOf(handshake.RootElement, "pingTimeout") is >= 0 and var timeout)
+                milliseconds = interval + timeout;
         }
         catch (JsonException)
         {
@@ -171,6 +171,13 @@ internal sealed class SocketSession
         return TimeSpan.FromMilliseconds(Math.Clamp(
             milliseconds, ShortestSilence.TotalMilliseconds, LongestSilence.TotalMilliseconds));
     }
+
+    /// <summary>A number too large for a double is as long as can be; one too small, as short.</summary>
+    private static double? MillisecondsOf(JsonElement handshake, string key) =>
+        handshake.Field(key, JsonValueKind.Number) is not { } field ? null
+        : field.TryGetDouble(out double milliseconds) ? milliseconds
+        : field.GetRawText().StartsWith('-') ? double.NegativeInfinity
+        : double.PositiveInfinity;
 
     private void Hear(string packet)
     {

@@ -243,6 +243,33 @@ public sealed class SocketServerTests
         Assert.Contains(log.Warnings, entry => entry.Message.Contains("never let the game in", StringComparison.Ordinal));
     }
 
+    /// <summary>Ping times beyond the range of a whole number still say something: the longest silence.</summary>
+    [Theory]
+    [InlineData("3000000000", "0", 300)]
+    [InlineData("1e400", "20000", 300)]
+    [InlineData("-1", "20000", 45)]
+    [InlineData("0", "0", 1)]
+    public void A_server_that_says_how_it_pings_is_given_that_silence_within_its_bounds(
+        string interval, string timeout, int seconds)
+    {
+        using var launch = new Launch();
+        var clock = new ManualClock();
+        using var socket = new LoopbackSocket(_ => [])
+        {
+            Opening = $$"""0{"sid":"a","upgrades":[],"pingInterval":{{interval}},"pingTimeout":{{timeout}}}""",
+        };
+        using var line = new SocketGameServer(socket.Host, clock);
+        line.Connect();
+        Assert.True(SpinWait.SpinUntil(() => line.IsConnected, TimeSpan.FromSeconds(20)));
+        SpinWait.SpinUntil(() => clock.Deadlines.Any(deadline => deadline > TimeSpan.FromSeconds(10)), TimeSpan.FromSeconds(5));
+
+        clock.Advance(TimeSpan.FromSeconds(seconds - 0.5));
+        bool isHeldAtFirst = !SpinWait.SpinUntil(() => !line.IsConnected, TimeSpan.FromSeconds(1));
+        clock.Advance(TimeSpan.FromSeconds(1));
+
+        Assert.Equal((true, true), (isHeldAtFirst, SpinWait.SpinUntil(() => !line.IsConnected, TimeSpan.FromSeconds(20))));
+    }
+
     private static (GameDriver Game, WatchedSocket Line) Start(LoopbackSocket socket, Save? save = null, string? host = null)
     {
         WatchedSocket? line = null;
