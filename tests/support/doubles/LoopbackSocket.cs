@@ -60,6 +60,9 @@ internal sealed class LoopbackSocket : IDisposable
     /// <summary>The first packet of each connection, which tells how often the server pings.</summary>
     public string Opening { get; init; } = """0{"sid":"a","upgrades":[],"pingInterval":25000,"pingTimeout":60000}""";
 
+    /// <summary>What it answers the client's connect with.</summary>
+    public string[] Admission { get; init; } = ["""40{"sid":"b"}"""];
+
     /// <summary>It takes connections, and never says a word on them.</summary>
     public bool IsSilent { get; init; }
 
@@ -213,7 +216,7 @@ internal sealed class LoopbackSocket : IDisposable
             switch (frame)
             {
                 case "40":
-                    Answer(["""40{"sid":"b"}"""], pings: false);
+                    Answer(server.Admission, pings: false);
                     break;
                 case Pong:
                     Interlocked.Decrement(ref unansweredPings);

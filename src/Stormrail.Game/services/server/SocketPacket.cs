@@ -27,6 +27,10 @@ internal static class SocketPacket
 
     public static string KindOf(string packet) => packet[..Math.Min(packet.Length, packet.StartsWith(Message) ? 2 : 1)];
 
+    /// <summary>The game speaks only in the main namespace; a message for another names it after its kind: "40/admin,".</summary>
+    public static bool IsForAnotherNamespace(string packet) =>
+        packet.StartsWith(Message) && packet.Length > 2 && packet[2] == '/';
+
     /// <summary>The payload is written as it stands, and may be sent again.</summary>
     public static string OfEvent(string name, JsonObject payload) =>
         $"{Event}[{JsonSerializer.Serialize(name)},{payload.ToJsonString()}]";

@@ -181,6 +181,8 @@ internal sealed class SocketSession
 
     private void Hear(string packet)
     {
+        if (SocketPacket.IsForAnotherNamespace(packet))
+            return;
         switch (SocketPacket.KindOf(packet))
         {
             case SocketPacket.Open when !isAdmitted:

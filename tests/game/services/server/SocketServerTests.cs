@@ -241,6 +241,26 @@ public sealed class SocketServerTests
         Assert.Contains(log.Warnings, entry => entry.Message.Contains("never let the game in", StringComparison.Ordinal));
     }
 
+    /// <summary>Only the main namespace's connect lets the game in, and only its refusal or dismissal ends the line.</summary>
+    [Theory]
+    [InlineData("""40{"sid":"b"}""", true)]
+    [InlineData("""40/admin,{"sid":"b"}""", false)]
+    [InlineData("""44/admin,{"message":"no"}|40{"sid":"b"}""", true)]
+    [InlineData("""41/admin,|40{"sid":"b"}""", true)]
+    [InlineData("""40{"sid":"b"}|44/admin,{"message":"no"}""", true)]
+    public void Packets_for_another_namespace_neither_let_the_game_in_nor_end_the_line(string admission, bool isAdmitted)
+    {
+        using var launch = new Launch();
+        using var socket = new LoopbackSocket(_ => []) { Admission = admission.Split('|') };
+        using var line = new SocketGameServer(socket.Host, new ManualClock());
+        line.Connect();
+        Assert.True(SpinWait.SpinUntil(() => socket.IsOpen, TimeSpan.FromSeconds(20)));
+        SpinWait.SpinUntil(() => line.IsConnected, TimeSpan.FromSeconds(isAdmitted ? 20 : 2));
+        Thread.Sleep(200);
+
+        Assert.Equal((isAdmitted, !isAdmitted), (line.IsConnected, line.IsConnecting));
+    }
+
     /// <summary>Ping times beyond the range of a whole number still say something: the longest silence.</summary>
     [Theory]
     [InlineData("3000000000", "0", 300)]
