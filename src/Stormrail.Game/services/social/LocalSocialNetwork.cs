@@ -27,7 +27,7 @@ public sealed class LocalSocialNetwork : ISocialNetwork
 
     public void ShareLink(string url, string title, string description, Action<ShareResult> done)
     {
-        Device.Current.SetClipboard(url.Length > 0 ? url : $"{title}: {description}");
+        Device.Current.SetClipboard(url.Length > 0 ? url : Text("tv_term", title, description));
         done(new ShareResult());
     }
 

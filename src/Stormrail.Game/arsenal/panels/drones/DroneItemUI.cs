@@ -66,9 +66,15 @@ public sealed partial class DroneItemUI : Panel
     /// <param name="num">The skill's number, from 1.</param>
     public void TapSkill(int num)
     {
+        Tell(SkillLine(id, num));
+    }
+
+    /// <summary>The skill's name in the drone's colour, and what it does.</summary>
+    public static string SkillLine(int id, int num)
+    {
         string key = SkillKeyOf(id, num);
         string colour = Hue.ColorOf(DroneLooks.HueOf(id)).ToHex();
-        Tell($"<color=#{colour}>{Text($"{key}_name")}: </color>{Text($"{key}_des")}");
+        return Text("tv_term", $"<color=#{colour}>{Text($"{key}_name")}</color>", Text($"{key}_des"));
     }
 
     /// <summary>The beginning of the text keys of a drone's skill, from 1.</summary>
