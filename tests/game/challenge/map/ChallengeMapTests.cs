@@ -22,9 +22,26 @@ public sealed class ChallengeMapTests
         float goal = Game.ChallengeMode.DataReader.Instance.GetRequireTimeByChallenge(1, open - 1);
         Assert.InRange(int.Parse([.. info.tv_req_3.Text.Where(char.IsDigit)], provider: null), goal, goal + 0.99f);
         var cards = Game.DataReader.challengeBoxes[LOOTBOX_TYPE.CHALLENGE1 + (open - 1)].data[LOOT_ITEM.TOWER_CARD];
-        Assert.Equal($"{cards.GetMin(1)} ~ {cards.GetMax(1)}", info.towerTxt.Text);
+        Assert.Equal($"{cards.GetMin(1)}–{cards.GetMax(1)}", info.towerTxt.Text);
         game.StartChallenge(info.btnFree);
         Assert.Equal(open - 1, (int)Player.ChallengeDiff);
+    }
+
+    /// <summary>The cards a chest may hold, and the diamonds of a shop box, are ranges as each language writes them.</summary>
+    [Theory]
+    [InlineData("DE", "–")]
+    [InlineData("JP", "～")]
+    [InlineData("KR", "~")]
+    public void A_range_of_rewards_is_written_as_the_language_writes_a_range(string code, string between)
+    {
+        using var game = OnMap(Saves.AfterTutorial.WithChallenges((1, 1), (2, 1)).With("SETTING_LANG", code));
+        var info = game.OpenChallenge(1);
+        game.Tap(info.diffs[0]);
+
+        var drones = Game.DataReader.challengeBoxes[LOOTBOX_TYPE.CHALLENGE1].data[LOOT_ITEM.DRONE_CARD];
+        Assert.Equal($"{drones.GetMin(1)}{between}{drones.GetMax(1)}", info.droneTxt.Text);
+        Assert.Equal($"2{between}5", BoxOdds.Range(new LootEntry(LOOT_ITEM.ELECTRIC, 1, 2, 5)));
+        Assert.Equal("3", BoxOdds.Range(new LootEntry(LOOT_ITEM.ELECTRIC, 1, 3, 3)));
     }
 
     [Fact]

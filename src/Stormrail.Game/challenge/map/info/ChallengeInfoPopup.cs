@@ -82,7 +82,7 @@ public sealed partial class ChallengeInfoPopup : SingletonPopup<ChallengeInfoPop
     {
         var kind = LOOTBOX_TYPE.CHALLENGE1 + (int)difficulty;
         var lines = Game.DataReader.challengeBoxes[kind].data;
-        string RangeOf(LOOT_ITEM cards) => $"{lines[cards].GetMin(challenge_id)} ~ {lines[cards].GetMax(challenge_id)}";
+        string RangeOf(LOOT_ITEM cards) => Range(lines[cards].GetMin(challenge_id), lines[cards].GetMax(challenge_id));
         box.Skin = BoxKind.Of(kind).Skin;
         virTxt.Text = $"{lines[LOOT_ITEM.ELECTRIC].GetMin(challenge_id)}";
         towerTxt.Text = RangeOf(LOOT_ITEM.TOWER_CARD);

@@ -11,7 +11,7 @@ public sealed class BoxOdds(LOOTBOX_TYPE type) : Button
         _ => 12,
     };
 
-    public static string Range(LootEntry line) => line.min == line.max ? $"{line.min}" : $"{line.min}–{line.max}";
+    public static string Range(LootEntry line) => Words.Range(line.min, line.max);
 
     protected override void OnJoin() => Fill = Axes.Both;
 

@@ -6,4 +6,7 @@ public static class Words
     public static string Text(string key) => GameLanguage.Get(key);
 
     public static string Text(string key, params object[] values) => GameLanguage.Format(key, values);
+
+    /// <summary>From one number to another, as the language writes it; a single number if they are the same.</summary>
+    public static string Range(int min, int max) => min == max ? $"{min}" : Text("tv_count_range", min, max);
 }
