@@ -19,7 +19,7 @@ public sealed partial class GroceryManager
 
     public PriceButton btnBuy11Ticket { get; } = new($"+{LargeTicketPack}", 149) { Cost = 100, Icon = "icons/ticket" };
 
-    public ActionButton btnBuyToken { get; } = new($"{Text("tv_buy")} {tokenPerPurchase}", Hue.Gold, 136);
+    public ActionButton btnBuyToken { get; } = new(Text("tv_buy_count", tokenPerPurchase), Hue.Gold, 136);
 
     public ActionButton btnShare { get; } = new(Text("shop_share"), Hue.Blue, 136);
 
