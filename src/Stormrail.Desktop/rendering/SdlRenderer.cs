@@ -29,9 +29,9 @@ public sealed unsafe class SdlRenderer(SDL_Renderer* renderer, bool isLive, IKep
 
     /// <summary>
     /// How many frames a backdrop is held at most while what lies beneath its veil has changed: a counter that runs on under a
-    /// popup's shade is seen where it stands about once a second, and a glow that pulses there costs a redrawing as often.
+    /// popup's shade is seen where it stands every two seconds, and a glow that pulses there costs a redrawing as often.
     /// </summary>
-    public const int MostHeldFrames = 60;
+    public const int MostHeldFrames = 120;
 
     /// <summary>How far ahead a quad that differs looks for its twin in the other frame.</summary>
     private const int TwinSearch = 32;
