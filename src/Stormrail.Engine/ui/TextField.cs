@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text;
 
 namespace Stormrail.Engine;
 
@@ -40,7 +39,7 @@ public class TextField : Button, ITypeable
         while (characters.MoveNext())
         {
             string character = characters.GetTextElement();
-            string shown = string.Concat(character.EnumerateRunes().Where(IsShown).Select(rune => rune.ToString()));
+            string shown = string.Concat(character.EnumerateRunes().Where(TextBlock.IsShown).Select(rune => rune.ToString()));
             if (character == "\n")
                 OnSubmit?.Invoke();
             else if (character == "\b")
@@ -51,8 +50,6 @@ public class TextField : Button, ITypeable
 
         OnChanged?.Invoke(Text);
     }
-
-    private static bool IsShown(Rune rune) => !Rune.IsControl(rune) && Rune.GetUnicodeCategory(rune) != UnicodeCategory.Format;
 
     private static int LastCharacterStart(string text)
     {

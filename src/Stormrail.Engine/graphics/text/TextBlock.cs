@@ -1,10 +1,16 @@
+using System.Globalization;
 using System.Runtime.InteropServices;
+using System.Text;
 
 namespace Stormrail.Engine;
 
 /// <summary>A piece of text that can be measured and drawn. It is laid out again only when something changes.</summary>
 public sealed partial class TextBlock(TextStyle style)
 {
+    /// <summary>Neither a control character nor a format mark, which a text ignores, and may draw as a box.</summary>
+    public static bool IsShown(Rune letter) =>
+        !Rune.IsControl(letter) && Rune.GetUnicodeCategory(letter) != UnicodeCategory.Format;
+
     /// <summary>The height of a line, in ems.</summary>
     private const float LineHeight = 1.2f;
     private const float ShrinkStep = 0.5f;

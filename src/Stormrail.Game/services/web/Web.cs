@@ -1,5 +1,3 @@
-using System.Globalization;
-using System.Text;
 using System.Text.Json;
 
 namespace Stormrail.Game;
@@ -27,17 +25,13 @@ public static class Web
     public static Uri RequireAddress(string? text) =>
         Address(text) ?? throw new HttpRequestException($"\"{text}\" is not a web address.");
 
-    /// <summary>Neither a control character nor a format mark, which the game's text ignores, and may draw as a box.</summary>
-    public static bool IsVisible(Rune letter) =>
-        !Rune.IsControl(letter) && Rune.GetUnicodeCategory(letter) != UnicodeCategory.Format;
-
     /// <summary>
     /// A text from outside the game as the game shows it: one line, without control characters or the invisible marks
     /// that steer the direction of writing, of at most so many letters.
     /// </summary>
     public static string Line(string text, int longest)
     {
-        var letters = text.EnumerateRunes().Where(IsVisible).Select(letter => $"{letter}");
+        var letters = text.EnumerateRunes().Where(TextBlock.IsShown).Select(letter => $"{letter}");
         return string.Concat(string.Concat(letters).Trim().EnumerateRunes().Take(longest).Select(letter => $"{letter}"));
     }
 

@@ -64,7 +64,7 @@ public sealed partial class LeaderboardItem : Surface
 
     private static string OneShortLine(string name)
     {
-        var letters = name.EnumerateRunes().Where(Web.IsVisible).Take(LongestName + 1).ToList();
+        var letters = name.EnumerateRunes().Where(TextBlock.IsShown).Take(LongestName + 1).ToList();
         return string.Concat(letters.Take(LongestName)) + (letters.Count > LongestName ? "…" : "");
     }
 }
