@@ -2,8 +2,10 @@ using System.CommandLine;
 using Stormrail.Desktop;
 using Stormrail.Playtest;
 
-// What is played here is measured, so the heap keeps freed memory in play as the window's does.
+// What is played here is measured, so the heap keeps freed memory in play as the window's does, and the software
+// rasteriser draws on as many threads as it does for the window.
 NativeHeap.KeepFreedPages();
+RasteriserThreads.Limit();
 
 var root = new RootCommand("Plays and shows the game without a person.")
 {
