@@ -16,14 +16,21 @@ public sealed class NewBatteryManager : SceneSingleton<NewBatteryManager>
     private const float ChargePerAction = 2.5f;
     private const int _fullTime = 900;
     private const int ReserveSeconds = 60;
-    private const float valuePerSec = _maxValue / _fullTime;
-    private const float _maxValueReal = _maxValue + ReserveSeconds * valuePerSec;
+    private const double SecondsPerPercent = (double)_fullTime / _maxValue;
+    private const int LongestCharge = _fullTime + ReserveSeconds;
 
     public static readonly Vector2 giftPos = Camera.ToWorld(478, 716);
 
     private static readonly Func<EnergyBox> Box = () => new EnergyBox();
 
     private int timeToGift;
+
+    /// <summary>
+    /// The charge as seconds of drain. A tick takes one whole second and a refill adds whole or half seconds, so the charge
+    /// meets each level's line on the very tick that the table gives, however long the battery has run, and a reload keeps
+    /// every whole second of it.
+    /// </summary>
+    private double seconds;
 
     public BatteryChip Chip { get; } = new();
 
@@ -32,19 +39,14 @@ public sealed class NewBatteryManager : SceneSingleton<NewBatteryManager>
     /// <summary>The charge. Each change moves <see cref="Status"/> by at most one step.</summary>
     public float Battery
     {
-        get;
-        set
-        {
-            field = Math.Clamp(value, 0, _maxValueReal);
-            Chip.ShowCharge(GetBatteryValue());
-            StepStatus();
-        }
+        get => (float)(seconds / SecondsPerPercent);
+        set => ChargeTo(value * SecondsPerPercent);
     }
 
     /// <summary>The charge without its reserve above a hundred.</summary>
     public float GetBatteryValue() => Math.Min(Battery, _maxValue);
 
-    public void QuickCharge(float v) => Battery += v;
+    public void QuickCharge(float v) => ChargeTo(seconds + v * SecondsPerPercent);
 
     public void ShowPopup() => NewBatteryPopup.Instance.Show(_isAuto: false);
 
@@ -67,7 +69,7 @@ public sealed class NewBatteryManager : SceneSingleton<NewBatteryManager>
         GameEventManager.Instance.WatchedAds += HandleWatchedAds;
         GameEventManager.Instance.GameAction += HandleGameAction;
         timeToGift = Prefs.GetInt(Const.BATTERY_ENERGY_BONUS, Const.TIME_BONUS_ENERGY);
-        Battery = valuePerSec * Prefs.GetInt(Const.BATTERY_ENERGY, _fullTime);
+        ChargeTo(Prefs.GetInt(Const.BATTERY_ENERGY, _fullTime));
         ChangeStatus(Battery switch
         {
             _maxValue => FULL,
@@ -82,8 +84,15 @@ public sealed class NewBatteryManager : SceneSingleton<NewBatteryManager>
 
     private void Store()
     {
-        Prefs.SetInt(Const.BATTERY_ENERGY, (int)(Battery / valuePerSec));
+        Prefs.SetInt(Const.BATTERY_ENERGY, (int)seconds);
         Prefs.SetInt(Const.BATTERY_ENERGY_BONUS, timeToGift);
+    }
+
+    private void ChargeTo(double charge)
+    {
+        seconds = Math.Clamp(charge, 0, LongestCharge);
+        Chip.ShowCharge(GetBatteryValue());
+        StepStatus();
     }
 
     private void StepStatus()
@@ -105,8 +114,8 @@ public sealed class NewBatteryManager : SceneSingleton<NewBatteryManager>
 
     private void ConsumeEnergy()
     {
-        if (Battery > 0)
-            Battery -= valuePerSec;
+        if (seconds > 0)
+            ChargeTo(seconds - 1);
         if (Battery <= GiftsAbove || --timeToGift > 0)
             return;
 

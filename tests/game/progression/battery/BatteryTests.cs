@@ -72,6 +72,30 @@ public sealed class BatteryTests : TimerTest
         Assert.Equal(50, Battery.Battery);
     }
 
+    /// <summary>
+    /// Nine hundred ticks empty a full battery. However many have passed, a level changes on the tick that takes the charge
+    /// below its line, the gifts stop on the one that takes it to sixty, and a reload keeps every second that is left.
+    /// </summary>
+    [Fact]
+    public void A_full_charge_drains_to_each_line_and_through_reloads_a_whole_second_at_a_time()
+    {
+        using var game = Start(Saves.Rich);
+        Battery.Battery = NewBatteryManager._maxValue;
+        (int Seconds, float Line, BATTERY_STATUS Level)[] lines = [(540, 60, HIGH), (360, 40, HIGH), (90, 10, MEDIUM)];
+        foreach (var (seconds, line, level) in lines)
+        {
+            game.RunUntil(() => Battery.Battery < line + 0.05f, timeoutSeconds: 600);
+            Assert.Equal((line, level), (Battery.Battery, Battery.Status));
+            Reload(game);
+            Assert.Equal((seconds, line), (Prefs.GetInt(Const.BATTERY_ENERGY), Battery.Battery));
+
+            game.RunUntil(() => Battery.Battery < line, timeoutSeconds: 2);
+            game.Advance(0.5);
+            if (NewBatteryPopup.Current is { IsShowed: true })
+                game.Back();
+        }
+    }
+
     [Fact]
     public void A_gift_comes_only_above_sixty_percent_and_leaves_when_it_is_not_tapped()
     {
