@@ -29,11 +29,17 @@ public sealed partial class BatteryPopup
         },
     };
 
+    /// <summary>
+    /// The whole percentages charged. A share of whole seconds may come out a hair below its value as a float, as 159 s of
+    /// 300 does below 53 %, which is absorbed; a true fraction of a percent is a third at least.
+    /// </summary>
+    private static int WholePercent(float share) => (int)MathF.Floor(share * Const.Percent + 1e-3f);
+
     private void ShowCharge(float percent)
     {
         showcase.ShowAmount(energy);
         tank.ShowLevel(percent);
         batteryPercent.Value = percent;
-        batteryPercent.Label.Text = $"{(int)(percent * 100)}%";
+        batteryPercent.Label.Text = $"{WholePercent(percent)}%";
     }
 }

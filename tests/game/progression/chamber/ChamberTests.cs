@@ -36,6 +36,21 @@ public sealed class ChamberTests : TimerTest
         Assert.Equal(charged, Chamber.currentPercent);
     }
 
+    /// <summary>Each charged second is a third of a percent, and the popup shows the whole percentages that they make.</summary>
+    [Theory]
+    [InlineData(150, "50%")]
+    [InlineData(159, "53%")]
+    [InlineData(177, "59%")]
+    [InlineData(179, "59%")]
+    public void The_popup_shows_the_whole_percentage_that_has_charged(int seconds, string shown)
+    {
+        using var game = Start(Saves.Rich.With(Const.BATTERY_TIMER, seconds));
+        Open(game, Chamber.btnBattery);
+
+        var labels = Scenes.FindAll<Label>().Where(label => label.Ancestor<BatteryPopup>() is not null);
+        Assert.Contains(shown, labels.Select(label => label.Text));
+    }
+
     [Theory]
     [InlineData(PayMethod.Free, 6, 0)]
     [InlineData(PayMethod.Video, 12, 0)]
