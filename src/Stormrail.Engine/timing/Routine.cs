@@ -15,6 +15,12 @@ public sealed class Routine
     private bool hasWaited;
     private float waitedFor;
 
+    /// <summary>
+    /// The last go ran as of an earlier moment, its wait's due, so that its next timed wait may have fallen due as well. It
+    /// then goes on again in the same frame or step, as repeated calls do, and a wait shorter than a step keeps its beat.
+    /// </summary>
+    private bool mayGoAgain;
+
     internal Routine(Node owner, IEnumerable<Wait> steps, string? tag, Segment segment)
     {
         this.steps = steps.GetEnumerator();
@@ -33,11 +39,14 @@ public sealed class Routine
 
     internal bool WaitsForEndOfFrame { get; private set; }
 
-    internal bool IsDue => !WaitsForEndOfFrame && steppedInFrame < Beat && clock.HasReached(due, waitsInRealTime);
+    internal bool IsDue =>
+        !WaitsForEndOfFrame && (steppedInFrame < Beat || mayGoAgain) && clock.HasReached(due, waitsInRealTime);
 
-    /// <summary>A timed wait has ended by this step's moment, and the routine has not gone on in this step.</summary>
+    /// <summary>
+    /// A timed wait has ended by this step's moment, and the routine has not gone on in this step, or only as of earlier beats.
+    /// </summary>
     internal bool IsDueOnStep => waitedFor > 0 && !WaitsForEndOfFrame
-        && steppedInStep < clock.FixedSteps && clock.HasReached(due, waitsInRealTime);
+        && (steppedInStep < clock.FixedSteps || mayGoAgain) && clock.HasReached(due, waitsInRealTime);
 
     /// <summary>How long ago, on the clock that it waits on, its wait ended.</summary>
     internal double Overdue => clock.Read(waitsInRealTime) - due;
@@ -81,8 +90,10 @@ public sealed class Routine
         WaitsForEndOfFrame = wait.IsEndOfFrame;
         waitsInRealTime = wait.IsReal || Segment == Segment.Slow;
         double now = waitsInRealTime ? clock.Real : clock.Moment(OnSteps);
+        bool fromDue = keepsBeat && wasReal == waitsInRealTime && due <= now;
         due = (keepsBeat && wasReal == waitsInRealTime ? Math.Min(due, now) : now) + wait.Duration;
         waitedFor = wait.Duration;
+        mayGoAgain = fromDue && Segment == Segment.Update && wait.Duration > 0 && !wait.IsEndOfFrame;
     }
 
     private bool MoveNextAsOf(double moment) => clock.RunAsOf(moment, steps, static steps => steps.MoveNext());

@@ -95,6 +95,34 @@ public class TimedWorkTests : LaunchTest
         }
     }
 
+    /// <summary>A routine's wait shorter than a step goes on as often as it falls due, as repeated calls do.</summary>
+    [Theory]
+    [InlineData(20, 0.005f)]
+    [InlineData(60, 0.005f)]
+    [InlineData(144, 0.005f)]
+    [InlineData(30, 0.0125f)]
+    [InlineData(144, 0.0125f)]
+    public void A_chain_of_waits_shorter_than_a_step_keeps_its_beat_at_any_frame_rate(int framesPerSecond, float seconds)
+    {
+        (int beats, int calls) = (0, 0);
+        owner.Run(Beat());
+        owner.Every(seconds, seconds, () => calls++);
+
+        Pass(3, 1f / framesPerSecond);
+
+        int due = (int)MathF.Round(3 / seconds);
+        Assert.Equal((due, due), (beats, calls));
+
+        IEnumerable<Wait> Beat()
+        {
+            while (true)
+            {
+                yield return Wait.Seconds(seconds);
+                beats++;
+            }
+        }
+    }
+
     /// <summary>
     /// After some seventy hours of game time in one launch, a wait of a second still takes fifty steps, or a second's frames.
     /// </summary>
