@@ -1,14 +1,15 @@
 namespace Stormrail.Engine;
 
 /// <summary>
-/// A value changing over time. It is set up by chaining, first moves in the next tween step and ends with its owner. On game
-/// time it counts from the moment it was started, and ends at the same moment at any frame rate.
+/// A value changing over time. It is set up by chaining, first moves in the next tween step and ends with its owner. On
+/// either clock it counts from the moment it was started, and ends at the same moment at any frame rate.
 /// </summary>
 public sealed class Tween
 {
     private readonly float duration;
     private readonly Action<float> apply;
     private readonly double startedAt;
+    private readonly double startedAtReal;
     private Ease ease = Ease.OutQuad;
     private bool? isReal;
     private bool loops;
@@ -18,12 +19,15 @@ public sealed class Tween
     private float delay;
     private Action? completed;
 
-    internal Tween(Node owner, float duration, Action<float> apply, double startedAt)
+    /// <param name="startedAt">The moment of game time at which it starts.</param>
+    /// <param name="startedAtReal">The same moment on the real clock, which a tween on real time counts from.</param>
+    internal Tween(Node owner, float duration, Action<float> apply, double startedAt, double startedAtReal)
     {
         Owner = owner;
         this.duration = duration;
         this.apply = apply;
         this.startedAt = startedAt;
+        this.startedAtReal = startedAtReal;
     }
 
     public bool IsRunning => !isStopped && !Owner.IsDestroyed;
@@ -89,12 +93,7 @@ public sealed class Tween
     {
         if (!IsRunning || loops)
             return null;
-        double sofar = (isReal ?? Owner.UsesRealTime) switch
-        {
-            true when onStep => elapsed + clock.Real - (clock.FrameReal - clock.RealDelta),
-            true => elapsed + clock.RealDelta,
-            false => clock.Now - startedAt - delay,
-        };
+        double sofar = (isReal ?? Owner.UsesRealTime) ? clock.Real - startedAtReal - delay : clock.Now - startedAt - delay;
         return Clock.HasLasted(sofar, duration) ? sofar - duration : null;
     }
 
@@ -107,13 +106,15 @@ public sealed class Tween
         if (onStep && real)
         {
             // A tween on real time moves in the frames, but ends before the step that meets its end.
-            double sofar = elapsed + clock.Real - (clock.FrameReal - clock.RealDelta);
+            double sofar = clock.Real - startedAtReal - delay;
             if (!loops && Clock.HasLasted(sofar, duration))
                 clock.RunAsOfReal(clock.Real - (sofar - duration), this, CompleteOf);
             return;
         }
 
-        elapsed = real ? elapsed + clock.RealDelta : clock.Now - startedAt - delay;
+        // Either clock counts from the moment the tween started, which may lie within the frame: a tween started in a step
+        // or by work that fell due earlier in the frame lasts its length from then, whatever the frame rate.
+        elapsed = real ? clock.Real - startedAtReal - delay : clock.Now - startedAt - delay;
         if (loops)
             elapsed = Wrap(elapsed, swings ? 2 * duration : duration);
 

@@ -13,7 +13,7 @@ internal sealed class TweenScheduler
     {
         if (channel is not null)
             Stop(owner, channel);
-        var tween = new Tween(owner, seconds, apply, clock.Moment()) { Channel = channel };
+        var tween = new Tween(owner, seconds, apply, clock.Moment(), clock.Real) { Channel = channel };
         tweens.Add(tween);
         return tween;
     }

@@ -124,6 +124,32 @@ public class TimedWorkTests : LaunchTest
     }
 
     /// <summary>
+    /// A tween on real time that starts between two frames, in work that fell due there, lasts its length from that moment:
+    /// chained, each link ends on time at any frame rate and speed.
+    /// </summary>
+    [Theory]
+    [InlineData(20, 1)]
+    [InlineData(20, 3)]
+    [InlineData(60, 1)]
+    [InlineData(144, 3)]
+    public void A_tween_on_real_time_started_within_a_frame_lasts_its_length_from_then(int framesPerSecond, float scale)
+    {
+        Time.Scale = scale;
+        List<double> ends = [];
+        owner.AfterReal(0.31f, () => Chain(3));
+
+        Pass(1, 1f / framesPerSecond);
+
+        Assert.Equal([0.34, 0.37, 0.40], ends.Select(end => Math.Round(end, 4)));
+
+        void Chain(int left)
+        {
+            if (left > 0)
+                owner.Tween(0.03f, _ => { }).InRealTime().Then(() => { ends.Add(Time.Real); Chain(left - 1); });
+        }
+    }
+
+    /// <summary>
     /// After some seventy hours of game time in one launch, a wait of a second still takes fifty steps, or a second's frames.
     /// </summary>
     [Fact]
