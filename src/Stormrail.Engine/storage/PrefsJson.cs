@@ -37,42 +37,59 @@ internal static class PrefsJson
         dropped = [];
         var bytes = TextOf(stream, out bool isText);
         var values = new Dictionary<string, PrefValue>();
-        if (Scan(bytes.Span, isText, values, dropped))
+        if (Scan(bytes.Span, isText, values, dropped, out _))
             return values;
         dropped.Clear();
         return null;
     }
 
     /// <summary>
-    /// The values that a damaged file still holds whole, in the order written, up to the first damage: a value that the
-    /// damage or the end of the file cuts short is left out, as it may have lost digits or letters. The rules of
-    /// <see cref="Read"/> hold for each value.
+    /// The values that a damaged file still holds whole, in the order written: a value that the damage or the end of the
+    /// file cuts short is left out, as it may have lost digits or letters. After a damage, reading goes on from the next
+    /// comma, so that the entries that follow it whole are kept too. The rules of <see cref="Read"/> hold for each value.
     /// </summary>
     public static Dictionary<string, PrefValue> Salvage(Stream stream)
     {
-        var bytes = TextOf(stream, out bool isText);
+        var bytes = TextOf(stream, out bool isText).Span;
         var values = new Dictionary<string, PrefValue>();
-        Scan(bytes.Span, isText, values, []);
+        if (Scan(bytes, isText, values, [], out int stopped))
+            return values;
+
+        // Each piece that follows a damage is read as though it began an object of its own.
+        byte[] piece = new byte[bytes.Length + 1];
+        piece[0] = (byte)'{';
+        for (int next = bytes[stopped..].IndexOf((byte)','); next >= 0; next = bytes[stopped..].IndexOf((byte)','))
+        {
+            int start = stopped + next + 1;
+            int length = bytes.Length - start;
+            bytes[start..].CopyTo(piece.AsSpan(1));
+            if (Scan(piece.AsSpan(0, length + 1), isText, values, [], out int read))
+                break;
+            stopped = start + Math.Max(read - 1, 0);
+        }
+
         return values;
     }
 
     /// <summary>
     /// Reads an object's entries in the order written, each value that <see cref="Read"/> takes into
     /// <paramref name="values"/> and each other into <paramref name="dropped"/>. A value counts once the token after it has
-    /// been read, so that one that the end of a damaged file cuts short is not taken. Returns whether the object was whole,
-    /// to its end.
+    /// been read, or once a comma follows it, so that one that the end of a damaged file cuts short is not taken. Returns
+    /// whether the object was whole, to its end, and tells in <paramref name="stopped"/> how far it was read.
     /// </summary>
-    private static bool Scan(ReadOnlySpan<byte> bytes, bool isText, Dictionary<string, PrefValue> values, List<string> dropped)
+    private static bool Scan(
+        ReadOnlySpan<byte> bytes, bool isText, Dictionary<string, PrefValue> values, List<string> dropped, out int stopped)
     {
         var reader = new Utf8JsonReader(bytes);
-        (string? Key, PrefValue? Value, string Shown)? pending = null;
+        (string? Key, PrefValue? Value, string Shown, int End)? pending = null;
+        stopped = 0;
         try
         {
             if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
                 return false;
             while (reader.Read())
             {
-                if (pending is var (key, value, shown))
+                if (pending is var (key, value, shown, _))
                 {
                     if (key is not null && value is { } whole)
                         values[key] = whole;
@@ -82,20 +99,26 @@ internal static class PrefsJson
 
                 pending = null;
                 if (reader.TokenType == JsonTokenType.EndObject)
+                {
+                    stopped = (int)reader.BytesConsumed;
                     return !reader.Read();
+                }
                 string? name = TextOf(ref reader, isText);
                 reader.Read();
                 int start = (int)reader.TokenStartIndex;
                 var read = ValueOf(ref reader, isText);
                 reader.Skip();
                 string raw = Encoding.UTF8.GetString(bytes[start..(int)reader.BytesConsumed]);
-                pending = (name, read, string.Concat(raw.Take(ShownLength)));
+                pending = (name, read, string.Concat(raw.Take(ShownLength)), (int)reader.BytesConsumed);
             }
         }
         catch (Exception error) when (error is JsonException or InvalidOperationException)
         {
         }
 
+        stopped = (int)reader.BytesConsumed;
+        if (pending is (string last, PrefValue lastValue, _, int end) && bytes[end..].TrimStart(" \t\r\n"u8) is [(byte)',', ..])
+            values[last] = lastValue;
         return false;
     }
 

@@ -119,6 +119,32 @@ public sealed class FilePrefsStoreTests : IDisposable
         Assert.Equal(2, Prefs.SetAside.Count);
     }
 
+    /// <summary>
+    /// A value that a flipped bit or an editor spoiled, in the only copy there is, costs itself and what it cut short, and
+    /// every whole entry after it is still read.
+    /// </summary>
+    [Theory]
+    [InlineData("\"gold\": NaN", true)]
+    [InlineData("\"gold\": -Infinity", false)]
+    [InlineData("\"gold\": 5x0", true)]
+    [InlineData("\"gold\": 500 7", false)]
+    [InlineData("\"go\u0000ld\": 500", true)]
+    [InlineData("\"gold\"; 500", false)]
+    [InlineData("\"gold\": \"500", true)]
+    public void In_the_only_copy_a_spoiled_value_spares_the_entries_after_it(string damage, bool indented)
+    {
+        string[] entries = ["\"a\": 1", "\"b\": \"x,@y\"", damage, "\"team\": \"4@2\"", "\"wave\": 150"];
+        string separator = indented ? ",\n  " : ", ";
+        File.WriteAllText(folder[Latest], "{" + string.Join(separator, entries) + "}");
+
+        using var host = Open();
+
+        Assert.True(Prefs.WasRecovered && Prefs.WasSalvaged);
+        Assert.Equal(
+            (1, "x,@y", "4@2", 150), (Prefs.GetInt("a"), Prefs.GetString("b"), Prefs.GetString("team"), Prefs.GetInt("wave")));
+        Assert.False(Prefs.Has("gold"));
+    }
+
     [Fact]
     public void A_file_damaged_during_play_never_becomes_the_backup()
     {
