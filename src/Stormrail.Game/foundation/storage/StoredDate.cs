@@ -28,4 +28,17 @@ public static class StoredDate
         Write(key, now);
         return TimeSpan.Zero;
     }
+
+    /// <summary>
+    /// The day under the key. A day later than today was written by a clock that was wrong, and counts as today from then
+    /// on, so that what waits for the next day comes tomorrow.
+    /// </summary>
+    public static DateTime Day(string key, DateTime fallback, DateTime now)
+    {
+        var day = Read(key, fallback).Date;
+        if (day <= now.Date)
+            return day;
+        WriteDay(key, now);
+        return now.Date;
+    }
 }

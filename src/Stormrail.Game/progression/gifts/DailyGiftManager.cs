@@ -58,7 +58,7 @@ public sealed class DailyGiftManager : SceneSingleton<DailyGiftManager>
 
     protected override void OnCreate()
     {
-        var lastTaken = StoredDate.Read(Const.DAILY_BOX_DAY, LongAgo);
+        var lastTaken = StoredDate.Day(Const.DAILY_BOX_DAY, LongAgo, Now);
         isDailyBoxReady = lastTaken < Now.Date;
         Log.Info($"[{isDailyBoxReady}]Time: {lastTaken}");
         if (isDailyBoxReady)

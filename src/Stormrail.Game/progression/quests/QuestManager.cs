@@ -24,7 +24,7 @@ public sealed class QuestManager : SceneSingleton<QuestManager>
         ReadQuestConfig();
         Quests.ForEach(quest => quest.Remove());
         var today = TimeFromToGoogle.Instance.Now().Date;
-        var storedDay = StoredDate.Read(Const.QUEST_DAY, DateTime.MinValue);
+        var storedDay = StoredDate.Day(Const.QUEST_DAY, DateTime.MinValue, today);
         if (storedDay >= today && StoredJson.Read<QuestData>(Const.QUEST_DATA) is { } stored && IsSound(stored))
             (questDay, questData) = (storedDay, stored);
         else

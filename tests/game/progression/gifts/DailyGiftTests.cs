@@ -33,4 +33,18 @@ public sealed class DailyGiftTests : TimerTest
 
         Assert.Equal(free, DailyGiftManager.Instance.isFreeBoxReady);
     }
+
+    /// <summary>A day stored later than today was written by a clock that was wrong, and counts as today.</summary>
+    [Fact]
+    public void After_the_clock_is_set_back_the_daily_box_comes_the_next_day()
+    {
+        using var game = Start(Saves.Rich);
+        DailyGiftManager.Instance.TakeDailyBox();
+
+        game.CloseWindowAndRelaunch(TimeSpan.FromDays(-30));
+        Assert.False(DailyGiftManager.Instance.isDailyBoxReady);
+        game.CloseWindowAndRelaunch(TimeSpan.FromDays(1));
+
+        Assert.True(DailyGiftManager.Instance.isDailyBoxReady);
+    }
 }

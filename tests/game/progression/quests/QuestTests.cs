@@ -32,6 +32,21 @@ public sealed class QuestTests : CampaignTest
         Assert.Equal(1, Manager.questData.resetRemain);
     }
 
+    /// <summary>A quest day stored later than today was written by a clock that was wrong, and counts as today.</summary>
+    [Fact]
+    public void After_the_clock_is_set_back_the_next_day_still_brings_new_quests()
+    {
+        Start(Saves.AfterTutorial);
+        Game.OpenMenu(MenuManager.Quests);
+        Game.Tap(Rows.First(row => !row.q!.isComplete).resetBtn);
+
+        Game.CloseWindowAndRelaunch(TimeSpan.FromDays(-30));
+        Assert.Equal(0, Manager.questData.resetRemain);
+        Game.CloseWindowAndRelaunch(TimeSpan.FromDays(1));
+
+        Assert.Equal(1, Manager.questData.resetRemain);
+    }
+
     [Fact]
     public void A_battle_advances_each_quest_once_however_often_the_scene_loads()
     {
