@@ -61,6 +61,31 @@ public sealed partial class DamagedValueTests
         Assert.Equal(LOOTBOX_TYPE.RARE, OpenChestPopup.Current?.myType);
     }
 
+    /// <summary>A flipped bit in a separator joins two pieces into one that is no number; the rest keep their places.</summary>
+    [Theory]
+    [InlineData(Const.TOWER_UPGRADE, "5_5_8_5_5_0_0_", 3)]
+    [InlineData(Const.TOWER_CARD, "36_62_4_61_0_3_2_", 5)]
+    [InlineData(Const.DRONE_CARD, "0_8_0_3_0_0_0_", 1)]
+    public void A_spoiled_separator_in_a_list_costs_only_the_two_pieces_that_it_joins(string key, string whole, int at)
+    {
+        int[] sound = [.. whole.Split('_', StringSplitOptions.RemoveEmptyEntries).Select(int.Parse)];
+        string damaged = whole[..at] + "O" + whole[(at + 1)..];
+
+        using var game = new GameDriver(prefs: Saves.AfterTutorial.With(key, damaged));
+        var player = PlayerData.Instance;
+        var read = key switch
+        {
+            Const.TOWER_UPGRADE => player.towerUpgradeLevel,
+            Const.TOWER_CARD => player.towerCards,
+            _ => player.droneCard,
+        };
+
+        int joined = whole[..at].Count(letter => letter == '_');
+        Assert.Equal(sound.Length, read.Count);
+        Assert.Equal(sound.Skip(joined + 2), read.Skip(joined + 2));
+        Assert.Equal(sound.Take(joined), read.Take(joined));
+    }
+
     /// <summary>
     /// The board names its towers' types by their places in the team, so a team lost whole is rebuilt as the tutorial
     /// fills it, not in order of use, or towers would change their type.
@@ -70,6 +95,7 @@ public sealed partial class DamagedValueTests
     [InlineData(null, false)]
     [InlineData("rubbish", false)]
     [InlineData("9@9@9@9", false)]
+    [InlineData("0@2A3@1", false)]
     [InlineData(null, true)]
     [InlineData("rubbish", true)]
     public void Towers_on_the_board_keep_their_types_when_the_team_is_lost(string? team, bool levelsLost)

@@ -68,7 +68,7 @@ public sealed partial class PlayerData
     private static List<int> ReadCounts(
         string key, char separator, int[] fallback, int most = int.MaxValue, Func<int, int, int>? ifLost = null)
     {
-        var stored = StoredList.ReadEach(key, separator);
+        var stored = StoredList.ReadEach(key, separator, fallback.Length);
         return
         [
             .. fallback.Select((value, index) => stored.ElementAtOrDefault(index) is { } count && count >= 0 && count <= most
@@ -93,7 +93,7 @@ public sealed partial class PlayerData
     /// </summary>
     private static TOWER_TYPE[] ReadTowerSelection()
     {
-        var stored = StoredList.ReadEach(Const.TOWER_SELECTION, '@');
+        var stored = StoredList.ReadEach(Const.TOWER_SELECTION, '@', TeamSlots);
         int[] slots = new int[TeamSlots];
         List<int> lost = [];
         for (int slot = 0; slot < slots.Length; slot++)
@@ -129,7 +129,7 @@ public sealed partial class PlayerData
     private static int[] ReadDroneSelection()
     {
         int[] fallback = [EmptyDroneSlot, LockedDroneSlot, LockedDroneSlot];
-        var stored = StoredList.ReadEach(Const.DRONE_SELECTION, '@');
+        var stored = StoredList.ReadEach(Const.DRONE_SELECTION, '@', fallback.Length);
         int[] slots = new int[fallback.Length];
         for (int slot = 0; slot < slots.Length; slot++)
         {

@@ -17,6 +17,19 @@ public static class StoredList
             .Select(piece => int.TryParse(piece, out int value) ? value : default(int?)),
     ];
 
+    /// <summary>
+    /// Piece by piece, for a list of so many places. A spoiled separator joins two pieces into one that is no number, so when
+    /// the list is short and one piece is no number, that piece stands for the missing places too, and those after it keep
+    /// their own.
+    /// </summary>
+    public static List<int?> ReadEach(string key, char separator, int places)
+    {
+        var pieces = ReadEach(key, separator);
+        if (pieces.Count < places && pieces.Count(piece => piece is null) == 1)
+            pieces.InsertRange(pieces.IndexOf(null), Enumerable.Repeat(default(int?), places - pieces.Count));
+        return pieces;
+    }
+
     /// <summary>Writes the separator between the values.</summary>
     public static void WriteJoined(string key, char separator, IEnumerable<int> values) =>
         Prefs.SetString(key, string.Join(separator, values));
