@@ -61,6 +61,27 @@ public sealed partial class DamagedValueTests
         Assert.Equal(LOOTBOX_TYPE.RARE, OpenChestPopup.Current?.myType);
     }
 
+    /// <summary>A record that lacks a text which it must hold could not have been written, and counts as damaged.</summary>
+    [Theory]
+    [InlineData("Title")]
+    [InlineData("Text")]
+    public void A_record_that_lacks_a_text_costs_only_itself(string lost)
+    {
+        var reminder = new Dictionary<string, object>
+        {
+            ["Title"] = "", ["Text"] = "Hi", ["FireTime"] = "2025-03-11T06:14:00", ["RepeatsDaily"] = true,
+        };
+        reminder.Remove(lost);
+        string schedule = System.Text.Json.JsonSerializer.Serialize(new { LastId = 2, Pending = new { _2 = reminder } });
+
+        using var game = new GameDriver(prefs: Saves.AfterTutorial.With("notification_schedule", schedule.Replace("_2", "2")));
+        game.Advance(1);
+        game.CloseWindowAndRelaunch(TimeSpan.FromDays(1));
+
+        Assert.Empty(game.Log.Errors);
+        Assert.All(NotificationSchedule.Instance.Pending.Values, pending => Assert.NotNull(pending.Text));
+    }
+
     /// <summary>A flipped bit in a separator joins two pieces into one that is no number; the rest keep their places.</summary>
     [Theory]
     [InlineData(Const.TOWER_UPGRADE, "5_5_8_5_5_0_0_", 3)]

@@ -28,7 +28,12 @@ public static class StoredJson
             return null;
         try
         {
-            return JsonSerializer.Deserialize<T>(text, Options);
+            // A member that the text lacks is left null, even where none may be. The game could not have written such a
+            // record, and writing it back would throw, so it is damaged too.
+            var record = JsonSerializer.Deserialize<T>(text, Options);
+            if (record is not null)
+                _ = JsonSerializer.Serialize(record, Options);
+            return record;
         }
         catch (JsonException error)
         {
