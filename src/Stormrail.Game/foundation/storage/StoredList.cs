@@ -19,14 +19,14 @@ public static class StoredList
 
     /// <summary>
     /// Piece by piece, for a list of so many places. A spoiled separator joins two pieces into one that is no number, so when
-    /// the list is short and one piece is no number, that piece stands for the missing places too, and those after it keep
+    /// the list is one piece short and one piece is no number, that piece stands for two places, and those after it keep
     /// their own.
     /// </summary>
     public static List<int?> ReadEach(string key, char separator, int places)
     {
         var pieces = ReadEach(key, separator);
-        if (pieces.Count < places && pieces.Count(piece => piece is null) == 1)
-            pieces.InsertRange(pieces.IndexOf(null), Enumerable.Repeat(default(int?), places - pieces.Count));
+        if (pieces.Count == places - 1 && pieces.Count(piece => piece is null) == 1)
+            pieces.Insert(pieces.IndexOf(null), null);
         return pieces;
     }
 
