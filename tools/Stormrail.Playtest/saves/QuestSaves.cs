@@ -5,7 +5,7 @@ namespace Stormrail.Playtest;
 /// <summary>Saves with daily quests of one's own choosing.</summary>
 public static class QuestSaves
 {
-    /// <summary>A day that never ends, so that no launch draws anew.</summary>
+    /// <summary>A day later than the clock's, which the first launch takes for its own, so that it draws nothing anew.</summary>
     private const string FarFuture = "1/1/2999";
 
     /// <summary>An easy, a medium and a hard quest, each with a reward text as in the quest table.</summary>
