@@ -50,22 +50,22 @@ internal static class PrefsJson
     /// </summary>
     public static Dictionary<string, PrefValue> Salvage(Stream stream)
     {
-        var bytes = TextOf(stream, out bool isText).Span;
+        var bytes = TextOf(stream, out bool isText).ToArray().AsSpan();
         var values = new Dictionary<string, PrefValue>();
         if (Scan(bytes, isText, values, [], out int stopped))
             return values;
 
-        // Each piece that follows a damage is read as though it began an object of its own.
-        byte[] piece = new byte[bytes.Length + 1];
-        piece[0] = (byte)'{';
+        // Each piece that follows a damage is read as though it began an object of its own, whose brace stands in for the
+        // comma before it.
         for (int next = bytes[stopped..].IndexOf((byte)','); next >= 0; next = bytes[stopped..].IndexOf((byte)','))
         {
-            int start = stopped + next + 1;
-            int length = bytes.Length - start;
-            bytes[start..].CopyTo(piece.AsSpan(1));
-            if (Scan(piece.AsSpan(0, length + 1), isText, values, [], out int read))
+            int comma = stopped + next;
+            bytes[comma] = (byte)'{';
+            bool isWhole = Scan(bytes[comma..], isText, values, [], out int read);
+            bytes[comma] = (byte)',';
+            if (isWhole)
                 break;
-            stopped = start + Math.Max(read - 1, 0);
+            stopped = comma + Math.Max(read, 1);
         }
 
         return values;
