@@ -26,9 +26,16 @@ public sealed class QuestManager : SceneSingleton<QuestManager>
         var today = TimeFromToGoogle.Instance.Now().Date;
         var storedDay = StoredDate.Day(Const.QUEST_DAY, DateTime.MinValue, today);
         if (storedDay >= today && StoredJson.Read<QuestData>(Const.QUEST_DATA) is { } stored && IsSound(stored))
+        {
+            // A day has no more swaps than it begins with.
+            stored.resetRemain = Math.Clamp(stored.resetRemain, 0, new QuestData().resetRemain);
             (questDay, questData) = (storedDay, stored);
+        }
         else
+        {
             BeginDay(today);
+        }
+
         Save();
     }
 

@@ -166,6 +166,19 @@ public sealed class QuestTests : CampaignTest
         Assert.Equal([true, true, true], Quests.Select(quest => quest.requirement > 0));
     }
 
+    /// <summary>A day has one swap, so a stored count of more or less than that was damaged, and costs only itself.</summary>
+    [Theory]
+    [InlineData(9, 1)]
+    [InlineData(-3, 0)]
+    public void A_damaged_count_of_swaps_gives_no_more_than_a_day_has(int stored, int left)
+    {
+        var quests = Defenceless.WithQuests((OPEN_BOX, 0, 9, ""), (BUY_TOWER, 0, 9, ""), (USE_SKILL, 0, 9, ""));
+        string day = quests.First(entry => entry.Key == Const.QUEST_DATA).Value.Text!;
+        Start(quests.With(Const.QUEST_DATA, day.Replace("\"resetRemain\":1", $"\"resetRemain\":{stored}")));
+
+        Assert.Equal((left, OPEN_BOX), (Manager.questData.resetRemain, Quests[0].type));
+    }
+
     [Fact]
     public void Every_row_of_the_table_pays_and_is_drawn_unless_excluded()
     {
