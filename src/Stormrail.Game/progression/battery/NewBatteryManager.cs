@@ -68,7 +68,9 @@ public sealed class NewBatteryManager : SceneSingleton<NewBatteryManager>
     {
         GameEventManager.Instance.WatchedAds += HandleWatchedAds;
         GameEventManager.Instance.GameAction += HandleGameAction;
-        timeToGift = Prefs.GetInt(Const.BATTERY_ENERGY_BONUS, Const.TIME_BONUS_ENERGY);
+        timeToGift = Prefs.GetInt(Const.BATTERY_ENERGY_BONUS) is >= 1 and <= Const.TIME_BONUS_ENERGY and var left
+            ? left
+            : Const.TIME_BONUS_ENERGY;
         ChargeTo(Prefs.GetInt(Const.BATTERY_ENERGY, _fullTime));
         ChangeStatus(Battery switch
         {

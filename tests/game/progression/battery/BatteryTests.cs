@@ -126,6 +126,18 @@ public sealed class BatteryTests : TimerTest
         Assert.Equal(expected, (Player.gold, Player.crystal));
     }
 
+    /// <summary>The game never waits longer than the interval between two gifts, so a longer stored wait was damaged.</summary>
+    [Fact]
+    public void A_damaged_wait_for_a_gift_is_no_longer_than_the_interval()
+    {
+        using var game = Start(Saves.Rich);
+        Battery.Destroyed += () => Prefs.SetInt(Const.BATTERY_ENERGY_BONUS, int.MaxValue);
+        Reload(game);
+
+        Battery.Battery = 90;
+        game.RunUntil(() => Scenes.Find<EnergyBox>() is not null, Const.TIME_BONUS_ENERGY + 5);
+    }
+
     private static GameDriver StartWithGiftDue()
     {
         var game = Start(Saves.Rich);
