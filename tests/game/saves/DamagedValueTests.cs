@@ -69,7 +69,10 @@ public sealed partial class DamagedValueTests
     {
         var reminder = new Dictionary<string, object>
         {
-            ["Title"] = "", ["Text"] = "Hi", ["FireTime"] = "2025-03-11T06:14:00", ["RepeatsDaily"] = true,
+            ["Title"] = "",
+            ["Text"] = "Hi",
+            ["FireTime"] = "2025-03-11T06:14:00",
+            ["RepeatsDaily"] = true,
         };
         reminder.Remove(lost);
         string schedule = System.Text.Json.JsonSerializer.Serialize(new { LastId = 2, Pending = new { _2 = reminder } });
