@@ -167,6 +167,24 @@ public sealed class HouseAdTests : PromoTest
         Assert.False(floating.floatAdButton.Active);
     }
 
+    /// <summary>A rotation without a wait takes a new app every frame, but asks the host again only now and then.</summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-5)]
+    public void A_floating_image_that_does_not_come_is_asked_for_again_once_a_second_at_most(float step)
+    {
+        var broken = Host.App("x") with { floatAdsImageUrl = Host.Serve("broken", [1]) };
+        Start(PromoHost.Generous with { changeAdsDuration = step }, [broken]);
+        Game.Await(() => Host.Server.RequestsFor("broken") == 1);
+
+        Cheat("cheat_floating_ad");
+        double end = Game.ElapsedSeconds + 4;
+        Game.RunOnlineUntil(() => Game.ElapsedSeconds >= end);
+
+        Assert.InRange(Host.Server.RequestsFor("broken"), 2, 6);
+        Assert.Null(FloatAdManager.Instance.adsItem);
+    }
+
     [Fact]
     public void The_demonstration_shows_ads_until_it_is_switched_off()
     {

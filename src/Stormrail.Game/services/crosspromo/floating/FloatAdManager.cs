@@ -3,10 +3,14 @@ namespace Stormrail.Game.VYNPlugins;
 /// <summary>A small button over the game that shows one promoted app after another.</summary>
 public sealed partial class FloatAdManager : Singleton<FloatAdManager>
 {
+    /// <summary>In real seconds: the least wait after an image that did not come, however short the rotation's step.</summary>
+    private const float RetrySeconds = 1;
+
     private CrossAdsConfig? config;
     private AdRotation? cachedFloatAdList;
     private bool isWaitingTextureLoaded;
     private double adShowLastTime;
+    private double nextTryAt = double.NegativeInfinity;
 
     /// <summary>The app on the button.</summary>
     public AdsItem? adsItem { get; private set; }
@@ -37,7 +41,8 @@ public sealed partial class FloatAdManager : Singleton<FloatAdManager>
     protected override void Update()
     {
         if (isEnabled && !isWaitingTextureLoaded && config is { } every
-            && Time.HasReached(adShowLastTime + every.changeAdsDuration, real: true))
+            && Time.HasReached(adShowLastTime + every.changeAdsDuration, real: true)
+            && Time.HasReached(nextTryAt, real: true))
             ChangeApp(cachedFloatAdList?.Next());
         floatAdButton.Active = isEnabled && adsItem is not null;
     }
@@ -54,7 +59,7 @@ public sealed partial class FloatAdManager : Singleton<FloatAdManager>
     {
         isWaitingTextureLoaded = true;
         TextureDownloader.Instance.GetCachedOrLoadTexture(
-            app.floatAdsImageUrl, info => PutOnButton(app, info.DonwloadedTexture), saveToSDCard: true, failed: EndWait);
+            app.floatAdsImageUrl, info => PutOnButton(app, info.DonwloadedTexture), saveToSDCard: true, failed: Failed);
     }
 
     private void PutOnButton(AdsItem app, Art? image)
@@ -63,6 +68,12 @@ public sealed partial class FloatAdManager : Singleton<FloatAdManager>
         if (adsItem != app)
             icon.PopIn();
         (adsItem, icon.Image, title.Text) = (app, image, app.adsTitle);
+    }
+
+    private void Failed()
+    {
+        EndWait();
+        nextTryAt = Time.Real + RetrySeconds;
     }
 
     private void EndWait() => (adShowLastTime, isWaitingTextureLoaded) = (Time.Real, false);
