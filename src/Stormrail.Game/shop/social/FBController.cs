@@ -47,9 +47,9 @@ public sealed class FBController : SceneSingleton<FBController>
     protected override void OnStart()
     {
         LogStoredUser();
-        if (StoredJson.Read<FbUser>(USER_KEY) is not { id.Length: > 0 } user)
+        if (StoredJson.Read<FbUser>(USER_KEY) is not { } stored || !IsCarried(stored.id))
             return;
-        myFbUser = user;
+        var user = myFbUser = stored with { name = ReplyFields.NameOf(stored.name) };
         int played = Math.Min(Prefs.GetInt(Const.HIGHEST_CHALLENGE), ChallengeMode.ChallengeProgress.LastStage + 1);
         for (int challenge = 0; challenge < played; challenge++)
             QuarkClient.Instance.GetMyRank(user.id, $"{challenge}", null, forceUpdate: false);
@@ -57,10 +57,12 @@ public sealed class FBController : SceneSingleton<FBController>
 
     private static void LogStoredUser() => Log.Info($"Login Data: {Prefs.GetString(USER_KEY)}");
 
-    /// <summary>An id that no reply of the server could carry, nor a picture's address, is no login.</summary>
+    /// <summary>An id that no reply of the server could carry, nor a picture's address, is no login, nor is a kept one.</summary>
+    private static bool IsCarried(string? id) => id is { Length: > 0 and <= ReplyFields.LongestId };
+
     private void CreateFbUser(AccessToken token, Action<bool, FbUser?> loginCallback)
     {
-        if (token.UserId is not { Length: > 0 and <= ReplyFields.LongestId })
+        if (!IsCarried(token.UserId))
         {
             Log.Warning($"Login refused: the network's user id is {token.UserId?.Length ?? 0} characters long");
             loginCallback(false, null);

@@ -40,6 +40,19 @@ public sealed class SocialTests
         Assert.Null(User);
     }
 
+    /// <summary>A user kept by an earlier version, or damaged since, is held to what a new login keeps.</summary>
+    [Theory]
+    [InlineData("7", "Ada", "7 Ada")]
+    [InlineData("7", "\u202eAda\u0007 Lovelace Byron King of the Round Table", "7 Ada Lovelace Byron King of the Round Tab")]
+    [InlineData("1234567890123456789012345678901234567890123456789012345678901234x", "Ada", null)]
+    public void A_stored_user_is_kept_only_as_a_login_would_keep_it(string id, string name, string? kept)
+    {
+        string stored = System.Text.Json.JsonSerializer.Serialize(new { id, name });
+        using var game = new GameDriver(prefs: Saves.AfterTutorial.With(FBController.USER_KEY, stored));
+
+        Assert.Equal(kept, User is { } user ? $"{user.id} {user.name}" : null);
+    }
+
     [Fact]
     public void A_failed_name_query_fails_the_login()
     {
