@@ -3,9 +3,22 @@ namespace Stormrail.Game;
 /// <summary>Proves that tables from outside make sense and can carry the whole game, before anything relies on them.</summary>
 public static class TableCheck
 {
+    /// <summary>
+    /// In characters: twenty times what the built-in tables take. Tables that are used are also cached in the save, which
+    /// is written whole every time, so tables of megabytes would slow every save after them.
+    /// </summary>
+    public const int LongestTables = 1 << 20;
+
     /// <summary>Reads the tables into the game. They must be replaced if this throws, whatever it throws.</summary>
     public static void ReadAndVerify(TableSet tables)
     {
+        long length = tables.Waves.Sum(wave => (long)wave.Length) + new[]
+        {
+            tables.Version, tables.Towers, tables.Enemies, tables.Items, tables.Drones, tables.Economy, tables.LootBoxes,
+            tables.ChallengeBoxes, tables.Areas, tables.BuyLimits,
+        }.Sum(table => (long)table.Length);
+        if (length > LongestTables)
+            throw new FormatException($"The tables of {length} characters are too long to be kept.");
         TableLimits.Check(tables);
         var builtIn = TableSet.BuiltIn;
         int enemyKinds = Rows(builtIn.Enemies).Count;

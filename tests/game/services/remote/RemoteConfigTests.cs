@@ -219,6 +219,29 @@ public sealed class RemoteConfigTests : IDisposable
         Assert.Contains(game.Log.Entries, entry => entry.Level == LogLevel.Error && entry.Message.Contains(failing));
     }
 
+    /// <summary>A service of its own keeps no values in the save, but the tables that it gives are cached there.</summary>
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(2 << 20, false)]
+    public void Tables_from_a_service_of_its_own_too_large_for_the_save_are_neither_used_nor_cached(int padding, bool isUsed)
+    {
+        string[] economy = TableSet.BuiltIn.Economy.TrimEnd().Split('\n');
+        economy[1] = $"1;1;{RemotePrice}";
+        string row = $"{new string('0', 20)}1;4";
+        string extra = string.Concat(Enumerable.Range(1000, padding / row.Length).Select(wave => $"\n{wave};{row}"));
+        string[] others = ["tower_data", "enemy_data", "item_data", "lootbox_data", "level_config"];
+        var service = new ThrowingConfig(
+            "", [.. others.Select(key => (key, BuiltInTable(key))), ("economy_data", string.Join('\n', economy) + extra)]);
+        game = new GameDriver(
+            prefs: Saves.AfterTutorial, stopsAtLoading: true, prepare: () => Launch.Current.Provide<IRemoteConfig>(service));
+        game.FetchAndFinishLoading();
+
+        AssertRemoteTables(isUsed);
+        Assert.Equal(isUsed, !FirebaseManager.TempData.Load()!.isLocal);
+        Assert.DoesNotContain(Prefs.All.Values, value => value.Text?.Length > 1 << 20);
+        Assert.Equal(!isUsed, game.Log.Warnings.Any(entry => entry.Message.Contains("too long to be kept")));
+    }
+
     private static string BuiltInTable(string key)
     {
         var tables = TableSet.BuiltIn;
@@ -281,9 +304,9 @@ public sealed class RemoteConfigTests : IDisposable
     }
 
     /// <summary>A service whose one member throws; the others answer with a lock and a flag, and no tables.</summary>
-    private sealed class ThrowingConfig(string failing) : IRemoteConfig
+    private sealed class ThrowingConfig(string failing, params (string Key, string Text)[] tables) : IRemoteConfig
     {
-        private readonly Dictionary<string, string> values = new()
+        private readonly Dictionary<string, string> values = new(tables.ToDictionary())
         {
             ["app_config_ver"] = "1.0",
             ["data_config_ver"] = RemoteVersion,
