@@ -64,8 +64,18 @@ public sealed class RemoteConfig : IRemoteConfig
         if (document.RootElement.ValueKind != JsonValueKind.Object)
             throw new JsonException("The configuration is not one object of keys and values.");
         Dictionary<string, string> values = [];
-        foreach (var entry in document.RootElement.EnumerateObject().Where(entry => entry.Value.ValueKind != JsonValueKind.Null))
-            values[entry.Name] = entry.Value.ToString();
+        try
+        {
+            var entries = document.RootElement.EnumerateObject().Where(entry => entry.Value.ValueKind != JsonValueKind.Null);
+            foreach (var entry in entries)
+                values[entry.Name] = entry.Value.ToString();
+        }
+        catch (InvalidOperationException)
+        {
+            // JSON can spell half a surrogate pair, which is no text.
+            throw new JsonException("The configuration holds a text that is not whole.");
+        }
+
         return values;
     }
 

@@ -131,6 +131,8 @@ public sealed class RemoteConfigTests : IDisposable
     [InlineData("\"tables\"", false)]
     [InlineData("{\"data_config_ver\": \"1\", \"data_config_ver\": \"7\", \"app_config_ver\": \"1.0\", \"economy_data\": ECONOMY}", true)]
     [InlineData("{\"data_config_ver\": \"7\", \"app_config_ver\": \"1.0\", \"economy_data\": ECONOMY, \"x\":\"PADDING\"}", false)]
+    [InlineData("{\"data_config_ver\": \"7\", \"app_config_ver\": \"1.0\", \"economy_data\": ECONOMY, \"x\":\"\\ud800\"}", false)]
+    [InlineData("{\"data_config_ver\": \"7\", \"app_config_ver\": \"1.0\", \"economy_data\": ECONOMY, \"\\udc00\":\"x\"}", false)]
     public void A_reply_of_another_shape_or_too_large_for_the_save_is_a_failed_fetch_and_a_key_given_twice_keeps_its_last_value(
         string body, bool isUsed)
     {
