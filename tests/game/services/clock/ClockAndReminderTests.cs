@@ -80,6 +80,31 @@ public sealed class ClockAndReminderTests
         }
     }
 
+    /// <summary>A reminder that cannot be set or cancelled is only a reminder lost: the game loads and plays on.</summary>
+    [Fact]
+    public void A_notification_service_that_throws_loses_only_its_reminders()
+    {
+        var refusing = new Refusing();
+        using var game = new GameDriver(
+            prefs: Saves.AfterTutorial, stopsAtLoading: true, prepare: () => Launch.Current.Provide<INotificationService>(refusing));
+        game.RunUntil(() => Scenes.Current.Name == Const.SCENE_MAIN);
+        game.CloseWindowAndRelaunch(TimeSpan.FromHours(1));
+        game.RunUntil(() => Scenes.Current.Name == Const.SCENE_MAIN);
+        game.Advance(5);
+
+        Assert.Equal(Const.SCENE_MAIN, Scenes.Current.Name);
+        Assert.Contains(game.Log.Errors, entry => entry.Message.Contains("reminders are off"));
+    }
+
     private static GameDriver StartWithClock(LoopbackServer server) =>
         new(options: new GameOptions { Settings = new GameSettings { TimeServerUrl = server.Url } }, stopsAtLoading: true);
+
+    private sealed class Refusing : INotificationService
+    {
+        public int Schedule(Notification notification) => throw new InvalidOperationException("The reminders are off.");
+
+        public void CancelScheduled(int id) => throw new InvalidOperationException("The reminders are off.");
+
+        public void CancelAllScheduled() => throw new InvalidOperationException("The reminders are off.");
+    }
 }
