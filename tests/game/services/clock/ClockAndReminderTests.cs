@@ -86,7 +86,9 @@ public sealed class ClockAndReminderTests
     {
         var refusing = new Refusing();
         using var game = new GameDriver(
-            prefs: Saves.AfterTutorial, stopsAtLoading: true, prepare: () => Launch.Current.Provide<INotificationService>(refusing));
+            prefs: Saves.AfterTutorial,
+            stopsAtLoading: true,
+            prepare: () => Launch.Current.Provide<INotificationService>(refusing));
         game.RunUntil(() => Scenes.Current.Name == Const.SCENE_MAIN);
         game.CloseWindowAndRelaunch(TimeSpan.FromHours(1));
         game.RunUntil(() => Scenes.Current.Name == Const.SCENE_MAIN);
