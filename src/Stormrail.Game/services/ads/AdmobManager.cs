@@ -8,10 +8,15 @@ public sealed class AdmobManager : AdAdapter
     private const float PreloadDelay = 10;
     private const float LoadTimeout = 5;
 
+    /// <summary>In real seconds: a load that the network has not answered by then is lost, and another may start.</summary>
+    private const float LostLoadSeconds = 60;
+
     private bool loadingVideo;
     private bool loadingInter;
     private bool videoAvailable;
     private double timeStartRequestLoadvideo;
+    private double videoLoadStarted;
+    private double interLoadStarted;
 
     public override bool LoadVideo(AdsEvent.BoolEvent? checkLoad = null)
     {
@@ -22,7 +27,7 @@ public sealed class AdmobManager : AdAdapter
         if (!loadingVideo)
         {
             Log.Info($"{TAG} request load video");
-            loadingVideo = true;
+            (loadingVideo, videoLoadStarted) = (true, Time.Real);
             Network.LoadVideo();
         }
 
@@ -40,7 +45,7 @@ public sealed class AdmobManager : AdAdapter
     {
         if (loadingInter || Network.IsInterstitialLoaded)
             return;
-        loadingInter = true;
+        (loadingInter, interLoadStarted) = (true, Time.Real);
         Network.LoadInterstitial();
     }
 
@@ -78,6 +83,8 @@ public sealed class AdmobManager : AdAdapter
                 Log.Info($"{TAG} video change state: {videoAvailable}");
             }
 
+            loadingVideo &= !IsLost(loadingVideo, videoLoadStarted, "video");
+            loadingInter &= !IsLost(loadingInter, interLoadStarted, "interstitial");
             if (Time.HasPassed(start + PreloadDelay, real: true))
             {
                 LoadVideo();
@@ -92,5 +99,13 @@ public sealed class AdmobManager : AdAdapter
 
             yield return Wait.RealSeconds(StatusPeriod);
         }
+    }
+
+    private static bool IsLost(bool isLoading, double startedAt, string kind)
+    {
+        if (!isLoading || !Time.HasPassed(startedAt + LostLoadSeconds, real: true))
+            return false;
+        Log.Warning($"{TAG} no answer came to the {kind} load");
+        return true;
     }
 }

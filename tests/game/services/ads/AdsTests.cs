@@ -114,6 +114,31 @@ public sealed class AdsTests
         Assert.Contains(game.Log.Entries, entry => entry.Message.Contains("the network is down"));
     }
 
+    /// <summary>A load that the network never answers is given up after a minute, and holds back no later one.</summary>
+    [Fact]
+    public void A_load_that_is_never_answered_does_not_hold_back_the_loads_after_it()
+    {
+        List<double> loads = [];
+        network.Loading += () => loads.Add(Time.Real);
+        using var game = Start(Advertising);
+        Assert.False(AdsManager.Instance.LoadVideo(_ => heard.Add("timed out")));
+        game.Advance(11);
+        Assert.Equal((1, "timed out"), (loads.Count, heard.Single()));
+        heard.Clear();
+
+        game.Advance(60);
+        Assert.Equal(2, loads.Count);
+        network.IsVideoLoaded = true;
+        network.Raise(AdNotice.VideoLoaded);
+        var video = Scenes.Persistent.Add(new RewardedVideo(new VideoOffer(null, null)) { OnEnded = o => heard.Add($"{o}") });
+        video.Request();
+        network.Raise(AdNotice.VideoRewarded);
+        network.Raise(AdNotice.VideoClosed);
+
+        Assert.Equal(["Rewarded"], heard);
+        Assert.Contains(game.Log.Warnings, entry => entry.Message.Contains("no answer came to the video load"));
+    }
+
     [Fact]
     public void The_application_key_reaches_the_network_and_not_the_log()
     {
