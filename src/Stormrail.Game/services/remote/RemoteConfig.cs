@@ -23,7 +23,21 @@ public sealed class RemoteConfig : IRemoteConfig
     private Snapshot? active;
     private Snapshot? fetched;
 
-    public RemoteConfig() => active = StoredJson.Read<Snapshot>(ActiveKey) is { } kept && kept.Address == address ? kept : null;
+    /// <summary>An earlier version kept configurations of any length: one that would now be refused is let go of.</summary>
+    public RemoteConfig()
+    {
+        if (StoredJson.Read<Snapshot>(ActiveKey) is not { } kept || kept.Address != address)
+            return;
+        long length = kept.Values.Sum(value => (long)value.Key.Length + (value.Value?.Length ?? 0));
+        if (length <= LongestConfiguration)
+        {
+            active = kept;
+            return;
+        }
+
+        Log.Warning($"[RemoteConfig]: the kept configuration of {length} characters is too long for the save, and is let go of.");
+        Prefs.Delete(ActiveKey);
+    }
 
     private bool IsOnTheWeb => Web.Address(address) is not null;
 

@@ -149,6 +149,23 @@ public sealed class RemoteConfigTests : IDisposable
         Assert.DoesNotContain(Prefs.All.Values, value => value.Text?.Length > 1 << 20);
     }
 
+    /// <summary>An earlier version kept configurations of any length, and a longer one than is now fetched is let go of.</summary>
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1 << 20, false)]
+    public void A_kept_configuration_too_large_for_the_save_is_let_go_of(int padding, bool isUsed)
+    {
+        Publish(("x", new string('x', padding)));
+        var values = JsonSerializer.Deserialize<Dictionary<string, string>>(server.Body);
+        string kept = JsonSerializer.Serialize(new { Address = server.Url, FetchedAt = DateTime.UnixEpoch, Values = values });
+        server.Status = HttpStatusCode.InternalServerError;
+
+        Start(server.Url, Saves.AfterTutorial.With("remote_values", kept));
+
+        AssertRemoteTables(isUsed);
+        Assert.DoesNotContain(Prefs.All.Values, value => value.Text?.Length > 1 << 20);
+    }
+
     [Theory]
     [InlineData("{\"tower_data\":")]
     [InlineData("{}")]
