@@ -101,6 +101,7 @@ public sealed partial class CrossAdsManager : Singleton<CrossAdsManager>
 
     private void Prepare(CrossAdsConfig config, AdsItem[] apps)
     {
+        InterAdShowHandler.ForgetUnkeptQuotas();
         mInterAdShowHandler = new InterAdShowHandler(config);
         Prefs.SetString("countryIpUrl", StoredAddress(config.countryIpUrl));
         var promoted = Array.FindAll(apps, app => !PackageUtils.CheckInstalled(app.packageName));

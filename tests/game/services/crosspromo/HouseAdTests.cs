@@ -47,6 +47,16 @@ public sealed class HouseAdTests : PromoTest
     }
 
     [Fact]
+    public void A_quota_that_an_earlier_version_kept_under_a_package_name_too_long_for_the_save_is_let_go_of()
+    {
+        string tooLong = $"currentShowTimeInGame{new string('p', 100_000)}";
+        Start(PromoHost.Generous, [Host.App("a")], prepare: () => Prefs.SetInt(tooLong, 3));
+
+        Assert.DoesNotContain(Prefs.All.Keys, key => key.Length > 1000);
+        Assert.Equal("a", ShowAds(attempts: 1));
+    }
+
+    [Fact]
     public void A_long_list_costs_the_downloads_of_its_first_apps_only()
     {
         var apps = Enumerable.Range(0, 1000).Select(i => new AdsItem

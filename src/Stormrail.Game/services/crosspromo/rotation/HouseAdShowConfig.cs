@@ -3,7 +3,9 @@ namespace Stormrail.Game.VYNPlugins;
 /// <summary>How often one app may still be shown, in this launch and over the life of the save.</summary>
 public sealed class HouseAdShowConfig(string packageName, CrossAdsConfig config)
 {
-    private readonly string lifetimeKey = $"currentShowTimeInGame{packageName}";
+    public const string LifetimePrefix = "currentShowTimeInGame";
+
+    private readonly string lifetimeKey = LifetimePrefix + packageName;
     private readonly int maxShowTimeInOneSession = config.houseAdMaxShowTimeInOneSession;
     private readonly int maxShowTimeInGame = config.houseAdMaxShowTimeInGame;
     private readonly float showPercentage = config.houseAdShowPercentage;

@@ -15,6 +15,17 @@ public sealed class InterAdShowHandler(CrossAdsConfig config)
         .Where(IsKept)
         .ToDictionary(package => package, package => new HouseAdShowConfig(package, config));
 
+    /// <summary>An earlier version kept a quota for any package name: those that no app may have now are let go of.</summary>
+    public static void ForgetUnkeptQuotas()
+    {
+        int longest = HouseAdShowConfig.LifetimePrefix.Length + LongestPackageName;
+        foreach (string key in Prefs.All.Keys.Where(key => key.Length > longest).ToArray())
+        {
+            if (key.StartsWith(HouseAdShowConfig.LifetimePrefix, StringComparison.Ordinal))
+                Prefs.Delete(key);
+        }
+    }
+
     public bool IsOutOfTurn(AdsItem item) => QuotaOf(item)?.IsOutOfTurn() ?? true;
 
     public bool IsShouldShowAd(AdsItem item) => QuotaOf(item)?.IsShouldShowAd() ?? false;
