@@ -29,8 +29,25 @@ public sealed partial class FirebaseManager
 
         public string? couterBuy { get; init; }
 
-        /// <summary>A damaged copy counts as none.</summary>
-        public static TempData? Load() => StoredJson.Read<TempData>(Const.TEMP_CONFIG_DATA);
+        /// <summary>In characters, all its tables together.</summary>
+        public long Length => wave_data.Sum(wave => (long)wave.Length) + new[]
+        {
+            data_config_ver, tower_data, enemy_data, item_data, drone_data, economy_data, lootbox_data, challengeBox_data,
+            levelConfig, couterBuy,
+        }.Sum(table => (long)(table?.Length ?? 0));
+
+        /// <summary>
+        /// A damaged copy counts as none, and so does one of tables too long for the save, which an earlier version may
+        /// have kept.
+        /// </summary>
+        public static TempData? Load()
+        {
+            var kept = StoredJson.Read<TempData>(Const.TEMP_CONFIG_DATA);
+            if (kept is null || kept.Length <= TableCheck.LongestTables)
+                return kept;
+            Log.Warning($"[RemoteConfig]: the cached tables of {kept.Length} characters are too long for the save.");
+            return null;
+        }
 
         public static void Save(TempData data) => StoredJson.Write(Const.TEMP_CONFIG_DATA, data);
 

@@ -149,7 +149,7 @@ public sealed class RemoteConfigTests : IDisposable
         Assert.DoesNotContain(Prefs.All.Values, value => value.Text?.Length > 1 << 20);
     }
 
-    /// <summary>An earlier version kept configurations of any length, and a longer one than is now fetched is let go of.</summary>
+    /// <summary>An earlier version kept configurations of any length; one longer than a fetch may now be is let go of.</summary>
     [Theory]
     [InlineData(0, true)]
     [InlineData(1 << 20, false)]
@@ -163,6 +163,23 @@ public sealed class RemoteConfigTests : IDisposable
         Start(server.Url, Saves.AfterTutorial.With("remote_values", kept));
 
         AssertRemoteTables(isUsed);
+        Assert.DoesNotContain(Prefs.All.Values, value => value.Text?.Length > 1 << 20);
+    }
+
+    [Fact]
+    public void Cached_tables_too_large_for_the_save_count_as_none()
+    {
+        var padded = FirebaseManager.TempData.Of(TableSet.BuiltIn, isLocal: false) with
+        {
+            data_config_ver = RemoteVersion,
+            item_data = TableSet.BuiltIn.Items + new string('\n', 2 << 20),
+        };
+        Publish(("app_config_ver", "2.0"));
+        var save = Saves.AfterTutorial.With(Const.TEMP_CONFIG_DATA, JsonSerializer.Serialize(padded));
+
+        Start(server.Url, save.WithFlags("hasDefaultValue"));
+
+        AssertRemoteTables(false);
         Assert.DoesNotContain(Prefs.All.Values, value => value.Text?.Length > 1 << 20);
     }
 
