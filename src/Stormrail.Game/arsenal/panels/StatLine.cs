@@ -6,7 +6,7 @@ public sealed class StatLine : Row
     private readonly Label value = new(Theme.Heading.Sized(17));
     private readonly Label increment = new(Theme.Heading.Sized(14).In(Theme.Good).Right()) { Width = 48, Active = false };
 
-    public StatLine(Art icon, string name) : base(gap: 6)
+    public StatLine(Art icon, string name) : base(gap: 4)
     {
         Fill = Axes.X;
         Height = 24;

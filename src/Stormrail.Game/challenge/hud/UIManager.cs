@@ -117,7 +117,7 @@ public sealed partial class UIManager : BattleHud<UIManager>
     private void ShowLevel()
     {
         string level = Text("tv_run_level", Manager.currentLevel);
-        expBar.Label.Text = Manager.IsAtMaxLevel ? $"{level} ({Text("tv_max")})" : level;
+        expBar.Label.Text = Manager.IsAtMaxLevel ? Aside(level, Text("tv_max")) : level;
         ShowExp();
     }
 

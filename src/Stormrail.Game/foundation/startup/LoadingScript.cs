@@ -22,6 +22,8 @@ public sealed partial class LoadingScript() : Canvas(DrawOrder.Loading)
     private const string DataVersionKey = "data_version";
     private const string HasDefaultsKey = "hasDefaultValue";
 
+    /// <summary>What the language writes before and after the figure of a share, so that the bar writes it in place.</summary>
+    private string[] percentSign = ["", "%"];
 
     private static string NextScene => GameOptions.Current.StartScene switch
     {
@@ -37,6 +39,7 @@ public sealed partial class LoadingScript() : Canvas(DrawOrder.Loading)
     {
         Device.Current.TargetFrameRate = FrameRate;
         loadLabel.Text = Text("tv_load");
+        percentSign = Percent("\u0001").Split('\u0001');
         PlayEntrance();
         Run(Load());
         LocalNoti.RenewReminders();
@@ -111,8 +114,8 @@ public sealed partial class LoadingScript() : Canvas(DrawOrder.Loading)
     private void ShowProgress(float share)
     {
         bar.Value = share;
-        Span<char> figure = stackalloc char[4];
-        figure.TryWrite($"{(int)MathF.Round(share * Const.Percent)}%", out int length);
+        Span<char> figure = stackalloc char[8];
+        figure.TryWrite($"{percentSign[0]}{(int)MathF.Round(share * Const.Percent)}{percentSign[^1]}", out int length);
         loadValue.SetText(figure[..length]);
     }
 }

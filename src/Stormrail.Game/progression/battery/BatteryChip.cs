@@ -40,7 +40,7 @@ public sealed class BatteryChip : DockChip
     public void ShowCharge(float percent)
     {
         Progress = percent / NewBatteryManager._maxValue;
-        Caption = $"{(int)percent}%";
+        Caption = Percent((int)percent);
     }
 
     public void ShowStatus(BATTERY_STATUS status)

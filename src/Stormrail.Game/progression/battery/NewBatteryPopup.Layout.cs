@@ -10,9 +10,10 @@ public sealed partial class NewBatteryPopup
     private readonly Bar imgPrg = new(height: 26);
     private readonly BatteryBand[] bands =
     [
-        new(BATTERY_STATUS.HIGH, "41–100%", "dock/cell_high", "dock/blade", Text("tv_battery_high")),
-        new(BATTERY_STATUS.MEDIUM, "11–40%", "dock/cell_medium", "dock/blade_broken", Text("tv_battery_medium")),
-        new(BATTERY_STATUS.LOW, "2–10%", "dock/cell_low", "dock/blade_broken", Text("tv_battery_low")),
+        new(BATTERY_STATUS.HIGH, Words.Percent(Range(41, 100)), "dock/cell_high", "dock/blade", Text("tv_battery_high")),
+        new(BATTERY_STATUS.MEDIUM, Words.Percent(Range(11, 40)), "dock/cell_medium", "dock/blade_broken",
+            Text("tv_battery_medium")),
+        new(BATTERY_STATUS.LOW, Words.Percent(Range(2, 10)), "dock/cell_low", "dock/blade_broken", Text("tv_battery_low")),
         new(BATTERY_STATUS.OUT, Text("tv_battery_off"), "dock/cell_out", "dock/power", Text("tv_battery_out")),
     ];
 
@@ -61,7 +62,7 @@ public sealed partial class NewBatteryPopup
     {
         var band = BandOf(Percent);
         string hue = BatteryView.HueOf(band);
-        tvPercent.Text = band == BATTERY_STATUS.OUT ? Text("tv_battery_off") : $"{Percent}%";
+        tvPercent.Text = band == BATTERY_STATUS.OUT ? Text("tv_battery_off") : Words.Percent(Percent);
         tvPercent.Color = Hue.ColorOf(hue);
         imgPrg.SetHue(hue);
         imgPrg.FillTo(Percent / NewBatteryManager._maxValue, FillSeconds);

@@ -40,6 +40,6 @@ public sealed partial class BatteryPopup
         showcase.ShowAmount(energy);
         tank.ShowLevel(percent);
         batteryPercent.Value = percent;
-        batteryPercent.Label.Text = $"{WholePercent(percent)}%";
+        batteryPercent.Label.Text = Percent(WholePercent(percent));
     }
 }

@@ -122,7 +122,7 @@ public sealed class OfflineEarnManager : SceneSingleton<OfflineEarnManager>
         timeoffinsec = Math.Clamp(seconds, 0, fullTimeCharging);
         tank.ShowLevel(percent);
         Chip.Progress = percent;
-        Chip.Caption = $"{(percent * Const.Percent).ToString(percentFormat)}%";
+        Chip.Caption = Percent((percent * Const.Percent).ToString(percentFormat));
         Chip.IsCalling = IsFull;
     }
 }

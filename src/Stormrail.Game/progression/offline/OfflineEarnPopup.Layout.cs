@@ -40,6 +40,6 @@ public sealed partial class OfflineEarnPopup
         tvTime.Label.Color = earnings.Share < 1 ? Color.White : Theme.Bad;
         tvSpeed.Text = $"+{earnings.Speed}";
         fullness.Value = earnings.Share;
-        fullness.Label.Text = $"{earnings.Share * 100:0.0}%";
+        fullness.Label.Text = Percent($"{earnings.Share * 100:0.0}");
     }
 }

@@ -40,7 +40,7 @@ public sealed class LootedItemUI : Widget
             > TOWER_TYPE.ELECTRIC => Hue.Purple,
             _ => Hue.Of(result.tower),
         };
-        quantityTxt.Text = isDouble ? Loot.Doubled($"x{result.quantity}") : $"x{result.quantity}";
+        quantityTxt.Text = isDouble ? Loot.Doubled(Times(result.quantity)) : Times(result.quantity);
         myAnim.Rig.Play($"1-{rarity}");
         myAnim.Rig.Queue(0, $"loop-{rarity}", loop: true);
         SoundManager.Instance.PlaySfxRewind(Sfx.CardFlip);

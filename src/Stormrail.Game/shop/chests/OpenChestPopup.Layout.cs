@@ -84,7 +84,7 @@ public sealed partial class OpenChestPopup
 
     private void OfferBonus(bool isDouble)
     {
-        bonusTxt.Text = isDouble ? $"{Text("tv_bonus")} {Loot.Doubled("(x2)")}" : Text("tv_bonus");
+        bonusTxt.Text = isDouble ? Aside(Text("tv_bonus"), Loot.Doubled(Times(2))) : Text("tv_bonus");
         bonusContent.Active = true;
         bonusContent.PopIn();
         encodedSlot.Appear();

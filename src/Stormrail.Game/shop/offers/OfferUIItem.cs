@@ -17,7 +17,7 @@ public sealed class OfferUIItem : Frame
 
     private static string WorthOf(OfferItem item) => item.type switch
     {
-        OFFER_TYPE.SUB_HP => $"-{item.value}%",
+        OFFER_TYPE.SUB_HP => $"-{Percent(item.value)}",
         OFFER_TYPE.ENERGY_BONUS => $"{TowerPrices.InEnergy((int)item.value)}",
         _ => $"+{item.value}'",
     };

@@ -11,16 +11,16 @@ internal sealed record BombKind(string Sku, params BombStat[] Stats)
             (Durations.Seconds(bomb.value2), $"+{Durations.Seconds(bomb.rValue2)}"));
 
     private static readonly BombStat Damage =
-        new("icons/sword", "bomb_stat_damage", bomb => ($"{bomb.value1:N1}%", $"+{bomb.rValue1:N1}%"));
+        new("icons/sword", "bomb_stat_damage", bomb => (Percent($"{bomb.value1:N1}"), $"+{Percent($"{bomb.rValue1:N1}")}"));
 
     private static readonly BombStat Slow =
-        new("effects/snowflake", "bomb_stat_slow", bomb => ($"{bomb.value1}%", $"+{bomb.rValue1}%"));
+        new("effects/snowflake", "bomb_stat_slow", bomb => (Percent(bomb.value1), $"+{Percent(bomb.rValue1)}"));
 
     private static readonly BombStat Poison =
-        new("icons/skull", "bomb_stat_poison", bomb => ($"{bomb.value1}%", $"+{bomb.rValue1:N1}%"));
+        new("icons/skull", "bomb_stat_poison", bomb => (Percent(bomb.value1), $"+{Percent($"{bomb.rValue1:N1}")}"));
 
     private static readonly BombStat Stun =
-        new("icons/crit", "bomb_stat_stun", bomb => ($"{bomb.value2:N1}%", $"+{bomb.rValue2:N1}%"));
+        new("icons/crit", "bomb_stat_stun", bomb => (Percent($"{bomb.value2:N1}"), $"+{Percent($"{bomb.rValue2:N1}")}"));
 
     /// <summary>By item id.</summary>
     public static IReadOnlyList<BombKind> All { get; } =

@@ -25,7 +25,7 @@ public static class TowerFacts
             [
                 (Text("init_dps"), $"{tower.damage}"),
                 (Text("stage_dur"), Durations.Seconds($"{tower.atkDelayTime:0.0}")),
-                (Text("bonus_dmg"), $"+{tower.myStats.value1:0%}"),
+                (Text("bonus_dmg"), $"+{Percent($"{tower.myStats.value1 * 100:0}")}"),
                 (Text("max_stages"), $"{tower.myStats.value2}"),
             ],
             AmpereTower => [damage, rate, (Text("target_num"), $"{tower.myStats.value1}"), cooldown],
@@ -33,7 +33,7 @@ public static class TowerFacts
         };
     }
 
-    private static (string, string) Slowing(IceTower tower) => (Text("slow"), $"{tower.slowPercent:0%}");
+    private static (string, string) Slowing(IceTower tower) => (Text("slow"), Percent($"{tower.slowPercent * 100:0}"));
 
     private static (string, string) Duration(float seconds) => (Text("duration"), Durations.Seconds(seconds));
 

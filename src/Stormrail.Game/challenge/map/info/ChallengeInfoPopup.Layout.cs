@@ -89,7 +89,7 @@ public sealed partial class ChallengeInfoPopup
     private static Column Pack(Art pile, int count, ActionButton button)
     {
         var cell = new RewardCell(150);
-        cell.Show(pile, Hue.Red, $"x{count}");
+        cell.Show(pile, Hue.Red, Times(count));
         return new Column(gap: 12) { cell, button };
     }
 

@@ -41,7 +41,7 @@ public sealed class BoxOdds(LOOTBOX_TYPE type) : Button
         {
             new Picture(ItemArt.IconOf(item), 48),
             new Label(line.type == LOOT_ITEM.GOLD ? $"{TowerPrices.InEnergy(EnergyTowers)}" : Range(line), Theme.Button),
-            new Label(line.type == LOOT_ITEM.ELECTRIC ? Text("shop_box_always") : $"{line.rate:0.#}%", Theme.Caption),
+            new Label(line.type == LOOT_ITEM.ELECTRIC ? Text("shop_box_always") : Percent($"{line.rate:0.#}"), Theme.Caption),
         };
     }
 }

@@ -30,7 +30,7 @@ public sealed partial class DailyItemUI
         tvName.Text = Goods.NameOf(item.type);
         icon.Art = ItemArt.IconOf(item.type);
         imgHalo.Color = item.Halo.WithAlpha(0.7f);
-        tvValue.Text = $"x{itemValue}";
+        tvValue.Text = Times(itemValue);
     }
 
     private void ShowSoldOut(bool isSold)

@@ -10,7 +10,7 @@ public sealed class SellIllustration : Illustration
     private readonly ToyTower kept = new(Hue.Gold, FigureScale);
     private readonly ToyTower spare = new(Hue.Lime, FigureScale);
     private readonly ActionButton till = new() { Position = Till, BlocksPointer = false };
-    private readonly IconText refund = new("icons/energy", "+90%", Theme.Title.In(Theme.Accent), 40);
+    private readonly IconText refund = new("icons/energy", $"+{Percent(90)}", Theme.Title.In(Theme.Accent), 40);
 
     protected override Node Build() => new Widget
     {

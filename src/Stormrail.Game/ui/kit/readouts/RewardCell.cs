@@ -20,7 +20,7 @@ public class RewardCell : Frame
 
     public Label Amount { get; }
 
-    public void Show(ITEM_TYPE item, int amount) => Show(ItemArt.IconOf(item), ItemArt.HueOf(item), $"x{amount}");
+    public void Show(ITEM_TYPE item, int amount) => Show(ItemArt.IconOf(item), ItemArt.HueOf(item), Times(amount));
 
     public void Show(Art icon, string hue, string amount)
     {

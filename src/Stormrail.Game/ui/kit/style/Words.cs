@@ -9,4 +9,13 @@ public static class Words
 
     /// <summary>From one number to another, as the language writes it; a single number if they are the same.</summary>
     public static string Range(int min, int max) => min == max ? $"{min}" : Text("tv_count_range", min, max);
+
+    /// <summary>A share out of a hundred, as the language writes it: 15% in English, 15 % in French.</summary>
+    public static string Percent(object share) => Text("tv_percent", share);
+
+    /// <summary>So many of a thing, or so many times over: ×25.</summary>
+    public static string Times(object count) => Text("tv_times", count);
+
+    /// <summary>A text with a note after it in brackets, such as LV 12 (MAX), with the language's own brackets.</summary>
+    public static string Aside(string text, string note) => Text("tv_aside", text, note);
 }
