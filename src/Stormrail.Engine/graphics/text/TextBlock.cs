@@ -123,7 +123,8 @@ public sealed partial class TextBlock(TextStyle style)
         var wanted = (Style.Weight, Language: Fonts.Fallback, IsRich);
         if (readAs == wanted)
             return;
-        Markup.Read(CollectionsMarshal.AsSpan(characters), IsRich, Font.Get(wanted.Weight, wanted.Language), layout.Letters);
+        var font = Font.Get(wanted.Weight, wanted.Language);
+        Markup.Read(LetterMarks.Composed(CollectionsMarshal.AsSpan(characters)), IsRich, font, layout.Letters);
         layout.BindsShortWords = !SyllableLanguages.Contains(wanted.Language);
         (readAs, fittedTo, brokenAt) = (wanted, null, null);
     }
