@@ -29,7 +29,7 @@ public sealed class FBController : SceneSingleton<FBController>
     });
 
     public void ShareApp(Action<bool> callback) => network.ShareLink(
-        GlobalSetting.Instance.directURL, StormrailGame.Title, "Enjoy the best Idle and merge games now!", result =>
+        GlobalSetting.Instance.directURL, StormrailGame.Title, Text("share_invitation"), result =>
         {
             bool isShared = !result.IsCancelled && result.Error.Length == 0;
             Log.Info(!isShared ? $"ShareLink Error: {result.Error}" : result.PostId is "" ? "ShareLink success!" : result.PostId);

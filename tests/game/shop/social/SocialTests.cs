@@ -138,6 +138,20 @@ public sealed class SocialTests
         Assert.Contains(game.Log.Entries, entry => entry.Level == LogLevel.Error && entry.Message.Contains(failing));
     }
 
+    /// <summary>Without a link to share, what is copied is an invitation in the player's language.</summary>
+    [Theory]
+    [InlineData("EN", "Stormrail: Enjoy the best Idle and merge games now!")]
+    [InlineData("FR", "Stormrail\u00a0: Jouez dès maintenant aux meilleurs jeux de fusion et d'idle\u00a0!")]
+    [InlineData("JP", "Stormrail：最高の放置系合体ゲームを今すぐ楽しもう！")]
+    public void Without_a_link_the_invitation_is_in_the_players_language(string code, string invitation)
+    {
+        using var game = new GameDriver(prefs: Saves.AfterTutorial.With("SETTING_LANG", code));
+
+        FBController.Instance.ShareApp(Assert.True);
+
+        Assert.Equal(invitation, game.Device.Clipboard);
+    }
+
     [Fact]
     public void The_settings_give_the_shared_link_and_the_pictures_whose_address_no_id_can_leave()
     {
