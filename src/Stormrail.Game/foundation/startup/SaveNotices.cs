@@ -10,11 +10,11 @@ public static class SaveNotices
     public static void TellOfRecovery(bool startedAnew, IReadOnlyList<string> setAside, bool wasSalvaged = false, int dropped = 0)
     {
         if (startedAnew)
-            Tell("tv_anew_title", Words.Text("tv_anew_des", setAside.Count, string.Join(", ", setAside)));
+            Tell("tv_anew_title", Words.Text("tv_anew_des", setAside.Count, Words.List(setAside)));
         else if (wasSalvaged)
-            Tell("tv_recovered_title", Words.Text("tv_salvaged_des", setAside.Count, string.Join(", ", setAside)));
+            Tell("tv_recovered_title", Words.Text("tv_salvaged_des", setAside.Count, Words.List(setAside)));
         else if (dropped > 0)
-            Tell("tv_recovered_title", Words.Text("tv_dropped_des", dropped, string.Join(", ", setAside)));
+            Tell("tv_recovered_title", Words.Text("tv_dropped_des", dropped, Words.List(setAside)));
         else
             Tell("tv_recovered_title", Words.Text("tv_recovered_des"));
     }

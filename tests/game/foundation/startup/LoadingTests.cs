@@ -98,6 +98,23 @@ public sealed class LoadingTests
             $"The damaged files were set aside as {folder["prefs.damaged-1.json"]}, {folder["prefs.damaged-2.json"]}", told);
     }
 
+    /// <summary>The files set aside are listed as the player's language lists things.</summary>
+    [Theory]
+    [InlineData("en", ", ")]
+    [InlineData("ja", "、")]
+    [InlineData("zh", "、")]
+    public void Damaged_copies_set_aside_are_listed_as_the_language_lists(string language, string between)
+    {
+        using var folder = new TemporaryFolder();
+        File.WriteAllText(folder["prefs.json"], "{\"gold\":");
+        File.WriteAllText(folder["prefs.backup.json"], "{\"gold\":");
+
+        using var game = new GameDriver(dataFolder: folder.Path, device: new SimulatedDevice { Language = language });
+
+        string told = string.Join(" ", NotifyPopup.Current!.Descendants<Label>().Select(label => label.Text));
+        Assert.Contains($"{folder["prefs.damaged-1.json"]}{between}{folder["prefs.damaged-2.json"]}", told);
+    }
+
     [Fact]
     public void A_save_that_fails_is_told_in_the_window_at_once_and_again_only_after_it_had_worked()
     {

@@ -18,4 +18,8 @@ public static class Words
 
     /// <summary>A text with a note after it in brackets, such as LV 12 (MAX), with the language's own brackets.</summary>
     public static string Aside(string text, string note) => Text("tv_aside", text, note);
+
+    /// <summary>Things one after another, as the language lists them: a, b in English, a、b in Chinese and Japanese.</summary>
+    public static string List(IEnumerable<string> things) =>
+        things.Aggregate((string?)null, (list, next) => list is null ? next : Text("tv_list", list, next)) ?? "";
 }
