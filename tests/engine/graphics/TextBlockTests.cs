@@ -143,13 +143,17 @@ public sealed class TextBlockTests
     public void Characters_that_no_font_has_are_reported(string text, bool isMissing) =>
         Assert.Equal(isMissing, new TextBlock(Style) { Text = text }.HasMissingGlyphs);
 
-    /// <summary>A letter typed apart from its marks, as a name from outside may come, is drawn as the one letter it is.</summary>
+    /// <summary>
+    /// A letter typed apart from its marks, or a Korean syllable apart from its letters, as a name from outside may come, is
+    /// drawn as the one letter it is.
+    /// </summary>
     [Theory]
     [InlineData("Nguye\u0302\u0303n", "Nguyễn")]
     [InlineData("A\u0301nh Tra\u0302\u0300n", "Ánh Trần")]
     [InlineData("E\u0301tienne", "Étienne")]
     [InlineData("Vie\u0302\u0323t Vie\u0323\u0302t", "Việt Việt")]
     [InlineData("Е\u0308жик и\u0306", "Ёжик й")]
+    [InlineData("\u1100\u1175\u11B7 \u1106\u1175\u11AB\u110C\u116E\u11AB", "김 민준")]
     public void Marks_typed_apart_are_drawn_on_their_letter(string apart, string whole)
     {
         var (typed, composed) = (new TextBlock(Style) { Text = apart }, new TextBlock(Style) { Text = whole });

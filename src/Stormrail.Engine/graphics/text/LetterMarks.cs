@@ -46,12 +46,15 @@ internal static class LetterMarks
     /// </summary>
     public static ReadOnlySpan<char> Composed(ReadOnlySpan<char> text) => HasMarks(text) ? Compose(text) : text;
 
-    /// <summary>Whether a text holds a mark typed after a letter. Looked for letter by letter, it takes no memory.</summary>
+    /// <summary>
+    /// Whether a text holds a mark typed after a letter, or a Korean vowel or final consonant typed apart from its syllable.
+    /// Looked for letter by letter, it takes no memory.
+    /// </summary>
     private static bool HasMarks(ReadOnlySpan<char> text)
     {
         foreach (char character in text)
         {
-            if (character is >= '\u0300' and <= '\u036F')
+            if (character is >= '\u0300' and <= '\u036F' or >= '\u1160' and <= '\u11FF')
                 return true;
         }
 
@@ -66,6 +69,13 @@ internal static class LetterMarks
         var marks = new List<char>();
         for (int i = 0; i < text.Length;)
         {
+            if (letters.Length > 0 && SyllableOf(letters[^1], text[i]) is { } syllable)
+            {
+                letters[^1] = syllable;
+                i++;
+                continue;
+            }
+
             letters.Append(text[i++]);
             for (; i < text.Length && Pairs.ContainsKey(text[i]); i++)
                 marks.Add(text[i]);
@@ -91,6 +101,17 @@ internal static class LetterMarks
         '\u0323' or '\u0324' or '\u0325' or '\u0326' or '\u032D' or '\u032E' or '\u0330' or '\u0331' => 2,
         _ => 3,
     };
+
+    /// <summary>The Korean syllable that a first consonant and a vowel make, or a syllable and its final consonant.</summary>
+    private static char? SyllableOf(char before, char next)
+    {
+        const int Vowels = 21, Finals = 28;
+        if (before is >= '\u1100' and <= '\u1112' && next is >= '\u1161' and <= '\u1175')
+            return (char)('\uAC00' + ((before - '\u1100') * Vowels + next - '\u1161') * Finals);
+        if (before is >= '\uAC00' and <= '\uD7A3' && (before - '\uAC00') % Finals == 0 && next is >= '\u11A8' and <= '\u11C2')
+            return (char)(before + next - '\u11A7');
+        return null;
+    }
 
     private static char? WholeOf(string pairs, char letter)
     {
