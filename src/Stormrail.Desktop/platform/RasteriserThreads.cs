@@ -5,8 +5,8 @@ namespace Stormrail.Desktop;
 
 /// <summary>
 /// Where OpenGL is drawn in software by Mesa's rasteriser, it starts a thread for each processor, and each thread takes its
-/// share of every frame's tiles. On a machine of 15 processors the battle's frames cost about 2.9 cores on 15 threads, and
-/// the same frames, still at 60 a second, about 2.0 on four, as the threads spend less in waiting on each other and on
+/// share of every frame's tiles. On a machine of 15 processors the battle's frames cost 2.6 to 2.8 cores on 15 threads,
+/// and the same frames, still at 60 a second, 1.8 to 2.2 on four, as the threads spend less in waiting on each other and on
 /// the memory that they share. A graphics card's driver does not read the setting.
 /// </summary>
 public static class RasteriserThreads
