@@ -1,6 +1,10 @@
 namespace Stormrail.Game.ChallengeMode;
 
-/// <summary>How many of a day's runs without a ticket are used: first the free one, then the one for a video.</summary>
+/// <summary>
+/// How many of a day's runs without a ticket are used: first the free one, then the one for a video. The record of them
+/// names its day by the day of the year alone, so its date is kept beside it: the same day of the year a year later is
+/// another day. A record from before the date was kept is read by its day of the year.
+/// </summary>
 public static class DailyRuns
 {
     public const int FreeRunUsed = 1;
@@ -8,23 +12,40 @@ public static class DailyRuns
 
     private const char Separator = '_';
 
-    /// <summary>The day of the year of a video watched for a run that has not yet come on screen.</summary>
+    /// <summary>The date of the day that <see cref="Const.LAST_TIME_FREE_TICKET"/> names.</summary>
+    private const string DateKey = "last_time_free_ticket_date";
+
+    /// <summary>The day of a video watched for a run that has not yet come on screen.</summary>
     private const string WatchedKey = "challenge_video_watched";
+    private const string WatchedDateKey = "challenge_video_watched_date";
 
     public static int UsedOn(DateTime day) =>
         StoredList.Read(Const.LAST_TIME_FREE_TICKET, Separator) is [int lastDay, int used, ..] && lastDay == day.DayOfYear
+            && IsDateOf(DateKey, day)
             ? used
             : 0;
 
     public static void Store(DateTime day, int used)
     {
         StoredList.WriteJoined(Const.LAST_TIME_FREE_TICKET, Separator, [day.DayOfYear, used]);
+        StoredDate.WriteDay(DateKey, day);
         if (used >= VideoRunUsed)
+        {
             Prefs.Delete(WatchedKey);
+            Prefs.Delete(WatchedDateKey);
+        }
     }
 
     /// <summary>A video watched for the day's run still pays for it when a kill stopped that run while it loaded.</summary>
-    public static bool IsVideoWatched(DateTime day) => Prefs.GetInt(WatchedKey, -1) == day.DayOfYear;
+    public static bool IsVideoWatched(DateTime day) => Prefs.GetInt(WatchedKey, -1) == day.DayOfYear && IsDateOf(WatchedDateKey, day);
 
-    public static void MarkVideoWatched(DateTime day) => Prefs.SetInt(WatchedKey, day.DayOfYear);
+    public static void MarkVideoWatched(DateTime day)
+    {
+        Prefs.SetInt(WatchedKey, day.DayOfYear);
+        StoredDate.WriteDay(WatchedDateKey, day);
+    }
+
+    /// <summary>Whether the date under a key is that of the day, or is not known.</summary>
+    private static bool IsDateOf(string key, DateTime day) =>
+        StoredDate.Parse(Prefs.GetString(key)) is not { } date || date.Date == day.Date;
 }

@@ -74,6 +74,35 @@ public sealed class ChallengeMapTests
         Assert.True(game.OpenChallenge(0).btnFree.Active);
     }
 
+    [Fact]
+    public void The_same_day_of_the_year_a_year_later_brings_a_new_free_run_and_no_old_video_pays_for_one()
+    {
+        using var game = OnMap(Saves.AfterTutorial);
+        var then = TimeFromToGoogle.Instance.Now();
+        game.StartChallenge(game.OpenChallenge(0).btnFree);
+        DailyRuns.MarkVideoWatched(then);
+
+        game.CloseWindowAndRelaunch(TimeSpan.FromDays(365));
+        var now = TimeFromToGoogle.Instance.Now();
+        Assert.Equal(then.DayOfYear, now.DayOfYear);
+        game.JumpToChallengeMap();
+
+        Assert.Equal((0, false), (DailyRuns.UsedOn(now), DailyRuns.IsVideoWatched(now)));
+        Assert.True(game.OpenChallenge(0).btnFree.Active);
+    }
+
+    /// <summary>A record kept before its date was, with today's day of the year, still counts as today's.</summary>
+    [Fact]
+    public void A_record_of_the_day_without_its_date_is_read_by_its_day_of_the_year()
+    {
+        using var game = OnMap(Saves.AfterTutorial);
+        var today = TimeFromToGoogle.Instance.Now();
+        Prefs.SetString(Const.LAST_TIME_FREE_TICKET, $"{today.DayOfYear}_{DailyRuns.FreeRunUsed}");
+
+        Assert.Equal(DailyRuns.FreeRunUsed, DailyRuns.UsedOn(today));
+        Assert.False(game.OpenChallenge(0).btnFree.Active);
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(DailyRuns.FreeRunUsed)]
