@@ -6,11 +6,19 @@ internal sealed class PointerRouter
     /// <summary>Screen units that a press may wander and still be a click.</summary>
     private const float DragThreshold = 10;
 
+    /// <summary>
+    /// Real seconds within which a press at the place of the last click repeats it, as the second and third clicks of a
+    /// double or triple click do. A repeat goes only to the widget that took that click: what the click brought there, as
+    /// a popup that opens or a row that moves up, was not yet seen when the player clicked again.
+    /// </summary>
+    private const double RepeatSeconds = 0.4;
+
     private IPressable? hovered;
     private IPressable? pressed;
     private IDraggable? draggable;
     private bool isDragging;
     private Vector2 pressPosition;
+    private (IPressable? Widget, Vector2 Position, double At) lastClick = (null, default, double.NegativeInfinity);
 
     public bool PressHitWidget { get; private set; }
 
@@ -39,6 +47,8 @@ internal sealed class PointerRouter
         pressPosition = position;
         draggable = Handler<IDraggable>(hit);
         pressed = Handler<IPressable>(hit);
+        if (IsRepeatMeantForAnother(position))
+            (draggable, pressed) = (null, null);
         pressed?.OnPress(true);
     }
 
@@ -65,8 +75,16 @@ internal sealed class PointerRouter
         dragged?.OnEndDrag(position);
         button?.OnPress(false);
         if (Live(button) is not null && Handler<IPressable>(HitTest.At(position)) == button)
+        {
+            lastClick = (button, position, Time.Real);
             button!.OnClick();
+        }
     }
+
+    private bool IsRepeatMeantForAnother(Vector2 position) =>
+        pressed != lastClick.Widget
+        && Vector2.Distance(position, lastClick.Position) <= DragThreshold
+        && !Time.HasPassed(lastClick.At + RepeatSeconds, real: true);
 
     private static T? Handler<T>(Widget? hit) where T : class => hit as T ?? hit?.Ancestor<T>();
 

@@ -18,6 +18,7 @@ public sealed class PointerTests : IDisposable
         upper.Interactable = false;
         host.Tap(upper.ScreenPosition);
         upper.Active = false;
+        host.Advance(1);
         host.Tap(lower.ScreenPosition);
 
         Assert.Equal([1, 2], clicked);
@@ -88,6 +89,7 @@ public sealed class PointerTests : IDisposable
         elsewhere.Add(branch);
         host.Tap(upper.ScreenPosition);
         branch.DestroyNow();
+        host.Advance(1);
         host.Tap(upper.ScreenPosition);
         carrier.DestroyChildren();
         host.Tap(upper.ScreenPosition);
@@ -112,6 +114,31 @@ public sealed class PointerTests : IDisposable
         host.Tap(lower.ScreenPosition);
 
         Assert.Equal([2, 2, 2], clicked);
+    }
+
+    /// <summary>
+    /// The second and third clicks of a double or triple click repeat the first: they may press its button again, but not
+    /// what the first brought under the pointer, as a popup that opens there or a row that moves up into its place.
+    /// </summary>
+    [Fact]
+    public void A_quick_repeat_of_a_click_goes_only_to_the_button_that_took_it()
+    {
+        var (upper, lower, beside) = (Numbered(1), Numbered(2), Numbered(3));
+        beside.Position = new Vector2(150, 0);
+        upper.OnClick += () => upper.Active = false;
+        Scenes.Current.Add(new Node { new Canvas(order: 1) { upper }, new Canvas { lower, beside } });
+        var place = upper.ScreenPosition;
+
+        host.Tap(place);
+        host.Tap(place);
+        host.Tap(place);
+        host.Tap(beside.ScreenPosition);
+        host.Tap(beside.ScreenPosition);
+        host.Advance(0.5f);
+        host.Tap(place);
+        host.Tap(place);
+
+        Assert.Equal([1, 3, 3, 2, 2], clicked);
     }
 
     private Button Numbered(int number) => new() { Size = new Vector2(100), OnClick = () => clicked.Add(number) };

@@ -98,9 +98,10 @@ public sealed class TestBenchTests : IDisposable
         Assert.Equal(Templates.Paths.Where(path => path.StartsWith("Maps/", StringComparison.Ordinal)).Order(), visited.Order());
     }
 
+    /// <summary>A press may load the scene anew, whose button in the same place takes no quick repeat of the press.</summary>
     private void Press(string button)
     {
-        game.Step();
+        game.Advance(0.5);
         game.Tap(Scenes.Find<ActionButton>(button)!);
         game.Step(2);
     }
