@@ -511,6 +511,27 @@ public sealed class KeptOutputRendererTests : SdlRendererTests
         Assert.Equal(Whole, shown.Pixels);
     }
 
+    /// <summary>
+    /// A showing is refused where the window took another size before SDL was told of it: the back buffer is swapped to take
+    /// the window's size, and the next frame is shown whole.
+    /// </summary>
+    [Fact]
+    public void A_refused_showing_swaps_and_the_next_frame_is_shown_whole()
+    {
+        const int Whole = 64 * 128;
+        Show(beetleX: 10);
+        Show(beetleX: 10);
+        Show(beetleX: 30);
+        int times = shown.Times;
+
+        shown.IsRefusing = true;
+        Assert.True(Show(beetleX: 40));
+        Assert.True(Show(beetleX: 40));
+
+        Assert.Equal(times + 2, shown.Times);
+        Assert.Equal(Whole, shown.Pixels);
+    }
+
     /// <summary>Counts what it was last asked to show.</summary>
     private sealed class ShownAreas : IKeptOutput
     {
@@ -518,13 +539,19 @@ public sealed class KeptOutputRendererTests : SdlRendererTests
 
         public int Times { get; private set; }
 
-        public void Show(ReadOnlySpan<SDL.SDL_Rect> areas, SDL.SDL_Point size)
+        /// <summary>The next showing is refused, as the display server refuses a copy past the back buffer.</summary>
+        public bool IsRefusing { get; set; }
+
+        public bool Show(ReadOnlySpan<SDL.SDL_Rect> areas, SDL.SDL_Point size)
         {
             Assert.Equal((64, 128), (size.x, size.y));
             Times++;
             Pixels = 0;
             foreach (var area in areas)
                 Pixels += (long)area.w * area.h;
+            bool isShown = !IsRefusing;
+            IsRefusing = false;
+            return isShown;
         }
     }
 }

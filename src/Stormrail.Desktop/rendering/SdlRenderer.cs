@@ -289,14 +289,11 @@ public sealed unsafe class SdlRenderer(SDL_Renderer* renderer, bool isLive, IKep
     /// <summary>Shows on the output what was submitted last.</summary>
     public void Present()
     {
-        if (keptOutput is not null && !isSwapDue)
-        {
-            keptOutput.Show(CollectionsMarshal.AsSpan(drawnAreas), keptSize);
+        if (keptOutput is not null && !isSwapDue && keptOutput.Show(CollectionsMarshal.AsSpan(drawnAreas), keptSize))
             return;
-        }
 
         SDL_RenderPresent(renderer);
-        if (isSwapDue)
+        if (keptOutput is not null)
             (isSwapDue, isKeptLost, isShownLost, changesFound) = (false, true, true, -1);
     }
 

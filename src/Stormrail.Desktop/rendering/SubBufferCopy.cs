@@ -11,14 +11,29 @@ namespace Stormrail.Desktop;
 /// from a texture of its own took the software rasteriser about 5 ms of the processor in every frame, however little had
 /// changed. A window drawn by a graphics card swaps as before, so that its frames wait for the display and never tear.
 /// </summary>
+/// <remarks>
+/// The back buffer takes the window's size as it is when the first frame after a swap is drawn. While the window is being
+/// resized, that may already be a size that SDL has not yet been told of: a copy of the size SDL knows then reaches past the
+/// back buffer, and the display server refuses it. Left to Xlib, that refusal would end the process; it is taken here
+/// instead, and the next showing swaps, which gives the back buffer the window's size again.
+/// </remarks>
 internal sealed unsafe class SubBufferCopy : IKeptOutput
 {
     private const int Renderer = 0x1F01;
+    private const string X11 = "libX11.so.6";
+
+    /// <summary>The request of the shared-memory extension that puts a picture on a window.</summary>
+    private const byte PutImage = 3;
+
+    private static delegate* unmanaged<nint, XErrorEvent*, int> earlierHandler;
+    private static int extensionRequest = -1;
+    private static int refusals;
 
     private readonly SDL_Renderer* renderer;
     private readonly nint display;
     private readonly nint drawable;
     private readonly delegate* unmanaged<nint, nint, int, int, int, int, void> copy;
+    private int refusalsSeen;
 
     private SubBufferCopy(
         SDL_Renderer* renderer, nint display, nint drawable, delegate* unmanaged<nint, nint, int, int, int, int, void> copy)
@@ -50,6 +65,7 @@ internal sealed unsafe class SubBufferCopy : IKeptOutput
         if (display == 0 || drawable == 0
             || !Text(extensionsOf(display, (int)screen)).Split(' ').Contains("GLX_MESA_copy_sub_buffer", StringComparer.Ordinal))
             return null;
+        TakeRefusals(display);
         return new SubBufferCopy(renderer, display, drawable, copy);
     }
 
@@ -58,15 +74,75 @@ internal sealed unsafe class SubBufferCopy : IKeptOutput
         renderer.StartsWith("llvmpipe", StringComparison.Ordinal) || renderer.StartsWith("softpipe", StringComparison.Ordinal)
         || renderer.Contains("Software Rasterizer", StringComparison.Ordinal);
 
-    public void Show(ReadOnlySpan<SDL_Rect> areas, SDL_Point size)
+    public bool Show(ReadOnlySpan<SDL_Rect> areas, SDL_Point size)
     {
         SDL_FlushRenderer(renderer);
+        if (!IsUnrefused())
+            return false;
 
         // GLX counts rows from the bottom.
         foreach (var area in areas)
             copy(display, drawable, area.x, size.y - area.y - area.h, area.w, area.h);
+        return IsUnrefused();
     }
+
+    /// <summary>Whether the display server refused no copy since this was last asked.</summary>
+    private bool IsUnrefused()
+    {
+        int all = Volatile.Read(ref refusals);
+        bool isUnrefused = all == refusalsSeen;
+        refusalsSeen = all;
+        return isUnrefused;
+    }
+
+    /// <summary>Has the refusals of copies counted, and every other error of the display handled as before.</summary>
+    private static void TakeRefusals(nint display)
+    {
+        if (extensionRequest >= 0)
+            return;
+        int request, firstEvent, firstError;
+        fixed (byte* name = "MIT-SHM"u8)
+        {
+            if (XQueryExtension(display, name, &request, &firstEvent, &firstError) == 0)
+                return;
+        }
+
+        extensionRequest = request;
+        earlierHandler = XSetErrorHandler(&OnError);
+    }
+
+    [UnmanagedCallersOnly]
+    private static int OnError(nint display, XErrorEvent* error)
+    {
+        if (error->RequestCode == extensionRequest && error->MinorCode == PutImage)
+        {
+            Interlocked.Increment(ref refusals);
+            return 0;
+        }
+
+        return earlierHandler == null ? 0 : earlierHandler(display, error);
+    }
+
+    [DllImport(X11)]
+    private static extern delegate* unmanaged<nint, XErrorEvent*, int> XSetErrorHandler(
+        delegate* unmanaged<nint, XErrorEvent*, int> handler);
+
+    [DllImport(X11)]
+    private static extern int XQueryExtension(nint display, byte* name, int* request, int* firstEvent, int* firstError);
 
     private static string Text(byte* text) =>
         text == null ? "" : Encoding.ASCII.GetString(MemoryMarshal.CreateReadOnlySpanFromNullTerminated(text));
+
+    /// <summary>Xlib's account of a refused request, as far as it is read here.</summary>
+    [StructLayout(LayoutKind.Sequential)]
+    private struct XErrorEvent
+    {
+        public int Type;
+        public nint Display;
+        public nuint ResourceId;
+        public nuint Serial;
+        public byte ErrorCode;
+        public byte RequestCode;
+        public byte MinorCode;
+    }
 }
