@@ -9,7 +9,8 @@ internal sealed class PointerRouter
     /// <summary>
     /// Real seconds within which a press at the place of the last click repeats it, as the second and third clicks of a
     /// double or triple click do. A repeat goes only to the widget that took that click: what the click brought there, as
-    /// a popup that opens or a row that moves up, was not yet seen when the player clicked again.
+    /// a popup that opens or a row that moves up, was not yet seen when the player clicked again; nor is it meant for the
+    /// world that a popup closed by the click uncovers.
     /// </summary>
     private const double RepeatSeconds = 0.4;
 
@@ -48,7 +49,7 @@ internal sealed class PointerRouter
         draggable = Handler<IDraggable>(hit);
         pressed = Handler<IPressable>(hit);
         if (IsRepeatMeantForAnother(position))
-            (draggable, pressed) = (null, null);
+            (PressHitWidget, draggable, pressed) = (true, null, null);
         pressed?.OnPress(true);
     }
 

@@ -118,7 +118,8 @@ public sealed class PointerTests : IDisposable
 
     /// <summary>
     /// The second and third clicks of a double or triple click repeat the first: they may press its button again, but not
-    /// what the first brought under the pointer, as a popup that opens there or a row that moves up into its place.
+    /// what the first brought under the pointer, as a popup that opens there or a row that moves up into its place, nor the
+    /// world that it uncovered.
     /// </summary>
     [Fact]
     public void A_quick_repeat_of_a_click_goes_only_to_the_button_that_took_it()
@@ -137,8 +138,17 @@ public sealed class PointerTests : IDisposable
         host.Advance(0.5f);
         host.Tap(place);
         host.Tap(place);
+        lower.OnClick += () => lower.Active = false;
+        host.Advance(0.5f);
+        host.Tap(place);
+        host.Tap(place);
+        bool isRepeatForTheWorld = !Input.PressHitInterface;
+        host.Advance(0.5f);
+        host.Tap(place);
 
-        Assert.Equal([1, 3, 3, 2, 2], clicked);
+        Assert.Equal([1, 3, 3, 2, 2, 2], clicked);
+        Assert.False(isRepeatForTheWorld);
+        Assert.False(Input.PressHitInterface);
     }
 
     private Button Numbered(int number) => new() { Size = new Vector2(100), OnClick = () => clicked.Add(number) };
