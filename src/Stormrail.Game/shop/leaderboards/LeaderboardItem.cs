@@ -62,9 +62,5 @@ public sealed partial class LeaderboardItem : Surface
     /// <summary>Ranks of five digits and more are shortened, so that they fit the badge.</summary>
     private static string RankText(int rank) => rank < ShortRanksFrom ? $"{rank}" : $"{new BigNumber(rank)}";
 
-    private static string OneShortLine(string name)
-    {
-        var letters = name.EnumerateRunes().Where(TextBlock.IsShown).Take(LongestName + 1).ToList();
-        return string.Concat(letters.Take(LongestName)) + (letters.Count > LongestName ? "…" : "");
-    }
+    private static string OneShortLine(string name) => Letters.Cut(name, LongestName, "…");
 }

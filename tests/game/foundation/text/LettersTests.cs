@@ -1,0 +1,20 @@
+namespace Stormrail.Tests;
+
+public sealed class LettersTests
+{
+    [Theory]
+    [InlineData("Nguye\u0302\u0303n", 5, "Nguye\u0302\u0303")]
+    [InlineData("Nguyễn", 5, "Nguyễ")]
+    [InlineData("\u1112\u1161\u11AB\u1100\u1173\u11AF", 1, "\u1112\u1161\u11AB")]
+    [InlineData(" \u200FAb\u0301c\n ", 2, "Ab\u0301")]
+    [InlineData("Ada", 40, "Ada")]
+    public void A_name_from_outside_is_cut_between_whole_letters(string name, int longest, string shown) =>
+        Assert.Equal(shown, Web.Line(name, longest));
+
+    [Theory]
+    [InlineData("abcdef", 3, "abc…")]
+    [InlineData("abc", 3, "abc")]
+    [InlineData("e\u0301e\u0301e\u0301e\u0301", 3, "e\u0301e\u0301e\u0301…")]
+    public void A_longer_text_is_marked_where_it_is_cut(string text, int longest, string shown) =>
+        Assert.Equal(shown, Letters.Cut(text, longest, "…"));
+}
