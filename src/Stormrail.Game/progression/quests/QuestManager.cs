@@ -29,6 +29,15 @@ public sealed class QuestManager : SceneSingleton<QuestManager>
         {
             // A day has no more swaps than it begins with.
             stored.resetRemain = Math.Clamp(stored.resetRemain, 0, new QuestData().resetRemain);
+            // No quest pays more than the table could have made it pay.
+            var limits = QuestReward.Limits(database.Values.SelectMany(row => row.reward));
+            foreach (var quest in stored.currentQuests)
+            {
+                var bounded = QuestReward.Bounded(quest.reward, limits);
+                quest.reward.Clear();
+                quest.reward.AddRange(bounded);
+            }
+
             (questDay, questData) = (storedDay, stored);
         }
         else

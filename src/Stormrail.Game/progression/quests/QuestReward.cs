@@ -51,6 +51,49 @@ public readonly record struct QuestReward
         ];
     }
 
+    /// <summary>
+    /// The most of each kind that any of these reward texts pays. A random card may come up as any card that a text names
+    /// or as any kind of card at all.
+    /// </summary>
+    public static Dictionary<QUEST_REWARD, int> Limits(IEnumerable<string> texts)
+    {
+        var limits = new Dictionary<QUEST_REWARD, int>();
+        foreach (string text in texts)
+        {
+            string[] parts = text.Split(['_', '$'], StringSplitOptions.RemoveEmptyEntries);
+            foreach (var pair in parts.Length % 2 == 0 ? parts.Chunk(2) : [])
+            {
+                if (!int.TryParse(pair[0], out int quantity))
+                    continue;
+                var type = TypeOf(pair[1]);
+                var kinds = type == QUEST_REWARD.RANDOM_CARD
+                    ? Enum.GetValues<QUEST_REWARD>()
+                        .Where(kind => kind is >= QUEST_REWARD.YELLOW_CARD and < QUEST_REWARD.RANDOM_CARD)
+                    : [type];
+                foreach (var kind in kinds)
+                    limits[kind] = Math.Max(limits.GetValueOrDefault(kind), quantity);
+            }
+        }
+
+        limits.Remove(QUEST_REWARD.NONE);
+        return limits;
+    }
+
+    /// <summary>
+    /// A stored list as the table could have made it: each kind once, and no more of it than the limit. A kind that no
+    /// row pays, or nothing, is dropped.
+    /// </summary>
+    public static List<QuestReward> Bounded(IEnumerable<QuestReward> stored, IReadOnlyDictionary<QUEST_REWARD, int> limits) =>
+    [
+        .. stored.GroupBy(prize => prize.type)
+            .Select(kind => new QuestReward
+            {
+                type = kind.Key,
+                quantity = Math.Min(kind.Max(prize => prize.quantity), limits.GetValueOrDefault(kind.Key)),
+            })
+            .Where(prize => prize.quantity > 0),
+    ];
+
     private static QUEST_REWARD TypeOf(string code) => code == "rdc"
         ? QUEST_REWARD.RANDOM_CARD
         : Kinds.Where(kind => kind.Code == code).Select(kind => kind.Type).FirstOrDefault(QUEST_REWARD.NONE);

@@ -154,6 +154,23 @@ public sealed class QuestTests : CampaignTest
         Assert.Equal(wave > 48 ? MissionManager.ChallengeTab : MissionManager.DailyTab, MissionManager.Instance.cIndex);
     }
 
+    /// <summary>No row of the table pays more of a kind than the most that any row pays of it.</summary>
+    [Fact]
+    public void A_damaged_quest_pays_no_more_than_any_quest_of_the_table_could()
+    {
+        string damaged = $"{int.MaxValue}_v$-900_c$90_sc${int.MaxValue}_e$400_v";
+        Start(Defenceless.AtWave(47).WithQuests((OPEN_BOX, 0, 1, damaged), (BUY_TOWER, 0, 9, ""), (USE_SKILL, 0, 9, "")));
+        var (diamond, crystal, gold) = (Player.diamond, Player.crystal, Player.gold);
+        GlobalEventManager.Instance.OnOpenLootBox(LOOTBOX_TYPE.FREE);
+
+        Game.OpenMenu(MenuManager.Quests);
+        Game.Tap(Rows[0].claimBtn);
+        Game.Advance(3);
+
+        Assert.Equal((diamond + 1000, crystal, 8), (Player.diamond, Player.crystal, Player.Balance(ITEM_TYPE.CARD_SILVER)));
+        Assert.Equal(gold + TowerPrices.InEnergy(30), Player.gold);
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData("{\"resetRemain\":")]
