@@ -61,6 +61,27 @@ public sealed partial class DamagedValueTests
         Assert.Equal(LOOTBOX_TYPE.RARE, OpenChestPopup.Current?.myType);
     }
 
+    /// <summary>A spoiled separator joins two pieces into one; only the pairs that they belong to are lost.</summary>
+    [Theory]
+    [InlineData("owed_rewards")]
+    [InlineData("challenge_stake")]
+    public void A_spoiled_separator_in_what_is_owed_costs_only_the_pairs_that_it_joins(string key)
+    {
+        (int diamond, int crystal) = ((int)ITEM_TYPE.DIAMOND, (int)ITEM_TYPE.CRYSTAL);
+        int[] pieces = [diamond, 50, crystal, 30, diamond, 7, crystal, 4];
+        for (int at = 0; at < pieces.Length - 1; at++)
+        {
+            string damaged = string.Join("", pieces.Select((piece, index) => $"{piece}{(index == at ? 'O' : '_')}"));
+            var kept = pieces.Chunk(2).Where((_, pair) => pair != at / 2 && pair != (at + 1) / 2).ToList();
+
+            var save = Saves.AfterTutorial.With(Const.DIAMOND, 0).With(Const.CRYSTAL, 0).With(key, damaged);
+            using var game = new GameDriver(prefs: save);
+
+            int Owed(int type) => kept.Where(pair => pair[0] == type).Sum(pair => pair[1]);
+            Assert.Equal((Owed(diamond), Owed(crystal)), (PlayerData.Instance.diamond, PlayerData.Instance.crystal));
+        }
+    }
+
     /// <summary>A record that lacks a text which it must hold could not have been written, and counts as damaged.</summary>
     [Theory]
     [InlineData("Title")]

@@ -30,6 +30,18 @@ public static class StoredList
         return pieces;
     }
 
+    /// <summary>
+    /// Pair by pair. A list of pairs that is one piece short, with one piece that is no number, had a separator spoiled:
+    /// that piece stands for two places, so the pairs after it keep their own and only the pairs it touches are lost.
+    /// </summary>
+    public static IEnumerable<int?[]> ReadPairs(string key, char separator)
+    {
+        var pieces = ReadEach(key, separator);
+        if (pieces.Count % 2 == 1 && pieces.Count(piece => piece is null) == 1)
+            pieces.Insert(pieces.IndexOf(null), null);
+        return pieces.Chunk(2);
+    }
+
     /// <summary>Writes the separator between the values.</summary>
     public static void WriteJoined(string key, char separator, IEnumerable<int> values) =>
         Prefs.SetString(key, string.Join(separator, values));

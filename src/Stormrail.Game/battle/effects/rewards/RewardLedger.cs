@@ -31,7 +31,7 @@ public static class RewardLedger
     /// <summary>A damaged pair costs only itself; one that is no reward, or of nothing or less, is not paid.</summary>
     private static List<(ITEM_TYPE Type, int Amount)> Read() =>
     [
-        .. StoredList.ReadEach(Key, Separator).Chunk(2)
+        .. StoredList.ReadPairs(Key, Separator)
             .Where(pair => pair is [{ } type, > 0] && Enum.IsDefined((ITEM_TYPE)type))
             .Select(pair => ((ITEM_TYPE)pair[0]!.Value, pair[1]!.Value)),
     ];
