@@ -74,7 +74,7 @@ public sealed class NewBatteryManager : SceneSingleton<NewBatteryManager>
         ChargeTo(Prefs.GetInt(Const.BATTERY_ENERGY, _fullTime));
         ChangeStatus(Battery switch
         {
-            _maxValue => FULL,
+            >= _maxValue => FULL,
             > MediumBelow => HIGH,
             > LowBelow => MEDIUM,
             > 0 => LOW,

@@ -96,6 +96,19 @@ public sealed class BatteryTests : TimerTest
         }
     }
 
+    /// <summary>A charge in the reserve above a hundred, as a video leaves it or as a damaged value claims, is full.</summary>
+    [Theory]
+    [InlineData(930)]
+    [InlineData(int.MaxValue)]
+    public void A_charge_stored_above_a_hundred_reloads_as_full(int stored)
+    {
+        using var game = Start(Saves.Rich);
+        Battery.Destroyed += () => Prefs.SetInt(Const.BATTERY_ENERGY, stored);
+        Reload(game);
+
+        Assert.Equal((NewBatteryManager._maxValue, FULL), (Battery.GetBatteryValue(), Battery.Status));
+    }
+
     [Fact]
     public void A_gift_comes_only_above_sixty_percent_and_leaves_when_it_is_not_tapped()
     {
