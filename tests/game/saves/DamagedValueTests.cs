@@ -141,6 +141,8 @@ public sealed partial class DamagedValueTests
     [InlineData("rubbish", false)]
     [InlineData("9@9@9@9", false)]
     [InlineData("0@2A3@1", false)]
+    [InlineData("0@2@-1@-1", false)]
+    [InlineData("0@2@3@-1", true)]
     [InlineData(null, true)]
     [InlineData("rubbish", true)]
     public void Towers_on_the_board_keep_their_types_when_the_team_is_lost(string? team, bool levelsLost)

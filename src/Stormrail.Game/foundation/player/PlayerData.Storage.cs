@@ -94,11 +94,14 @@ public sealed partial class PlayerData
     private static TOWER_TYPE[] ReadTowerSelection()
     {
         var stored = StoredList.ReadEach(Const.TOWER_SELECTION, '@', TeamSlots);
+        var board = SavedMapData.Salvage(Prefs.GetString(Const.SAVED_MAP));
+        var used = board.storage.Concat(board.towers).Select(entry => entry?.towerSelectionId ?? StoredEmptyTower).ToHashSet();
         int[] slots = new int[TeamSlots];
         List<int> lost = [];
         for (int slot = 0; slot < slots.Length; slot++)
         {
-            if (stored.ElementAtOrDefault(slot) is { } id && (id == StoredEmptyTower
+            // A slot that towers on the board stand for was not empty.
+            if (stored.ElementAtOrDefault(slot) is { } id && ((id == StoredEmptyTower && !used.Contains(slot))
                 || (id >= 0 && id < Const.PlayableTowerTypes && !slots.Take(slot).Contains(id))))
             {
                 slots[slot] = id;
@@ -111,8 +114,6 @@ public sealed partial class PlayerData
 
         // A type whose level is lost may have been owned, and the board's towers tell that some type was.
         var levels = ReadTowerLevels((_, _) => LostLevel);
-        var board = SavedMapData.Salvage(Prefs.GetString(Const.SAVED_MAP));
-        var used = board.storage.Concat(board.towers).Select(entry => entry?.towerSelectionId ?? StoredEmptyTower).ToHashSet();
         bool IsFree(int type) => levels[type] is > 0 or LostLevel && !slots.Contains(type);
         var needed = lost.Where(slot => slot == 0 || used.Contains(slot)).ToList();
 
