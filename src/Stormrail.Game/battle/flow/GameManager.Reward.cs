@@ -8,10 +8,14 @@ public sealed partial class GameManager
     /// <summary>The boss wave that was won and not yet rewarded, while the banner or the rating popup is up.</summary>
     private const string OwedBossRewardKey = "owed_boss_reward";
 
-    /// <summary>A game that ended during the victory banner or the rating popup goes on from there.</summary>
+    /// <summary>
+    /// A game that ended during the victory banner or the rating popup goes on from there. The win was saved with the boss's
+    /// wave as the highest, so a reward stored for a boss that is not won was damaged, and pays nothing.
+    /// </summary>
     private bool TryResumeBossReward()
     {
-        bool isOwed = Prefs.GetInt(OwedBossRewardKey) is var won && won == Player.wave && Waves.IsBoss(won);
+        bool isOwed = Prefs.GetInt(OwedBossRewardKey) is var won && won == Player.wave && Waves.IsBoss(won)
+            && Prefs.GetInt(Const.HIGHEST_WAVE) >= won;
         if (!isOwed)
             Prefs.Delete(OwedBossRewardKey);
         else

@@ -163,6 +163,19 @@ public sealed class WaveRoadTests : CampaignTest
         Assert.Null(NotifyPopup.Current);
     }
 
+    /// <summary>A boss's reward is owed only once the boss is won, which the highest wave shows.</summary>
+    [Fact]
+    public void A_stored_boss_reward_for_a_boss_not_yet_won_pays_nothing()
+    {
+        Start(Defenceless.AtWave(56).With(Const.HIGHEST_WAVE, 55).With("owed_boss_reward", 56));
+        int gold = Player.gold;
+
+        Game.Advance(8);
+
+        Assert.Equal((56, gold, false), (Player.wave, Player.gold, OpenChestPopup.Current is { IsShowed: true }));
+        Assert.False(Prefs.Has("owed_boss_reward"));
+    }
+
     [Fact]
     public void Beating_a_boss_a_second_time_does_not_make_the_next_one_known()
     {
