@@ -5,9 +5,22 @@ public static class Loot
 {
     public const int NoBox = -1;
 
-    /// <summary>The boss's chest that was won and not yet opened. Only a damaged save names another kind.</summary>
+    /// <summary>
+    /// The boss's chest that was won and not yet opened. It waits at the wave after the boss, or at the boss of the last
+    /// wave, once the highest wave shows the boss won; only a damaged save names another kind or another wave.
+    /// </summary>
     public static LOOTBOX_TYPE? WaitingChest => (LOOTBOX_TYPE)Prefs.GetInt(Const.STORED_LOOTBOX, NoBox)
-        is (LOOTBOX_TYPE.BOSS or LOOTBOX_TYPE.PASS_LEVEL) and var chest ? chest : null;
+        is (LOOTBOX_TYPE.BOSS or LOOTBOX_TYPE.PASS_LEVEL) and var chest && IsBossWon ? chest : null;
+
+    private static bool IsBossWon
+    {
+        get
+        {
+            int wave = PlayerData.Instance.wave;
+            int boss = Waves.IsBoss(wave - 1) ? wave - 1 : wave;
+            return Waves.IsBoss(boss) && Prefs.GetInt(Const.HIGHEST_WAVE) >= boss;
+        }
+    }
 
     public static ITEM_TYPE ItemOf(LootResult result) => result.type switch
     {

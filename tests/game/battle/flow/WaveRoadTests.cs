@@ -176,6 +176,19 @@ public sealed class WaveRoadTests : CampaignTest
         Assert.False(Prefs.Has("owed_boss_reward"));
     }
 
+    /// <summary>A boss's chest waits at the wave after the boss, so one stored at another wave was damaged.</summary>
+    [Theory]
+    [InlineData(55, false)]
+    [InlineData(57, true)]
+    public void A_stored_boss_chest_opens_only_after_a_won_boss(int wave, bool opens)
+    {
+        Start(Defenceless.AtWave(wave).With(Const.HIGHEST_WAVE, wave - 1).With(Const.STORED_LOOTBOX, (int)LOOTBOX_TYPE.BOSS));
+
+        Game.Advance(8);
+
+        Assert.Equal(opens, OpenChestPopup.Current is { IsShowed: true });
+    }
+
     [Fact]
     public void Beating_a_boss_a_second_time_does_not_make_the_next_one_known()
     {
