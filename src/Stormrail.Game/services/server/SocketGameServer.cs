@@ -8,6 +8,9 @@ public sealed class SocketGameServer(string host, TimeProvider? clock = null) : 
 {
     private SocketSession? session;
 
+    /// <summary>The last connection ended without letting the game in.</summary>
+    private bool isInOutage;
+
     public bool IsConnected => session?.IsConnected == true;
 
     public bool IsConnecting => session?.IsConnecting == true;
@@ -18,11 +21,13 @@ public sealed class SocketGameServer(string host, TimeProvider? clock = null) : 
     {
         Close();
         if (Device.Current.IsReachable)
-            session = new SocketSession(Web.WithScheme(host, "ws"), Log.Sink, clock ?? TimeProvider.System);
+            session = new SocketSession(Web.WithScheme(host, "ws"), Log.Sink, clock ?? TimeProvider.System, isInOutage);
     }
 
     public void Close()
     {
+        if (session is not null)
+            isInOutage = !session.WasAdmitted;
         session?.End();
         session = null;
     }

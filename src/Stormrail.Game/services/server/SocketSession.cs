@@ -39,13 +39,20 @@ internal sealed class SocketSession
     private volatile bool isAdmitted;
     private volatile bool isEnded;
 
-    public SocketSession(string address, ILogSink log, TimeProvider clock)
+    /// <param name="isInOutage">
+    /// The connection before it was never let in. Then this one's failure to connect is not written to the log, which has
+    /// already said how the outage began, so that dialling every few seconds does not fill it.
+    /// </param>
+    public SocketSession(string address, ILogSink log, TimeProvider clock, bool isInOutage = false)
     {
         this.clock = clock;
-        _ = Task.Run(() => RunAsync(address, log));
+        _ = Task.Run(() => RunAsync(address, log, isInOutage));
     }
 
     public bool IsConnected => isAdmitted && !isEnded;
+
+    /// <summary>The server let the game in, whether or not the line has ended since.</summary>
+    public bool WasAdmitted => isAdmitted;
 
     public bool IsConnecting => !isAdmitted && !isEnded;
 
@@ -70,7 +77,7 @@ internal sealed class SocketSession
 
     private void Send(string packet) => outgoing.Writer.TryWrite(packet);
 
-    private async Task RunAsync(string address, ILogSink log)
+    private async Task RunAsync(string address, ILogSink log, bool isInOutage)
     {
         using var socket = new ClientWebSocket();
         using var patience = new CancellationTokenSource(ConnectionTimeout, clock);
@@ -84,7 +91,8 @@ internal sealed class SocketSession
         }
         catch (Exception error) when (error is WebSocketException || Web.IsFailure(error))
         {
-            log.Write(new LogEntry(LogLevel.Warning, $"[SocketSession]: the connection failed: {error.Message}"));
+            if (!isInOutage || isAdmitted)
+                log.Write(new LogEntry(LogLevel.Warning, $"[SocketSession]: the connection failed: {error.Message}"));
         }
         catch (Exception mistake)
         {
