@@ -3,9 +3,14 @@ namespace Stormrail.Game;
 /// <summary>
 /// Stands between the game and the services that take its records, so that one that fails loses only that record: a wave
 /// must not stop because the report of it could not be sent. What fails is written to the error log.
+/// Texts are cut to what a record can usefully hold, since some come from outside: a table version of a megabyte would
+/// otherwise fill the journal with each event that carries it.
 /// </summary>
 internal sealed class ReportingGuard : IAnalyticsService, IAttributionService
 {
+    /// <summary>In characters, for each value of a record.</summary>
+    public const int LongestText = 100;
+
     private const string Tag = "[Analytics] ";
 
     private IAnalyticsService analytics = null!;
@@ -26,19 +31,36 @@ internal sealed class ReportingGuard : IAnalyticsService, IAttributionService
     }
 
     public void LogEvent(string name, params Parameter[] parameters) => ServiceCall.Try(
-        (analytics, name, parameters), static sent => sent.analytics.LogEvent(sent.name, sent.parameters), Tag,
+        (analytics, name, parameters: Bounded(parameters)), static sent => sent.analytics.LogEvent(sent.name, sent.parameters), Tag,
         $"The event {name}");
 
     public void SetUserId(string id) =>
         ServiceCall.Try((analytics, id), static set => set.analytics.SetUserId(set.id), Tag, "The player's id");
 
     public void SetUserProperty(string key, string value) => ServiceCall.Try(
-        (analytics, key, value), static set => set.analytics.SetUserProperty(set.key, set.value), Tag,
+        (analytics, key, value: Bounded(value)), static set => set.analytics.SetUserProperty(set.key, set.value), Tag,
         $"The player's property {key}");
 
     public void Start() => ServiceCall.Try(attribution, static attribution => attribution.Start(), Tag, "The start of attribution");
 
     public void SendEvent(string name, params Parameter[] values) => ServiceCall.Try(
-        (attribution, name, values), static sent => sent.attribution.SendEvent(sent.name, sent.values), Tag,
+        (attribution, name, values: Bounded(values)), static sent => sent.attribution.SendEvent(sent.name, sent.values), Tag,
         $"The attribution event {name}");
+
+    /// <summary>The text itself when it is short enough, so that nothing is made for the usual records.</summary>
+    private static string Bounded(string text)
+    {
+        if (text.Length <= LongestText)
+            return text;
+        int length = char.IsHighSurrogate(text[LongestText - 1]) ? LongestText - 1 : LongestText;
+        return text[..length];
+    }
+
+    private static Parameter[] Bounded(Parameter[] parameters)
+    {
+        if (Array.TrueForAll(parameters, parameter => parameter.Text is not { Length: > LongestText }))
+            return parameters;
+        return Array.ConvertAll(
+            parameters, parameter => parameter.Text is { } text ? parameter with { Text = Bounded(text) } : parameter);
+    }
 }

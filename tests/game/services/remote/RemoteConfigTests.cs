@@ -149,6 +149,31 @@ public sealed class RemoteConfigTests : IDisposable
         Assert.DoesNotContain(Prefs.All.Values, value => value.Text?.Length > 1 << 20);
     }
 
+    /// <summary>The version of remote tables goes into many events; one of nearly a megabyte must not fill the journal.</summary>
+    [Fact]
+    public void A_long_table_version_is_cut_short_in_every_record()
+    {
+        const int Events = 20;
+        using var folder = new TemporaryFolder();
+        string version = new('7', 1_000_000);
+        Publish(("data_config_ver", version));
+        var options = new GameOptions { Settings = new GameSettings { RemoteConfigUrl = server.Url } };
+        using (game = new GameDriver(prefs: Saves.AfterTutorial, options: options, dataFolder: folder.Path, stopsAtLoading: true))
+        {
+            game.FetchAndFinishLoading();
+            Assert.Equal(version, DataManager.data_config_ver);
+            for (int i = 0; i < Events; i++)
+                FirebaseManager.Instance.HandleCollectEnergyOffline(60, i);
+            FirebaseManager.Instance.SendUserProperty();
+        }
+
+        game = null;
+        var lines = File.ReadAllLines(folder[EventJournal.FileName]);
+        Assert.False(File.Exists(folder[EventJournal.FileName + RollingFile.OlderSuffix]));
+        Assert.InRange(lines.Count(line => line.Contains(new string('7', 100), StringComparison.Ordinal)), Events, Events + 1);
+        Assert.All(lines, line => Assert.InRange(line.Length, 1, 1000));
+    }
+
     /// <summary>An earlier version kept configurations of any length; one longer than a fetch may now be is let go of.</summary>
     [Theory]
     [InlineData(0, true)]
