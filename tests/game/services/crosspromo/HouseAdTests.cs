@@ -10,6 +10,10 @@ public sealed class HouseAdTests : PromoTest
     [InlineData(0, 0, 10, "")]
     [InlineData(-1, 1, 10, "bbbbbbbb")]
     [InlineData(-1, 0, 10, "")]
+    [InlineData(1, 1, float.NaN, "aaaaaaaa")]
+    [InlineData(1, 1, float.PositiveInfinity, "abababab")]
+    [InlineData(1, 1, 1e10f, "abababab")]
+    [InlineData(1, 0, float.PositiveInfinity, "aaaaaaaa")]
     public void Apps_take_turns_by_weight(float a, float b, float step, string turns)
     {
         AdsItem[] apps = [new() { adsTitle = "a", percentage = a }, new() { adsTitle = "b", percentage = b }];
@@ -175,6 +179,23 @@ public sealed class HouseAdTests : PromoTest
 
         Assert.Equal("a", ShowAds(attempts: 1));
         Assert.False(floating.floatAdButton.Active);
+    }
+
+    /// <summary>A step that is no number counts as none; one without end keeps the first app on the button.</summary>
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    public void The_floating_ad_shows_an_app_whatever_its_step(float step)
+    {
+        Start(PromoHost.Generous with { changeAdsDuration = step }, [Host.App("a"), Host.App("b")]);
+        var floating = FloatAdManager.Instance;
+
+        Cheat("cheat_floating_ad");
+        Game.RunOnlineUntil(() => floating.adsItem is not null, timeoutSeconds: 1);
+        Game.Advance(3);
+
+        Assert.Equal("a", floating.adsItem?.adsTitle);
+        Assert.True(floating.floatAdButton.Active);
     }
 
     /// <summary>A rotation without a wait takes a new app every frame, but asks the host again only now and then.</summary>

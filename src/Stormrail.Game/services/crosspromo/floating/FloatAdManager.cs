@@ -41,11 +41,15 @@ public sealed partial class FloatAdManager : Singleton<FloatAdManager>
     protected override void Update()
     {
         if (isEnabled && !isWaitingTextureLoaded && config is { } every
-            && Time.HasReached(adShowLastTime + every.changeAdsDuration, real: true)
+            && Time.HasReached(ChangeAt(every.changeAdsDuration), real: true)
             && Time.HasReached(nextTryAt, real: true))
             ChangeApp(cachedFloatAdList?.Next());
         floatAdButton.Active = isEnabled && adsItem is not null;
     }
+
+    /// <summary>At once after <see cref="ShowAd"/>; a step that is no number counts as none, and one of infinity as for ever.</summary>
+    private double ChangeAt(float step) =>
+        double.IsNegativeInfinity(adShowLastTime) ? adShowLastTime : adShowLastTime + (float.IsNaN(step) ? 0 : step);
 
     private void ChangeApp(AdsItem? app)
     {

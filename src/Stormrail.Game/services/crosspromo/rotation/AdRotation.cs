@@ -1,11 +1,15 @@
 namespace Stormrail.Game.VYNPlugins;
 
-/// <summary>Takes apps in proportion to their weights, evenly spread: always the one furthest behind its share.</summary>
-/// <param name="step">What an app's timer grows by each time that it is taken.</param>
+/// <summary>
+/// Takes apps in proportion to their weights, evenly spread: always the one furthest behind its share. When every app
+/// has run past the bound, which a step of hours or of infinity soon brings about, the turns begin again.
+/// </summary>
+/// <param name="step">What an app's timer grows by each time that it is taken. One that is no number counts as none.</param>
 public sealed class AdRotation(IReadOnlyList<AdsItem> apps, float step)
 {
     private const float RatioBound = 1L << 31;
 
+    private readonly float step = float.IsNaN(step) ? 0 : step;
     private readonly float[] timers = [.. apps.Select(_ => 1f)];
 
     public IReadOnlyList<AdsItem> Apps => apps;
@@ -14,6 +18,16 @@ public sealed class AdRotation(IReadOnlyList<AdsItem> apps, float step)
     public AdsItem? Next() => GetNextAdIndex() is { } index ? apps[index] : null;
 
     private int? GetNextAdIndex()
+    {
+        if (Furthest() is null && apps.Any(app => app.percentage > 0))
+            Array.Fill(timers, 1f);
+        if (Furthest() is not { } index)
+            return null;
+        timers[index] += step;
+        return index;
+    }
+
+    private int? Furthest()
     {
         int? best = null;
         float smallest = RatioBound;
@@ -24,8 +38,6 @@ public sealed class AdRotation(IReadOnlyList<AdsItem> apps, float step)
                 (best, smallest) = (i, ratio);
         }
 
-        if (best is { } index)
-            timers[index] += step;
         return best;
     }
 }
