@@ -31,15 +31,15 @@ internal sealed class ReportingGuard : IAnalyticsService, IAttributionService
     }
 
     public void LogEvent(string name, params Parameter[] parameters) => ServiceCall.Try(
-        (analytics, name, parameters: Bounded(parameters)), static sent => sent.analytics.LogEvent(sent.name, sent.parameters), Tag,
-        $"The event {name}");
+        (analytics, name, parameters: Bounded(parameters)),
+        static sent => sent.analytics.LogEvent(sent.name, sent.parameters), Tag, $"The event {name}");
 
     public void SetUserId(string id) =>
-        ServiceCall.Try((analytics, id), static set => set.analytics.SetUserId(set.id), Tag, "The player's id");
+        ServiceCall.Try((analytics, id: Bounded(id)), static set => set.analytics.SetUserId(set.id), Tag, "The player's id");
 
     public void SetUserProperty(string key, string value) => ServiceCall.Try(
-        (analytics, key, value: Bounded(value)), static set => set.analytics.SetUserProperty(set.key, set.value), Tag,
-        $"The player's property {key}");
+        (analytics, key, value: Bounded(value)),
+        static set => set.analytics.SetUserProperty(set.key, set.value), Tag, $"The player's property {key}");
 
     public void Start() => ServiceCall.Try(attribution, static attribution => attribution.Start(), Tag, "The start of attribution");
 

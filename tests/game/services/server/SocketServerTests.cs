@@ -149,7 +149,7 @@ public sealed class SocketServerTests
         Assert.Equal(fault == "silent", game.Log.Warnings.Any(entry => entry.Message.Contains("never let the game in")));
 
         // Dialling every few seconds through an outage warns of it once.
-        int failures = game.Log.Warnings.Count(entry => entry.Message.Contains("the connection failed", StringComparison.Ordinal));
+        int failures = game.Log.Warnings.Count(entry => entry.Message.Contains("connection failed", StringComparison.Ordinal));
         if (fault is "absent" or "no address")
             Assert.Equal(1, failures);
         Assert.Empty(game.Log.Errors);
