@@ -23,8 +23,9 @@ public sealed class VideoAdTests : PromoTest
         Assert.True(MiddleOf(player.Art!) is { Red: > 200, Blue: < 50 });
         Game.RunOnlineUntil(() => player.FramesShown > 20);
         Assert.True(MiddleOf(player.Art!) is { Red: < 50, Blue: > 200 });
-        Game.RunOnlineUntil(() => player.Passes > 1);
+        Game.RunOnlineUntil(() => player.Passes > 2);
         Assert.InRange(player.Sound!.Length, 0.9, 1.1);
+        Assert.Equal(1, Host.Server.RequestsFor("clip.mp4"));
         mixer.SetVolume(AudioGroup.Sfx, Decibels.Silence);
         var heard = new float[AudioMixer.SampleRate / 2];
         mixer.Mix(heard);

@@ -9,6 +9,9 @@ public sealed class Ffmpeg
     /// <summary>Only MP4 over the web: another format or protocol could make the program read this machine's files.</summary>
     private const string InputOptions = "-nostdin -v error -protocol_whitelist http,https,tcp,tls -rw_timeout 15000000 -f mp4";
 
+    /// <summary>Only MP4 from a file that the game wrote itself.</summary>
+    private const string FileInputOptions = "-nostdin -v error -protocol_whitelist file -f mp4";
+
     public static Ffmpeg Current => Launch.Local<Ffmpeg>();
 
     /// <summary>The executable's full path; null when it is not on the PATH.</summary>
@@ -22,10 +25,19 @@ public sealed class Ffmpeg
     /// <summary>Decodes the MP4 at a web address, and lets <paramref name="read"/> take the output as it comes.</summary>
     /// <param name="outputOptions">Separated by spaces; nothing in them may come from outside the game.</param>
     /// <exception cref="IOException">The program could not be run, or gave up.</exception>
-    public async Task DecodeAsync(string url, string outputOptions, Func<Stream, Task> read, CancellationToken cancellation)
+    public Task DecodeAsync(string url, string outputOptions, Func<Stream, Task> read, CancellationToken cancellation)
     {
         var address = Web.RequireAddress(url);
-        string[] input = [.. InputOptions.Split(' '), "-i", address.AbsoluteUri];
+        return DecodeAsync([.. InputOptions.Split(' '), "-i", address.AbsoluteUri], outputOptions, read, cancellation);
+    }
+
+    /// <summary>Decodes an MP4 file that the game has kept, as <see cref="DecodeAsync"/> does one on the web.</summary>
+    /// <param name="path">A full path that the game chose, never one from outside.</param>
+    public Task DecodeFileAsync(string path, string outputOptions, Func<Stream, Task> read, CancellationToken cancellation) =>
+        DecodeAsync([.. FileInputOptions.Split(' '), "-i", "file:" + Path.GetFullPath(path)], outputOptions, read, cancellation);
+
+    private async Task DecodeAsync(string[] input, string outputOptions, Func<Stream, Task> read, CancellationToken cancellation)
+    {
         using var process = Start([.. input, .. outputOptions.Split(' '), "pipe:1"]);
         try
         {

@@ -4,7 +4,11 @@ using System.Threading.Channels;
 
 namespace Stormrail.Game.VYNPlugins;
 
-/// <summary>Decodes a video over and over, off the frame's thread, staying a few frames ahead of its player.</summary>
+/// <summary>
+/// Decodes a video over and over, off the frame's thread, staying a few frames ahead of its player. The video is
+/// downloaded once and played from a file of its own; one that cannot be downloaded within the usual limits is read
+/// from the web for each pass instead.
+/// </summary>
 public sealed class VideoDecoder : IDisposable
 {
     public const int Width = 640;
@@ -31,11 +35,11 @@ public sealed class VideoDecoder : IDisposable
     public VideoDecoder(string videoUrl, string soundUrl)
     {
         var cancellation = stopped.Token;
-        _ = Task.Run(() => DecodePictures(videoUrl, cancellation));
-        Downloads.Current.Run(
-            limit => DecodeSound(soundUrl, limit, cancellation),
-            sound => (Sound, IsSoundSettled) = (sound, true),
-            _ => IsSoundSettled = true);
+        var downloads = Downloads.Current;
+        downloads.Run(
+            limit => KeepAsync(downloads, videoUrl, limit),
+            kept => Begin(kept, videoUrl, soundUrl, cancellation),
+            _ => Begin(null, videoUrl, soundUrl, cancellation));
     }
 
     /// <summary>Null for a silent video.</summary>
@@ -70,22 +74,93 @@ public sealed class VideoDecoder : IDisposable
         stopped.Dispose();
     }
 
-    private async Task<AudioClip?> DecodeSound(string url, CancellationToken limit, CancellationToken cancellation)
+    /// <summary>The path of a file of the video's own, which the last of its readers deletes.</summary>
+    private static async Task<string> KeepAsync(Downloads downloads, string url, CancellationToken limit)
+    {
+        byte[] video = await downloads.GetAsync(url, limit);
+        string path = Path.Combine(Path.GetTempPath(), $"stormrail-video-{Guid.NewGuid():N}.mp4");
+        await File.WriteAllBytesAsync(path, video, limit);
+        return path;
+    }
+
+    private static void Delete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            // A file in the temporary folder that the system clears.
+        }
+    }
+
+    /// <param name="kept">Where the video was downloaded to, or null to read it from the web.</param>
+    private void Begin(string? kept, string videoUrl, string soundUrl, CancellationToken cancellation)
+    {
+        if (cancellation.IsCancellationRequested)
+        {
+            if (kept is not null)
+                Delete(kept);
+            return;
+        }
+
+        Task Decode(string url, string options, Func<Stream, Task> read, CancellationToken token) =>
+            kept is not null && url == videoUrl
+                ? ffmpeg.DecodeFileAsync(kept, options, read, token)
+                : ffmpeg.DecodeAsync(url, options, read, token);
+
+        int readers = 2;
+        void Done()
+        {
+            if (Interlocked.Decrement(ref readers) == 0 && kept is not null)
+                Delete(kept);
+        }
+
+        _ = Task.Run(async () =>
+        {
+            try
+            {
+                await DecodePictures(videoUrl, Decode, cancellation);
+            }
+            finally
+            {
+                Done();
+            }
+        }, CancellationToken.None);
+        Downloads.Current.Run(
+            async limit =>
+            {
+                try
+                {
+                    return await DecodeSound(soundUrl, Decode, limit, cancellation);
+                }
+                finally
+                {
+                    Done();
+                }
+            },
+            sound => (Sound, IsSoundSettled) = (sound, true),
+            _ => IsSoundSettled = true);
+    }
+
+    private static async Task<AudioClip?> DecodeSound(
+        string url, Decoding decode, CancellationToken limit, CancellationToken cancellation)
     {
         using var either = CancellationTokenSource.CreateLinkedTokenSource(limit, cancellation);
         using var samples = new MemoryStream();
-        await ffmpeg.DecodeAsync(url, SoundOptions, output => output.CopyToAsync(samples, either.Token), either.Token);
+        await decode(url, SoundOptions, output => output.CopyToAsync(samples, either.Token), either.Token);
         return samples.Length > 0 ? AudioClip.FromSamples(MemoryMarshal.Cast<byte, short>(samples.ToArray()).ToArray()) : null;
     }
 
-    private async Task DecodePictures(string url, CancellationToken cancellation)
+    private async Task DecodePictures(string url, Decoding decode, CancellationToken cancellation)
     {
         for (int i = 0; i < FramesAhead; i++)
             spare.Writer.TryWrite(new byte[Width * Height * Texture.BytesPerPixel]);
         try
         {
             do
-                await ffmpeg.DecodeAsync(url, PictureOptions, output => ReadFrames(output, cancellation), cancellation);
+                await decode(url, PictureOptions, output => ReadFrames(output, cancellation), cancellation);
             while (framesInPass > 0);
             Error = "The video has no pictures.";
         }
@@ -114,4 +189,6 @@ public sealed class VideoDecoder : IDisposable
             decoded.Enqueue((pixels, framesInPass == 0));
         }
     }
+
+    private delegate Task Decoding(string url, string options, Func<Stream, Task> read, CancellationToken cancellation);
 }
