@@ -154,6 +154,28 @@ public sealed class PromoCacheTests : PromoTest
         Assert.True(Host.Server.Files["absurd"].Length < 100_000);
     }
 
+    /// <summary>A host that names new images at every fetch fills the folder only up to its budget.</summary>
+    [Fact]
+    public void Pictures_on_disk_stay_within_their_budget_and_the_newest_stay()
+    {
+        Start();
+        var cache = TextureDownloader.Instance;
+        byte[] png = Plain(64, 64);
+        cache.DiskBudgetBytes = 3 * png.Length;
+        string[] urls = [.. Enumerable.Range(0, 8).Select(i => Host.Serve($"fresh{i}", png))];
+
+        foreach (string url in urls)
+        {
+            cache.GetCachedOrLoadTexture(url, null, saveToSDCard: true, () => Assert.Fail(url));
+            Game.Await(() => cache.IsTextureDownloaded(url));
+        }
+
+        var kept = Directory.GetFiles(CacheFolder.PathOf(""), "*.png");
+        Assert.InRange(kept.Sum(file => new FileInfo(file).Length), 1, cache.DiskBudgetBytes);
+        Assert.Contains(new CrossAdTextureInfo(urls[^1]).filePath, kept);
+        Assert.DoesNotContain(new CrossAdTextureInfo(urls[0]).filePath, kept);
+    }
+
     [Fact]
     public void A_host_that_never_answers_holds_up_no_frame_and_is_given_up_on()
     {

@@ -34,4 +34,40 @@ public static class CacheFolder
             return false;
         }
     }
+
+    /// <summary>Marks a file as used now, so that it is among the last that <see cref="Trim"/> lets go of.</summary>
+    public static void Touch(string path)
+    {
+        try
+        {
+            File.SetLastWriteTimeUtc(path, DateTime.UtcNow);
+        }
+        catch (Exception error) when (IsFailure(error))
+        {
+            // It is only kept the shorter.
+        }
+    }
+
+    /// <summary>
+    /// Deletes the files of a kind beside <paramref name="path"/> that were used longest ago, until those left take at most
+    /// so many bytes.
+    /// </summary>
+    public static void Trim(string path, string pattern, long budget)
+    {
+        try
+        {
+            var files = new DirectoryInfo(Path.GetDirectoryName(path)!).GetFiles(pattern).OrderByDescending(file => file.LastWriteTimeUtc);
+            long total = 0;
+            foreach (var file in files)
+            {
+                total += file.Length;
+                if (total > budget)
+                    file.Delete();
+            }
+        }
+        catch (Exception error) when (IsFailure(error))
+        {
+            // Another download may be trimming too, and what is left over goes at the next.
+        }
+    }
 }

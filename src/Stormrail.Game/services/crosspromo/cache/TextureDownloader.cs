@@ -14,6 +14,12 @@ public sealed class TextureDownloader : Singleton<TextureDownloader>
 
     private const int BytesPerPixel = 4;
 
+    /// <summary>
+    /// The most that the images kept on disk may take. A host may name new images at every fetch, and those it no longer
+    /// names would otherwise stay for good.
+    /// </summary>
+    public long DiskBudgetBytes { get; set; } = 64L << 20;
+
     private static readonly Lock Decoding = new();
 
     /// <summary>The images kept, the one used last at the end.</summary>
@@ -94,7 +100,7 @@ public sealed class TextureDownloader : Singleton<TextureDownloader>
 
     private void Load(CrossAdTextureInfo info, bool saveToSDCard)
     {
-        var (downloads, path) = (Downloads.Current, info.filePath);
+        var (downloads, path, budget) = (Downloads.Current, info.filePath, DiskBudgetBytes);
         downloads.Run(ReadOrDownload, texture => Finish(info.SetTexture(texture)), error =>
         {
             Log.Warning($"[TextureDownloader]: {info.url}: {error}");
@@ -104,10 +110,14 @@ public sealed class TextureDownloader : Singleton<TextureDownloader>
         async Task<Art> ReadOrDownload(CancellationToken cancellation)
         {
             if (CacheFolder.TryRead(path) is { } file && Decode(file) is { } kept)
+            {
+                CacheFolder.Touch(path);
                 return kept;
+            }
+
             var texture = QZNetworkUtils.ToImage(await downloads.GetAsync(info.url, cancellation));
-            if (saveToSDCard)
-                CacheFolder.TryWrite(path, texture.EncodePng());
+            if (saveToSDCard && CacheFolder.TryWrite(path, texture.EncodePng()))
+                CacheFolder.Trim(path, "*.png", budget);
             return texture;
         }
     }
