@@ -213,6 +213,7 @@ public sealed class HouseAdTests : PromoTest
         Game.RunOnlineUntil(() => Game.ElapsedSeconds >= end);
 
         Assert.InRange(Host.Server.RequestsFor("broken"), 2, 6);
+        Assert.Single(Game.Log.Warnings, entry => entry.Message.Contains("/broken", StringComparison.Ordinal));
         Assert.Null(FloatAdManager.Instance.adsItem);
     }
 

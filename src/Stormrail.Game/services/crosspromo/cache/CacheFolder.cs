@@ -56,7 +56,8 @@ public static class CacheFolder
     {
         try
         {
-            var files = new DirectoryInfo(Path.GetDirectoryName(path)!).GetFiles(pattern).OrderByDescending(file => file.LastWriteTimeUtc);
+            var folder = new DirectoryInfo(Path.GetDirectoryName(path)!);
+            var files = folder.GetFiles(pattern).OrderByDescending(file => file.LastWriteTimeUtc);
             long total = 0;
             foreach (var file in files)
             {

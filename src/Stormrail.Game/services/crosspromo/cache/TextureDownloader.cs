@@ -29,6 +29,9 @@ public sealed class TextureDownloader : Singleton<TextureDownloader>
     /// <summary>The loads in flight by id, each with all who wait for it.</summary>
     private readonly Dictionary<string, List<Request>> downloadingUrls = [];
 
+    /// <summary>The ids of the images whose failure the log has told of: one asked for again and again is told of once.</summary>
+    private readonly HashSet<string> toldFailures = [];
+
     /// <summary>What the images kept take decoded.</summary>
     public long HeldBytes { get; private set; }
 
@@ -103,7 +106,8 @@ public sealed class TextureDownloader : Singleton<TextureDownloader>
         var (downloads, path, budget) = (Downloads.Current, info.filePath, DiskBudgetBytes);
         downloads.Run(ReadOrDownload, texture => Finish(info.SetTexture(texture)), error =>
         {
-            Log.Warning($"[TextureDownloader]: {info.url}: {error}");
+            if (toldFailures.Add(info.id))
+                Log.Warning($"[TextureDownloader]: {info.url}: {error}");
             Finish(info);
         });
 
