@@ -174,6 +174,16 @@ public sealed class RemoteConfigTests : IDisposable
         Assert.All(lines, line => Assert.InRange(line.Length, 1, 1000));
     }
 
+    [Fact]
+    public void A_long_version_lock_is_logged_cut_short()
+    {
+        Publish(("app_config_ver", new string('9', 1_000_000)));
+        Start(server.Url);
+
+        Assert.Contains(game!.Log.Entries, entry => entry.Message.StartsWith("Version lock: 999", StringComparison.Ordinal));
+        Assert.All(game.Log.Entries, entry => Assert.InRange(entry.Message.Length, 0, LogEntry.LongestMessage + 1));
+    }
+
     /// <summary>An earlier version kept configurations of any length; one longer than a fetch may now be is let go of.</summary>
     [Theory]
     [InlineData(0, true)]
