@@ -152,6 +152,7 @@ public sealed class SocketServerTests
         int failures = game.Log.Warnings.Count(entry => entry.Message.Contains("connection failed", StringComparison.Ordinal));
         if (fault is "absent" or "no address")
             Assert.Equal(1, failures);
+        Assert.Equal(1, Count(game, verdict));
         Assert.Empty(game.Log.Errors);
     }
 

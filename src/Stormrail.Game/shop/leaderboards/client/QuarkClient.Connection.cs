@@ -80,7 +80,9 @@ public sealed partial class QuarkClient
                 yield return wait;
             if (!gameJoined)
             {
-                Log.Warning(TAG + (sio.IsConnected ? "join server timeout" : "the connection closed before the join"));
+                if (!isInOutage)
+                    Log.Warning(TAG + (sio.IsConnected ? "join server timeout" : "the connection closed before the join"));
+                isInOutage = true;
                 sio.Close();
                 foreach (var wait in Pause(ReconnectSeconds))
                     yield return wait;
