@@ -14,15 +14,7 @@ public sealed record LogEntry(LogLevel Level, string Message, Exception? Excepti
     /// <summary>In characters, before the "…".</summary>
     public const int LongestMessage = 2000;
 
-    public string Message { get; init; } = Cut(Message);
+    public string Message { get; init; } = Shortened.To(Message, LongestMessage, "…");
 
     public override string ToString() => $"{Level}: {Message} {Exception}".TrimEnd();
-
-    private static string Cut(string message)
-    {
-        if (message.Length <= LongestMessage)
-            return message;
-        int length = char.IsHighSurrogate(message[LongestMessage - 1]) ? LongestMessage - 1 : LongestMessage;
-        return string.Concat(message.AsSpan(0, length), "…");
-    }
 }

@@ -17,29 +17,29 @@ public static class StoredList
             .Select(piece => int.TryParse(piece, out int value) ? value : default(int?)),
     ];
 
-    /// <summary>
-    /// Piece by piece, for a list of so many places. A spoiled separator joins two pieces into one that is no number, so when
-    /// the list is one piece short and one piece is no number, that piece stands for two places, and those after it keep
-    /// their own.
-    /// </summary>
+    /// <summary>Piece by piece, for a list of so many places, a spoiled separator costing only the two it joins.</summary>
     public static List<int?> ReadEach(string key, char separator, int places)
     {
         var pieces = ReadEach(key, separator);
-        if (pieces.Count == places - 1 && pieces.Count(piece => piece is null) == 1)
-            pieces.Insert(pieces.IndexOf(null), null);
-        return pieces;
+        return Spread(pieces, isOneShort: pieces.Count == places - 1);
     }
 
-    /// <summary>
-    /// Pair by pair. A list of pairs that is one piece short, with one piece that is no number, had a separator spoiled:
-    /// that piece stands for two places, so the pairs after it keep their own and only the pairs it touches are lost.
-    /// </summary>
+    /// <summary>Pair by pair, a spoiled separator costing only the pairs that it touches.</summary>
     public static IEnumerable<int?[]> ReadPairs(string key, char separator)
     {
         var pieces = ReadEach(key, separator);
-        if (pieces.Count % 2 == 1 && pieces.Count(piece => piece is null) == 1)
+        return Spread(pieces, isOneShort: pieces.Count % 2 == 1).Chunk(2);
+    }
+
+    /// <summary>
+    /// A spoiled separator joins two pieces into one that is no number. So where a list is one piece short and one piece is
+    /// no number, that piece stands for two places, and the pieces after it keep their own.
+    /// </summary>
+    private static List<int?> Spread(List<int?> pieces, bool isOneShort)
+    {
+        if (isOneShort && pieces.Count(piece => piece is null) == 1)
             pieces.Insert(pieces.IndexOf(null), null);
-        return pieces.Chunk(2);
+        return pieces;
     }
 
     /// <summary>Writes the separator between the values.</summary>

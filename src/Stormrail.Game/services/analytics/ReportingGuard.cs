@@ -47,14 +47,7 @@ internal sealed class ReportingGuard : IAnalyticsService, IAttributionService
         (attribution, name, values: Bounded(values)), static sent => sent.attribution.SendEvent(sent.name, sent.values), Tag,
         $"The attribution event {name}");
 
-    /// <summary>The text itself when it is short enough, so that nothing is made for the usual records.</summary>
-    private static string Bounded(string text)
-    {
-        if (text.Length <= LongestText)
-            return text;
-        int length = char.IsHighSurrogate(text[LongestText - 1]) ? LongestText - 1 : LongestText;
-        return text[..length];
-    }
+    private static string Bounded(string text) => Shortened.To(text, LongestText);
 
     private static Parameter[] Bounded(Parameter[] parameters)
     {
