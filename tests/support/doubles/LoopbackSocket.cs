@@ -25,6 +25,7 @@ internal sealed class LoopbackSocket : IDisposable
     private readonly Func<string, IEnumerable<string>> answer;
     private readonly ConcurrentDictionary<Connection, bool> open = new();
     private volatile Connection? latest;
+    private int connections;
 
     /// <param name="answer">Takes an event's frame, and gives the frames to send back.</param>
     public LoopbackSocket(Func<string, IEnumerable<string>> answer)
@@ -59,6 +60,9 @@ internal sealed class LoopbackSocket : IDisposable
 
     /// <summary>The first packet of each connection, which tells how often the server pings.</summary>
     public string Opening { get; init; } = """0{"sid":"a","upgrades":[],"pingInterval":25000,"pingTimeout":60000}""";
+
+    /// <summary>When set, the first packet of the first connections in turn; <see cref="Opening"/> for every later one.</summary>
+    public IReadOnlyList<string> FirstOpenings { get; init; } = [];
 
     /// <summary>What it answers the client's connect with.</summary>
     public string[] Admission { get; init; } = ["""40{"sid":"b"}"""];
@@ -149,6 +153,7 @@ internal sealed class LoopbackSocket : IDisposable
                 "HTTP/1.1 101 Switching Protocols\r\nUpgrade: websocket\r\nConnection: Upgrade\r\n"
                 + $"Sec-WebSocket-Accept: {Convert.ToBase64String(proof)}\r\n\r\n"));
             socket = WebSocket.CreateFromStream(stream, new WebSocketCreationOptions { IsServer = true });
+            int number = Interlocked.Increment(ref server.connections) - 1;
             server.Requests.Enqueue(request);
             server.open[this] = true;
             server.latest = this;
@@ -162,7 +167,7 @@ internal sealed class LoopbackSocket : IDisposable
             }
 
             if (!server.IsSilent)
-                Answer([server.Opening], pings: false);
+                Answer([number < server.FirstOpenings.Count ? server.FirstOpenings[number] : server.Opening], pings: false);
 
             byte[] buffer = new byte[1 << 16];
             while (socket.State == WebSocketState.Open)

@@ -197,7 +197,10 @@ public sealed class SocketServerTests
         Assert.Equal((2, 2), (socket.Requests.Count, asked));
     }
 
-    /// <summary>A server that stops speaking, but keeps the line open, is let go once its pings are overdue.</summary>
+    /// <summary>
+    /// A server that stops speaking, but keeps the line open, is let go once its pings are overdue. Only the first line
+    /// pings that often, so a slow machine cannot let the second go too.
+    /// </summary>
     [Fact]
     public void A_line_that_goes_quiet_is_let_go_when_its_pings_are_overdue_and_what_was_asked_goes_out_on_a_new_one()
     {
@@ -208,7 +211,7 @@ public sealed class SocketServerTests
             LastRequest => asked++ == 0 ? [] : [Board],
             _ => [],
         })
-        { Opening = """0{"sid":"a","upgrades":[],"pingInterval":200,"pingTimeout":200}""" };
+        { FirstOpenings = ["""0{"sid":"a","upgrades":[],"pingInterval":200,"pingTimeout":200}"""] };
         var (game, line) = Start(socket);
         using var _ = game;
         line.Await(game, () => asked == 1);
