@@ -8,13 +8,16 @@ public sealed class FrameMeterTests
     [Fact]
     public void The_frame_after_a_drawn_one_counts_what_the_drawing_allocates_as_a_window_frame_would()
     {
-        // More quads than the renderer has room for, so the first submit of them has to grow its lists.
+        // More quads than the renderer has room for, so the first submit of them has to grow its lists. A picture made of
+        // pixels needs no bake, so that every one of them is drawn from the first frame.
         const int Sprites = 10_000;
+        var dot = Art.Pixels(2, 2);
+        dot.Update(Enumerable.Repeat((byte)255, 16).ToArray());
         using var game = new GameDriver();
         var crowd = new Actor();
         for (int i = 0; i < Sprites; i++)
         {
-            crowd.Add(new Sprite("icons/crystal")
+            crowd.Add(new Sprite(dot)
             {
                 Size = new Vector2(0.05f),
                 Position = Camera.ToWorld(16 + (i % 100 * 4.8f), 16 + (i / 100 * 9.6f)),

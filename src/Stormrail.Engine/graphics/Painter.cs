@@ -109,7 +109,21 @@ public sealed partial class Painter
         return (ink * ink.W) with { W = additive ? 0 : ink.W };
     }
 
-    private void Add(in AtlasSprite sprite, Rect box, Rect part, Vector4 ink) => Add(sprite, box, part, ink, ink);
+    /// <summary>Draws a part of a sprite over a box, leaving out the clear pixels around what it shows.</summary>
+    private void Add(in AtlasSprite sprite, Rect box, Rect part, Vector4 ink)
+    {
+        var shown = sprite.Shown;
+        if (shown != AtlasSprite.Whole)
+        {
+            var kept = part.Intersect(shown);
+            if (!(kept.Width > 0 && kept.Height > 0))
+                return;
+            var scale = box.Size / part.Size;
+            (box, part) = (new Rect(box.Corner + (kept.Corner - part.Corner) * scale, kept.Size * scale), kept);
+        }
+
+        Add(sprite, box, part, ink, ink);
+    }
 
     private Span<Vertex> Add(in AtlasSprite sprite, Rect box, Rect part, Vector4 topInk, Vector4 bottomInk)
     {

@@ -137,6 +137,43 @@ public sealed class PainterTests
         }
     }
 
+    /// <summary>
+    /// A picture's quad leaves out the clear pixels around it, as they add nothing to the screen, and keeps every pixel that
+    /// shows.
+    /// </summary>
+    [Fact]
+    public void A_picture_is_drawn_over_the_pixels_that_show_and_no_others()
+    {
+        string[] pictures = [.. Art.All().Where(name => name.StartsWith("drones/", StringComparison.Ordinal))];
+        int trimmed = 0;
+        foreach (string name in pictures)
+        {
+            Art picture = name;
+            painter.Begin(1);
+            painter.Transform = Matrix3x2.CreateTranslation(Camera.Screen.Center);
+            painter.Draw(picture, Color.White);
+            var frame = painter.End();
+            var texture = frame.Batches[0].Texture;
+            var quad = frame.Vertices;
+            var (start, end) = (quad[0].TexturePosition * texture.Width, quad[2].TexturePosition * texture.Height);
+            var (area, bitmap) = texture.Changes.ToArray().Single(patch => patch.Area.Contains((int)start.X, (int)start.Y));
+            for (int y = 0; y < bitmap.Height; y++)
+            {
+                for (int x = 0; x < bitmap.Width; x++)
+                {
+                    var (u, v) = (area.X + x + 0.5f, area.Y + y + 0.5f);
+                    bool isInside = u > start.X && u < end.X && v > start.Y && v < end.Y;
+                    Assert.True(isInside || bitmap.GetPixel(x, y).Alpha == 0, $"{name} loses the pixel at {x}, {y}");
+                }
+            }
+
+            var drawn = quad[2].Position - quad[0].Position;
+            trimmed += drawn.X * drawn.Y < 0.9f * picture.Bounds.Width * picture.Bounds.Height ? 1 : 0;
+        }
+
+        Assert.InRange(trimmed, 1, pictures.Length);
+    }
+
     [Fact]
     public void A_full_atlas_gives_up_what_has_gone_stale_and_keeps_the_pixels_of_what_is_in_use()
     {
@@ -383,6 +420,8 @@ public sealed class PainterTests
             live.Draw(unread, Camera.Screen, Color.White);
             var frame = live.End();
             long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (frame.QuadCount == 0)
+                return (allocated, 0);
             float share = frame.Vertices[1].TexturePosition.X - frame.Vertices[0].TexturePosition.X;
             return (allocated, MathF.Round(share * frame.Batches[0].Texture.Width));
         }

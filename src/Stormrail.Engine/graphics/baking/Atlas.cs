@@ -181,8 +181,8 @@ internal sealed class Atlas(bool isLive)
         Rectangle cell;
         while (!page.TryReserve(size, out cell))
             page = OpenPage();
-        page.Texture.Write(cell, bitmap, isLent);
-        bake.MoveTo(page, cell);
+        var shown = page.Texture.Write(cell, bitmap, isLent);
+        bake.MoveTo(page, cell, shown);
     }
 
     private AtlasPage OpenPage() => openPage = Hold(new AtlasPage(PageSize, PageSize));

@@ -5,5 +5,11 @@ internal readonly record struct AtlasSprite(Texture Texture, Rect Area, Rect Pix
 {
     public static readonly Rect Whole = new(0, 0, 1, 1);
 
+    /// <summary>
+    /// The share of the image, from 0 to 1, outside which every pixel is clear, with a pixel to spare for filtering: what lies
+    /// outside it adds nothing to the screen, and need not be drawn. It is empty for an image that is wholly clear.
+    /// </summary>
+    public Rect Shown { get; init; } = Whole;
+
     public Vector2 At(Vector2 share) => Vector2.Min(Area.Corner + share * Area.Size, Vector2.One);
 }

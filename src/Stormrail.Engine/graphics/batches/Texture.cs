@@ -62,7 +62,8 @@ public sealed class Texture(int width, int height, SKBitmap? original = null)
     }
 
     /// <summary>Takes the bitmap over, unless it is only lent: then its owner keeps it, unchanged, for as long as it lives.</summary>
-    internal void Write(Rectangle area, SKBitmap bitmap, bool isLent = false)
+    /// <returns>The pixels of the bitmap outside which all are clear, with one more around them; none if all are.</returns>
+    internal Rectangle Write(Rectangle area, SKBitmap bitmap, bool isLent = false)
     {
         for (int i = opaqueAreas.Count - 1; i >= 0; i--)
         {
@@ -73,6 +74,35 @@ public sealed class Texture(int width, int height, SKBitmap? original = null)
         if (FindOpaqueCore(bitmap) is { } core)
             opaqueAreas.Add(core with { X = core.X + area.X, Y = core.Y + area.Y });
         changes.Add(new Patch(area, bitmap) { IsLent = isLent });
+        return FindShown(bitmap);
+    }
+
+    /// <summary>
+    /// The bounds of the pixels that are not wholly clear, and one more on each side, which filtering reaches into; the whole
+    /// bitmap where its pixels cannot be read.
+    /// </summary>
+    private static Rectangle FindShown(SKBitmap bitmap)
+    {
+        var (across, down) = (bitmap.Width, bitmap.Height);
+        if (bitmap.BytesPerPixel != BytesPerPixel || bitmap.RowBytes != across * BytesPerPixel)
+            return new Rectangle(0, 0, across, down);
+        var pixels = MemoryMarshal.Cast<byte, uint>(bitmap.GetPixelSpan());
+        int first = pixels.IndexOfAnyExcept(0u);
+        if (first < 0)
+            return Rectangle.Empty;
+        var (top, bottom) = (first / across, pixels.LastIndexOfAnyExcept(0u) / across);
+        var (left, right) = (across, -1);
+        for (int row = top; row <= bottom && (left > 0 || right < across - 1); row++)
+        {
+            var line = pixels.Slice(row * across, across);
+            if (left > 0 && line[..left].IndexOfAnyExcept(0u) is >= 0 and var start)
+                left = start;
+            if (right < across - 1 && line[(right + 1)..].LastIndexOfAnyExcept(0u) is >= 0 and var end)
+                right += end + 1;
+        }
+
+        return Rectangle.FromLTRB(
+            Math.Max(left - 1, 0), Math.Max(top - 1, 0), Math.Min(right + 2, across), Math.Min(bottom + 2, down));
     }
 
     /// <summary>
