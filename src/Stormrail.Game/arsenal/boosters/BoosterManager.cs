@@ -23,14 +23,14 @@ public sealed class BoosterManager : SceneSingleton<BoosterManager>
     {
         Cancel();
         var hud = UIManager.Instance;
-        string on = Text("boost_on");
+        string full = Text("tv_full");
 
         GameManager.Instance.isBoostGold = isGold = true;
-        hud.goldUpBtn.ShowRunning(on);
+        hud.goldUpBtn.ShowRunning(full);
         hud.BtnBuyAnimState(0, BuyButton.Boost, loop: true);
 
         GameManager.Instance.isBoostSpeed = isSpeed = true;
-        hud.speedUpBtn.ShowRunning(on);
+        hud.speedUpBtn.ShowRunning(full);
 
         if (!isSlot)
         {
@@ -38,7 +38,7 @@ public sealed class BoosterManager : SceneSingleton<BoosterManager>
             MergingManager.Instance.OnVipSlotActivated();
         }
 
-        slotText?.Text = on;
+        slotText?.Text = full;
     }
 
     public void OpenBoosterPopup(int typeInt)

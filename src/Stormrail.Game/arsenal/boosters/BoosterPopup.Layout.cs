@@ -7,13 +7,13 @@ public sealed partial class BoosterPopup
     private readonly Widget slotMode = Mode("offers/extra_slot", Hue.Purple, Text("boost_slot_name"), Text("boost_slot_des"));
 
     private readonly RigView battery = new("props/battery", 0.6f) { Size = new Vector2(52, 76), Skin = "full", Loops = "idle" };
-    private readonly Label timeRemain = new(Text("boost_running"), Theme.Heading.In(Theme.Good));
+    private readonly Label timeRemain = new(Text("tv_full_charge"), Theme.Heading.In(Theme.Good));
     private readonly Badge state = new(Text("boost_on"), Hue.Green);
     private readonly Paragraph timeLeft = new(Text("boost_time_left"), Theme.Small.Left());
     private readonly Bar indicator = new() { Value = 1 };
 
-    /// <summary>There is nothing to charge, so the button only says that the player has understood.</summary>
-    private readonly ActionButton chargeBtn = new(Text("tv_lesson_ok"), Hue.Green, 220);
+    /// <summary>A booster that is always on has nothing left to charge.</summary>
+    private readonly ActionButton chargeBtn = new(Text("tv_charge"), width: 220) { Interactable = false };
 
     protected override Widget Build() => new Dialog
     {

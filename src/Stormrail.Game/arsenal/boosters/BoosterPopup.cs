@@ -1,6 +1,6 @@
 namespace Stormrail.Game;
 
-/// <summary>Explains a booster. They are always on, so it says that it runs with no time limit, and sells nothing.</summary>
+/// <summary>Explains a booster. They are always on, so it shows a full charge with no time limit, and sells nothing.</summary>
 public sealed partial class BoosterPopup : SingletonPopup<BoosterPopup>
 {
     public BOOST_TYPE type { get; private set; }
@@ -19,7 +19,6 @@ public sealed partial class BoosterPopup : SingletonPopup<BoosterPopup>
         goldMode.Active = this.type == BOOST_TYPE.ENERGY;
         speedMode.Active = this.type == BOOST_TYPE.SPEED;
         slotMode.Active = this.type == BOOST_TYPE.SLOT;
-        chargeBtn.OnClick = Hide;
         Show(null);
         GlobalEventManager.Instance.onPreOffer(nameof(ChannelID.BoosterPopup));
     }
