@@ -94,15 +94,21 @@ public sealed class GlobalSetting : SceneSingleton<GlobalSetting>
         return [.. shuffled];
     }
 
-    /// <summary>The count of play days; with <paramref name="init"/>, today is counted first.</summary>
+    /// <summary>
+    /// The count of play days; with <paramref name="init"/>, today is counted first. Before today has been counted, which
+    /// waits for the network clock, the count is what today would make it.
+    /// </summary>
     public int Day(bool init)
     {
-        if (!init)
+        if (!init && playday > 0)
             return playday;
         int today = AsynDateTime.Instance.now.DayOfYear;
-        playday = StoredList.Read(Const.PLAY_DAY, DaySeparator) is [int day, int count, ..]
+        int counted = StoredList.Read(Const.PLAY_DAY, DaySeparator) is [int day, int count, ..]
             ? Amount.Sum(count, day == today ? 0 : 1)
             : 1;
+        if (!init)
+            return counted;
+        playday = counted;
         StoredList.WriteJoined(Const.PLAY_DAY, DaySeparator, [today, playday]);
         return playday;
     }
@@ -111,7 +117,7 @@ public sealed class GlobalSetting : SceneSingleton<GlobalSetting>
 
     protected override void OnStart()
     {
-        Day(init: true);
+        AsynDateTime.Instance.WhenSettled(() => Day(init: true));
         Prefs.SetInt(Const.BATTERY_ENERGY, BatteryAtLaunch);
         Prefs.SetInt(Const.BATTERY_ENERGY_BONUS, Const.TIME_BONUS_ENERGY);
     }

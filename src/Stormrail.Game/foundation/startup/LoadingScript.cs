@@ -97,7 +97,7 @@ public sealed partial class LoadingScript() : Canvas(DrawOrder.Loading)
     {
         yield return Wait.RealSeconds(loadingTime);
         Log.Info("The loading bar is full.");
-        while (Scenes.Curtain != this || !Scenes.IsReadyBehindCurtain)
+        while (Scenes.Curtain != this || !Scenes.IsReadyBehindCurtain || !AsynDateTime.Instance.IsSettled)
             yield return Wait.Frame;
         Destroy();
     }

@@ -11,6 +11,8 @@ public sealed class AsynDateTime : SceneSingleton<AsynDateTime>
     private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(2);
 
     private double lastTickTime;
+    private bool isAsking;
+    private Action? settled;
 
     public AsynDateTime() => Name = "[AsynDateTime]";
 
@@ -30,20 +32,29 @@ public sealed class AsynDateTime : SceneSingleton<AsynDateTime>
 
     protected override bool OutlivesScenes => true;
 
-    /// <summary>Asks the time server, if one is set, and waits for it: the day's first reader comes right after.</summary>
+    /// <summary>No request for the time is on its way: the clock reads what it will read for this launch.</summary>
+    public bool IsSettled => !isAsking;
+
+    /// <summary>
+    /// Asks the time server, if one is set, off the frame. The frames go on meanwhile; readers that must see the server's
+    /// time wait for <see cref="WhenSettled"/>, which comes within the request's two seconds.
+    /// </summary>
     public void AsynInternetTime()
     {
-        if (syncTimeSuccess || GameOptions.Current.Settings.TimeServerUrl is not { } address)
+        if (syncTimeSuccess || isAsking || GameOptions.Current.Settings.TimeServerUrl is not { } address)
             return;
-        try
-        {
-            diffTime = RequestDate(address) - Device.Current.Now;
-            (syncTimeSuccess, lastTickTime) = (true, Time.Real);
-        }
-        catch (Exception error) when (Web.IsFailure(error))
-        {
-            Log.Warning($"Get date time error. {error.Message}");
-        }
+        isAsking = true;
+        var device = Device.Current;
+        Downloads.Current.Run(cancellation => RequestDate(device, address, cancellation), Synced, Failed);
+    }
+
+    /// <summary>Runs the action once the clock is settled: now if it is, or else in the frame that takes in the answer.</summary>
+    public void WhenSettled(Action action)
+    {
+        if (IsSettled)
+            action();
+        else
+            settled += action;
     }
 
     protected override void OnStart() => AsynInternetTime();
@@ -56,18 +67,40 @@ public sealed class AsynDateTime : SceneSingleton<AsynDateTime>
         OnTick?.Invoke(now);
     }
 
+    private void Synced(DateTime date)
+    {
+        diffTime = date - Device.Current.Now;
+        (syncTimeSuccess, lastTickTime) = (true, Time.Real);
+        Settle();
+    }
+
+    private void Failed(string message)
+    {
+        Log.Warning($"Get date time error. {message}");
+        Settle();
+    }
+
+    private void Settle()
+    {
+        isAsking = false;
+        var waiting = settled;
+        settled = null;
+        waiting?.Invoke();
+    }
+
     private static DateTime Carried(DateTime from, TimeSpan by) =>
         by.Ticks > DateTime.MaxValue.Ticks - from.Ticks ? DateTime.MaxValue
         : by.Ticks < DateTime.MinValue.Ticks - from.Ticks ? DateTime.MinValue
         : from + by;
 
-    private static DateTime RequestDate(string address)
+    private static async Task<DateTime> RequestDate(IDevice device, string address, CancellationToken cancellation)
     {
-        if (!Device.Current.IsReachable)
+        var uri = Web.RequireAddress(address);
+        if (!device.IsReachable)
             throw new HttpRequestException("The device is offline.");
         using var client = new HttpClient { Timeout = Timeout };
-        using var request = new HttpRequestMessage(HttpMethod.Get, Web.RequireAddress(address));
-        using var reply = client.Send(request, HttpCompletionOption.ResponseHeadersRead);
+        using var request = new HttpRequestMessage(HttpMethod.Get, uri);
+        using var reply = await client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, cancellation);
         reply.EnsureSuccessStatusCode().Headers.NonValidated.TryGetValues("date", out var date);
         return DateTime.ParseExact(date.ToString(), HeaderFormat, CultureInfo.InvariantCulture);
     }

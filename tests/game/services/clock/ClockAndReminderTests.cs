@@ -14,9 +14,31 @@ public sealed class ClockAndReminderTests
     {
         using var server = new LoopbackServer { Header = DateHeader };
         using var game = StartWithClock(server);
+        game.Await(() => AsynDateTime.Instance.IsSettled);
         game.Advance(2);
 
         Assert.Equal(new DateTime(1994, 11, 6, 8, 49, 39), AsynDateTime.Now, TimeSpan.FromSeconds(0.1));
+        Assert.Equal("310_1", Prefs.GetString(Const.PLAY_DAY));
+    }
+
+    /// <summary>The frames go on while the server thinks, and the day is counted by its answer once that comes.</summary>
+    [Fact]
+    public void A_slow_time_server_holds_up_no_frame()
+    {
+        using var server = new LoopbackServer { Header = DateHeader };
+        server.Replies.Reset();
+        using var game = StartWithClock(server);
+        int frames = 0;
+        for (var held = Stopwatch.StartNew(); held.Elapsed < TimeSpan.FromSeconds(0.3); frames++)
+            game.Step();
+        bool settledMeanwhile = AsynDateTime.Instance.IsSettled;
+        string dayMeanwhile = Prefs.GetString(Const.PLAY_DAY);
+        server.Replies.Set();
+        game.Await(() => AsynDateTime.Instance.IsSettled);
+
+        Assert.True(frames > 5, $"{frames} frames ran while the server held its answer");
+        Assert.False(settledMeanwhile);
+        Assert.Equal("", dayMeanwhile);
         Assert.Equal("310_1", Prefs.GetString(Const.PLAY_DAY));
     }
 
@@ -30,6 +52,7 @@ public sealed class ClockAndReminderTests
         using var server = new LoopbackServer { Status = status, Header = header, Hangs = hangs };
         var waited = Stopwatch.StartNew();
         using var game = StartWithClock(server);
+        game.Await(() => AsynDateTime.Instance.IsSettled);
 
         Assert.Equal(game.Device.Now, AsynDateTime.Now);
         Assert.Contains(game.Log.Warnings, entry => entry.Message.Contains("Get date time error. "));
@@ -44,6 +67,7 @@ public sealed class ClockAndReminderTests
     {
         using var server = new LoopbackServer { Header = header };
         using var game = StartWithClock(server);
+        game.Await(() => AsynDateTime.Instance.IsSettled);
         game.Advance(2);
 
         game.Device.Jump(TimeSpan.FromSeconds(seconds));
