@@ -36,6 +36,26 @@ public sealed class VideoAdTests : PromoTest
         Assert.Equal((1, 1), (closings, Prefs.GetInt("currentShowTimeInGamev")));
     }
 
+    /// <summary>On a slow line the pictures begin from the web, and the sound joins once the copy is there.</summary>
+    [FfmpegFact]
+    public void A_slow_download_does_not_hold_the_video_back()
+    {
+        string clip = Host.Serve("clip.mp4", PromoHost.Mp4(PromoHost.Png("ui/backdrop", 64, 36), "scale=640:360", seconds: 1));
+        Start(Host.WithVideo(Host.App("v"), Medium with { url = clip }));
+        Game.Await(() => Manager.IsNextAdLoaded);
+        Host.Server.Replies.Reset();
+
+        Assert.True(Manager.ShowInterAd(null));
+        var player = VideoAds.Instance.Player;
+        Game.Advance(6);
+        Patience.Await(() => Host.Server.RequestsFor("clip.mp4") == 2);
+        Host.Server.Replies.Set();
+        Game.RunOnlineUntil(() => player.FramesShown > 0);
+        Game.RunOnlineUntil(() => player.Sound is not null && player.Passes > 2);
+
+        Assert.InRange(player.Sound!.Length, 0.9, 1.1);
+    }
+
     [FfmpegFact]
     public void A_playlist_that_poses_as_a_video_is_not_followed()
     {

@@ -7,7 +7,8 @@ namespace Stormrail.Game.VYNPlugins;
 /// <summary>
 /// Decodes a video over and over, off the frame's thread, staying a few frames ahead of its player. The video is
 /// downloaded once and played from a file of its own; one that cannot be downloaded within the usual limits is read
-/// from the web for each pass instead.
+/// from the web for each pass instead. A download that takes longer than a few seconds does not hold the video back:
+/// the passes read the web until the copy is there, and the sound, which is decoded whole, joins the pass after it.
 /// </summary>
 public sealed class VideoDecoder : IDisposable
 {
@@ -17,6 +18,9 @@ public sealed class VideoDecoder : IDisposable
 
     private const int FramesAhead = 12;
     private const int LongestSoundSeconds = 120;
+
+    /// <summary>In real seconds: how long the first pass waits for the download before it reads the web.</summary>
+    private const float DownloadGrace = 5;
 
     private static readonly string PictureOptions =
         $"-an -vf fps={FramesPerSecond},scale={Width}:{Height}:force_original_aspect_ratio=decrease,"
@@ -30,22 +34,34 @@ public sealed class VideoDecoder : IDisposable
     private readonly CancellationTokenSource stopped = new();
     private readonly Channel<byte[]> spare = Channel.CreateUnbounded<byte[]>();
     private readonly ConcurrentQueue<(byte[] Pixels, bool IsFirst)> decoded = new();
+    private readonly string videoUrl;
+    private readonly string soundUrl;
+    private readonly double madeAt = Time.Real;
     private int framesInPass;
+
+    /// <summary>The downloaded file, once it is there.</summary>
+    private volatile string? copy;
+
+    /// <summary>The decoder itself, while it runs, and each decode of the copy. The last to let go deletes it.</summary>
+    private int copyHolders = 1;
+
+    private bool isDownloadSettled;
+    private bool isBegun;
+
+    /// <summary>The pictures began before the sound could be decoded, so they do not wait for it.</summary>
+    private bool isSoundLate;
 
     public VideoDecoder(string videoUrl, string soundUrl)
     {
-        var cancellation = stopped.Token;
+        (this.videoUrl, this.soundUrl) = (videoUrl, soundUrl);
         var downloads = Downloads.Current;
-        downloads.Run(
-            limit => KeepAsync(downloads, videoUrl, limit),
-            kept => Begin(kept, videoUrl, soundUrl, cancellation),
-            _ => Begin(null, videoUrl, soundUrl, cancellation));
+        downloads.Run(limit => KeepAsync(downloads, videoUrl, limit), Kept, _ => SettleDownload());
     }
 
     /// <summary>Null for a silent video.</summary>
     public AudioClip? Sound { get; private set; }
 
-    public bool IsPrepared => IsSoundSettled && !decoded.IsEmpty;
+    public bool IsPrepared => (IsSoundSettled || isSoundLate) && !decoded.IsEmpty;
 
     /// <summary>The player has caught up with it, and more frames are on their way.</summary>
     public bool IsBehind => decoded.IsEmpty && Error is null && !stopped.IsCancellationRequested;
@@ -54,6 +70,16 @@ public sealed class VideoDecoder : IDisposable
     public string? Error { get; private set; }
 
     private bool IsSoundSettled { get; set; }
+
+    /// <summary>Called in each frame: a download that keeps the video waiting too long is waited for no more.</summary>
+    public void Tick()
+    {
+        bool isWaiting = !isBegun && !isDownloadSettled && !stopped.IsCancellationRequested;
+        if (!isWaiting || !Time.HasReached(madeAt + DownloadGrace, real: true))
+            return;
+        isSoundLate = true;
+        Begin();
+    }
 
     /// <summary>Copies the next frame into the picture, if that frame has been decoded yet.</summary>
     public bool TryShowNext(Art picture, out bool isFirst)
@@ -72,6 +98,7 @@ public sealed class VideoDecoder : IDisposable
             return;
         stopped.Cancel();
         stopped.Dispose();
+        ReleaseCopy();
     }
 
     /// <summary>The path of a file of the video's own, which the last of its readers deletes.</summary>
@@ -95,53 +122,74 @@ public sealed class VideoDecoder : IDisposable
         }
     }
 
-    /// <param name="kept">Where the video was downloaded to, or null to read it from the web.</param>
-    private void Begin(string? kept, string videoUrl, string soundUrl, CancellationToken cancellation)
+    private void Kept(string path)
     {
-        if (cancellation.IsCancellationRequested)
+        if (stopped.IsCancellationRequested)
         {
-            if (kept is not null)
-                Delete(kept);
+            Delete(path);
             return;
         }
 
-        Task Decode(string url, string options, Func<Stream, Task> read, CancellationToken token) =>
-            kept is not null && url == videoUrl
-                ? ffmpeg.DecodeFileAsync(kept, options, read, token)
-                : ffmpeg.DecodeAsync(url, options, read, token);
+        copy = path;
+        SettleDownload();
+    }
 
-        int readers = 2;
-        void Done()
-        {
-            if (Interlocked.Decrement(ref readers) == 0 && kept is not null)
-                Delete(kept);
-        }
-
-        _ = Task.Run(async () =>
-        {
-            try
-            {
-                await DecodePictures(videoUrl, Decode, cancellation);
-            }
-            finally
-            {
-                Done();
-            }
-        }, CancellationToken.None);
+    /// <summary>The copy is there, or will not come: the sound is decoded from whichever is at hand.</summary>
+    private void SettleDownload()
+    {
+        isDownloadSettled = true;
+        if (stopped.IsCancellationRequested)
+            return;
+        if (!isBegun)
+            Begin();
+        var cancellation = stopped.Token;
         Downloads.Current.Run(
-            async limit =>
-            {
-                try
-                {
-                    return await DecodeSound(soundUrl, Decode, limit, cancellation);
-                }
-                finally
-                {
-                    Done();
-                }
-            },
+            limit => DecodeSound(soundUrl, Decode, limit, cancellation),
             sound => (Sound, IsSoundSettled) = (sound, true),
             _ => IsSoundSettled = true);
+    }
+
+    private void Begin()
+    {
+        isBegun = true;
+        var cancellation = stopped.Token;
+        _ = Task.Run(() => DecodePictures(videoUrl, Decode, cancellation), CancellationToken.None);
+    }
+
+    /// <summary>From the copy, if the video is there and the decoder still runs, and otherwise from the web.</summary>
+    private async Task Decode(string url, string options, Func<Stream, Task> read, CancellationToken cancellation)
+    {
+        if (url != videoUrl || copy is not { } path || !HoldCopy())
+        {
+            await ffmpeg.DecodeAsync(url, options, read, cancellation);
+            return;
+        }
+
+        try
+        {
+            await ffmpeg.DecodeFileAsync(path, options, read, cancellation);
+        }
+        finally
+        {
+            ReleaseCopy();
+        }
+    }
+
+    private bool HoldCopy()
+    {
+        for (int holders = Volatile.Read(ref copyHolders); holders > 0; holders = Volatile.Read(ref copyHolders))
+        {
+            if (Interlocked.CompareExchange(ref copyHolders, holders + 1, holders) == holders)
+                return true;
+        }
+
+        return false;
+    }
+
+    private void ReleaseCopy()
+    {
+        if (Interlocked.Decrement(ref copyHolders) == 0 && copy is { } path)
+            Delete(path);
     }
 
     private static async Task<AudioClip?> DecodeSound(

@@ -56,6 +56,7 @@ public sealed class VideoPlayer : Picture
 
     protected override void Update()
     {
+        decoder?.Tick();
         if (!IsPlaying || decoder is null)
             return;
         lag = Math.Min(lag + Delta, LongestLag);
