@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 
 namespace Stormrail.Game;
 
@@ -11,10 +12,29 @@ public static class Letters
     /// <summary>The letters of a text that are drawn, without control characters or invisible format marks.</summary>
     public static IEnumerable<string> Shown(string text)
     {
-        string shown = string.Concat(text.EnumerateRunes().Where(TextBlock.IsShown).Select(letter => letter.ToString()));
-        var letters = StringInfo.GetTextElementEnumerator(shown);
+        var letters = StringInfo.GetTextElementEnumerator(Visible(text));
         while (letters.MoveNext())
             yield return letters.GetTextElement();
+    }
+
+    /// <summary>
+    /// The text without control characters or invisible format marks, which are all that <see cref="Shown"/> has. It
+    /// costs one pass over the text, as texts from outside can be megabytes long, of which only a line is kept.
+    /// </summary>
+    public static string Visible(string text)
+    {
+        StringBuilder? visible = null;
+        int index = 0;
+        foreach (var letter in text.EnumerateRunes())
+        {
+            if (!TextBlock.IsShown(letter))
+                visible ??= new StringBuilder(text, 0, index, text.Length);
+            else
+                visible?.Append(letter);
+            index += letter.Utf16SequenceLength;
+        }
+
+        return visible?.ToString() ?? text;
     }
 
     /// <summary>The first so many letters of a text, followed by <paramref name="more"/> if it had more.</summary>

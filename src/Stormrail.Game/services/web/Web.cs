@@ -29,7 +29,7 @@ public static class Web
     /// A text from outside the game as the game shows it: one line, without control characters or the invisible marks
     /// that steer the direction of writing, of at most so many letters.
     /// </summary>
-    public static string Line(string text, int longest) => Letters.Cut(string.Concat(Letters.Shown(text)).Trim(), longest);
+    public static string Line(string text, int longest) => Letters.Cut(Letters.Visible(text).Trim(), longest);
 
     /// <summary>Opens an address that came from outside the game, provided that it is on the web.</summary>
     public static void Open(string url)

@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Stormrail.Tests;
 
 public sealed class LettersTests
@@ -8,8 +10,27 @@ public sealed class LettersTests
     [InlineData("\u1112\u1161\u11AB\u1100\u1173\u11AF", 1, "\u1112\u1161\u11AB")]
     [InlineData(" \u200FAb\u0301c\n ", 2, "Ab\u0301")]
     [InlineData("Ada", 40, "Ada")]
+    [InlineData("a\u200Bb\u0007c", 40, "abc")]
     public void A_name_from_outside_is_cut_between_whole_letters(string name, int longest, string shown) =>
         Assert.Equal(shown, Web.Line(name, longest));
+
+    /// <summary>A server may send a name of a megabyte, and a frame has its line to make of it.</summary>
+    [Theory]
+    [InlineData("x")]
+    [InlineData("x\u200B")]
+    public void A_name_of_a_megabyte_is_cut_within_a_frame(string piece)
+    {
+        string name = string.Concat(Enumerable.Repeat(piece, 1_000_000 / piece.Length));
+        Web.Line(name, 40);
+        double fastest = Enumerable.Range(0, 5).Min(_ =>
+        {
+            var watch = Stopwatch.StartNew();
+            Assert.Equal(new string('x', 40), Web.Line(name, 40));
+            return watch.Elapsed.TotalMilliseconds;
+        });
+
+        Assert.InRange(fastest, 0, 40);
+    }
 
     [Theory]
     [InlineData("abcdef", 3, "abc…")]
