@@ -30,7 +30,7 @@ public static class Letters
             if (!TextBlock.IsShown(letter))
                 visible ??= new StringBuilder(text, 0, index, text.Length);
             else
-                visible?.Append(letter);
+                visible?.Append(text, index, letter.Utf16SequenceLength);
             index += letter.Utf16SequenceLength;
         }
 

@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Stormrail.Tests;
 
 public sealed class LettersTests
@@ -14,22 +12,22 @@ public sealed class LettersTests
     public void A_name_from_outside_is_cut_between_whole_letters(string name, int longest, string shown) =>
         Assert.Equal(shown, Web.Line(name, longest));
 
-    /// <summary>A server may send a name of a megabyte, and a frame has its line to make of it.</summary>
+    /// <summary>
+    /// A server may send a name of a megabyte, and a frame has its line to make of it: what that takes is about the text's own
+    /// size, and not that of a text for each of its letters, which took a tenth of a second.
+    /// </summary>
     [Theory]
     [InlineData("x")]
     [InlineData("x\u200B")]
-    public void A_name_of_a_megabyte_is_cut_within_a_frame(string piece)
+    public void A_name_of_a_megabyte_is_cut_in_one_pass(string piece)
     {
         string name = string.Concat(Enumerable.Repeat(piece, 1_000_000 / piece.Length));
         Web.Line(name, 40);
-        double fastest = Enumerable.Range(0, 5).Min(_ =>
-        {
-            var watch = Stopwatch.StartNew();
-            Assert.Equal(new string('x', 40), Web.Line(name, 40));
-            return watch.Elapsed.TotalMilliseconds;
-        });
+        long before = GC.GetAllocatedBytesForCurrentThread();
 
-        Assert.InRange(fastest, 0, 40);
+        Assert.Equal(new string('x', 40), Web.Line(name, 40));
+
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 2 * sizeof(char) * name.Length);
     }
 
     [Theory]
