@@ -115,6 +115,26 @@ public sealed class SocketServerTests
         Assert.Equal(12, socket.Heard.SkipWhile(frame => frame != Join).Count(frame => frame.Contains("reqLeaderboard")));
     }
 
+    /// <summary>A server that keeps sending what nobody asked for is told of once for each kind, and then counted.</summary>
+    [Fact]
+    public void A_flood_of_unasked_replies_is_told_of_once_for_each_kind()
+    {
+        const string Unasked = """42["resMyRank",{"challenge":"9","mRank":{"rank":1,"name":"Eve","fbid":"eve","score":1}}]""";
+        using var socket = new LoopbackSocket(frame => frame switch
+        {
+            Join => [Joined],
+            LastRequest => [.. Enumerable.Repeat(Unasked, 200), Board],
+            _ => [],
+        });
+        var (game, line) = Start(socket);
+        using var _ = game;
+        line.Await(game, () => HasBoard);
+        line.Advance(game, 70);
+
+        Assert.Equal(1, game.Log.Warnings.Count(entry => entry.Message.Contains("dropped resMyRank", StringComparison.Ordinal)));
+        Assert.Contains(game.Log.Warnings, entry => entry.Message == "[QuarkClient] dropped 199 more replies of the kinds above");
+    }
+
     [Theory]
     [InlineData("absent", "connect timeout")]
     [InlineData("no address", "connect timeout")]

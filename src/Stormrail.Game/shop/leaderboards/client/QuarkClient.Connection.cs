@@ -132,6 +132,7 @@ public sealed partial class QuarkClient
         if (!sio.IsConnected)
         {
             gameJoined = false;
+            ForgetDrops();
             Log.Warning(TAG + "the connection was lost");
             Requeue();
             if (HasUnsent)
@@ -141,6 +142,7 @@ public sealed partial class QuarkClient
         {
             gameJoined = false;
             sio.Close();
+            ForgetDrops();
             Log.Info($"{TAG}close connection: {!sio.IsConnected}");
             foreach (var request in requests.Values.Where(request => request.IsSent))
                 GiveUp(request);

@@ -22,8 +22,29 @@ public sealed partial class QuarkClient
         Watch();
     }
 
-    private static void Drop(string name, string? challenge, string reason) =>
-        Log.Warning($"{TAG}dropped {name} for challenge {ReplyFields.Shown(challenge)}: {reason}");
+    /// <summary>
+    /// The kinds of dropped reply that this connection has told of. A server that keeps sending one is told of once, so that
+    /// it cannot roll the log over.
+    /// </summary>
+    private readonly HashSet<(string Name, string Reason)> toldDrops = [];
+    private int untoldDrops;
+
+    private void Drop(string name, string? challenge, string reason)
+    {
+        if (toldDrops.Add((name, reason)))
+            Log.Warning($"{TAG}dropped {name} for challenge {ReplyFields.Shown(challenge)}: {reason}");
+        else
+            untoldDrops++;
+    }
+
+    /// <summary>Says how many dropped replies went untold, and tells of each kind again on the next connection.</summary>
+    private void ForgetDrops()
+    {
+        if (untoldDrops > 0)
+            Log.Warning($"{TAG}dropped {untoldDrops} more replies of the kinds above");
+        untoldDrops = 0;
+        toldDrops.Clear();
+    }
 
     private void Handle(string name, JsonElement payload)
     {
@@ -31,6 +52,7 @@ public sealed partial class QuarkClient
         switch (name)
         {
             case ServerEvent.Joined when isJoinAsked && sio.IsConnected:
+                ForgetDrops();
                 (gameJoined, isInOutage, hangUpAt) = (true, false, Time.Real + ConnectionSeconds);
                 Log.Info(TAG + "connected");
                 break;
