@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Globalization;
 using System.Text;
 
@@ -18,20 +19,33 @@ public static class Letters
     }
 
     /// <summary>
-    /// The text without control characters or invisible format marks, which are all that <see cref="Shown"/> has. It
-    /// costs one pass over the text, as texts from outside can be megabytes long, of which only a line is kept.
+    /// The text without control characters or invisible format marks, which are all that <see cref="Shown"/> has, and with
+    /// half a surrogate pair as the mark of a broken letter. It costs one pass over the text, and runs of plain letters pass
+    /// at once, as texts from outside can be megabytes long, of which only a line is kept.
     /// </summary>
     public static string Visible(string text)
     {
         StringBuilder? visible = null;
-        int index = 0;
-        foreach (var letter in text.EnumerateRunes())
+        for (int index = 0; index < text.Length;)
         {
-            if (!TextBlock.IsShown(letter))
-                visible ??= new StringBuilder(text, 0, index, text.Length);
+            int plain = text.AsSpan(index).IndexOfAnyExceptInRange(' ', '~');
+            int end = plain < 0 ? text.Length : index + plain;
+            visible?.Append(text, index, end - index);
+            if (end == text.Length)
+                break;
+            bool isWhole = Rune.DecodeFromUtf16(text.AsSpan(end), out var letter, out int length) == OperationStatus.Done;
+            if (isWhole && TextBlock.IsShown(letter))
+            {
+                visible?.Append(text, end, length);
+            }
             else
-                visible?.Append(text, index, letter.Utf16SequenceLength);
-            index += letter.Utf16SequenceLength;
+            {
+                visible ??= new StringBuilder(text, 0, end, text.Length);
+                if (!isWhole)
+                    visible.Append((char)Rune.ReplacementChar.Value);
+            }
+
+            index = end + length;
         }
 
         return visible?.ToString() ?? text;

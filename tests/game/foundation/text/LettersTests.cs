@@ -12,6 +12,14 @@ public sealed class LettersTests
     public void A_name_from_outside_is_cut_between_whole_letters(string name, int longest, string shown) =>
         Assert.Equal(shown, Web.Line(name, longest));
 
+    [Fact]
+    public void Half_a_surrogate_pair_is_shown_as_a_broken_letter()
+    {
+        string name = $"a{(char)0xD800}b{(char)0xDC00}";
+
+        Assert.Equal("a\uFFFDb\uFFFD", Web.Line(name, 40));
+    }
+
     /// <summary>
     /// A server may send a name of a megabyte, and a frame has its line to make of it: what that takes is about the text's own
     /// size, and not that of a text for each of its letters, which took a tenth of a second.
