@@ -7,8 +7,14 @@ internal sealed class CallScheduler
     private readonly List<Call> calls = [];
     private long ticks;
 
+    /// <summary>
+    /// A call added with a delay that the clock can tell from none may run in the tick that adds it: one that a call makes
+    /// as of its own moment falls due as often as it would in frames of its length, however long the frame or the step.
+    /// One due at once waits for the next tick, or a call that makes itself again would never let the tick end.
+    /// </summary>
     public void Add(Node owner, Action action, float delay, float period, bool real) =>
-        calls.Add(new Call(owner, action, (real ? clock.Real : clock.Moment()) + delay, period, real, ticks));
+        calls.Add(new Call(owner, action, (real ? clock.Real : clock.Moment()) + delay, period, real,
+            delay >= Clock.Tolerance ? ticks - 1 : ticks));
 
     public void Cancel(Node owner, Action? action)
     {
@@ -41,7 +47,7 @@ internal sealed class CallScheduler
             RunMostOverdue(onStep);
     }
 
-    /// <summary>Begins a tick. A call added from now on waits for the next one, even if it falls due at once.</summary>
+    /// <summary>Begins a tick. A call added from now on that falls due at once waits for the next one.</summary>
     public void BeginTick()
     {
         ticks++;

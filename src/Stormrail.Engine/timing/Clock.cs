@@ -8,7 +8,7 @@ internal sealed class Clock
     private const double SlowPeriod = 0.125;
 
     /// <summary>Absorbs the rounding of summed frame lengths, so that a wait of a second ends on frame 60 and not 61.</summary>
-    private const double Tolerance = 1e-5;
+    internal const double Tolerance = 1e-5;
 
     /// <summary>
     /// A frame's length is a float, a hair off its true length, and the hair adds up with every frame: ten minutes of frames

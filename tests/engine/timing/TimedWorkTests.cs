@@ -123,6 +123,49 @@ public class TimedWorkTests : LaunchTest
         }
     }
 
+    /// <summary>A delayed call that a delayed call makes, shorter than a step, runs as often as it falls due.</summary>
+    [Theory]
+    [InlineData(20, 0.005f, false)]
+    [InlineData(60, 0.005f, false)]
+    [InlineData(144, 0.005f, false)]
+    [InlineData(30, 0.0125f, false)]
+    [InlineData(144, 0.0125f, true)]
+    [InlineData(20, 0.005f, true)]
+    public void A_chain_of_calls_shorter_than_a_step_keeps_its_beat_at_any_frame_rate(int framesPerSecond, float seconds,
+        bool real)
+    {
+        int calls = 0;
+        Next();
+
+        Pass(3, 1f / framesPerSecond);
+
+        Assert.Equal((int)MathF.Round(3 / seconds), calls);
+
+        void Next()
+        {
+            if (real)
+                owner.AfterReal(seconds, () => { calls++; Next(); });
+            else
+                owner.After(seconds, () => { calls++; Next(); });
+        }
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(1e-6f)]
+    public void A_call_that_makes_itself_again_at_once_runs_once_a_tick_and_lets_the_frame_end(float seconds)
+    {
+        int calls = 0;
+        Next();
+
+        Pass(0.1f, 0.05f);
+
+        // Each of two frames runs it before each of its steps, before its input and once in the frame.
+        Assert.InRange(calls, 4, 12);
+
+        void Next() => owner.After(seconds, () => { calls++; Next(); });
+    }
+
     /// <summary>
     /// A tween on real time that starts between two frames, in work that fell due there, lasts its length from that moment:
     /// chained, each link ends on time at any frame rate and speed.
