@@ -94,6 +94,8 @@ public sealed class Launch : IDisposable
                 routines.Tick(Segment.Slow);
             tweens.Tick(onStep: true);
             Stage.StartNewNodes();
+            if (!Clock.TryPlayFixedStep())
+                break;
 
             Stage.Run(Phase.FixedUpdate);
             Local<TriggerSpace>().Step();

@@ -41,7 +41,16 @@ internal sealed class Clock
         get;
         set
         {
-            if (InFixedStep && field > 0 && value != field)
+            if (field > 0 && value != field && DueMomentPlayed() is { } from)
+            {
+                // Work that fell due before now changes the speed from its own moment, in a step or in the frame, so that a
+                // pause that it makes keeps out what came after that moment at any frame rate: even the step before which
+                // it ran, if that step lies beyond the moment.
+                double rest = Math.Max(frameTime - from, 0);
+                double scaled = rest * value / field;
+                (frameTime, frameDelta) = (from + scaled, Math.Max(frameDelta - (float)(rest - scaled), 0));
+            }
+            else if (InFixedStep && field > 0 && value != field)
             {
                 double rest = Math.Max(frameTime - FixedTime, 0);
                 double scaled = rest * value / field;
@@ -60,8 +69,11 @@ internal sealed class Clock
         }
     } = 1;
 
-    /// <summary>The frame's game time; inside a fixed step the step's, and for work that fell due earlier its moment.</summary>
-    public double Now => dueMoment ?? (InFixedStep ? FixedTime : frameTime);
+    /// <summary>
+    /// The frame's game time; inside a fixed step the step's, and for work that fell due earlier its moment. Before a step's
+    /// updates, once work due there has paused the game short of the step, the moment of that pause.
+    /// </summary>
+    public double Now => dueMoment ?? (InFixedStep ? StepTime : frameTime);
 
     /// <summary>
     /// The frame's real time; inside a fixed step the step's, and for real-time work that fell due earlier its moment.
@@ -88,6 +100,18 @@ internal sealed class Clock
     /// <summary>The game time of the last fixed step.</summary>
     public double FixedTime => stepsOrigin + (FixedSteps - stepsBeforeOrigin) * (double)Time.FixedStep;
 
+    /// <summary>
+    /// How many fixed steps have begun, those given up before their updates included: what has gone on in one is done
+    /// for that step, whether it is then played or not.
+    /// </summary>
+    public long StepsBegun { get; private set; }
+
+    /// <summary>The step's updates have begun: what is done now comes after the step's moment.</summary>
+    private bool stepPlays;
+
+    /// <summary>The step's moment, or an earlier one at which work due before its updates paused the game.</summary>
+    private double StepTime => Math.Min(FixedTime, frameTime);
+
     public double Read(bool real) => real ? Real : Now;
 
     /// <summary>
@@ -95,7 +119,7 @@ internal sealed class Clock
     /// tween fell due, which may lie before this frame's or this step's time; inside a fixed step, the step's; otherwise
     /// the frame's, or for work that goes on in the fixed steps the last step's.
     /// </summary>
-    public double Moment(bool onSteps = false) => dueMoment ?? (InFixedStep || onSteps ? FixedTime : frameTime);
+    public double Moment(bool onSteps = false) => dueMoment ?? (InFixedStep ? StepTime : onSteps ? FixedTime : frameTime);
 
     /// <summary>Runs work that fell due at a moment of game time, so that what it starts counts from that moment.</summary>
     public void RunAsOf(double moment, Action work) => RunAsOf(moment, work, static work =>
@@ -138,6 +162,19 @@ internal sealed class Clock
         {
             dueMoment = outer;
         }
+    }
+
+    /// <summary>
+    /// The game moment of the work that fell due earlier and runs now, on either clock, but no earlier than the last step
+    /// whose updates have been played; none for work that runs at its own time.
+    /// </summary>
+    private double? DueMomentPlayed()
+    {
+        double? moment = dueMoment ?? (dueReal is { } real ? frameTime - (FrameReal - real) * Scale : null);
+        if (moment is not { } due)
+            return null;
+        double played = InFixedStep && !stepPlays ? FixedTime - Time.FixedStep : FixedTime;
+        return Math.Clamp(due, Math.Min(played, frameTime), frameTime);
     }
 
     /// <summary>How many whole periods of game time have passed since the moment; one that has just ended counts.</summary>
@@ -186,12 +223,27 @@ internal sealed class Clock
     public void AlignSteps() =>
         (stepsOrigin, stepsBeforeOrigin, nextSlowBeat) = (Math.Max(frameTime, FixedTime), FixedSteps, FrameReal);
 
+    /// <summary>
+    /// Begins the updates of the step begun, unless the work that fell due before it has slowed or paused the game so
+    /// that its moment no longer comes in this frame: the step is then given up, to come when game time reaches it.
+    /// </summary>
+    public bool TryPlayFixedStep()
+    {
+        if (FixedTime <= frameTime + Tolerance)
+            return stepPlays = true;
+        FixedSteps--;
+        InFixedStep = false;
+        return false;
+    }
+
     public bool TryBeginFixedStep()
     {
         InFixedStep = FixedTime + Time.FixedStep <= frameTime + Tolerance;
+        stepPlays = false;
         if (!InFixedStep)
             return false;
         FixedSteps++;
+        StepsBegun++;
         // The tolerance may have put the step just past the frame, and time must not run back after it.
         frameTime = Math.Max(frameTime, FixedTime);
         stepReal = Scale > 0 ? FrameReal - (frameTime - FixedTime) / Scale : FrameReal;

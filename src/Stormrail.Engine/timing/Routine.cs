@@ -46,7 +46,7 @@ public sealed class Routine
     /// A timed wait has ended by this step's moment, and the routine has not gone on in this step, or only as of earlier beats.
     /// </summary>
     internal bool IsDueOnStep => waitedFor > 0 && !WaitsForEndOfFrame
-        && (steppedInStep < clock.FixedSteps || mayGoAgain) && clock.HasReached(due, waitsInRealTime);
+        && (steppedInStep < clock.StepsBegun || mayGoAgain) && clock.HasReached(due, waitsInRealTime);
 
     /// <summary>How long ago, on the clock that it waits on, its wait ended.</summary>
     internal double Overdue => clock.Read(waitsInRealTime) - due;
@@ -86,7 +86,7 @@ public sealed class Routine
         var wait = steps.Current;
         (steppedInFrame, hasWaited) = (Beat, true);
         if (clock.InFixedStep)
-            steppedInStep = clock.FixedSteps;
+            steppedInStep = clock.StepsBegun;
         WaitsForEndOfFrame = wait.IsEndOfFrame;
         waitsInRealTime = wait.IsReal || Segment == Segment.Slow;
         double now = waitsInRealTime ? clock.Real : clock.Moment(OnSteps);

@@ -338,6 +338,37 @@ public class TimedWorkTests : LaunchTest
         Assert.Equal(0.22, Time.Now, tolerance: 1e-5);
     }
 
+    /// <summary>
+    /// A pause or a change of speed made by work that fell due between two steps holds from its moment: the step after it is
+    /// not played before it at a low frame rate, and game time stops where the work fell due.
+    /// </summary>
+    [Theory]
+    [InlineData(20, false, 0)]
+    [InlineData(30, false, 0)]
+    [InlineData(60, false, 0)]
+    [InlineData(144, false, 0)]
+    [InlineData(20, true, 0)]
+    [InlineData(144, true, 0)]
+    [InlineData(20, false, 3)]
+    [InlineData(144, false, 3)]
+    [InlineData(20, true, 3)]
+    [InlineData(60, true, 3)]
+    public void A_change_of_speed_due_between_two_steps_holds_from_its_moment_at_any_frame_rate(int framesPerSecond, bool real,
+        float scale)
+    {
+        var probe = Spawn(new StepProbe(Heard));
+        if (real)
+            owner.AfterReal(0.315f, () => Time.Scale = scale);
+        else
+            owner.After(0.315f, () => Time.Scale = scale);
+
+        Pass(0.5f, 1f / framesPerSecond);
+
+        double now = 0.315 + (0.5 - 0.315) * scale;
+        Assert.Equal(now, Time.Now, tolerance: 1e-5);
+        Assert.Equal((int)(now / Time.FixedStep + 1e-6), probe.Moments.Count);
+    }
+
     [Fact]
     public void Time_does_not_run_back_after_a_fixed_step_that_came_a_hair_early()
     {
