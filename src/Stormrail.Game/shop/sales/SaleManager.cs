@@ -106,20 +106,21 @@ public sealed partial class SaleManager : SceneSingleton<SaleManager>
         }
 
         if (kickStart || isFirstTime)
-            Run(OrderOffers(kickStart, isFirstTime));
+            OrderOffers(kickStart, isFirstTime);
         isFirstTime = false;
     }
 
-    /// <summary>The kick-start is queued before the sale.</summary>
-    private IEnumerable<Wait> OrderOffers(bool kickStart, bool sale)
+    /// <summary>
+    /// The kick-start is queued before the sale. The board, whose towers the kick-start offers, is loaded later in this
+    /// frame, so they are queued as of this moment at the beginning of the next, before anything of the battle has moved.
+    /// </summary>
+    private void OrderOffers(bool kickStart, bool sale) => AfterReal(0, () =>
     {
-        // The board, whose towers the kick-start offers, is loaded later in this frame.
-        yield return Wait.EndOfFrame;
         if (kickStart)
             KickStartPopup.Instance.OrderPopup();
         if (sale)
             ShowSalePopup(immediate: false);
-    }
+    });
 
     private IEnumerable<Wait> CountTime()
     {

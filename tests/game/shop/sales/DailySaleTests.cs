@@ -4,6 +4,9 @@ public sealed class DailySaleTests
 {
     private static readonly Save OnSale = Saves.AfterTutorial.AtWave(50).With(Const.PACK_SALE_AVAIABLE, "");
 
+    private static readonly Save WithKickStart = OnSale.WithBench((TOWER_TYPE.ENERGY, 1))
+        .WithFlags(Const.CONFIG_OFFLINE_POWERUP).With(Const.LAST_TIME_GET_KICK_START, "1/1/2000 1:00:00 PM");
+
     private static SaleManager Sale => SaleManager.Instance;
 
     [Fact]
@@ -34,7 +37,9 @@ public sealed class DailySaleTests
         using var game = new GameDriver(prefs: OnSale);
         game.Advance(0.5);
         game.Device.Jump(TimeSpan.FromHours(1));
-        game.Advance(1.5);
+
+        // Between two beats of the countdown, so that the next one finds the clock set back.
+        game.Advance(1.25);
         Assert.InRange(Sale.GetRemainTime().TotalHours, 10.99, 11);
 
         if (relaunch)
@@ -63,11 +68,28 @@ public sealed class DailySaleTests
         Assert.NotNull(LimitedPackPopup.Current);
     }
 
+    /// <summary>The battle does not move behind an offer that its load brings, however long the frames.</summary>
+    [Theory]
+    [InlineData(false, 20)]
+    [InlineData(false, 144)]
+    [InlineData(true, 20)]
+    [InlineData(true, 60)]
+    public void An_offer_brought_by_the_load_pauses_the_battle_at_the_moment_it_loaded(bool kickStart, int framesPerSecond)
+    {
+        var save = kickStart ? WithKickStart.With(Const.PACK_SALE_AVAIABLE, "0@0@0@0@0@0") : OnSale;
+        using var game = new GameDriver(prefs: save, frameSeconds: 1f / framesPerSecond);
+        double loaded = Time.Now;
+
+        game.RunUntil(() => Time.Scale == 0, timeoutSeconds: 5);
+
+        Assert.Equal(kickStart ? typeof(KickStartPopup) : typeof(LimitedPackPopup), PopupManagerVyn.Instance.Top?.GetType());
+        Assert.Equal(loaded, Time.Now, tolerance: 1e-6);
+    }
+
     [Fact]
     public void On_a_load_that_brings_both_the_kick_start_comes_before_the_sale()
     {
-        using var game = new GameDriver(prefs: OnSale.WithBench((TOWER_TYPE.ENERGY, 1))
-            .WithFlags(Const.CONFIG_OFFLINE_POWERUP).With(Const.LAST_TIME_GET_KICK_START, "1/1/2000 1:00:00 PM"));
+        using var game = new GameDriver(prefs: WithKickStart);
         game.Advance(0.5);
         Assert.IsType<KickStartPopup>(PopupManagerVyn.Instance.Top);
 
