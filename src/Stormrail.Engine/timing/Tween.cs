@@ -34,6 +34,9 @@ public sealed class Tween
 
     internal Node Owner { get; }
 
+    /// <summary>How long it takes, from its start to its end, its delay included.</summary>
+    internal double Lasts => (double)delay + duration;
+
     /// <summary>The property that this tween drives; a newer tween of the same property and owner takes over.</summary>
     internal string? Channel { get; set; }
 

@@ -27,7 +27,10 @@ internal sealed class TweenScheduler
         }
     }
 
-    /// <summary>Begins a tick. A tween started from now on moves and ends from the next one on.</summary>
+    /// <summary>
+    /// Begins a tick. A tween started from now on moves from the next one on, and ends in this one only if it lasts a time
+    /// that the clock can tell from none.
+    /// </summary>
     public void BeginTick() => ending = tweens.Count;
 
     /// <summary>How long ago the tween that came to its end first came to it; none if none has.</summary>
@@ -62,9 +65,11 @@ internal sealed class TweenScheduler
     private (Tween? Tween, double? Ago) MostOverdue(bool onStep)
     {
         (Tween? Tween, double? Ago) found = (null, null);
-        for (int i = 0; i < ending && i < tweens.Count; i++)
+        for (int i = 0; i < tweens.Count; i++)
         {
-            if (tweens[i].EndedAgo(clock, onStep) is { } ago && (found.Ago is null || ago > found.Ago))
+            // One started in this tick may end in it too, as a chain of short tweens does, unless it lasts no time at all.
+            if ((i < ending || tweens[i].Lasts >= Clock.Tolerance)
+                && tweens[i].EndedAgo(clock, onStep) is { } ago && (found.Ago is null || ago > found.Ago))
                 found = (tweens[i], ago);
         }
 

@@ -150,6 +150,30 @@ public class TimedWorkTests : LaunchTest
         }
     }
 
+    /// <summary>A tween that a tween's end starts, shorter than a step, ends as often as it falls due.</summary>
+    [Theory]
+    [InlineData(20, false)]
+    [InlineData(60, false)]
+    [InlineData(144, false)]
+    [InlineData(20, true)]
+    [InlineData(144, true)]
+    public void A_chain_of_tweens_shorter_than_a_step_keeps_its_beat_at_any_frame_rate(int framesPerSecond, bool real)
+    {
+        int ends = 0;
+        Next();
+
+        Pass(3, 1f / framesPerSecond);
+
+        Assert.Equal(600, ends);
+
+        void Next()
+        {
+            var tween = owner.Tween(0.005f, _ => { }).Then(() => { ends++; Next(); });
+            if (real)
+                tween.InRealTime();
+        }
+    }
+
     [Theory]
     [InlineData(0f)]
     [InlineData(1e-6f)]
