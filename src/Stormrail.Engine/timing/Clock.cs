@@ -73,12 +73,12 @@ internal sealed class Clock
     /// The frame's game time; inside a fixed step the step's, and for work that fell due earlier its moment. Before a step's
     /// updates, once work due there has paused the game short of the step, the moment of that pause.
     /// </summary>
-    public double Now => dueMoment ?? (InFixedStep ? StepTime : frameTime);
+    public double Now => dueMoment ?? (dueReal is { } real ? GameAt(real) : InFixedStep ? StepTime : frameTime);
 
     /// <summary>
     /// The frame's real time; inside a fixed step the step's, and for real-time work that fell due earlier its moment.
     /// </summary>
-    public double Real => dueReal ?? (InFixedStep ? stepReal : FrameReal);
+    public double Real => dueReal ?? (dueMoment is { } moment ? RealAt(moment) : InFixedStep ? stepReal : FrameReal);
 
     /// <summary>The real time at the end of this frame, whatever runs now.</summary>
     public double FrameReal { get; private set; }
@@ -119,7 +119,8 @@ internal sealed class Clock
     /// tween fell due, which may lie before this frame's or this step's time; inside a fixed step, the step's; otherwise
     /// the frame's, or for work that goes on in the fixed steps the last step's.
     /// </summary>
-    public double Moment(bool onSteps = false) => dueMoment ?? (InFixedStep ? StepTime : onSteps ? FixedTime : frameTime);
+    public double Moment(bool onSteps = false) =>
+        dueMoment ?? (dueReal is { } real ? GameAt(real) : InFixedStep ? StepTime : onSteps ? FixedTime : frameTime);
 
     /// <summary>Runs work that fell due at a moment of game time, so that what it starts counts from that moment.</summary>
     public void RunAsOf(double moment, Action work) => RunAsOf(moment, work, static work =>
@@ -170,11 +171,31 @@ internal sealed class Clock
     /// </summary>
     private double? DueMomentPlayed()
     {
-        double? moment = dueMoment ?? (dueReal is { } real ? frameTime - (FrameReal - real) * Scale : null);
-        if (moment is not { } due)
+        if ((dueMoment ?? (dueReal is { } real ? frameTime - (FrameReal - real) * Scale : null)) is not { } due)
             return null;
-        double played = InFixedStep && !stepPlays ? FixedTime - Time.FixedStep : FixedTime;
-        return Math.Clamp(due, Math.Min(played, frameTime), frameTime);
+        return Math.Clamp(due, Math.Min(LastPlayed, frameTime), frameTime);
+    }
+
+    /// <summary>The game time of the last step whose updates have been played.</summary>
+    private double LastPlayed => InFixedStep && !stepPlays ? FixedTime - Time.FixedStep : FixedTime;
+
+    /// <summary>
+    /// The game moment at which real time stood at the moment: for work on real time that fell due earlier, so that what
+    /// it starts on game time counts from then. It is no earlier than the last step played, nor later than now.
+    /// </summary>
+    private double GameAt(double real)
+    {
+        double now = InFixedStep ? StepTime : frameTime;
+        return Math.Clamp(frameTime - (FrameReal - real) * Scale, Math.Min(LastPlayed, now), now);
+    }
+
+    /// <summary>The real moment at which game time stood at the moment, in this frame; now while the game is paused.</summary>
+    private double RealAt(double moment)
+    {
+        double now = InFixedStep ? stepReal : FrameReal;
+        if (Scale <= 0)
+            return now;
+        return Math.Clamp(FrameReal - (frameTime - moment) / Scale, Math.Min(FrameReal - RealDelta, now), now);
     }
 
     /// <summary>How many whole periods of game time have passed since the moment; one that has just ended counts.</summary>

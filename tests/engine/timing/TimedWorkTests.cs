@@ -174,6 +174,29 @@ public class TimedWorkTests : LaunchTest
         }
     }
 
+    /// <summary>Work that falls due on one clock and starts work on the other counts it from its own moment on both.</summary>
+    [Theory]
+    [InlineData(20, false)]
+    [InlineData(60, false)]
+    [InlineData(144, false)]
+    [InlineData(20, true)]
+    [InlineData(60, true)]
+    [InlineData(144, true)]
+    public void Work_due_on_one_clock_starts_work_on_the_other_from_its_own_moment_at_any_frame_rate(int framesPerSecond,
+        bool real)
+    {
+        Time.Scale = 2;
+        List<double> moments = [];
+        if (real)
+            owner.AfterReal(0.3125f, () => owner.After(0.1f, () => moments.Add(Time.Now)));
+        else
+            owner.After(0.625f, () => owner.AfterReal(0.05f, () => moments.Add(Time.Real)));
+
+        Pass(0.5f, 1f / framesPerSecond);
+
+        Assert.Equal([real ? 0.725 : 0.3625], moments.Select(moment => Math.Round(moment, 4)));
+    }
+
     [Theory]
     [InlineData(0f)]
     [InlineData(1e-6f)]
