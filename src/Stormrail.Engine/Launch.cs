@@ -90,8 +90,7 @@ public sealed class Launch : IDisposable
         {
             // What fell due by the step's moment, on game or real time, comes first, as it would after a frame that ended there.
             RunDue(calls, routines, tweens, onStep: true);
-            if (Clock.TakeSlowBeat())
-                routines.Tick(Segment.Slow);
+            TickSlow(routines);
             tweens.Tick(onStep: true);
             Stage.StartNewNodes();
             if (!Clock.TryPlayFixedStep())
@@ -127,8 +126,7 @@ public sealed class Launch : IDisposable
         Stage.Run(Phase.Animate);
         Stage.Run(Phase.LateUpdate);
         routines.Tick(Segment.LateUpdate);
-        if (Clock.TakeSlowBeat())
-            routines.Tick(Segment.Slow);
+        TickSlow(routines);
         routines.EndFrame();
         Settling?.Invoke();
 
@@ -214,6 +212,13 @@ public sealed class Launch : IDisposable
             else
                 return;
         }
+    }
+
+    /// <summary>The slow routines go on as of their beat, when one has come.</summary>
+    private void TickSlow(RoutineScheduler routines)
+    {
+        if (Clock.TakeSlowBeat() is { } beat)
+            Clock.RunAsOfReal(beat, routines, static routines => routines.TickSlow());
     }
 
     private static void RunEach(Action? handlers, List<Exception> failures)

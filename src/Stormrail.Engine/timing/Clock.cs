@@ -226,15 +226,18 @@ internal sealed class Clock
     }
 
     /// <summary>
-    /// Whether the slow routines go on now, eight times a second of real time. While the game runs they go on in the
-    /// fixed steps, so that what they do meets the same steps at any frame rate; while it is paused, in the frames.
+    /// The beat of the slow routines that has come, if one has: they go on eight times a second of real time, on beats
+    /// counted from the scene's start, as of the beat's moment. While the game runs they go on in the fixed steps, so that
+    /// what they do meets the same steps at any frame rate; while it is paused, in the frames. A beat that a stall passed
+    /// over is not made up.
     /// </summary>
-    public bool TakeSlowBeat()
+    public double? TakeSlowBeat()
     {
         if ((!InFixedStep && Scale > 0) || !HasReached(nextSlowBeat, real: true))
-            return false;
-        nextSlowBeat = Real + SlowPeriod;
-        return true;
+            return null;
+        double beat = nextSlowBeat + Math.Max(Math.Floor((Real - nextSlowBeat + Tolerance) / SlowPeriod), 0) * SlowPeriod;
+        nextSlowBeat = beat + SlowPeriod;
+        return beat;
     }
 
     /// <summary>

@@ -44,6 +44,13 @@ internal sealed class RoutineScheduler
         }
     }
 
+    /// <summary>Steps the slow routines, for the clock to run as of their beat without a delegate made for each.</summary>
+    public bool TickSlow()
+    {
+        Tick(Segment.Slow);
+        return true;
+    }
+
     /// <summary>
     /// Of the routines of the segment whose wait has ended and that may go on now, the one whose wait ended first; none if
     /// there is none. On a step only waits of a length count. Routines whose waits ended at the same moment come in the order

@@ -197,6 +197,49 @@ public class TimedWorkTests : LaunchTest
         Assert.Equal([real ? 0.725 : 0.3625], moments.Select(moment => Math.Round(moment, 4)));
     }
 
+    /// <summary>
+    /// The slow routines go on eight times a second of real time, on beats counted from the scene's start, at any frame rate
+    /// and speed and whether the game runs or is paused: a wait of a second ends on the first beat that reaches it.
+    /// </summary>
+    [Theory]
+    [InlineData(20, 1)]
+    [InlineData(60, 1)]
+    [InlineData(144, 1)]
+    [InlineData(20, 3)]
+    [InlineData(144, 3)]
+    [InlineData(20, 0)]
+    [InlineData(144, 0)]
+    public void The_slow_routines_keep_eight_beats_a_second_at_any_frame_rate_and_speed(int framesPerSecond, float scale)
+    {
+        Time.Scale = scale;
+        (int beats, List<double> ends) = (0, []);
+        owner.Run(Beat(), segment: Segment.Slow);
+        owner.AfterReal(0.05f, () => owner.Run(Second(), segment: Segment.Slow));
+
+        Pass(3, 1f / framesPerSecond);
+
+        // The beats of 0, 0.125 s and so on up to 3 s.
+        Assert.Equal(25, beats);
+        Assert.Equal([1.125, 2.125], ends.Select(end => Math.Round(end, 4)));
+
+        IEnumerable<Wait> Beat()
+        {
+            while (true)
+            {
+                yield return Wait.Frame;
+                beats++;
+            }
+        }
+
+        IEnumerable<Wait> Second()
+        {
+            yield return Wait.Seconds(1);
+            ends.Add(Time.Real);
+            yield return Wait.Seconds(1);
+            ends.Add(Time.Real);
+        }
+    }
+
     [Theory]
     [InlineData(0f)]
     [InlineData(1e-6f)]
@@ -345,7 +388,7 @@ public class TimedWorkTests : LaunchTest
 
         string[] expected =
         [
-            "real call at step 16", "real routine at step 17", "real tween at step 18", "slow routine at step 15",
+            "real call at step 16", "real routine at step 17", "real tween at step 18", "slow routine at step 13",
         ];
         Assert.Equal(expected.Order(StringComparer.Ordinal), probe.Log.Order(StringComparer.Ordinal));
         Assert.Equal(0.4 + 1 - 0.53, Time.Now, tolerance: 1e-5);
