@@ -114,6 +114,9 @@ internal sealed class Clock
 
     public double Read(bool real) => real ? Real : Now;
 
+    /// <summary>What runs now is work that fell due at a moment of its own, on either clock.</summary>
+    public bool RunsDueWork => dueMoment is not null || dueReal is not null;
+
     /// <summary>
     /// The game time that the work running now stands for: the moment at which the delayed call, the routine's wait or the
     /// tween fell due, which may lie before this frame's or this step's time; inside a fixed step, the step's; otherwise

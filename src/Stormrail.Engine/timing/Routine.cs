@@ -72,6 +72,7 @@ public sealed class Routine
         // A wait that ended within this frame, or on the fixed steps within this step, counts from the moment it ended, and
         // so does what the routine starts then: a chain of waits keeps its beat at any frame rate. The first wait, and
         // one after a longer delay, count from now.
+        bool isFirst = !hasWaited;
         bool wasTimed = hasWaited && !WaitsForEndOfFrame && waitedFor > 0;
         bool wasReal = waitsInRealTime;
         double late = (OnSteps || clock.InFixedStep) && !wasReal ? Time.FixedStep : clock.FrameLength(wasReal);
@@ -93,7 +94,9 @@ public sealed class Routine
         bool fromDue = keepsBeat && wasReal == waitsInRealTime && due <= now;
         due = (keepsBeat && wasReal == waitsInRealTime ? Math.Min(due, now) : now) + wait.Duration;
         waitedFor = wait.Duration;
-        mayGoAgain = fromDue && Segment == Segment.Update && wait.Duration > 0 && !wait.IsEndOfFrame;
+        // So may one that work which fell due earlier has just started, as of that work's moment.
+        bool startedAsOfDue = isFirst && clock.RunsDueWork;
+        mayGoAgain = (fromDue || startedAsOfDue) && Segment == Segment.Update && wait.Duration > 0 && !wait.IsEndOfFrame;
     }
 
     private bool MoveNextAsOf(double moment) => clock.RunAsOf(moment, steps, static steps => steps.MoveNext());

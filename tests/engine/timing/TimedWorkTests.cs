@@ -123,6 +123,30 @@ public class TimedWorkTests : LaunchTest
         }
     }
 
+    /// <summary>So does one that a delayed call starts, from the call's moment.</summary>
+    [Theory]
+    [InlineData(20)]
+    [InlineData(60)]
+    [InlineData(144)]
+    public void A_chain_of_short_waits_that_a_call_starts_keeps_its_beat_at_any_frame_rate(int framesPerSecond)
+    {
+        int beats = 0;
+        owner.After(0.0125f, () => owner.Run(Beat()));
+
+        Pass(3, 1f / framesPerSecond);
+
+        Assert.Equal(597, beats);
+
+        IEnumerable<Wait> Beat()
+        {
+            while (true)
+            {
+                yield return Wait.Seconds(0.005f);
+                beats++;
+            }
+        }
+    }
+
     /// <summary>A delayed call that a delayed call makes, shorter than a step, runs as often as it falls due.</summary>
     [Theory]
     [InlineData(20, 0.005f, false)]
