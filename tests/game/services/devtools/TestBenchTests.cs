@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Stormrail.Tests;
 
 public sealed class TestBenchTests : IDisposable
@@ -66,6 +68,24 @@ public sealed class TestBenchTests : IDisposable
         Assert.Empty(ColliderRef.Instance.FindActiveEnemies());
         Assert.Empty(game.BenchTowers);
         Assert.NotEmpty(Bench.logs.Text);
+    }
+
+    [Theory]
+    [InlineData("1", "0.5", "blu")]
+    [InlineData("2", "3", "gre")]
+    [InlineData("0", "3", "yel")]
+    [InlineData("-4", "3", "yel")]
+    [InlineData("1000", "3", "yel")]
+    public void Any_colour_but_blue_and_green_is_yellow_and_any_strength_above_none_is_taken(
+        string colour, string hp, string skin)
+    {
+        Fill((Bench.enemyNumber, "1"), (Bench.enemyType, colour), (Bench.enemyHp, hp));
+
+        Press("OnSpawnEnemy");
+
+        var enemy = Assert.Single(ColliderRef.Instance.FindActiveEnemies().OfType<Enemy>());
+        Assert.Equal(skin, enemy.myAnim.Skin);
+        Assert.Equal(double.Parse(hp, CultureInfo.InvariantCulture), enemy.maxHp.ToDouble());
     }
 
     [Fact]

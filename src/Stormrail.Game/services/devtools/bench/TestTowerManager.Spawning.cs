@@ -21,8 +21,8 @@ public sealed partial class TestTowerManager
     {
         if (!TryRead(enemyID, 0, EnemyTemplates.Count - 1, out int id)
             || !TryRead(enemyNumber, 1, MostEnemies, out int number)
-            || !TryRead(enemyType, 0, byte.MaxValue, out int colour)
-            || !TryRead(enemyHp, 1, float.MaxValue, out float hp))
+            || !TryRead(enemyType, int.MinValue, int.MaxValue, out int colour)
+            || !TryRead(enemyHp, 0, float.MaxValue, out float hp, isAboveMin: true))
         {
             return;
         }
@@ -78,10 +78,12 @@ public sealed partial class TestTowerManager
     private bool TryReadStrength(out int level, out int power) =>
         TryRead(towerLevel, 1, Const.MAX_TOWER_LEVEL, out level) & TryRead(towerBase, 1, Const.MAX_TOWER_POWER, out power);
 
-    private bool TryRead<T>(NumberField field, T min, T max, out T value)
+    /// <param name="isAboveMin">The least value itself is refused, as no strength at all is.</param>
+    private bool TryRead<T>(NumberField field, T min, T max, out T value, bool isAboveMin = false)
         where T : struct, INumber<T>
     {
-        bool isValid = T.TryParse(field.Input.Text, provider: null, out value) && value >= min && value <= max;
+        bool isValid = T.TryParse(field.Input.Text, provider: null, out value)
+            && (isAboveMin ? value > min : value >= min) && value <= max;
         if (!isValid)
             AddLog(Text("test_log_range", field.Caption, min, max));
         return isValid;
