@@ -59,6 +59,35 @@ public sealed class WindowPressTests
         Assert.False(press.IsWatching);
     }
 
+    /// <summary>
+    /// The window lets go of the pointer as it loses the focus, so that a release over the window that took the focus, which
+    /// may cover it, is never reported; one over the window itself still is. Nor is the press after a release it missed.
+    /// </summary>
+    [Fact]
+    public void A_release_the_window_missed_after_losing_the_focus_drops_the_drag_nowhere()
+    {
+        press.Button(isDown: true, Bench);
+        press.FocusLost();
+        press.Check(isButtonDown: true, Build, isOverWindow: true, isWindowSeen: true);
+        press.Check(isButtonDown: false, Build, isOverWindow: true, isWindowSeen: true);
+        press.Button(isDown: false, Build);
+        Assert.Equal([new InputEvent.PointerDown(Bench), new InputEvent.PointerUp(Build)], sent);
+
+        sent.Clear();
+        press.Button(isDown: true, Bench);
+        press.FocusLost();
+        press.Check(isButtonDown: false, Build, isOverWindow: true, isWindowSeen: true);
+        press.Check(isButtonDown: false, Build, isOverWindow: true, isWindowSeen: true);
+        press.Button(isDown: false, Build);
+        Assert.Equal(
+            [
+                new InputEvent.PointerDown(Bench), new InputEvent.PointerUp(-Camera.Screen.Size),
+                new InputEvent.PointerDown(Build), new InputEvent.PointerUp(Build),
+            ],
+            sent);
+        Assert.False(press.IsWatching);
+    }
+
     [Fact]
     public void A_drag_the_hiding_of_the_window_ended_is_dropped_nowhere()
     {

@@ -24,6 +24,8 @@ internal sealed unsafe class EventPump(GameWindow window)
                 Button(happened.button);
             else if (happened.Type == SDL_EventType.SDL_EVENT_WINDOW_MOUSE_LEAVE)
                 press.Left();
+            else if (happened.Type == SDL_EventType.SDL_EVENT_WINDOW_FOCUS_LOST)
+                press.FocusLost();
             else if (Translate(happened) is { } input)
                 Input.Send(input);
         }

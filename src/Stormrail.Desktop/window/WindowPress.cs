@@ -2,8 +2,9 @@ namespace Stormrail.Desktop;
 
 /// <summary>
 /// Hands the game the left button's presses, in step with the button itself. A release that the window may never report,
-/// one outside it or while it is hidden, is found from the button, so that no drag is left hanging; one over the window is
-/// left to the window, which may report it a moment after the button shows it.
+/// one outside it, while it is hidden, or over another window that took the focus during the press, is found from the
+/// button, so that no drag is left hanging; one over the window is left to the window, which may report it a moment after
+/// the button shows it.
 /// After a release that it missed, the window still takes the button for held, and would not report the next press: that
 /// press is found from the button too, or, were it over before it could be seen, is reported with its release as a click.
 /// </summary>
@@ -15,6 +16,12 @@ public sealed class WindowPress(Action<InputEvent> send)
     /// <summary>The window takes the button for held after a release that it never reported.</summary>
     private bool isWindowBehind;
 
+    /// <summary>The window lost the focus during the press.</summary>
+    private bool hasLostFocus;
+
+    /// <summary>The last look found the button up, after the focus had left, with no release reported since.</summary>
+    private bool wasFoundUp;
+
     /// <summary>Whether the game was told of a press that it has not yet been told has ended.</summary>
     public bool IsHeld { get; private set; }
 
@@ -25,7 +32,7 @@ public sealed class WindowPress(Action<InputEvent> send)
     public void Button(bool isDown, Vector2 position)
     {
         bool wasMissed = isWindowBehind && !isDown && !IsHeld;
-        isWindowBehind = false;
+        (isWindowBehind, hasLostFocus, wasFoundUp) = (false, false, false);
         if (isDown)
         {
             IsHeld = Camera.Screen.Contains(position);
@@ -48,15 +55,25 @@ public sealed class WindowPress(Action<InputEvent> send)
     }
 
     /// <summary>
+    /// The window lost the focus during the press, and with it its hold on the pointer: a release over the window that took
+    /// the focus, which may lie over this one, is reported to that window alone.
+    /// </summary>
+    public void FocusLost() => hasLostFocus = IsHeld;
+
+    /// <summary>
     /// Brings the game's press in step with the button, as it is now, and with the pointer where it is now. A drag that the
     /// window's hiding ended is dropped nowhere, as the player could not see where the pointer was.
     /// </summary>
     public void Check(bool isButtonDown, Vector2 position, bool isOverWindow, bool isWindowSeen)
     {
-        if (IsHeld && !isButtonDown && !(isOverWindow && isWindowSeen))
+        // Once the focus has left, a release over the window that the window has not reported by the next look never will
+        // be: it was made over another window, and where it fell on this one was not seen.
+        bool isMissedOver = wasFoundUp && !isButtonDown;
+        wasFoundUp = IsHeld && hasLostFocus && !isButtonDown;
+        if (IsHeld && !isButtonDown && (!(isOverWindow && isWindowSeen) || isMissedOver))
         {
-            (IsHeld, isWindowBehind) = (false, true);
-            send(new InputEvent.PointerUp(isWindowSeen ? position : Away));
+            (IsHeld, isWindowBehind, hasLostFocus, wasFoundUp) = (false, true, false, false);
+            send(new InputEvent.PointerUp(isWindowSeen && !isMissedOver ? position : Away));
         }
         else if (isWindowBehind && !IsHeld && isButtonDown && isOverWindow && isWindowSeen && Camera.Screen.Contains(position))
         {
