@@ -88,6 +88,30 @@ public sealed class WindowPressTests
         Assert.False(press.IsWatching);
     }
 
+    /// <summary>
+    /// After a release that it missed, a press found from the button counts only while the window has the focus.
+    /// </summary>
+    [Fact]
+    public void A_press_on_the_window_that_took_the_focus_is_not_taken_for_one_on_the_game()
+    {
+        press.Button(isDown: true, Bench);
+        press.FocusLost();
+        press.Check(isButtonDown: false, Bench, isOverWindow: true, isWindowSeen: true);
+        press.Check(isButtonDown: false, Bench, isOverWindow: true, isWindowSeen: true);
+        press.Check(isButtonDown: true, Build, isOverWindow: true, isWindowSeen: true);
+        press.Check(isButtonDown: false, Build, isOverWindow: true, isWindowSeen: true);
+        press.FocusGained();
+        press.Check(isButtonDown: true, Bench, isOverWindow: true, isWindowSeen: true);
+        press.Button(isDown: false, Build);
+
+        Assert.Equal(
+            [
+                new InputEvent.PointerDown(Bench), new InputEvent.PointerUp(-Camera.Screen.Size),
+                new InputEvent.PointerDown(Bench), new InputEvent.PointerUp(Build),
+            ],
+            sent);
+    }
+
     [Fact]
     public void A_drag_the_hiding_of_the_window_ended_is_dropped_nowhere()
     {

@@ -26,6 +26,8 @@ internal sealed unsafe class EventPump(GameWindow window)
                 press.Left();
             else if (happened.Type == SDL_EventType.SDL_EVENT_WINDOW_FOCUS_LOST)
                 press.FocusLost();
+            else if (happened.Type == SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED)
+                press.FocusGained();
             else if (Translate(happened) is { } input)
                 Input.Send(input);
         }

@@ -19,6 +19,9 @@ public sealed class WindowPress(Action<InputEvent> send)
     /// <summary>The window lost the focus during the press.</summary>
     private bool hasLostFocus;
 
+    /// <summary>A press found from the button is this window's only while it has the focus, and not another's over it.</summary>
+    private bool hasFocus = true;
+
     /// <summary>The last look found the button up, after the focus had left, with no release reported since.</summary>
     private bool wasFoundUp;
 
@@ -58,7 +61,9 @@ public sealed class WindowPress(Action<InputEvent> send)
     /// The window lost the focus during the press, and with it its hold on the pointer: a release over the window that took
     /// the focus, which may lie over this one, is reported to that window alone.
     /// </summary>
-    public void FocusLost() => hasLostFocus = IsHeld;
+    public void FocusLost() => (hasLostFocus, hasFocus) = (IsHeld, false);
+
+    public void FocusGained() => hasFocus = true;
 
     /// <summary>
     /// Brings the game's press in step with the button, as it is now, and with the pointer where it is now. A drag that the
@@ -75,7 +80,8 @@ public sealed class WindowPress(Action<InputEvent> send)
             (IsHeld, isWindowBehind, hasLostFocus, wasFoundUp) = (false, true, false, false);
             send(new InputEvent.PointerUp(isWindowSeen && !isMissedOver ? position : Away));
         }
-        else if (isWindowBehind && !IsHeld && isButtonDown && isOverWindow && isWindowSeen && Camera.Screen.Contains(position))
+        else if (isWindowBehind && !IsHeld && isButtonDown && isOverWindow && isWindowSeen && hasFocus
+            && Camera.Screen.Contains(position))
         {
             IsHeld = true;
             send(new InputEvent.PointerDown(position));
