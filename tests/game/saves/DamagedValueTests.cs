@@ -159,6 +159,27 @@ public sealed partial class DamagedValueTests
         Assert.Equal([5, 5, 5, 5], PlayerData.Instance.towerCards.Take(4));
     }
 
+    /// <summary>What the player takes into battle was unlocked, so a level stored as locked there was damaged.</summary>
+    [Theory]
+    [InlineData(Const.TOWER_UPGRADE, "1_1_0_1_0_0_0_")]
+    [InlineData(Const.DRONE_UPGRADE, "0@1@0@0@0@0@0@")]
+    [InlineData(Const.SKILL_LEVEL, "1_0_0_0_0_0_0_0")]
+    public void What_is_in_use_stays_unlocked_when_its_level_is_stored_as_locked(string key, string levels)
+    {
+        var save = Saves.AfterTutorial.With(Const.TOWER_CARD, "5_5_5_5_0_0_0_").With(Const.DRONE_CARD, "9_9_0_0_0_0_0_")
+            .With(Const.DRONE_SELECTION, "0@-1@-2@").WithField((TOWER_TYPE.CHEMICAL, 9)).With(key, levels);
+
+        using var game = new GameDriver(prefs: save);
+        game.OpenMenu(MenuManager.Towers);
+        game.CloseMenu();
+        var player = PlayerData.Instance;
+
+        Assert.Equal([1, 1, 1, 1], player.towerUpgradeLevel.Take(4));
+        Assert.Equal([5, 5, 5, 5], player.towerCards.Take(4));
+        Assert.Equal((1, 1), (player.droneUpgrade[0], player.bombLevel[1]));
+        Assert.Equal([(TOWER_TYPE.CHEMICAL, 9)], game.FieldTowers);
+    }
+
     /// <summary>A saved slot less open than the tutorial had left it was damaged, as the tutorial opens each once.</summary>
     [Theory]
     [InlineData("storage", 0, BOX_STATE.LOCKED, BOX_STATE.EMPTY)]

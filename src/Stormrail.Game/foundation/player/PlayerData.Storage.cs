@@ -81,6 +81,10 @@ public sealed partial class PlayerData
     private static Func<int, int, int> UnlockedIf(params int[] inUse) =>
         (index, value) => inUse.Contains(index) ? Math.Max(1, value) : value;
 
+    /// <summary>What is in use was unlocked, whatever level the list holds for it.</summary>
+    private static List<int> InUseUnlocked(List<int> levels, params int[] inUse) =>
+        [.. levels.Select((level, index) => UnlockedIf(inUse)(index, level))];
+
     private const int LostLevel = -1;
 
     private static List<int> ReadTowerLevels(Func<int, int, int>? ifLost = null) =>

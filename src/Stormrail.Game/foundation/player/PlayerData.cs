@@ -11,17 +11,18 @@ public sealed partial class PlayerData : Singleton<PlayerData>
     private int towerHighestLevel = ReadPower(Const.TOWER_HIGHEST_LEVEL);
 
     /// <summary>
-    /// A lost level of a tower, a bomb or a drone in use is taken as unlocked, which the save shows it was. So is that of a
-    /// tower type whose cards are held, as its first card unlocks it.
+    /// A level of a tower, a bomb or a drone in use that is lost or stored as locked is taken as unlocked, which the save
+    /// shows it was. A lost one of a tower type whose cards are held is too, as its first card unlocks it.
     /// </summary>
     public PlayerData()
     {
-        bombLevel = ReadCounts(
-            Const.SKILL_LEVEL, '_', [1, 1, 0, 0, 0, 0, 0, 0], Const.MAX_LEVEL_SKILL, UnlockedIf(bombSlot1, bombSlot2));
+        bombLevel = InUseUnlocked(
+            ReadCounts(Const.SKILL_LEVEL, '_', [1, 1, 0, 0, 0, 0, 0, 0], Const.MAX_LEVEL_SKILL), bombSlot1, bombSlot2);
+        var team = towerSelection.Select(type => (int)type).ToArray();
         var held = towerCards.Index().Where(cards => cards.Item > 0).Select(cards => cards.Index);
-        towerUpgradeLevel = ReadTowerLevels(UnlockedIf([.. towerSelection.Select(type => (int)type), .. held]));
-        droneUpgrade = ReadCounts(
-            Const.DRONE_UPGRADE, '@', new int[StoredDrones], Const.MAX_TOWER_POWER, UnlockedIf(droneSelection));
+        towerUpgradeLevel = InUseUnlocked(ReadTowerLevels(UnlockedIf([.. held])), team);
+        droneUpgrade = InUseUnlocked(
+            ReadCounts(Const.DRONE_UPGRADE, '@', new int[StoredDrones], Const.MAX_TOWER_POWER), droneSelection);
         ApplyTowerSelectionChange();
     }
 
