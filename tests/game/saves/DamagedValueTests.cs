@@ -180,6 +180,21 @@ public sealed partial class DamagedValueTests
         Assert.Equal([(TOWER_TYPE.CHEMICAL, 9)], game.FieldTowers);
     }
 
+    /// <summary>A damaged piece of the menu's locks is open if the waves won show that the tutorial had opened it.</summary>
+    [Theory]
+    [InlineData(46, "1_1O1_1", "1111")]
+    [InlineData(46, "1_1_1_x", "1111")]
+    [InlineData(46, "rubbish", "1111")]
+    [InlineData(22, "0_0O1_1", "0011")]
+    [InlineData(22, "0_0_0_0", "0001")]
+    [InlineData(16, "", "0001")]
+    public void A_damaged_menu_lock_opens_what_the_waves_won_show_was_open(int wave, string stored, string open)
+    {
+        using var game = new GameDriver(prefs: Saves.AfterTutorial.AtWave(wave).With(Const.MENU_LOCKED, stored));
+
+        Assert.Equal(open, string.Concat(MenuManager.Instance.btnMenuState.Select(state => state ? '1' : '0')));
+    }
+
     /// <summary>A saved slot less open than the tutorial had left it was damaged, as the tutorial opens each once.</summary>
     [Theory]
     [InlineData("storage", 0, BOX_STATE.LOCKED, BOX_STATE.EMPTY)]

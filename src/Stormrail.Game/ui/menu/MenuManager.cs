@@ -17,6 +17,9 @@ public sealed partial class MenuManager : SceneSingleton<MenuManager>
 
     private static readonly string[] UnlockKeys = ["unlock_wave_29", "unlock_wave_45", "unlock_wave_21", "unlock_wave_13"];
 
+    /// <summary>By button, the wave whose group the tutorial opens it in.</summary>
+    private static readonly int[] UnlockWaves = [29, 45, 21, 13];
+
     private bool wantsCurrencies;
     private int lentCurrencies;
 
@@ -137,13 +140,23 @@ public sealed partial class MenuManager : SceneSingleton<MenuManager>
                 StoreState(index, isUnlocked: true);
         }
 
+        if (Prefs.GetString(Const.MENU_LOCKED) is { Length: > 0 } stored && stored != StoredText)
+            Prefs.SetString(Const.MENU_LOCKED, StoredText);
+
         btnClose.OnClick = btnClose1.OnClick = () => CloseMenu(swap: false);
         RefreshButtons();
     }
 
-    /// <summary>Whether the save has the menu button open, for those who look before the menu is built.</summary>
+    /// <summary>
+    /// Whether the save has the menu button open, for those who look before the menu is built. A damaged or lost piece is
+    /// open once a wave is won from which on the tutorial had opened it.
+    /// </summary>
     public static bool IsStoredOpen(int index) =>
-        Prefs.GetString(Const.MENU_LOCKED).Split(StateSeparator).ElementAtOrDefault(index) == "1";
+        Prefs.GetString(Const.MENU_LOCKED).Length > 0
+        && (StoredList.ReadEach(Const.MENU_LOCKED, StateSeparator, UnlockWaves.Length).ElementAtOrDefault(index)
+            is (0 or 1) and int state
+            ? state == 1
+            : Prefs.GetInt(Const.HIGHEST_WAVE) >= UnlockWaves[index]);
 
     protected override void OnStart() => InitAllMenuPopup();
 
@@ -155,10 +168,12 @@ public sealed partial class MenuManager : SceneSingleton<MenuManager>
         _ => INFO_TEXT_KEY.base_tab,
     };
 
+    private string StoredText => string.Join(StateSeparator, btnMenuState.Select(state => state ? 1 : 0));
+
     private void StoreState(int index, bool isUnlocked)
     {
         btnMenuState[index] = isUnlocked;
-        StoredList.WriteJoined(Const.MENU_LOCKED, StateSeparator, btnMenuState.Select(state => state ? 1 : 0));
+        Prefs.SetString(Const.MENU_LOCKED, StoredText);
     }
 
     private void InitAllMenuPopup()
