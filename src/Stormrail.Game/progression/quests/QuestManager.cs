@@ -25,10 +25,8 @@ public sealed class QuestManager : SceneSingleton<QuestManager>
         Quests.ForEach(quest => quest.Remove());
         var today = TimeFromToGoogle.Instance.Now().Date;
         var storedDay = StoredDate.Day(Const.QUEST_DAY, DateTime.MinValue, today);
-        if (storedDay >= today && StoredJson.Read<QuestData>(Const.QUEST_DATA) is { } stored && IsSound(stored))
+        if (storedDay >= today && ReadDay() is { } stored)
         {
-            // A day has no more swaps than it begins with.
-            stored.resetRemain = Math.Clamp(stored.resetRemain, 0, new QuestData().resetRemain);
             // No quest pays more than the table could have made it pay.
             var limits = QuestReward.Limits(database.Values.SelectMany(row => row.reward));
             foreach (var quest in stored.currentQuests)
@@ -99,10 +97,43 @@ public sealed class QuestManager : SceneSingleton<QuestManager>
     private void ReadQuestConfig() => database = CSVReader.ReadStringData(questConfig).Index()
         .ToDictionary(row => (QUEST_TYPE)row.Index, row => QuestDataEntry.From(row.Item));
 
-    private bool IsSound(QuestData stored) =>
-        stored.currentQuests.Count == QuestData.QuestsPerDay
-        && stored.currentQuests.TrueForAll(
-            quest => quest is { requirement: > 0 } && database.ContainsKey(quest.type) && Enum.IsDefined(quest.difficulty));
+    /// <summary>
+    /// The stored day, quest by quest: a damaged quest, or one of a type that an earlier one has, gives way to a new one,
+    /// and the others keep what was done and claimed. None when no quest is sound.
+    /// </summary>
+    private QuestData? ReadDay()
+    {
+        List<Quest> kept = [];
+        foreach (var quest in StoredJson.ReadEach<Quest>(Const.QUEST_DATA, nameof(QuestData.currentQuests)))
+        {
+            if (kept.Count < QuestData.QuestsPerDay && quest is { requirement: > 0 } && database.ContainsKey(quest.type)
+                && Enum.IsDefined(quest.difficulty) && !kept.Exists(other => other.type == quest.type))
+            {
+                kept.Add(quest);
+            }
+        }
+
+        if (kept.Count == 0)
+            return null;
+        while (kept.Count < QuestData.QuestsPerDay)
+        {
+            var difficulties = Enum.GetValues<QUEST_DIFFICULTY>();
+            var free = difficulties.Where(difficulty => !kept.Exists(quest => quest.difficulty == difficulty)).ToList();
+            var type = GetRandomQuestType(kept.ConvertAll(quest => quest.type));
+            kept.Add(GetNewQuest(type, free.Count > 0 ? free[0] : Rng.Meta.Pick(difficulties)));
+        }
+
+        // A day has no more swaps than it begins with; a count that cannot be read leaves none.
+        int swaps = StoredJson.Read<StoredSwaps>(Const.QUEST_DATA)?.resetRemain ?? 0;
+        var day = new QuestData { resetRemain = Math.Clamp(swaps, 0, new QuestData().resetRemain) };
+        day.currentQuests.AddRange(kept);
+        return day;
+    }
+
+    private sealed class StoredSwaps
+    {
+        public int resetRemain { get; init; }
+    }
 
     private void BeginDay(DateTime today)
     {

@@ -183,6 +183,28 @@ public sealed class QuestTests : CampaignTest
         Assert.Equal([true, true, true], Quests.Select(quest => quest.requirement > 0));
     }
 
+    /// <summary>A damaged quest gives way to a new one alone: the others keep what was done and claimed, and so do the swaps.</summary>
+    [Theory]
+    [InlineData("\"type\":10", "\"type\":99")]
+    [InlineData("\"type\":10", "\"type\":3")]
+    [InlineData("\"difficulty\":0", "\"difficulty\":7")]
+    [InlineData("\"requirement\":2", "\"requirement\":-4")]
+    [InlineData("\"requirement\":2", "\"requirement\":\"2\"")]
+    public void A_damaged_quest_costs_only_itself(string sound, string damage)
+    {
+        static string Quest(string type, string state) =>
+            $$"""{{{type}},"difficulty":0,"reward":[{"type":1,"quantity":500}],"requirement":2,{{state}}}""";
+        string claimed = "\"_progress\":2,\"didClaim\":true,\"isComplete\":true";
+        string begun = "\"_progress\":1,\"didClaim\":false,\"isComplete\":false";
+        string quests = string.Join(',', Quest("\"type\":3", claimed), Quest("\"type\":7", begun),
+            Quest("\"type\":10", begun).Replace(sound, damage, StringComparison.Ordinal));
+        Start(Defenceless.WithQuests().With(Const.QUEST_DATA, $$"""{"resetRemain":0,"currentQuests":[{{quests}}]}"""));
+
+        Assert.Equal(0, Manager.questData.resetRemain);
+        Assert.Equal([(OPEN_BOX, true, 2), (USE_SKILL, false, 1)], Quests.Take(2).Select(q => (q.type, q.didClaim, q.progress)));
+        Assert.True(Quests[2] is { requirement: > 0, progress: 0, didClaim: false, type: not (OPEN_BOX or USE_SKILL) });
+    }
+
     /// <summary>A day has one swap, so a stored count of more or less than that was damaged, and costs only itself.</summary>
     [Theory]
     [InlineData(9, 1)]
