@@ -17,7 +17,7 @@ public sealed class KillEverywhereTests
         .WithBench((TOWER_TYPE.ENERGY, 3), (TOWER_TYPE.ENERGY, 3), (TOWER_TYPE.ENERGY, 5))
         .With(Const.GOLD, 20000)
         .With(Const.OFFLINE_EARNING, "3/10/2025 9:00:00 AM")
-        .WithQuests((BUY_TOWER, 0, 1, ""), (USE_SKILL, 0, 9, ""), (OPEN_BOX, 0, 9, ""));
+        .WithQuests((BUY_TOWER, 29, 30, ""), (USE_SKILL, 0, 9, ""), (OPEN_BOX, 0, 9, ""));
 
     private static readonly Save Weak = Saves.Rich.WithFlags("TUT_FIGHTBOSS").AtWave(52).With(Const.GOLD, 20000);
 

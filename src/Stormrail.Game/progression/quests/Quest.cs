@@ -61,6 +61,10 @@ public sealed class Quest
     [JsonInclude, JsonPropertyName("_progress"), JsonPropertyOrder(1)]
     private int StoredProgress { get; set; }
 
+    /// <summary>The quest with this goal, which it has met or not by its progress.</summary>
+    internal Quest WithGoal(int goal, IEnumerable<QuestReward> rewards) =>
+        new(type, difficulty, rewards, goal, Math.Max(0, StoredProgress), didClaim) { isComplete = StoredProgress >= goal };
+
     public void ApplyQuest()
     {
         Remove();

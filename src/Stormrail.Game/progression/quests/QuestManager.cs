@@ -27,13 +27,13 @@ public sealed class QuestManager : SceneSingleton<QuestManager>
         var storedDay = StoredDate.Day(Const.QUEST_DAY, DateTime.MinValue, today);
         if (storedDay >= today && ReadDay() is { } stored)
         {
-            // No quest pays more than the table could have made it pay.
+            // No quest pays more than the table could have made it pay, and each has the goal that the table sets it.
             var limits = QuestReward.Limits(database.Values.SelectMany(row => row.reward));
-            foreach (var quest in stored.currentQuests)
+            for (int index = 0; index < stored.currentQuests.Count; index++)
             {
-                var bounded = QuestReward.Bounded(quest.reward, limits);
-                quest.reward.Clear();
-                quest.reward.AddRange(bounded);
+                var quest = stored.currentQuests[index];
+                var goal = database[quest.type].value[(int)quest.difficulty];
+                stored.currentQuests[index] = quest.WithGoal(goal, QuestReward.Bounded(quest.reward, limits));
             }
 
             (questDay, questData) = (storedDay, stored);

@@ -65,7 +65,7 @@ public sealed class QuestTests : CampaignTest
     [Fact]
     public void Building_bombing_and_the_aircraft_each_advance_their_own_quest()
     {
-        Start(Saves.Rich.WithQuests((BUY_TOWER, 0, 9, ""), (USE_SKILL, 3, 9, ""), (GET_AIRCRAFT, 6, 9, "")));
+        Start(Saves.Rich.WithQuests((BUY_TOWER, 0, 30, ""), (USE_SKILL, 3, 8, ""), (GET_AIRCRAFT, 2, 4, "")));
         Game.ReachBattle();
 
         Game.Tap(UIManager.Instance.buyBtn);
@@ -75,7 +75,7 @@ public sealed class QuestTests : CampaignTest
         Game.Tap(OfferInGame.Instance.Pay.gemBtn);
         Game.Advance(1);
 
-        Assert.Equal([1, 4, 7], Quests.Select(quest => quest.progress));
+        Assert.Equal([1, 4, 3], Quests.Select(quest => quest.progress));
     }
 
     [Fact]
@@ -114,7 +114,7 @@ public sealed class QuestTests : CampaignTest
     public void A_finished_quest_lights_the_dot_and_pays_once_even_if_the_game_is_killed()
     {
         Start(Defenceless.AtWave(47)
-            .WithQuests((OPEN_BOX, 0, 1, "500_v$2_gc$3_e"), (BUY_TOWER, 0, 9, ""), (USE_SKILL, 0, 9, "")));
+            .WithQuests((OPEN_BOX, 1, 2, "500_v$2_gc$3_e"), (BUY_TOWER, 0, 9, ""), (USE_SKILL, 0, 9, "")));
         int gold = Player.gold;
         Assert.False(HasMenuDot);
         GlobalEventManager.Instance.OnOpenLootBox(LOOTBOX_TYPE.FREE);
@@ -133,7 +133,7 @@ public sealed class QuestTests : CampaignTest
             """{"resetRemain":1,"currentQuests":[{"type":3,"difficulty":0,"reward":[{"type":1,"quantity":500},""",
             Prefs.GetString(Const.QUEST_DATA));
         Assert.Contains(
-            """],"requirement":1,"_progress":1,"didClaim":true,"isComplete":true}""",
+            """],"requirement":2,"_progress":2,"didClaim":true,"isComplete":true}""",
             Prefs.GetString(Const.QUEST_DATA));
     }
 
@@ -159,7 +159,7 @@ public sealed class QuestTests : CampaignTest
     public void A_damaged_quest_pays_no_more_than_any_quest_of_the_table_could()
     {
         string damaged = $"{int.MaxValue}_v$-900_c$90_sc${int.MaxValue}_e$400_v";
-        Start(Defenceless.AtWave(47).WithQuests((OPEN_BOX, 0, 1, damaged), (BUY_TOWER, 0, 9, ""), (USE_SKILL, 0, 9, "")));
+        Start(Defenceless.AtWave(47).WithQuests((OPEN_BOX, 1, 2, damaged), (BUY_TOWER, 0, 9, ""), (USE_SKILL, 0, 9, "")));
         var (diamond, crystal, gold) = (Player.diamond, Player.crystal, Player.gold);
         GlobalEventManager.Instance.OnOpenLootBox(LOOTBOX_TYPE.FREE);
 
@@ -203,6 +203,19 @@ public sealed class QuestTests : CampaignTest
         Assert.Equal(0, Manager.questData.resetRemain);
         Assert.Equal([(OPEN_BOX, true, 2), (USE_SKILL, false, 1)], Quests.Take(2).Select(q => (q.type, q.didClaim, q.progress)));
         Assert.True(Quests[2] is { requirement: > 0, progress: 0, didClaim: false, type: not (OPEN_BOX or USE_SKILL) });
+    }
+
+    /// <summary>A quest's goal is the table's, so a damaged one neither pays for less nor asks for more.</summary>
+    [Fact]
+    public void A_stored_goal_gives_way_to_the_tables()
+    {
+        var quests = Defenceless.WithQuests((KILL_ENEMY, 1, 1, "300_v"), (BUY_TOWER, 0, 99999, ""), (OPEN_BOX, 5, 9, ""));
+        string day = quests.First(entry => entry.Key == Const.QUEST_DATA).Value.Text!;
+        string open = "\"isComplete\":false";
+        int first = day.IndexOf(open, StringComparison.Ordinal);
+        Start(quests.With(Const.QUEST_DATA, day[..first] + "\"isComplete\":true" + day[(first + open.Length)..]));
+
+        Assert.Equal([(100, false), (70, false), (5, true)], Quests.Select(quest => (quest.requirement, quest.isComplete)));
     }
 
     /// <summary>A day has one swap, so a stored count of more or less than that was damaged, and costs only itself.</summary>
