@@ -183,7 +183,7 @@ public sealed class QuestTests : CampaignTest
         Assert.Equal([true, true, true], Quests.Select(quest => quest.requirement > 0));
     }
 
-    /// <summary>A damaged quest gives way to a new one alone: the others keep what was done and claimed, and so do the swaps.</summary>
+    /// <summary>A damaged quest alone gives way to a new one: the others keep what was done and claimed, as do swaps.</summary>
     [Theory]
     [InlineData("\"type\":10", "\"type\":99")]
     [InlineData("\"type\":10", "\"type\":3")]

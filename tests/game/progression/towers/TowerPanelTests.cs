@@ -155,9 +155,12 @@ public sealed class TowerPanelTests
         Assert.False(Panel.isSelecting);
     }
 
+    /// <summary>The team holds the types of the tutorial's that are unlocked, as a sound save has it.</summary>
     private static GameDriver Open(string levels, string cards, int diamonds)
     {
-        var save = Saves.AfterTutorial.With(Const.TOWER_UPGRADE, levels).With(Const.TOWER_CARD, cards);
+        var level = levels.Split('_', StringSplitOptions.RemoveEmptyEntries).Select(int.Parse).ToList();
+        var team = new[] { ENERGY, CHEMICAL, FIRE, ICE }.Where(type => level[(int)type] > 0).ToArray();
+        var save = Saves.AfterTutorial.WithTeam(team).With(Const.TOWER_UPGRADE, levels).With(Const.TOWER_CARD, cards);
         var game = new GameDriver(prefs: save.With(Const.DIAMOND, diamonds));
         game.OpenMenu(MenuManager.Towers);
         return game;
