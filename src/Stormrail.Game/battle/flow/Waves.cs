@@ -7,6 +7,10 @@ public static class Waves
 
     public static bool IsBeforeBoss(int wave) => IsBoss(wave + 1);
 
+    /// <summary>The highest wave won, as stored. A lost one is the wave before the current one, which reaching it shows.</summary>
+    public static int StoredHighest =>
+        Prefs.GetInt(Const.HIGHEST_WAVE, -1) is >= 0 and var highest ? highest : PlayerData.Instance.wave - 1;
+
     /// <summary>
     /// The highest wave won before the current wave is played, as stored, within what that wave allows: at least the wave
     /// before it, and short of its group's boss. A loss goes back to the start of the group, and a boss's win moves on to

@@ -18,7 +18,7 @@ public static class Loot
         {
             int wave = PlayerData.Instance.wave;
             int boss = Waves.IsBoss(wave - 1) ? wave - 1 : wave;
-            return Waves.IsBoss(boss) && Prefs.GetInt(Const.HIGHEST_WAVE) >= boss;
+            return Waves.IsBoss(boss) && Waves.StoredHighest >= boss;
         }
     }
 

@@ -156,7 +156,7 @@ public sealed partial class MenuManager : SceneSingleton<MenuManager>
         && (StoredList.ReadEach(Const.MENU_LOCKED, StateSeparator, UnlockWaves.Length).ElementAtOrDefault(index)
             is (0 or 1) and int state
             ? state == 1
-            : Prefs.GetInt(Const.HIGHEST_WAVE) >= UnlockWaves[index]);
+            : Waves.StoredHighest >= UnlockWaves[index]);
 
     protected override void OnStart() => InitAllMenuPopup();
 

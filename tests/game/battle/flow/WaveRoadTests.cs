@@ -176,13 +176,19 @@ public sealed class WaveRoadTests : CampaignTest
         Assert.False(Prefs.Has("owed_boss_reward"));
     }
 
-    /// <summary>A boss's chest waits at the wave after the boss, so one stored at another wave was damaged.</summary>
+    /// <summary>
+    /// A boss's chest waits at the wave after the boss, so one stored at another wave was damaged. A lost highest wave is
+    /// at least the wave before the current one.
+    /// </summary>
     [Theory]
-    [InlineData(55, false)]
-    [InlineData(57, true)]
-    public void A_stored_boss_chest_opens_only_after_a_won_boss(int wave, bool opens)
+    [InlineData(55, false, false)]
+    [InlineData(57, false, true)]
+    [InlineData(57, true, true)]
+    [InlineData(58, true, false)]
+    public void A_stored_boss_chest_opens_only_after_a_won_boss(int wave, bool isHighestLost, bool opens)
     {
-        Start(Defenceless.AtWave(wave).With(Const.HIGHEST_WAVE, wave - 1).With(Const.STORED_LOOTBOX, (int)LOOTBOX_TYPE.BOSS));
+        var save = Defenceless.AtWave(wave).With(Const.HIGHEST_WAVE, wave - 1).With(Const.STORED_LOOTBOX, (int)LOOTBOX_TYPE.BOSS);
+        Start(isHighestLost ? save.Without(Const.HIGHEST_WAVE) : save);
 
         Game.Advance(8);
 
