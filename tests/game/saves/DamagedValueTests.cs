@@ -195,6 +195,19 @@ public sealed partial class DamagedValueTests
         Assert.Equal(open, string.Concat(MenuManager.Instance.btnMenuState.Select(state => state ? '1' : '0')));
     }
 
+    /// <summary>A lost wave is the first of the group that the highest wave won leads to: a boss won opens the next.</summary>
+    [Theory]
+    [InlineData(54, 53)]
+    [InlineData(55, 53)]
+    [InlineData(56, 57)]
+    [InlineData(288, 288)]
+    public void A_lost_wave_resumes_where_the_highest_wave_won_leads(int highest, int wave)
+    {
+        using var game = new GameDriver(prefs: Saves.AfterTutorial.With(Const.HIGHEST_WAVE, highest).Without(Const.CURRENT_WAVE));
+
+        Assert.Equal(wave, PlayerData.Instance.wave);
+    }
+
     /// <summary>A saved slot less open than the tutorial had left it was damaged, as the tutorial opens each once.</summary>
     [Theory]
     [InlineData("storage", 0, BOX_STATE.LOCKED, BOX_STATE.EMPTY)]

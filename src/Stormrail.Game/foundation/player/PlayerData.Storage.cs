@@ -51,14 +51,17 @@ public sealed partial class PlayerData
     private static int ReadBombSlot(string key, int fallback) =>
         Prefs.GetInt(key, fallback) is var id and >= 0 and < Const.BombKinds ? id : fallback;
 
-    /// <summary>The stored wave. A lost one is the first of the group of the highest wave won, which the save shows.</summary>
+    /// <summary>
+    /// The stored wave. A lost one is the first of the group that the highest wave won leads to, which the save shows: a
+    /// loss goes back to the start of a group, and a boss won opens the next one.
+    /// </summary>
     private static int ReadWave()
     {
         int last = GlobalSetting.Instance.maxWaveConfig;
         if (Prefs.GetInt(Const.CURRENT_WAVE) is >= 1 and var wave)
             return Math.Min(wave, last);
-        int highest = Math.Clamp(Prefs.GetInt(Const.HIGHEST_WAVE, 1), 1, last);
-        return (highest - 1) / Const.WavesPerGroup * Const.WavesPerGroup + 1;
+        int highest = Math.Clamp(Prefs.GetInt(Const.HIGHEST_WAVE), 0, last);
+        return Math.Min(highest / Const.WavesPerGroup * Const.WavesPerGroup + 1, last);
     }
 
     /// <summary>
