@@ -7,7 +7,7 @@ public static class Waves
 
     public static bool IsBeforeBoss(int wave) => IsBoss(wave + 1);
 
-    /// <summary>The highest wave won, as stored. A lost one is the wave before the current one, which reaching it shows.</summary>
+    /// <summary>The highest wave won, as stored. A lost one is the wave before the current one, as reaching it shows.</summary>
     public static int StoredHighest =>
         Prefs.GetInt(Const.HIGHEST_WAVE, -1) is >= 0 and var highest ? highest : PlayerData.Instance.wave - 1;
 
