@@ -10,12 +10,13 @@ public sealed partial class GameManager
 
     /// <summary>
     /// A game that ended during the victory banner or the rating popup goes on from there. The win was saved with the boss's
-    /// wave as the highest, so a reward stored for a boss that is not won was damaged, and pays nothing.
+    /// wave as the highest, so a reward stored for a boss that is not won was damaged, and pays nothing. With the highest
+    /// wave lost, the reward is all that tells of the win.
     /// </summary>
     private bool TryResumeBossReward()
     {
         bool isOwed = Prefs.GetInt(OwedBossRewardKey) is var won && won == Player.wave && Waves.IsBoss(won)
-            && Prefs.GetInt(Const.HIGHEST_WAVE) >= won;
+            && Prefs.GetInt(Const.HIGHEST_WAVE, -1) is var highest && (highest < 0 || highest >= won);
         if (!isOwed)
             Prefs.Delete(OwedBossRewardKey);
         else

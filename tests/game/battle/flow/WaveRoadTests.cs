@@ -163,6 +163,19 @@ public sealed class WaveRoadTests : CampaignTest
         Assert.Null(NotifyPopup.Current);
     }
 
+    /// <summary>With the highest wave lost, the stored reward is all that shows the win, and it is paid.</summary>
+    [Fact]
+    public void A_stored_boss_reward_is_paid_when_the_highest_wave_is_lost()
+    {
+        Start(Defenceless.AtWave(56).Without(Const.HIGHEST_WAVE).With("owed_boss_reward", 56));
+        int gold = Player.gold;
+
+        Game.Advance(8);
+
+        Assert.Equal((57, true), (Player.wave, OpenChestPopup.Current is { IsShowed: true }));
+        Assert.True(Player.gold > gold);
+    }
+
     /// <summary>A boss's reward is owed only once the boss is won, which the highest wave shows.</summary>
     [Fact]
     public void A_stored_boss_reward_for_a_boss_not_yet_won_pays_nothing()
