@@ -18,11 +18,11 @@ public static class StoredDate
 
     /// <summary>
     /// The time since the moment under the key. A moment later than now was written by a clock that was wrong, and
-    /// counts as now from then on.
+    /// counts as now from then on; so does one that is there and cannot be read, as the game wrote a moment there.
     /// </summary>
     public static TimeSpan Since(string key, DateTime fallback, DateTime now)
     {
-        var then = Read(key, fallback);
+        var then = IsDamaged(key) ? now.AddTicks(1) : Read(key, fallback);
         if (then <= now)
             return now - then;
         Write(key, now);
@@ -31,14 +31,18 @@ public static class StoredDate
 
     /// <summary>
     /// The day under the key. A day later than today was written by a clock that was wrong, and counts as today from then
-    /// on, so that what waits for the next day comes tomorrow.
+    /// on, so that what waits for the next day comes tomorrow; so does one that is there and cannot be read.
     /// </summary>
     public static DateTime Day(string key, DateTime fallback, DateTime now)
     {
-        var day = Read(key, fallback).Date;
+        var day = IsDamaged(key) ? DateTime.MaxValue : Read(key, fallback).Date;
         if (day <= now.Date)
             return day;
         WriteDay(key, now);
         return now.Date;
     }
+
+    /// <summary>A number, or a text that is no date. An empty text stands for none.</summary>
+    private static bool IsDamaged(string key) => Prefs.All.TryGetValue(key, out var value)
+        && (value.Text is not { } text || (text.Length > 0 && Parse(text) is null));
 }

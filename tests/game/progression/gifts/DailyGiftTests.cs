@@ -34,6 +34,23 @@ public sealed class DailyGiftTests : TimerTest
         Assert.Equal(free, DailyGiftManager.Instance.isFreeBoxReady);
     }
 
+    /// <summary>A moment that is stored and cannot be read counts as now, so that the damage gives no gift early.</summary>
+    [Theory]
+    [InlineData("rubbish")]
+    [InlineData("3/10/2O25")]
+    [InlineData(7)]
+    public void A_damaged_moment_counts_as_now(object damaged)
+    {
+        var value = damaged is int number ? (PrefValue)number : (string)damaged;
+        using var game = Start(Saves.Rich.With(Const.DAILY_BOX_DAY, value).With(Const.FREE_GIFT, value)
+            .With(Const.FREE_SPIN, value));
+        var gifts = DailyGiftManager.Instance;
+
+        Assert.Equal((false, false, false), (gifts.isDailyBoxReady, gifts.isFreeBoxReady, gifts.CheckHasFreeSpin()));
+        game.CloseWindowAndRelaunch(TimeSpan.FromDays(1));
+        Assert.Equal((true, true), (DailyGiftManager.Instance.isDailyBoxReady, DailyGiftManager.Instance.CheckHasFreeSpin()));
+    }
+
     /// <summary>A day stored later than today was written by a clock that was wrong, and counts as today.</summary>
     [Fact]
     public void After_the_clock_is_set_back_the_daily_box_comes_the_next_day()
