@@ -6,7 +6,7 @@ public sealed partial class GameManager
     private const int TowersPerBossReward = 12;
 
     /// <summary>The boss wave that was won and not yet rewarded, while the banner or the rating popup is up.</summary>
-    private const string OwedBossRewardKey = "owed_boss_reward";
+    internal const string OwedBossRewardKey = "owed_boss_reward";
 
     /// <summary>
     /// A game that ended during the victory banner or the rating popup goes on from there. The win was saved with the boss's

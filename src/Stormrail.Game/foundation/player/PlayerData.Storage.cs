@@ -53,7 +53,7 @@ public sealed partial class PlayerData
 
     /// <summary>
     /// The stored wave. A lost one is the first of the group that the highest wave won leads to, which the save shows: a
-    /// loss goes back to the start of a group, and a boss won opens the next one.
+    /// loss goes back to the start of a group, and a boss won opens the next one, unless its reward is still owed.
     /// </summary>
     private static int ReadWave()
     {
@@ -61,6 +61,8 @@ public sealed partial class PlayerData
         if (Prefs.GetInt(Const.CURRENT_WAVE) is >= 1 and var wave)
             return Math.Min(wave, last);
         int highest = Math.Clamp(Prefs.GetInt(Const.HIGHEST_WAVE), 0, last);
+        if (highest >= 1 && Waves.IsBoss(highest) && Prefs.GetInt(GameManager.OwedBossRewardKey) == highest)
+            return highest;
         return Math.Min(highest / Const.WavesPerGroup * Const.WavesPerGroup + 1, last);
     }
 

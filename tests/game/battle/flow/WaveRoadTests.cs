@@ -163,11 +163,13 @@ public sealed class WaveRoadTests : CampaignTest
         Assert.Null(NotifyPopup.Current);
     }
 
-    /// <summary>With the highest wave lost, the stored reward is all that shows the win, and it is paid.</summary>
-    [Fact]
-    public void A_stored_boss_reward_is_paid_when_the_highest_wave_is_lost()
+    /// <summary>With the highest or the current wave lost, the stored reward and the other show the win, and it is paid.</summary>
+    [Theory]
+    [InlineData(Const.HIGHEST_WAVE)]
+    [InlineData(Const.CURRENT_WAVE)]
+    public void A_stored_boss_reward_is_paid_when_the_highest_or_the_current_wave_is_lost(string lost)
     {
-        Start(Defenceless.AtWave(56).Without(Const.HIGHEST_WAVE).With("owed_boss_reward", 56));
+        Start(Defenceless.AtWave(56).With(Const.HIGHEST_WAVE, 56).With("owed_boss_reward", 56).Without(lost));
         int gold = Player.gold;
 
         Game.Advance(8);
