@@ -163,7 +163,7 @@ public sealed class WaveRoadTests : CampaignTest
         Assert.Null(NotifyPopup.Current);
     }
 
-    /// <summary>With the highest or the current wave lost, the stored reward and the other show the win, and it is paid.</summary>
+    /// <summary>With the highest or the current wave lost, the owed reward and the other wave show the win: it is paid.</summary>
     [Theory]
     [InlineData(Const.HIGHEST_WAVE)]
     [InlineData(Const.CURRENT_WAVE)]
