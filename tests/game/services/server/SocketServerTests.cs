@@ -219,7 +219,7 @@ public sealed class SocketServerTests
 
     /// <summary>
     /// A server that stops speaking, but keeps the line open, is let go once its pings are overdue. Only the first line
-    /// pings that often, so a slow machine cannot let the second go too.
+    /// pings that often, and not so often that a slow machine lets it go before it has been asked, so that only it goes.
     /// </summary>
     [Fact]
     public void A_line_that_goes_quiet_is_let_go_when_its_pings_are_overdue_and_what_was_asked_goes_out_on_a_new_one()
@@ -231,12 +231,12 @@ public sealed class SocketServerTests
             LastRequest => asked++ == 0 ? [] : [Board],
             _ => [],
         })
-        { FirstOpenings = ["""0{"sid":"a","upgrades":[],"pingInterval":200,"pingTimeout":200}"""] };
+        { FirstOpenings = ["""0{"sid":"a","upgrades":[],"pingInterval":1000,"pingTimeout":1000}"""] };
         var (game, line) = Start(socket);
         using var _ = game;
         line.Await(game, () => asked == 1);
 
-        Thread.Sleep(TimeSpan.FromSeconds(3));
+        Thread.Sleep(TimeSpan.FromSeconds(4));
         double deadline = game.ElapsedSeconds + 90;
         line.Await(game, () => HasBoard || game.ElapsedSeconds > deadline);
 
