@@ -21,22 +21,22 @@ internal static class Program
         // The window is where the player looks, whether or not a terminal started the game.
         catch (StartupException error)
         {
-            return Alert.Refuse(error.Message, showBox: true);
+            return Alert.Refuse(error, options.DataFolder);
         }
     }
 
     private static int RunLogged(DesktopOptions options, FolderLock folder, FileLog log)
     {
-        AppDomain.CurrentDomain.UnhandledException += (_, crash) => Alert.Crash((Exception)crash.ExceptionObject, log);
+        AppDomain.CurrentDomain.UnhandledException += (_, crash) => Alert.Crash((Exception)crash.ExceptionObject, log, folder.Folder);
         try
         {
             return DesktopHost.Run(options, folder, log) is { } failure
-                ? Alert.Refuse($"Your latest progress could not be saved: {failure.Message}", showBox: true)
+                ? Alert.Unsaved(failure, folder.Folder)
                 : 0;
         }
         catch (Exception error) when (error is not StartupException)
         {
-            return Alert.Crash(error, log);
+            return Alert.Crash(error, log, folder.Folder);
         }
     }
 }

@@ -4,11 +4,17 @@ using static SDL.SDL3;
 
 namespace Stormrail.Desktop;
 
-/// <summary>Tells the player why the game ends, and gives the exit code for it.</summary>
+/// <summary>
+/// Tells the player why the game ends, in their language where it can be read, and gives the exit code for it. The words
+/// of the code stand in wherever the texts or the language cannot be read, as nothing here may keep the game from ending.
+/// </summary>
 internal static unsafe class Alert
 {
     private const int CrashedCode = 1;
     private const int RefusedCode = 2;
+
+    /// <summary>The last letter that the plainest fonts of a display hold.</summary>
+    private const char LastLatinLetter = '\u00FF';
 
     public static int Refuse(string reason, bool showBox)
     {
@@ -18,11 +24,44 @@ internal static unsafe class Alert
         return RefusedCode;
     }
 
-    public static int Crash(Exception error, FileLog log)
+    /// <param name="dataFolder">The folder that was asked for, whose save names the language.</param>
+    public static int Refuse(StartupException refusal, string dataFolder) =>
+        Refuse(InLanguage(dataFolder, notices => notices.Of(refusal)), refusal.Message);
+
+    public static int Unsaved(Exception failure, string dataFolder) => Refuse(
+        InLanguage(dataFolder, notices => notices.OfUnsaved(failure)),
+        $"Your latest progress could not be saved: {failure.Message}");
+
+    public static int Crash(Exception error, FileLog log, string dataFolder)
     {
         log.Write(new LogEntry(LogLevel.Error, "The game stopped on an error.", error));
-        Refuse($"The game had to stop: {error.Message}\nThe details are in {log.Path}", showBox: true);
+        Refuse(
+            InLanguage(dataFolder, notices => notices.OfCrash(error, log.Path)),
+            $"The game had to stop: {error.Message}\nThe details are in {log.Path}");
         return CrashedCode;
+    }
+
+    /// <summary>
+    /// The system may draw its box with fonts of the Latin letters alone, which make any other script unreadable, so a text
+    /// in another script is followed there by the English.
+    /// </summary>
+    private static int Refuse(string? said, string english)
+    {
+        Console.Error.WriteLine($"{StormrailGame.Title}: {(said ?? english).ReplaceLineEndings(" ")}");
+        ShowBox(said is null ? english : said.All(letter => letter <= LastLatinLetter) ? said : $"{said}\n\n{english}");
+        return RefusedCode;
+    }
+
+    private static string? InLanguage(string dataFolder, Func<StopNotices, string?> text)
+    {
+        try
+        {
+            return StopNotices.For(dataFolder, DesktopDevice.SystemLanguage) is { } notices ? text(notices) : null;
+        }
+        catch (Exception)
+        {
+            return null;
+        }
     }
 
     /// <summary>Does nothing where there is no display.</summary>

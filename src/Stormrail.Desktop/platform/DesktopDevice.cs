@@ -19,7 +19,7 @@ internal sealed unsafe class DesktopDevice(GameWindow window) : IDevice
 
     public DateTime UtcNow => DateTime.UtcNow;
 
-    public string Language { get; } = PreferredLanguage();
+    public string Language { get; } = SystemLanguage();
 
     public required bool IsReachable { get; init; }
 
@@ -60,7 +60,8 @@ internal sealed unsafe class DesktopDevice(GameWindow window) : IDevice
             window.AskForAttention();
     }
 
-    private static string PreferredLanguage()
+    /// <summary>The two letters of the language that the user prefers, such as "de"; SDL need not be started for it.</summary>
+    public static string SystemLanguage()
     {
         int count;
         var locales = SDL_GetPreferredLocales(&count);

@@ -42,7 +42,14 @@ internal sealed unsafe class GameWindow : IDisposable
         fixed (SDL_Renderer** madeTarget = &target)
         {
             if (!SDL_CreateWindowAndRenderer(StormrailGame.Title, wanted.Width, wanted.Height, flags, made, madeTarget))
-                throw new StartupException($"Cannot open a window: {SDL_GetError()}");
+            {
+                string reason = SDL_GetError() ?? "";
+                throw new StartupException($"Cannot open a window: {reason}")
+                {
+                    Fault = StartupFault.NoWindow,
+                    Details = [reason],
+                };
+            }
         }
 
         SDL_SetWindowMinimumSize(window, ShortestSide, ShortestSide);
@@ -199,7 +206,7 @@ internal sealed unsafe class GameWindow : IDisposable
         // Left to itself, SDL would fall back to a driver that shows nothing, and the game would run unseen.
         bool opened = SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO);
         if (!opened || (SDL_GetCurrentVideoDriver() is "offscreen" or "dummy" && SDL_GetHint(SDL_HINT_VIDEO_DRIVER) is null))
-            throw new StartupException("There is no display to open a window on.");
+            throw new StartupException("There is no display to open a window on.") { Fault = StartupFault.NoDisplay };
     }
 
     private static Size FittedSize()

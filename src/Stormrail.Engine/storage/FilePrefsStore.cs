@@ -30,7 +30,11 @@ public sealed class FilePrefsStore : IPrefsStore, IDisposable
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            throw new StartupException($"Cannot read the saved game: {error.Message}", error);
+            throw new StartupException($"Cannot read the saved game: {error.Message}", error)
+            {
+                Fault = StartupFault.SaveUnreadable,
+                Details = [error.Message],
+            };
         }
 
         isDirty = WasRecovered;
@@ -54,6 +58,9 @@ public sealed class FilePrefsStore : IPrefsStore, IDisposable
         get => Volatile.Read(ref failure);
         private set => Volatile.Write(ref failure, value);
     }
+
+    /// <summary>A text of the save in a data folder, read without opening it as a store; null where it cannot be read.</summary>
+    public static string? Peek(string folder, string key) => PrefsFile.PeekText(folder, key);
 
     public Dictionary<string, PrefValue> Load() => committed.Load();
 

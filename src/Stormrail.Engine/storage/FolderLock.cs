@@ -16,11 +16,19 @@ public sealed class FolderLock : IDisposable
         }
         catch (IOException error) when (IsHeld(path))
         {
-            throw new StartupException($"Another copy of the game is already running on the data folder {folder}.", error);
+            throw new StartupException($"Another copy of the game is already running on the data folder {folder}.", error)
+            {
+                Fault = StartupFault.FolderHeld,
+                Details = [folder],
+            };
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentException)
         {
-            throw new StartupException($"Cannot use the data folder {folder}: {error.Message}", error);
+            throw new StartupException($"Cannot use the data folder {folder}: {error.Message}", error)
+            {
+                Fault = StartupFault.FolderUnusable,
+                Details = [folder, error.Message],
+            };
         }
     }
 

@@ -44,6 +44,31 @@ internal sealed class PrefsFile(string folder, ILogSink log)
         return ([], true, true, false, 0);
     }
 
+    /// <summary>
+    /// A text that the save holds, or else its backup, read while another copy of the game may be writing them: nothing is
+    /// locked, moved or set aside. Null where neither copy can be read or the one read lacks the key.
+    /// </summary>
+    public static string? PeekText(string folder, string key)
+    {
+        foreach (string name in (string[])["prefs.json", "prefs.backup.json"])
+        {
+            try
+            {
+                using var stream = new FileStream(
+                    Path.Combine(folder, name), FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+                if (PrefsJson.Read(stream, out _) is { } values)
+                    return values.GetValueOrDefault(key).Text;
+            }
+            catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentException
+                or NotSupportedException)
+            {
+                // The backup may still be read.
+            }
+        }
+
+        return null;
+    }
+
     public void Write(Dictionary<string, PrefValue> values)
     {
         using (var stream = File.Create(draft))

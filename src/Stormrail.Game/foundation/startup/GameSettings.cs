@@ -42,11 +42,20 @@ public sealed record GameSettings
         }
         catch (JsonException error)
         {
-            throw new StartupException($"Bad settings file {path}: line {error.LineNumber + 1} is not valid JSON.", error);
+            string line = $"{error.LineNumber + 1}";
+            throw new StartupException($"Bad settings file {path}: line {line} is not valid JSON.", error)
+            {
+                Fault = StartupFault.SettingsNotJson,
+                Details = [path, line],
+            };
         }
         catch (Exception error) when (error is FormatException or IOException or UnauthorizedAccessException or ArgumentException)
         {
-            throw new StartupException($"Bad settings file {path}: {error.Message}", error);
+            throw new StartupException($"Bad settings file {path}: {error.Message}", error)
+            {
+                Fault = StartupFault.SettingsUnusable,
+                Details = [path, error.Message],
+            };
         }
     }
 

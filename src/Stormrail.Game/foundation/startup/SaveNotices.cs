@@ -25,11 +25,14 @@ public static class SaveNotices
     /// <summary>
     /// Why the disk refused, in the player's language where it is one of the usual reasons, and else as the system put it.
     /// </summary>
-    public static string ReasonOf(Exception failure) => failure switch
+    public static string ReasonOf(Exception failure) => ReasonOf(failure, Words.Text);
+
+    /// <param name="text">Gives the text of a key in the player's language.</param>
+    public static string ReasonOf(Exception failure, Func<string, string> text) => failure switch
     {
-        UnauthorizedAccessException => Words.Text("tv_save_denied"),
-        IOException { HResult: var code } when IsDiskFull(code) => Words.Text("tv_save_disk_full"),
-        IOException { HResult: var code } when IsReadOnly(code) => Words.Text("tv_save_read_only"),
+        UnauthorizedAccessException => text("tv_save_denied"),
+        IOException { HResult: var code } when IsDiskFull(code) => text("tv_save_disk_full"),
+        IOException { HResult: var code } when IsReadOnly(code) => text("tv_save_read_only"),
         _ => failure.Message,
     };
 

@@ -86,16 +86,29 @@ public sealed class GameLanguage : SceneSingleton<GameLanguage>
         evtChangeFont?.Invoke();
     }
 
-    protected override void OnCreate()
+    /// <summary>
+    /// The code of the language that a launch starts in: the one stored, or else the device's, and English where the table
+    /// lacks it. The device is asked only where nothing is stored.
+    /// </summary>
+    public static string CodeFor(string? stored, Func<string> deviceLanguage, LanguageTable table)
     {
-        string code = Prefs.GetString(Const.SETTING_LANG) is { Length: > 0 } stored ? stored : DeviceLanguage();
-        SetLanguage(Table.Find(code) is null ? default_code : code);
+        string code = stored is { Length: > 0 } ? stored : CodeOfSystem(deviceLanguage());
+        return table.Find(code) is null ? default_code : code;
     }
+
+    /// <summary>The language that a code stands for, and English for a code that no one can choose.</summary>
+    public static LanguageAsset AssetOf(string code) =>
+        Array.Find(Selectable, language => language.lang_code == code) ?? Selectable[0];
+
+    protected override void OnCreate() => SetLanguage(CodeFor(Prefs.GetString(Const.SETTING_LANG), DeviceLanguage, Table));
+
+    private static string CodeOfSystem(string system) =>
+        Array.Find(Selectable, language => language.SystemCode == system)?.lang_code ?? default_code;
 
     private static string DeviceLanguage()
     {
         string system = Device.Current.Language;
         Log.Info($"System Language: {system}");
-        return Array.Find(Selectable, language => language.SystemCode == system)?.lang_code ?? default_code;
+        return system;
     }
 }

@@ -1,0 +1,62 @@
+namespace Stormrail.Game;
+
+/// <summary>
+/// What the system's message box says when the game cannot start or has to stop. No launch may be running by then, so the
+/// texts come from the two sheets that hold them alone, in the language that the save in the data folder names, or else the
+/// device's, as a launch would choose it. Reading them may throw, so the caller keeps words of its own to fall back on.
+/// </summary>
+public sealed class StopNotices
+{
+    private static readonly string[] Sheets = ["text/stops.csv", "text/services.csv"];
+
+    private static readonly string[] Keys =
+    [
+        "tv_stop_held", "tv_stop_folder", "tv_stop_save", "tv_stop_settings_json", "tv_stop_settings", "tv_stop_display",
+        "tv_stop_window", "tv_stop_unsaved", "tv_stop_crash", "tv_stop_details", "tv_save_denied", "tv_save_disk_full",
+        "tv_save_read_only",
+    ];
+
+    private readonly IReadOnlyDictionary<string, string> texts;
+    private readonly PluralRule plural;
+
+    private StopNotices(IReadOnlyDictionary<string, string> texts, PluralRule plural) =>
+        (this.texts, this.plural) = (texts, plural);
+
+    /// <summary>Null where the sheets cannot be read or lack a text, so that the caller keeps its own words.</summary>
+    /// <param name="dataFolder">Where the save may be; null where it is not known.</param>
+    /// <param name="deviceLanguage">The device's language, asked only where the save names none.</param>
+    public static StopNotices? For(string? dataFolder, Func<string> deviceLanguage)
+    {
+        var table = new LanguageTable(Sheets.Select(ContentFiles.Read));
+        string? stored = dataFolder is null ? null : FilePrefsStore.Peek(dataFolder, Const.SETTING_LANG);
+        string code = GameLanguage.CodeFor(stored, deviceLanguage, table);
+        return table.Find(code) is { } texts && Keys.All(texts.ContainsKey)
+            ? new StopNotices(texts, GameLanguage.AssetOf(code).Plural)
+            : null;
+    }
+
+    /// <summary>Why the game cannot start; null for a refusal that has no text of its own.</summary>
+    public string? Of(StartupException refusal) => (refusal.Fault, refusal.Details) switch
+    {
+        (StartupFault.FolderHeld, [var folder]) => Text("tv_stop_held", folder),
+        (StartupFault.FolderUnusable, [var folder, _]) => Text("tv_stop_folder", folder, ReasonOf(refusal.InnerException)),
+        (StartupFault.SaveUnreadable, [var reason]) => Text("tv_stop_save", reason),
+        (StartupFault.SettingsNotJson, [var file, var line]) => Text("tv_stop_settings_json", file, line),
+        (StartupFault.SettingsUnusable, [var file, var reason]) => Text("tv_stop_settings", file, reason),
+        (StartupFault.NoDisplay, []) => Text("tv_stop_display"),
+        (StartupFault.NoWindow, [var reason]) => Text("tv_stop_window", reason),
+        _ => null,
+    };
+
+    /// <summary>The game ended, but what the player did last could not be written.</summary>
+    public string OfUnsaved(Exception failure) => Text("tv_stop_unsaved", SaveNotices.ReasonOf(failure, Text));
+
+    public string OfCrash(Exception error, string logPath) =>
+        $"{Text("tv_stop_crash", error.Message)}\n{Text("tv_stop_details", logPath)}";
+
+    private string ReasonOf(Exception? cause) => cause is null ? "" : SaveNotices.ReasonOf(cause, Text);
+
+    private string Text(string key) => texts[key];
+
+    private string Text(string key, params object[] args) => string.Format(Plurals.Resolve(Text(key), plural, args), args);
+}

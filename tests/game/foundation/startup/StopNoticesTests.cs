@@ -1,0 +1,68 @@
+using Stormrail.Game;
+
+namespace Stormrail.Tests;
+
+/// <summary>The message box at a refused start or a crash speaks the language that a launch would have chosen.</summary>
+public sealed class StopNoticesTests : IDisposable
+{
+    private const string Damaged = "{ \"SETTING_LANG\": \"F";
+
+    private readonly TemporaryFolder folder = new();
+
+    public void Dispose() => folder.Dispose();
+
+    [Theory]
+    [InlineData("""{ "SETTING_LANG": "RU" }""", null, "ja", "Другая копия игры уже использует папку данных")]
+    [InlineData(null, null, "ja", "ゲームの別のコピーがデータフォルダー")]
+    [InlineData("""{ "music": 1 }""", null, "fr", "Une autre copie du jeu utilise déjà")]
+    [InlineData(null, null, "sv", "Another copy of the game is already running")]
+    [InlineData("""{ "SETTING_LANG": "XX" }""", null, "de", "Another copy of the game is already running")]
+    [InlineData(Damaged, """{ "SETTING_LANG": "DE" }""", "ja", "Eine andere Kopie des Spiels läuft bereits")]
+    [InlineData(Damaged, null, "ko", "이미 다른 게임 사본이")]
+    public void A_second_copy_is_refused_in_the_language_of_the_save_or_else_of_the_device(
+        string? save, string? backup, string device, string expected)
+    {
+        if (save is not null)
+            File.WriteAllText(folder["prefs.json"], save);
+        if (backup is not null)
+            File.WriteAllText(folder["prefs.backup.json"], backup);
+        using var first = new FolderLock(folder.Path);
+        var refusal = Assert.Throws<StartupException>(() => new FolderLock(folder.Path));
+
+        string? said = StopNotices.For(folder.Path, () => device)?.Of(refusal);
+
+        Assert.StartsWith(expected, said);
+        Assert.Contains(folder.Path, said);
+        Assert.Equal(save, File.Exists(folder["prefs.json"]) ? File.ReadAllText(folder["prefs.json"]) : null);
+        Assert.Equal(backup, File.Exists(folder["prefs.backup.json"]) ? File.ReadAllText(folder["prefs.backup.json"]) : null);
+        Assert.Empty(Directory.GetFiles(folder.Path, "prefs.damaged*"));
+    }
+
+    [Fact]
+    public void Every_refusal_of_the_code_and_every_end_has_its_text()
+    {
+        File.WriteAllText(folder["prefs.json"], """{ "SETTING_LANG": "ES" }""");
+        var notices = StopNotices.For(folder.Path, () => "en")!;
+        File.WriteAllText(folder["file"], "");
+        File.WriteAllText(folder["bad.json"], "{\n\"storeUrl\" }");
+        File.WriteAllText(folder["unknown.json"], """{ "serverHots": "a" }""");
+        Func<object?>[] refused =
+        [
+            () => new FolderLock(folder["file/data"]),
+            () => GameSettings.Load(folder["bad.json"]),
+            () => GameSettings.Load(folder["unknown.json"]),
+        ];
+
+        Assert.Collection(
+            refused.Select(refuse => notices.Of(Assert.Throws<StartupException>(refuse))),
+            said => Assert.StartsWith($"No se puede usar la carpeta de datos {folder["file/data"]}: ", said),
+            said => Assert.Equal($"Archivo de ajustes {folder["bad.json"]} no válido: la línea 2 no es JSON válido.", said),
+            said => Assert.StartsWith($"Archivo de ajustes {folder["unknown.json"]} no válido: ", said));
+        Assert.Equal(
+            "No se ha podido guardar tu último progreso: El juego no tiene permiso para escribir ahí.",
+            notices.OfUnsaved(new UnauthorizedAccessException("Access denied.")));
+        Assert.Equal(
+            "El juego ha tenido que detenerse: boom\nLos detalles están en /logs/game.log",
+            notices.OfCrash(new InvalidOperationException("boom"), "/logs/game.log"));
+    }
+}
