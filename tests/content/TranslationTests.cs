@@ -126,6 +126,37 @@ public sealed partial class TranslationTests : LaunchTest
             pair => Assert.False(ChoiceOfEndings().IsMatch(pair.Value), $"{language.lang_code} {pair.Key}: {pair.Value}")));
     }
 
+    /// <summary>
+    /// A sentence that tells the player which button to press keeps the button's words on one line at any width that its
+    /// longest word fits, as the button itself does.
+    /// </summary>
+    [Theory]
+    [InlineData("tv_boss_lost_why", "tv_fight_boss")]
+    [InlineData("tv_run_prepare", "tv_run_start")]
+    [InlineData("cp_popup_start", "tv_run_start")]
+    public void A_button_named_in_a_sentence_keeps_its_words_together(string sentence, string button)
+    {
+        var style = new TextStyle(20, Color.White);
+        Assert.All(GameLanguage.Instance.langs.Where(language => Text(language, button).Contains(' ')), language =>
+        {
+            string name = Text(language, button).Replace('\u00A0', ' ');
+            string text = Tag().Replace(Text(language, sentence), "");
+            Assert.Contains(name, text.Replace('\u00A0', ' '), StringComparison.Ordinal);
+            GameLanguage.Instance.SetLanguage(language.lang_code);
+            var block = new TextBlock(style) { Text = text, Wraps = true };
+            float least = text.Split(' ').Max(word => new TextBlock(style) { Text = word }.Measure(float.PositiveInfinity).X) + 1;
+            for (float width = least; width < block.Measure(float.PositiveInfinity).X; width += 3)
+            {
+                var lines = block.LinesAt(width).Select(line => line.Replace('\u00A0', ' '));
+                Assert.True(
+                    lines.Any(line => line.Contains(name, StringComparison.Ordinal)),
+                    $"{language.lang_code} at {width}: {string.Join(" / ", lines)}");
+            }
+        });
+    }
+
+    private static string Text(LanguageAsset language, string key) => LanguageTable.BuiltIn.Find(language.lang_code)![key];
+
     private static HashSet<string> ArgsOf(MatchCollection segments) =>
         segments.Select(segment => segment.Groups["arg"].Value).ToHashSet();
 
@@ -146,6 +177,9 @@ public sealed partial class TranslationTests : LaunchTest
 
     [GeneratedRegex(@"\{(?<arg>\d+)\|(?<forms>[^{}]*)\}")]
     private static partial Regex PluralForms();
+
+    [GeneratedRegex("<[^<>]+>")]
+    private static partial Regex Tag();
 
     [GeneratedRegex(@"[\p{L}}]\((s|es|e|n|으|이|을|를|은|는|과|와|가|아|야)\)")]
     private static partial Regex ChoiceOfEndings();
