@@ -8,7 +8,7 @@ namespace Stormrail.Desktop;
 /// Tells the player why the game ends, in their language where it can be read, and gives the exit code for it. The words
 /// of the code stand in wherever the texts or the language cannot be read, as nothing here may keep the game from ending.
 /// </summary>
-internal static unsafe class Alert
+public static unsafe class Alert
 {
     private const int CrashedCode = 1;
     private const int RefusedCode = 2;
@@ -16,7 +16,7 @@ internal static unsafe class Alert
     /// <summary>The last letter that the plainest fonts of a display hold.</summary>
     private const char LastLatinLetter = '\u00FF';
 
-    public static int Refuse(string reason, bool showBox)
+    internal static int Refuse(string reason, bool showBox)
     {
         Console.Error.WriteLine($"{StormrailGame.Title}: {reason.ReplaceLineEndings(" ")}");
         if (showBox)
@@ -25,14 +25,14 @@ internal static unsafe class Alert
     }
 
     /// <param name="dataFolder">The folder that was asked for, whose save names the language.</param>
-    public static int Refuse(StartupException refusal, string dataFolder) =>
+    internal static int Refuse(StartupException refusal, string dataFolder) =>
         Refuse(InLanguage(dataFolder, notices => notices.Of(refusal)), refusal.Message);
 
-    public static int Unsaved(Exception failure, string dataFolder) => Refuse(
+    internal static int Unsaved(Exception failure, string dataFolder) => Refuse(
         InLanguage(dataFolder, notices => notices.OfUnsaved(failure)),
         $"Your latest progress could not be saved: {failure.Message}");
 
-    public static int Crash(Exception error, FileLog log, string dataFolder)
+    internal static int Crash(Exception error, FileLog log, string dataFolder)
     {
         log.Write(new LogEntry(LogLevel.Error, "The game stopped on an error.", error));
         Refuse(
@@ -42,13 +42,17 @@ internal static unsafe class Alert
     }
 
     /// <summary>
-    /// The system may draw its box with fonts of the Latin letters alone, which make any other script unreadable, so a text
-    /// in another script is followed there by the English.
+    /// What the box says. The system may draw it with fonts of the Latin letters alone, which make any other script
+    /// unreadable, so a text in another script is followed there by the English.
     /// </summary>
+    /// <param name="said">In the player's language; null where it could not be read.</param>
+    public static string BoxText(string? said, string english) =>
+        said is null ? english : said.All(letter => letter <= LastLatinLetter) ? said : $"{said}\n\n{english}";
+
     private static int Refuse(string? said, string english)
     {
         Console.Error.WriteLine($"{StormrailGame.Title}: {(said ?? english).ReplaceLineEndings(" ")}");
-        ShowBox(said is null ? english : said.All(letter => letter <= LastLatinLetter) ? said : $"{said}\n\n{english}");
+        ShowBox(BoxText(said, english));
         return RefusedCode;
     }
 
