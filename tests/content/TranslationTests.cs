@@ -155,6 +155,18 @@ public sealed partial class TranslationTests : LaunchTest
         });
     }
 
+    /// <summary>Chinese and Japanese set no space after a full stop, also where the game's own reason fills a text.</summary>
+    [Theory]
+    [InlineData("ZH")]
+    [InlineData("JP")]
+    public void A_reason_in_chinese_or_japanese_has_no_space_after_it(string code)
+    {
+        GameLanguage.Instance.SetLanguage(code);
+
+        Assert.All(["tv_save_disk_full", "tv_save_read_only", "tv_save_denied"], reason => Assert.DoesNotContain(
+            "。 ", GameLanguage.Format("tv_save_failed_des", "/data", GameLanguage.Get(reason)), StringComparison.Ordinal));
+    }
+
     private static string Text(LanguageAsset language, string key) => LanguageTable.BuiltIn.Find(language.lang_code)![key];
 
     private static HashSet<string> ArgsOf(MatchCollection segments) =>
