@@ -18,6 +18,7 @@ internal static class DesktopHost
         var game = new GameOptions { Settings = settings, Cheats = options.Cheats, StartScene = options.StartScene };
         using var window = new GameWindow(options.WindowSize);
         var store = new FilePrefsStore(folder, log);
+        Alert.RunningPrefs = store;
         using (var launch = new Launch(Random.Shared.Next()))
         {
             launch.Provide(log);

@@ -27,7 +27,8 @@ internal static class Program
 
     private static int RunLogged(DesktopOptions options, FolderLock folder, FileLog log)
     {
-        AppDomain.CurrentDomain.UnhandledException += (_, crash) => Alert.Crash((Exception)crash.ExceptionObject, log, folder.Folder);
+        AppDomain.CurrentDomain.UnhandledException +=
+            (_, crash) => Alert.Crash((Exception)crash.ExceptionObject, log, folder.Folder);
         try
         {
             return DesktopHost.Run(options, folder, log) is { } failure

@@ -16,6 +16,8 @@ public static unsafe class Alert
     /// <summary>The last letter that the plainest fonts of a display hold.</summary>
     private const char LastLatinLetter = '\u00FF';
 
+    private static IPrefsStore? prefs;
+
     internal static int Refuse(string reason, bool showBox)
     {
         Console.Error.WriteLine($"{StormrailGame.Title}: {reason.ReplaceLineEndings(" ")}");
@@ -56,11 +58,21 @@ public static unsafe class Alert
         return RefusedCode;
     }
 
+    /// <summary>The preferences of the launch that runs, once they are read. Any thread may ask them.</summary>
+    internal static IPrefsStore? RunningPrefs
+    {
+        get => Volatile.Read(ref prefs);
+        set => Volatile.Write(ref prefs, value);
+    }
+
     private static string? InLanguage(string dataFolder, Func<StopNotices, string?> text)
     {
         try
         {
-            return StopNotices.For(dataFolder, DesktopDevice.SystemLanguage) is { } notices ? text(notices) : null;
+            string? stored = RunningPrefs is { } running
+                ? StopNotices.StoredLanguage(running)
+                : StopNotices.StoredLanguage(dataFolder);
+            return StopNotices.For(stored, DesktopDevice.SystemLanguage) is { } notices ? text(notices) : null;
         }
         catch (Exception)
         {

@@ -2,8 +2,8 @@ namespace Stormrail.Game;
 
 /// <summary>
 /// What the system's message box says when the game cannot start or has to stop. No launch may be running by then, so the
-/// texts come from the two sheets that hold them alone, in the language that the save in the data folder names, or else the
-/// device's, as a launch would choose it. Reading them may throw, so the caller keeps words of its own to fall back on.
+/// texts come from the two sheets that hold them alone, in the language that the save names, or else the device's, as a
+/// launch would choose it. Reading them may throw, so the caller keeps words of its own to fall back on.
 /// </summary>
 public sealed class StopNotices
 {
@@ -23,17 +23,22 @@ public sealed class StopNotices
         (this.texts, this.plural) = (texts, plural);
 
     /// <summary>Null where the sheets cannot be read or lack a text, so that the caller keeps its own words.</summary>
-    /// <param name="dataFolder">Where the save may be; null where it is not known.</param>
+    /// <param name="stored">The code of the language that the save names, or null.</param>
     /// <param name="deviceLanguage">The device's language, asked only where the save names none.</param>
-    public static StopNotices? For(string? dataFolder, Func<string> deviceLanguage)
+    public static StopNotices? For(string? stored, Func<string> deviceLanguage)
     {
         var table = new LanguageTable(Sheets.Select(ContentFiles.Read));
-        string? stored = dataFolder is null ? null : FilePrefsStore.Peek(dataFolder, Const.SETTING_LANG);
         string code = GameLanguage.CodeFor(stored, deviceLanguage, table);
         return table.Find(code) is { } texts && Keys.All(texts.ContainsKey)
             ? new StopNotices(texts, GameLanguage.AssetOf(code).Plural)
             : null;
     }
+
+    /// <summary>The language that a running launch keeps in its preferences, which may be later than the one on disk.</summary>
+    public static string? StoredLanguage(IPrefsStore prefs) => prefs.Load().GetValueOrDefault(Const.SETTING_LANG).Text;
+
+    /// <summary>The language that the save in a data folder names, read without opening it; null if it cannot be read.</summary>
+    public static string? StoredLanguage(string dataFolder) => FilePrefsStore.Peek(dataFolder, Const.SETTING_LANG);
 
     /// <summary>Why the game cannot start; null for a refusal that has no text of its own.</summary>
     public string? Of(StartupException refusal) => (refusal.Fault, refusal.Details) switch

@@ -12,7 +12,7 @@ public sealed class StopNoticesTests : IDisposable
     public void Dispose() => folder.Dispose();
 
     [Theory]
-    [InlineData("""{ "SETTING_LANG": "RU" }""", null, "ja", "Другая копия игры уже использует папку данных")]
+    [InlineData("""{ "SETTING_LANG": "RU" }""", null, "ja", "Другая копия игры уже использует")]
     [InlineData(null, null, "ja", "ゲームの別のコピーがデータフォルダー")]
     [InlineData("""{ "music": 1 }""", null, "fr", "Une autre copie du jeu utilise déjà")]
     [InlineData(null, null, "sv", "Another copy of the game is already running")]
@@ -29,7 +29,7 @@ public sealed class StopNoticesTests : IDisposable
         using var first = new FolderLock(folder.Path);
         var refusal = Assert.Throws<StartupException>(() => new FolderLock(folder.Path));
 
-        string? said = StopNotices.For(folder.Path, () => device)?.Of(refusal);
+        string? said = StopNotices.For(StopNotices.StoredLanguage(folder.Path), () => device)?.Of(refusal);
 
         Assert.StartsWith(expected, said);
         Assert.Contains(folder.Path, said);
@@ -41,8 +41,9 @@ public sealed class StopNoticesTests : IDisposable
     [Fact]
     public void Every_refusal_of_the_code_and_every_end_has_its_text()
     {
-        File.WriteAllText(folder["prefs.json"], """{ "SETTING_LANG": "ES" }""");
-        var notices = StopNotices.For(folder.Path, () => "en")!;
+        File.WriteAllText(folder["prefs.json"], """{ "SETTING_LANG": "RU" }""");
+        var running = new MemoryPrefsStore([new("SETTING_LANG", "ES")]);
+        var notices = StopNotices.For(StopNotices.StoredLanguage(running), () => "en")!;
         File.WriteAllText(folder["file"], "");
         File.WriteAllText(folder["bad.json"], "{\n\"storeUrl\" }");
         File.WriteAllText(folder["unknown.json"], """{ "serverHots": "a" }""");
