@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Stormrail.Game.ChallengeMode;
 
 namespace Stormrail.Tests;
 
@@ -165,6 +166,18 @@ public sealed partial class TranslationTests : LaunchTest
 
         Assert.All(["tv_save_disk_full", "tv_save_read_only", "tv_save_denied"], reason => Assert.DoesNotContain(
             "。 ", GameLanguage.Format("tv_save_failed_des", "/data", GameLanguage.Get(reason)), StringComparison.Ordinal));
+    }
+
+    /// <summary>A title of two parts, as a challenge with its difficulty, is joined as its language joins them.</summary>
+    [Theory]
+    [InlineData("EN", "CRYSTAL CAVES · EASY")]
+    [InlineData("JP", "水晶の洞窟・かんたん")]
+    [InlineData("RU", "ГРОТ КРИСТАЛЛОВ · ЛЕГКО")]
+    public void A_title_of_two_parts_is_joined_in_the_way_of_its_language(string code, string expected)
+    {
+        GameLanguage.Instance.SetLanguage(code);
+
+        Assert.Equal(expected, ChallengeNames.Of(0, CHALLENGE_DIFFICULTY.EASY));
     }
 
     private static string Text(LanguageAsset language, string key) => LanguageTable.BuiltIn.Find(language.lang_code)![key];

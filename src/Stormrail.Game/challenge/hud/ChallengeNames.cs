@@ -7,5 +7,5 @@ public static class ChallengeNames
 
     public static string Of(CHALLENGE_DIFFICULTY difficulty) => Text($"challenge_difficulty{(int)difficulty}");
 
-    public static string Of(int stage, CHALLENGE_DIFFICULTY difficulty) => $"{Of(stage)} · {Of(difficulty)}".ToUpperInvariant();
+    public static string Of(int stage, CHALLENGE_DIFFICULTY difficulty) => Pair(Of(stage), Of(difficulty)).ToUpperInvariant();
 }

@@ -47,7 +47,7 @@ public sealed partial class UIManager
     {
         string number = Text("tv_area_num", Player.map + 1);
         bool hasName = MapTemplates.OfArea(Player.map) != MapTemplates.Base;
-        return hasName ? $"{number} · {Text($"map_name_{Player.map + 1}")}".ToUpperInvariant() : number;
+        return hasName ? Pair(number, Text($"map_name_{Player.map + 1}")).ToUpperInvariant() : number;
     }
 
     private Widget TopBar() => new()

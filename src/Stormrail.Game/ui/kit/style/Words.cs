@@ -19,6 +19,9 @@ public static class Words
     /// <summary>A text with a note after it in brackets, such as LV 12 (MAX), with the language's own brackets.</summary>
     public static string Aside(string text, string note) => Text("tv_aside", text, note);
 
+    /// <summary>A title of two parts, such as a place and its name: Area 2 · Rust Canyon, エリア 2・錆の峡谷.</summary>
+    public static string Pair(string first, string second) => Text("tv_pair", first, second);
+
     /// <summary>Things one after another, as the language lists them: a, b in English, a、b in Chinese and Japanese.</summary>
     public static string List(IEnumerable<string> things) =>
         things.Aggregate((string?)null, (list, next) => list is null ? next : Text("tv_list", list, next)) ?? "";
