@@ -135,25 +135,45 @@ public sealed partial class TranslationTests : LaunchTest
     [InlineData("tv_boss_lost_why", "tv_fight_boss")]
     [InlineData("tv_run_prepare", "tv_run_start")]
     [InlineData("cp_popup_start", "tv_run_start")]
-    public void A_button_named_in_a_sentence_keeps_its_words_together(string sentence, string button)
-    {
-        var style = new TextStyle(20, Color.White);
+    public void A_button_named_in_a_sentence_keeps_its_words_together(string sentence, string button) =>
         Assert.All(GameLanguage.Instance.langs.Where(language => Text(language, button).Contains(' ')), language =>
         {
-            string name = Text(language, button).Replace('\u00A0', ' ');
-            string text = Tag().Replace(Text(language, sentence), "");
-            Assert.Contains(name, text.Replace('\u00A0', ' '), StringComparison.Ordinal);
             GameLanguage.Instance.SetLanguage(language.lang_code);
-            var block = new TextBlock(style) { Text = text, Wraps = true };
-            float least = text.Split(' ').Max(word => new TextBlock(style) { Text = word }.Measure(float.PositiveInfinity).X) + 1;
-            for (float width = least; width < block.Measure(float.PositiveInfinity).X; width += 3)
-            {
-                var lines = block.LinesAt(width).Select(line => line.Replace('\u00A0', ' '));
-                Assert.True(
-                    lines.Any(line => line.Contains(name, StringComparison.Ordinal)),
-                    $"{language.lang_code} at {width}: {string.Join(" / ", lines)}");
-            }
+            AssertKeptTogether(Text(language, sentence), Text(language, button));
         });
+
+    /// <summary>
+    /// A number stays on the line of the unit after it, as "76 s", in every language that sets a space between: every text
+    /// sets a space there that no line breaks at.
+    /// </summary>
+    [Fact]
+    public void A_number_keeps_its_unit_on_its_line() =>
+        Assert.All(GameLanguage.Instance.langs, language =>
+        {
+            GameLanguage.Instance.SetLanguage(language.lang_code);
+            string text = GameLanguage.Format("tv_challenge_req3", 76);
+            if (NumberAndUnit().Match(text) is { Success: true } unit)
+                AssertKeptTogether(text, unit.Value);
+            Assert.All(LanguageTable.BuiltIn.Find(language.lang_code)!, pair => Assert.False(
+                UnitAfterASpace().IsMatch(pair.Value), $"{language.lang_code} {pair.Key}: {pair.Value}"));
+        });
+
+    /// <summary>The words of a part of a text stay on one line at any width that the text's longest word fits.</summary>
+    private static void AssertKeptTogether(string tagged, string part)
+    {
+        var style = new TextStyle(20, Color.White);
+        string name = part.Replace('\u00A0', ' ');
+        string text = Tag().Replace(tagged, "");
+        Assert.Contains(name, text.Replace('\u00A0', ' '), StringComparison.Ordinal);
+        var block = new TextBlock(style) { Text = text, Wraps = true };
+        float least = text.Split(' ').Max(word => new TextBlock(style) { Text = word }.Measure(float.PositiveInfinity).X) + 1;
+        for (float width = least; width < block.Measure(float.PositiveInfinity).X; width += 3)
+        {
+            var lines = block.LinesAt(width).Select(line => line.Replace('\u00A0', ' '));
+            Assert.True(
+                lines.Any(line => line.Contains(name, StringComparison.Ordinal)),
+                $"{GameLanguage.Instance.crr_lang_code} at {width}: {string.Join(" / ", lines)}");
+        }
     }
 
     /// <summary>Chinese and Japanese set no space after a full stop, also where the game's own reason fills a text.</summary>
@@ -202,6 +222,14 @@ public sealed partial class TranslationTests : LaunchTest
 
     [GeneratedRegex(@"\{(?<arg>\d+)\|(?<forms>[^{}]*)\}")]
     private static partial Regex PluralForms();
+
+    /// <summary>A number with the word after it, in a script that sets spaces between words.</summary>
+    [GeneratedRegex(@"\d+[ \u00A0][\p{L}-[\p{Lo}]]+")]
+    private static partial Regex NumberAndUnit();
+
+    /// <summary>A number or a placeholder, then an ordinary space and the short form of a unit of time.</summary>
+    [GeneratedRegex(@"(\d|\{\d\}) (s|с|min|ч|giây)(?!\w)")]
+    private static partial Regex UnitAfterASpace();
 
     [GeneratedRegex("<[^<>]+>")]
     private static partial Regex Tag();
