@@ -60,9 +60,15 @@ internal sealed unsafe class DesktopDevice(GameWindow window) : IDevice
             window.AskForAttention();
     }
 
-    /// <summary>The two letters of the language that the user prefers, such as "de"; SDL need not be started for it.</summary>
+    /// <summary>
+    /// The two letters of the language that the user prefers, such as "de"; SDL need not be started for it. Where the
+    /// environment sets the language, as on Linux, it is read in the system's own order.
+    /// </summary>
     public static string SystemLanguage()
     {
+        if (!OperatingSystem.IsWindows() && !OperatingSystem.IsMacOS()
+            && LocaleVariables.LanguageOf(Environment.GetEnvironmentVariable) is { Length: 2 } named)
+            return named;
         int count;
         var locales = SDL_GetPreferredLocales(&count);
         string? language = count > 0 ? PtrToStringUTF8(locales[0]->language) : null;
