@@ -10,7 +10,7 @@ public sealed partial class EnergyGiftPopup
     /// <summary>Takes the free amount.</summary>
     public ActionButton btnClose { get; } = new(Text("tv_claim_uper"), Hue.Green, height: 54);
 
-    public PayChoice Pay { get; } = new(Offer) { Caption = Text("tv_claim_x2"), PayDelay = CountSeconds };
+    public PayChoice Pay { get; } = new(Offer) { Caption = Text("tv_claim_x3"), PayDelay = CountSeconds };
 
     protected override Widget Build() => new Dialog
     {

@@ -4,7 +4,7 @@ namespace Stormrail.Game;
 public sealed partial class EnergyGiftPopup : SingletonPopup<EnergyGiftPopup>
 {
     private const int RewardInTowers = 6;
-    private const int PaidFactor = 2;
+    private const int PaidFactor = 3;
     private const float CountSeconds = 1;
 
     private static readonly PayOffer Offer = new(ChannelID.EnergyGift, VideoId: nameof(ChannelID.EnergyGift))

@@ -12,7 +12,7 @@ public sealed partial class BatteryPopup
 
     public ActionButton btnClaim { get; } = new(Text("tv_claim_uper"), Hue.Green, height: 54);
 
-    public PayChoice Pay { get; } = new(Offer) { Caption = Text("tv_claim_x2"), PayDelay = PayDelay };
+    public PayChoice Pay { get; } = new(Offer) { Caption = Text("tv_claim_x3"), PayDelay = PayDelay };
 
     protected override Widget Build() => new Dialog
     {

@@ -3,7 +3,7 @@ namespace Stormrail.Game;
 /// <summary>Empties the energy chamber: as it is for free, or multiplied for a payment.</summary>
 public sealed partial class BatteryPopup : SingletonPopup<BatteryPopup>
 {
-    private const int PaidFactor = 2;
+    private const int PaidFactor = 3;
     private const float CountSeconds = 0.5f;
     private const float PayDelay = 0.75f;
     private const ChannelID Channel = ChannelID.EnergyChamber;

@@ -3,7 +3,7 @@ namespace Stormrail.Game;
 /// <summary>Celebrates the strongest tower merged so far, and offers energy on top.</summary>
 public sealed partial class PromoTowerPopup() : BonusPopup<PromoTowerPopup>(Offer, payDelay: 0.3f, skipDelay: 0.3f)
 {
-    private const int EnergyInTowers = 8;
+    private const int EnergyInTowers = 24;
     private const float CloseDelay = 3;
     private const string SourceId = "promo-tower";
 

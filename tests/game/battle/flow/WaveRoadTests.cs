@@ -7,7 +7,7 @@ public sealed class WaveRoadTests : CampaignTest
     {
         Start(Invincible.AtWave(54));
 
-        Game.RunUntil(() => OpenChestPopup.Current is not null, 3 * WaveSeconds);
+        RunPastBatteryPrompts(() => OpenChestPopup.Current is not null, 3 * WaveSeconds);
         Assert.Equal(LOOTBOX_TYPE.BOSS, OpenChestPopup.Instance.myType);
         Assert.Equal(56, Prefs.GetInt(Const.HIGHEST_WAVE));
         OpenChest();
@@ -31,7 +31,7 @@ public sealed class WaveRoadTests : CampaignTest
         var save = Invincible.AtWave(54).With(Const.CREW_BUY_COUNT, 500);
         Start(highest is int number ? save.With(Const.HIGHEST_WAVE, number) : save.With(Const.HIGHEST_WAVE, (string)highest));
 
-        Game.RunUntil(() => OpenChestPopup.Current is not null, 3 * WaveSeconds);
+        RunPastBatteryPrompts(() => OpenChestPopup.Current is not null, 3 * WaveSeconds);
 
         Assert.Equal((56, 0), (Prefs.GetInt(Const.HIGHEST_WAVE), Player.crewBuyCount));
     }
@@ -130,7 +130,7 @@ public sealed class WaveRoadTests : CampaignTest
         Game.RunUntil(() => GameManager.Instance.enemyLeft > 0);
 
         Game.Tap(WaveBar.btnFighBoss);
-        Game.RunUntil(() => Player.wave == 57, WaveSeconds);
+        RunPastBatteryPrompts(() => Player.wave == 57, WaveSeconds);
 
         Assert.Equal([55, 55, 55, 56], Started);
         Assert.False(Player.hasMetBoss);
@@ -215,7 +215,7 @@ public sealed class WaveRoadTests : CampaignTest
     {
         Start(Invincible.AtWave(56).With(Const.HIGHEST_WAVE, 56).WithFlags(Const.HAS_MET_BOSS));
 
-        Game.RunUntil(() => Player.wave == 57, WaveSeconds);
+        RunPastBatteryPrompts(() => Player.wave == 57, WaveSeconds);
 
         Assert.False(Player.hasMetBoss);
     }

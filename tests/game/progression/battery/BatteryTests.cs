@@ -125,12 +125,13 @@ public sealed class BatteryTests : TimerTest
 
     [Theory]
     [InlineData(false, 6, 0)]
-    [InlineData(true, 12, 10)]
+    [InlineData(true, 18, 10)]
     public void A_gift_is_delivered_with_its_price_when_the_window_closes_at_once(bool pays, int towers, int price)
     {
         using var game = StartWithGiftDue();
         Open(game, AwaitGift(game));
         var expected = (Player.gold + towers * TowerPrices.Current, Player.crystal - price);
+        Assert.Equal("CLAIM ×3", EnergyGiftPopup.Current!.Pay.btnWatchVideo.Caption);
 
         game.Tap(pays ? EnergyGiftPopup.Current!.Pay.gemBtn : EnergyGiftPopup.Current!.btnClose);
         game.CloseWindowAndRelaunch();

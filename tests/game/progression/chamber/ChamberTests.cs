@@ -53,14 +53,15 @@ public sealed class ChamberTests : TimerTest
 
     [Theory]
     [InlineData(PayMethod.Free, 6, 0)]
-    [InlineData(PayMethod.Video, 12, 0)]
-    [InlineData(PayMethod.Crystals, 12, 10)]
+    [InlineData(PayMethod.Video, 18, 0)]
+    [InlineData(PayMethod.Crystals, 18, 10)]
     public void A_claim_empties_it_and_is_delivered_when_the_window_closes_at_once(PayMethod method, int towers, int price)
     {
         using var game = Start(Saves.Rich.With(Const.BATTERY_TIMER, BatteryManager.fullTimeInSecond));
         var expected = (Player.gold + towers * TowerPrices.Current, Player.crystal - price, 0);
         Open(game, Chamber.btnBattery);
         var popup = BatteryPopup.Current!;
+        Assert.Equal("CLAIM ×3", popup.Pay.btnWatchVideo.Caption);
 
         game.Tap(method switch
         {

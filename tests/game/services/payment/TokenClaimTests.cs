@@ -6,12 +6,12 @@ public sealed class TokenClaimTests : TimerTest
     private static readonly Save WithToken = Saves.Rich.With(Const.ADS_TOKEN, 1);
 
     [Fact]
-    public void The_chamber_pays_twofold_and_reports_the_token_alone()
+    public void The_chamber_pays_threefold_and_reports_the_token_alone()
     {
         using var game = Start(WithToken.With(Const.BATTERY_TIMER, BatteryManager.fullTimeInSecond));
         Open(game, BatteryManager.Instance.btnBattery);
 
-        var sent = Claim(game, BatteryPopup.Current!.Pay, towers: 12);
+        var sent = Claim(game, BatteryPopup.Current!.Pay, towers: 18);
 
         Assert.Equal(TokenLines("EnergyChamber"), sent);
     }

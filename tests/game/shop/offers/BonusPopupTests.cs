@@ -13,7 +13,7 @@ public sealed class BonusPopupTests
         ["help"] = new(() => HelpPopup.Instance.Show(), "HelpPopup", Towers: 50, IsLoss: true, Speed: 3),
         ["energy"] = new(() => OfferInGame.Instance.Show(true), "aircraft-energy", Towers: 12, Speed: 3),
         ["diamonds"] = new(() => OfferInGame.Instance.Show(false), "aircaft-diamond", Diamonds: 250, Speed: 3),
-        ["record"] = new(() => PromoTowerPopup.Instance.Show(Weakest), "promo-tower", Towers: 8, Speed: 3),
+        ["record"] = new(() => PromoTowerPopup.Instance.Show(Weakest), "promo-tower", Towers: 24, Speed: 3),
     };
 
     public enum Way
