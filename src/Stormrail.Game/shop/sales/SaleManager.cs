@@ -67,11 +67,12 @@ public sealed partial class SaleManager : SceneSingleton<SaleManager>
 
     protected override void OnCreate()
     {
-        string[] stored = Prefs.GetString(Const.PACK_SALE_AVAIABLE).Split(Separator, StringSplitOptions.RemoveEmptyEntries);
+        // A pack past the end of the list was never sold; a piece that is no state reads as sold, as it always has.
+        var stored = StoredList.ReadEach(Const.PACK_SALE_AVAIABLE, Separator, SalePack.All.Count);
         packAvailable = new bool[SalePack.All.Count];
         foreach (var (index, pack) in SalePack.All.Index())
         {
-            bool isUnsold = stored.ElementAtOrDefault(index) is null or "1";
+            bool isUnsold = index >= stored.Count || stored[index] == 1;
             Log.Info($"Sale pack {index} available: {isUnsold}");
             packAvailable[index] = isUnsold && !pack.IsOwned;
         }

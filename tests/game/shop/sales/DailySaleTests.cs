@@ -105,6 +105,7 @@ public sealed class DailySaleTests
     [InlineData("1@1@1@1@1", 2, "1_1_1_0", 4)]
     [InlineData("0@1@0@0@0", 1, "1_1_0_0", 1)]
     [InlineData("0@0@0@1@1", 2, "1_1_1_1", -1)]
+    [InlineData("1@0x1@0@1", 2, "1_1_0_0", 4)]
     public void The_packs_that_are_left_take_turns(string available, int last, string bombs, int today)
     {
         using var game = new GameDriver(prefs: OnSale
