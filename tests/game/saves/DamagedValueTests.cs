@@ -188,6 +188,8 @@ public sealed partial class DamagedValueTests
     [InlineData(22, "0_0O1_1", "0011")]
     [InlineData(22, "0_0_0_0", "0001")]
     [InlineData(16, "", "0001")]
+    [InlineData(30, "", "1011")]
+    [InlineData(46, "", "1111")]
     public void A_damaged_menu_lock_opens_what_the_waves_won_show_was_open(int wave, string stored, string open)
     {
         using var game = new GameDriver(prefs: Saves.AfterTutorial.AtWave(wave).With(Const.MENU_LOCKED, stored));

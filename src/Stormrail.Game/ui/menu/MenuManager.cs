@@ -148,15 +148,15 @@ public sealed partial class MenuManager : SceneSingleton<MenuManager>
     }
 
     /// <summary>
-    /// Whether the save has the menu button open, for those who look before the menu is built. A damaged or lost piece is
-    /// open once a wave is won from which on the tutorial had opened it.
+    /// Whether the save has the menu button open, for those who look before the menu is built. A damaged or lost piece, or
+    /// a lost list, is open once a wave is won from which on the tutorial had opened it: the tutorial stores the list as it
+    /// opens the first button, so no save that has won such a wave lacks it.
     /// </summary>
     public static bool IsStoredOpen(int index) =>
-        Prefs.GetString(Const.MENU_LOCKED).Length > 0
-        && (StoredList.ReadEach(Const.MENU_LOCKED, StateSeparator, UnlockWaves.Length).ElementAtOrDefault(index)
+        StoredList.ReadEach(Const.MENU_LOCKED, StateSeparator, UnlockWaves.Length).ElementAtOrDefault(index)
             is (0 or 1) and int state
             ? state == 1
-            : Waves.StoredHighest >= UnlockWaves[index]);
+            : Waves.StoredHighest >= UnlockWaves[index];
 
     protected override void OnStart() => InitAllMenuPopup();
 

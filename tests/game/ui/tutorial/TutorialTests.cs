@@ -75,14 +75,14 @@ public sealed class TutorialTests
     }
 
     [Theory]
-    [InlineData(21, 30, 25, false)]
-    [InlineData(8, 30, 25, false)]
-    [InlineData(-3, 30, 25, false)]
-    [InlineData(99, 30, 25, false)]
+    [InlineData(21, 30, 26, false)]
+    [InlineData(8, 30, 26, false)]
+    [InlineData(-3, 30, 26, false)]
+    [InlineData(99, 30, 26, false)]
     [InlineData(15, 46, 35, true)]
     [InlineData(21, 60, 38, true)]
-    [InlineData(1, 30, 25, false)]
-    [InlineData(10, 30, 25, false)]
+    [InlineData(1, 30, 26, false)]
+    [InlineData(10, 30, 26, false)]
     [InlineData(22, 46, 35, true)]
     public void A_phase_that_no_save_holds_goes_on_from_the_waves_won(int stored, int wave, int phase, bool hasEveryButton)
     {
