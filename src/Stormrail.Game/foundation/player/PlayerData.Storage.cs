@@ -52,14 +52,15 @@ public sealed partial class PlayerData
         Prefs.GetInt(key, fallback) is var id and >= 0 and < Const.BombKinds ? id : fallback;
 
     /// <summary>
-    /// The stored wave. A lost one is the first of the group that the highest wave won leads to, which the save shows: a
-    /// loss goes back to the start of a group, and a boss won opens the next one, unless its reward is still owed.
+    /// The stored wave. A lost one, or one past the campaign's last, which no game reaches, is the first of the group that
+    /// the highest wave won leads to, which the save shows: a loss goes back to the start of a group, and a boss won opens
+    /// the next one, unless its reward is still owed.
     /// </summary>
     private static int ReadWave()
     {
         int last = GlobalSetting.Instance.maxWaveConfig;
-        if (Prefs.GetInt(Const.CURRENT_WAVE) is >= 1 and var wave)
-            return Math.Min(wave, last);
+        if (Prefs.GetInt(Const.CURRENT_WAVE) is >= 1 and var wave && wave <= last)
+            return wave;
         int highest = Math.Clamp(Prefs.GetInt(Const.HIGHEST_WAVE), 0, last);
         if (highest >= 1 && Waves.IsBoss(highest) && Prefs.GetInt(GameManager.OwedBossRewardKey) == highest)
             return highest;

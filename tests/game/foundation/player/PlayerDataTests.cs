@@ -51,7 +51,7 @@ public sealed class PlayerDataTests : LaunchTest
         Assert.Equal(team, string.Join(' ', Player.towerSelection));
         Assert.Equal(levels, string.Join(' ', Player.towerUpgradeLevel));
         Assert.Equal([4, 0, 5, 0, 0, 0, 0], Player.towerCards);
-        Assert.Equal((16, 700, 1, 288), (Player.gold, Player.diamond, Player.bombSlot2, Player.wave));
+        Assert.Equal((16, 700, 1, 1), (Player.gold, Player.diamond, Player.bombSlot2, Player.wave));
     }
 
     [Theory]
@@ -59,6 +59,8 @@ public sealed class PlayerDataTests : LaunchTest
     [InlineData(0, 149)]
     [InlineData(-7, 149)]
     [InlineData(151, 151)]
+    [InlineData(289, 149)]
+    [InlineData(int.MaxValue, 149)]
     public void A_lost_wave_resumes_at_the_group_of_the_highest_wave_won(object stored, int wave)
     {
         Prefs.SetInt(Const.HIGHEST_WAVE, 150);
