@@ -10,6 +10,9 @@ public sealed partial class PayChoice
     /// <summary>Replaces the video button's caption while a request is open.</summary>
     private string? status;
 
+    /// <summary>The status tells of a failed load, and stays after the buttons are back until the player next presses.</summary>
+    private bool isFailureShown;
+
     public ActionButton btnWatchVideo { get; } = NewButton(Hue.Gold);
 
     public ActionButton adsTokenBtn { get; } = NewButton(Hue.Blue);
@@ -74,9 +77,9 @@ public sealed partial class PayChoice
 
     private static ActionButton NewButton(string hue) => new(hue: hue, width: 0, height: ButtonHeight) { Fill = Axes.X };
 
-    private void ShowStatus(string? text)
+    private void ShowStatus(string? text, bool isFailure = false)
     {
-        status = text;
+        (status, isFailureShown) = (text, isFailure);
         Refresh();
     }
 

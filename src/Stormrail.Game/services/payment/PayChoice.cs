@@ -88,6 +88,12 @@ public sealed partial class PayChoice : Widget
         Interrupt();
     }
 
+    protected override void Update()
+    {
+        if (isFailureShown && (Input.WasPressed || Input.WasBackPressed))
+            ShowStatus(null);
+    }
+
     private void Choose(PayMethod method)
     {
         if (!IsOnOffer || !PayOffer.CanAfford(method) || Ancestor<BasePopup>() is { IsHiding: true })
@@ -165,6 +171,8 @@ public sealed partial class PayChoice : Widget
     private void HandleRestored(VideoOutcome outcome)
     {
         Release();
+        if (outcome == VideoOutcome.LoadFailed)
+            ShowStatus(ErrorCaption, isFailure: true);
         OnRestored?.Invoke(outcome);
     }
 

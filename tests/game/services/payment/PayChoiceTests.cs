@@ -167,6 +167,24 @@ public sealed class PayChoiceTests : IDisposable
         Assert.Equal((25, 0), Saved);
     }
 
+    [Theory]
+    [InlineData(0.25f)]
+    [InlineData(0.5f)]
+    public void A_failed_load_stays_on_the_video_button_until_the_player_acts(float delay)
+    {
+        game.Device.IsReachable = false;
+        Pay.Offer = Pay.Offer with { ChecksConnection = false, LoadFailedDelay = delay };
+
+        game.Tap(Pay.btnWatchVideo);
+        game.RunUntil(() => Pay.btnWatchVideo.Interactable);
+        game.Advance(3);
+        Assert.Equal("No video", Pay.btnWatchVideo.Caption);
+
+        game.Tap(popup.ScreenPosition + new Vector2(0, 300));
+        Assert.Equal(Pay.Caption, Pay.btnWatchVideo.Caption);
+        Assert.Equal((25, 0), Saved);
+    }
+
     [Fact]
     public void A_repeating_offer_decides_each_video_on_its_own()
     {
