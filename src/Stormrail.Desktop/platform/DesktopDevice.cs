@@ -31,6 +31,8 @@ internal sealed unsafe class DesktopDevice(GameWindow window) : IDevice
 
     public int TargetFrameRate { get; set; }
 
+    public bool IsInSight => !window.IsOutOfSight;
+
     public bool KeepAwake
     {
         get => !SDL_ScreenSaverEnabled();

@@ -27,6 +27,9 @@ public interface IDevice
 
     int TargetFrameRate { get; set; }
 
+    /// <summary>The game's window can be seen: it is neither minimised nor hidden.</summary>
+    bool IsInSight => true;
+
     /// <summary>Keeps the display from going to sleep.</summary>
     bool KeepAwake { get; set; }
 

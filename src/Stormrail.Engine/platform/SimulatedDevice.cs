@@ -37,6 +37,8 @@ public sealed class SimulatedDevice : IDevice
 
     public int TargetFrameRate { get; set; }
 
+    public bool IsInSight { get; set; } = true;
+
     public bool KeepAwake { get; set; }
 
     public HashSet<string> InstalledApps { get; } = [];

@@ -167,6 +167,23 @@ public sealed class PayChoiceTests : IDisposable
         Assert.Equal((25, 0), Saved);
     }
 
+    [Fact]
+    public void The_stand_in_video_plays_on_only_while_the_window_is_in_sight()
+    {
+        game.Tap(Pay.btnWatchVideo);
+        var interlude = game.AwaitVideo();
+        game.Advance(2);
+        game.Device.IsInSight = false;
+        game.Advance(Interlude.Seconds * 3);
+        Assert.False(interlude.IsDestroyed);
+
+        game.Device.IsInSight = true;
+        game.Advance(Interlude.Seconds - 2 - 0.5);
+        Assert.False(interlude.IsDestroyed);
+        game.RunUntil(() => Pay.IsPaid);
+        Assert.Equal((25, Bonus), Saved);
+    }
+
     [Theory]
     [InlineData(0.25f)]
     [InlineData(0.5f)]

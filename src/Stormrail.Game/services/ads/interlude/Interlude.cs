@@ -1,6 +1,9 @@
 namespace Stormrail.Game;
 
-/// <summary>A short film of the game's own that stands in for a rewarded video. It covers everything while it runs.</summary>
+/// <summary>
+/// A short film of the game's own that stands in for a rewarded video. It covers everything while it runs, and it runs
+/// only while the window can be seen, as a video would not play on to its reward behind the player's back.
+/// </summary>
 /// <param name="ended">Hears, once, whether the film was watched to its end.</param>
 public sealed partial class Interlude(Action<bool> ended) : Canvas(DrawOrder.Video)
 {
@@ -9,7 +12,8 @@ public sealed partial class Interlude(Action<bool> ended) : Canvas(DrawOrder.Vid
     private const float FadeSeconds = 0.15f;
 
     private readonly bool pausesMusic = SoundManager.Instance.CurrentMusic is not null;
-    private readonly double startedAt = Time.Real;
+    /// <summary>Real seconds for which the film has been in sight.</summary>
+    private double watched;
 
     protected override void OnCreate()
     {
@@ -27,7 +31,9 @@ public sealed partial class Interlude(Action<bool> ended) : Canvas(DrawOrder.Vid
 
     protected override void Update()
     {
-        if (Time.HasReached(startedAt + Seconds, real: true))
+        if (Device.Current.IsInSight)
+            watched += Time.RealDelta;
+        if (Time.HasLasted(watched, Seconds))
             End(wasWatched: true);
         else
             ShowProgress();
@@ -35,7 +41,7 @@ public sealed partial class Interlude(Action<bool> ended) : Canvas(DrawOrder.Vid
 
     private void ShowProgress()
     {
-        float elapsed = (float)(Time.Real - startedAt);
+        float elapsed = (float)watched;
         progress.Value = elapsed / Seconds;
         countdown.SetNumber((int)MathF.Ceiling(Seconds - elapsed));
     }
