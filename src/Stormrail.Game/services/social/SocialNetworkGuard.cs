@@ -37,20 +37,20 @@ internal sealed class SocialNetworkGuard(ISocialNetwork network) : ISocialNetwor
             answer(new ShareResult(Error: message));
     }
 
-    /// <summary>Each request is answered once: a second word from the network on it is left out, with a warning.</summary>
+    /// <summary>
+    /// Each request is answered once: later words from the network on it are left out, with one warning, so that a
+    /// network that keeps answering cannot fill the log.
+    /// </summary>
     private static Action<T> Once<T>(Action<T> done, string what)
     {
-        bool isAnswered = false;
+        int answers = 0;
         return answer =>
         {
-            if (isAnswered)
-            {
-                Log.Warning($"{Tag}{what} answered again; the answer is left out");
-                return;
-            }
-
-            isAnswered = true;
-            done(answer);
+            answers = Math.Min(answers + 1, 3);
+            if (answers == 1)
+                done(answer);
+            else if (answers == 2)
+                Log.Warning($"{Tag}{what} answered again; the answer is left out, and so are any later ones");
         };
     }
 

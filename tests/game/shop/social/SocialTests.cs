@@ -75,10 +75,11 @@ public sealed class SocialTests
         string id, string name, string? kept)
     {
         var server = new ScriptedServer();
+        var network = new NamedNetwork(id, name);
         using var game = new GameDriver(prefs: Saves.AfterTutorial.WithChallenges((1, 100), (1, 800)), prepare: () =>
         {
             Launch.Current.Provide<IGameServer>(server);
-            Launch.Current.Provide<ISocialNetwork>(new NamedNetwork(id, name));
+            Launch.Current.Provide<ISocialNetwork>(network);
         });
         game.JumpToChallengeMap();
         var board = LeaderboardPopup.Instance;
@@ -89,6 +90,7 @@ public sealed class SocialTests
         FBController.Instance.Login((_, _) => answers++);
 
         Assert.Equal(1, answers);
+        Assert.Equal(network.Asked, game.Log.Warnings.Count(entry => entry.Message.Contains("answered again")));
         Assert.Equal(kept, User?.name);
         Assert.Equal(kept is not null, Prefs.Has(FBController.USER_KEY));
         string[] uploads = [.. server.Heard.Where(line => line.StartsWith("setScore", StringComparison.Ordinal))];
@@ -223,10 +225,15 @@ public sealed class SocialTests
         public void ShareLink(string url, string title, string description, Action<ShareResult> done) => done(result);
     }
 
-    /// <summary>A network that logs in one player, and says everything twice.</summary>
+    /// <summary>A network that logs in one player, and says everything five times.</summary>
     private sealed class NamedNetwork(string id, string name) : ISocialNetwork
     {
+        private const int Repeats = 5;
+
         public bool IsInitialized => true;
+
+        /// <summary>The logins and queries it was asked for.</summary>
+        public int Asked { get; private set; }
 
         public AccessToken? CurrentToken { get; private set; }
 
@@ -239,15 +246,17 @@ public sealed class SocialTests
         public void LogIn(IReadOnlyList<string> permissions, Action done)
         {
             CurrentToken = new AccessToken(id);
-            done();
-            done();
+            Asked++;
+            for (int i = 0; i < Repeats; i++)
+                done();
         }
 
         public void Query(string path, Action<IReadOnlyDictionary<string, string>?> done)
         {
             var profile = new Dictionary<string, string> { ["name"] = name };
-            done(profile);
-            done(profile);
+            Asked++;
+            for (int i = 0; i < Repeats; i++)
+                done(profile);
         }
 
         public void ShareLink(string url, string title, string description, Action<ShareResult> done) => done(new ShareResult());
