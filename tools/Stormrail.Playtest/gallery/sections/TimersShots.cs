@@ -18,6 +18,18 @@ public sealed class TimersShots : IGallerySection
         game.Advance(0.3);
         Open(battery.Chip, "battery");
         Open(BatteryManager.Instance.btnBattery, "chamber");
+
+        // A video that fails to load says so on its button, and keeps saying it until the player acts. The network is
+        // taken away after the popup's own look at it, as when a load fails on a line that seemed up.
+        game.Device.IsReachable = false;
+        game.Tap(BatteryManager.Instance.btnBattery);
+        game.Advance(1.2);
+        var pay = BatteryPopup.Current!.Pay;
+        pay.Offer = pay.Offer with { ChecksConnection = false };
+        game.Tap(pay.btnWatchVideo);
+        game.RunUntil(() => pay.btnWatchVideo.Interactable);
+        Snap("chamber-no-video");
+        game.Device.IsReachable = true;
         Open(OfflineEarnManager.Instance.Chip, "offline");
 
         battery.Battery = 0;
