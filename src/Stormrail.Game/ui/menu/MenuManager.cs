@@ -15,11 +15,10 @@ public sealed partial class MenuManager : SceneSingleton<MenuManager>
     /// <summary>By button, the wave at which it unlocks should the tutorial have missed it.</summary>
     private static readonly int[] FallbackWaves = [31, 47, 23, 14];
 
+    private static readonly string[] UnlockKeys = ["unlock_wave_29", "unlock_wave_45", "unlock_wave_21", "unlock_wave_13"];
+
     /// <summary>By button, the wave whose group the tutorial opens it in.</summary>
     private static readonly int[] UnlockWaves = [29, 45, 21, 13];
-
-    /// <summary>By button, the text that tells it has opened.</summary>
-    private static readonly string[] UnlockKeys = [.. UnlockWaves.Select(wave => $"unlock_wave_{wave}")];
 
     private bool wantsCurrencies;
     private int lentCurrencies;
