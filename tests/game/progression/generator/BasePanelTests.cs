@@ -116,6 +116,18 @@ public sealed class BasePanelTests
         Assert.False(HasMenuDot);
     }
 
+    [Fact]
+    public void The_cards_write_their_levels_as_the_bomb_and_drone_cards_do()
+    {
+        var save = Saves.AfterTutorial.With(Const.DRONE_UPGRADE, "3@0@0@0@0@").With(Const.SKILL_LEVEL, "2_1_0_0_0_0_0_0");
+        using var game = Open(save);
+        TapAndWait(game, Panel.btnItems);
+        Assert.Contains("Lv 2", Panel.skillUpgrade.skills[0].Descendants<Badge>().Select(badge => badge.Label.Text));
+
+        TapAndWait(game, Panel.btnDrone);
+        Assert.Contains("LV3", Panel.droneUpgrade.items[0].Descendants<Badge>().Select(badge => badge.Label.Text));
+    }
+
     private static GameDriver Open(Save save)
     {
         var game = new GameDriver(prefs: save);

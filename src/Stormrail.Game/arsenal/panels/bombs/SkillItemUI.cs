@@ -15,7 +15,7 @@ public sealed partial class SkillItemUI : Panel
 
     public void Init()
     {
-        levelTxt.Label.Text = Text("tv_level_short", Level);
+        levelTxt.Label.Text = Text("tv_bomb_level", Level);
         levelTxt.Active = Level > 0;
         unlockBtn.Active = picture.Padlock.Active = picture.IsMasked = Level < 1;
         upgradeBtn.Active = Level > 0 && !IsMax;

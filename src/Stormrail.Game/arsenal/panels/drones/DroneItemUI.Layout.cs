@@ -86,7 +86,7 @@ public sealed partial class DroneItemUI
     {
         int skillsReached = level / LevelsPerSkill;
         anim.Show(id, skillsReached + 1);
-        levelTxt.Label.Text = LevelText(level);
+        levelTxt.Label.Text = Text("tv_drone_level", level);
         levelTxt.Active = upgradeObj.Active = level > 0;
         unlockObj.Active = picture.Padlock.Active = picture.IsMasked = level < 1;
         unlockBtn.SetPrice(Goods.DroneCard(id), requiredCard, currentCard >= requiredCard);
