@@ -14,7 +14,7 @@ public sealed partial class LoadingScenePopup
 
     protected override Widget Build()
     {
-        prgObj.Add(new LoadingFooter(new Label(Text("tv_load"), Theme.Button), prgBar));
+        prgObj.Add(new LoadingFooter(new Label(Text("tv_load") + "...", Theme.Button), prgBar));
         return new Widget { Fill = Axes.Both, Children = [background, prgObj] };
     }
 }

@@ -38,7 +38,7 @@ public sealed partial class LoadingScript() : Canvas(DrawOrder.Loading)
     protected override void OnStart()
     {
         Device.Current.TargetFrameRate = FrameRate;
-        loadLabel.Text = Text("tv_load");
+        loadLabel.Text = Text("tv_load") + "...";
         percentSign = Percent("\u0001").Split('\u0001');
         PlayEntrance();
         Run(Load());

@@ -11,6 +11,7 @@ public sealed class LoadingTests
 
         game.Advance(2.95);
         Assert.Contains(Scenes.FindAll<Label>(), label => label.Text == "100%");
+        Assert.Contains(Scenes.FindAll<Label>(), label => label.Text == "Loading...");
         Assert.Equal(Const.SCENE_MAIN, Scenes.Current.Name);
         Assert.NotNull(Scenes.Find<LoadingScript>());
         game.Advance(0.15);

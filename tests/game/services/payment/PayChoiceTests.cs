@@ -138,7 +138,7 @@ public sealed class PayChoiceTests : IDisposable
         game.Device.IsReachable = false;
         Pay.Offer = Pay.Offer with { ChecksConnection = false };
         game.Tap(Pay.btnWatchVideo);
-        Assert.Equal("Loading…", Pay.btnWatchVideo.Caption);
+        Assert.Equal("Loading", Pay.btnWatchVideo.Caption);
 
         PopupManagerVyn.Instance.CloseAllPopup();
         game.Device.IsReachable = true;
