@@ -72,9 +72,12 @@ public sealed class NewBatteryManager : SceneSingleton<NewBatteryManager>
             ? left
             : Const.TIME_BONUS_ENERGY;
         ChargeTo(Prefs.GetInt(Const.BATTERY_ENERGY, _fullTime));
+
+        // A charge in the reserve above a hundred starts one level down, and the first tick makes it full.
         ChangeStatus(Battery switch
         {
-            >= _maxValue => FULL,
+            _maxValue => FULL,
+            > _maxValue => HIGH,
             > MediumBelow => HIGH,
             > LowBelow => MEDIUM,
             > 0 => LOW,

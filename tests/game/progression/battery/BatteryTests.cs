@@ -96,17 +96,23 @@ public sealed class BatteryTests : TimerTest
         }
     }
 
-    /// <summary>A charge in the reserve above a hundred, as a video leaves it or as a damaged value claims, is full.</summary>
+    /// <summary>
+    /// A charge in the reserve above a hundred, as a video leaves it or as a damaged value claims, reloads one level below
+    /// full and is full from the first tick; a charge of exactly a hundred is full at once.
+    /// </summary>
     [Theory]
-    [InlineData(930)]
-    [InlineData(int.MaxValue)]
-    public void A_charge_stored_above_a_hundred_reloads_as_full(int stored)
+    [InlineData(930, HIGH)]
+    [InlineData(int.MaxValue, HIGH)]
+    [InlineData(900, FULL)]
+    public void A_charge_stored_above_a_hundred_is_full_from_the_first_tick(int stored, BATTERY_STATUS atLoad)
     {
         using var game = Start(Saves.Rich);
         Battery.Destroyed += () => Prefs.SetInt(Const.BATTERY_ENERGY, stored);
         Reload(game);
+        Assert.Equal((NewBatteryManager._maxValue, atLoad), (Battery.GetBatteryValue(), Battery.Status));
 
-        Assert.Equal((NewBatteryManager._maxValue, FULL), (Battery.GetBatteryValue(), Battery.Status));
+        game.Advance(1.1);
+        Assert.Equal((stored > 900 ? FULL : HIGH, false), (Battery.Status, GlobalSetting.Instance.decreaseDamage));
     }
 
     [Fact]
