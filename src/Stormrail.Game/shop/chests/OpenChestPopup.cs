@@ -107,10 +107,14 @@ public sealed partial class OpenChestPopup : SingletonPopup<OpenChestPopup>
         yield return Wait.RealSeconds(FirstCardDelay);
         if (!isTut)
             GlobalEventManager.Instance.onPreOffer(nameof(ChannelID.LootBoxBonus));
-        LootResult[] cards = [.. result.SkipLast(1).Where(card => card.quantity > 0)];
-        for (int i = 0; i < cards.Length; i++)
+        // An empty card is never dealt, but keeps its turn, so every card comes at the same moment whatever the others hold.
+        var places = result.SkipLast(1).ToList();
+        int count = places.Count(card => card.quantity > 0);
+        int dealt = 0;
+        foreach (var card in places)
         {
-            DealCard(cards[i], i, cards.Length);
+            if (card.quantity > 0)
+                DealCard(card, dealt++, count);
             yield return Wait.RealSeconds(CardInterval);
         }
         if (!isTut)

@@ -109,6 +109,33 @@ public sealed class ChestTests : IDisposable
         Assert.False(game.CanTap(chest.Pay.btnWatchVideo));
     }
 
+    /// <summary>The cards come 0.4 s apart from 2 s after the tap, and an empty one keeps its turn while it stays hidden.</summary>
+    [Fact]
+    public void An_empty_card_stays_hidden_and_keeps_its_turn_in_the_reveal()
+    {
+        OpenChestPopup.Instance.Show(BOSS);
+        OpenChestPopup.Instance.SetResult(
+        [
+            new(LOOT_ITEM.ELECTRIC, TOWER_TYPE.NONE, 70),
+            new(LOOT_ITEM.CRYSTAL, TOWER_TYPE.NONE, 0),
+            new(LOOT_ITEM.TOWER_CARD, TOWER_TYPE.FIRE, 3),
+            LootRoller.Nothing,
+        ]);
+        game.RunUntil(() => OpenChestPopup.Current is { } shown && game.CanTap(shown.tapArea));
+        var chest = OpenChestPopup.Instance;
+        game.Tap(chest.tapArea);
+        double tappedAt = Time.Real;
+
+        var shown = new List<(int Cards, bool IsOpen)>();
+        foreach (double moment in new[] { 2.1, 2.5, 2.9, 3.1, 3.3 })
+        {
+            game.RunUntil(() => Time.Real >= tappedAt + moment);
+            shown.Add((chest.Descendants<LootedItemUI>().Count(), chest.isOpen));
+        }
+
+        Assert.Equal([(1, false), (1, false), (2, false), (2, false), (2, true)], shown);
+    }
+
     [Fact]
     public void The_bonus_costs_ten_crystals_once_and_credits_the_card_that_it_shows()
     {
