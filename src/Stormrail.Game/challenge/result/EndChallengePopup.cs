@@ -10,6 +10,9 @@ public sealed partial class EndChallengePopup : SingletonPopup<EndChallengePopup
     private const float CountSeconds = 1;
     private const float CollectSeconds = 1.5f;
 
+    /// <summary>From the first line's count to the total's: a loss counts its one line for a second.</summary>
+    private const float WinTallySeconds = 1.8f;
+
     /// <summary>A loss at the last wave pays as much as this many campaign towers cost.</summary>
     private const int TowersForAllWaves = 50;
 
@@ -95,13 +98,15 @@ public sealed partial class EndChallengePopup : SingletonPopup<EndChallengePopup
 
         int start = cs.isWin ? StagePoints : 0;
         totalScoreTxt.SetNumber(start);
+        float tally = cs.isWin ? WinTallySeconds : CountSeconds;
         foreach (var line in lines)
         {
             line.CountUp(CountSeconds);
             yield return Wait.RealSeconds(LineGapSeconds);
+            tally -= LineGapSeconds;
         }
 
-        yield return Wait.RealSeconds(CountSeconds);
+        yield return Wait.RealSeconds(tally);
         totalScoreTxt.Count(start, totalScore, CountSeconds, totalScoreTxt.SetNumber);
         yield return Wait.RealSeconds(CountSeconds);
 

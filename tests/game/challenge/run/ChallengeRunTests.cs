@@ -262,6 +262,20 @@ public sealed class ChallengeRunTests : ChallengeTest
         Assert.Equal(-1, Prefs.GetInt(Const.STORED_CHALLENGE_BOX, -1));
     }
 
+    /// <summary>Half a second to the lines, a second for the kills, a second for the total, and then the claim.</summary>
+    [Fact]
+    public void A_lost_run_offers_its_claim_two_and_a_half_seconds_after_its_result_shows()
+    {
+        Enter();
+        Spawn(EnemyKind.Leviathan, distance: -0.01f, speed: 1);
+        Game.RunUntil(() => EndChallengePopup.Current is not null, timeoutSeconds: 1);
+        double shownAt = Time.Real;
+
+        Game.RunUntil(() => EndChallengePopup.Current!.claimBtn.Active, timeoutSeconds: 5);
+
+        Assert.InRange(Time.Real - shownAt, 2.5 - 1e-3, 2.5 + HeadlessHost.FrameSeconds + 1e-3);
+    }
+
     [Fact]
     public void A_loss_under_the_dearest_towers_pays_the_most_energy_there_is_instead_of_wrapping_round()
     {
