@@ -109,7 +109,7 @@ public sealed class ChestTests : IDisposable
         Assert.False(game.CanTap(chest.Pay.btnWatchVideo));
     }
 
-    /// <summary>The cards come 0.4 s apart from 2 s after the tap, and an empty one keeps its turn while it stays hidden.</summary>
+    /// <summary>The cards come 0.4 s apart from 2 s after the tap; an empty one stays hidden and keeps its turn.</summary>
     [Fact]
     public void An_empty_card_stays_hidden_and_keeps_its_turn_in_the_reveal()
     {
