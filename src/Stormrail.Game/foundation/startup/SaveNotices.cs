@@ -31,8 +31,12 @@ public static class SaveNotices
     public static string ReasonOf(Exception failure, Func<string, string> text) => failure switch
     {
         UnauthorizedAccessException => text("tv_save_denied"),
+        DirectoryNotFoundException or FileNotFoundException => text("tv_save_not_found"),
+        PathTooLongException => text("tv_save_too_long"),
         IOException { HResult: var code } when IsDiskFull(code) => text("tv_save_disk_full"),
         IOException { HResult: var code } when IsReadOnly(code) => text("tv_save_read_only"),
+        IOException { HResult: var code } when IsInTheWay(code) => text("tv_save_in_way"),
+        IOException { HResult: var code } when IsDiskError(code) => text("tv_save_disk_error"),
         _ => failure.Message,
     };
 
@@ -42,6 +46,17 @@ public static class SaveNotices
         : code == 28 || code == (OperatingSystem.IsLinux() ? 122 : 69);
 
     private static bool IsReadOnly(int code) => OperatingSystem.IsWindows() ? code == unchecked((int)0x80070013) : code == 30;
+
+    /// <summary>A file stands where a folder goes, or a folder where a file goes.</summary>
+    private static bool IsInTheWay(int code) => OperatingSystem.IsWindows()
+        ? code is unchecked((int)0x80070050) or unchecked((int)0x800700B7) or unchecked((int)0x8007010B)
+        : code is 17 or 20 or 21;
+
+    /// <summary>The device failed to read or write, as a failing disk or one taken out does.</summary>
+    private static bool IsDiskError(int code) => OperatingSystem.IsWindows()
+        ? code is unchecked((int)0x80070015) or unchecked((int)0x80070017) or unchecked((int)0x8007001F)
+            or unchecked((int)0x8007045D)
+        : code == 5;
 
     private static void Tell(string title, string text) =>
         NotifyPopup.Tell(Words.Text(title), text, Words.Text("tv_recovered_ok"));
