@@ -11,9 +11,9 @@ public sealed class StopNotices
 
     private static readonly string[] Keys =
     [
-        "tv_stop_held", "tv_stop_folder", "tv_stop_save", "tv_stop_settings_json", "tv_stop_settings", "tv_stop_display",
-        "tv_stop_window", "tv_stop_unsaved", "tv_stop_crash", "tv_stop_details", "tv_save_denied", "tv_save_disk_full",
-        "tv_save_read_only", "tv_save_in_way", "tv_save_not_found", "tv_save_too_long", "tv_save_disk_error",
+        "tv_stop_held", "tv_stop_folder", "tv_stop_save", "tv_stop_save_denied", "tv_stop_settings_json", "tv_stop_settings",
+        "tv_stop_display", "tv_stop_window", "tv_stop_unsaved", "tv_stop_crash", "tv_stop_details", "tv_save_denied",
+        "tv_save_disk_full", "tv_save_read_only", "tv_save_in_way", "tv_save_not_found", "tv_save_too_long", "tv_save_disk_error",
     ];
 
     private readonly IReadOnlyDictionary<string, string> texts;
@@ -45,7 +45,12 @@ public sealed class StopNotices
     {
         (StartupFault.FolderHeld, [var folder]) => Text("tv_stop_held", folder),
         (StartupFault.FolderUnusable, [var folder, _]) => Text("tv_stop_folder", folder, ReasonOf(refusal.InnerException)),
-        (StartupFault.SaveUnreadable, [var reason]) => Text("tv_stop_save", reason),
+        (StartupFault.SaveUnreadable, [var reason]) => Text("tv_stop_save", refusal.InnerException switch
+        {
+            UnauthorizedAccessException => Text("tv_stop_save_denied"),
+            { } cause => ReasonOf(cause),
+            null => reason,
+        }),
         (StartupFault.SettingsNotJson, [var file, var line]) => Text("tv_stop_settings_json", file, line),
         (StartupFault.SettingsUnusable, [var file, var reason]) => Text("tv_stop_settings", file, reason),
         (StartupFault.NoDisplay, []) => Text("tv_stop_display"),

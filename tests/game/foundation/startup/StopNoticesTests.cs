@@ -60,10 +60,22 @@ public sealed class StopNoticesTests : IDisposable
             said => Assert.Equal($"Archivo de ajustes {folder["bad.json"]} no válido: la línea 2 no es JSON válido.", said),
             said => Assert.StartsWith($"Archivo de ajustes {folder["unknown.json"]} no válido: ", said));
         Assert.Equal(
+            "No se puede leer la partida guardada: El juego no tiene permiso para leerla.",
+            notices.Of(Unreadable(new UnauthorizedAccessException("Access to the path '/data/prefs.json' is denied."))));
+        Assert.Equal(
+            "No se puede leer la partida guardada: No se encuentra una parte de la ruta.",
+            notices.Of(Unreadable(new DirectoryNotFoundException("Could not find a part of the path '/data/prefs.json'."))));
+        Assert.Equal(
             "No se ha podido guardar tu último progreso: El juego no tiene permiso para escribir ahí.",
             notices.OfUnsaved(new UnauthorizedAccessException("Access denied.")));
         Assert.Equal(
             "El juego ha tenido que detenerse: boom\nLos detalles están en /logs/game.log",
             notices.OfCrash(new InvalidOperationException("boom"), "/logs/game.log"));
     }
+
+    private static StartupException Unreadable(Exception cause) => new($"Cannot read the saved game: {cause.Message}", cause)
+    {
+        Fault = StartupFault.SaveUnreadable,
+        Details = [cause.Message],
+    };
 }
