@@ -37,7 +37,7 @@ public sealed record GameSettings
         {
             using var document = JsonDocument.Parse(File.ReadAllText(path));
             if (document.RootElement.ValueKind != JsonValueKind.Object)
-                throw new FormatException("it must hold one JSON object.");
+                throw new SettingsFormatException("it must hold one JSON object.", "tv_stop_settings_object");
             return document.RootElement.EnumerateObject().Aggregate(new GameSettings(), With);
         }
         catch (JsonException error)
@@ -70,10 +70,19 @@ public sealed record GameSettings
         "videoResolverUrl" => settings with { VideoResolverUrl = TextOf(entry) },
         "storeUrl" => settings with { StoreUrl = TextOf(entry) },
         "adsAppKey" => settings with { AdsAppKey = TextOf(entry) },
-        _ => throw new FormatException($"there is no setting \"{entry.Name}\"."),
+        _ => throw new SettingsFormatException($"there is no setting \"{entry.Name}\".", "tv_stop_settings_unknown", entry.Name),
     };
 
     private static string? TextOf(JsonProperty entry) => entry.Value.ValueKind is JsonValueKind.String or JsonValueKind.Null
         ? entry.Value.GetString()?.Trim() is { Length: > 0 } text ? text : null
-        : throw new FormatException($"\"{entry.Name}\" must be a text.");
+        : throw new SettingsFormatException($"\"{entry.Name}\" must be a text.", "tv_stop_settings_text", entry.Name);
+}
+
+/// <summary>What is wrong with a settings file, with the text that tells it in the player's language.</summary>
+/// <param name="setting">The setting that the text names, if it names one.</param>
+public sealed class SettingsFormatException(string message, string textKey, string? setting = null) : FormatException(message)
+{
+    public string TextKey { get; } = textKey;
+
+    public string? Setting { get; } = setting;
 }

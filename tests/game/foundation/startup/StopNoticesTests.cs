@@ -47,18 +47,27 @@ public sealed class StopNoticesTests : IDisposable
         File.WriteAllText(folder["file"], "");
         File.WriteAllText(folder["bad.json"], "{\n\"storeUrl\" }");
         File.WriteAllText(folder["unknown.json"], """{ "serverHots": "a" }""");
+        File.WriteAllText(folder["number.json"], """{ "serverHost": 7 }""");
+        File.WriteAllText(folder["list.json"], "[]");
+        string Bad(string file, string reason) => $"Archivo de ajustes {folder[file]} no válido: {reason}";
         Func<object?>[] refused =
         [
             () => new FolderLock(folder["file/data"]),
             () => GameSettings.Load(folder["bad.json"]),
             () => GameSettings.Load(folder["unknown.json"]),
+            () => GameSettings.Load(folder["number.json"]),
+            () => GameSettings.Load(folder["list.json"]),
+            () => GameSettings.Load(folder["none.json"]),
         ];
 
         Assert.Collection(
             refused.Select(refuse => notices.Of(Assert.Throws<StartupException>(refuse))),
             said => Assert.StartsWith($"No se puede usar la carpeta de datos {folder["file/data"]}: ", said),
-            said => Assert.Equal($"Archivo de ajustes {folder["bad.json"]} no válido: la línea 2 no es JSON válido.", said),
-            said => Assert.StartsWith($"Archivo de ajustes {folder["unknown.json"]} no válido: ", said));
+            said => Assert.Equal(Bad("bad.json", "la línea 2 no es JSON válido."), said),
+            said => Assert.Equal(Bad("unknown.json", "No existe el ajuste «serverHots»."), said),
+            said => Assert.Equal(Bad("number.json", "«serverHost» debe ser un texto."), said),
+            said => Assert.Equal(Bad("list.json", "El archivo debe contener un único objeto JSON."), said),
+            said => Assert.Equal(Bad("none.json", "No se encuentra una parte de la ruta."), said));
         Assert.Equal(
             "No se puede leer la partida guardada: El juego no tiene permiso para leerla.",
             notices.Of(Unreadable(new UnauthorizedAccessException("Access to the path '/data/prefs.json' is denied."))));
