@@ -21,10 +21,14 @@ internal sealed class WatchedSocket(LoopbackSocket server, string? host = null) 
 
     public float SettleSeconds => line.SettleSeconds;
 
-    /// <summary>Something is on its way, or the two ends do not agree yet whether they are connected.</summary>
+    /// <summary>
+    /// Something is on its way, or the two ends do not agree yet whether they are connected; but for what waits until the
+    /// game takes in what has come.
+    /// </summary>
     private bool IsBusy =>
-        line.IsConnecting || !server.IsQuiet || (line.IsConnected && emitted > server.HeardOnLatest)
-        || line.IsConnected != server.IsOpen;
+        !line.IsHoldingBack
+        && (line.IsConnecting || !server.IsQuiet || (line.IsConnected && emitted > server.HeardOnLatest)
+            || line.IsConnected != server.IsOpen);
 
     public void Connect()
     {

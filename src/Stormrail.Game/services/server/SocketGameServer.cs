@@ -17,6 +17,9 @@ public sealed class SocketGameServer(string host, TimeProvider? clock = null) : 
 
     public float SettleSeconds => 5;
 
+    /// <inheritdoc cref="SocketSession.IsHoldingBack"/>
+    public bool IsHoldingBack => session?.IsHoldingBack == true;
+
     public void Connect()
     {
         Close();

@@ -9,7 +9,10 @@ namespace Stormrail.Game.ServerClient;
 /// <summary>One connection, from dialling to its end. It runs on other threads, and meets the game only in two queues.</summary>
 internal sealed class SocketSession
 {
-    /// <summary>In either direction. What a flooding server causes beyond this is dropped.</summary>
+    /// <summary>
+    /// In either direction. While the game has so many events to take in, the line is not read, so that a flood holds
+    /// back what follows it rather than pushing it out; what a flooding server has sent for it beyond this is dropped.
+    /// </summary>
     private const int MostWaitingEvents = 256;
 
     /// <summary>In bytes. It is also what socket.io servers accept by default.</summary>
@@ -58,13 +61,17 @@ internal sealed class SocketSession
 
     public ChannelReader<ServerEvent> Incoming => incoming.Reader;
 
+    /// <summary>The game has so many events to take in that the line is not read until it takes some.</summary>
+    public bool IsHoldingBack => incoming.Reader.Count >= MostWaitingEvents;
+
     public void Send(string name, JsonObject payload) => Send(SocketPacket.OfEvent(name, payload));
 
-    /// <summary>What has been sent so far still goes out.</summary>
+    /// <summary>What has been sent so far still goes out, and what has come may still be taken.</summary>
     public void End()
     {
         isEnded = true;
         outgoing.Writer.TryComplete();
+        incoming.Writer.TryComplete();
     }
 
     private void EndUnlessAdmitted(ILogSink log)
@@ -136,8 +143,15 @@ internal sealed class SocketSession
                 length += piece.Count;
                 if (piece.EndOfMessage)
                 {
-                    if (piece.MessageType == WebSocketMessageType.Text)
-                        Hear(Encoding.UTF8.GetString(buffer, 0, length));
+                    if (piece.MessageType == WebSocketMessageType.Text
+                        && Hear(Encoding.UTF8.GetString(buffer, 0, length)) is { } received
+                        && !incoming.Writer.TryWrite(received))
+                    {
+                        // The server is not silent while it waits for the game to catch up.
+                        heartbeat.CancelAfter(Timeout.InfiniteTimeSpan);
+                        await incoming.Writer.WriteAsync(received, cancellation);
+                    }
+
                     length = 0;
                 }
 
@@ -150,6 +164,10 @@ internal sealed class SocketSession
         {
             string seconds = $"{silence.TotalSeconds:0.#}";
             log.Write(new LogEntry(LogLevel.Warning, $"[SocketSession]: the server has said nothing for {seconds} seconds."));
+        }
+        catch (ChannelClosedException) when (isEnded)
+        {
+            // The game let the line go while events waited for it.
         }
         finally
         {
@@ -187,10 +205,11 @@ internal sealed class SocketSession
         : field.GetRawText().StartsWith('-') ? double.NegativeInfinity
         : double.PositiveInfinity;
 
-    private void Hear(string packet)
+    /// <returns>An event for the game.</returns>
+    private ServerEvent? Hear(string packet)
     {
         if (SocketPacket.IsForAnotherNamespace(packet))
-            return;
+            return null;
         switch (SocketPacket.KindOf(packet))
         {
             case SocketPacket.Open when !isAdmitted:
@@ -203,12 +222,13 @@ internal sealed class SocketSession
             case SocketPacket.Ping:
                 Send(SocketPacket.Pong);
                 break;
-            case SocketPacket.Event when SocketPacket.ReadEvent(packet) is { } received:
-                incoming.Writer.TryWrite(received);
-                break;
+            case SocketPacket.Event when !isEnded && SocketPacket.ReadEvent(packet) is { } received:
+                return received;
             case SocketPacket.Close or SocketPacket.Disconnect or SocketPacket.Refused:
                 End();
                 break;
         }
+
+        return null;
     }
 }

@@ -115,24 +115,33 @@ public sealed class SocketServerTests
         Assert.Equal(12, socket.Heard.SkipWhile(frame => frame != Join).Count(frame => frame.Contains("reqLeaderboard")));
     }
 
-    /// <summary>A server that keeps sending what nobody asked for is told of once for each kind, and then counted.</summary>
-    [Fact]
-    public void A_flood_of_unasked_replies_is_told_of_once_for_each_kind()
+    /// <summary>
+    /// A server that keeps sending what nobody asked for is told of once for each kind, and then counted. However long
+    /// the flood, the answer behind it is still heard, and before the popup gives up on it.
+    /// </summary>
+    [Theory]
+    [InlineData(200)]
+    [InlineData(3000)]
+    public void A_flood_of_unasked_replies_is_told_of_once_for_each_kind_and_the_answer_behind_it_still_counts(int flood)
     {
         const string Unasked = """42["resMyRank",{"challenge":"9","mRank":{"rank":1,"name":"Eve","fbid":"eve","score":1}}]""";
         using var socket = new LoopbackSocket(frame => frame switch
         {
             Join => [Joined],
-            LastRequest => [.. Enumerable.Repeat(Unasked, 200), Board],
+            LastRequest => [.. Enumerable.Repeat(Unasked, flood), Board],
             _ => [],
         });
         var (game, line) = Start(socket);
         using var _ = game;
-        line.Await(game, () => HasBoard);
+        line.Await(game, () => socket.Heard.Contains(LastRequest));
+        double asked = game.ElapsedSeconds;
+        line.Await(game, () => HasBoard || game.ElapsedSeconds > asked + 20);
+        Assert.InRange(game.ElapsedSeconds - asked, 0, 14);
         line.Advance(game, 70);
 
         Assert.Equal(1, game.Log.Warnings.Count(entry => entry.Message.Contains("dropped resMyRank", StringComparison.Ordinal)));
-        Assert.Contains(game.Log.Warnings, entry => entry.Message == "[QuarkClient] dropped 199 more replies of the kinds above");
+        string counted = $"[QuarkClient] dropped {flood - 1} more replies of the kinds above";
+        Assert.Contains(game.Log.Warnings, entry => entry.Message == counted);
     }
 
     [Theory]
