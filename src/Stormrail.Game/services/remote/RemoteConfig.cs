@@ -103,9 +103,7 @@ public sealed class RemoteConfig : IRemoteConfig
             return await File.ReadAllTextAsync(path, cancellation);
         }
 
-        // A reader, unlike an encoding, skips the byte order mark that some editors write.
-        using var reader = new StreamReader(new MemoryStream(await downloads.GetAsync(source, cancellation)));
-        return await reader.ReadToEndAsync(cancellation);
+        return await downloads.GetTextAsync(source, cancellation);
     }
 
     private void Download(string source, Action<bool> done)

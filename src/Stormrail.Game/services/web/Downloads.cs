@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace Stormrail.Game;
 
 /// <summary>Runs a launch's requests off the frame's thread, within limits of time and size, and ends them with it.</summary>
@@ -55,13 +57,18 @@ public sealed class Downloads : IDisposable
         }));
     }
 
-    public async Task<byte[]> GetAsync(string url, CancellationToken cancellation)
+    public async Task<byte[]> GetAsync(string url, CancellationToken cancellation) =>
+        (await ReadAsync(url, cancellation)).Body;
+
+    /// <summary>
+    /// A text in the character set that the reply names, or in UTF-8 where it names none that is known. A byte order mark
+    /// says more than either, and is not part of the text.
+    /// </summary>
+    public async Task<string> GetTextAsync(string url, CancellationToken cancellation)
     {
-        var address = Web.RequireAddress(url);
-        if (!device.IsReachable)
-            throw new HttpRequestException("The device is offline.");
-        using var client = new HttpClient { MaxResponseContentBufferSize = MaxBytes };
-        return await client.GetByteArrayAsync(address, cancellation);
+        var (body, charset) = await ReadAsync(url, cancellation);
+        using var reader = new StreamReader(new MemoryStream(body), EncodingOf(charset), detectEncodingFromByteOrderMarks: true);
+        return await reader.ReadToEndAsync(cancellation);
     }
 
     /// <summary>Waits for a file that is being written, so that the data folder is at rest once the launch has ended.</summary>
@@ -70,6 +77,32 @@ public sealed class Downloads : IDisposable
         launchEnded.Cancel();
         Task.WaitAll([.. running], LongestFarewell);
         launchEnded.Dispose();
+    }
+
+    private static Encoding EncodingOf(string? charset)
+    {
+        string name = charset?.Trim().Trim('"', '\'') ?? "";
+        try
+        {
+            return name.Length == 0
+                ? Encoding.UTF8
+                : CodePagesEncodingProvider.Instance.GetEncoding(name) ?? Encoding.GetEncoding(name);
+        }
+        catch (ArgumentException)
+        {
+            return Encoding.UTF8;
+        }
+    }
+
+    private async Task<(byte[] Body, string? Charset)> ReadAsync(string url, CancellationToken cancellation)
+    {
+        var address = Web.RequireAddress(url);
+        if (!device.IsReachable)
+            throw new HttpRequestException("The device is offline.");
+        using var client = new HttpClient { MaxResponseContentBufferSize = MaxBytes };
+        using var reply = await client.GetAsync(address, cancellation);
+        reply.EnsureSuccessStatusCode();
+        return (await reply.Content.ReadAsByteArrayAsync(cancellation), reply.Content.Headers.ContentType?.CharSet);
     }
 
     private void Answer(Action answer)

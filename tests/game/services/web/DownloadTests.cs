@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace Stormrail.Tests;
 
 public sealed class DownloadTests : IDisposable
@@ -34,6 +36,26 @@ public sealed class DownloadTests : IDisposable
         Assert.Equal(isError, errors.Count == 1);
         Assert.All(errors, error => Assert.Same(fault, error.Exception));
         Assert.DoesNotContain(host.Log.Warnings, warning => isError && warning.Message.Contains(fault.Message));
+    }
+
+    /// <summary>A text is read in the character set that its reply names; a byte order mark says more.</summary>
+    [Theory]
+    [InlineData("utf-8", "", false)]
+    [InlineData("utf-8", "", true)]
+    [InlineData("utf-8", "; charset=\"UTF-8\"", false)]
+    [InlineData("utf-16", "; charset=utf-16", false)]
+    [InlineData("utf-16BE", "; charset=utf-8", true)]
+    [InlineData("iso-8859-1", "; charset=ISO-8859-1", false)]
+    [InlineData("windows-1252", "; charset=windows-1252", false)]
+    [InlineData("utf-8", "; charset=no-such-set", false)]
+    public async Task A_text_is_read_in_the_character_set_of_its_reply(string written, string named, bool hasMark)
+    {
+        const string Text = """{"adsTitle":"Café Noël"}""";
+        var encoding = CodePagesEncodingProvider.Instance.GetEncoding(written) ?? Encoding.GetEncoding(written);
+        using var server = new LoopbackServer { Header = $"Content-Type: application/json{named}" };
+        server.Files["config.txt"] = [.. hasMark ? encoding.GetPreamble() : [], .. encoding.GetBytes(Text)];
+
+        Assert.Equal(Text, await Downloads.Current.GetTextAsync(server.Url + "config.txt", CancellationToken.None));
     }
 
     [Fact]

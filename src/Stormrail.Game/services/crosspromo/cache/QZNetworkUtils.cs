@@ -36,8 +36,14 @@ public static class QZNetworkUtils
         }
     }
 
-    public static void DownloadTxt<T>(string url, Action<T> successCallback, Action<string> faildCallback) where T : class =>
-        Download(url, bytes => QZJsonUtil.JsonToObject<T>(ToText(bytes)), successCallback, faildCallback);
+    public static void DownloadTxt<T>(string url, Action<T> successCallback, Action<string> faildCallback) where T : class
+    {
+        var downloads = Downloads.Current;
+        downloads.Run(
+            async cancellation => QZJsonUtil.JsonToObject<T>(await downloads.GetTextAsync(url, cancellation)),
+            successCallback,
+            faildCallback);
+    }
 
     /// <summary>Asks the promotion host, since the game contacts no site that the settings do not name.</summary>
     public static void CheckInternetConnection(Action<bool> action)
@@ -54,8 +60,6 @@ public static class QZNetworkUtils
 
     internal static Art ToImage(byte[] bytes) =>
         TextureDownloader.Decode(bytes) ?? throw new FormatException("The reply is not an image of a size that can be shown.");
-
-    private static string ToText(byte[] bytes) => Encoding.UTF8.GetString(bytes).TrimStart('\uFEFF');
 
     private static void Download<T>(string url, Func<byte[], T> parse, Action<T> done, Action<string> failed)
     {
