@@ -11,7 +11,8 @@ internal sealed class SocketSession
 {
     /// <summary>
     /// In either direction. While the game has so many events to take in, the line is not read, so that a flood holds
-    /// back what follows it rather than pushing it out; what a flooding server has sent for it beyond this is dropped.
+    /// back what follows it rather than pushing it out; what a flooding server makes the game answer beyond this, such as
+    /// pongs that it does not read, is dropped.
     /// </summary>
     private const int MostWaitingEvents = 256;
 
