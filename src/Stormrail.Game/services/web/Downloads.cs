@@ -7,6 +7,14 @@ public sealed class Downloads : IDisposable
 {
     public const int MaxBytes = 8 << 20;
 
+    /// <summary>
+    /// What the bodies of the replies on their way may take together. A host that names many large files at once makes
+    /// the later ones wait their turn, rather than the game's memory grow by gigabytes.
+    /// </summary>
+    public const long MostBytesAtOnce = 8L * MaxBytes;
+
+    private const int PieceBytes = 81920;
+
     private static readonly TimeSpan LongestFarewell = TimeSpan.FromSeconds(2);
 
     private readonly CancellationTokenSource launchEnded = new();
@@ -16,6 +24,9 @@ public sealed class Downloads : IDisposable
     public static Downloads Current => Launch.Local<Downloads>();
 
     public TimeSpan TimeLimit { get; set; } = TimeSpan.FromSeconds(20);
+
+    /// <summary>What the replies on their way hold, for a body whose length they state, or the most that one may be.</summary>
+    public ByteBudget Bodies { get; } = new(MostBytesAtOnce);
 
     /// <summary>Requests whose answer the frame has yet to take in.</summary>
     public int Unanswered { get; private set; }
@@ -99,10 +110,45 @@ public sealed class Downloads : IDisposable
         var address = Web.RequireAddress(url);
         if (!device.IsReachable)
             throw new HttpRequestException("The device is offline.");
-        using var client = new HttpClient { MaxResponseContentBufferSize = MaxBytes };
-        using var reply = await client.GetAsync(address, cancellation);
+        using var client = new HttpClient();
+        using var reply = await client.GetAsync(address, HttpCompletionOption.ResponseHeadersRead, cancellation);
         reply.EnsureSuccessStatusCode();
-        return (await reply.Content.ReadAsByteArrayAsync(cancellation), reply.Content.Headers.ContentType?.CharSet);
+        long? stated = reply.Content.Headers.ContentLength;
+        if (stated > MaxBytes)
+            throw new HttpRequestException($"The reply of {stated} bytes is longer than the {MaxBytes} that a download may be.");
+        long held = stated ?? MaxBytes;
+        await Bodies.TakeAsync(held, cancellation);
+        try
+        {
+            await using var body = await reply.Content.ReadAsStreamAsync(cancellation);
+            return (await ReadWithinAsync(body, stated, cancellation), reply.Content.Headers.ContentType?.CharSet);
+        }
+        finally
+        {
+            Bodies.Release(held);
+        }
+    }
+
+    /// <exception cref="HttpRequestException">The body is longer than a download may be.</exception>
+    private static async Task<byte[]> ReadWithinAsync(Stream body, long? stated, CancellationToken cancellation)
+    {
+        if (stated is { } length)
+        {
+            byte[] whole = new byte[length];
+            await body.ReadExactlyAsync(whole, cancellation);
+            return whole;
+        }
+
+        using var kept = new MemoryStream();
+        byte[] piece = new byte[PieceBytes];
+        for (int read; (read = await body.ReadAsync(piece, cancellation)) > 0;)
+        {
+            if (kept.Length + read > MaxBytes)
+                throw new HttpRequestException($"The reply is longer than the {MaxBytes} bytes that a download may be.");
+            kept.Write(piece, 0, read);
+        }
+
+        return kept.ToArray();
     }
 
     private void Answer(Action answer)

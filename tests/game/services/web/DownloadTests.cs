@@ -58,6 +58,66 @@ public sealed class DownloadTests : IDisposable
         Assert.Equal(Text, await Downloads.Current.GetTextAsync(server.Url + "config.txt", CancellationToken.None));
     }
 
+    /// <summary>
+    /// A host that names many large files at once has them downloaded in turn, within what the bodies on their way may
+    /// take together; one that says it is longer than a download may be fails at once.
+    /// </summary>
+    [Fact]
+    public void Large_replies_wait_their_turn_and_one_too_long_fails()
+    {
+        const int Files = 20;
+        using var server = new LoopbackServer { Body = new string('x', Downloads.MaxBytes + 1) };
+        byte[] large = new byte[Downloads.MaxBytes];
+        for (int i = 0; i < Files; i++)
+            server.Files[$"large/{i}"] = large;
+        var downloads = Downloads.Current;
+        downloads.TimeLimit = TimeSpan.FromMinutes(2);
+        var (sizes, failures) = (new List<int>(), new List<string>());
+        foreach (string address in Enumerable.Range(0, Files).Select(i => $"{server.Url}large/{i}"))
+        {
+            downloads.Run(
+                cancellation => downloads.GetAsync(address, cancellation), body => sizes.Add(body.Length), failures.Add);
+        }
+        downloads.Run(cancellation => downloads.GetAsync($"{server.Url}stated", cancellation), _ => { }, failures.Add);
+
+        long most = 0;
+        Patience.Await(() =>
+        {
+            most = Math.Max(most, downloads.Bodies.Held);
+            host.Step();
+            return sizes.Count + failures.Count == Files + 1;
+        });
+
+        Assert.Equal(Enumerable.Repeat(Downloads.MaxBytes, Files), sizes);
+        Assert.Contains("longer than", Assert.Single(failures), StringComparison.Ordinal);
+        Assert.InRange(most, Downloads.MaxBytes, Downloads.MostBytesAtOnce);
+        Assert.Equal(0, downloads.Bodies.Held);
+    }
+
+    /// <summary>Bytes go to those who wait in the order they asked, and one who gives up waiting takes none.</summary>
+    [Fact]
+    public async Task A_budget_serves_its_waiters_in_turn_and_keeps_nothing_for_one_that_gave_up()
+    {
+        var budget = new ByteBudget(10);
+        await budget.TakeAsync(8, CancellationToken.None);
+        using var impatience = new CancellationTokenSource();
+        var givenUp = budget.TakeAsync(5, impatience.Token);
+        var next = budget.TakeAsync(2, CancellationToken.None);
+        var last = budget.TakeAsync(9, CancellationToken.None);
+
+        Assert.False(givenUp.IsCompleted || next.IsCompleted);
+        await impatience.CancelAsync();
+        await Assert.ThrowsAnyAsync<OperationCanceledException>(() => givenUp);
+        await next;
+        Assert.Equal((10, false), (budget.Held, last.IsCompleted));
+
+        budget.Release(8);
+        budget.Release(2);
+        await last;
+        budget.Release(9);
+        Assert.Equal(0, budget.Held);
+    }
+
     [Fact]
     public void Closing_the_game_disposes_every_service_even_if_one_throws()
     {
