@@ -11,10 +11,14 @@ internal sealed class SocketSession
 {
     /// <summary>
     /// In either direction. While the game has so many events to take in, the line is not read, so that a flood holds
-    /// back what follows it rather than pushing it out; what a flooding server makes the game answer beyond this, such as
-    /// pongs that it does not read, is dropped.
+    /// back what follows it rather than pushing it out.
     /// </summary>
     private const int MostWaitingEvents = 256;
+
+    /// <summary>
+    /// Pongs wait only in the first half of the queue, so that a flood of pings leaves room for what the game sends.
+    /// </summary>
+    private const int MostWaitingPongs = MostWaitingEvents / 2;
 
     /// <summary>In bytes. It is also what socket.io servers accept by default.</summary>
     private const int LongestPacket = 1_000_000;
@@ -220,7 +224,7 @@ internal sealed class SocketSession
             case SocketPacket.Connect:
                 isAdmitted = true;
                 break;
-            case SocketPacket.Ping:
+            case SocketPacket.Ping when outgoing.Reader.Count < MostWaitingPongs:
                 Send(SocketPacket.Pong);
                 break;
             case SocketPacket.Event when !isEnded && SocketPacket.ReadEvent(packet) is { } received:

@@ -299,6 +299,26 @@ public sealed class SocketServerTests
         Assert.Equal((isAdmitted, !isAdmitted), (line.IsConnected, line.IsConnecting));
     }
 
+    /// <summary>
+    /// A server that pings far faster than it takes in the pongs still hears what the game sends meanwhile. It reads
+    /// nothing until its flood is out, so the game's event goes out while the pongs have piled up.
+    /// </summary>
+    [Fact]
+    public void A_flood_of_pings_does_not_push_out_what_the_game_sends()
+    {
+        using var launch = new Launch();
+        string[] admission = ["""40{"sid":"b"}""", .. Enumerable.Repeat("2", 100_000)];
+        using var socket = new LoopbackSocket(_ => []) { Admission = admission };
+        using var line = new SocketGameServer(socket.Host, new ManualClock());
+        line.Connect();
+        Assert.True(SpinWait.SpinUntil(() => line.IsConnected, TimeSpan.FromSeconds(20)));
+
+        Thread.Sleep(300);
+        line.Emit(ServerEvent.LeaderboardRequest, new() { ["challenge"] = "3" });
+
+        Assert.True(SpinWait.SpinUntil(() => !socket.Heard.IsEmpty, TimeSpan.FromSeconds(30)));
+    }
+
     /// <summary>Ping times beyond the range of a whole number still say something: the longest silence.</summary>
     [Theory]
     [InlineData("3000000000", "0", 300)]
