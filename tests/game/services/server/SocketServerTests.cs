@@ -144,6 +144,25 @@ public sealed class SocketServerTests
         Assert.Contains(game.Log.Warnings, entry => entry.Message == counted);
     }
 
+    /// <summary>A server that answers a join again and again lets the game in once, and is told of once.</summary>
+    [Fact]
+    public void A_join_answered_again_and_again_lets_the_game_in_once()
+    {
+        using var socket = new LoopbackSocket(frame => frame switch
+        {
+            Join => [.. Enumerable.Repeat(Joined, 400)],
+            LastRequest => [Board],
+            _ => [],
+        });
+        var (game, line) = Start(socket);
+        using var _ = game;
+        line.Await(game, () => HasBoard);
+        line.Advance(game, 2);
+
+        Assert.Equal(1, Count(game, "connected"));
+        Assert.Single(game.Log.Warnings, entry => entry.Message.Contains("dropped joined", StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData("absent", "connect timeout")]
     [InlineData("no address", "connect timeout")]

@@ -51,13 +51,13 @@ public sealed partial class QuarkClient
         string? challenge = payload.TextOf("challenge", ReplyFields.LongestChallenge);
         switch (name)
         {
-            case ServerEvent.Joined when isJoinAsked && sio.IsConnected:
+            case ServerEvent.Joined when isJoinAsked && !gameJoined && sio.IsConnected:
                 ForgetDrops();
                 (gameJoined, isInOutage, hangUpAt) = (true, false, Time.Real + ConnectionSeconds);
                 Log.Info(TAG + "connected");
                 break;
-            case ServerEvent.Joined when !gameJoined:
-                Drop(name, null, "no join was asked for");
+            case ServerEvent.Joined:
+                Drop(name, null, gameJoined ? "the game has joined already" : "no join was asked for");
                 break;
             case ServerEvent.LeaderboardReply:
                 HandleBoard(Open(ServerEvent.LeaderboardRequest, challenge), payload);
