@@ -18,7 +18,7 @@ internal sealed class PrefsFile(string folder, ILogSink log)
     /// </param>
     public (Dictionary<string, PrefValue> Values, bool WasRecovered, bool StartedAnew, bool WasSalvaged, int Dropped) Read()
     {
-        bool hadSave = File.Exists(latest) || File.Exists(backup);
+        bool hadSave = Path.Exists(latest) || Path.Exists(backup);
         if (ReadOrSetAside(latest, out int dropped) is { } values)
         {
             if (dropped > 0)
@@ -32,7 +32,7 @@ internal sealed class PrefsFile(string folder, ILogSink log)
             return ([], false, false, false, 0);
 
         // The copy that kept more is kept; two copies are never mixed, as they were written at different moments.
-        var salvaged = SetAside.Select(Salvage).MaxBy(kept => kept.Count) ?? [];
+        var salvaged = SetAside.Where(File.Exists).Select(Salvage).MaxBy(kept => kept.Count) ?? [];
         if (salvaged.Count > 0)
         {
             log.Write(new LogEntry(
@@ -77,6 +77,10 @@ internal sealed class PrefsFile(string folder, ILogSink log)
             stream.Flush(flushToDisk: true);
         }
 
+        // A folder where the backup goes would refuse every write.
+        if (Directory.Exists(backup))
+            MoveAside(backup);
+
         // The file may have been damaged since it was written, and must not take the place of a good backup then.
         if (ReadOrSetAside(latest, out _, tellDropped: false) is null)
             File.Move(draft, latest);
@@ -94,10 +98,11 @@ internal sealed class PrefsFile(string folder, ILogSink log)
     private Dictionary<string, PrefValue>? ReadOrSetAside(string path, out int dropped, bool tellDropped = true)
     {
         dropped = 0;
-        if (!File.Exists(path))
+        if (!Path.Exists(path))
             return null;
-        using (var stream = File.OpenRead(path))
+        if (File.Exists(path))
         {
+            using var stream = File.OpenRead(path);
             if (PrefsJson.Read(stream, out var left) is { } values)
             {
                 foreach (string value in tellDropped ? left : [])
@@ -107,11 +112,20 @@ internal sealed class PrefsFile(string folder, ILogSink log)
             }
         }
 
+        MoveAside(path);
+        return null;
+    }
+
+    /// <summary>Moves a damaged file out of the way, or a folder that stands where a file belongs, with what it holds.</summary>
+    private void MoveAside(string path)
+    {
         string aside = FreeAsideName();
-        File.Move(path, aside);
+        if (Directory.Exists(path))
+            Directory.Move(path, aside);
+        else
+            File.Move(path, aside);
         SetAside.Add(aside);
         log.Write(new LogEntry(LogLevel.Warning, $"{path} is damaged, and was set aside as {aside}."));
-        return null;
     }
 
     private void SetAsideCopy(string path)

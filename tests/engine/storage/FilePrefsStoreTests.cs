@@ -145,6 +145,32 @@ public sealed class FilePrefsStoreTests : IDisposable
         Assert.False(Prefs.Has("gold"));
     }
 
+    /// <summary>A folder where a copy of the save belongs is set aside whole, so that the game goes on saving.</summary>
+    [Theory]
+    [InlineData(Latest, 1)]
+    [InlineData(Backup, 2)]
+    [InlineData(Latest + " " + Backup, 0)]
+    public void A_folder_in_the_place_of_a_copy_is_set_aside_and_saving_goes_on(string folders, int gold)
+    {
+        SaveGold(1);
+        SaveGold(2);
+        foreach (string name in folders.Split(' '))
+        {
+            File.Delete(folder[name]);
+            File.WriteAllText(Directory.CreateDirectory(folder[name]).FullName + "/kept", name);
+        }
+
+        using var host = Open();
+        Assert.Equal((gold, gold == 0), (Prefs.GetInt("gold"), Prefs.StartedAnew));
+        Prefs.SetInt("gold", 7);
+        host.CloseWindowAndRelaunch();
+
+        Assert.Equal(7, Prefs.GetInt("gold"));
+        Assert.Null(Prefs.SaveFailure);
+        var kept = Directory.GetFiles(folder.Path, "kept", SearchOption.AllDirectories).Select(File.ReadAllText);
+        Assert.Equal(folders.Split(' ').Order(), kept.Order());
+    }
+
     [Fact]
     public void A_file_damaged_during_play_never_becomes_the_backup()
     {
