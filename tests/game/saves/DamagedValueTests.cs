@@ -180,6 +180,20 @@ public sealed partial class DamagedValueTests
         Assert.Equal([(TOWER_TYPE.CHEMICAL, 9)], game.FieldTowers);
     }
 
+    /// <summary>Every game starts with the first tower type unlocked, so its level stored as locked was damaged.</summary>
+    [Fact]
+    public void The_first_tower_type_stays_unlocked_out_of_the_team_when_its_level_is_stored_as_locked()
+    {
+        var save = Saves.AfterTutorial.WithTeam(TOWER_TYPE.ELECTRIC, TOWER_TYPE.CHEMICAL, TOWER_TYPE.FIRE, TOWER_TYPE.ICE)
+            .With(Const.TOWER_UPGRADE, "0_1_1_1_1_0_0_").With(Const.TOWER_CARD, "5_5_5_5_5_0_0_");
+
+        using var game = new GameDriver(prefs: save);
+        game.OpenMenu(MenuManager.Towers);
+        game.CloseMenu();
+
+        Assert.Equal((1, 5), (PlayerData.Instance.towerUpgradeLevel[0], PlayerData.Instance.towerCards[0]));
+    }
+
     /// <summary>A damaged piece of the menu's locks is open if the waves won show that the tutorial had opened it.</summary>
     [Theory]
     [InlineData(46, "1_1O1_1", "1111")]
