@@ -12,6 +12,15 @@ internal static class PrefsJson
     /// <summary>What stands in for bytes that are not UTF-8. The writer escapes every other character, this one too.</summary>
     private const char Unreadable = '\uFFFD';
 
+    /// <summary>The other forms of Unicode, UTF-32 before UTF-16, whose byte order mark begins as UTF-32's does.</summary>
+    private static readonly Encoding[] OtherForms =
+    [
+        new UTF32Encoding(bigEndian: false, byteOrderMark: true, throwOnInvalidCharacters: true),
+        new UTF32Encoding(bigEndian: true, byteOrderMark: true, throwOnInvalidCharacters: true),
+        new UnicodeEncoding(bigEndian: false, byteOrderMark: true, throwOnInvalidBytes: true),
+        new UnicodeEncoding(bigEndian: true, byteOrderMark: true, throwOnInvalidBytes: true),
+    ];
+
     public static void Write(Stream stream, Dictionary<string, PrefValue> values)
     {
         using var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
@@ -150,16 +159,37 @@ internal static class PrefsJson
         }
     }
 
-    /// <summary>The bytes without their byte order mark, and with <see cref="Unreadable"/> for any that are no UTF-8.</summary>
+    /// <summary>
+    /// The bytes in UTF-8 without their byte order mark, and with <see cref="Unreadable"/> for any that are no UTF-8. A text
+    /// editor may have written the file again in another form of Unicode, which its byte order mark tells.
+    /// </summary>
     private static ReadOnlyMemory<byte> TextOf(Stream stream, out bool isText)
     {
         using var buffer = new MemoryStream();
         stream.CopyTo(buffer);
         byte[] bytes = buffer.ToArray();
-        isText = System.Text.Unicode.Utf8.IsValid(bytes);
+        bool isWhole = true;
+        if (OtherForms.FirstOrDefault(form => bytes.AsSpan().StartsWith(form.Preamble)) is { } other)
+            (bytes, isWhole) = InUtf8(other, bytes);
+        isText = isWhole && System.Text.Unicode.Utf8.IsValid(bytes);
         if (!isText)
             bytes = Encoding.UTF8.GetBytes(Encoding.UTF8.GetString(bytes));
         int start = bytes.AsSpan().StartsWith(Encoding.UTF8.Preamble) ? Encoding.UTF8.Preamble.Length : 0;
         return bytes.AsMemory(start);
+    }
+
+    /// <summary>The text in UTF-8, and whether it was whole: where it was not, <see cref="Unreadable"/> stands in.</summary>
+    private static (byte[] Bytes, bool IsWhole) InUtf8(Encoding form, byte[] bytes)
+    {
+        int start = form.Preamble.Length;
+        try
+        {
+            return (Encoding.UTF8.GetBytes(form.GetString(bytes, start, bytes.Length - start)), true);
+        }
+        catch (DecoderFallbackException)
+        {
+            var lenient = Encoding.GetEncoding(form.CodePage);
+            return (Encoding.UTF8.GetBytes(lenient.GetString(bytes, start, bytes.Length - start)), false);
+        }
     }
 }

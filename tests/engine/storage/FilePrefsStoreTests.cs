@@ -83,6 +83,25 @@ public sealed class FilePrefsStoreTests : IDisposable
         Assert.Single(Directory.GetFiles(folder.Path, "*damaged*"));
     }
 
+    /// <summary>A text editor may write the file again in another form of Unicode, which its byte order mark tells.</summary>
+    [Theory]
+    [InlineData("utf-16", false)]
+    [InlineData("utf-16BE", false)]
+    [InlineData("utf-32", false)]
+    [InlineData("utf-32BE", false)]
+    [InlineData("utf-16", true)]
+    public void A_save_written_again_in_another_form_of_unicode_is_read_whole(string form, bool isCutShort)
+    {
+        var encoding = System.Text.Encoding.GetEncoding(form);
+        byte[] text = encoding.GetBytes("{\r\n  \"gold\": 500,\r\n  \"name\": \"Nguyễn 🌩\",\r\n  \"wave\": 150\r\n}");
+        File.WriteAllBytes(folder[Latest], [.. encoding.GetPreamble(), .. isCutShort ? text[..^5] : text]);
+
+        using var host = Open();
+
+        Assert.Equal((500, "Nguyễn 🌩"), (Prefs.GetInt("gold"), Prefs.GetString("name")));
+        Assert.Equal((isCutShort, isCutShort ? 0 : 150), (Prefs.WasRecovered, Prefs.GetInt("wave")));
+    }
+
     [Fact]
     public void With_both_files_damaged_the_game_starts_anew_and_keeps_them()
     {
