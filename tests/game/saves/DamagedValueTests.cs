@@ -180,18 +180,22 @@ public sealed partial class DamagedValueTests
         Assert.Equal([(TOWER_TYPE.CHEMICAL, 9)], game.FieldTowers);
     }
 
-    /// <summary>Every game starts with the first tower type unlocked, so its level stored as locked was damaged.</summary>
+    /// <summary>Every game starts with the first tower type and two bombs unlocked, so a level of theirs stored as locked was
+    /// damaged, even out of use.</summary>
     [Fact]
-    public void The_first_tower_type_stays_unlocked_out_of_the_team_when_its_level_is_stored_as_locked()
+    public void What_every_game_starts_with_stays_unlocked_out_of_use_when_its_level_is_stored_as_locked()
     {
         var save = Saves.AfterTutorial.WithTeam(TOWER_TYPE.ELECTRIC, TOWER_TYPE.CHEMICAL, TOWER_TYPE.FIRE, TOWER_TYPE.ICE)
-            .With(Const.TOWER_UPGRADE, "0_1_1_1_1_0_0_").With(Const.TOWER_CARD, "5_5_5_5_5_0_0_");
+            .With(Const.TOWER_UPGRADE, "0_1_1_1_1_0_0_").With(Const.TOWER_CARD, "5_5_5_5_5_0_0_")
+            .With(Const.SKILL_LEVEL, "0_0_1_1_0_0_0_0").With(Const.ITEM_SLOT_1, 2).With(Const.ITEM_SLOT_2, 3);
 
         using var game = new GameDriver(prefs: save);
         game.OpenMenu(MenuManager.Towers);
         game.CloseMenu();
+        var player = PlayerData.Instance;
 
-        Assert.Equal((1, 5), (PlayerData.Instance.towerUpgradeLevel[0], PlayerData.Instance.towerCards[0]));
+        Assert.Equal((1, 5), (player.towerUpgradeLevel[0], player.towerCards[0]));
+        Assert.Equal([1, 1, 1, 1], player.bombLevel.Take(4));
     }
 
     /// <summary>A damaged piece of the menu's locks is open if the waves won show that the tutorial had opened it.</summary>

@@ -71,13 +71,14 @@ public sealed partial class PlayerData
     /// A list as long as its default. A piece that is damaged, out of range or missing costs only its own place, which
     /// takes the default's value as <paramref name="ifLost"/> amends it (by index and default value).
     /// </summary>
+    /// <param name="fallback">What a new game starts with. No count falls below it, so one stored below it is lost.</param>
     private static List<int> ReadCounts(
         string key, char separator, int[] fallback, int most = int.MaxValue, Func<int, int, int>? ifLost = null)
     {
         var stored = StoredList.ReadEach(key, separator, fallback.Length);
         return
         [
-            .. fallback.Select((value, index) => stored.ElementAtOrDefault(index) is { } count && count >= 0 && count <= most
+            .. fallback.Select((value, index) => stored.ElementAtOrDefault(index) is { } count && count >= value && count <= most
                 ? count
                 : ifLost?.Invoke(index, value) ?? value),
         ];

@@ -12,8 +12,7 @@ public sealed partial class PlayerData : Singleton<PlayerData>
 
     /// <summary>
     /// A level of a tower, a bomb or a drone in use that is lost or stored as locked is taken as unlocked, which the save
-    /// shows it was. A lost one of a tower type whose cards are held is too, as its first card unlocks it, and so is the
-    /// first tower type's, with which every game starts.
+    /// shows it was. A lost one of a tower type whose cards are held is too, as its first card unlocks it.
     /// </summary>
     public PlayerData()
     {
@@ -21,7 +20,7 @@ public sealed partial class PlayerData : Singleton<PlayerData>
             ReadCounts(Const.SKILL_LEVEL, '_', [1, 1, 0, 0, 0, 0, 0, 0], Const.MAX_LEVEL_SKILL), bombSlot1, bombSlot2);
         var team = towerSelection.Select(type => (int)type).ToArray();
         var held = towerCards.Index().Where(cards => cards.Item > 0).Select(cards => cards.Index);
-        towerUpgradeLevel = InUseUnlocked(ReadTowerLevels(UnlockedIf([.. held])), [.. team, (int)TOWER_TYPE.ENERGY]);
+        towerUpgradeLevel = InUseUnlocked(ReadTowerLevels(UnlockedIf([.. held])), team);
         droneUpgrade = InUseUnlocked(
             ReadCounts(Const.DRONE_UPGRADE, '@', new int[StoredDrones], Const.MAX_TOWER_POWER), droneSelection);
         ApplyTowerSelectionChange();
