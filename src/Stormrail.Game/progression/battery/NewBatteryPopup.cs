@@ -29,7 +29,7 @@ public sealed partial class NewBatteryPopup : SingletonPopup<NewBatteryPopup>
     }
 
     /// <summary>Tells of a drop of the level once the popups and the lesson on screen have gone.</summary>
-    public void OrderPopup() => Queue(() => Prepare(isAuto: true));
+    public void OrderPopup() => Queue(static popup => popup.Prepare(isAuto: true));
 
     private void Prepare(bool isAuto)
     {

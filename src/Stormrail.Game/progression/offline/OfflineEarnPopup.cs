@@ -26,7 +26,7 @@ public sealed partial class OfflineEarnPopup : SingletonPopup<OfflineEarnPopup>
     }
 
     /// <summary>Waits for the open popups to close, and then shows what the store holds at that moment.</summary>
-    public void OrderPopup(Func<OfflineEarnings> earnings) => Queue(() => SetUp(earnings()));
+    public void OrderPopup(Func<OfflineEarnings> earnings) => Queue(popup => popup.SetUp(earnings()));
 
     protected override void OnCreate()
     {

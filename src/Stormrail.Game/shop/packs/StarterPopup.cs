@@ -15,7 +15,7 @@ public sealed class StarterPopup : SingletonPopup<StarterPopup>
         Show(null);
     }
 
-    public void OrderPopup() => Queue(Prepare);
+    public void OrderPopup() => Queue(static popup => popup.Prepare());
 
     public void Close() => Hide();
 

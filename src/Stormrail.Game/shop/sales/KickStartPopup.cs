@@ -20,7 +20,7 @@ public sealed partial class KickStartPopup : SingletonPopup<KickStartPopup>
     public void OrderPopup()
     {
         if (lstTower.Count > 0)
-            Queue(ShowTowers);
+            Queue(static popup => popup.ShowTowers());
     }
 
     public void Claim()

@@ -18,7 +18,7 @@ public sealed partial class LimitedPackPopup : SingletonPopup<LimitedPackPopup>
     public void OrderPopup(int pack)
     {
         if (pack != SalePack.None)
-            Queue(() => Prepare(pack));
+            Queue(popup => popup.Prepare(pack));
     }
 
     public void Close() => Hide();

@@ -15,7 +15,7 @@ public abstract partial class InstructionPopup<T> : SingletonPopup<T> where T : 
     }
 
     /// <summary>A lesson that the game gives by itself waits for the open popups to close, so that two never stack.</summary>
-    public void Teach() => Queue(StartReading);
+    public void Teach() => Queue(static popup => popup.StartReading());
 
     private void StartReading()
     {

@@ -9,7 +9,10 @@ public abstract class BasePopup : Widget
 
     private Action? showCompletedCallback;
     private Action? hideCompletedCallback;
-    private Action? InitAction;
+    private Action<BasePopup>? InitAction;
+
+    /// <summary>The language that the popup's texts were written in as it was made.</summary>
+    private readonly string? language = GameLanguage.Existing?.crr_lang_code;
 
     protected BasePopup()
     {
@@ -71,19 +74,32 @@ public abstract class BasePopup : Widget
         Manager.OnPopupOpen(this);
     }
 
-    /// <summary>Shows the popup now if no other is showing, else after the next close. The action runs just before.</summary>
-    public void Queue(Action? action = null)
+    /// <summary>
+    /// Shows the popup now if no other is showing, else after the next close. The preparation runs just before, on the
+    /// popup that then opens: one made anew if the language has changed while this one waited.
+    /// </summary>
+    public void Queue(Action<BasePopup>? prepare = null)
     {
-        InitAction = action;
+        InitAction = prepare;
         Manager.OderPopup(this);
     }
 
     public void ActivePopup()
     {
+        if (language != GameLanguage.Existing?.crr_lang_code && MakeAnew() is { } fresh)
+        {
+            fresh.InitAction = InitAction;
+            fresh.ActivePopup();
+            return;
+        }
+
         Active = true;
-        InitAction?.Invoke();
+        InitAction?.Invoke(this);
         Show(null);
     }
+
+    /// <summary>Puts a new popup of this kind, in the current language, in the place of this one, which is not on screen.</summary>
+    protected virtual BasePopup? MakeAnew() => null;
 
     public void Reshow() => AnimateShow(0);
 

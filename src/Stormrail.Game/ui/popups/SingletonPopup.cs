@@ -8,4 +8,13 @@ public abstract class SingletonPopup<T> : BasePopup where T : SingletonPopup<T>,
 
     /// <summary>As <see cref="Instance"/>, but it never makes one.</summary>
     public static T? Current => Launch.Find<T>() is { IsDestroyed: false, IsHiding: false } popup ? popup : null;
+
+    /// <inheritdoc cref="BasePopup.Queue"/>
+    public void Queue(Action<T> prepare) => base.Queue(popup => prepare((T)popup));
+
+    protected sealed override BasePopup MakeAnew()
+    {
+        DestroyNow();
+        return Launch.Current.Provide(PopupManagerVyn.CreateNewInstance<T>());
+    }
 }

@@ -39,7 +39,7 @@ public sealed class PopupTests : IDisposable
     {
         int prepared = 0;
         First.Instance.Show(null);
-        Second.Instance.Queue(() => prepared++);
+        Second.Instance.Queue(_ => prepared++);
         game.Advance(1);
         Assert.False(Second.Instance.IsShowed);
 

@@ -45,6 +45,29 @@ public sealed class SettingsTests : IDisposable
         Assert.NotSame(battle, Scenes.Current);
     }
 
+    /// <summary>Popups that the game queued behind the settings were built before the choice, and open in the new language.</summary>
+    [Fact]
+    public void A_popup_queued_behind_the_settings_opens_in_the_language_chosen_there()
+    {
+        StarterPopup.Instance.OrderPopup();
+        NewBatteryPopup.Instance.OrderPopup();
+        game.Tap(Settings.Descendants<LanguageItem>().Single(row => row.language_code == "FR"));
+        game.Back();
+        game.Advance(1);
+
+        var starter = StarterPopup.Instance;
+        Assert.True(starter.IsShowed);
+        Assert.Contains(starter.Descendants<Label>(), label => label.Text == "PACKS DE DÉPART");
+        game.Tap(starter.Descendants<CloseButton>().Single());
+        game.Advance(1);
+
+        var battery = NewBatteryPopup.Instance;
+        Assert.True(battery.IsShowed);
+        var texts = battery.Descendants<Label>().Select(label => label.Text).ToList();
+        Assert.Contains("BATTERIE", texts);
+        Assert.DoesNotContain(texts, text => text.Contains("Building, selling", StringComparison.Ordinal));
+    }
+
     /// <summary>The reminders that wait on the device are written again in the language that the player chose.</summary>
     [Fact]
     public void A_new_language_rewrites_the_waiting_reminders()
