@@ -18,9 +18,6 @@ public sealed class OfflineEarnManager : SceneSingleton<OfflineEarnManager>
     private long fullReward;
     private long timeoffinsec;
 
-    /// <summary>The seconds of filling that the popup was last shown with.</summary>
-    private long offeredSeconds;
-
     public OfflineEarnManager() => Chip = new DockChip(tank, Hue.Blue) { OnClick = () => ShowOfflinePopup(immediate: true) };
 
     public DockChip Chip { get; }
@@ -39,9 +36,8 @@ public sealed class OfflineEarnManager : SceneSingleton<OfflineEarnManager>
     public OfflineEarnings Earnings()
     {
         SetTime(ClockSeconds, "0.0");
-        offeredSeconds = timeoffinsec;
         double perMinute = fullReward / TimeSpan.FromSeconds(fullTimeCharging).TotalMinutes;
-        return new OfflineEarnings(GetTime(timeoffinsec), percent, Text("tv_per_minute", $"{perMinute:0.#}"), Stored);
+        return new OfflineEarnings(GetTime(timeoffinsec), percent, Text("tv_per_minute", $"{perMinute:0.#}"), Stored, timeoffinsec);
     }
 
     /// <param name="immediate">Otherwise the popup waits for the open ones to close, and shows what the store holds then.</param>
@@ -54,16 +50,15 @@ public sealed class OfflineEarnManager : SceneSingleton<OfflineEarnManager>
     }
 
     /// <summary>
-    /// Empties the store of what its popup offered. The time since then stays in it, unless the store was full, as the
-    /// time past full is not counted.
+    /// Empties the store of what its popup offered, which may have been read by the battle loaded before this one. The time
+    /// since then stays in it, unless the store was full, as the time past full is not counted.
     /// </summary>
-    public void ResetReward()
+    public void ResetReward(OfflineEarnings offered)
     {
-        if (offeredSeconds < fullTimeCharging)
-            DailyGiftManager.Instance.AdvanceTimeEarning(TimeSpan.FromSeconds(offeredSeconds));
+        if (offered.Seconds < fullTimeCharging)
+            DailyGiftManager.Instance.AdvanceTimeEarning(TimeSpan.FromSeconds(offered.Seconds));
         else
             DailyGiftManager.Instance.ResetTimeEarning();
-        offeredSeconds = 0;
         PlayerData.Instance.SaveData();
         Init();
     }

@@ -10,7 +10,9 @@ public sealed partial class OfflineEarnPopup : SingletonPopup<OfflineEarnPopup>
 
     private static readonly PayOffer Offer = new(ChannelID.OfflineEarnPopup, "offline-earn") { RestoreDelay = 0.5f };
 
-    private int reward;
+    private OfflineEarnings? offered;
+
+    private int reward => offered?.Value ?? 0;
 
     protected override Pausing Pausing => Pausing.ThenBattleSpeed;
 
@@ -46,7 +48,7 @@ public sealed partial class OfflineEarnPopup : SingletonPopup<OfflineEarnPopup>
 
     private void SetUp(OfflineEarnings earnings)
     {
-        reward = earnings.Value;
+        offered = earnings;
         ShowEarnings(earnings);
         btnClaim.Interactable = Pay.IsAvailable = reward > 0;
     }
@@ -83,7 +85,8 @@ public sealed partial class OfflineEarnPopup : SingletonPopup<OfflineEarnPopup>
         PlayerData.Instance.Credit(ITEM_TYPE.ENERGY, energy);
         Hub.OnGetOfflineEarn(factor == PaidFactor, energy);
         Hub.onInGameEarn(Offer.Channel, GameCurrency.Energy, energy);
-        OfflineEarnManager.Instance.ResetReward();
+        if (offered is not null)
+            OfflineEarnManager.Instance.ResetReward(offered);
         SoundManager.Instance.PlaySfxRewind(Sfx.CollectEnergy);
     }
 }

@@ -97,6 +97,20 @@ public sealed class OfflineEarnTests : TimerTest
         Assert.Equal(expected, (Player.gold, Player.crystal, Store.Stored));
     }
 
+    /// <summary>The popup stays up while the battle is loaded anew under it, as a change of language or a closed chest does.</summary>
+    [Fact]
+    public void A_claim_after_the_battle_was_loaded_again_under_its_popup_empties_the_store()
+    {
+        using var game = StartWithFullStore();
+        int expected = Player.gold + 2 * 120 * TowerPrices.Current;
+
+        Reload(game);
+        game.Tap(OfflineEarnPopup.Current!.btnClaim);
+        game.Advance(1);
+
+        Assert.Equal((expected, 0), (Player.gold, Store.Stored));
+    }
+
     [Fact]
     public void The_rate_on_show_fills_the_store_in_its_six_hours()
     {
