@@ -32,7 +32,9 @@ public sealed class CameraMove : SceneSingleton<CameraMove>
 
     private float Lowest => bAnchor + Camera189.gameView.Height / 2;
 
-    private bool IsFree => canMove && PopupManagerVyn.Preload() is not { hasPopupShowing: true };
+    /// <summary>A popup or a lesson holds the scene still, so that what it points at stays where it is.</summary>
+    private bool IsFree =>
+        canMove && PopupManagerVyn.Preload() is not { hasPopupShowing: true } && !PopupManagerVyn.IsLessonUnderway;
 
     protected override void OnCreate() => Camera.Position = new Vector2(0, Highest);
 

@@ -159,6 +159,23 @@ public sealed class ChallengeMapTests
         Assert.Null(ChallengeInfoPopup.Current);
     }
 
+    /// <summary>The map holds still under the lesson that points at its first challenge, as it does under a popup.</summary>
+    [Fact]
+    public void The_map_lesson_keeps_its_challenge_in_sight_through_the_wheel_and_drags()
+    {
+        using var game = OnMap(Saves.AfterTutorial.With(Const.TUT_PHASE, 37));
+        game.RunUntil(() => game.Overlay is { IsReady: true, Pointed: not null });
+        float height = Camera.Position.Y;
+
+        game.Wheel(Camera.Screen.Center, 5);
+        game.Advance(1);
+        game.Drag(Camera.Screen.Center, Camera.Screen.Center + new Vector2(0, 300));
+        game.Advance(1);
+
+        Assert.Equal(height, Camera.Position.Y);
+        Assert.True(Camera.Screen.Contains(game.Overlay!.Pointed!.Bounds.Center));
+    }
+
     private static GameDriver OnMap(Save save)
     {
         var game = new GameDriver(prefs: save);
