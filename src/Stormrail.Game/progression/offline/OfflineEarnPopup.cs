@@ -10,9 +10,10 @@ public sealed partial class OfflineEarnPopup : SingletonPopup<OfflineEarnPopup>
 
     private static readonly PayOffer Offer = new(ChannelID.OfflineEarnPopup, "offline-earn") { RestoreDelay = 0.5f };
 
-    private OfflineEarnings? offered;
+    private int reward;
 
-    private int reward => offered?.Value ?? 0;
+    /// <summary>What the store held as the popup was set up; it is taken out of the store once, by the first claim.</summary>
+    private OfflineEarnings? offered;
 
     protected override Pausing Pausing => Pausing.ThenBattleSpeed;
 
@@ -48,7 +49,7 @@ public sealed partial class OfflineEarnPopup : SingletonPopup<OfflineEarnPopup>
 
     private void SetUp(OfflineEarnings earnings)
     {
-        offered = earnings;
+        (reward, offered) = (earnings.Value, earnings);
         ShowEarnings(earnings);
         btnClaim.Interactable = Pay.IsAvailable = reward > 0;
     }
@@ -87,6 +88,7 @@ public sealed partial class OfflineEarnPopup : SingletonPopup<OfflineEarnPopup>
         Hub.onInGameEarn(Offer.Channel, GameCurrency.Energy, energy);
         if (offered is not null)
             OfflineEarnManager.Instance.ResetReward(offered);
+        offered = null;
         SoundManager.Instance.PlaySfxRewind(Sfx.CollectEnergy);
     }
 }
