@@ -37,7 +37,8 @@ public sealed class OfflineEarnManager : SceneSingleton<OfflineEarnManager>
     {
         SetTime(ClockSeconds, "0.0");
         double perMinute = fullReward / TimeSpan.FromSeconds(fullTimeCharging).TotalMinutes;
-        return new OfflineEarnings(GetTime(timeoffinsec), percent, Text("tv_per_minute", $"{perMinute:0.#}"), Stored, timeoffinsec);
+        string speed = Text("tv_per_minute", $"{perMinute:0.#}");
+        return new OfflineEarnings(GetTime(timeoffinsec), percent, speed, Stored, timeoffinsec);
     }
 
     /// <param name="immediate">Otherwise the popup waits for the open ones to close, and shows what the store holds then.</param>

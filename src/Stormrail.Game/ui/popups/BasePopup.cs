@@ -98,7 +98,7 @@ public abstract class BasePopup : Widget
         Show(null);
     }
 
-    /// <summary>Puts a new popup of this kind, in the current language, in the place of this one, which is not on screen.</summary>
+    /// <summary>Puts a new popup of this kind, written in the current language, in the place of this unseen one.</summary>
     protected virtual BasePopup? MakeAnew() => null;
 
     public void Reshow() => AnimateShow(0);

@@ -97,7 +97,7 @@ public sealed class OfflineEarnTests : TimerTest
         Assert.Equal(expected, (Player.gold, Player.crystal, Store.Stored));
     }
 
-    /// <summary>The popup stays up while the battle is loaded anew under it, as a change of language or a closed chest does.</summary>
+    /// <summary>The popup stays up while the battle is loaded anew under it, as after a new language or a closed chest.</summary>
     [Fact]
     public void A_claim_after_the_battle_was_loaded_again_under_its_popup_empties_the_store()
     {

@@ -45,7 +45,7 @@ public sealed class SettingsTests : IDisposable
         Assert.NotSame(battle, Scenes.Current);
     }
 
-    /// <summary>Popups that the game queued behind the settings were built before the choice, and open in the new language.</summary>
+    /// <summary>Popups that the game queued behind the settings were made before the choice, and open in the new one.</summary>
     [Fact]
     public void A_popup_queued_behind_the_settings_opens_in_the_language_chosen_there()
     {
