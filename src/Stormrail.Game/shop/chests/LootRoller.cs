@@ -61,8 +61,11 @@ public sealed class LootRoller(LOOTBOX_TYPE kind)
     private LootResult? RollSlot() =>
         Walk(Box.lootData.Values.Where(line => line.type != ELECTRIC), line => line.rate) is { } taken ? Roll(taken) : null;
 
+    /// <summary>The energy of a line of energy: its count of tower prices at the current price.</summary>
+    public static int EnergyOf(LootEntry line) => TowerPrices.InEnergy(line.min);
+
     private LootResult Roll(LootEntry line) => line.type == GOLD
-        ? new(GOLD, TOWER_TYPE.NONE, TowerPrices.InEnergy(line.min))
+        ? new(GOLD, TOWER_TYPE.NONE, EnergyOf(line))
         : Roll(line.type, line.min, line.max);
 
     private LootResult Roll(ChallengeLootEntry line)

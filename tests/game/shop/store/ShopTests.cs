@@ -147,6 +147,31 @@ public sealed class ShopTests : IDisposable
         Assert.Equal([true, true, false], game.OpenShop(Deals).Grocery.starterPack.Cards.Select(card => card.Active));
     }
 
+    /// <summary>A loot table from the server may give a box more or less energy than the built-in one.</summary>
+    [Theory]
+    [InlineData(LOOTBOX_TYPE.FREE, 7)]
+    [InlineData(LOOTBOX_TYPE.EPIC, 30)]
+    [InlineData(LOOTBOX_TYPE.LEGEND, 50)]
+    public void A_box_shows_the_energy_that_it_pays(LOOTBOX_TYPE type, int towers)
+    {
+        string[] rows = TableSet.BuiltIn.LootBoxes.TrimEnd().Split('\n');
+        string[] columns = rows[0].Trim().Split(';');
+        string[] cells = rows[(int)type + 1].Split(';');
+        foreach (string rate in (string[])["generator_rate", "crystal_rate", "tower_rate"])
+            cells[Array.IndexOf(columns, rate)] = "0";
+        (cells[Array.IndexOf(columns, "gold_rate")], cells[Array.IndexOf(columns, "gold_amount")]) = ("100", $"{towers}");
+        rows[(int)type + 1] = string.Join(';', cells);
+        DataReader.Instance.Read(TableSet.BuiltIn with { LootBoxes = string.Join('\n', rows) });
+        Scenes.Load(Const.SCENE_MAIN);
+        game.Advance(1);
+
+        var box = game.OpenShop().Descendants<BoxEntry>().Single(entry => entry.type == type);
+        int paid = new LootRoller(type).RollBonus().quantity / (type == LOOTBOX_TYPE.FREE ? 2 : 1);
+
+        Assert.Equal(TowerPrices.InEnergy(towers), paid);
+        Assert.Contains($"{paid}", box.infoPanel.Descendants<Label>().Select(label => label.Text));
+    }
+
     [Fact]
     public void The_starter_popup_pauses_the_battle_until_its_last_pack_is_taken()
     {

@@ -3,14 +3,6 @@ namespace Stormrail.Game;
 /// <summary>Lies over a box's card and tells what it can hold, how much, and how likely each card is to be that.</summary>
 public sealed class BoxOdds(LOOTBOX_TYPE type) : Button
 {
-    /// <summary>The energy that the box advertises, in tower prices.</summary>
-    private int EnergyTowers => type switch
-    {
-        LOOTBOX_TYPE.EPIC => 24,
-        LOOTBOX_TYPE.LEGEND => 36,
-        _ => 12,
-    };
-
     public static string Range(LootEntry line) => Words.Range(line.min, line.max);
 
     protected override void OnJoin() => Fill = Axes.Both;
@@ -40,7 +32,7 @@ public sealed class BoxOdds(LOOTBOX_TYPE type) : Button
         return new Column(gap: 2)
         {
             new Picture(ItemArt.IconOf(item), 48),
-            new Label(line.type == LOOT_ITEM.GOLD ? $"{TowerPrices.InEnergy(EnergyTowers)}" : Range(line), Theme.Button),
+            new Label(line.type == LOOT_ITEM.GOLD ? $"{LootRoller.EnergyOf(line)}" : Range(line), Theme.Button),
             new Label(line.type == LOOT_ITEM.ELECTRIC ? Text("shop_box_always") : Percent($"{line.rate:0.#}"), Theme.Caption),
         };
     }
