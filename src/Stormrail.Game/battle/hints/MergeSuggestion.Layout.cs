@@ -5,7 +5,7 @@ public sealed partial class MergeSuggestion
     private readonly SlotMarker powerUpMarker = new();
     private readonly Actor powerUpObj = new() { Order = DrawOrder.Dragged, Active = false };
 
-    public ActionButton powerUpButton { get; } = new(Text("tv_power_up"), Hue.Green, width: 104, height: 58);
+    public StepButton powerUpButton { get; } = new(Text("tv_power_up"), Hue.Green, width: 104, height: 58);
 
     protected override Node Build()
     {

@@ -27,7 +27,7 @@ public sealed partial class MergeSuggestion
         var place = chosen.tower.WorldPosition;
         powerUpObj.Position = place with { X = place.X + (place.X > 0 ? -ButtonOffset : ButtonOffset) };
         price = Amount.Product(GameManager.Instance.goldPerTower, PriceInTowers);
-        powerUpButton.SetPrice(ITEM_TYPE.ENERGY, price);
+        powerUpButton.Offer(ITEM_TYPE.ENERGY, price);
         powerUpObj.Active = true;
         powerUpButton.PopIn();
     }

@@ -1,6 +1,9 @@
 namespace Stormrail.Game;
 
-/// <summary>Buys the next level of something. Out of reach it turns grey but still answers, so that it can say why.</summary>
+/// <summary>
+/// Buys the next level of something. Out of reach it turns grey but still answers, so that it can say why. While it shows, its
+/// price follows the balance: what lands or is spent meanwhile turns it payable or out of reach at once.
+/// </summary>
 public sealed class StepButton(string caption, string hue = Hue.Green, float width = 140, float height = 58)
     : ActionButton(caption, hue, width, height)
 {
@@ -8,15 +11,16 @@ public sealed class StepButton(string caption, string hue = Hue.Green, float wid
     private const float ShakeDegrees = 4;
 
     private readonly string readyHue = hue;
+    private (ITEM_TYPE Currency, int Price, bool HasMaterials)? offered;
+
+    private static PlayerData Player => PlayerData.Instance;
 
     /// <param name="hasMaterials">Whether the cards or fragments that the step also takes are there.</param>
     /// <returns>Whether the player can buy the step.</returns>
     public bool Offer(ITEM_TYPE currency, int price, bool hasMaterials = true)
     {
-        bool canPay = PlayerData.Instance.Balance(currency) >= price;
-        SetPrice(currency, price, canPay);
-        Hue = canPay && hasMaterials ? readyHue : Game.Hue.Grey;
-        return canPay && hasMaterials;
+        offered = (currency, price, hasMaterials);
+        return Paint();
     }
 
     /// <summary>Tells the player on the menu's info board what is lacking.</summary>
@@ -25,5 +29,36 @@ public sealed class StepButton(string caption, string hue = Hue.Green, float wid
         SoundManager.Instance.PlaySfxRewind(Sfx.Fail);
         MenuManager.Instance.ShowInfomation(Text(reason.ToString()));
         this.Drive(nameof(Refuse), ShakeSeconds, t => Rotation = ShakeDegrees * Motions.Shake(t, halfSwings: 6));
+    }
+
+    protected override void OnEnable()
+    {
+        Player.Credited += Repaint;
+        Player.GoldChanged += Repaint;
+        Player.CrystalChanged += Repaint;
+        Player.DiamondChanged += Repaint;
+        Paint();
+    }
+
+    protected override void OnDisable()
+    {
+        Player.Credited -= Repaint;
+        Player.GoldChanged -= Repaint;
+        Player.CrystalChanged -= Repaint;
+        Player.DiamondChanged -= Repaint;
+    }
+
+    private void Repaint(ITEM_TYPE type) => Paint();
+
+    private void Repaint(int balance) => Paint();
+
+    private bool Paint()
+    {
+        if (offered is not var (currency, price, hasMaterials))
+            return false;
+        bool canPay = Player.Balance(currency) >= price;
+        SetPrice(currency, price, canPay);
+        Hue = canPay && hasMaterials ? readyHue : Game.Hue.Grey;
+        return canPay && hasMaterials;
     }
 }

@@ -75,6 +75,8 @@ public sealed class MergeSuggestionTests
         int price = 10 * GameManager.Instance.goldPerTower;
         int energy = PlayerData.Instance.gold = canAfford ? price : price - 1;
         var tower = MergeSuggestion.Instance.chosenTower!;
+        var shown = MergeSuggestion.Instance.powerUpButton.Price.Label;
+        Assert.Equal(($"{price}", canAfford ? Color.White : Theme.Bad), (shown.Text, shown.Color));
 
         if (towerLeaves)
         {

@@ -101,6 +101,28 @@ public sealed class BasePanelTests
         Assert.Equal($"3/{required}", drones.items[1].Descendants<Bar>().Single().Label.Text);
     }
 
+    /// <summary>A price is drawn as payable exactly while the balance covers it, also as the balance changes.</summary>
+    [Fact]
+    public void The_bomb_prices_follow_the_diamonds_and_crystals_that_land_while_the_tab_is_open()
+    {
+        int upgrade = DataReader.GetRequiredCostToUpgradeSkill(1);
+        int unlock = DataReader.GetRequiredGemToUnlockSkill(2);
+        using var game = Open(Saves.AfterTutorial.With(Const.DIAMOND, upgrade - 1).With(Const.CRYSTAL, unlock - 1));
+        var bombs = Panel.skillUpgrade;
+        TapAndWait(game, Panel.btnItems);
+        ActionButton[] buttons = [bombs.skills[0].upgradeBtn, bombs.skills[2].unlockBtn];
+        Assert.All(buttons, button => Assert.Equal((Theme.Bad, Hue.Grey), (button.Price.Label.Color, button.Hue)));
+
+        EffectManager.Instance.ShowCollectItems(ITEM_TYPE.DIAMOND, 1);
+        EffectManager.Instance.ShowCollectItems(ITEM_TYPE.CRYSTAL, 1);
+        game.Advance(2);
+
+        Assert.Equal([Hue.Green, Hue.Purple], buttons.Select(button => button.Hue));
+        Assert.All(buttons, button => Assert.Equal(Color.White, button.Price.Label.Color));
+        TapAndWait(game, buttons);
+        Assert.Equal((2, 1, 0, 0), (Player.bombLevel[0], Player.bombLevel[2], Player.diamond, Player.crystal));
+    }
+
     [Fact]
     public void The_dot_goes_out_with_the_last_affordable_drone_upgrade()
     {
