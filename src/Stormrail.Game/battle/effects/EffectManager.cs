@@ -50,6 +50,7 @@ public sealed partial class EffectManager : SceneSingleton<EffectManager>
     protected override void OnCreate()
     {
         GameEventManager.Instance.EnemyTakeDamage += HandleEnemyTakeDamage;
+        GameEventManager.Instance.KillPaid += HandleKillPaid;
         GameEventManager.Instance.EnemyKilled += HandleEnemyKilled;
         ChallengeMode.RunStake.Repay();
         RewardLedger.SettleAll();
@@ -58,21 +59,24 @@ public sealed partial class EffectManager : SceneSingleton<EffectManager>
     // The board's saves already hold what the lights still in flight will bring.
     protected override void OnDestroy() => RewardLedger.SettleAll();
 
-    private static int EnergyFor(Enemy enemy) => GlobalSetting.Instance.screen switch
-    {
-        SCREEN_NAME.GAME => GameManager.Instance.goldPerEnemy,
-        SCREEN_NAME.CHALLENGE when ChallengeMode.ChallengeModeManager.Existing is { } run => run.RewardFor(enemy),
-        _ => enemy.Stats.reward,
-    };
-
     private void HandleEnemyTakeDamage(Enemy enemy, DAMAGE_TYPE type, BigNumber damage)
     {
         if (showsDamage && damage > BigNumber.ZERO)
             damageNumbers.Show(enemy, type, damage);
     }
 
-    /// <summary>Kills in quick succession add up in one text, and the texts take turns left and right.</summary>
+    /// <summary>The bench pays nothing for its kills, and shows each one's reward in the table.</summary>
     private void HandleEnemyKilled(Enemy enemy)
+    {
+        if (GlobalSetting.Instance.screen == SCREEN_NAME.TEST)
+            HandleKillPaid(enemy, enemy.Stats.reward);
+    }
+
+    /// <summary>
+    /// Shows what a kill has added, as the battle credited it. Kills in quick succession add up in one text, and the texts
+    /// take turns left and right.
+    /// </summary>
+    private void HandleKillPaid(Enemy enemy, int energy)
     {
         if (killText is not { IsFresh: true })
         {
@@ -81,6 +85,6 @@ public sealed partial class EffectManager : SceneSingleton<EffectManager>
             (killText, killTextEnergy) = (TextImageEffect.Show(position, template: TextImageEffect.KillTemplate), 0);
         }
 
-        killText.SetGain(killTextEnergy = Amount.Sum(killTextEnergy, EnergyFor(enemy)));
+        killText.SetGain(killTextEnergy = Amount.Sum(killTextEnergy, energy));
     }
 }

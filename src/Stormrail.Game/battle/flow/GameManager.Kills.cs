@@ -12,13 +12,15 @@ public sealed partial class GameManager
     /// <summary>What an earlier try at the running wave was paid and this one has not yet earned again.</summary>
     private int killsPaidBefore = Prefs.GetInt(PaidKillsKey) is > 0 and var paid ? paid : 0;
 
-    private void PayKill()
+    private void PayKill(Enemy enemy)
     {
         int repaid = Math.Min(killsPaidBefore, goldPerEnemy);
         killsPaidBefore -= repaid;
-        int energy = goldPerEnemy - repaid;
+        int before = Player.gold;
+        Player.Credit(ITEM_TYPE.ENERGY, goldPerEnemy - repaid);
+        int energy = Player.gold - before;
         paidKills = Amount.Sum(paidKills, energy);
-        Player.Credit(ITEM_TYPE.ENERGY, energy);
+        Events.OnKillPaid(enemy, energy);
     }
 
     /// <summary>The wave is won or lost, or left: what its kills paid is the player's to keep.</summary>

@@ -97,7 +97,7 @@ public sealed partial class GameManager
     private void HandleEnemyKilled(Enemy e)
     {
         enemyLeft--;
-        PayKill();
+        PayKill(e);
         if (!isLastEnemySpawned || enemyLeft > 0)
             return;
 

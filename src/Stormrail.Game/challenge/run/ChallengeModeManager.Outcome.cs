@@ -41,7 +41,9 @@ public sealed partial class ChallengeModeManager
         totalEnemy++;
         enemyLeft--;
         CheckField();
+        int before = energy;
         energy = Amount.Sum(energy, RewardFor(e));
+        Events.OnKillPaid(e, energy - before);
         currentExp += expMul * e.Stats.exp;
         if (IsLevelUpDue)
             UIManager.Instance.ShowFullEffect();

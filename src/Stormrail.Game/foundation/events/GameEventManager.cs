@@ -33,6 +33,9 @@ public sealed class GameEventManager : SceneSingleton<GameEventManager>
 
     public event Action<Enemy>? EnemyKilled;
 
+    /// <summary>The energy that a kill has added, once the battle has credited it; nothing for a kill that added none.</summary>
+    public event Action<Enemy, int>? KillPaid;
+
     public event Action<Enemy>? EnemyEscaped;
 
     public event Action<Enemy, DAMAGE_TYPE, BigNumber>? EnemyTakeDamage;
@@ -97,6 +100,12 @@ public sealed class GameEventManager : SceneSingleton<GameEventManager>
     public void OnEnemySpawned(Enemy enemy) => EnemySpawned?.Invoke(enemy);
 
     public void OnEnemyKilled(Enemy enemy) => EnemyKilled?.Invoke(enemy);
+
+    public void OnKillPaid(Enemy enemy, int energy)
+    {
+        if (energy > 0)
+            KillPaid?.Invoke(enemy, energy);
+    }
 
     public void OnEnemyEscaped(Enemy enemy) => EnemyEscaped?.Invoke(enemy);
 

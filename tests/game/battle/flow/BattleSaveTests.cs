@@ -79,6 +79,30 @@ public sealed class BattleSaveTests : CampaignTest
         Assert.Equal(Played(isKilled: false), Played(isKilled: true));
     }
 
+    /// <summary>A wave played again pays nothing for its kills until it has earned back what the earlier try was paid.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_kill_shows_the_energy_that_it_pays(bool isPlayedAgain)
+    {
+        Start(Invincible.AtWave(53).With(Const.GOLD, 0));
+        if (isPlayedAgain)
+        {
+            Game.RunUntil(() => Player.gold > 0, WaveSeconds);
+            EffectManager.Instance.ShowCollectItems(ITEM_TYPE.DIAMOND, 7);
+            Game.Advance(2);
+            Game.KillAndRelaunch();
+        }
+
+        int energy = Player.gold, kills = 0;
+        GameEventManager.Instance.EnemyKilled += _ => kills++;
+        Game.RunUntil(() => kills > 0, WaveSeconds);
+        var shown = Scenes.FindAll<TextImageEffect>().Where(text => text.Active).Select(text => text.myText.Text).ToList();
+
+        Assert.True(isPlayedAgain ? Player.gold == energy : Player.gold > energy);
+        Assert.Equal(isPlayedAgain ? [] : [$"+{Player.gold - energy}"], shown);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
