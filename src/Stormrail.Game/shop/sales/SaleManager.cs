@@ -32,6 +32,8 @@ public sealed partial class SaleManager : SceneSingleton<SaleManager>
 
     public void ShowSalePopup(bool immediate)
     {
+        if (WithdrawIfOwned())
+            return;
         if (immediate)
             LimitedPackPopup.Instance.Show(todayPack);
         else
@@ -59,10 +61,7 @@ public sealed partial class SaleManager : SceneSingleton<SaleManager>
     public void HandleBuyPack(int pack)
     {
         Log.Info($"HandleBuyPack: {pack}");
-        packAvailable[pack] = canShowSale = false;
-        todayPack = SalePack.None;
-        SaveSaleStatus();
-        EvtBuyPack?.Invoke();
+        Withdraw(pack);
     }
 
     protected override void OnCreate()
@@ -83,9 +82,37 @@ public sealed partial class SaleManager : SceneSingleton<SaleManager>
         canShowKickStart = CheckKickStart();
         Init();
         GlobalEventManager.Instance.EvtSceneGameLoaded += HandleSceneGameLoaded;
+        GameEventManager.Instance.EvtShowMenu += HandleShowMenu;
     }
 
     protected override void OnDestroy() => GlobalEventManager.Existing?.EvtSceneGameLoaded -= HandleSceneGameLoaded;
+
+    private void Withdraw(int pack)
+    {
+        packAvailable[pack] = canShowSale = false;
+        todayPack = SalePack.None;
+        SaveSaleStatus();
+        EvtBuyPack?.Invoke();
+    }
+
+    /// <summary>
+    /// A bomb unlocked for crystals since its pack went on sale leaves the pack nothing to give, so it is off sale from then,
+    /// as it would be from the next load.
+    /// </summary>
+    private bool WithdrawIfOwned()
+    {
+        if (todayPack == SalePack.None || !SalePack.All[todayPack].IsOwned)
+            return false;
+        Log.Info($"Sale pack {todayPack} is owned already");
+        Withdraw(todayPack);
+        return true;
+    }
+
+    private void HandleShowMenu(bool isShown)
+    {
+        if (!isShown)
+            WithdrawIfOwned();
+    }
 
     private void SaveSaleStatus() =>
         StoredList.WriteJoined(Const.PACK_SALE_AVAIABLE, Separator, packAvailable.Select(isLeft => isLeft ? 1 : 0));

@@ -115,6 +115,29 @@ public sealed class DailySaleTests
         Assert.Equal((today, today >= 0), (Sale.todayPack, SaleButton.Instance.Chip.Active));
     }
 
+    [Fact]
+    public void A_bomb_on_sale_that_is_unlocked_for_crystals_meanwhile_is_no_longer_offered()
+    {
+        using var game = new GameDriver(prefs: OnSale.With(Const.LAST_SALE_PACK, 2).With(Const.CRYSTAL, 1000));
+        game.Advance(0.5);
+        Assert.Equal(2, SalePack.All[Sale.todayPack].Bomb);
+        LimitedPackPopup.Current!.Close();
+        game.Advance(0.5);
+
+        game.OpenMenu(MenuManager.Base);
+        game.Tap(BaseSystemPanel.Instance.btnItems);
+        game.Advance(0.5);
+        game.Tap(BaseSystemPanel.Instance.skillUpgrade.skills[2].unlockBtn);
+        game.Advance(0.5);
+        game.CloseMenu();
+        Assert.Equal((1, 0), (PlayerData.Instance.bombLevel[2], PlayerData.Instance.crystal));
+        Assert.Equal((false, false), (Sale.canShowSale, SaleButton.Instance.Chip.Active));
+
+        Sale.ShowSalePopup(immediate: true);
+        game.Advance(0.5);
+        Assert.Null(PopupManagerVyn.Instance.Top);
+    }
+
     [Theory]
     [InlineData(Const.LAST_SALE_TIME, "rubbish")]
     [InlineData(Const.LAST_SALE_PACK, 99)]
