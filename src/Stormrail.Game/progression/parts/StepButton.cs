@@ -34,23 +34,31 @@ public sealed class StepButton(string caption, string hue = Hue.Green, float wid
     protected override void OnEnable()
     {
         Player.Credited += Repaint;
-        Player.GoldChanged += Repaint;
-        Player.CrystalChanged += Repaint;
-        Player.DiamondChanged += Repaint;
+        Player.GoldChanged += HandleEnergy;
+        Player.CrystalChanged += HandleCrystals;
+        Player.DiamondChanged += HandleDiamonds;
         Paint();
     }
 
     protected override void OnDisable()
     {
         Player.Credited -= Repaint;
-        Player.GoldChanged -= Repaint;
-        Player.CrystalChanged -= Repaint;
-        Player.DiamondChanged -= Repaint;
+        Player.GoldChanged -= HandleEnergy;
+        Player.CrystalChanged -= HandleCrystals;
+        Player.DiamondChanged -= HandleDiamonds;
     }
 
-    private void Repaint(ITEM_TYPE type) => Paint();
+    private void HandleEnergy(int balance) => Repaint(ITEM_TYPE.ENERGY);
 
-    private void Repaint(int balance) => Paint();
+    private void HandleCrystals(int balance) => Repaint(ITEM_TYPE.CRYSTAL);
+
+    private void HandleDiamonds(int balance) => Repaint(ITEM_TYPE.DIAMOND);
+
+    private void Repaint(ITEM_TYPE type)
+    {
+        if (offered?.Currency == type)
+            Paint();
+    }
 
     private bool Paint()
     {
