@@ -97,11 +97,21 @@ public sealed partial class TutorialManager : SceneSingleton<TutorialManager>
         OnPhaseChanged(phase);
     }
 
-    /// <summary>A box from the shop keeps the contents that were paid for.</summary>
+    /// <summary>
+    /// A box from the shop keeps the contents that were paid for. A boss's chest that comes before the phase is entered, as
+    /// on quick run, enters it at once, so that the phase still fills the chest and moves on when it is claimed.
+    /// </summary>
     private void HandlePopupOpen(BasePopup popup)
     {
-        if (popup is OpenChestPopup { myType: LOOTBOX_TYPE.BOSS } chest)
-            armed?.ChestShown?.Invoke(chest);
+        if (popup is not OpenChestPopup { myType: LOOTBOX_TYPE.BOSS } chest)
+            return;
+        if (IsPending(IPhaseChangedWithDelay))
+        {
+            Cancel(IPhaseChangedWithDelay);
+            IPhaseChangedWithDelay();
+        }
+
+        armed?.ChestShown?.Invoke(chest);
     }
 
     private void HandleFinishPressButton(int id)

@@ -221,6 +221,23 @@ public sealed class TutorialTests
         Assert.Equal((28, diamonds + 1131), (Prefs.GetInt(Const.TUT_PHASE), Player.diamond));
     }
 
+    /// <summary>Quick run brings the waiting chest sooner than the phase's own delay after the battle is made.</summary>
+    [Fact]
+    public void A_boss_chest_that_opens_at_once_on_a_launch_is_the_tutorial_s_own()
+    {
+        var save = Saves.InTutorial(10, wave: 9).With(Const.HIGHEST_WAVE, 8).With(Const.STORED_LOOTBOX, (int)LOOTBOX_TYPE.BOSS);
+        using var game = new GameDriver(prefs: save, stopsAtLoading: true);
+        game.RunUntil(() => WaveInfoManager.Exists, timeoutSeconds: 10);
+        WaveInfoManager.Instance.QuickRun();
+        game.RunUntil(() => OpenChestPopup.Current is { IsShowed: true }, timeoutSeconds: 10);
+
+        int diamonds = Player.diamond;
+        game.Back();
+
+        Assert.Equal((11, diamonds + 1123), (Prefs.GetInt(Const.TUT_PHASE), Player.diamond));
+        Assert.Contains(CHEMICAL, Player.towerSelection);
+    }
+
     [Fact]
     public void The_bomb_lesson_is_made_up_for_after_its_wave()
     {
