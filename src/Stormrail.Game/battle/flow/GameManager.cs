@@ -10,6 +10,12 @@ public sealed partial class GameManager : SceneSingleton<GameManager>
     /// <summary>Up to this phase it is the tutorial that starts the wave.</summary>
     private const int LastGuidedPhase = 3;
 
+    /// <summary>
+    /// What fills with play, as the chamber's charge, the play time and the quests' counts, is saved at least this often,
+    /// so that a kill in a long wave in which nothing is bought costs no more of it than these seconds.
+    /// </summary>
+    public const int SaveEverySeconds = 5;
+
     /// <summary>The game time up to which play time has been counted.</summary>
     private double timeStart;
     private bool isKillBoss;
@@ -54,6 +60,7 @@ public sealed partial class GameManager : SceneSingleton<GameManager>
         goldPerTower = TowerPrices.Current;
         LoadGame();
         timeStart = Time.Now;
+        Every(SaveEverySeconds, SaveEverySeconds, SaveGame);
 
         if (TryResumeBossReward())
             return;

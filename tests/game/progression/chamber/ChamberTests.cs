@@ -36,6 +36,23 @@ public sealed class ChamberTests : TimerTest
         Assert.Equal(charged, Chamber.currentPercent);
     }
 
+    /// <summary>Between the battle's own saves, as in a long wave with nothing bought, the charge is still kept.</summary>
+    [Fact]
+    public void A_kill_costs_only_the_last_seconds_of_charge_however_long_ago_the_battle_last_saved()
+    {
+        using var game = Start(Saves.Rich.With(Const.BATTERY_TIMER, 0));
+        foreach (double played in new[] { 23.5, 41.5 })
+        {
+            game.Advance(played);
+            int charged = (int)Math.Round(Chamber.currentPercent * BatteryManager.fullTimeInSecond);
+            game.KillAndRelaunch();
+            game.Step();
+
+            int kept = (int)Math.Round(Chamber.currentPercent * BatteryManager.fullTimeInSecond);
+            Assert.InRange(charged - kept, 0, GameManager.SaveEverySeconds);
+        }
+    }
+
     /// <summary>Each charged second is a third of a percent, and the popup shows the whole percentages that they make.</summary>
     [Theory]
     [InlineData(150, "50%")]
