@@ -29,6 +29,8 @@ internal static class Program
     {
         AppDomain.CurrentDomain.UnhandledException +=
             (_, crash) => Alert.Crash((Exception)crash.ExceptionObject, log, folder.Folder);
+        if (folder.SetAsideNote is { } note)
+            log.Write(new LogEntry(LogLevel.Warning, note));
         try
         {
             return DesktopHost.Run(options, folder, log) is { } failure

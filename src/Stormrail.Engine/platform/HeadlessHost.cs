@@ -45,6 +45,8 @@ public partial class HeadlessHost : IDisposable
         {
             folder = new FolderLock(dataFolder);
             Device.DataFolder = folder.Folder;
+            if (folder.SetAsideNote is { } note)
+                Log.Write(new LogEntry(LogLevel.Warning, note));
         }
 
         Begin(prefs);

@@ -12,6 +12,16 @@ public sealed class FolderLock : IDisposable
         try
         {
             Folder = Directory.CreateDirectory(folder).FullName;
+
+            // A folder in the place of the lock would refuse every start; it is moved aside whole, as no copy can hold it.
+            if (Directory.Exists(path))
+            {
+                SetAside = Enumerable.InfiniteSequence(1, 1)
+                    .Select(number => Path.Combine(folder, $"game.damaged-{number}.lock"))
+                    .First(name => !Path.Exists(name));
+                Directory.Move(path, SetAside);
+            }
+
             file = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
         }
         catch (IOException error) when (IsHeld(path))
@@ -33,6 +43,13 @@ public sealed class FolderLock : IDisposable
     }
 
     public string Folder { get; }
+
+    /// <summary>Where a folder that stood in the place of the lock was moved, or null.</summary>
+    public string? SetAside { get; }
+
+    /// <summary>The line for the log that tells where the folder in the place of the lock went, or null.</summary>
+    public string? SetAsideNote =>
+        SetAside is null ? null : $"A folder stood in the place of game.lock, and was set aside as {SetAside}.";
 
     public void Dispose() => file.Dispose();
 

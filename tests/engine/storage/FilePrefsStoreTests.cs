@@ -232,6 +232,23 @@ public sealed class FilePrefsStoreTests : IDisposable
         Assert.StartsWith("Another copy", Assert.Throws<StartupException>(Open).Message);
     }
 
+    /// <summary>A folder in the place of the lock is set aside with what it holds, and the game starts on its save.</summary>
+    [Fact]
+    public void A_folder_in_the_place_of_the_lock_is_set_aside_and_the_folder_is_locked_again()
+    {
+        SaveGold(1);
+        File.Delete(folder["game.lock"]);
+        File.WriteAllText(Directory.CreateDirectory(folder["game.lock"]).FullName + "/kept", "kept");
+
+        using var host = Open();
+
+        Assert.Equal(1, Prefs.GetInt("gold"));
+        var kept = Assert.Single(Directory.GetFiles(folder.Path, "kept", SearchOption.AllDirectories));
+        Assert.Equal("kept", File.ReadAllText(kept));
+        Assert.Contains(host.Log.Entries, entry => entry.Message.Contains(Path.GetDirectoryName(kept)!));
+        Assert.StartsWith("Another copy", Assert.Throws<StartupException>(Open).Message);
+    }
+
     /// <summary>The entries as the store writes them, with the one after the first <paramref name="kept"/> cut in two.</summary>
     private static string CutAfter(string[] entries, int kept)
     {
