@@ -62,6 +62,7 @@ public sealed class QuestManager : SceneSingleton<QuestManager>
         Quests[id].Remove();
         Quests[id] = GetNewQuest(type, Rng.Meta.Pick(Enum.GetValues<QUEST_DIFFICULTY>()));
         Quests[id].ApplyQuest();
+        PlayerData.Instance.SaveData();
         GlobalEventManager.Instance.OnResetQuest();
     }
 

@@ -32,6 +32,20 @@ public sealed class QuestTests : CampaignTest
         Assert.Equal(1, Manager.questData.resetRemain);
     }
 
+    [Fact]
+    public void A_swap_is_kept_when_the_game_is_killed_straight_after_it()
+    {
+        Start(Saves.AfterTutorial);
+        Game.OpenMenu(MenuManager.Quests);
+        Game.Tap(Rows.First(row => !row.q!.isComplete).resetBtn);
+        var types = Quests.ConvertAll(quest => quest.type);
+
+        Game.KillAndRelaunch();
+
+        Assert.Equal(types, Quests.Select(quest => quest.type));
+        Assert.Equal(0, Manager.questData.resetRemain);
+    }
+
     /// <summary>A quest day stored later than today was written by a clock that was wrong, and counts as today.</summary>
     [Fact]
     public void After_the_clock_is_set_back_the_next_day_still_brings_new_quests()
