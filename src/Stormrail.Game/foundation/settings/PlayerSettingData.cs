@@ -1,6 +1,6 @@
 namespace Stormrail.Game;
 
-/// <summary>The player's option switches.</summary>
+/// <summary>The player's option switches, each stored as it changes.</summary>
 public sealed class PlayerSettingData : Singleton<PlayerSettingData>
 {
     private const string MusicKey = "music";
@@ -9,15 +9,16 @@ public sealed class PlayerSettingData : Singleton<PlayerSettingData>
     private const string SuggestKey = "suggest";
     private const string GraphicKey = "graphic";
 
-    public bool isMusic { get; set; } = Prefs.GetFlag(MusicKey, true);
+    public bool isMusic { get; set => Prefs.SetFlag(MusicKey, field = value); } = Prefs.GetFlag(MusicKey, true);
 
-    public bool isSound { get; set; } = Prefs.GetFlag(SoundKey, true);
+    public bool isSound { get; set => Prefs.SetFlag(SoundKey, field = value); } = Prefs.GetFlag(SoundKey, true);
 
     /// <summary>Towers merge by themselves.</summary>
-    public bool isAuto { get; set; } = Prefs.GetFlag(AutoKey);
+    public bool isAuto { get; set => Prefs.SetFlag(AutoKey, field = value); } = Prefs.GetFlag(AutoKey);
 
     /// <summary>Merge hints are shown.</summary>
-    public bool isSuggest { get; set; } = GlobalSetting.Instance.enableHint && Prefs.GetFlag(SuggestKey, true);
+    public bool isSuggest { get; set => Prefs.SetFlag(SuggestKey, field = value); } =
+        GlobalSetting.Instance.enableHint && Prefs.GetFlag(SuggestKey, true);
 
     public GRAPHIC_QUALITY graphic { get; set; } = Prefs.GetInt(GraphicKey, 1) == 0 ? GRAPHIC_QUALITY.LOW : GRAPHIC_QUALITY.HIGH;
 

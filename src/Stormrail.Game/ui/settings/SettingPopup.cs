@@ -1,6 +1,6 @@
 namespace Stormrail.Game;
 
-/// <summary>The options, the language list and the way to the instructions. The battle saves the options as it ends.</summary>
+/// <summary>The options, the language list and the way to the instructions. Each option is stored as it is switched.</summary>
 public sealed partial class SettingPopup : SingletonPopup<SettingPopup>
 {
     private const float ScrollSeconds = 0.5f;

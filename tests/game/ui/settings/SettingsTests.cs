@@ -14,12 +14,17 @@ public sealed class SettingsTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
-    [Fact]
-    public void The_switches_that_may_be_used_are_kept_across_a_relaunch()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_switches_that_may_be_used_are_kept_across_a_relaunch(bool killed)
     {
         foreach (var toggle in Settings.Descendants<Switch>().ToList())
             game.Tap(toggle);
-        game.CloseWindowAndRelaunch();
+        if (killed)
+            game.KillAndRelaunch();
+        else
+            game.CloseWindowAndRelaunch();
 
         var kept = PlayerSettingData.Instance;
         Assert.Equal((false, false, false, false), (kept.isMusic, kept.isSound, kept.isAuto, kept.isSuggest));
