@@ -71,13 +71,15 @@ internal sealed class PrefsFile(string folder, ILogSink log)
 
     public void Write(Dictionary<string, PrefValue> values)
     {
+        // A folder where the draft or the backup goes would refuse every write.
+        if (Directory.Exists(draft))
+            MoveAside(draft);
         using (var stream = File.Create(draft))
         {
             PrefsJson.Write(stream, values);
             stream.Flush(flushToDisk: true);
         }
 
-        // A folder where the backup goes would refuse every write.
         if (Directory.Exists(backup))
             MoveAside(backup);
 

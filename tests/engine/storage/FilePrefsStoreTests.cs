@@ -164,11 +164,12 @@ public sealed class FilePrefsStoreTests : IDisposable
         Assert.False(Prefs.Has("gold"));
     }
 
-    /// <summary>A folder where a copy of the save belongs is set aside whole, so that the game goes on saving.</summary>
+    /// <summary>A folder where a copy of the save or its draft belongs is set aside whole, so that the game goes on saving.</summary>
     [Theory]
     [InlineData(Latest, 1)]
     [InlineData(Backup, 2)]
     [InlineData(Latest + " " + Backup, 0)]
+    [InlineData("prefs.tmp", 2)]
     public void A_folder_in_the_place_of_a_copy_is_set_aside_and_saving_goes_on(string folders, int gold)
     {
         SaveGold(1);
@@ -211,7 +212,7 @@ public sealed class FilePrefsStoreTests : IDisposable
     {
         SaveGold(1);
         string saved = File.ReadAllText(folder[Latest]);
-        var obstacle = Directory.CreateDirectory(folder["prefs.tmp"]);
+        var obstacle = File.CreateSymbolicLink(folder["prefs.tmp"], folder["missing/prefs.tmp"]);
         using var host = Open();
 
         Prefs.SetInt("gold", 2);
