@@ -164,7 +164,7 @@ public sealed class FilePrefsStoreTests : IDisposable
         Assert.False(Prefs.Has("gold"));
     }
 
-    /// <summary>A folder where a copy of the save or its draft belongs is set aside whole, so that the game goes on saving.</summary>
+    /// <summary>A folder where a copy of the save or its draft belongs is set aside whole, so the game goes on saving.</summary>
     [Theory]
     [InlineData(Latest, 1)]
     [InlineData(Backup, 2)]
