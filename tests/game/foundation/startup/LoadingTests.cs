@@ -147,14 +147,14 @@ public sealed class LoadingTests
         Assert.NotNull(NotifyPopup.Current);
     }
 
-    /// <summary>Puts a folder where the next save is drafted, once the writer has let go of the draft.</summary>
-    private static DirectoryInfo Obstruct(GameDriver game, string draft)
+    /// <summary>Puts a link into a missing folder where the next save is drafted, once the writer has let go of it.</summary>
+    private static FileSystemInfo Obstruct(GameDriver game, string draft)
     {
         for (int tries = 0; ; tries++)
         {
             try
             {
-                return Directory.CreateDirectory(draft);
+                return File.CreateSymbolicLink(draft, Path.Combine(draft + ".missing", "draft"));
             }
             catch (IOException) when (tries < 100)
             {
