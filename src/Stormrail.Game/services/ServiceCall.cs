@@ -44,6 +44,23 @@ internal static class ServiceCall
         }
     }
 
+    /// <summary>
+    /// A callback that passes on only the first answer to its request: later words from the service on it are left out,
+    /// with one warning, so that a service that keeps answering cannot run the caller's steps again or fill the log.
+    /// </summary>
+    public static Action<T> Once<T>(Action<T> done, string tag, string what)
+    {
+        int answers = 0;
+        return answer =>
+        {
+            answers = Math.Min(answers + 1, 3);
+            if (answers == 1)
+                done(answer);
+            else if (answers == 2)
+                Log.Warning($"{tag}{what} answered again; the answer is left out, and so are any later ones");
+        };
+    }
+
     /// <summary>Logs the failure, and returns what the caller may tell of it.</summary>
     private static string Fail(Exception error, string tag, string what)
     {

@@ -3,7 +3,7 @@ namespace Stormrail.Game;
 /// <summary>
 /// Stands between the game and its configuration service, so that a service that throws is one that failed: a readiness
 /// check or a fetch that throws answers false, a value that cannot be read is none, and the loading screen goes on with the
-/// tables at hand. What fails is written to the error log.
+/// tables at hand. What fails is written to the error log. A check or a fetch is answered once, by its first answer.
 /// </summary>
 internal sealed class RemoteConfigGuard : IRemoteConfig
 {
@@ -18,8 +18,9 @@ internal sealed class RemoteConfigGuard : IRemoteConfig
 
     public void CheckReadiness(Action<bool> done)
     {
-        if (!Try(() => service.CheckReadiness(done), nameof(CheckReadiness)))
-            done(false);
+        var answer = ServiceCall.Once(done, Tag, nameof(CheckReadiness));
+        if (!Try(() => service.CheckReadiness(answer), nameof(CheckReadiness)))
+            answer(false);
     }
 
     public void SetDefaults(IReadOnlyDictionary<string, string> defaults) =>
@@ -27,8 +28,9 @@ internal sealed class RemoteConfigGuard : IRemoteConfig
 
     public void Fetch(TimeSpan cacheExpiry, Action<bool> done)
     {
-        if (!Try(() => service.Fetch(cacheExpiry, done), nameof(Fetch)))
-            done(false);
+        var answer = ServiceCall.Once(done, Tag, nameof(Fetch));
+        if (!Try(() => service.Fetch(cacheExpiry, answer), nameof(Fetch)))
+            answer(false);
     }
 
     public void ActivateFetched() => Try(service.ActivateFetched, nameof(ActivateFetched));

@@ -37,22 +37,7 @@ internal sealed class SocialNetworkGuard(ISocialNetwork network) : ISocialNetwor
             answer(new ShareResult(Error: message));
     }
 
-    /// <summary>
-    /// Each request is answered once: later words from the network on it are left out, with one warning, so that a
-    /// network that keeps answering cannot fill the log.
-    /// </summary>
-    private static Action<T> Once<T>(Action<T> done, string what)
-    {
-        int answers = 0;
-        return answer =>
-        {
-            answers = Math.Min(answers + 1, 3);
-            if (answers == 1)
-                done(answer);
-            else if (answers == 2)
-                Log.Warning($"{Tag}{what} answered again; the answer is left out, and so are any later ones");
-        };
-    }
+    private static Action<T> Once<T>(Action<T> done, string what) => ServiceCall.Once(done, Tag, what);
 
     private const string Tag = "[FBController]: ";
 

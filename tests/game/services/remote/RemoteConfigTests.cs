@@ -290,6 +290,20 @@ public sealed class RemoteConfigTests : IDisposable
         Assert.Contains(game.Log.Entries, entry => entry.Level == LogLevel.Error && entry.Message.Contains(failing));
     }
 
+    /// <summary>A service that answers each question again and again runs the steps that follow each answer once.</summary>
+    [Fact]
+    public void A_readiness_check_or_a_fetch_answered_again_is_taken_once()
+    {
+        var service = new ThrowingConfig("") { Answers = 3 };
+        var save = Saves.AfterTutorial.With("hasDefaultValue", 0);
+        game = new GameDriver(prefs: save, prepare: () => Launch.Current.Provide<IRemoteConfig>(service));
+        game.Advance(5);
+
+        Assert.Equal((1, 1), (service.Fetches, service.Activations));
+        Assert.Equal(40, GlobalSetting.Instance.freeChance);
+        Assert.Equal(2, game.Log.Warnings.Count(entry => entry.Message.Contains("answered again")));
+    }
+
     /// <summary>A service of its own keeps no values in the save, but the tables that it gives are cached there.</summary>
     [Theory]
     [InlineData(0, true)]
@@ -386,18 +400,27 @@ public sealed class RemoteConfigTests : IDisposable
 
         private bool isActive;
 
-        public void CheckReadiness(Action<bool> done) => Launch.Current.Post(() => done(true));
+        /// <summary>How often it answers each readiness check and fetch.</summary>
+        public int Answers { get; init; } = 1;
+
+        public int Fetches { get; private set; }
+
+        public int Activations { get; private set; }
+
+        public void CheckReadiness(Action<bool> done) => Answer(done);
 
         public void SetDefaults(IReadOnlyDictionary<string, string> defaults) => Throw(nameof(SetDefaults));
 
         public void Fetch(TimeSpan cacheExpiry, Action<bool> done)
         {
             Throw(nameof(Fetch));
-            Launch.Current.Post(() => done(true));
+            Fetches++;
+            Answer(done);
         }
 
         public void ActivateFetched()
         {
+            Activations++;
             Throw(nameof(ActivateFetched));
             isActive = true;
         }
@@ -406,6 +429,12 @@ public sealed class RemoteConfigTests : IDisposable
         {
             Throw(nameof(GetValue));
             return isActive ? values.GetValueOrDefault(key) : null;
+        }
+
+        private void Answer(Action<bool> done)
+        {
+            for (int i = 0; i < Answers; i++)
+                Launch.Current.Post(() => done(true));
         }
 
         private void Throw(string member)
