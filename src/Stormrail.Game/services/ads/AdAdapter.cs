@@ -2,12 +2,19 @@ namespace Stormrail.Game;
 
 /// <summary>
 /// Turns a network's notices into one-shot callbacks. There is one of each kind, so a new request replaces an unanswered one.
-/// A network may tell of the reward a moment after the close, so a close without a reward waits that moment for it.
+/// A network may tell of the reward a moment after the close, so a close without a reward waits that moment for it. One
+/// video shows at a time, and one that the network falls silent on is taken as closed, with the reward if it was earned.
 /// </summary>
 public abstract class AdAdapter : Node
 {
     /// <summary>In real seconds: how long after the close a reward still counts.</summary>
     private const float LateRewardSeconds = 0.5f;
+
+    /// <summary>In real seconds: a show that the network has not answered by then could not be shown.</summary>
+    private const float ShowAnswerSeconds = 15;
+
+    /// <summary>In real seconds: an open video that the network has said nothing more of for this long has closed.</summary>
+    private const float ShowSilenceSeconds = 180;
 
     private AdsEvent.NoParamEvent? evtRewardedVideo;
     private AdsEvent.NoParamEvent? evtCloseVideo;
@@ -36,11 +43,22 @@ public abstract class AdAdapter : Node
     {
         if (IsPending(CloseVideo))
             CloseVideo();
+        if (evtCloseVideo is not null)
+        {
+            Log.Warning("[AdsManager]: a video was asked for while another is showing; it is not shown");
+            close();
+            return;
+        }
+
         (evtRewardedVideo, evtCloseVideo) = (rewarded, close);
-        if (Network.IsVideoLoaded)
-            Network.ShowVideo();
-        else
+        if (!Network.IsVideoLoaded)
+        {
             HandleNotice(AdNotice.VideoFailedToShow, "no video is loaded");
+            return;
+        }
+
+        AfterReal(ShowAnswerSeconds, EndSilentVideo);
+        Network.ShowVideo();
     }
 
     protected abstract void OnInit();
@@ -63,6 +81,12 @@ public abstract class AdAdapter : Node
     private void HandleNotice(AdNotice notice, string message)
     {
         OnNotice(notice, message);
+        if (notice is AdNotice.VideoOpened or AdNotice.VideoRewarded && IsPending(EndSilentVideo))
+        {
+            Cancel(EndSilentVideo);
+            AfterReal(ShowSilenceSeconds, EndSilentVideo);
+        }
+
         switch (notice)
         {
             case AdNotice.VideoLoaded or AdNotice.VideoFailedToLoad:
@@ -88,7 +112,14 @@ public abstract class AdAdapter : Node
     private void CloseVideo()
     {
         Cancel(CloseVideo);
+        Cancel(EndSilentVideo);
         (var closed, evtCloseVideo, evtRewardedVideo) = (evtCloseVideo, null, null);
         closed?.Invoke();
+    }
+
+    private void EndSilentVideo()
+    {
+        Log.Warning("[AdsManager]: the network said no more of the video; it is taken as closed");
+        CloseVideo();
     }
 }

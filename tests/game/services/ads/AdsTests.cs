@@ -90,6 +90,45 @@ public sealed class AdsTests
         Assert.Equal(outcome, string.Join(' ', heard));
     }
 
+    /// <summary>A network that falls silent on a video ends it in time, with the reward if the network told of one.</summary>
+    [Theory]
+    [InlineData(Advertising, false, "", 14, "")]
+    [InlineData(Mediation, false, "", 16, "closed")]
+    [InlineData(Advertising, true, "", 170, "")]
+    [InlineData(Mediation, true, "", 190, "closed")]
+    [InlineData(Advertising, true, "rewarded", 190, "rewarded closed")]
+    public void A_video_that_the_network_falls_silent_on_ends(
+        int choice, bool opens, string notices, double seconds, string outcome)
+    {
+        using var game = Start(choice);
+        (network.IsVideoLoaded, network.OpensOnShow) = (true, opens);
+        AdsManager.Instance.ShowVideo(() => heard.Add("rewarded"), () => heard.Add("closed"));
+        game.Advance(10);
+        if (notices == "rewarded")
+            network.Raise(AdNotice.VideoRewarded);
+
+        game.Advance(seconds - 10);
+        Assert.Equal(outcome, string.Join(' ', heard));
+        Assert.Equal(outcome.Length > 0, game.Log.Warnings.Any(entry => entry.Message.Contains("said no more")));
+    }
+
+    /// <summary>The video on the screen is the first caller's: a second caller is closed at once and hears nothing of it.</summary>
+    [Theory]
+    [InlineData(Advertising)]
+    [InlineData(Mediation)]
+    public void A_video_asked_for_while_another_shows_is_not_shown(int choice)
+    {
+        using var game = Start(choice);
+        network.IsVideoLoaded = true;
+        AdsManager.Instance.ShowVideo(() => heard.Add("first rewarded"), () => heard.Add("first closed"));
+        AdsManager.Instance.ShowVideo(() => heard.Add("second rewarded"), () => heard.Add("second closed"));
+        network.Raise(AdNotice.VideoRewarded);
+        network.Raise(AdNotice.VideoClosed);
+
+        Assert.Equal(["second closed", "first rewarded", "first closed"], heard);
+        Assert.Equal(1, network.Shows);
+    }
+
     /// <summary>A network that throws fails the request as one that answered so, and the game goes on.</summary>
     [Theory]
     [InlineData(Advertising, "load", "LoadFailed")]
@@ -219,6 +258,11 @@ public sealed class AdsTests
 
         public string? AppKey { get; private set; }
 
+        /// <summary>Whether a show tells of the video's opening.</summary>
+        public bool OpensOnShow { get; set; } = true;
+
+        public int Shows { get; private set; }
+
         /// <summary>"load", "show" or "everything": what throws.</summary>
         public string? Failing { get; set; }
 
@@ -250,7 +294,9 @@ public sealed class AdsTests
         public void ShowVideo()
         {
             Throw("show");
-            Raise(AdNotice.VideoOpened);
+            Shows++;
+            if (OpensOnShow)
+                Raise(AdNotice.VideoOpened);
         }
 
         private bool Fails(string part) => Failing == "everything" || Failing == part;
