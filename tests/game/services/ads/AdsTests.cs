@@ -112,7 +112,7 @@ public sealed class AdsTests
         Assert.Equal(outcome.Length > 0, game.Log.Warnings.Any(entry => entry.Message.Contains("said no more")));
     }
 
-    /// <summary>The video on the screen is the first caller's: a second caller is closed at once and hears nothing of it.</summary>
+    /// <summary>The video on the screen is the first caller's: a second caller is closed at once.</summary>
     [Theory]
     [InlineData(Advertising)]
     [InlineData(Mediation)]
