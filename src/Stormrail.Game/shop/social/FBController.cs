@@ -60,6 +60,10 @@ public sealed class FBController : SceneSingleton<FBController>
     /// <summary>An id that no reply of the server could carry, nor a picture's address, is no login, nor is a kept one.</summary>
     private static bool IsCarried(string? id) => id is { Length: > 0 and <= ReplyFields.LongestId };
 
+    /// <summary>
+    /// The player is logged in once the network has told their name, and only as the user whom the network still has
+    /// logged in then, so a login that answers after a logout or after a later login changes nothing.
+    /// </summary>
     private void CreateFbUser(AccessToken token, Action<bool, FbUser?> loginCallback)
     {
         if (!IsCarried(token.UserId))
@@ -69,15 +73,18 @@ public sealed class FBController : SceneSingleton<FBController>
             return;
         }
 
-        var user = myFbUser = new FbUser(token.UserId) { token = token };
         network.Query("me?fields=name", profile =>
         {
-            string? name = network.CurrentToken is null ? null : profile?.GetValueOrDefault("name");
-            myFbUser = name is null ? null : user with { name = ReplyFields.NameOf(name) };
-            if (myFbUser is not null)
+            bool isCurrent = network.CurrentToken?.UserId == token.UserId;
+            if (isCurrent && profile?.GetValueOrDefault("name") is { } name)
             {
+                myFbUser = new FbUser(token.UserId, ReplyFields.NameOf(name)) { token = token };
                 StoredJson.Write(USER_KEY, myFbUser);
                 LogStoredUser();
+            }
+            else if (!isCurrent)
+            {
+                Log.Info("A login was answered after the network had let its user go");
             }
 
             loginCallback(myFbUser is not null, myFbUser);

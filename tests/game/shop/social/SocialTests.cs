@@ -64,6 +64,42 @@ public sealed class SocialTests
         Assert.Equal((false, null, false), (isLoggedIn, User, Prefs.Has(FBController.USER_KEY)));
     }
 
+    /// <summary>
+    /// Nobody is half logged in while the name is asked, and a login counts only for the user that the network still has
+    /// logged in when its name comes: not after a logout, and not over a later login.
+    /// </summary>
+    [Theory]
+    [InlineData("7 8", "8", "8 Bea")]
+    [InlineData("7 8", "8 7", "8 Bea")]
+    [InlineData("7 8", "7 8", "8 Bea")]
+    [InlineData("7 out", "7", null)]
+    [InlineData("7", "7", "7 Ada")]
+    public void A_login_counts_for_the_user_that_the_network_has_when_the_name_comes(
+        string logins, string answered, string? kept)
+    {
+        var network = new HeldNetwork();
+        using var game = new GameDriver(
+            prefs: Saves.AfterTutorial, prepare: () => Launch.Current.Provide<ISocialNetwork>(network));
+        var heard = new List<string>();
+        foreach (string login in logins.Split(' '))
+        {
+            if (login == "out")
+                network.CurrentToken = null;
+            else
+                FBController.Instance.Login((success, user) => heard.Add($"{success} {user?.id}"));
+            network.Id = "8";
+        }
+
+        Assert.Null(User);
+        foreach (string id in answered.Split(' '))
+            network.Answer(id);
+
+        Assert.Equal(kept, User is { } user ? $"{user.id} {user.name}" : null);
+        Assert.Equal(kept is not null, Prefs.GetString(FBController.USER_KEY).Contains($"\"{kept?[..1]}\""));
+        Assert.Equal(answered.Split(' ').Length, heard.Count);
+        Assert.Equal($"{kept is not null} {kept?[..1]}", heard[^1]);
+    }
+
     /// <summary>The network's word for who the player is goes onto the server and into pictures' addresses only in bounds.</summary>
     [Theory]
     [InlineData("7", " Ada\u0007\n ", "Ada")]
@@ -258,6 +294,36 @@ public sealed class SocialTests
             for (int i = 0; i < Repeats; i++)
                 done(profile);
         }
+
+        public void ShareLink(string url, string title, string description, Action<ShareResult> done) => done(new ShareResult());
+    }
+
+    /// <summary>A network that logs in at once, as "7" and then as the id it is given, and tells a name when told.</summary>
+    private sealed class HeldNetwork : ISocialNetwork
+    {
+        private readonly Dictionary<string, Action<IReadOnlyDictionary<string, string>?>> queries = [];
+
+        public string Id { get; set; } = "7";
+
+        public bool IsInitialized => true;
+
+        public AccessToken? CurrentToken { get; set; }
+
+        public void Initialize(Action done) => done();
+
+        public void ActivateApp()
+        {
+        }
+
+        public void LogIn(IReadOnlyList<string> permissions, Action done)
+        {
+            CurrentToken = new AccessToken(Id);
+            done();
+        }
+
+        public void Query(string path, Action<IReadOnlyDictionary<string, string>?> done) => queries[CurrentToken!.UserId] = done;
+
+        public void Answer(string id) => queries[id](new Dictionary<string, string> { ["name"] = id == "7" ? "Ada" : "Bea" });
 
         public void ShareLink(string url, string title, string description, Action<ShareResult> done) => done(new ShareResult());
     }
