@@ -3,7 +3,8 @@ namespace Stormrail.Game;
 /// <summary>
 /// Turns a network's notices into one-shot callbacks. There is one of each kind, so a new request replaces an unanswered one.
 /// A network may tell of the reward a moment after the close, so a close without a reward waits that moment for it. One
-/// video shows at a time, and one that the network falls silent on is taken as closed, with the reward if it was earned.
+/// video shows at a time, and one that an outside network falls silent on is taken as closed, with the reward if it was
+/// earned. The game's own interlude waits as long as the window is out of sight, so it is not timed.
 /// </summary>
 public abstract class AdAdapter : Node
 {
@@ -19,6 +20,9 @@ public abstract class AdAdapter : Node
     private AdsEvent.NoParamEvent? evtRewardedVideo;
     private AdsEvent.NoParamEvent? evtCloseVideo;
 
+    /// <summary>Whether the network is an outside one, whose shows are given up once it falls silent.</summary>
+    private bool timesShows;
+
     public bool hasInit { get; private set; }
 
     protected IAdNetwork Network { get; private set; } = null!;
@@ -27,7 +31,9 @@ public abstract class AdAdapter : Node
 
     public void Init()
     {
-        Network = new AdNetworkGuard(Launch.Find<IAdNetwork>() ?? Add(new InterludeNetwork()));
+        var outside = Launch.Find<IAdNetwork>();
+        timesShows = outside is not null;
+        Network = new AdNetworkGuard(outside ?? Add(new InterludeNetwork()));
         Network.Noticed += HandleNotice;
         hasInit = true;
         OnInit();
@@ -57,7 +63,8 @@ public abstract class AdAdapter : Node
             return;
         }
 
-        AfterReal(ShowAnswerSeconds, EndSilentVideo);
+        if (timesShows)
+            AfterReal(ShowAnswerSeconds, EndSilentVideo);
         Network.ShowVideo();
     }
 

@@ -174,7 +174,7 @@ public sealed class PayChoiceTests : IDisposable
         var interlude = game.AwaitVideo();
         game.Advance(2);
         game.Device.IsInSight = false;
-        game.Advance(Interlude.Seconds * 3);
+        game.Advance(Interlude.Seconds * 3 + 300);
         Assert.False(interlude.IsDestroyed);
 
         game.Device.IsInSight = true;
