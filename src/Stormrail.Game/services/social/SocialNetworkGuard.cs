@@ -12,7 +12,11 @@ internal sealed class SocialNetworkGuard(ISocialNetwork network) : ISocialNetwor
     public AccessToken? CurrentToken =>
         ServiceCall.Ask(network, static network => network.CurrentToken, Tag, nameof(CurrentToken));
 
-    public void Initialize(Action done) => Try(() => network.Initialize(done), nameof(Initialize));
+    public void Initialize(Action done)
+    {
+        var answer = Once<bool>(_ => done(), nameof(Initialize));
+        Try(() => network.Initialize(() => answer(true)), nameof(Initialize));
+    }
 
     public void ActivateApp() => Try(network.ActivateApp, nameof(ActivateApp));
 

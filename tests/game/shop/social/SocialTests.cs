@@ -53,15 +53,19 @@ public sealed class SocialTests
         Assert.Equal(kept, User is { } user ? $"{user.id} {user.name}" : null);
     }
 
+    /// <summary>The network below starts by answering twice; the game activates the app with it once.</summary>
     [Fact]
     public void A_failed_name_query_fails_the_login()
     {
-        using var game = Start(new ShareResult());
+        var network = new NamelessNetwork(new ShareResult());
+        using var game = new GameDriver(
+            prefs: Saves.AfterTutorial, prepare: () => Launch.Current.Provide<ISocialNetwork>(network));
         bool? isLoggedIn = null;
 
         FBController.Instance.Login((success, _) => isLoggedIn = success);
 
         Assert.Equal((false, null, false), (isLoggedIn, User, Prefs.Has(FBController.USER_KEY)));
+        Assert.Equal(1, network.Activations);
     }
 
     /// <summary>
@@ -248,11 +252,15 @@ public sealed class SocialTests
 
         public AccessToken? CurrentToken => new("7");
 
-        public void Initialize(Action done) => done();
+        public int Activations { get; private set; }
 
-        public void ActivateApp()
+        public void Initialize(Action done)
         {
+            done();
+            done();
         }
+
+        public void ActivateApp() => Activations++;
 
         public void LogIn(IReadOnlyList<string> permissions, Action done) => done();
 
