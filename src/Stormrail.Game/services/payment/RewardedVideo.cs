@@ -58,7 +58,13 @@ public sealed class RewardedVideo : Node
         screenLock.Unlock();
     }
 
-    protected override void OnDisable() => Abandon();
+    protected override void OnEnable() => Launch.Current.Quitting += EndWatched;
+
+    protected override void OnDisable()
+    {
+        Launch.Current.Quitting -= EndWatched;
+        Abandon();
+    }
 
     private bool IsCurrent(int request) => request == serial && IsOnScreen;
 
@@ -75,6 +81,13 @@ public sealed class RewardedVideo : Node
         if (Offer.VideoId is { } videoId && (isRewarded || Offer.ReportsCancel))
             GlobalEventManager.Instance.onVideoAds(videoId, isRewarded ? WatchAdResult.Completed : WatchAdResult.Cancel);
         End(request, isRewarded ? VideoOutcome.Rewarded : VideoOutcome.Cancelled);
+    }
+
+    /// <summary>A video that the network said was watched is paid as the game closes, if the network has not closed it.</summary>
+    private void EndWatched()
+    {
+        if (IsOpen && isRewarded)
+            HandleClosed(serial);
     }
 
     private void End(int request, VideoOutcome outcome)

@@ -129,6 +129,23 @@ public sealed class AdsTests
         Assert.Equal(1, network.Shows);
     }
 
+    /// <summary>A video that the network said was watched pays, even if the window closes before the network closes it.</summary>
+    [Theory]
+    [InlineData("rewarded", "Rewarded")]
+    [InlineData("", "")]
+    public void A_watched_video_still_open_as_the_window_closes_ends_rewarded(string notice, string outcome)
+    {
+        using var game = Start(Mediation);
+        network.IsVideoLoaded = true;
+        var video = Scenes.Persistent.Add(new RewardedVideo(new VideoOffer(null, null)) { OnEnded = o => heard.Add($"{o}") });
+        video.Request();
+        if (notice == "rewarded")
+            network.Raise(AdNotice.VideoRewarded);
+        game.CloseWindowAndRelaunch();
+
+        Assert.Equal(outcome, string.Join(' ', heard));
+    }
+
     /// <summary>A network that throws fails the request as one that answered so, and the game goes on.</summary>
     [Theory]
     [InlineData(Advertising, "load", "LoadFailed")]
