@@ -47,8 +47,7 @@ public abstract class AdAdapter : Node
     /// <summary>A video that cannot be shown ends as one that was closed without its reward.</summary>
     public virtual void ShowVideo(AdsEvent.NoParamEvent rewarded, AdsEvent.NoParamEvent close)
     {
-        if (IsPending(CloseVideo))
-            CloseVideo();
+        // A video that has closed is still its caller's for the moment in which its reward may come.
         if (evtCloseVideo is not null)
         {
             Log.Warning("[AdsManager]: a video was asked for while another is showing; it is not shown");

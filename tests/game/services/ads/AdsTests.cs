@@ -113,17 +113,23 @@ public sealed class AdsTests
     }
 
     /// <summary>The video on the screen is the first caller's: a second caller is closed at once.</summary>
+    /// <remarks>The first video is still the first caller's in the moment after its close, while its reward may come.</remarks>
     [Theory]
-    [InlineData(Advertising)]
-    [InlineData(Mediation)]
-    public void A_video_asked_for_while_another_shows_is_not_shown(int choice)
+    [InlineData(Advertising, "rewarded closed")]
+    [InlineData(Mediation, "rewarded closed")]
+    [InlineData(Advertising, "closed rewarded")]
+    public void A_video_asked_for_while_another_shows_is_not_shown(int choice, string notices)
     {
         using var game = Start(choice);
         network.IsVideoLoaded = true;
         AdsManager.Instance.ShowVideo(() => heard.Add("first rewarded"), () => heard.Add("first closed"));
+        string[] said = notices.Split(' ');
+        if (said[0] == "closed")
+            network.Raise(AdNotice.VideoClosed);
         AdsManager.Instance.ShowVideo(() => heard.Add("second rewarded"), () => heard.Add("second closed"));
-        network.Raise(AdNotice.VideoRewarded);
-        network.Raise(AdNotice.VideoClosed);
+        foreach (string notice in said[0] == "closed" ? said[1..] : said)
+            network.Raise(notice == "rewarded" ? AdNotice.VideoRewarded : AdNotice.VideoClosed);
+        game.Advance(1);
 
         Assert.Equal(["second closed", "first rewarded", "first closed"], heard);
         Assert.Equal(1, network.Shows);
