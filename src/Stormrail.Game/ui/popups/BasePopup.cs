@@ -194,7 +194,9 @@ public abstract class BasePopup : Widget
         if (!wasShown)
             return;
 
-        GamePause.Release(this, Pausing);
+        // One that does not pause may be held by whoever showed it, and is let go with the battle's speed once it is gone.
+        if (Pausing != Pausing.None)
+            GamePause.Release(this, Pausing);
         SlideCurrencies(isShown: false);
         OnHide();
         if (HideSeconds > 0)

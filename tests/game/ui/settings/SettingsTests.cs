@@ -103,6 +103,29 @@ public sealed class SettingsTests : IDisposable
         Assert.Equal((chosen, chosen == "EN", 1), (GameLanguage.Instance.crr_lang_code, battle == Scenes.Current, Time.Scale));
     }
 
+    /// <summary>The notice about the game pauses too, and the battle goes on after it at the speed that it had.</summary>
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 3)]
+    public void The_notice_about_the_game_gives_the_battle_back_its_speed(bool isQuick, float speed)
+    {
+        game.Back();
+        game.Advance(1);
+        if (isQuick)
+            game.Tap(WaveInfoManager.Instance.btnQuickRun);
+        game.Tap(UIManager.Instance.SettingsButton);
+        game.Advance(1);
+
+        game.Tap(Settings.Descendants<TabButton>().Single(link => link.Label.Text == GameLanguage.Get("tv_setting_about")));
+        game.Advance(1);
+        var notice = NotifyPopup.Current!;
+        Assert.Equal((false, 0), (Settings.IsShowed, Time.Scale));
+        game.Tap(notice.Descendants<ActionButton>().Single(button => button.IsActiveInTree));
+        game.Advance(0.3);
+
+        Assert.Equal((false, isQuick, speed), (notice.IsShowed, WaveInfoManager.Instance.isQuick, Time.Scale));
+    }
+
     [Fact]
     public void An_instruction_unlocks_its_button_in_real_time_and_leaves_the_settings_paused()
     {
