@@ -287,6 +287,7 @@ public sealed class WaveRoadTests : CampaignTest
         Assert.False(GameManager.Instance.subHP);
     }
 
+    /// <summary>The wave goes on once the notice has finished hiding, not as it begins to.</summary>
     [Fact]
     public void The_last_wave_waits_for_its_notice()
     {
@@ -296,8 +297,11 @@ public sealed class WaveRoadTests : CampaignTest
         Game.Advance(1);
         Assert.Equal(0, Time.Scale);
         Game.Back();
+        Game.Step();
+        Assert.Equal(0, Time.Scale);
 
         Game.RunUntil(() => Time.Scale == 1);
+        Assert.DoesNotContain(Scenes.FindAll<NotifyPopup>(), notice => !notice.IsDestroyed);
     }
 
     [Theory]
