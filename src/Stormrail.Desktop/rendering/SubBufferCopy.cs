@@ -14,8 +14,8 @@ namespace Stormrail.Desktop;
 /// <remarks>
 /// The back buffer takes the window's size as it is when the first frame after a swap is drawn. While the window is being
 /// resized, that may already be a size that SDL has not yet been told of: a copy of the size SDL knows then reaches past the
-/// back buffer, and the display server refuses it. Left to Xlib, that refusal would end the process; it is taken here
-/// instead, and the next showing swaps, which gives the back buffer the window's size again.
+/// back buffer, and the display server refuses it. That refusal is counted rather than taken for a failing display, and
+/// the next showing swaps, which gives the back buffer the window's size again.
 /// </remarks>
 internal sealed unsafe class SubBufferCopy : IKeptOutput
 {
@@ -25,9 +25,7 @@ internal sealed unsafe class SubBufferCopy : IKeptOutput
     /// <summary>The request of the shared-memory extension that puts a picture on a window.</summary>
     private const byte PutImage = 3;
 
-    private static delegate* unmanaged<nint, XErrorEvent*, int> earlierHandler;
-    private static int extensionRequest = -1;
-    private static int refusals;
+    private static bool isExpected;
 
     private readonly SDL_Renderer* renderer;
     private readonly nint display;
@@ -89,16 +87,16 @@ internal sealed unsafe class SubBufferCopy : IKeptOutput
     /// <summary>Whether the display server refused no copy since this was last asked.</summary>
     private bool IsUnrefused()
     {
-        int all = Volatile.Read(ref refusals);
+        int all = DisplayErrors.Refusals;
         bool isUnrefused = all == refusalsSeen;
         refusalsSeen = all;
         return isUnrefused;
     }
 
-    /// <summary>Has the refusals of copies counted, and every other error of the display handled as before.</summary>
+    /// <summary>Has the refusals of copies counted, rather than taken for a failing display.</summary>
     private static void TakeRefusals(nint display)
     {
-        if (extensionRequest >= 0)
+        if (isExpected)
             return;
         int request, firstEvent, firstError;
         fixed (byte* name = "MIT-SHM"u8)
@@ -107,42 +105,13 @@ internal sealed unsafe class SubBufferCopy : IKeptOutput
                 return;
         }
 
-        extensionRequest = request;
-        earlierHandler = XSetErrorHandler(&OnError);
+        isExpected = true;
+        DisplayErrors.Expect(request, PutImage);
     }
-
-    [UnmanagedCallersOnly]
-    private static int OnError(nint display, XErrorEvent* error)
-    {
-        if (error->RequestCode == extensionRequest && error->MinorCode == PutImage)
-        {
-            Interlocked.Increment(ref refusals);
-            return 0;
-        }
-
-        return earlierHandler == null ? 0 : earlierHandler(display, error);
-    }
-
-    [DllImport(X11)]
-    private static extern delegate* unmanaged<nint, XErrorEvent*, int> XSetErrorHandler(
-        delegate* unmanaged<nint, XErrorEvent*, int> handler);
 
     [DllImport(X11)]
     private static extern int XQueryExtension(nint display, byte* name, int* request, int* firstEvent, int* firstError);
 
     private static string Text(byte* text) =>
         text == null ? "" : Encoding.ASCII.GetString(MemoryMarshal.CreateReadOnlySpanFromNullTerminated(text));
-
-    /// <summary>Xlib's account of a refused request, as far as it is read here.</summary>
-    [StructLayout(LayoutKind.Sequential)]
-    private struct XErrorEvent
-    {
-        public int Type;
-        public nint Display;
-        public nuint ResourceId;
-        public nuint Serial;
-        public byte ErrorCode;
-        public byte RequestCode;
-        public byte MinorCode;
-    }
 }

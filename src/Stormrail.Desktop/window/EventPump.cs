@@ -11,6 +11,12 @@ internal sealed unsafe class EventPump(GameWindow window)
     public void Pump()
     {
         window.AcceptsText = Input.WantsText;
+        if (DisplayErrors.TakeFault() is { } fault)
+        {
+            Log.Error($"{fault} The game saves and closes.");
+            Launch.Current.RequestQuit();
+        }
+
         SDL_Event happened;
         while (SDL_PollEvent(&happened))
         {

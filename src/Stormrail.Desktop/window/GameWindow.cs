@@ -52,6 +52,7 @@ internal sealed unsafe class GameWindow : IDisposable
             }
         }
 
+        DisplayErrors.Watch(window);
         SDL_SetWindowMinimumSize(window, ShortestSide, ShortestSide);
         SDL_SetRenderVSync(target, 1);
         var keptOutput = SubBufferCopy.Find(window, target);
@@ -112,7 +113,7 @@ internal sealed unsafe class GameWindow : IDisposable
     public void Show(Launch launch)
     {
         drawing.Wait();
-        if (IsOutOfSight)
+        if (IsOutOfSight || DisplayErrors.HasFailed)
         {
             renderer.ForgetShown();
             return;
@@ -149,9 +150,15 @@ internal sealed unsafe class GameWindow : IDisposable
         $"{Pixels.X} x {Pixels.Y} pixels on {SDL_GetCurrentVideoDriver()}, drawn by {SDL_GetRendererName(target)}"
         + (isDrawnInParts ? " in software, with only what changes sent to the screen" : "");
 
-    /// <summary>Lets go of all that the window holds, even where its last frame's drawing failed, and then throws that.</summary>
+    /// <summary>
+    /// Lets go of all that the window holds, even where its last frame's drawing failed, and then throws that. A window whose
+    /// display is lost is left as it is: the process ends next, and closing SDL's other connection to the lost display
+    /// would end it at once.
+    /// </summary>
     public void Dispose()
     {
+        if (DisplayErrors.IsLost)
+            return;
         try
         {
             drawing.RunLast(() =>
