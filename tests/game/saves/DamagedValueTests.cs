@@ -262,10 +262,11 @@ public sealed partial class DamagedValueTests
         // Its dates are then all in the past, as they were for the player who saved it.
         var device = new SimulatedDevice();
         device.Jump(TimeSpan.FromHours(1));
-        using var game = new GameDriver(prefs: save, device: device);
+        using var game = new GameDriver(prefs: save, device: device, handsOverAtLoad: true);
         GameManager.Instance.SaveGame();
         game.Step();
         var stored = Prefs.All.ToDictionary();
+        game.RunUntil(() => Scenes.Find<LoadingScript>() is null);
 
         Assert.Null(new Recovery(game).Attempt());
         foreach (var button in MenuManager.Instance.btnMenus)

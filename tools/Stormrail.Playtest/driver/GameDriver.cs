@@ -5,6 +5,11 @@ namespace Stormrail.Playtest;
 /// <summary>The whole game on a headless host: how tests and the playtester start it and act on it.</summary>
 /// <param name="prepare">Runs on each launch before the game starts, to provide it with other services.</param>
 /// <param name="stopsAtLoading">Leaves each launch on its first frame, instead of sitting through the loading scene.</param>
+/// <param name="handsOverAtLoad">
+/// Hands each launch over at the end of the frame in which the next scene was made under the loading screen, for a test
+/// that times what follows from that moment; otherwise it is handed over once the screen has lifted, when a player can
+/// first press anything.
+/// </param>
 public class GameDriver(
     int seed = 0,
     IEnumerable<KeyValuePair<string, PrefValue>>? prefs = null,
@@ -13,14 +18,16 @@ public class GameDriver(
     SimulatedDevice? device = null,
     Action? prepare = null,
     bool stopsAtLoading = false,
-    float frameSeconds = HeadlessHost.FrameSeconds)
+    float frameSeconds = HeadlessHost.FrameSeconds,
+    bool handsOverAtLoad = false)
     : HeadlessHost(
         prepare + (() => StormrailGame.Start(options ?? new GameOptions())) + (() => LossOfferMuffler.AttachFor(prefs)),
         seed,
         prefs,
         dataFolder,
         device,
-        isReady: () => stopsAtLoading || Scenes.Current.Name != LoadingScript.SceneName,
+        isReady: () => stopsAtLoading
+            || (Scenes.Current.Name != LoadingScript.SceneName && (handsOverAtLoad || Scenes.Find<LoadingScript>() is null)),
         frameSeconds)
 {
     /// <summary>The log's complaints about text keys that the language table lacks.</summary>

@@ -32,8 +32,16 @@ public sealed partial class LoadingScript() : Canvas(DrawOrder.Loading)
         _ => Const.SCENE_MAIN,
     };
 
-    /// <summary>The last picture is kept for <see cref="LoadingScenePopup"/>.</summary>
-    protected override void OnCreate() => background.Art = loadingBGs[Rng.Cosmetic.Next(loadingBGs.Length - 1)];
+    /// <summary>
+    /// The last picture is kept for <see cref="LoadingScenePopup"/>. The screen takes every press and the back key while it
+    /// stands, as the next scene is made and drawn under it before the bar is full, and nothing of it is to be used unseen.
+    /// </summary>
+    protected override void OnCreate()
+    {
+        BlocksPointer = true;
+        Input.CaptureBack(this);
+        background.Art = loadingBGs[Rng.Cosmetic.Next(loadingBGs.Length - 1)];
+    }
 
     protected override void OnStart()
     {

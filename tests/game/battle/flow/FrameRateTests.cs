@@ -64,7 +64,7 @@ public sealed class FrameRateTests
     private static string Shields(float frameSeconds)
     {
         // The driver hands the launch over at the end of the frame in which the battle loaded, whatever came before it.
-        using var game = new GameDriver(seed: 7, prefs: ShieldWave, frameSeconds: frameSeconds);
+        using var game = new GameDriver(seed: 7, prefs: ShieldWave, frameSeconds: frameSeconds, handsOverAtLoad: true);
         double start = Time.Now;
         List<string> moments = [];
         Scenes.Current.Run(TakeSnapshots(moments), segment: Segment.FixedStep);

@@ -165,6 +165,27 @@ public sealed class LoadingTests
     }
 
     [Fact]
+    public void The_campaign_made_under_the_loading_screen_takes_no_press_nor_back_key_until_the_screen_lifts()
+    {
+        using var game = new GameDriver(prefs: Saves.AfterTutorial, stopsAtLoading: true);
+        game.RunUntil(() => Scenes.Current.Name == Const.SCENE_MAIN);
+        var quickRun = WaveInfoManager.Instance.btnQuickRun;
+        Assert.NotNull(Scenes.Find<LoadingScript>());
+
+        Assert.False(game.CanTap(quickRun));
+        game.Tap(quickRun.ScreenPosition);
+        game.Back();
+        game.Advance(0.1);
+        Assert.False(WaveInfoManager.Instance.isQuick);
+        Assert.False(PopupManagerVyn.Instance.hasPopupShowing);
+
+        game.RunUntil(() => Scenes.Find<LoadingScript>() is null);
+        game.Tap(quickRun);
+        game.Advance(0.1);
+        Assert.True(WaveInfoManager.Instance.isQuick);
+    }
+
+    [Fact]
     public void A_change_of_scene_stays_covered_and_paused_to_its_end()
     {
         using var game = new GameDriver(prefs: Saves.AfterTutorial);

@@ -34,7 +34,7 @@ public sealed class DailySaleTests
     [InlineData(true)]
     public void A_clock_set_back_before_the_start_of_the_sale_starts_its_twelve_hours_again_and_counts_them_down(bool relaunch)
     {
-        using var game = new GameDriver(prefs: OnSale);
+        using var game = new GameDriver(prefs: OnSale, handsOverAtLoad: true);
         game.Advance(0.5);
         game.Device.Jump(TimeSpan.FromHours(1));
 

@@ -232,6 +232,7 @@ public sealed class TutorialTests
         game.RunUntil(() => OpenChestPopup.Current is { IsShowed: true }, timeoutSeconds: 10);
 
         int diamonds = Player.diamond;
+        game.RunUntil(() => Scenes.Find<LoadingScript>() is null, timeoutSeconds: 10);
         game.Back();
 
         Assert.Equal((11, diamonds + 1123), (Prefs.GetInt(Const.TUT_PHASE), Player.diamond));
