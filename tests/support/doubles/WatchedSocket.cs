@@ -63,6 +63,23 @@ internal sealed class WatchedSocket(LoopbackSocket server, string? host = null) 
         }
     }
 
+    /// <summary>
+    /// Runs frames no faster than the wall's clock, as a player's game does, until the condition holds or so many seconds
+    /// have passed: what the other threads bring in then comes at the moment of the game that it would for a player, even
+    /// on a machine so busy that they are late.
+    /// </summary>
+    public void AwaitInRealTime(GameDriver game, Func<bool> condition, double mostSeconds)
+    {
+        double start = game.ElapsedSeconds;
+        for (var waited = Stopwatch.StartNew(); !condition() && waited.Elapsed.TotalSeconds < mostSeconds;)
+        {
+            if (IsBusy || game.ElapsedSeconds - start > waited.Elapsed.TotalSeconds)
+                Thread.Sleep(1);
+            else
+                game.Step();
+        }
+    }
+
     /// <summary>Runs so many seconds of frames.</summary>
     public void Advance(GameDriver game, double seconds)
     {

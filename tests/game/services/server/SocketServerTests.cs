@@ -265,8 +265,7 @@ public sealed class SocketServerTests
         line.Await(game, () => asked == 1);
 
         Thread.Sleep(TimeSpan.FromSeconds(4));
-        double deadline = game.ElapsedSeconds + 90;
-        line.Await(game, () => HasBoard || game.ElapsedSeconds > deadline);
+        line.AwaitInRealTime(game, () => HasBoard, mostSeconds: 90);
 
         Assert.Equal((true, 2), (HasBoard, socket.Requests.Count));
         Assert.Contains(game.Log.Warnings, entry => entry.Message.Contains("said nothing", StringComparison.Ordinal));
