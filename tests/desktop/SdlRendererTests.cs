@@ -356,6 +356,9 @@ public class SdlRendererTests : IDisposable
         live.Renderer.Compose(Canvas, Veiled);
         live.Renderer.SubmitChanges();
         using var shown = live.Read();
+
+        // Drawn a second time where it stood, the picture has its bake of the very size shown, as on the live screen.
+        other.Renderer.Render(Canvas, Veiled);
         other.Renderer.Render(Canvas, Veiled);
         using var whole = other.Read();
         Assert.Equal(whole.Bytes, shown.Bytes);
@@ -421,6 +424,63 @@ public class SdlRendererTests : IDisposable
         Assert.False(SdlRenderer.IsPixelExact(turned, texels));
     }
 
+    [Theory]
+    [InlineData(0f, 0f, true)] // still: drawn a texel to a pixel from the second frame on
+    [InlineData(0.37f, 0f, false)] // moving: stays between pixels, from its finer bake
+    [InlineData(0f, 0.1f, false)] // turning
+    public void A_still_upright_picture_is_drawn_a_texel_to_a_pixel_and_a_moving_or_turning_one_keeps_its_place(
+        float step, float turn, bool isExact)
+    {
+        var painter = new Painter();
+        var first = Vector2.Zero;
+        for (int frame = 0; frame < 3; frame++)
+        {
+            painter.Begin(1);
+            painter.Transform = Matrix3x2.CreateScale(0.75f, -0.75f) * Matrix3x2.CreateRotation(frame * turn)
+                * Matrix3x2.CreateTranslation(100.3f + (frame * step), 200.6f);
+            painter.Draw(Shell, Color.White);
+            var drawn = painter.End();
+            var quad = drawn.Vertices[..DrawList.QuadCorners].ToArray();
+            var texels = new Vector2(drawn.Batches[0].Texture.Width, drawn.Batches[0].Texture.Height);
+            var middle = (quad.Select(corner => corner.Position).Aggregate(Vector2.Min)
+                + quad.Select(corner => corner.Position).Aggregate(Vector2.Max)) / 2;
+            first = frame == 0 ? middle : first;
+
+            Assert.Equal(isExact && frame > 0, SdlRenderer.IsPixelExact(quad, texels));
+            Assert.True(quad[0].Position.Y > quad[3].Position.Y, "The picture keeps its mirroring.");
+            if (turn == 0)
+                Assert.InRange(Vector2.Distance(middle, first + new Vector2(frame * step, 0)), 0, isExact ? 1 : 0.01f);
+        }
+    }
+
+    [Fact]
+    public void On_a_live_screen_a_still_picture_comes_to_its_own_bake_near_where_its_finer_one_drew_it()
+    {
+        var finer = Draw(new Painter());
+        Assert.False(finer.IsExact);
+        var live = new Painter(isLive: true);
+        Patience.Await(() => Draw(live).IsExact && live.IsSettled);
+
+        var sharp = Draw(live);
+        Assert.True(sharp.IsExact);
+        Assert.InRange(Vector2.Distance(sharp.Middle, finer.Middle), 0, 1);
+
+        static (bool IsExact, Vector2 Middle) Draw(Painter painter)
+        {
+            painter.Begin(1);
+            painter.Transform = Matrix3x2.CreateScale(0.6f) * Matrix3x2.CreateTranslation(200.4f, 300.7f);
+            painter.Draw(Shell, Color.White);
+            var frame = painter.End();
+            if (frame.Vertices.Length == 0)
+                return (false, default);
+            var texture = frame.Batches[0].Texture;
+            var quad = frame.Vertices[..DrawList.QuadCorners].ToArray();
+            texture.ClearChanges();
+            bool isExact = SdlRenderer.IsPixelExact(quad, new(texture.Width, texture.Height));
+            return (isExact, (quad[0].Position + quad[2].Position) / 2);
+        }
+    }
+
     [Fact]
     public void A_quad_hides_what_lies_behind_it_only_where_its_picture_and_its_colour_are_opaque()
     {
@@ -465,7 +525,8 @@ public class SdlRendererTests : IDisposable
         painter.Fill(new Rect(0, 0, 64, 128), backdrop);
         if (isMarked)
             painter.Fill(new Rect(40, 100, 10, 10), Color.Rgb(0xff0000));
-        painter.Transform = Matrix3x2.CreateScale(0.1f) * Matrix3x2.CreateTranslation(x, 40);
+        // Slightly turned, so that it keeps its finer bake and looks the same in every frame in which it stays.
+        painter.Transform = Matrix3x2.CreateScale(0.1f) * Matrix3x2.CreateRotation(0.01f) * Matrix3x2.CreateTranslation(x, 40);
         painter.Draw(Shell, Color.White);
         painter.Transform = Matrix3x2.Identity;
         painter.Fill(new Rect(0, 0, 8, 8), Color.White);

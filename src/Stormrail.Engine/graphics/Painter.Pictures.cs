@@ -2,11 +2,14 @@ namespace Stormrail.Engine;
 
 public sealed partial class Painter
 {
+    /// <summary>The largest side, in pixels, of a picture that is baked anew at its very size once it stands still.</summary>
+    private const float MostStillPixels = 512;
+
     /// <summary>Draws a picture at its natural size, with its pivot on the origin.</summary>
     public void Draw(Art art, Color color, bool additive = false)
     {
         var box = art.Bounds;
-        if (Shows(box, color))
+        if (Shows(box, color) && !TryDrawStill(art.Source, box, color, additive))
             Add(Bake(art, Stretch, additive), box, AtlasSprite.Whole, Ink(color, additive));
     }
 
@@ -15,7 +18,7 @@ public sealed partial class Painter
     {
         var source = art.Source;
         var box = source.Bounds;
-        if (Shows(box, color))
+        if (Shows(box, color) && !TryDrawStill(source, box, color, additive))
             Add(Bake(source, Stretch, additive, ref memo), box, AtlasSprite.Whole, Ink(color, additive));
     }
 
@@ -72,6 +75,8 @@ public sealed partial class Painter
         if (box.Width <= 0 || box.Height <= 0 || !Shows(shown, color))
             return;
 
+        if (source.Borders.Total == Vector2.Zero && shown == box && TryDrawStill(source, box, color, additive))
+            return;
         if (source.Borders.Total == Vector2.Zero && shown == box)
             Add(Bake(art, Stretch * (box.Size / source.Bounds.Size), additive), box, AtlasSprite.Whole, Ink(color, additive));
         else
@@ -129,6 +134,34 @@ public sealed partial class Painter
             var (sin, cos) = float.SinCosPi(2 * turn);
             return middle + middle * new Vector2(sin, -cos) / MathF.Max(MathF.Abs(sin), MathF.Abs(cos));
         }
+    }
+
+    /// <summary>
+    /// Draws a picture that stands upright where it stood in the frame before from a bake of the very size shown, on whole
+    /// pixels, so that each pixel shows one texel. What moves, turns or grows keeps its finer bake and its place between
+    /// pixels, and so moves smoothly; it comes to this as soon as it is still, once its bake of that size is ready.
+    /// </summary>
+    private bool TryDrawStill(IArtSource source, Rect box, Color color, bool additive)
+    {
+        var transform = Transform;
+        if (transform.M12 != 0 || transform.M21 != 0 || source is not VectorArt vector)
+            return false;
+        var (from, to) = (ToPixels(box.Corner), ToPixels(box.Corner + box.Size));
+        var pixels = Vector2.Round(Vector2.Abs(to - from));
+        if (pixels.X < 1 || pixels.Y < 1 || pixels.X > MostStillPixels || pixels.Y > MostStillPixels
+            || !stills.Note(source, from, to) || baker.GetSharper(new BakeKey(vector, pixels.X, pixels.Y)) is not { } bake)
+            return false;
+
+        // The bake's pixels are laid on the screen's, about the middle of where the picture would be drawn.
+        var low = Vector2.Round((Vector2.Min(from, to) + Vector2.Max(from, to) - pixels) / 2);
+        var across = new Vector2(to.X < from.X ? -1 : 1, to.Y < from.Y ? -1 : 1) * pixels / box.Size;
+        var mirrored = new Vector2(to.X < from.X ? 1 : 0, to.Y < from.Y ? 1 : 0);
+        var start = low - across * (box.Corner + box.Size * mirrored);
+        Transform = new Matrix3x2(across.X / PixelsPerUnit, 0, 0, across.Y / PixelsPerUnit, start.X / PixelsPerUnit,
+            start.Y / PixelsPerUnit);
+        Add(bake.Sprite, box, AtlasSprite.Whole, Ink(color, additive));
+        Transform = transform;
+        return true;
     }
 
     private AtlasSprite Bake(Art art, Vector2 scale, bool additive) => Bake(art.Source, scale, additive);

@@ -6,6 +6,7 @@ public sealed partial class Painter
     private readonly DrawList list;
     private readonly Atlas atlas;
     private readonly BakeDensity bakeDensity = new();
+    private readonly StillPictures stills = new();
     private readonly Baker baker;
 
     /// <param name="isLive">Frames follow each other on a screen, so a picture may be rough until its bake is ready.</param>
@@ -52,6 +53,7 @@ public sealed partial class Painter
         PixelsPerUnit = pixelsPerUnit;
         atlas.BeginFrame(canvas * pixelsPerUnit);
         baker.BeginFrame();
+        stills.BeginFrame();
         list.Clear();
     }
 

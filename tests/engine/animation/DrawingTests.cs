@@ -181,6 +181,9 @@ public class DrawingTests : LaunchTest
         var data = RigData.Get("enemies/scorpion");
         Spawn(new Rig(data) { Loops = "move" });
         Drawn();
+
+        // Drawn again where it stood, what of it is upright is baked at the very size shown.
+        Drawn();
         var newcomer = Spawn(new Rig(data) { Loops = "move", Position = new Vector2(100, 0) });
         Pass(FrameLength);
 

@@ -350,6 +350,7 @@ public sealed class PainterTests
     public void On_a_live_screen_the_sizes_that_a_shrinking_picture_passes_are_drawn_from_its_bake_and_one_that_stays_has_its_own()
     {
         var live = new Painter(isLive: true);
+        int frames = 0;
         Patience.Await(() => Draw(1).Baked == 0 && live.IsSettled);
         float whole = Draw(1).TexelsAcross;
 
@@ -362,11 +363,13 @@ public sealed class PainterTests
 
         Patience.Await(() => Draw(0.5f).TexelsAcross < whole / 1.5f);
 
-        // How many texels the picture spans on its page, and how many new ones were placed on the page in the frame.
+        // How many texels the picture spans on its page, and how many new ones were placed on the page in the frame. It
+        // trembles by a fraction of a pixel, so that it never stands still long enough to be baked at its very size.
         (float TexelsAcross, int Baked) Draw(float scale)
         {
             live.Begin(1);
-            live.Draw(Shell, Rect.Around(Camera.Screen.Center, new Vector2(120 * scale)), Color.White);
+            var middle = Camera.Screen.Center + new Vector2(++frames % 2 / 4f, 0);
+            live.Draw(Shell, Rect.Around(middle, new Vector2(120 * scale)), Color.White);
             var frame = live.End();
             float share = frame.Vertices[1].TexturePosition.X - frame.Vertices[0].TexturePosition.X;
             var texture = frame.Batches[0].Texture;

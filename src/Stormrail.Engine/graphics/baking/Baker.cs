@@ -93,6 +93,25 @@ internal sealed class Baker(Atlas atlas, bool isLive)
         return null;
     }
 
+    /// <summary>
+    /// The bake of the key itself, or null while it is painted, for a picture that another bake already shows well, so that
+    /// no other stands in for it. The frame is settled only once it is ready, as a backdrop held under a veil should show it.
+    /// </summary>
+    public Bake? GetSharper(in BakeKey key)
+    {
+        if (!isLive)
+            return atlas.GetBake(key);
+        if (atlas.Find(key) is { } bake)
+            return bake;
+        if (begunThisFrame < NewPerFrame && !underway.ContainsKey(key))
+        {
+            begunThisFrame++;
+            underway[key] = Task.Run(key.Paint);
+        }
+
+        return null;
+    }
+
     /// <summary>The key of a rough bake, which is quick to paint.</summary>
     public static BakeKey Rough(in BakeKey key)
     {
