@@ -178,6 +178,7 @@ public sealed partial class GameManager
 
     private void EndFightBossLesson(Node overlay)
     {
+        GamePause.Release(overlay, Pausing.ThenNormalSpeed);
         overlay.DestroyNow();
         fightbossTut = null;
         Prefs.SetFlag(FightBossTaughtKey, true);

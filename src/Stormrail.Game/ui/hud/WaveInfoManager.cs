@@ -48,7 +48,12 @@ public sealed partial class WaveInfoManager : SceneSingleton<WaveInfoManager>
         GameEventManager.Instance.WaveStart += HandleWaveStart;
         GameEventManager.Instance.EnemyEscaped += HandleEnemyEscape;
         GameEventManager.Instance.EnemyKilled += HandleEnemyKilled;
+        GamePause.QuickRunEnded += HandleQuickRunEnded;
     }
+
+    protected override void OnDestroy() => GamePause.QuickRunEnded -= HandleQuickRunEnded;
+
+    private void HandleQuickRunEnded() => SetQuick(false);
 
     private void HandleWaveStart(int wave)
     {

@@ -17,6 +17,13 @@ public static class GamePause
         set => RunAt(State.BattleSpeed = value);
     }
 
+    /// <summary>Raised when a pause that ends at the normal speed takes the battle out of quick run.</summary>
+    public static event Action? QuickRunEnded
+    {
+        add => State.QuickRunEnded += value;
+        remove => State.QuickRunEnded -= value;
+    }
+
     private static PauseState State => Launch.Local<PauseState>();
 
     public static void Hold(Node holder)
@@ -28,8 +35,18 @@ public static class GamePause
 
     public static void Release(Node holder, Pausing resume = Pausing.ThenBattleSpeed)
     {
-        if (State.Holders.Remove(holder))
-            RunAt(resume == Pausing.ThenBattleSpeed ? BattleSpeed : 1);
+        if (!State.Holders.Remove(holder))
+            return;
+
+        // The battle that goes on at its normal speed is no longer in quick run, or its button would show it on at 1x.
+        // One still held by another keeps its speed for when that one lets go.
+        if (resume == Pausing.ThenNormalSpeed && !IsHeld && State.BattleSpeed != 1)
+        {
+            State.BattleSpeed = 1;
+            State.QuickRunEnded?.Invoke();
+        }
+
+        RunAt(resume == Pausing.ThenBattleSpeed ? BattleSpeed : 1);
     }
 
     private static void RunAt(float scale) => Time.Scale = IsHeld ? 0 : scale;
@@ -47,5 +64,7 @@ public static class GamePause
         public HashSet<Node> Watched { get; } = [];
 
         public float BattleSpeed { get; set; } = 1;
+
+        public Action? QuickRunEnded { get; set; }
     }
 }

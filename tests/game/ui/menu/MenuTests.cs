@@ -20,6 +20,46 @@ public sealed class MenuTests : CampaignTest
         Assert.Equal((MenuManager.Closed, 3, UI_STATE.NONE), (Menu.cId, Time.Scale, State));
     }
 
+    /// <summary>
+    /// A popup that sends the battle back to its normal speed ends quick run, so the button never shows it on at 1x; one
+    /// that resumes at the battle's speed keeps it, and so does a popup closed while the menu still holds the battle.
+    /// </summary>
+    [Theory]
+    [InlineData("battery", false)]
+    [InlineData("fight boss", false)]
+    [InlineData("map", true)]
+    [InlineData("battery under the menu", true)]
+    public void A_popup_that_resumes_at_normal_speed_ends_quick_run(string popup, bool isQuick)
+    {
+        var save = popup == "fight boss" ? Invincible.AtWave(55).WithFlags(Const.HAS_MET_BOSS).With("TUT_FIGHTBOSS", 0) : Invincible;
+        Start(save);
+        Game.RunUntil(() => Started.Count > 0, WaveSeconds);
+        Game.Tap(WaveBar.btnQuickRun);
+        if (popup == "fight boss")
+        {
+            Game.RunUntil(() => GameManager.Instance.fightbossTut is not null, WaveSeconds);
+            Game.Advance(1);
+            Game.Tap(WaveBar.btnFighBoss);
+        }
+        else
+        {
+            if (popup == "battery under the menu")
+                Game.OpenMenu(MenuManager.Shop);
+            if (popup == "map")
+                WorldMapPopup.Instance.Show();
+            else
+                NewBatteryPopup.Instance.Show(false);
+            Game.Advance(1);
+            Game.Back();
+            Game.Advance(1);
+            if (popup == "battery under the menu")
+                Game.OpenMenu(MenuManager.Shop);
+        }
+
+        Game.Advance(0.5);
+        Assert.Equal((isQuick, isQuick ? 3 : 1), (WaveBar.isQuick, Time.Scale));
+    }
+
     /// <summary>A locked tab tells when it opens at the tab, and a locked tab of the base panel leaves the board alone.</summary>
     [Theory]
     [InlineData(MenuManager.Shop)]
