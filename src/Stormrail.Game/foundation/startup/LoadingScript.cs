@@ -80,10 +80,14 @@ public sealed partial class LoadingScript() : Canvas(DrawOrder.Loading)
         Run(BuildNextScene());
     }
 
-    /// <summary>The next scene is built in a frame after the one that read the tables, so that the bar stalls for neither.</summary>
+    /// <summary>
+    /// The next scene is built in a frame after the one that read the tables, so that the bar stalls for neither. It stands
+    /// still until this screen has gone, so that none of its time passes unseen.
+    /// </summary>
     private IEnumerable<Wait> BuildNextScene()
     {
         yield return Wait.Frame;
+        GamePause.Hold(this);
         Scenes.LoadBehind(NextScene, this);
         if (Prefs.WasRecovered)
             SaveNotices.TellOfRecovery(Prefs.StartedAnew, Prefs.SetAside, Prefs.WasSalvaged, Prefs.DroppedValues);

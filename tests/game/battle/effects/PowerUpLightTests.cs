@@ -3,7 +3,7 @@ namespace Stormrail.Tests;
 public sealed class PowerUpLightTests : IDisposable
 {
     private readonly GameDriver game =
-        new(prefs: Saves.AfterTutorial.WithBench((ICE, 2), (FIRE, 5)).WithField((ENERGY, 7)), handsOverAtLoad: true);
+        new(prefs: Saves.AfterTutorial.WithBench((ICE, 2), (FIRE, 5)).WithField((ENERGY, 7)));
 
     public PowerUpLightTests()
     {

@@ -185,6 +185,25 @@ public sealed class LoadingTests
         Assert.True(WaveInfoManager.Instance.isQuick);
     }
 
+    /// <summary>
+    /// The campaign made under the loading screen stands still until the screen lifts, so that none of its countdown and
+    /// none of the second before its boosters come on passes unseen.
+    /// </summary>
+    [Fact]
+    public void The_first_battle_begins_as_the_loading_screen_lifts()
+    {
+        using var game = new GameDriver(prefs: Saves.AfterTutorial, stopsAtLoading: true);
+        game.RunUntil(() => Scenes.Current.Name == Const.SCENE_MAIN);
+        double? lifted = null, boosted = null, started = null;
+        GameEventManager.Instance.SpeedChanged += _ => boosted ??= Time.Real;
+        GameEventManager.Instance.WaveStart += _ => started ??= Time.Real;
+
+        game.RunUntil(() => (lifted ??= Scenes.Find<LoadingScript>() is null ? Time.Real : null) is not null);
+        game.RunUntil(() => started is not null, timeoutSeconds: 5);
+
+        Assert.Equal((1.0, 3.0), (Math.Round(boosted!.Value - lifted!.Value, 1), Math.Round(started!.Value - lifted.Value, 1)));
+    }
+
     [Fact]
     public void A_change_of_scene_stays_covered_and_paused_to_its_end()
     {
