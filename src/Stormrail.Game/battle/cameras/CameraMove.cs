@@ -26,7 +26,8 @@ public sealed class CameraMove : SceneSingleton<CameraMove>
 
     public bool isDragging { get; private set; }
 
-    protected override bool? RunsOnRealTime => true;
+    /// <summary>On the game's clock, so the opening pan waits for the cover of a change of scene to lift, and is seen.</summary>
+    protected override bool? RunsOnRealTime => false;
 
     private float Highest => tAnchor - Camera189.gameView.Height / 2;
 

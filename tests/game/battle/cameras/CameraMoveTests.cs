@@ -21,4 +21,19 @@ public sealed class CameraMoveTests
         Assert.Equal(5, HeightAfter(() => game.Wheel(start, 20)));
         Assert.Equal(0, HeightAfter(() => game.Drag(start with { Y = 1000 }, start)));
     }
+
+    /// <summary>The opening pan waits for the cover of a change of scene to lift, so that it is seen, and drags wait for it.</summary>
+    [Fact]
+    public void The_opening_pan_begins_as_the_cover_of_a_change_of_scene_lifts()
+    {
+        using var game = new GameDriver(prefs: Saves.AfterTutorial);
+        LoadingScenePopup.Instance.Show(Const.SCENE_CHALLENGE_MAP, timeDelay: 1);
+        game.RunUntil(() => LoadingScenePopup.Current is null, timeoutSeconds: 5);
+        float covered = Camera.Position.Y;
+
+        Assert.False(CameraMove.Instance.canMove);
+        game.Advance(1.5);
+        Assert.True(CameraMove.Instance.canMove);
+        Assert.NotEqual(covered, Camera.Position.Y);
+    }
 }
