@@ -98,9 +98,10 @@ public sealed class AsynDateTime : SceneSingleton<AsynDateTime>
         var uri = Web.RequireAddress(address);
         if (!device.IsReachable)
             throw new HttpRequestException("The device is offline.");
-        using var client = new HttpClient { Timeout = Timeout };
-        using var request = new HttpRequestMessage(HttpMethod.Get, uri);
-        using var reply = await client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, cancellation);
+        using var limit = CancellationTokenSource.CreateLinkedTokenSource(cancellation);
+        limit.CancelAfter(Timeout);
+        using var client = Web.Client();
+        using var reply = await Web.GetAsync(client, uri, limit.Token);
         reply.EnsureSuccessStatusCode().Headers.NonValidated.TryGetValues("date", out var date);
         return DateTime.ParseExact(date.ToString(), HeaderFormat, CultureInfo.InvariantCulture);
     }

@@ -1,3 +1,4 @@
+using System.Net;
 using System.Text;
 
 namespace Stormrail.Game;
@@ -99,8 +100,9 @@ public sealed class Downloads : IDisposable
                 ? Encoding.UTF8
                 : CodePagesEncodingProvider.Instance.GetEncoding(name) ?? Encoding.GetEncoding(name);
         }
-        catch (ArgumentException)
+        catch (Exception error) when (error is ArgumentException or NotSupportedException)
         {
+            // A set that the runtime has no longer, such as UTF-7, is as good as one that does not exist.
             return Encoding.UTF8;
         }
     }
@@ -110,9 +112,11 @@ public sealed class Downloads : IDisposable
         var address = Web.RequireAddress(url);
         if (!device.IsReachable)
             throw new HttpRequestException("The device is offline.");
-        using var client = new HttpClient();
-        using var reply = await client.GetAsync(address, HttpCompletionOption.ResponseHeadersRead, cancellation);
+        using var client = Web.Client();
+        using var reply = await Web.GetAsync(client, address, cancellation);
         reply.EnsureSuccessStatusCode();
+        if (reply.StatusCode is not (HttpStatusCode.OK or HttpStatusCode.NonAuthoritativeInformation))
+            throw new HttpRequestException($"The reply {(int)reply.StatusCode} ({reply.StatusCode}) holds no whole file.");
         long? stated = reply.Content.Headers.ContentLength;
         if (stated > MaxBytes)
             throw new HttpRequestException($"The reply of {stated} bytes is longer than the {MaxBytes} that a download may be.");

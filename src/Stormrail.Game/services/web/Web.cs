@@ -1,3 +1,4 @@
+using System.Net;
 using System.Text.Json;
 
 namespace Stormrail.Game;
@@ -5,6 +6,9 @@ namespace Stormrail.Game;
 /// <summary>What requests to outside services have in common.</summary>
 public static class Web
 {
+    /// <summary>The most redirects that one request follows.</summary>
+    public const int MostRedirects = 10;
+
     /// <summary>A setting may name a bare host, or a whole address.</summary>
     public static string WithScheme(string host, string scheme) =>
         host.Contains(Uri.SchemeDelimiter, StringComparison.Ordinal) ? host : $"{scheme}://{host}";
@@ -25,6 +29,41 @@ public static class Web
     public static Uri RequireAddress(string? text) =>
         Address(text) ?? throw new HttpRequestException($"\"{text}\" is not a web address.");
 
+    /// <summary>A client that leaves redirects to <see cref="GetAsync"/>.</summary>
+    public static HttpClient Client() => new(new SocketsHttpHandler { AllowAutoRedirect = false });
+
+    /// <summary>
+    /// The reply to a GET of the address, once its headers have come. A redirect is followed only to another web address,
+    /// and never from https to http.
+    /// </summary>
+    /// <exception cref="HttpRequestException">
+    /// A redirect leads elsewhere, or the redirects go on for longer than a request follows them.
+    /// </exception>
+    public static async Task<HttpResponseMessage> GetAsync(HttpClient client, Uri address, CancellationToken cancellation)
+    {
+        for (int redirects = 0; ; redirects++)
+        {
+            var reply = await client.GetAsync(address, HttpCompletionOption.ResponseHeadersRead, cancellation);
+            Uri? next;
+            try
+            {
+                next = RedirectOf(reply, address);
+            }
+            catch (HttpRequestException)
+            {
+                reply.Dispose();
+                throw;
+            }
+
+            if (next is null)
+                return reply;
+            reply.Dispose();
+            if (redirects == MostRedirects)
+                throw new HttpRequestException($"{address} redirects more than {MostRedirects} times.");
+            address = next;
+        }
+    }
+
     /// <summary>
     /// A text from outside the game as the game shows it: one line, without control characters or the invisible marks
     /// that steer the direction of writing, of at most so many letters.
@@ -38,5 +77,17 @@ public static class Web
             Device.Current.OpenUrl(address.AbsoluteUri);
         else
             Log.Warning($"[Web]: \"{url}\" is not a web address, and is not opened.");
+    }
+
+    private static Uri? RedirectOf(HttpResponseMessage reply, Uri from)
+    {
+        if (reply.StatusCode is not (HttpStatusCode.MovedPermanently or HttpStatusCode.Found or HttpStatusCode.SeeOther
+                or HttpStatusCode.TemporaryRedirect or HttpStatusCode.PermanentRedirect)
+            || reply.Headers.Location is not { } location
+            || !Uri.TryCreate(from, location, out var to))
+            return null;
+        if (Address(to.AbsoluteUri) is { } next && (next.Scheme == Uri.UriSchemeHttps || from.Scheme == Uri.UriSchemeHttp))
+            return next;
+        throw new HttpRequestException($"{from} redirects to \"{to}\", which is not followed.");
     }
 }

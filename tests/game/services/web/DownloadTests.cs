@@ -4,6 +4,8 @@ namespace Stormrail.Tests;
 
 public sealed class DownloadTests : IDisposable
 {
+    private const string Whole = """{"adsTitle":"Glowcap"}""";
+
     private readonly HeadlessHost host = new(start: () => { });
 
     public void Dispose() => host.Dispose();
@@ -48,6 +50,7 @@ public sealed class DownloadTests : IDisposable
     [InlineData("iso-8859-1", "; charset=ISO-8859-1", false)]
     [InlineData("windows-1252", "; charset=windows-1252", false)]
     [InlineData("utf-8", "; charset=no-such-set", false)]
+    [InlineData("utf-8", "; charset=utf-7", false)]
     public async Task A_text_is_read_in_the_character_set_of_its_reply(string written, string named, bool hasMark)
     {
         const string Text = """{"adsTitle":"Café Noël"}""";
@@ -56,6 +59,34 @@ public sealed class DownloadTests : IDisposable
         server.Files["config.txt"] = [.. hasMark ? encoding.GetPreamble() : [], .. encoding.GetBytes(Text)];
 
         Assert.Equal(Text, await Downloads.Current.GetTextAsync(server.Url + "config.txt", CancellationToken.None));
+    }
+
+    /// <summary>
+    /// A redirect is followed to another web address only, and not for ever; a part of a file is no file. By the reply to
+    /// the first request: what the game reads, and how many requests it makes.
+    /// </summary>
+    [Theory]
+    [InlineData("{url}moved", Whole, 2)]
+    [InlineData("/moved", Whole, 2)]
+    [InlineData("ftp://{host}/moved", null, 1)]
+    [InlineData("file:///etc/hostname", null, 1)]
+    [InlineData("{url}config", null, Web.MostRedirects + 1)]
+    [InlineData(null, null, 1)]
+    public async Task Only_a_whole_file_at_a_web_address_is_read(string? redirect, string? read, int requests)
+    {
+        const string Partial = "HTTP/1.1 206 Partial Content\r\nContent-Range: bytes 0-5/22\r\nContent-Length: 6\r\n\r\n";
+        using var server = new ScriptedWebServer(path =>
+            path == "moved" ? $"HTTP/1.1 200 OK\r\nContent-Length: {Whole.Length}\r\n\r\n{Whole}"
+            : redirect is null ? Partial + Whole[..6]
+            : $"HTTP/1.1 302 Found\r\nLocation: {redirect}\r\nContent-Length: 0\r\n\r\n");
+
+        string? text = null;
+        var failure = await Record.ExceptionAsync(async () =>
+            text = await Downloads.Current.GetTextAsync(server.Url + "config", CancellationToken.None));
+
+        Assert.Equal(read, text);
+        Assert.True(failure is null || Web.IsFailure(failure), $"{failure}");
+        Assert.Equal(requests, server.Requested.Count);
     }
 
     /// <summary>
