@@ -18,7 +18,7 @@ internal sealed class ScriptedServer : IGameServer
 
     public bool IsConnecting => false;
 
-    public float SettleSeconds => 1;
+    public float SettleSeconds { get; set; } = 1;
 
     public void Connect() => (IsConnected, Connections) = (true, Connections + 1);
 

@@ -9,13 +9,20 @@ namespace Stormrail.Game.ServerClient;
 /// </summary>
 internal sealed class GameServerGuard(IGameServer server) : IGameServer
 {
+    /// <summary>In real seconds: as long as a connect may take.</summary>
+    public const float LongestSettle = 10;
+
     private const string TAG = "[QuarkClient] ";
 
     public bool IsConnected => ServiceCall.Ask(server, static server => server.IsConnected, TAG, nameof(IsConnected));
 
     public bool IsConnecting => ServiceCall.Ask(server, static server => server.IsConnecting, TAG, nameof(IsConnecting));
 
-    public float SettleSeconds => ServiceCall.Ask(server, static server => server.SettleSeconds, TAG, nameof(SettleSeconds));
+    /// <summary>No less than none, and no more than <see cref="LongestSettle"/>, so that no line can hold the join back.</summary>
+    public float SettleSeconds =>
+        ServiceCall.Ask(server, static server => server.SettleSeconds, TAG, nameof(SettleSeconds)) is > 0 and var seconds
+            ? Math.Min(seconds, LongestSettle)
+            : 0;
 
     public void Connect() => ServiceCall.Try(server, static server => server.Connect(), TAG, nameof(Connect));
 

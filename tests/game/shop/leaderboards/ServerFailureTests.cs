@@ -48,6 +48,26 @@ public sealed class ServerFailureTests
         Assert.Contains(game.Log.Entries, entry => entry.Message == "[QuarkClient] connect timeout");
     }
 
+    /// <summary>A line that asks for no wait, or for one that never ends, still joins within its connect's seconds.</summary>
+    [Theory]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(float.NaN)]
+    [InlineData(1e9f)]
+    [InlineData(-5f)]
+    public void A_line_that_asks_for_any_settle_time_still_fills_the_board(float settleSeconds)
+    {
+        var server = new ScriptedServer { SettleSeconds = settleSeconds };
+        using var game = new GameDriver(prefs: Saves.AfterTutorial, prepare: () => Launch.Current.Provide<IGameServer>(server));
+        game.JumpToChallengeMap();
+        var info = game.OpenChallenge(0);
+
+        game.RunUntil(() => server.Heard.Contains("reqLeaderboard {'challenge':'0'}"), timeoutSeconds: 30);
+        server.SayBoard("0", 2);
+        game.Step();
+
+        Assert.Equal(2, info.ldbItems.Count(row => row.Active && !row.loadingObj.Active));
+    }
+
     /// <summary>A line whose first connect stays under way until it is closed.</summary>
     private sealed class StuckServer(ScriptedServer server) : IGameServer
     {
