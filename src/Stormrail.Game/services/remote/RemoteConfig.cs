@@ -100,10 +100,22 @@ public sealed class RemoteConfig : IRemoteConfig
             string path = Uri.TryCreate(source, UriKind.Absolute, out var uri) && uri.IsFile ? uri.LocalPath : source;
             if (string.IsNullOrWhiteSpace(path))
                 throw new FileNotFoundException("The settings name no file for the remote configuration.");
-            return await File.ReadAllTextAsync(path, cancellation);
+            return await ReadWithinAsync(path, cancellation);
         }
 
         return await downloads.GetTextAsync(source, cancellation);
+    }
+
+    /// <summary>
+    /// The file's text up to one character past the longest configuration, so that a file of gigabytes, or a device that
+    /// never ends, is read no further than what tells that it is too long.
+    /// </summary>
+    private static async Task<string> ReadWithinAsync(string path, CancellationToken cancellation)
+    {
+        using var reader = new StreamReader(path, detectEncodingFromByteOrderMarks: true);
+        char[] text = new char[LongestConfiguration + 1];
+        int length = await reader.ReadBlockAsync(text, cancellation);
+        return new string(text, 0, length);
     }
 
     private void Download(string source, Action<bool> done)

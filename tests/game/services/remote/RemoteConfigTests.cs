@@ -270,6 +270,17 @@ public sealed class RemoteConfigTests : IDisposable
         Assert.False(flags.isEnableResolve2 || flags.enableOfflinePowerup);
     }
 
+    /// <summary>A file that goes on for ever is read only as far as what tells that it is too long.</summary>
+    [Fact]
+    public void A_configuration_file_without_end_is_a_failed_fetch()
+    {
+        Start("/dev/zero");
+
+        Assert.True(FirebaseManager.Instance.HasFetched);
+        AssertRemoteTables(false);
+        Assert.Contains(game!.Log.Warnings, entry => entry.Message.Contains("too long to be kept"));
+    }
+
     /// <summary>A service that throws is one that failed: the game loads on the tables it had and logs what went wrong.</summary>
     [Theory]
     [InlineData(nameof(IRemoteConfig.SetDefaults))]
