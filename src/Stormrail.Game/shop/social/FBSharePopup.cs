@@ -7,6 +7,12 @@ public sealed partial class FBSharePopup : SingletonPopup<FBSharePopup>
 
     private const float RewardDelay = 0.5f;
 
+    /// <summary>
+    /// In real seconds: a share that the network has said nothing of by then frees its button, so that the player may try
+    /// again. Its answer still counts when it comes.
+    /// </summary>
+    private const float AnswerSeconds = 15;
+
     private Action<bool>? action;
     private bool result;
 
@@ -20,6 +26,7 @@ public sealed partial class FBSharePopup : SingletonPopup<FBSharePopup>
     public void ShareNow()
     {
         btnShare.Interactable = false;
+        AfterReal(AnswerSeconds, FreeShare);
         FBController.Instance.ShareApp(HandleShared);
     }
 
@@ -29,14 +36,18 @@ public sealed partial class FBSharePopup : SingletonPopup<FBSharePopup>
 
     protected override void OnHide() => action?.Invoke(result);
 
+    private void FreeShare() => btnShare.Interactable = true;
+
     private void HandleShared(bool isShared)
     {
-        result = isShared;
+        result |= isShared;
         if (!isShared)
         {
-            btnShare.Interactable = true;
+            FreeShare();
             return;
         }
+
+        Cancel(FreeShare);
 
         // A slow network may confirm a share from a popup that was closed, and then another.
         bool isFirst = !Prefs.GetFlag(Const.FB_SHARE);

@@ -157,6 +157,33 @@ public sealed class SocialTests
         Assert.Equal(crystals == 0, FBSharePopup.Current is { btnShare.Interactable: true });
     }
 
+    /// <summary>A share that the network says nothing of leaves its button usable again, and its late word still pays once.</summary>
+    [Fact]
+    public void A_share_that_goes_unanswered_frees_its_button_and_pays_once_when_answered_late()
+    {
+        var network = new SilentShareNetwork();
+        using var game = new GameDriver(
+            prefs: Saves.AfterTutorial, prepare: () => Launch.Current.Provide<ISocialNetwork>(network));
+        game.OpenShop(tab: 1);
+        game.ScrollAndTap(Scenes.Find<GroceryManager>()!.btnShare);
+        game.Advance(0.5);
+        var popup = FBSharePopup.Instance;
+
+        game.Tap(popup.btnShare);
+        game.Advance(3);
+        bool isHeldMeanwhile = !popup.btnShare.Interactable;
+        game.Advance(15);
+        Assert.True(isHeldMeanwhile && popup.btnShare.Interactable);
+
+        game.Tap(popup.btnShare);
+        foreach (var answer in network.Unanswered)
+            answer(new ShareResult());
+        game.Advance(3);
+
+        Assert.Equal((2, 50), (network.Unanswered.Count, PlayerData.Instance.crystal));
+        Assert.Null(FBSharePopup.Current);
+    }
+
     /// <summary>A network that throws has refused: the game goes on, and what was asked of it is not done.</summary>
     [Theory]
     [InlineData(nameof(ISocialNetwork.Initialize), true, true)]
@@ -267,6 +294,28 @@ public sealed class SocialTests
         public void Query(string path, Action<IReadOnlyDictionary<string, string>?> done) => done(null);
 
         public void ShareLink(string url, string title, string description, Action<ShareResult> done) => done(result);
+    }
+
+    /// <summary>A network that keeps its answers to shares until it is told to give them.</summary>
+    private sealed class SilentShareNetwork : ISocialNetwork
+    {
+        public List<Action<ShareResult>> Unanswered { get; } = [];
+
+        public bool IsInitialized => true;
+
+        public AccessToken? CurrentToken => null;
+
+        public void Initialize(Action done) => done();
+
+        public void ActivateApp()
+        {
+        }
+
+        public void LogIn(IReadOnlyList<string> permissions, Action done) => done();
+
+        public void Query(string path, Action<IReadOnlyDictionary<string, string>?> done) => done(null);
+
+        public void ShareLink(string url, string title, string description, Action<ShareResult> done) => Unanswered.Add(done);
     }
 
     /// <summary>A network that logs in one player, and says everything five times.</summary>
