@@ -18,7 +18,7 @@ internal sealed class GameServerGuard(IGameServer server) : IGameServer
 
     public bool IsConnecting => ServiceCall.Ask(server, static server => server.IsConnecting, TAG, nameof(IsConnecting));
 
-    /// <summary>No less than none, and no more than <see cref="LongestSettle"/>, so that no line can hold the join back.</summary>
+    /// <summary>No less than none and no more than <see cref="LongestSettle"/>, so that no line can hold the join back.</summary>
     public float SettleSeconds =>
         ServiceCall.Ask(server, static server => server.SettleSeconds, TAG, nameof(SettleSeconds)) is > 0 and var seconds
             ? Math.Min(seconds, LongestSettle)

@@ -157,7 +157,7 @@ public sealed class SocialTests
         Assert.Equal(crystals == 0, FBSharePopup.Current is { btnShare.Interactable: true });
     }
 
-    /// <summary>A share that the network says nothing of leaves its button usable again, and its late word still pays once.</summary>
+    /// <summary>A share that the network says nothing of frees its button again, and its late word still pays once.</summary>
     [Fact]
     public void A_share_that_goes_unanswered_frees_its_button_and_pays_once_when_answered_late()
     {
