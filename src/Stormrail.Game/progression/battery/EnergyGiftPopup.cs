@@ -29,15 +29,15 @@ public sealed partial class EnergyGiftPopup : SingletonPopup<EnergyGiftPopup>
         showcase.ShowAmount(rewardEnergy);
         btnClose.OnClick = () => Grant(isPaid: false, rewardEnergy);
         Pay.OnAccepted = _ => showcase.CountUp(rewardEnergy, PaidEnergy, CountSeconds);
-        Pay.OnPaid = _ => Grant(isPaid: true, PaidEnergy);
+        Pay.OnPaid = method => Grant(isPaid: true, PaidEnergy, method);
         GlobalEventManager.Instance.onPreOffer(nameof(ChannelID.EnergyGift));
         Show(OpenLid);
     }
 
-    private void Grant(bool isPaid, int energy)
+    private void Grant(bool isPaid, int energy, PayMethod method = PayMethod.Free)
     {
         EffectManager.Instance.ShowCollectEnergy(energy);
         GlobalEventManager.Instance.OnGetReactor(isPaid, energy);
-        Hide();
+        Pay.Leave(method, Hide);
     }
 }

@@ -36,7 +36,7 @@ public sealed partial class BatteryPopup : SingletonPopup<BatteryPopup>
         btnClaim.OnClick = Claim;
         Pay.OnVideoEnded = HandleVideoEnded;
         Pay.OnAccepted = _ => showcase.CountUp(energy, PaidEnergy, CountSeconds);
-        Pay.OnPaid = _ => ReceiveReward(isPaid: true, PaidEnergy);
+        Pay.OnPaid = method => ReceiveReward(isPaid: true, PaidEnergy, method);
     }
 
     protected override void OnHide()
@@ -65,12 +65,12 @@ public sealed partial class BatteryPopup : SingletonPopup<BatteryPopup>
             Hide();
     }
 
-    private void ReceiveReward(bool isPaid, int amount)
+    private void ReceiveReward(bool isPaid, int amount, PayMethod method = PayMethod.Free)
     {
         isClaimed = true;
         BatteryManager.Instance.ResetCharging();
         EffectManager.Instance.ShowCollectEnergy(amount);
         Hub.OnGetReactor(isPaid, amount);
-        Hide();
+        Pay.Leave(method, Hide);
     }
 }

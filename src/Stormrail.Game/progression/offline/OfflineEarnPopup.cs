@@ -72,7 +72,7 @@ public sealed partial class OfflineEarnPopup : SingletonPopup<OfflineEarnPopup>
         Grant(PaidFactor);
         if (method == PayMethod.Video)
         {
-            AfterReal(CloseDelay, Hide);
+            Pay.Leave(method, () => AfterReal(CloseDelay, Hide));
             return;
         }
 

@@ -99,7 +99,10 @@ public abstract class UnlockPopup<T> : SingletonPopup<T> where T : UnlockPopup<T
     private void HandlePaid(PayMethod method)
     {
         GrantBonus();
-        if (IsShowed)
-            Hide(null);
+        Pay.Leave(method, () =>
+        {
+            if (IsShowed)
+                Hide(null);
+        });
     }
 }

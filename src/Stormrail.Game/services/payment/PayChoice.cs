@@ -50,6 +50,9 @@ public sealed partial class PayChoice : Widget
     /// </summary>
     public float PayDelay { get; set; }
 
+    /// <summary>In place of <see cref="PayDelay"/> for a token or crystals, where the screen's rule gives them another.</summary>
+    public float? SkipDelay { get; set; }
+
     public AfterPay AfterPay { get; set; }
 
     /// <summary>The screen whose buttons are locked during a payment, where that is not the popup around this widget.</summary>
@@ -112,10 +115,23 @@ public sealed partial class PayChoice : Widget
     {
         pending = method;
         OnAccepted?.Invoke(method);
-        if (PayDelay > 0 && method != PayMethod.Video)
-            AfterReal(PayDelay, Settle);
+        float delay = method is PayMethod.Token or PayMethod.Crystals ? SkipDelay ?? PayDelay : PayDelay;
+        if (delay > 0 && method != PayMethod.Video)
+            AfterReal(delay, Settle);
         else
             Settle();
+    }
+
+    /// <summary>
+    /// Lets the screen go once its bonus has had its moment. A watched video's bonus is granted as the video ends, so its
+    /// screen stays for <see cref="PayDelay"/> after it, as after a free claim; the other ways have waited already.
+    /// </summary>
+    public void Leave(PayMethod method, Action leave)
+    {
+        if (method == PayMethod.Video && PayDelay > 0)
+            AfterReal(PayDelay, leave);
+        else
+            leave();
     }
 
     private void Settle()

@@ -27,10 +27,10 @@ public sealed partial class OfferInGame() : BonusPopup<OfferInGame>(Offer, payDe
         Present();
     }
 
-    protected override void OnHide()
+    protected override void ReportEnd()
     {
         GlobalEventManager.Instance.OnShowAirCraft(cargo.Name, click: true, watch: Pay.IsPaid);
-        base.OnHide();
+        base.ReportEnd();
     }
 
     protected override void Grant()

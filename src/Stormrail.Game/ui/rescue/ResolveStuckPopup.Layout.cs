@@ -4,7 +4,7 @@ public sealed partial class ResolveStuckPopup
 {
     private readonly Row slots = new(gap: 8);
     private readonly Countdown countdown = new(OfferSeconds);
-    private readonly PayChoice pay = new(Offer) { PayDelay = 0.3f };
+    private readonly PayChoice pay = new(Offer) { PayDelay = 0.3f, SkipDelay = 0 };
 
     protected override Widget Build() => new Dialog
     {

@@ -76,6 +76,6 @@ public sealed partial class ResolveStuckPopup : SingletonPopup<ResolveStuckPopup
         if (method == PayMethod.Free)
             Prefs.SetInt(Const.FREE_RESOLVE_STUCK, 0);
         EffectManager.Instance.ShowImproveTowerEffect(listImprove);
-        Hide();
+        pay.Leave(method, Hide);
     }
 }
