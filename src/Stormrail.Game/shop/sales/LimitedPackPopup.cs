@@ -35,18 +35,33 @@ public sealed partial class LimitedPackPopup : SingletonPopup<LimitedPackPopup>
         Run(CountDownTime());
     }
 
-    /// <summary>It asks instead of listening: the battle, and its sale manager, may be loaded anew behind this popup.</summary>
+    /// <summary>The sale's window has run out: what the popup still shows is no longer on sale.</summary>
+    private static bool IsOver => SaleManager.Existing?.GetRemainTime() == TimeSpan.Zero;
+
+    /// <summary>
+    /// It asks instead of listening: the battle, and its sale manager, may be loaded anew behind this popup. The pack can
+    /// be bought until the window runs out, also when the popup was left open or waited behind another until then.
+    /// </summary>
     private IEnumerable<Wait> CountDownTime()
     {
         while (btnBuy.Interactable)
         {
             tvTimeRemain.Text = Text("tv_remain_time_label", SaleManager.Existing?.GetRemainTime().HoursMinutesSeconds() ?? "");
-            yield return Wait.RealSeconds(1);
+            if (IsOver)
+                btnBuy.Interactable = false;
+            else
+                yield return Wait.RealSeconds(1);
         }
     }
 
     private void Buy()
     {
+        if (IsOver)
+        {
+            btnBuy.Interactable = false;
+            return;
+        }
+
         btnBuy.Interactable = false;
         SaleManager.Instance.HandleBuyPack(pack);
         SalePack.All[pack].Grant();

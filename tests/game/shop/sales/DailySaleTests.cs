@@ -178,6 +178,38 @@ public sealed class DailySaleTests
         Assert.False(Sale.canShowSale);
     }
 
+    /// <summary>A popup left open, or one queued behind another, past the end of the window gives nothing.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_pack_is_not_given_once_its_twelve_hours_are_over(bool queued)
+    {
+        using var game = new GameDriver(prefs: OnSale.With(Const.LAST_SALE_PACK, 1));
+        game.Advance(0.5);
+        Assert.Equal(2, Sale.todayPack);
+        if (queued)
+        {
+            LimitedPackPopup.Current!.Close();
+            game.Advance(0.5);
+            SettingPopup.Instance.Show();
+            Sale.ShowSalePopup(immediate: false);
+        }
+
+        game.Device.Jump(TimeSpan.FromHours(12));
+        game.Advance(1.5);
+        if (queued)
+        {
+            SettingPopup.Current!.Hide();
+            game.Advance(0.5);
+        }
+
+        Assert.NotNull(LimitedPackPopup.Current);
+        Assert.False(LimitedPackPopup.Instance.btnBuy.Interactable);
+        LimitedPackPopup.Instance.btnBuy.OnClick!();
+        game.Advance(2);
+        Assert.Equal((0, 2), (PlayerData.Instance.crystal, Sale.todayPack));
+    }
+
     [Fact]
     public void The_sale_stays_behind_its_box_and_goes_with_it()
     {
