@@ -72,12 +72,12 @@ public sealed partial class OfflineEarnPopup : SingletonPopup<OfflineEarnPopup>
         Grant(PaidFactor);
         if (method == PayMethod.Video)
         {
-            Pay.Leave(method, () => AfterReal(CloseDelay, Hide));
+            Pay.Leave(method, () => showcase.AfterCount(() => AfterReal(CloseDelay, Hide)));
             return;
         }
 
         Report(OfferResult.Accepted);
-        Hide();
+        showcase.AfterCount(Hide);
     }
 
     private void Grant(int factor)
