@@ -28,6 +28,9 @@ public sealed class OfferShots : IGallerySection
             gallery.Snap($"sale-{pack}");
         }
 
+        gallery.Start(onSale).Device.Jump(TimeSpan.FromHours(12));
+        gallery.Snap("sale-over", 1.5);
+
         PopupManagerVyn.Instance.CloseAllPopup();
         gallery.Snap("aircraft-and-sale-button", 22);
         gallery.Start(save.AtWave(30));
