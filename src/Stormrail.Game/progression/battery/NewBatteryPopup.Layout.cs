@@ -67,6 +67,9 @@ public sealed partial class NewBatteryPopup
         imgPrg.SetHue(hue);
         imgPrg.FillTo(Percent / NewBatteryManager._maxValue, FillSeconds);
         view.ShowStatus(Percent < NewBatteryManager._maxValue ? band : BATTERY_STATUS.FULL);
+
+        // What a charge would add to a full battery goes into its reserve, or is lost, and shows nowhere.
+        Pay.IsAvailable = Percent < NewBatteryManager._maxValue;
         foreach (var line in bands)
             line.IsLit = line.Status == band;
     }

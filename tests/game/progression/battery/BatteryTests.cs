@@ -31,6 +31,29 @@ public sealed class BatteryTests : TimerTest
         Assert.Equal((HIGH, false), (Battery.Status, GlobalSetting.Instance.decreaseDamage));
     }
 
+    /// <summary>A full battery has no room for what a charge adds, so none is sold, neither for crystals nor for a video.</summary>
+    [Theory]
+    [InlineData(100f, 0)]
+    [InlineData(95f, 1)]
+    public void No_charge_is_sold_while_the_battery_shows_full(float charge, int sold)
+    {
+        using var game = Start(Saves.Rich);
+        Battery.Battery = charge;
+        Open(game, Battery.Chip);
+        var pay = NewBatteryPopup.Current!.Pay;
+        int crystals = Player.crystal;
+
+        for (int press = 0; press < 3 && pay.gemBtn.Interactable; press++)
+        {
+            game.Tap(pay.gemBtn);
+            game.Step();
+        }
+
+        Assert.Equal(crystals - (10 * sold), Player.crystal);
+        Assert.Equal((false, false), (pay.gemBtn.Interactable, pay.btnWatchVideo.Interactable));
+        Assert.Contains("100%", NewBatteryPopup.Current!.Descendants<Label>().Select(label => label.Text));
+    }
+
     /// <summary>A new game starts at half charge, so the first drop comes while the player is still in the first lesson.</summary>
     [Fact]
     public void The_first_drop_waits_for_the_lesson_under_way_to_end()

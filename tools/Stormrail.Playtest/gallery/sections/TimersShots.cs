@@ -32,6 +32,11 @@ public sealed class TimersShots : IGallerySection
         game.Device.IsReachable = true;
         Open(OfflineEarnManager.Instance.Chip, "offline");
 
+        float charge = battery.Battery;
+        battery.Battery = NewBatteryManager._maxValue;
+        Open(battery.Chip, "battery-full");
+        battery.Battery = charge;
+
         battery.Battery = 0;
         battery.ChangeStatus(BATTERY_STATUS.OUT);
         Snap("battery-empty");
