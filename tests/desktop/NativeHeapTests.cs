@@ -42,6 +42,52 @@ public sealed class NativeHeapTests
         }
     }
 
+    /// <summary>
+    /// Pictures are painted on the pool's threads, each with a heap of its own of at most 64 MB. A heap keeps the free memory
+    /// at its top only up to a bound, and a trim gives back none of it, so a bound above that size had every painting thread
+    /// keep all it had ever freed: resizing the window between its smallest and largest sizes took the game past a gigabyte.
+    /// </summary>
+    [Fact]
+    public void A_thread_that_frees_what_it_painted_gives_most_of_it_back()
+    {
+        Assert.True(NativeHeap.KeepFreedPages());
+        const int Blocks = 40;
+        const int BlockBytes = 1 << 20;
+        long grown = 0;
+        var painter = new Thread(() =>
+        {
+            var blocks = new nint[Blocks];
+            long before = HeapBytes();
+            for (int i = 0; i < Blocks; i++)
+            {
+                blocks[i] = Marshal.AllocHGlobal(BlockBytes);
+                for (int page = 0; page < BlockBytes; page += Environment.SystemPageSize)
+                    Marshal.WriteByte(blocks[i], page, 1);
+            }
+
+            for (int i = Blocks - 1; i >= 0; i--)
+                Marshal.FreeHGlobal(blocks[i]);
+            grown = HeapBytes() - before;
+        });
+        painter.Start();
+        painter.Join();
+
+        Assert.True(grown < Blocks * BlockBytes * 3L / 4, $"{grown >> 20} MB of the {Blocks} MB freed are still held.");
+    }
+
+    /// <summary>What the heaps of all threads have taken from the system, blocks with pages of their own aside.</summary>
+    private static long HeapBytes() => (long)HeapInfo().Arena;
+
+    [DllImport("libc", EntryPoint = "mallinfo2")]
+    private static extern HeapCounts HeapInfo();
+
+    [StructLayout(LayoutKind.Sequential)]
+    private readonly struct HeapCounts
+    {
+        public readonly nuint Arena;
+        private readonly nuint ordblks, smblks, hblks, hblkhd, usmblks, fsmblks, uordblks, fordblks, keepcost;
+    }
+
     /// <summary>The minor faults of the calling thread so far.</summary>
     private static long ThreadFaults()
     {

@@ -15,9 +15,12 @@ public static unsafe class NativeHeap
     /// <summary>
     /// The most free memory that the top of a heap keeps before the C library gives it back by itself. Left to itself it
     /// keeps little: drawing a frame takes and frees some hundreds of kilobytes in blocks of 64 KB, so each frame the heap
-    /// grew, its new pages faulted in, and it shrank again, two thousand times a second on the window's thread.
+    /// grew, its new pages faulted in, and it shrank again, two thousand times a second on the window's thread. It stays
+    /// well below the 64 MB that the heap of a thread other than the first grows to at most: a trim gives back nothing from
+    /// the top of those heaps, so at a bound above that size each thread that painted pictures kept all it had freed, and
+    /// every change of the window's size made the game larger.
     /// </summary>
-    private const int MostFreeTop = 256 << 20;
+    private const int MostFreeTop = 24 << 20;
 
     /// <summary>
     /// The size from which a block has pages of its own, given back as soon as it is freed. Setting the threshold above
