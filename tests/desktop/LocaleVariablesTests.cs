@@ -12,6 +12,9 @@ public sealed class LocaleVariablesTests
     [InlineData("LC_ALL=ru_RU.UTF-8 LC_MESSAGES=fr_FR.UTF-8", "ru")]
     [InlineData("LANGUAGE=vi:en LANG=en_US.UTF-8", "vi")]
     [InlineData("LANGUAGE=:pt_BR:en LANG=en_US.UTF-8", "pt")]
+    [InlineData("LANGUAGE=sv:de LANG=en_US.UTF-8", "de")]
+    [InlineData("LANGUAGE=tr_TR:uk:ja_JP LANG=tr_TR.UTF-8", "ja")]
+    [InlineData("LANGUAGE=sv:fi LANG=de_DE.UTF-8", "sv")]
     [InlineData("LANGUAGE=ko LANG=C.UTF-8", "en")]
     [InlineData("LANG=POSIX", "en")]
     [InlineData("LANG=es_ES@euro", "es")]
@@ -22,6 +25,6 @@ public sealed class LocaleVariablesTests
         var set = variables.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(pair => pair.Split('='))
             .ToDictionary(pair => pair[0], pair => pair[1]);
 
-        Assert.Equal(language, LocaleVariables.LanguageOf(set.GetValueOrDefault));
+        Assert.Equal(language, LocaleVariables.LanguageOf(set.GetValueOrDefault, GameLanguage.Offers));
     }
 }

@@ -69,7 +69,7 @@ internal sealed unsafe class DesktopDevice(GameWindow window) : IDevice
     public static string SystemLanguage()
     {
         if (!OperatingSystem.IsWindows() && !OperatingSystem.IsMacOS()
-            && LocaleVariables.LanguageOf(Environment.GetEnvironmentVariable) is { Length: 2 } named)
+            && LocaleVariables.LanguageOf(Environment.GetEnvironmentVariable, Game.GameLanguage.Offers) is { Length: 2 } named)
             return named;
         int count;
         var locales = SDL_GetPreferredLocales(&count);

@@ -100,6 +100,9 @@ public sealed class GameLanguage : SceneSingleton<GameLanguage>
     public static LanguageAsset AssetOf(string code) =>
         Array.Find(Selectable, language => language.lang_code == code) ?? Selectable[0];
 
+    /// <summary>Whether a device set to the language of this code can be answered in it, as "de" can.</summary>
+    public static bool Offers(string systemCode) => Array.Exists(Selectable, language => language.SystemCode == systemCode);
+
     protected override void OnCreate() => SetLanguage(CodeFor(Prefs.GetString(Const.SETTING_LANG), DeviceLanguage, Table));
 
     private static string CodeOfSystem(string system) =>
