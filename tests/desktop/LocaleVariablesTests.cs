@@ -4,7 +4,7 @@ namespace Stormrail.Tests;
 
 public sealed class LocaleVariablesTests
 {
-    /// <summary>The language of messages, in the order that the system's own programs read the variables.</summary>
+    /// <summary>The language of messages, in the order that the system's own programs read the variables, or English.</summary>
     [Theory]
     [InlineData("LANG=de_DE.UTF-8", "de")]
     [InlineData("LC_ALL=ja_JP.UTF-8 LANG=en_US.UTF-8", "ja")]
@@ -14,7 +14,8 @@ public sealed class LocaleVariablesTests
     [InlineData("LANGUAGE=:pt_BR:en LANG=en_US.UTF-8", "pt")]
     [InlineData("LANGUAGE=sv:de LANG=en_US.UTF-8", "de")]
     [InlineData("LANGUAGE=tr_TR:uk:ja_JP LANG=tr_TR.UTF-8", "ja")]
-    [InlineData("LANGUAGE=sv:fi LANG=de_DE.UTF-8", "sv")]
+    [InlineData("LANGUAGE=sv:fi LANG=de_DE.UTF-8", "en")]
+    [InlineData("LC_ALL=fil_PH.UTF-8 LANG=de_DE.UTF-8", "en")]
     [InlineData("LANGUAGE=ko LANG=C.UTF-8", "en")]
     [InlineData("LANG=POSIX", "en")]
     [InlineData("LANG=es_ES@euro", "es")]

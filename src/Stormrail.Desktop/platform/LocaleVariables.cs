@@ -12,8 +12,9 @@ public static class LocaleVariables
     private static readonly string[] LocaleOrder = ["LC_ALL", "LC_MESSAGES", "LANG"];
 
     /// <summary>
-    /// English for the plain locale of C, whose messages are English; null where no variable names a language. Of a list
-    /// in LANGUAGE none of whose languages is offered, the first, as the system's programs then show none of them either.
+    /// English for the plain locale of C, whose messages are English, and for a language that is not offered, such as that
+    /// of fil_PH, since the system's programs then show their untranslated English too; null where no variable names a
+    /// language.
     /// </summary>
     public static string? LanguageOf(Func<string, string?> variable, Func<string, bool> isOffered)
     {
@@ -21,9 +22,10 @@ public static class LocaleVariables
         if (locale is not null && IsPlain(locale))
             return English;
         string?[] listed = [.. (variable("LANGUAGE") ?? "").Split(':').Where(entry => entry.Length > 0).Select(LanguageIn)];
-        if (listed.Length == 0)
-            return LanguageIn(locale);
-        return listed.FirstOrDefault(language => language is not null && isOffered(language)) ?? listed[0];
+        string? named = listed.Length == 0 ? LanguageIn(locale) : listed.FirstOrDefault(IsOffered) ?? listed[0];
+        return named is null || isOffered(named) ? named : English;
+
+        bool IsOffered(string? language) => language is not null && isOffered(language);
     }
 
     private static bool IsPlain(string locale) => locale.Split('.', '@')[0] is "C" or "POSIX";
