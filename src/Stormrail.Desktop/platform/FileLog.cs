@@ -1,11 +1,12 @@
 using Serilog;
 using Serilog.Core;
 using Serilog.Events;
+using Stormrail.Game;
 
 namespace Stormrail.Desktop;
 
 /// <summary>The log in the data folder. A full file is followed by a numbered one, and only the last two are kept.</summary>
-internal sealed class FileLog(ILogger logger, string folder) : ILogSink
+public sealed class FileLog(ILogger logger, string folder) : ILogSink
 {
     private const long BytesPerFile = 1024 * 1024;
     private const int FilesKept = 2;
@@ -14,14 +15,33 @@ internal sealed class FileLog(ILogger logger, string folder) : ILogSink
     /// <summary>The file that is being written.</summary>
     public string Path => Directory.EnumerateFiles(folder, $"{Stem}*.log").MaxBy(File.GetLastWriteTimeUtc) ?? folder;
 
-    /// <summary>The caller owns the logger: a launch disposes what it is given, and a crash is logged after that.</summary>
-    public static Logger OpenLogger(string folder) => new LoggerConfiguration()
-        .WriteTo.File(
-            System.IO.Path.Combine(folder, $"{Stem}.log"),
-            fileSizeLimitBytes: BytesPerFile,
-            rollOnFileSizeLimit: true,
-            retainedFileCountLimit: FilesKept)
-        .CreateLogger();
+    /// <summary>
+    /// The caller owns the logger: a launch disposes what it is given, and a crash is logged after that. A log that cannot
+    /// be written says so once on the console, the one place left to say it.
+    /// </summary>
+    public static Logger OpenLogger(string folder)
+    {
+        string path = System.IO.Path.Combine(folder, $"{Stem}.log");
+        string? aside = null;
+        try
+        {
+            aside = FolderInTheWay.SetAside(path);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"{StormrailGame.Title}: Cannot write the log {path}: {error.Message}");
+        }
+
+        var logger = new LoggerConfiguration()
+            .WriteTo.Fallible(
+                sinks => sinks.File(
+                    path, fileSizeLimitBytes: BytesPerFile, rollOnFileSizeLimit: true, retainedFileCountLimit: FilesKept),
+                new ConsoleOnFailure(path))
+            .CreateLogger();
+        if (aside is not null)
+            logger.Warning("{Text:l}", FolderInTheWay.Note(path, aside));
+        return logger;
+    }
 
     public void Write(LogEntry entry)
     {
@@ -32,5 +52,22 @@ internal sealed class FileLog(ILogger logger, string folder) : ILogSink
             _ => LogEventLevel.Information,
         };
         logger.Write(level, entry.Exception, "{Text:l}", entry.Message);
+    }
+
+    /// <summary>Tells of the first failure alone, as a log that cannot be written mostly goes on failing.</summary>
+    private sealed class ConsoleOnFailure(string path) : ILoggingFailureListener
+    {
+        private int failures;
+
+        public void OnLoggingFailed(
+            object sender,
+            LoggingFailureKind kind,
+            string message,
+            IReadOnlyCollection<LogEvent>? events,
+            Exception? exception)
+        {
+            if (Interlocked.Increment(ref failures) == 1)
+                Console.Error.WriteLine($"{StormrailGame.Title}: Cannot write the log {path}: {exception?.Message ?? message}");
+        }
     }
 }

@@ -13,14 +13,8 @@ public sealed class FolderLock : IDisposable
         {
             Folder = Directory.CreateDirectory(folder).FullName;
 
-            // A folder in the place of the lock would refuse every start; it is moved aside whole, as no copy can hold it.
-            if (Directory.Exists(path))
-            {
-                SetAside = Enumerable.InfiniteSequence(1, 1)
-                    .Select(number => Path.Combine(folder, $"game.damaged-{number}.lock"))
-                    .First(name => !Path.Exists(name));
-                Directory.Move(path, SetAside);
-            }
+            // A folder in the place of the lock would refuse every start, as no copy can hold it.
+            SetAside = FolderInTheWay.SetAside(path);
 
             file = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
         }
@@ -48,8 +42,7 @@ public sealed class FolderLock : IDisposable
     public string? SetAside { get; }
 
     /// <summary>The line for the log that tells where the folder in the place of the lock went, or null.</summary>
-    public string? SetAsideNote =>
-        SetAside is null ? null : $"A folder stood in the place of game.lock, and was set aside as {SetAside}.";
+    public string? SetAsideNote => SetAside is null ? null : FolderInTheWay.Note("game.lock", SetAside);
 
     public void Dispose() => file.Dispose();
 

@@ -37,9 +37,16 @@ public sealed class RollingFile : IDisposable
         {
             try
             {
-                if (new FileInfo(path) is { Exists: true } file && file.Length + line.Length >= maxBytes)
-                    file.MoveTo(path + OlderSuffix, overwrite: true);
-                File.AppendAllText(path, line + "\n");
+                try
+                {
+                    Write(path, maxBytes, line);
+                }
+                catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+                {
+                    if (!SetAsideFolders(path))
+                        throw;
+                    Write(path, maxBytes, line);
+                }
             }
             catch (Exception error) when (error is IOException or UnauthorizedAccessException)
             {
@@ -48,5 +55,27 @@ public sealed class RollingFile : IDisposable
                 hasWarned = true;
             }
         }
+    }
+
+    private static void Write(string path, long maxBytes, string line)
+    {
+        if (new FileInfo(path) is { Exists: true } file && file.Length + line.Length >= maxBytes)
+            file.MoveTo(path + OlderSuffix, overwrite: true);
+        File.AppendAllText(path, line + "\n");
+    }
+
+    /// <summary>Moves folders in the place of the file or of its predecessor aside; false where there are none.</summary>
+    private bool SetAsideFolders(string path)
+    {
+        bool wasInTheWay = false;
+        foreach (string file in (string[])[path, path + OlderSuffix])
+        {
+            if (FolderInTheWay.SetAside(file) is not { } aside)
+                continue;
+            log.Write(new LogEntry(LogLevel.Warning, FolderInTheWay.Note(file, aside)));
+            wasInTheWay = true;
+        }
+
+        return wasInTheWay;
     }
 }

@@ -123,6 +123,31 @@ public sealed class AnalyticsTests
         Assert.InRange(Directory.GetFiles(folder.Path).Sum(file => new FileInfo(file).Length), 100, 200);
     }
 
+    /// <summary>Folders in the place of the journal or of its predecessor are set aside whole, and the journal goes on.</summary>
+    [Fact]
+    public void Folders_in_the_place_of_the_journal_are_set_aside_and_it_goes_on()
+    {
+        using var folder = new TemporaryFolder();
+        using var launch = new Launch();
+        string path = folder[EventJournal.FileName];
+        string older = path + RollingFile.OlderSuffix;
+        foreach (string name in (string[])[path, older])
+            File.WriteAllText(Path.Combine(Directory.CreateDirectory(name).FullName, "kept"), name);
+
+        using (var file = new RollingFile(path, maxBytes: 100))
+        {
+            for (int line = 0; line < 20; line++)
+                file.Append($"line {line}");
+        }
+
+        Assert.Equal("line 19", File.ReadLines(path).Last());
+        Assert.True(File.Exists(older));
+        var kept = Directory.GetFiles(folder.Path, "kept", SearchOption.AllDirectories);
+        Assert.Equal([path, older], kept.Select(File.ReadAllText).Order());
+        var warnings = ((MemoryLog)Log.Sink).Entries.Select(entry => entry.Message).ToList();
+        Assert.All(kept, aside => Assert.Contains(warnings, warning => warning.Contains(Path.GetDirectoryName(aside)!)));
+    }
+
     /// <summary>Services whose every call fails, as one behind a lost connection might.</summary>
     private sealed class Unreachable : IAnalyticsService, IAttributionService
     {

@@ -1,0 +1,23 @@
+using Stormrail.Desktop;
+
+namespace Stormrail.Tests;
+
+public sealed class FileLogTests
+{
+    /// <summary>A folder in the place of the log is set aside whole, and the log, which says where it went, is written.</summary>
+    [Fact]
+    public void A_folder_in_the_place_of_the_log_is_set_aside_and_the_log_is_written()
+    {
+        using var folder = new TemporaryFolder();
+        File.WriteAllText(Path.Combine(Directory.CreateDirectory(folder["stormrail.log"]).FullName, "kept"), "kept");
+
+        using (var logger = FileLog.OpenLogger(folder.Path))
+            new FileLog(logger, folder.Path).Write(new LogEntry(LogLevel.Info, "written"));
+
+        string kept = Assert.Single(Directory.GetFiles(folder.Path, "kept", SearchOption.AllDirectories));
+        Assert.Equal("kept", File.ReadAllText(kept));
+        string log = File.ReadAllText(folder["stormrail.log"]);
+        Assert.Contains(Path.GetDirectoryName(kept)!, log);
+        Assert.Contains("written", log);
+    }
+}
