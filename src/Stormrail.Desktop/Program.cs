@@ -15,8 +15,15 @@ internal static class Program
         try
         {
             using var folder = new FolderLock(options.DataFolder);
-            using var logger = FileLog.OpenLogger(folder.Folder);
-            return RunLogged(options, folder, new FileLog(logger, folder.Folder));
+            var logger = FileLog.OpenLogger(folder.Folder);
+            try
+            {
+                return RunLogged(options, folder, new FileLog(logger, folder.Folder));
+            }
+            finally
+            {
+                FileLog.Close(logger);
+            }
         }
         // The window is where the player looks, whether or not a terminal started the game.
         catch (StartupException error)

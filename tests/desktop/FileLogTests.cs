@@ -20,4 +20,17 @@ public sealed class FileLogTests
         Assert.Contains(Path.GetDirectoryName(kept)!, log);
         Assert.Contains("written", log);
     }
+
+    /// <summary>A disk that is full when the game ends keeps the last lines of the log, and nothing else.</summary>
+    [Fact]
+    public void A_log_on_a_full_disk_lets_the_game_end()
+    {
+        using var folder = new TemporaryFolder();
+        File.CreateSymbolicLink(folder["stormrail.log"], "/dev/full");
+
+        var logger = FileLog.OpenLogger(folder.Path);
+        new FileLog(logger, folder.Path).Write(new LogEntry(LogLevel.Info, "lost"));
+
+        FileLog.Close(logger);
+    }
 }

@@ -43,6 +43,19 @@ public sealed class FileLog(ILogger logger, string folder) : ILogSink
         return logger;
     }
 
+    /// <summary>Lets go of the log. What a full disk keeps from it is lost, and the game still ends as it would.</summary>
+    public static void Close(Logger logger)
+    {
+        try
+        {
+            logger.Dispose();
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"{StormrailGame.Title}: The end of the log is lost: {error.Message}");
+        }
+    }
+
     public void Write(LogEntry entry)
     {
         var level = entry.Level switch
