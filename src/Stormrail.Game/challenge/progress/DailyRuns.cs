@@ -19,11 +19,19 @@ public static class DailyRuns
     private const string WatchedKey = "challenge_video_watched";
     private const string WatchedDateKey = "challenge_video_watched_date";
 
-    public static int UsedOn(DateTime day) =>
-        StoredList.Read(Const.LAST_TIME_FREE_TICKET, Separator) is [int lastDay, int used, ..] && lastDay == day.DayOfYear
-            && IsDateOf(DateKey, day)
-            ? used
-            : 0;
+    /// <summary>A record of a later day was stored before the clock was set back, and counts as today's from then on.</summary>
+    public static int UsedOn(DateTime day)
+    {
+        if (StoredList.Read(Const.LAST_TIME_FREE_TICKET, Separator) is not [int lastDay, int used, ..])
+            return 0;
+        if (IsLaterThan(DateKey, day))
+        {
+            Store(day, used);
+            return used;
+        }
+
+        return lastDay == day.DayOfYear && IsDateOf(DateKey, day) ? used : 0;
+    }
 
     public static void Store(DateTime day, int used)
     {
@@ -37,13 +45,21 @@ public static class DailyRuns
     }
 
     /// <summary>A video watched for the day's run still pays for it when a kill stopped that run while it loaded.</summary>
-    public static bool IsVideoWatched(DateTime day) => Prefs.GetInt(WatchedKey, -1) == day.DayOfYear && IsDateOf(WatchedDateKey, day);
+    public static bool IsVideoWatched(DateTime day)
+    {
+        if (Prefs.Has(WatchedKey) && IsLaterThan(WatchedDateKey, day))
+            MarkVideoWatched(day);
+        return Prefs.GetInt(WatchedKey, -1) == day.DayOfYear && IsDateOf(WatchedDateKey, day);
+    }
 
     public static void MarkVideoWatched(DateTime day)
     {
         Prefs.SetInt(WatchedKey, day.DayOfYear);
         StoredDate.WriteDay(WatchedDateKey, day);
     }
+
+    private static bool IsLaterThan(string key, DateTime day) =>
+        StoredDate.Parse(Prefs.GetString(key)) is { } date && date.Date > day.Date;
 
     /// <summary>Whether the date under a key is that of the day, or is not known.</summary>
     private static bool IsDateOf(string key, DateTime day) =>

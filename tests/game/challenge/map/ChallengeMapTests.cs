@@ -91,6 +91,31 @@ public sealed class ChallengeMapTests
         Assert.True(game.OpenChallenge(0).btnFree.Active);
     }
 
+    /// <summary>
+    /// A day stored later than today was written by a clock that was wrong, and counts as today: setting the clock back
+    /// gives no second free run, nor takes a watched video's run, and the next day brings its free run.
+    /// </summary>
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(-31)]
+    [InlineData(-3 * 365)]
+    public void After_the_clock_is_set_back_the_runs_of_the_day_stay_used_until_the_next_day(int days)
+    {
+        using var game = OnMap(Saves.AfterTutorial);
+        game.StartChallenge(game.OpenChallenge(0).btnFree);
+        DailyRuns.MarkVideoWatched(TimeFromToGoogle.Instance.Now());
+
+        game.CloseWindowAndRelaunch(TimeSpan.FromDays(days));
+        var now = TimeFromToGoogle.Instance.Now();
+        Assert.Equal((DailyRuns.FreeRunUsed, true), (DailyRuns.UsedOn(now), DailyRuns.IsVideoWatched(now)));
+        game.JumpToChallengeMap();
+        Assert.False(game.OpenChallenge(0).btnFree.Active);
+
+        game.CloseWindowAndRelaunch(TimeSpan.FromDays(1));
+        game.JumpToChallengeMap();
+        Assert.True(game.OpenChallenge(0).btnFree.Active);
+    }
+
     /// <summary>A record kept before its date was, with today's day of the year, still counts as today's.</summary>
     [Fact]
     public void A_record_of_the_day_without_its_date_is_read_by_its_day_of_the_year()

@@ -83,6 +83,29 @@ public sealed class ShopTests : IDisposable
         Assert.True(game.OpenShop(Deals).Grocery.Exchange.btnExchange.Interactable);
     }
 
+    /// <summary>A day stored later than today was written by a clock that was wrong, and counts as today.</summary>
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(-3 * 365)]
+    public void After_the_clock_is_set_back_the_shop_restocks_the_next_day(int days)
+    {
+        var shop = game.OpenShop(Deals).Grocery;
+        for (int press = 0; press < 3; press++)
+            game.ScrollAndTap(shop.Exchange.btnExchange);
+        game.ScrollAndTap(shop.dailyOffer.items[2].btnBuy);
+        game.Advance(2);
+
+        game.CloseWindowAndRelaunch(TimeSpan.FromDays(days));
+        shop = game.OpenShop(Deals).Grocery;
+        Assert.False(shop.Exchange.btnExchange.Interactable);
+        Assert.True(shop.dailyOffer.items[2].expired);
+
+        game.CloseWindowAndRelaunch(TimeSpan.FromDays(1));
+        shop = game.OpenShop(Deals).Grocery;
+        Assert.True(shop.Exchange.btnExchange.Interactable);
+        Assert.DoesNotContain(shop.dailyOffer.items, slot => slot.expired);
+    }
+
     [Fact]
     public void Tickets_are_saved_with_their_price()
     {
