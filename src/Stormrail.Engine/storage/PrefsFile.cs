@@ -3,6 +3,9 @@ namespace Stormrail.Engine;
 /// <summary>The save file and its backup. Whenever a write is cut short, one of the two is whole.</summary>
 internal sealed class PrefsFile(string folder, ILogSink log)
 {
+    /// <summary>A save takes some tens of kilobytes. A file far larger is no save, and is not read into memory.</summary>
+    private const long MostBytes = 64 << 20;
+
     private readonly string latest = Path.Combine(folder, "prefs.json");
     private readonly string backup = Path.Combine(folder, "prefs.backup.json");
     private readonly string draft = Path.Combine(folder, "prefs.tmp");
@@ -32,7 +35,7 @@ internal sealed class PrefsFile(string folder, ILogSink log)
             return ([], false, false, false, 0);
 
         // The copy that kept more is kept; two copies are never mixed, as they were written at different moments.
-        var salvaged = SetAside.Where(File.Exists).Select(Salvage).MaxBy(kept => kept.Count) ?? [];
+        var salvaged = SetAside.Where(IsWithinSize).Select(Salvage).MaxBy(kept => kept.Count) ?? [];
         if (salvaged.Count > 0)
         {
             log.Write(new LogEntry(
@@ -90,6 +93,8 @@ internal sealed class PrefsFile(string folder, ILogSink log)
             File.Replace(draft, latest, backup);
     }
 
+    private static bool IsWithinSize(string path) => new FileInfo(path) is { Exists: true, Length: <= MostBytes };
+
     private static Dictionary<string, PrefValue> Salvage(string path)
     {
         using var stream = File.OpenRead(path);
@@ -102,7 +107,7 @@ internal sealed class PrefsFile(string folder, ILogSink log)
         dropped = 0;
         if (!Path.Exists(path))
             return null;
-        if (File.Exists(path))
+        if (IsWithinSize(path))
         {
             using var stream = File.OpenRead(path);
             if (PrefsJson.Read(stream, out var left) is { } values)

@@ -165,6 +165,22 @@ public sealed class FilePrefsStoreTests : IDisposable
     }
 
     /// <summary>A folder where a copy of the save or its draft belongs is set aside whole, so the game goes on saving.</summary>
+    /// <summary>A file far larger than any save, as one that a disk's fault filled out, is set aside without being read.</summary>
+    [Fact]
+    public void A_file_far_larger_than_any_save_is_set_aside_unread_and_the_backup_is_loaded()
+    {
+        const long Huge = 3L << 30;
+        SaveGold(1);
+        SaveGold(2);
+        using (var file = File.OpenWrite(folder[Latest]))
+            file.SetLength(Huge);
+
+        using var host = Open();
+
+        Assert.Equal((1, true), (Prefs.GetInt("gold"), Prefs.WasRecovered));
+        Assert.Equal(Huge, new FileInfo(folder[SetAside]).Length);
+    }
+
     [Theory]
     [InlineData(Latest, 1)]
     [InlineData(Backup, 2)]
