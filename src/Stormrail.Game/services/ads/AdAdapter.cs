@@ -20,8 +20,11 @@ public abstract class AdAdapter : Node
     private AdsEvent.NoParamEvent? evtRewardedVideo;
     private AdsEvent.NoParamEvent? evtCloseVideo;
 
-    /// <summary>Whether the network is an outside one, whose shows are given up once it falls silent.</summary>
-    private bool timesShows;
+    /// <summary>
+    /// Whether the network is an outside one, whose loads and shows are given up once it falls silent. The game's own answers
+    /// every load as soon as the device is online, however long that takes.
+    /// </summary>
+    protected bool IsTimed { get; private set; }
 
     public bool hasInit { get; private set; }
 
@@ -32,7 +35,7 @@ public abstract class AdAdapter : Node
     public void Init()
     {
         var outside = Launch.Find<IAdNetwork>();
-        timesShows = outside is not null;
+        IsTimed = outside is not null;
         Network = new AdNetworkGuard(outside ?? Add(new InterludeNetwork()));
         Network.Noticed += HandleNotice;
         hasInit = true;
@@ -62,7 +65,7 @@ public abstract class AdAdapter : Node
             return;
         }
 
-        if (timesShows)
+        if (IsTimed)
             AfterReal(ShowAnswerSeconds, EndSilentVideo);
         Network.ShowVideo();
     }

@@ -8,7 +8,7 @@ public sealed class AdmobManager : AdAdapter
     private const float PreloadDelay = 10;
     private const float LoadTimeout = 5;
 
-    /// <summary>In real seconds: a load that the network has not answered by then is lost, and another may start.</summary>
+    /// <summary>In real seconds: a load that an outside network has not answered by then is lost; another may start.</summary>
     private const float LostLoadSeconds = 60;
 
     private bool loadingVideo;
@@ -83,8 +83,12 @@ public sealed class AdmobManager : AdAdapter
                 Log.Info($"{TAG} video change state: {videoAvailable}");
             }
 
-            loadingVideo &= !IsLost(loadingVideo, videoLoadStarted, "video");
-            loadingInter &= !IsLost(loadingInter, interLoadStarted, "interstitial");
+            if (IsTimed)
+            {
+                loadingVideo &= !IsLost(loadingVideo, videoLoadStarted, "video");
+                loadingInter &= !IsLost(loadingInter, interLoadStarted, "interstitial");
+            }
+
             if (Time.HasPassed(start + PreloadDelay, real: true))
             {
                 LoadVideo();

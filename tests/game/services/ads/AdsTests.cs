@@ -201,6 +201,23 @@ public sealed class AdsTests
         Assert.Contains(game.Log.Warnings, entry => entry.Message.Contains("no answer came to the video load"));
     }
 
+    /// <summary>The game's own network answers a load on the first frame that the device is online, however late.</summary>
+    [Fact]
+    public void A_load_of_the_built_in_network_waits_out_a_long_time_offline_and_is_not_taken_as_lost()
+    {
+        using var game = new GameDriver(prefs: Saves.AfterTutorial.With(Const.ADS_NETWORK, Advertising));
+        game.Device.IsReachable = false;
+        Assert.False(AdsManager.Instance.LoadVideo(loaded => heard.Add($"{loaded}")));
+
+        game.Advance(200);
+        game.Device.IsReachable = true;
+        game.Advance(1);
+
+        Assert.Equal(["False"], heard);
+        Assert.True(AdsManager.Instance.LoadVideo(loaded => heard.Add($"{loaded}")));
+        Assert.DoesNotContain(game.Log.Entries, entry => entry.Level != LogLevel.Info && entry.Message.Contains("AdmobManagers"));
+    }
+
     [Fact]
     public void The_application_key_reaches_the_network_and_not_the_log()
     {
