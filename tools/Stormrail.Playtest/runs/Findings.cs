@@ -8,9 +8,6 @@ public static class Findings
 {
     private const int HashDigits = 16;
 
-    /// <summary>The game logs this remote flag's value as an error, though nothing is wrong.</summary>
-    private const string FlagNotice = "enableLimitBuy: ";
-
     /// <summary>Plays, and lists what went wrong: an exception, the logged errors and the missing texts.</summary>
     public static List<string> FaultsOf(GameDriver game, Action play)
     {
@@ -24,8 +21,7 @@ public static class Findings
             faults.Add(error.ToString());
         }
 
-        var errors = game.Log.Errors.Where(entry => !entry.Message.StartsWith(FlagNotice, StringComparison.Ordinal));
-        return [.. faults, .. errors.Select(entry => entry.ToString()).Concat(game.MissingTexts).Distinct()];
+        return [.. faults, .. game.Log.Errors.Select(entry => entry.ToString()).Concat(game.MissingTexts).Distinct()];
     }
 
     /// <summary>What is on the screen, for the report of a stuck game.</summary>
