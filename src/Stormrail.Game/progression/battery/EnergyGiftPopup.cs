@@ -38,6 +38,6 @@ public sealed partial class EnergyGiftPopup : SingletonPopup<EnergyGiftPopup>
     {
         EffectManager.Instance.ShowCollectEnergy(energy);
         GlobalEventManager.Instance.OnGetReactor(isPaid, energy);
-        Pay.Leave(method, () => showcase.AfterCount(Hide));
+        Pay.Leave(method, Hide);
     }
 }

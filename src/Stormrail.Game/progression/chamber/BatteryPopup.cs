@@ -71,6 +71,6 @@ public sealed partial class BatteryPopup : SingletonPopup<BatteryPopup>
         BatteryManager.Instance.ResetCharging();
         EffectManager.Instance.ShowCollectEnergy(amount);
         Hub.OnGetReactor(isPaid, amount);
-        Pay.Leave(method, () => showcase.AfterCount(Hide));
+        Pay.Leave(method, Hide);
     }
 }

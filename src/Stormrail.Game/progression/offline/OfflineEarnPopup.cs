@@ -72,12 +72,12 @@ public sealed partial class OfflineEarnPopup : SingletonPopup<OfflineEarnPopup>
         Grant(PaidFactor);
         if (method == PayMethod.Video)
         {
-            Pay.Leave(method, () => showcase.AfterCount(() => AfterReal(CloseDelay, Hide)));
+            Pay.Leave(method, () => AfterReal(CloseDelay, Hide));
             return;
         }
 
         Report(OfferResult.Accepted);
-        showcase.AfterCount(Hide);
+        Hide();
     }
 
     private void Grant(int factor)

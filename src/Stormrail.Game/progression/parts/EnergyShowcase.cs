@@ -12,8 +12,6 @@ public sealed class EnergyShowcase : Well
 
     private readonly Flourish flourish = new(Hue.Cyan, 220);
 
-    private Tween? count;
-
     public EnergyShowcase(Widget prop, string hue)
     {
         Fill = Axes.X;
@@ -27,21 +25,9 @@ public sealed class EnergyShowcase : Well
 
     public void CountUp(int from, int to, float seconds)
     {
-        count = this.Count(from, to, seconds, ShowAmount);
+        this.Count(from, to, seconds, ShowAmount);
         amount.Punch(0.4f, seconds);
         flourish.Play();
         SoundManager.Instance.PlaySfxRewind(Sfx.Reward);
-    }
-
-    /// <summary>
-    /// Runs once a running count has landed on its amount, or at once. A popup that closes on a paid claim waits for it, so
-    /// that the last amount it shows is the one that was paid, also when a video pays it as the count begins.
-    /// </summary>
-    public void AfterCount(Action then)
-    {
-        if (count is { IsRunning: true })
-            count.Then(then);
-        else
-            then();
     }
 }
