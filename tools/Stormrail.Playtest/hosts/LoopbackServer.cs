@@ -34,6 +34,12 @@ public sealed class LoopbackServer : IDisposable
     /// <summary>Takes requests, and never answers them.</summary>
     public bool Hangs { get; init; }
 
+    /// <summary>
+    /// The whole reply to a path, head and all, written as it stands, so that it can be as wrong as a test needs: in it,
+    /// {url} stands for <see cref="Url"/> and {host} for the server's host and port. It takes the place of every other reply.
+    /// </summary>
+    public Func<string, string>? Raw { get; init; }
+
     /// <summary>While this is reset, requests are taken and their replies wait.</summary>
     public ManualResetEventSlim Replies { get; } = new(initialState: true);
 
@@ -68,6 +74,14 @@ public sealed class LoopbackServer : IDisposable
                 continue;
             requested.Enqueue(path);
             Replies.Wait();
+            if (Raw is not null)
+            {
+                reader.BaseStream.Write(Encoding.UTF8.GetBytes(Raw(path)
+                    .Replace("{url}", Url, StringComparison.Ordinal)
+                    .Replace("{host}", $"{listener.LocalEndpoint}", StringComparison.Ordinal)));
+                return;
+            }
+
             byte[] body = Files.GetValueOrDefault(path) ?? Encoding.UTF8.GetBytes(Body);
             string head = $"HTTP/1.1 {(int)Status} {Status}\r\n{Header}\r\nContent-Length: {body.Length}";
             reader.BaseStream.Write([.. Encoding.UTF8.GetBytes($"{head}\r\nConnection: close\r\n\r\n"), .. body]);

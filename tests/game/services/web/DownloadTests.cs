@@ -75,10 +75,12 @@ public sealed class DownloadTests : IDisposable
     public async Task Only_a_whole_file_at_a_web_address_is_read(string? redirect, string? read, int requests)
     {
         const string Partial = "HTTP/1.1 206 Partial Content\r\nContent-Range: bytes 0-5/22\r\nContent-Length: 6\r\n\r\n";
-        using var server = new ScriptedWebServer(path =>
-            path == "moved" ? $"HTTP/1.1 200 OK\r\nContent-Length: {Whole.Length}\r\n\r\n{Whole}"
-            : redirect is null ? Partial + Whole[..6]
-            : $"HTTP/1.1 302 Found\r\nLocation: {redirect}\r\nContent-Length: 0\r\n\r\n");
+        using var server = new LoopbackServer
+        {
+            Raw = path => path == "moved" ? $"HTTP/1.1 200 OK\r\nContent-Length: {Whole.Length}\r\n\r\n{Whole}"
+                : redirect is null ? Partial + Whole[..6]
+                : $"HTTP/1.1 302 Found\r\nLocation: {redirect}\r\nContent-Length: 0\r\n\r\n",
+        };
 
         string? text = null;
         var failure = await Record.ExceptionAsync(async () =>
@@ -86,7 +88,7 @@ public sealed class DownloadTests : IDisposable
 
         Assert.Equal(read, text);
         Assert.True(failure is null || Web.IsFailure(failure), $"{failure}");
-        Assert.Equal(requests, server.Requested.Count);
+        Assert.Equal(requests, server.Requests);
     }
 
     /// <summary>
