@@ -3,6 +3,7 @@ using Stormrail.Desktop;
 
 namespace Stormrail.Tests;
 
+[Collection(nameof(AloneInProcess))]
 public sealed class NativeHeapTests
 {
     /// <summary>
