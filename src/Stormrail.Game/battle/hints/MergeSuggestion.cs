@@ -42,7 +42,12 @@ public sealed partial class MergeSuggestion : SceneSingleton<MergeSuggestion>
 
     private static bool IsFilled(MERGE_STATE state) => state is MERGE_STATE.FULL or MERGE_STATE.FULL_WITH_LOCKED;
 
-    private void StartLoop(float delay = CheckPeriod) => Every(delay, CheckPeriod, CheckCondition);
+    /// <summary>A loop that already runs goes on as it is, so the checks stay one a second and the hints as far apart.</summary>
+    private void StartLoop(float delay = CheckPeriod)
+    {
+        if (!IsPending(CheckCondition))
+            Every(delay, CheckPeriod, CheckCondition);
+    }
 
     private void StopLoop() => Cancel(CheckCondition);
 

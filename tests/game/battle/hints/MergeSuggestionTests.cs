@@ -1,6 +1,6 @@
 namespace Stormrail.Tests;
 
-public sealed class MergeSuggestionTests
+public sealed class MergeSuggestionTests : CampaignTest
 {
     private static readonly Save FullField = Saves.AfterTutorial.WithField(Saves.Ladder(ICE, 40, 12));
 
@@ -48,6 +48,26 @@ public sealed class MergeSuggestionTests
             game.Advance(0.1);
             Assert.False(energy.Contains(Camera.ToScreen(Hand.HandPosition)));
         }
+    }
+
+    /// <summary>However often the boss is called in one battle, the hand waits as long after each action.</summary>
+    [Fact]
+    public void Calling_the_boss_again_and_again_does_not_hurry_the_hand()
+    {
+        Start(Defenceless.AtWave(51).With(Const.GOLD, 1000).With(Const.HAS_MET_BOSS, 1));
+        for (int call = 0; call < 3; call++)
+        {
+            RunPastBatteryPrompts(() => WaveBar.btnFighBoss.Interactable, WaveSeconds);
+            Game.Tap(WaveBar.btnFighBoss);
+            RunPastBatteryPrompts(() => !Waves.IsBoss(Player.wave), WaveSeconds);
+        }
+
+        // The checks tick on from before the purchase, so the sixth falls between five and six seconds after it.
+        Game.Tap(UIManager.Instance.buyBtn);
+        Game.Advance(4.9);
+        Assert.False(Hand.Active);
+        Game.Advance(1.2);
+        Assert.True(Hand.Active);
     }
 
     [Fact]
