@@ -54,11 +54,10 @@ public sealed class NativeHeapTests
         Assert.True(NativeHeap.KeepFreedPages());
         const int Blocks = 40;
         const int BlockBytes = 1 << 20;
-        long grown = 0;
+        long held = 0;
         var painter = new Thread(() =>
         {
             var blocks = new nint[Blocks];
-            long before = HeapBytes();
             for (int i = 0; i < Blocks; i++)
             {
                 blocks[i] = Marshal.AllocHGlobal(BlockBytes);
@@ -68,26 +67,34 @@ public sealed class NativeHeapTests
 
             for (int i = Blocks - 1; i >= 0; i--)
                 Marshal.FreeHGlobal(blocks[i]);
-            grown = HeapBytes() - before;
+            held = blocks.Sum(block => ResidentBytes(block, BlockBytes));
         });
         painter.Start();
         painter.Join();
 
-        Assert.True(grown < Blocks * BlockBytes * 3L / 4, $"{grown >> 20} MB of the {Blocks} MB freed are still held.");
+        Assert.True(held < Blocks * BlockBytes * 3L / 4, $"{held >> 20} MB of the {Blocks} MB freed are still held.");
     }
 
-    /// <summary>What the heaps of all threads have taken from the system, blocks with pages of their own aside.</summary>
-    private static long HeapBytes() => (long)HeapInfo().Arena;
-
-    [DllImport("libc", EntryPoint = "mallinfo2")]
-    private static extern HeapCounts HeapInfo();
-
-    [StructLayout(LayoutKind.Sequential)]
-    private readonly struct HeapCounts
+    /// <summary>
+    /// How much of a block's memory is still in the process's pages. Only the block's own pages are looked at: what other
+    /// threads hold meanwhile, in heaps of their own, does not count.
+    /// </summary>
+    private static long ResidentBytes(nint block, int bytes)
     {
-        public readonly nuint Arena;
-        private readonly nuint ordblks, smblks, hblks, hblkhd, usmblks, fsmblks, uordblks, fordblks, keepcost;
+        long pageSize = Environment.SystemPageSize;
+        long first = (block + pageSize - 1) / pageSize * pageSize;
+        long end = (block + bytes) / pageSize * pageSize;
+        if (end <= first)
+            return 0;
+        var resident = new byte[(end - first) / pageSize];
+        if (mincore((nint)first, (nuint)(end - first), resident) != 0)
+            throw new InvalidOperationException($"The pages of a freed block could not be looked at: {Marshal.GetLastPInvokeError()}.");
+
+        return resident.Count(page => (page & 1) != 0) * pageSize;
     }
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int mincore(nint start, nuint length, [Out] byte[] pages);
 
     /// <summary>The minor faults of the calling thread so far.</summary>
     private static long ThreadFaults()
