@@ -42,19 +42,11 @@ internal sealed unsafe class EventPump(GameWindow window)
             press.Check(isLeftDown, position, isOver, isWindowSeen: !window.IsOutOfSight);
     }
 
-    private static InputEvent? Key(in SDL_KeyboardEvent key) => key.key switch
-    {
-        SDL_Keycode.SDLK_ESCAPE when !key.repeat => new InputEvent.Back(),
-        SDL_Keycode.SDLK_BACKSPACE => new InputEvent.Typed("\b"),
-        SDL_Keycode.SDLK_RETURN or SDL_Keycode.SDLK_KP_ENTER => new InputEvent.Typed("\n"),
-        _ => null,
-    };
-
     private InputEvent? Translate(SDL_Event happened) => happened.Type switch
     {
         SDL_EventType.SDL_EVENT_MOUSE_MOTION => new InputEvent.PointerMove(window.ToScreen(happened.motion.x, happened.motion.y)),
         SDL_EventType.SDL_EVENT_MOUSE_WHEEL => new InputEvent.Wheel(happened.wheel.y),
-        SDL_EventType.SDL_EVENT_KEY_DOWN => Key(happened.key),
+        SDL_EventType.SDL_EVENT_KEY_DOWN => WindowKeys.Of(happened.key.key, happened.key.repeat),
         SDL_EventType.SDL_EVENT_TEXT_INPUT => new InputEvent.Typed(happened.text.GetText() ?? ""),
         _ => null,
     };
@@ -63,5 +55,7 @@ internal sealed unsafe class EventPump(GameWindow window)
     {
         if (button.Button == SDLButton.SDL_BUTTON_LEFT)
             press.Button(button.down, window.ToScreen(button.x, button.y));
+        else if (WindowKeys.Of(button.Button, button.down) is { } input)
+            Input.Send(input);
     }
 }
