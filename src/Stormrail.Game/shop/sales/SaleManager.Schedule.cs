@@ -24,10 +24,13 @@ public sealed partial class SaleManager
         if (PlayerData.Instance.wave < FirstSaleWave)
             return;
         int today = Now.DayOfYear;
+        var saleStart = StoredDate.Parse(Prefs.GetString(Const.LAST_SALE_TIME));
+        if (saleStart > Now)
+            Prefs.SetInt(Const.LAST_SALE_DAY, today);
         int last = Prefs.GetInt(Const.LAST_SALE_DAY, today - 1);
         Log.Info($"Sale: {today} : {last}");
         todayPack = Prefs.GetInt(Const.LAST_SALE_PACK, SalePack.None);
-        isFirstTime = today != last || IsFromAnotherDate(StoredDate.Parse(Prefs.GetString(Const.LAST_SALE_TIME)));
+        isFirstTime = today != last || IsFromAnotherDate(saleStart);
         canShowSale = isFirstTime ? BeginDay(today) : ResumeDay();
         Prefs.SetInt(Const.GAME_SESSION, GlobalSetting.Instance.sessionOnDay);
         Routine.StopTagged(TimerTag);
@@ -35,8 +38,22 @@ public sealed partial class SaleManager
             Run(CountTime(), TimerTag);
     }
 
-    /// <summary>The day of the year comes round again a year later. A time that cannot be read proves nothing.</summary>
-    private static bool IsFromAnotherDate(DateTime? saleStart) => saleStart is { } start && start.Date != Now.Date;
+    /// <summary>
+    /// A sale begun later than now was begun before the clock was set back. It is today's, so that the next pack comes the
+    /// next day, and its twelve hours start again from now, rather than stand still until then.
+    /// </summary>
+    private static DateTime RestartSale(DateTime now)
+    {
+        StoredDate.Write(Const.LAST_SALE_TIME, now);
+        Prefs.SetInt(Const.LAST_SALE_DAY, now.DayOfYear);
+        return now;
+    }
+
+    /// <summary>
+    /// The day of the year comes round again a year later. A time that cannot be read proves nothing, and one later than now
+    /// is today's (<see cref="RestartSale"/>).
+    /// </summary>
+    private static bool IsFromAnotherDate(DateTime? saleStart) => saleStart is { } start && start.Date < Now.Date;
 
     private bool BeginDay(int today)
     {

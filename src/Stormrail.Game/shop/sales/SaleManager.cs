@@ -40,15 +40,12 @@ public sealed partial class SaleManager : SceneSingleton<SaleManager>
             LimitedPackPopup.Instance.OrderPopup(todayPack);
     }
 
-    /// <summary>
-    /// In whole seconds. It follows the clock, whatever the speed of the battle. A start later than now, on the same day,
-    /// was stored before the clock was set back: the window starts again from now, rather than stand still until then.
-    /// </summary>
+    /// <summary>In whole seconds. It follows the clock, whatever the speed of the battle.</summary>
     public TimeSpan GetRemainTime()
     {
         var now = Now;
-        if (timeSale > now && timeSale.Date == now.Date)
-            StoredDate.Write(Const.LAST_SALE_TIME, timeSale = now);
+        if (timeSale > now)
+            timeSale = RestartSale(now);
         double window = TimeSpan.FromHours(maxHours).TotalSeconds;
         return TimeSpan.FromSeconds(Math.Clamp(Math.Ceiling(window - (now - timeSale).TotalSeconds), 0, window));
     }

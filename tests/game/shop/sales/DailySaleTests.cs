@@ -54,6 +54,34 @@ public sealed class DailySaleTests
         Assert.Equal((false, false), (Sale.canShowSale, SaleButton.Instance.Chip.Active));
     }
 
+    /// <summary>A sale begun on a later day than today, while the game runs or between runs, is today's.</summary>
+    [Theory]
+    [InlineData(-1, false)]
+    [InlineData(-1, true)]
+    [InlineData(-3 * 365, true)]
+    public void After_the_clock_is_set_back_a_day_or_more_the_next_pack_comes_the_next_day(int days, bool relaunch)
+    {
+        using var game = new GameDriver(prefs: OnSale);
+        game.Advance(0.5);
+        Assert.Equal(0, Sale.todayPack);
+        LimitedPackPopup.Current!.Close();
+
+        var back = TimeSpan.FromDays(days) + TimeSpan.FromHours(1);
+        if (relaunch)
+            game.CloseWindowAndRelaunch(back);
+        else
+            game.Device.Jump(back);
+        game.Advance(10.5);
+        Assert.Equal((0, true), (Sale.todayPack, Sale.canShowSale));
+        Assert.Null(LimitedPackPopup.Current);
+        Assert.Equal(TimeSpan.FromHours(12) - TimeSpan.FromSeconds(10), Sale.GetRemainTime());
+
+        game.CloseWindowAndRelaunch(TimeSpan.FromDays(1));
+        game.Advance(0.5);
+        Assert.Equal((1, true), (Sale.todayPack, Sale.canShowSale));
+        Assert.NotNull(LimitedPackPopup.Current);
+    }
+
     [Fact]
     public void A_sale_a_year_later_on_the_same_day_of_the_year_is_that_of_a_new_day()
     {
