@@ -22,6 +22,9 @@ public sealed partial class ChallengeModeManager
 
     public int RewardFor(Enemy enemy) => (int)(energyMul * enemy.Stats.reward);
 
+    /// <summary>Adds what a kill, a sale, an early clear or a skill brings. It stops at the largest number there is.</summary>
+    public void Earn(int amount) => energy = Amount.Sum(energy, amount);
+
     private void Buy(int price, TOWER_TYPE type)
     {
         if (TowerTrade.IsBenchFull)
@@ -41,14 +44,14 @@ public sealed partial class ChallengeModeManager
 
     private void HandleSellTower(Tower tower)
     {
-        energy = Amount.Sum(energy, Refund);
+        Earn(Refund);
         TowerTrade.ShowRefund(Refund);
     }
 
     private void HandleWaveClearEarly(int second)
     {
         totalTimeEarly += second;
-        energy = Amount.Sum(energy, Amount.Product(BONUS_ENERGY_EACH_SEC, second));
+        Earn(Amount.Product(BONUS_ENERGY_EACH_SEC, second));
         Spawner.timeLeftToNextWave = 0;
     }
 }

@@ -42,7 +42,7 @@ public sealed partial class ChallengeModeManager
         enemyLeft--;
         CheckField();
         int before = energy;
-        energy = Amount.Sum(energy, RewardFor(e));
+        Earn(RewardFor(e));
         Events.OnKillPaid(e, energy - before);
         currentExp += expMul * e.Stats.exp;
         if (IsLevelUpDue)

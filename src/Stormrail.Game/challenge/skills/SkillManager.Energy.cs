@@ -13,7 +13,7 @@ public sealed partial class SkillManager
 
     private static void Gain(int energy)
     {
-        Manager.energy += energy;
+        Manager.Earn(energy);
         var position = new Vector2(Rng.Cosmetic.Range(-GainTextSpread, GainTextSpread), GainTextHeight);
         TextImageEffect.Show(position).SetGain(energy);
     }

@@ -60,7 +60,7 @@ public sealed partial class SkillManager : SceneSingleton<SkillManager>
                 Manager.energyMul += skill.v1 / Const.Percent;
                 break;
             case ADD_ENERGY:
-                Manager.energy += (int)skill.v1 * EnergyPerSurge;
+                Manager.Earn(Amount.Product((int)skill.v1, EnergyPerSurge));
                 break;
             case REGEN_ENERGY:
                 AddRegeneration((int)skill.v1);

@@ -79,7 +79,7 @@ public sealed partial class ChallengeTutorialManager
                 MoveOn(phase + 1);
                 break;
             case Phase.MoreEnergy:
-                Manager.energy += HalfEnergy;
+                Manager.Earn(HalfEnergy);
                 AwaitResume(Phase.Experience);
                 break;
             case Phase.Experience:

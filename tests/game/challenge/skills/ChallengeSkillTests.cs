@@ -57,6 +57,21 @@ public sealed class ChallengeSkillTests : ChallengeTest
         Assert.Equal(10 * Of(REGEN_ENERGY).v1, Run.energy);
     }
 
+    [Theory]
+    [InlineData(ADD_ENERGY)]
+    [InlineData(REGEN_ENERGY)]
+    public void Energy_from_skills_stops_at_the_largest_number_instead_of_wrapping_round(SKILL_TYPE type)
+    {
+        Enter();
+        Run.StartGame();
+        Run.energy = int.MaxValue - 1;
+
+        Learn(type);
+        Game.Advance(5.5);
+
+        Assert.Equal(int.MaxValue, Run.energy);
+    }
+
     [Fact]
     public void Drones_avenge_past_and_future_escapes_and_earn_from_kills_nearby()
     {
