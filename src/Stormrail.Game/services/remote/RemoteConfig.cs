@@ -97,7 +97,9 @@ public sealed class RemoteConfig : IRemoteConfig
     {
         if (Web.Address(source) is null)
         {
-            string path = Uri.TryCreate(source, UriKind.Absolute, out var uri) && uri.IsFile ? uri.LocalPath : source;
+            if (Uri.TryCreate(source, UriKind.Absolute, out var uri) && !uri.IsFile)
+                throw new HttpRequestException($"\"{source}\" is neither a web address nor a file.");
+            string path = uri?.IsFile == true ? uri.LocalPath : source;
             if (string.IsNullOrWhiteSpace(path))
                 throw new FileNotFoundException("The settings name no file for the remote configuration.");
             return await ReadWithinAsync(path, cancellation);

@@ -92,6 +92,39 @@ public sealed class DownloadTests : IDisposable
     }
 
     /// <summary>
+    /// The password and the query of an address, where keys travel, never reach the log, whatever tells of the address:
+    /// the game itself, the runtime or another program. By the reply of the server at such an address.
+    /// </summary>
+    [Theory]
+    [InlineData("HTTP/1.1 302 Found\r\nLocation: {url}again?auth=hunter2\r\nContent-Length: 0\r\n\r\n")]
+    [InlineData("HTTP/1.1 302 Found\r\nLocation: ftp://bob:hunter2@{host}/x?auth=hunter2\r\nContent-Length: 0\r\n\r\n")]
+    [InlineData(null)]
+    public void No_password_or_key_of_an_address_reaches_the_log(string? reply)
+    {
+        using var server = new LoopbackServer { Raw = _ => reply ?? "" };
+        string address = reply is null
+            ? "ftp://ada:hunter2@files.example/config?auth=hunter2"
+            : server.Url.Replace("http://", "http://ada:hunter2@", StringComparison.Ordinal) + "config?auth=hunter2";
+        var settings = new GameSettings { RemoteConfigUrl = address, TimeServerUrl = address, CrossPromoHost = address };
+        using var game = new GameDriver(options: new GameOptions { Settings = settings });
+        game.Await(() => game.Log.Warnings.Any(entry => entry.Message.StartsWith("[CrossAdsManager]", StringComparison.Ordinal)));
+        Log.Warning("ffmpeg: https://ada:hunter2@video.example/clip.mp4?sig=hunter2: Server returned 403 Forbidden");
+
+        var told = game.Log.Warnings.Select(entry => entry.Message).ToList();
+        Assert.Contains(told, line => line.StartsWith("Get date time error.", StringComparison.Ordinal));
+        Assert.Contains(told, line => line.Contains("https://video.example/clip.mp4?…: Server returned 403", StringComparison.Ordinal));
+        Assert.DoesNotContain(told, line => line.Contains("hunter2", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("Connection refused (127.0.0.1:80)", "Connection refused (127.0.0.1:80)")]
+    [InlineData("(from https://a:b@h.example/p?key=k).", "(from https://h.example/p?…).")]
+    [InlineData("wss://h.example:8/socket.io/#k and ftp://u@h/x%3fk=k", "wss://h.example:8/socket.io/?… and ftp://h/x?…")]
+    [InlineData("\"http://h/100%25\" is not", "\"http://h/100%25\" is not")]
+    public void A_logged_address_keeps_its_host_and_path(string written, string logged) =>
+        Assert.Equal(logged, new LogEntry(LogLevel.Warning, written).Message);
+
+    /// <summary>
     /// A host that names many large files at once has them downloaded in turn, within what the bodies on their way may
     /// take together; one that says it is longer than a download may be fails at once.
     /// </summary>
