@@ -8,7 +8,7 @@ public sealed class SocketGameServer(string host, TimeProvider? clock = null) : 
 {
     private SocketSession? session;
 
-    /// <summary>The last connection ended without letting the game in.</summary>
+    /// <summary>The last connection ended without bringing the game anything.</summary>
     private bool isInOutage;
 
     public bool IsConnected => session?.IsConnected == true;
@@ -30,7 +30,7 @@ public sealed class SocketGameServer(string host, TimeProvider? clock = null) : 
     public void Close()
     {
         if (session is not null)
-            isInOutage = !session.WasAdmitted;
+            isInOutage = !session.WasServed;
         session?.End();
         session = null;
     }

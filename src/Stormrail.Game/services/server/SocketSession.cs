@@ -44,23 +44,27 @@ internal sealed class SocketSession
 
     private readonly Channel<ServerEvent> incoming = Channel.CreateBounded<ServerEvent>(MostWaitingEvents);
     private readonly Channel<string> outgoing = Channel.CreateBounded<string>(MostWaitingEvents);
+    private readonly ILogSink log;
+    private readonly bool isInOutage;
     private volatile bool isAdmitted;
+    private volatile bool isServed;
     private volatile bool isEnded;
 
     /// <param name="isInOutage">
-    /// The connection before it was never let in. Then this one's failure to connect is not written to the log, which has
-    /// already said how the outage began, so that dialling every few seconds does not fill it.
+    /// The connection before it brought the game nothing. Then how this one fails is not written to the log, which has
+    /// already said how the outage began, so that dialling every few seconds does not fill it, unless this one brings the
+    /// game something first.
     /// </param>
     public SocketSession(string address, ILogSink log, TimeProvider clock, bool isInOutage = false)
     {
-        this.clock = clock;
-        _ = Task.Run(() => RunAsync(address, log, isInOutage));
+        (this.clock, this.log, this.isInOutage) = (clock, log, isInOutage);
+        _ = Task.Run(() => RunAsync(address));
     }
 
     public bool IsConnected => isAdmitted && !isEnded;
 
-    /// <summary>The server let the game in, whether or not the line has ended since.</summary>
-    public bool WasAdmitted => isAdmitted;
+    /// <summary>The server passed the game an event, whether or not the line has ended since.</summary>
+    public bool WasServed => isServed;
 
     public bool IsConnecting => !isAdmitted && !isEnded;
 
@@ -79,17 +83,24 @@ internal sealed class SocketSession
         incoming.Writer.TryComplete();
     }
 
-    private void EndUnlessAdmitted(ILogSink log)
+    private void EndUnlessAdmitted()
     {
         if (isAdmitted || isEnded)
             return;
-        log.Write(new LogEntry(LogLevel.Warning, "[SocketSession]: the server took the connection but never let the game in."));
+        Warn("the server took the connection but never let the game in.");
         End();
+    }
+
+    /// <summary>Tells how the line failed, unless it is one more of an outage that the log has told of.</summary>
+    private void Warn(string failure)
+    {
+        if (!isInOutage || isServed)
+            log.Write(new LogEntry(LogLevel.Warning, $"[SocketSession]: {failure}"));
     }
 
     private void Send(string packet) => outgoing.Writer.TryWrite(packet);
 
-    private async Task RunAsync(string address, ILogSink log, bool isInOutage)
+    private async Task RunAsync(string address)
     {
         using var socket = new ClientWebSocket();
         using var patience = new CancellationTokenSource(ConnectionTimeout, clock);
@@ -98,13 +109,12 @@ internal sealed class SocketSession
             await socket.ConnectAsync(SocketPacket.EndpointOf(address), patience.Token);
             patience.CancelAfter(Timeout.InfiniteTimeSpan);
             await using var admission =
-                clock.CreateTimer(_ => EndUnlessAdmitted(log), null, ConnectionTimeout, Timeout.InfiniteTimeSpan);
-            await Task.WhenAll(ListenAsync(socket, log, patience.Token), SpeakAsync(socket, patience));
+                clock.CreateTimer(_ => EndUnlessAdmitted(), null, ConnectionTimeout, Timeout.InfiniteTimeSpan);
+            await Task.WhenAll(ListenAsync(socket, patience.Token), SpeakAsync(socket, patience));
         }
         catch (Exception error) when (error is WebSocketException || Web.IsFailure(error))
         {
-            if (!isInOutage || isAdmitted)
-                log.Write(new LogEntry(LogLevel.Warning, $"[SocketSession]: the connection failed: {error.Message}"));
+            Warn($"the connection failed: {error.Message}");
         }
         catch (Exception mistake)
         {
@@ -132,7 +142,7 @@ internal sealed class SocketSession
     }
 
     /// <summary>A server that stays silent for longer than its pings allow has gone, though its line may seem open.</summary>
-    private async Task ListenAsync(WebSocket socket, ILogSink log, CancellationToken cancellation)
+    private async Task ListenAsync(WebSocket socket, CancellationToken cancellation)
     {
         byte[] buffer = new byte[LongestPacket];
         int length = 0;
@@ -167,8 +177,7 @@ internal sealed class SocketSession
         }
         catch (OperationCanceledException) when (heartbeat.IsCancellationRequested && !cancellation.IsCancellationRequested)
         {
-            string seconds = $"{silence.TotalSeconds:0.#}";
-            log.Write(new LogEntry(LogLevel.Warning, $"[SocketSession]: the server has said nothing for {seconds} seconds."));
+            Warn($"the server has said nothing for {silence.TotalSeconds:0.#} seconds.");
         }
         catch (ChannelClosedException) when (isEnded)
         {
@@ -228,6 +237,7 @@ internal sealed class SocketSession
                 Send(SocketPacket.Pong);
                 break;
             case SocketPacket.Event when !isEnded && SocketPacket.ReadEvent(packet) is { } received:
+                isServed = true;
                 return received;
             case SocketPacket.Close or SocketPacket.Disconnect or SocketPacket.Refused:
                 End();

@@ -185,21 +185,24 @@ public sealed class SocketServerTests
         using var _ = game;
 
         line.Await(game, () => game.Log.Entries.Any(entry => entry.Message == $"[QuarkClient] {verdict}"));
-        if (fault != "silent")
+        if (fault == "silent")
+            line.Await(game, () => socket.Requests.Count == 2 && !line.IsConnecting);
+        else
             line.Advance(game, 30);
 
         // A cut line is joined no more: one join for each connection, but for a last one still in its wait before the join.
         int joins = Count(game, "join game");
         bool isReached = fault is "never joins" or "cuts at the join";
-        Assert.Equal((isReached ? 0 : 1, isReached), (Count(game, "connect timeout"), socket.Requests.Count >= 2));
+        bool isDialledAgain = isReached || fault == "silent";
+        Assert.Equal((isReached ? 0 : 1, isDialledAgain), (Count(game, "connect timeout"), socket.Requests.Count >= 2));
         if (fault == "cuts at the join")
             Assert.InRange(joins, socket.Requests.Count - 1, socket.Requests.Count);
-        Assert.Equal(fault == "silent", game.Log.Warnings.Any(entry => entry.Message.Contains("never let the game in")));
 
-        // Dialling every few seconds through an outage warns of it once.
+        // Dialling every few seconds through an outage warns of it once, however far each connection gets.
         int failures = game.Log.Warnings.Count(entry => entry.Message.Contains("connection failed", StringComparison.Ordinal));
-        if (fault is "absent" or "no address")
-            Assert.Equal(1, failures);
+        int shutOut = game.Log.Warnings.Count(entry => entry.Message.Contains("never let the game in", StringComparison.Ordinal));
+        Assert.InRange(failures, fault is "absent" or "no address" ? 1 : 0, 1);
+        Assert.Equal(fault == "silent" ? 1 : 0, shutOut);
         Assert.Equal(1, Count(game, verdict));
         Assert.Empty(game.Log.Errors);
     }

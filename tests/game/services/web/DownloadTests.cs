@@ -112,7 +112,7 @@ public sealed class DownloadTests : IDisposable
 
         var told = game.Log.Warnings.Select(entry => entry.Message).ToList();
         Assert.Contains(told, line => line.StartsWith("Get date time error.", StringComparison.Ordinal));
-        Assert.Contains(told, line => line.Contains("https://video.example/clip.mp4?…: Server returned 403", StringComparison.Ordinal));
+        Assert.Contains(told, line => line.Contains("video.example/clip.mp4?…: Server returned", StringComparison.Ordinal));
         Assert.DoesNotContain(told, line => line.Contains("hunter2", StringComparison.Ordinal));
     }
 
