@@ -49,6 +49,8 @@ internal sealed class SocketSession
     private volatile bool isAdmitted;
     private volatile bool isServed;
     private volatile bool isEnded;
+    private volatile bool isLetGo;
+    private int hasTold;
 
     /// <param name="isInOutage">
     /// The connection before it brought the game nothing. Then how this one fails is not written to the log, which has
@@ -75,8 +77,17 @@ internal sealed class SocketSession
 
     public void Send(string name, JsonObject payload) => Send(SocketPacket.OfEvent(name, payload));
 
-    /// <summary>What has been sent so far still goes out, and what has come may still be taken.</summary>
+    /// <summary>
+    /// The game lets the line go. What has been sent so far still goes out, and what has come may still be taken, but
+    /// how the line fails from now on is of no more interest.
+    /// </summary>
     public void End()
+    {
+        isLetGo = true;
+        Finish();
+    }
+
+    private void Finish()
     {
         isEnded = true;
         outgoing.Writer.TryComplete();
@@ -88,14 +99,18 @@ internal sealed class SocketSession
         if (isAdmitted || isEnded)
             return;
         Warn("the server took the connection but never let the game in.");
-        End();
+        Finish();
     }
 
-    /// <summary>Tells how the line failed, unless it is one more of an outage that the log has told of.</summary>
+    /// <summary>
+    /// Tells how the line failed, once: what follows from the first failure is no news. A line that the game has let go
+    /// of, or one more of an outage that the log has told of, fails unsaid.
+    /// </summary>
     private void Warn(string failure)
     {
-        if (!isInOutage || isServed)
-            log.Write(new LogEntry(LogLevel.Warning, $"[SocketSession]: {failure}"));
+        if (isLetGo || (isInOutage && !isServed) || Interlocked.Exchange(ref hasTold, 1) == 1)
+            return;
+        log.Write(new LogEntry(LogLevel.Warning, $"[SocketSession]: {failure}"));
     }
 
     private void Send(string packet) => outgoing.Writer.TryWrite(packet);
@@ -122,7 +137,7 @@ internal sealed class SocketSession
         }
         finally
         {
-            End();
+            Finish();
         }
     }
 
@@ -185,7 +200,7 @@ internal sealed class SocketSession
         }
         finally
         {
-            End();
+            Finish();
         }
     }
 
@@ -240,7 +255,7 @@ internal sealed class SocketSession
                 isServed = true;
                 return received;
             case SocketPacket.Close or SocketPacket.Disconnect or SocketPacket.Refused:
-                End();
+                Finish();
                 break;
         }
 

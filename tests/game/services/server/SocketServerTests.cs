@@ -167,6 +167,7 @@ public sealed class SocketServerTests
     [InlineData("absent", "connect timeout")]
     [InlineData("no address", "connect timeout")]
     [InlineData("silent", "connect timeout")]
+    [InlineData("deaf", "connect timeout")]
     [InlineData("never joins", "join server timeout")]
     [InlineData("cuts at the join", "the connection closed before the join")]
     public void A_server_that_fails_is_given_up_and_dialled_again(string fault, string verdict)
@@ -178,14 +179,15 @@ public sealed class SocketServerTests
             (_, Join) => [Joined],
             _ => [],
         })
-        { IsSilent = fault == "silent" };
+        { IsSilent = fault == "silent", IsDeaf = fault == "deaf" };
         if (fault == "absent")
             socket.Dispose();
         var (game, line) = Start(socket, host: fault == "no address" ? "a b:c" : null);
         using var _ = game;
 
         line.Await(game, () => game.Log.Entries.Any(entry => entry.Message == $"[QuarkClient] {verdict}"));
-        if (fault == "silent")
+        bool isShutOut = fault is "silent" or "deaf";
+        if (isShutOut)
             line.Await(game, () => socket.Requests.Count == 2 && !line.IsConnecting);
         else
             line.Advance(game, 30);
@@ -193,16 +195,16 @@ public sealed class SocketServerTests
         // A cut line is joined no more: one join for each connection, but for a last one still in its wait before the join.
         int joins = Count(game, "join game");
         bool isReached = fault is "never joins" or "cuts at the join";
-        bool isDialledAgain = isReached || fault == "silent";
+        bool isDialledAgain = isReached || isShutOut;
         Assert.Equal((isReached ? 0 : 1, isDialledAgain), (Count(game, "connect timeout"), socket.Requests.Count >= 2));
         if (fault == "cuts at the join")
             Assert.InRange(joins, socket.Requests.Count - 1, socket.Requests.Count);
 
-        // Dialling every few seconds through an outage warns of it once, however far each connection gets.
-        int failures = game.Log.Warnings.Count(entry => entry.Message.Contains("connection failed", StringComparison.Ordinal));
-        int shutOut = game.Log.Warnings.Count(entry => entry.Message.Contains("never let the game in", StringComparison.Ordinal));
-        Assert.InRange(failures, fault is "absent" or "no address" ? 1 : 0, 1);
-        Assert.Equal(fault == "silent" ? 1 : 0, shutOut);
+        // Dialling every few seconds through an outage warns of it once, however far each connection gets, and a line
+        // that the game has let go of fails no more.
+        var told = game.Log.Warnings.Where(entry => entry.Message.StartsWith("[SocketSession]", StringComparison.Ordinal));
+        Assert.Equal(fault == "never joins" ? 0 : 1, told.Count());
+        Assert.Equal(isShutOut, told.Any(entry => entry.Message.Contains("never let the game in", StringComparison.Ordinal)));
         Assert.Equal(1, Count(game, verdict));
         Assert.Empty(game.Log.Errors);
     }
