@@ -88,6 +88,20 @@ public sealed class VideoAdTests : PromoTest
     }
 
     [Fact]
+    public void A_video_whose_address_cannot_be_resolved_is_passed_over_and_the_log_says_why()
+    {
+        var unresolved = Medium with { needsResolving = true, url = $"{Host.Server.Url}nowhere" };
+        AdsItem[] apps = [Host.WithVideo(Host.App("v"), unresolved), Host.App("b")];
+        Start(PromoHost.Generous, apps, prepare: () => Launch.Current.Provide(new Ffmpeg { Program = "ffmpeg" }));
+        Game.Await(() => HasLogged("DecryptionVideoFinished"));
+
+        Assert.False(Manager.ShowInterAd(null));
+
+        Assert.Equal("b", Manager.nextInterAds!.adsTitle);
+        Assert.Contains(Game.Log.Warnings, entry => entry.Message.StartsWith("[VideoResolver]: v:", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_skipped_video_does_not_keep_the_next_one_from_loading()
     {
         var good = Host.WithVideo(Host.App("good"), Medium with { url = $"{Host.Server.Url}clip.mp4" });

@@ -46,7 +46,7 @@ public sealed class VideoAdLoader : BaseAdLoader
         }
         else if (Array.Find(streams, stream => stream?.IsMp4Of(videoQuality) == true) is { } chosen)
         {
-            VideoResolver.Resolve(chosen, ForThisLoad<string>(DecryptionVideoFinished));
+            VideoResolver.Resolve(mConfig?.youtubeVideoId ?? "", chosen, ForThisLoad<string>(DecryptionVideoFinished));
         }
         else
         {

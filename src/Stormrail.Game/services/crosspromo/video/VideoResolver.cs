@@ -20,12 +20,20 @@ public static class VideoResolver
         });
     }
 
+    /// <param name="videoId">The video whose stream this is, for the log.</param>
     /// <param name="done">Gets the stream's final address, which is empty when it cannot be had.</param>
-    public static void Resolve(VideoStream stream, Action<string> done)
+    public static void Resolve(string videoId, VideoStream stream, Action<string> done)
     {
-        if (stream.needsResolving)
-            QZNetworkUtils.DownloadTxt<VideoStream>(stream.url, final => done(final.url), _ => done(""));
-        else
+        if (!stream.needsResolving)
+        {
             done(stream.url);
+            return;
+        }
+
+        QZNetworkUtils.DownloadTxt<VideoStream>(stream.url, final => done(final.url), error =>
+        {
+            Log.Warning($"[VideoResolver]: {videoId}: the stream's address did not resolve: {error}");
+            done("");
+        });
     }
 }
