@@ -106,8 +106,9 @@ public sealed class DownloadTests : IDisposable
             ? "ftp://ada:hunter2@files.example/config?auth=hunter2"
             : server.Url.Replace("http://", "http://ada:hunter2@", StringComparison.Ordinal) + "config?auth=hunter2";
         var settings = new GameSettings { RemoteConfigUrl = address, TimeServerUrl = address, CrossPromoHost = address };
-        using var game = new GameDriver(options: new GameOptions { Settings = settings });
-        game.Await(() => game.Log.Warnings.Any(entry => entry.Message.StartsWith("[CrossAdsManager]", StringComparison.Ordinal)));
+        using var game = new GameDriver(options: new GameOptions { Settings = settings }, stopsAtLoading: true);
+        game.RunOnlineUntil(
+            () => game.Log.Warnings.Any(entry => entry.Message.StartsWith("[CrossAdsManager]", StringComparison.Ordinal)));
         Log.Warning("ffmpeg: https://ada:hunter2@video.example/clip.mp4?sig=hunter2: Server returned 403 Forbidden");
 
         var told = game.Log.Warnings.Select(entry => entry.Message).ToList();
