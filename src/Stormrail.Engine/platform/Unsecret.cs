@@ -24,10 +24,11 @@ public static partial class Unsecret
             address.Groups["scheme"].ValueSpan, address.Groups["place"].ValueSpan, query.Success ? QueryLeftOut : "", after);
     }
 
-    // A query that another scheme's address spells escaped, as "%3F", is a query all the same.
+    // A query that another scheme's address spells escaped, as "%3F", is a query all the same, and so is one behind a
+    // stray "%".
     [GeneratedRegex("""
         (?<scheme>[A-Za-z][A-Za-z0-9+.-]*://) (?<user>[^\s/?#@"'<>]*@)?
-        (?<place>(?:[^\s?#%"'<>]|%[^3\s"'<>]|%3[^Ff\s"'<>])*) (?<query>(?:[?#]|%3[Ff])[^\s"'<>]*)?
+        (?<place>(?:[^\s?#%"'<>]|%[^3\s?#"'<>]|%3[^Ff\s?#"'<>])*) (?<query>(?:(?:%3?)?[?#]|%3[Ff])[^\s"'<>]*)?
         """, RegexOptions.IgnorePatternWhitespace | RegexOptions.NonBacktracking)]
     private static partial Regex Address();
 }

@@ -122,6 +122,7 @@ public sealed class DownloadTests : IDisposable
     [InlineData("(from https://a:b@h.example/p?key=k).", "(from https://h.example/p?…).")]
     [InlineData("wss://h.example:8/socket.io/#k and ftp://u@h/x%3fk=k", "wss://h.example:8/socket.io/?… and ftp://h/x?…")]
     [InlineData("\"http://h/100%25\" is not", "\"http://h/100%25\" is not")]
+    [InlineData("http://h/100%?k=k and http://h/9%3#k", "http://h/100?… and http://h/9?…")]
     public void A_logged_address_keeps_its_host_and_path(string written, string logged) =>
         Assert.Equal(logged, new LogEntry(LogLevel.Warning, written).Message);
 
