@@ -21,6 +21,21 @@ public sealed class FileLogTests
         Assert.Contains("written", log);
     }
 
+    /// <summary>What a mistake threw is written whole, but for the secret parts of the addresses in it.</summary>
+    [Fact]
+    public void An_error_is_written_with_what_it_threw_but_without_the_secrets_of_its_addresses()
+    {
+        using var folder = new TemporaryFolder();
+        var thrown = new InvalidOperationException("No answer from https://ada:hunter2@config.example/v1?key=hunter2.");
+
+        using (var logger = FileLog.OpenLogger(folder.Path))
+            new FileLog(logger, folder.Path).Write(new LogEntry(LogLevel.Error, "The service failed", thrown));
+
+        string log = File.ReadAllText(folder["stormrail.log"]);
+        Assert.Contains("System.InvalidOperationException: No answer from https://config.example/v1?….", log);
+        Assert.DoesNotContain("hunter2", log);
+    }
+
     /// <summary>A disk that is full when the game ends keeps the last lines of the log, and nothing else.</summary>
     [Fact]
     public void A_log_on_a_full_disk_lets_the_game_end()

@@ -64,8 +64,14 @@ public sealed class FileLog(ILogger logger, string folder) : ILogSink
             LogLevel.Warning => LogEventLevel.Warning,
             _ => LogEventLevel.Information,
         };
-        logger.Write(level, entry.Exception, "{Text:l}", entry.Message);
+        if (entry.Exception is null)
+            logger.Write(level, "{Text:l}", entry.Message);
+        else
+            logger.Write(level, "{Text:l}{NewLine}{Thrown:l}", entry.Message, Environment.NewLine, ThrownOf(entry.Exception));
     }
+
+    /// <summary>What was thrown, with its stack, as the log would show it, but for the secrets of the addresses in it.</summary>
+    private static string ThrownOf(Exception thrown) => Unsecret.Addresses(thrown.ToString());
 
     /// <summary>Tells of the first failure alone, as a log that cannot be written mostly goes on failing.</summary>
     private sealed class ConsoleOnFailure(string path) : ILoggingFailureListener
