@@ -9,6 +9,12 @@ public sealed class Ffmpeg
     /// <summary>Only MP4 over the web: another format or protocol could make the program read this machine's files.</summary>
     private const string InputOptions = "-nostdin -v error -protocol_whitelist http,https,tcp,tls -rw_timeout 15000000 -f mp4";
 
+    /// <summary>
+    /// Over https the server's certificate is checked against the system's, as the game's own downloads check it: left to
+    /// itself the program takes any. Only then is the option known, as a plain address has no secure layer to give it to.
+    /// </summary>
+    private const string SecureInputOptions = InputOptions + " -tls_verify 1";
+
     /// <summary>Only MP4 from a file that the game wrote itself.</summary>
     private const string FileInputOptions = "-nostdin -v error -protocol_whitelist file -f mp4";
 
@@ -28,7 +34,8 @@ public sealed class Ffmpeg
     public Task DecodeAsync(string url, string outputOptions, Func<Stream, Task> read, CancellationToken cancellation)
     {
         var address = Web.RequireAddress(url);
-        return DecodeAsync([.. InputOptions.Split(' '), "-i", address.AbsoluteUri], outputOptions, read, cancellation);
+        string input = address.Scheme == Uri.UriSchemeHttps ? SecureInputOptions : InputOptions;
+        return DecodeAsync([.. input.Split(' '), "-i", address.AbsoluteUri], outputOptions, read, cancellation);
     }
 
     /// <summary>Decodes an MP4 file that the game has kept, as <see cref="DecodeAsync"/> does one on the web.</summary>
