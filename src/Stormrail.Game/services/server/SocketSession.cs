@@ -194,6 +194,12 @@ internal sealed class SocketSession
         {
             Warn($"the server has said nothing for {silence.TotalSeconds:0.#} seconds.");
         }
+        catch (Exception error) when (error is WebSocketException || Web.IsFailure(error))
+        {
+            // Told before the line is finished below: the game lets go of a finished line, and one let go of fails unsaid.
+            Warn($"the connection failed: {error.Message}");
+            throw;
+        }
         catch (ChannelClosedException) when (isEnded)
         {
             // The game let the line go while events waited for it.
