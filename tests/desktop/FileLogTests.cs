@@ -36,6 +36,19 @@ public sealed class FileLogTests
         Assert.DoesNotContain("hunter2", log);
     }
 
+    [Fact]
+    public void A_link_to_no_file_in_the_place_of_the_log_is_set_aside_and_the_log_is_written()
+    {
+        using var folder = new TemporaryFolder();
+        File.CreateSymbolicLink(folder["stormrail.log"], folder["gone/stormrail.log"]);
+
+        using (var logger = FileLog.OpenLogger(folder.Path))
+            new FileLog(logger, folder.Path).Write(new LogEntry(LogLevel.Info, "written"));
+
+        Assert.Equal(folder["gone/stormrail.log"], new FileInfo(folder["stormrail.damaged-1.log"]).LinkTarget);
+        Assert.Contains("written", File.ReadAllText(folder["stormrail.log"]));
+    }
+
     /// <summary>A disk that is full when the game ends keeps the last lines of the log, and nothing else.</summary>
     [Fact]
     public void A_log_on_a_full_disk_lets_the_game_end()

@@ -25,7 +25,7 @@ public sealed class FileLog(ILogger logger, string folder) : ILogSink
         string? aside = null;
         try
         {
-            aside = FolderInTheWay.SetAside(path);
+            aside = InTheWay.SetAside(path);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
@@ -39,7 +39,7 @@ public sealed class FileLog(ILogger logger, string folder) : ILogSink
                 new ConsoleOnFailure(path))
             .CreateLogger();
         if (aside is not null)
-            logger.Warning("{Text:l}", FolderInTheWay.Note(path, aside));
+            logger.Warning("{Text:l}", InTheWay.Note(path, aside));
         return logger;
     }
 

@@ -14,7 +14,7 @@ public sealed class FolderLock : IDisposable
             Folder = Directory.CreateDirectory(folder).FullName;
 
             // A folder in the place of the lock would refuse every start, as no copy can hold it.
-            SetAside = FolderInTheWay.SetAside(path);
+            SetAside = InTheWay.SetAside(path);
 
             file = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
         }
@@ -42,7 +42,7 @@ public sealed class FolderLock : IDisposable
     public string? SetAside { get; }
 
     /// <summary>The line for the log that tells where the folder in the place of the lock went, or null.</summary>
-    public string? SetAsideNote => SetAside is null ? null : FolderInTheWay.Note("game.lock", SetAside);
+    public string? SetAsideNote => SetAside is null ? null : InTheWay.Note("game.lock", SetAside);
 
     public void Dispose() => file.Dispose();
 

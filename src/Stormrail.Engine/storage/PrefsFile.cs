@@ -35,7 +35,7 @@ internal sealed class PrefsFile(string folder, ILogSink log)
             return ([], false, false, false, 0);
 
         // The copy that kept more is kept; two copies are never mixed, as they were written at different moments.
-        var salvaged = SetAside.Where(IsWithinSize).Select(Salvage).MaxBy(kept => kept.Count) ?? [];
+        var salvaged = SetAside.Where(IsReadable).Select(Salvage).MaxBy(kept => kept.Count) ?? [];
         if (salvaged.Count > 0)
         {
             log.Write(new LogEntry(
@@ -74,8 +74,8 @@ internal sealed class PrefsFile(string folder, ILogSink log)
 
     public void Write(Dictionary<string, PrefValue> values)
     {
-        // A folder where the draft or the backup goes would refuse every write.
-        if (Directory.Exists(draft))
+        // A folder or a link to no file where the draft or the backup goes would refuse every write.
+        if (InTheWay.Stands(draft))
             MoveAside(draft);
         using (var stream = File.Create(draft))
         {
@@ -83,7 +83,7 @@ internal sealed class PrefsFile(string folder, ILogSink log)
             stream.Flush(flushToDisk: true);
         }
 
-        if (Directory.Exists(backup))
+        if (InTheWay.Stands(backup))
             MoveAside(backup);
 
         // The file may have been damaged since it was written, and must not take the place of a good backup then.
@@ -93,7 +93,9 @@ internal sealed class PrefsFile(string folder, ILogSink log)
             File.Replace(draft, latest, backup);
     }
 
-    private static bool IsWithinSize(string path) => new FileInfo(path) is { Exists: true, Length: <= MostBytes };
+    /// <summary>A file within the size of a save, and not a link to no file, which refuses to be opened.</summary>
+    private static bool IsReadable(string path) =>
+        new FileInfo(path) is { Exists: true, Length: <= MostBytes } && !InTheWay.LeadsNowhere(path);
 
     private static Dictionary<string, PrefValue> Salvage(string path)
     {
@@ -107,7 +109,7 @@ internal sealed class PrefsFile(string folder, ILogSink log)
         dropped = 0;
         if (!Path.Exists(path))
             return null;
-        if (IsWithinSize(path))
+        if (IsReadable(path))
         {
             using var stream = File.OpenRead(path);
             if (PrefsJson.Read(stream, out var left) is { } values)
@@ -123,14 +125,14 @@ internal sealed class PrefsFile(string folder, ILogSink log)
         return null;
     }
 
-    /// <summary>Moves a damaged file out of the way, or a folder that stands where a file belongs, with what it holds.</summary>
+    /// <summary>
+    /// Moves a damaged file out of the way, or a folder that stands where a file belongs, with what it holds, or a link that
+    /// leads to no file.
+    /// </summary>
     private void MoveAside(string path)
     {
         string aside = FreeAsideName();
-        if (Directory.Exists(path))
-            Directory.Move(path, aside);
-        else
-            File.Move(path, aside);
+        InTheWay.Move(path, aside);
         SetAside.Add(aside);
         log.Write(new LogEntry(LogLevel.Warning, $"{path} is damaged, and was set aside as {aside}."));
     }

@@ -207,6 +207,35 @@ public sealed class FilePrefsStoreTests : IDisposable
         Assert.Equal(folders.Split(' ').Order(), kept.Order());
     }
 
+    /// <summary>A link to a file that is gone, or to itself, refuses every read and write through it, as a folder does.</summary>
+    [Theory]
+    [InlineData(Latest, 1)]
+    [InlineData(Backup, 2)]
+    [InlineData(Latest + " " + Backup, 0)]
+    [InlineData("prefs.tmp", 2)]
+    [InlineData("game.lock", 2)]
+    public void A_link_that_leads_nowhere_in_the_place_of_a_file_is_set_aside_and_saving_goes_on(string links, int gold)
+    {
+        SaveGold(1);
+        SaveGold(2);
+        var names = links.Split(' ');
+        foreach (var (name, index) in names.Select((name, index) => (name, index)))
+        {
+            File.Delete(folder[name]);
+            File.CreateSymbolicLink(folder[name], index == 0 ? folder["gone/" + name] : name);
+        }
+
+        using var host = Open();
+        Assert.Equal((gold, gold == 0), (Prefs.GetInt("gold"), Prefs.StartedAnew));
+        Prefs.SetInt("gold", 7);
+        host.CloseWindowAndRelaunch();
+
+        Assert.Equal(7, Prefs.GetInt("gold"));
+        Assert.Null(Prefs.SaveFailure);
+        var kept = Directory.GetFiles(folder.Path, "*damaged*").Select(path => new FileInfo(path).LinkTarget);
+        Assert.Equal(names.Select((name, index) => index == 0 ? folder["gone/" + name] : name).Order(), kept.Order());
+    }
+
     [Fact]
     public void A_file_damaged_during_play_never_becomes_the_backup()
     {
@@ -228,7 +257,8 @@ public sealed class FilePrefsStoreTests : IDisposable
     {
         SaveGold(1);
         string saved = File.ReadAllText(folder[Latest]);
-        var obstacle = File.CreateSymbolicLink(folder["prefs.tmp"], folder["missing/prefs.tmp"]);
+        // Every write through this link fails as it would on a full disk.
+        var obstacle = File.CreateSymbolicLink(folder["prefs.tmp"], "/dev/full");
         using var host = Open();
 
         Prefs.SetInt("gold", 2);

@@ -70,9 +70,9 @@ public sealed class RollingFile : IDisposable
         bool wasInTheWay = false;
         foreach (string file in (string[])[path, path + OlderSuffix])
         {
-            if (FolderInTheWay.SetAside(file) is not { } aside)
+            if (InTheWay.SetAside(file) is not { } aside)
                 continue;
-            log.Write(new LogEntry(LogLevel.Warning, FolderInTheWay.Note(file, aside)));
+            log.Write(new LogEntry(LogLevel.Warning, InTheWay.Note(file, aside)));
             wasInTheWay = true;
         }
 

@@ -148,6 +148,29 @@ public sealed class AnalyticsTests
         Assert.All(kept, aside => Assert.Contains(warnings, warning => warning.Contains(Path.GetDirectoryName(aside)!)));
     }
 
+    /// <summary>Links that lead to no file, in the place of the journal or of its predecessor, are set aside as they are.</summary>
+    [Fact]
+    public void Links_to_no_file_in_the_place_of_the_journal_are_set_aside_and_it_goes_on()
+    {
+        using var folder = new TemporaryFolder();
+        using var launch = new Launch();
+        string path = folder[EventJournal.FileName];
+        string older = path + RollingFile.OlderSuffix;
+        File.CreateSymbolicLink(path, folder["gone/journal"]);
+        File.CreateSymbolicLink(older, older);
+
+        using (var file = new RollingFile(path, maxBytes: 100))
+        {
+            for (int line = 0; line < 20; line++)
+                file.Append($"line {line}");
+        }
+
+        Assert.Equal("line 19", File.ReadLines(path).Last());
+        Assert.Null(new FileInfo(older).LinkTarget);
+        var kept = Directory.GetFiles(folder.Path, "*damaged*").Select(aside => new FileInfo(aside).LinkTarget);
+        Assert.Equal([older, folder["gone/journal"]], kept.Order());
+    }
+
     /// <summary>Services whose every call fails, as one behind a lost connection might.</summary>
     private sealed class Unreachable : IAnalyticsService, IAttributionService
     {
