@@ -57,6 +57,8 @@ internal sealed class PrefsFile(string folder, ILogSink log)
         {
             try
             {
+                if (!IsReadable(Path.Combine(folder, name)))
+                    continue;
                 using var stream = new FileStream(
                     Path.Combine(folder, name), FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
                 if (PrefsJson.Read(stream, out _) is { } values)
@@ -93,9 +95,18 @@ internal sealed class PrefsFile(string folder, ILogSink log)
             File.Replace(draft, latest, backup);
     }
 
-    /// <summary>A file within the size of a save, and not a link to no file, which refuses to be opened.</summary>
-    private static bool IsReadable(string path) =>
-        new FileInfo(path) is { Exists: true, Length: <= MostBytes } && !InTheWay.LeadsNowhere(path);
+    /// <summary>
+    /// A file that holds something within the size of a save, or a link to one. Nothing else is opened: a link to no file
+    /// refuses to be, and a pipe or a device, which tells no size, may never end.
+    /// </summary>
+    private static bool IsReadable(string path)
+    {
+        if (InTheWay.LeadsNowhere(path))
+            return false;
+        var file = new FileInfo(path);
+        return (file.LinkTarget is null ? file : file.ResolveLinkTarget(returnFinalTarget: true))
+            is FileInfo { Exists: true, Length: > 0 and <= MostBytes };
+    }
 
     private static Dictionary<string, PrefValue> Salvage(string path)
     {

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Stormrail.Tests;
 
 public sealed class FilePrefsStoreTests : IDisposable
@@ -180,6 +182,44 @@ public sealed class FilePrefsStoreTests : IDisposable
         Assert.Equal((1, true), (Prefs.GetInt("gold"), Prefs.WasRecovered));
         Assert.Equal(Huge, new FileInfo(folder[SetAside]).Length);
     }
+
+    /// <summary>
+    /// A pipe, a device that never ends, or a link to a file far larger than any save, stands in the place of the save. None
+    /// is read, as a read of it would wait for ever or fill the memory: each is set aside, and the backup is loaded.
+    /// </summary>
+    [Theory]
+    [InlineData("pipe")]
+    [InlineData("/dev/zero")]
+    [InlineData("huge")]
+    public async Task What_no_read_of_ends_is_set_aside_unread_and_the_backup_is_loaded(string what)
+    {
+        SaveGold(1);
+        SaveGold(2);
+        File.Delete(folder[Latest]);
+        if (what == "pipe")
+            Assert.Equal(0, MakePipe(folder[Latest], mode: 0x1a4));
+        else if (what == "huge")
+            File.CreateSymbolicLink(folder[Latest], folder["huge"]);
+        else
+            File.CreateSymbolicLink(folder[Latest], what);
+        if (what == "huge")
+        {
+            using var file = File.OpenWrite(folder["huge"]);
+            file.SetLength(3L << 30);
+        }
+
+        var read = Task.Run(() =>
+        {
+            using var host = Open();
+            return (Prefs.GetInt("gold"), Prefs.WasRecovered);
+        });
+
+        Assert.Equal((1, true), await read.WaitAsync(TimeSpan.FromSeconds(30)));
+        Assert.True(Path.Exists(folder[SetAside]) || new FileInfo(folder[SetAside]).LinkTarget is not null);
+    }
+
+    [DllImport("libc", EntryPoint = "mkfifo", CharSet = CharSet.Ansi, BestFitMapping = false, ThrowOnUnmappableChar = true)]
+    private static extern int MakePipe(string path, uint mode);
 
     [Theory]
     [InlineData(Latest, 1)]
