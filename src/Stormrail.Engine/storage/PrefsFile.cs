@@ -95,18 +95,7 @@ internal sealed class PrefsFile(string folder, ILogSink log)
             File.Replace(draft, latest, backup);
     }
 
-    /// <summary>
-    /// A file that holds something within the size of a save, or a link to one. Nothing else is opened: a link to no file
-    /// refuses to be, and a pipe or a device, which tells no size, may never end.
-    /// </summary>
-    private static bool IsReadable(string path)
-    {
-        if (InTheWay.LeadsNowhere(path))
-            return false;
-        var file = new FileInfo(path);
-        return (file.LinkTarget is null ? file : file.ResolveLinkTarget(returnFinalTarget: true))
-            is FileInfo { Exists: true, Length: > 0 and <= MostBytes };
-    }
+    private static bool IsReadable(string path) => SmallFile.IsReadable(path, MostBytes);
 
     private static Dictionary<string, PrefValue> Salvage(string path)
     {

@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Stormrail.Tests;
 
 public sealed class FilePrefsStoreTests : IDisposable
@@ -197,7 +195,7 @@ public sealed class FilePrefsStoreTests : IDisposable
         SaveGold(2);
         File.Delete(folder[Latest]);
         if (what == "pipe")
-            Assert.Equal(0, MakePipe(folder[Latest], mode: 0x1a4));
+            Pipe.Make(folder[Latest]);
         else if (what == "huge")
             File.CreateSymbolicLink(folder[Latest], folder["huge"]);
         else
@@ -217,9 +215,6 @@ public sealed class FilePrefsStoreTests : IDisposable
         Assert.Equal((1, true), await read.WaitAsync(TimeSpan.FromSeconds(30)));
         Assert.True(Path.Exists(folder[SetAside]) || new FileInfo(folder[SetAside]).LinkTarget is not null);
     }
-
-    [DllImport("libc", EntryPoint = "mkfifo", CharSet = CharSet.Ansi, BestFitMapping = false, ThrowOnUnmappableChar = true)]
-    private static extern int MakePipe(string path, uint mode);
 
     [Theory]
     [InlineData(Latest, 1)]

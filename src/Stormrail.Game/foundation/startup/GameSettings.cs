@@ -7,6 +7,9 @@ public sealed record GameSettings
 {
     public const string FileName = "settings.json";
 
+    /// <summary>Settings take some hundreds of bytes.</summary>
+    private const long MostBytes = 1 << 20;
+
     /// <summary>A JSON object of key and text, by http(s) or as a file.</summary>
     public string? RemoteConfigUrl { get; init; }
 
@@ -35,6 +38,9 @@ public sealed record GameSettings
             return new GameSettings();
         try
         {
+            // Nothing is read of a pipe, a device or a file far larger than any settings, as a read of those may never end.
+            if (File.Exists(path) && !SmallFile.IsReadable(path, MostBytes))
+                throw new SettingsFormatException("it must hold one JSON object.", "tv_stop_settings_object");
             using var document = JsonDocument.Parse(File.ReadAllText(path));
             if (document.RootElement.ValueKind != JsonValueKind.Object)
                 throw new SettingsFormatException("it must hold one JSON object.", "tv_stop_settings_object");

@@ -30,4 +30,32 @@ public sealed class GameSettingsTests : IDisposable
 
         Assert.Contains(reason, Assert.Throws<StartupException>(() => GameSettings.Load(null, folder.Path)).Message);
     }
+
+    /// <summary>A file that no read of ends, or one far larger than any settings, is refused unread.</summary>
+    [Theory]
+    [InlineData("pipe")]
+    [InlineData("/dev/zero")]
+    [InlineData("huge")]
+    public async Task What_no_read_of_ends_is_refused_unread(string what)
+    {
+        string path = folder[GameSettings.FileName];
+        if (what == "pipe")
+        {
+            Pipe.Make(path);
+        }
+        else if (what == "huge")
+        {
+            using var file = File.OpenWrite(path);
+            file.SetLength(3L << 30);
+        }
+        else
+        {
+            File.CreateSymbolicLink(path, what);
+        }
+
+        var refusal = await Task.Run(() => Assert.Throws<StartupException>(() => GameSettings.Load(null, folder.Path)))
+            .WaitAsync(TimeSpan.FromSeconds(30));
+
+        Assert.Contains("one JSON object", refusal.Message);
+    }
 }
