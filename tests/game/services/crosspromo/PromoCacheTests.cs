@@ -61,9 +61,12 @@ public sealed class PromoCacheTests : PromoTest
         Assert.Equal(2, ConfigRequests);
     }
 
+    /// <summary>Nothing is read of a pipe or a device, which a read of may never end.</summary>
     [Theory]
     [InlineData(null)]
     [InlineData("{ \"adsList\": [")]
+    [InlineData("pipe")]
+    [InlineData("/dev/zero")]
     public void Cache_files_that_are_missing_or_damaged_are_downloaded_again(string? content)
     {
         Start(Host.App("a") with { floatAdsImageUrl = "" });
@@ -71,7 +74,11 @@ public sealed class PromoCacheTests : PromoTest
         foreach (string file in Directory.GetFiles(CacheFolder.PathOf("")))
         {
             File.Delete(file);
-            if (content is not null)
+            if (content == "pipe")
+                Pipe.Make(file);
+            else if (content?.StartsWith('/') == true)
+                File.CreateSymbolicLink(file, content);
+            else if (content is not null)
                 File.WriteAllText(file, content);
         }
 

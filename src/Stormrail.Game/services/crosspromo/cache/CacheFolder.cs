@@ -9,11 +9,15 @@ public static class CacheFolder
 
     public static string PathOf(string fileName) => Path.Combine(Device.Current.DataFolder, "cache", fileName);
 
+    /// <summary>Kept files are written from downloads, and take at most some megabytes.</summary>
+    private const long MostBytes = 8L * Downloads.MaxBytes;
+
+    /// <summary>Null for a file that is missing, or a pipe or a device in its place, which a read of may never end.</summary>
     public static byte[]? TryRead(string path)
     {
         try
         {
-            return File.Exists(path) ? File.ReadAllBytes(path) : null;
+            return SmallFile.IsReadable(path, MostBytes) ? File.ReadAllBytes(path) : null;
         }
         catch (Exception error) when (IsFailure(error))
         {
@@ -21,11 +25,13 @@ public static class CacheFolder
         }
     }
 
+    /// <summary>What stood there is let go of unopened, as a write to a pipe may wait for ever.</summary>
     public static bool TryWrite(string path, byte[] bytes)
     {
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            File.Delete(path);
             File.WriteAllBytes(path, bytes);
             return true;
         }

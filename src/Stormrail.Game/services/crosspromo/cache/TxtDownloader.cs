@@ -33,7 +33,9 @@ public sealed class TxtDownloader
     {
         string path = FilePath;
         Downloads.Current.Run(
-            async cancellation => QZJsonUtil.JsonToObject<T>(await File.ReadAllTextAsync(path, cancellation)),
+            _ => Task.FromResult(CacheFolder.TryRead(path) is { } kept
+                ? QZJsonUtil.JsonToObject<T>(Encoding.UTF8.GetString(kept))
+                : throw new FileNotFoundException("No copy is kept.", path)),
             callback,
             _ => callback(null));
     }
