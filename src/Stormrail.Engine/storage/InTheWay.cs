@@ -2,13 +2,33 @@ namespace Stormrail.Engine;
 
 /// <summary>
 /// A folder, or a link that leads to no file, that stands where the game keeps a file of its own would refuse every read
-/// and write of that file. It is moved aside whole, beside it, as name.damaged-1.ext or the first free number after it, so
-/// that nothing that it holds is lost; a link is moved as it is, and what it leads to is left alone.
+/// and write of that file, and a pipe would hold up each until something at its other end answered. It is moved aside
+/// whole, beside it, as name.damaged-1.ext or the first free number after it, so that nothing that it holds is lost; a link
+/// is moved as it is, and what it leads to is left alone.
 /// </summary>
 public static class InTheWay
 {
-    /// <summary>Whether a folder or a link that leads to no file stands in the place of the file.</summary>
-    public static bool Stands(string file) => Directory.Exists(file) || LeadsNowhere(file);
+    /// <summary>Whether a folder, a link that leads to no file or a pipe stands in the place of the file.</summary>
+    public static bool Stands(string file) => Directory.Exists(file) || LeadsNowhere(file) || IsPipe(file);
+
+    /// <summary>
+    /// Opened for reading and writing at once, a pipe waits for nothing; unlike a file, it cannot be wound back. One that
+    /// cannot be opened so is taken as no pipe, and what is done with it next tells why.
+    /// </summary>
+    public static bool IsPipe(string file)
+    {
+        if (!File.Exists(file))
+            return false;
+        try
+        {
+            using var stream = new FileStream(file, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite | FileShare.Delete);
+            return !stream.CanSeek;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
 
     /// <summary>A link to a file that is gone, or one of a ring of links that lead to each other.</summary>
     public static bool LeadsNowhere(string file)
@@ -53,6 +73,6 @@ public static class InTheWay
 
     /// <summary>The line for the log that tells where what stood in the place of a file went.</summary>
     public static string Note(string file, string aside) =>
-        $"{(Directory.Exists(aside) ? "A folder" : "A link that leads to no file")} stood in the place of "
+        $"{(Directory.Exists(aside) ? "A folder" : IsPipe(aside) ? "A pipe" : "A link that leads to no file")} stood in the place of "
         + $"{Path.GetFileName(file)}, and was set aside as {aside}.";
 }

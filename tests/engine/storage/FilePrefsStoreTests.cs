@@ -216,6 +216,27 @@ public sealed class FilePrefsStoreTests : IDisposable
         Assert.True(Path.Exists(folder[SetAside]) || new FileInfo(folder[SetAside]).LinkTarget is not null);
     }
 
+    /// <summary>A write to a pipe waits until something reads it, which would hold up every save and the game's end.</summary>
+    [Fact]
+    public async Task A_pipe_in_the_place_of_the_draft_is_set_aside_and_saving_goes_on()
+    {
+        const string name = "prefs.tmp";
+        SaveGold(1);
+        SaveGold(2);
+        File.Delete(folder[name]);
+        Pipe.Make(folder[name]);
+
+        await Task.Run(() =>
+        {
+            using var host = Open();
+            Prefs.SetInt("gold", 7);
+            host.CloseWindowAndRelaunch();
+            Assert.Equal(7, Prefs.GetInt("gold"));
+        }).WaitAsync(TimeSpan.FromSeconds(30));
+
+        Assert.Single(Directory.GetFiles(folder.Path, "*damaged*"));
+    }
+
     [Theory]
     [InlineData(Latest, 1)]
     [InlineData(Backup, 2)]

@@ -33,6 +33,16 @@ public sealed class RollingFile : IDisposable
 
     private void WriteAll(string path, long maxBytes)
     {
+        // A write to a pipe fails in no way, but waits for ever, so what is in the way is looked for first.
+        try
+        {
+            SetAsideWhatIsInTheWay(path);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            // The first write tells.
+        }
+
         foreach (string line in lines.GetConsumingEnumerable())
         {
             try
@@ -43,7 +53,7 @@ public sealed class RollingFile : IDisposable
                 }
                 catch (Exception error) when (error is IOException or UnauthorizedAccessException)
                 {
-                    if (!SetAsideFolders(path))
+                    if (!SetAsideWhatIsInTheWay(path))
                         throw;
                     Write(path, maxBytes, line);
                 }
@@ -64,8 +74,11 @@ public sealed class RollingFile : IDisposable
         File.AppendAllText(path, line + "\n");
     }
 
-    /// <summary>Moves folders in the place of the file or of its predecessor aside; false where there are none.</summary>
-    private bool SetAsideFolders(string path)
+    /// <summary>
+    /// Moves folders, links to no file and pipes in the place of the file or of its predecessor aside; false where there are
+    /// none.
+    /// </summary>
+    private bool SetAsideWhatIsInTheWay(string path)
     {
         bool wasInTheWay = false;
         foreach (string file in (string[])[path, path + OlderSuffix])

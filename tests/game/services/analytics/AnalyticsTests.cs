@@ -171,6 +171,25 @@ public sealed class AnalyticsTests
         Assert.Equal([older, folder["gone/journal"]], kept.Order());
     }
 
+    /// <summary>A write to a pipe waits until something reads it, which would hold up the game's end.</summary>
+    [Fact]
+    public async Task A_pipe_in_the_place_of_the_journal_is_set_aside_and_it_goes_on()
+    {
+        using var folder = new TemporaryFolder();
+        string path = folder[EventJournal.FileName];
+        Pipe.Make(path);
+
+        await Task.Run(() =>
+        {
+            using var launch = new Launch();
+            using var file = new RollingFile(path, maxBytes: 100);
+            file.Append("line");
+        }).WaitAsync(TimeSpan.FromSeconds(30));
+
+        Assert.Equal("line", File.ReadLines(path).Last());
+        Assert.Single(Directory.GetFiles(folder.Path, "*damaged*"));
+    }
+
     /// <summary>Services whose every call fails, as one behind a lost connection might.</summary>
     private sealed class Unreachable : IAnalyticsService, IAttributionService
     {
