@@ -164,7 +164,6 @@ public sealed class FilePrefsStoreTests : IDisposable
         Assert.False(Prefs.Has("gold"));
     }
 
-    /// <summary>A folder where a copy of the save or its draft belongs is set aside whole, so the game goes on saving.</summary>
     /// <summary>A file far larger than any save, as one that a disk's fault filled out, is set aside without being read.</summary>
     [Fact]
     public void A_file_far_larger_than_any_save_is_set_aside_unread_and_the_backup_is_loaded()
@@ -237,19 +236,36 @@ public sealed class FilePrefsStoreTests : IDisposable
         Assert.Single(Directory.GetFiles(folder.Path, "*damaged*"));
     }
 
+    /// <summary>
+    /// A folder is set aside whole, with what it holds. A link to a file that is gone, or to itself, refuses every read and
+    /// write through it as a folder does, and is set aside as it is.
+    /// </summary>
     [Theory]
-    [InlineData(Latest, 1)]
-    [InlineData(Backup, 2)]
-    [InlineData(Latest + " " + Backup, 0)]
-    [InlineData("prefs.tmp", 2)]
-    public void A_folder_in_the_place_of_a_copy_is_set_aside_and_saving_goes_on(string folders, int gold)
+    [InlineData(Latest, 1, false)]
+    [InlineData(Backup, 2, false)]
+    [InlineData(Latest + " " + Backup, 0, false)]
+    [InlineData("prefs.tmp", 2, false)]
+    [InlineData(Latest, 1, true)]
+    [InlineData(Backup, 2, true)]
+    [InlineData(Latest + " " + Backup, 0, true)]
+    [InlineData("prefs.tmp", 2, true)]
+    [InlineData("game.lock", 2, true)]
+    public void A_folder_or_a_link_to_no_file_in_the_place_of_a_copy_is_set_aside_and_saving_goes_on(
+        string names, int gold, bool isLink)
     {
         SaveGold(1);
         SaveGold(2);
-        foreach (string name in folders.Split(' '))
+        var obstacles = names.Split(' ');
+
+        // The first link leads to a file that is gone, the second to itself.
+        string TargetOf(string name, int index) => index == 0 ? folder["gone/" + name] : name;
+        foreach (var (index, name) in obstacles.Index())
         {
             File.Delete(folder[name]);
-            File.WriteAllText(Directory.CreateDirectory(folder[name]).FullName + "/kept", name);
+            if (isLink)
+                File.CreateSymbolicLink(folder[name], TargetOf(name, index));
+            else
+                File.WriteAllText(Directory.CreateDirectory(folder[name]).FullName + "/kept", name);
         }
 
         using var host = Open();
@@ -259,37 +275,10 @@ public sealed class FilePrefsStoreTests : IDisposable
 
         Assert.Equal(7, Prefs.GetInt("gold"));
         Assert.Null(Prefs.SaveFailure);
-        var kept = Directory.GetFiles(folder.Path, "kept", SearchOption.AllDirectories).Select(File.ReadAllText);
-        Assert.Equal(folders.Split(' ').Order(), kept.Order());
-    }
-
-    /// <summary>A link to a file that is gone, or to itself, refuses every read and write through it, as a folder does.</summary>
-    [Theory]
-    [InlineData(Latest, 1)]
-    [InlineData(Backup, 2)]
-    [InlineData(Latest + " " + Backup, 0)]
-    [InlineData("prefs.tmp", 2)]
-    [InlineData("game.lock", 2)]
-    public void A_link_that_leads_nowhere_in_the_place_of_a_file_is_set_aside_and_saving_goes_on(string links, int gold)
-    {
-        SaveGold(1);
-        SaveGold(2);
-        var names = links.Split(' ');
-        foreach (var (name, index) in names.Select((name, index) => (name, index)))
-        {
-            File.Delete(folder[name]);
-            File.CreateSymbolicLink(folder[name], index == 0 ? folder["gone/" + name] : name);
-        }
-
-        using var host = Open();
-        Assert.Equal((gold, gold == 0), (Prefs.GetInt("gold"), Prefs.StartedAnew));
-        Prefs.SetInt("gold", 7);
-        host.CloseWindowAndRelaunch();
-
-        Assert.Equal(7, Prefs.GetInt("gold"));
-        Assert.Null(Prefs.SaveFailure);
-        var kept = Directory.GetFiles(folder.Path, "*damaged*").Select(path => new FileInfo(path).LinkTarget);
-        Assert.Equal(names.Select((name, index) => index == 0 ? folder["gone/" + name] : name).Order(), kept.Order());
+        var kept = isLink
+            ? Directory.GetFiles(folder.Path, "*damaged*").Select(path => new FileInfo(path).LinkTarget)
+            : Directory.GetFiles(folder.Path, "kept", SearchOption.AllDirectories).Select(File.ReadAllText);
+        Assert.Equal((isLink ? obstacles.Select((name, index) => TargetOf(name, index)) : obstacles).Order(), kept.Order());
     }
 
     [Fact]
