@@ -147,14 +147,17 @@ public sealed class LoadingTests
         Assert.NotNull(NotifyPopup.Current);
     }
 
-    /// <summary>Puts a link into a missing folder where the next save is drafted, once the writer has let go of it.</summary>
+    /// <summary>
+    /// Puts a link to a device that no write fits on, as on a full disk, where the next save is drafted, once the writer has
+    /// let go of it.
+    /// </summary>
     private static FileSystemInfo Obstruct(GameDriver game, string draft)
     {
         for (int tries = 0; ; tries++)
         {
             try
             {
-                return File.CreateSymbolicLink(draft, Path.Combine(draft + ".missing", "draft"));
+                return File.CreateSymbolicLink(draft, "/dev/full");
             }
             catch (IOException) when (tries < 100)
             {
