@@ -143,6 +143,7 @@ public partial class Enemy : DamageableObj
     {
         myBox.Layer = Layers.Enemy;
         isDead = false;
+        Life++;
         myBPath = path;
         myState = AI_State.MOVE;
         JumpTo(0);

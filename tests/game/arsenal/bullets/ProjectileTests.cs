@@ -145,6 +145,40 @@ public sealed class ProjectileTests : FiringRangeTest
         Assert.Null(Scenes.Find<BaseStatus>());
     }
 
+    /// <summary>The rocket locks on to the only enemy after its first second, and the enemy dies soon after.</summary>
+    [Fact]
+    public void Projectiles_whose_enemy_begins_a_new_life_in_mid_flight_end_where_it_fell()
+    {
+        var (enemy, far) = (Stand(), Above * 20);
+        Bullets.Turret.Take(far).Init(enemy, 1);
+        Bullets.IceShard.Take(far).Init(enemy, 1, 0.5f, 1);
+        Bullets.Venom.Take(far).Init(enemy, 0, 1, 1);
+        Bullets.Spore.Take(far).Init(enemy, 1, 1, 1, 1, 1);
+        Bullets.Bubble.Take(far).Init(enemy, 1, 0.5f, 1, isExplode: false);
+        Bullets.Chill.Take(far).Init(enemy, 1, 0.5f, 1);
+        Bullets.Spike.Take(far).Init(1, enemy, 0.5f, 1);
+        Bullets.Rocket.Take(far).Init(1, rotation: 90, direction: 1);
+        Game.Advance(1.25);
+        enemy.TakeDamage(PHYSIC, 2 * Tough);
+        Game.RunUntil(() => !enemy.IsActiveInTree);
+
+        var reborn = Stand(6, speed: 0.01f);
+        Assert.Same(enemy, reborn);
+        var endsAt = Scenes.FindAll<Bullet>().Where(bullet => bullet.Active).ToDictionary(bullet => bullet, _ => far);
+        while (endsAt.Keys.Any(bullet => bullet.Active))
+        {
+            Game.Step();
+            foreach (var bullet in endsAt.Keys.Where(bullet => bullet.Active))
+                endsAt[bullet] = bullet.Position;
+        }
+
+        Assert.Equal(8, endsAt.Count);
+        Assert.Single(Hits);
+        Assert.Equal(0.01f, reborn.speed);
+        Assert.Null(Scenes.Find<BaseStatus>());
+        Assert.All(endsAt.Values, end => Assert.True(Vector2.Distance(end, Path.PointAt(2)) < 0.2f, $"One ended at {end}."));
+    }
+
     /// <summary>One fixed step a frame, from the throw to the first hit.</summary>
     private int StepsToBlast(float fuse)
     {

@@ -33,7 +33,8 @@ public sealed class BubbleBullet : BurstBullet
             return;
         }
 
-        Hit(target);
+        if (IsOnTarget)
+            Hit(target);
         Deactive();
     }
 

@@ -28,7 +28,8 @@ public sealed class SlowAoEBullet : AimedBullet
 
     protected override void Arrive()
     {
-        target?.TakeDamage(DAMAGE_TYPE.COLD, damage);
+        if (IsOnTarget)
+            target!.TakeDamage(DAMAGE_TYPE.COLD, damage);
         field.WorldRotation = 0;
         field.Active = true;
         durationEff.Last(liveTime);
