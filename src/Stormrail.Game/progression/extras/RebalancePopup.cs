@@ -12,7 +12,8 @@ public sealed partial class RebalancePopup : SingletonPopup<RebalancePopup>
 
     public void Show(int numOfLevel)
     {
-        var levels = Enumerable.Range(Prefs.GetInt(Const.TOWER_BASE_LEVEL, 1), numOfLevel).ToList();
+        // From the level that the game plays, which a damaged save has already set back within bounds.
+        var levels = Enumerable.Range(PlayerData.Instance.towerBaseLevel, numOfLevel).ToList();
         bonusBase = levels.Sum(DataReader.GetRequiredFragmentsToUpgradeGenerator);
         bonusVir = levels.Sum(DataReader.GetRequiredCostToUpgradeGenerator);
         virTxt.Show(ITEM_TYPE.DIAMOND, bonusVir);

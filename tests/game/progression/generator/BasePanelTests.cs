@@ -35,6 +35,17 @@ public sealed class BasePanelTests
         Assert.Equal((3, 0, 0), (Player.towerBaseLevel, Player.towerBaseCard, Player.diamond));
     }
 
+    [Fact]
+    public void The_generator_at_its_highest_level_asks_for_nothing()
+    {
+        var save = Saves.AfterTutorial.With(Const.TOWER_BASE_LEVEL, Const.MAX_TOWER_POWER).With(Const.TOWER_BASE_CARD, 9);
+        using var game = Open(save.With(Const.DIAMOND, 900));
+        var button = Panel.baseUpgrade.upgradeBtn;
+
+        Assert.False(HasMenuDot || button.Interactable);
+        Assert.DoesNotContain($"{Const.MAX_TOWER_POWER + 1}", Panel.baseUpgrade.Descendants<Label>().Select(label => label.Text));
+    }
+
     [Theory]
     [InlineData(45, BaseSystemPanel.BaseTab)]
     [InlineData(46, BaseSystemPanel.ItemsTab)]

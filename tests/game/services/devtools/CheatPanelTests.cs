@@ -143,6 +143,18 @@ public sealed class CheatPanelTests
         Assert.Equal((500, 4), (Player.diamond, Player.towerBaseCard));
     }
 
+    [Theory]
+    [InlineData(Const.MAX_TOWER_POWER + 1)]
+    [InlineData(int.MaxValue)]
+    public void The_pay_back_counts_from_the_generator_level_that_the_game_plays(int stored)
+    {
+        using var game = OpenScreen(Saves.AfterTutorial.With(Const.TOWER_BASE_LEVEL, stored), "rebalance_title");
+
+        game.Tap(RebalancePopup.Instance.btnClaim);
+
+        Assert.Equal((1, 400, 4), (Player.towerBaseLevel, Player.diamond, Player.towerBaseCard));
+    }
+
     private static GameDriver Open(Save save)
     {
         var game = new GameDriver(prefs: save, options: new GameOptions { Cheats = true });
