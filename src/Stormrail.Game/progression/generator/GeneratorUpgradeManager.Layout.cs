@@ -11,6 +11,7 @@ public sealed partial class GeneratorUpgradeManager
     private readonly Badge powerNow = new("", Hue.Steel);
     private readonly Badge powerNext = new("", Hue.Green);
     private readonly Bar progress = new(height: 30);
+    private Row? nextPower;
 
     public StepButton upgradeBtn { get; } = new(Text("tv_upgrade_upper"), width: 196, height: 68);
 
@@ -61,7 +62,11 @@ public sealed partial class GeneratorUpgradeManager
             new Column(gap: 2)
             {
                 new Label(Text("tv_generator_gain"), Theme.Body),
-                new Row(gap: 18) { Core(powerNow, 1.3f), new Picture("icons/arrow_right", 40), Core(powerNext, 1.6f) },
+                new Row(gap: 18)
+                {
+                    Core(powerNow, 1.3f),
+                    (nextPower = new Row(gap: 18) { new Picture("icons/arrow_right", 40), Core(powerNext, 1.6f) }),
+                },
             },
         ],
     };
@@ -89,6 +94,7 @@ public sealed partial class GeneratorUpgradeManager
         levelText.Text = Text("tv_generator_level", level);
         powerNow.Label.SetNumber(level);
         powerNext.Label.SetNumber(level + 1);
+        nextPower?.Active = level < Const.MAX_TOWER_POWER;
     }
 
     private void Celebrate()

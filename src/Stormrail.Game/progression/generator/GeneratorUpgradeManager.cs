@@ -15,6 +15,9 @@ public sealed partial class GeneratorUpgradeManager : SceneSingleton<GeneratorUp
 
     private static int cost => DataReader.GetRequiredCostToUpgradeGenerator(Player.towerBaseLevel);
 
+    /// <summary>No tower is built above the highest power, so the generator goes no further.</summary>
+    private static bool isHighest => Player.towerBaseLevel >= Const.MAX_TOWER_POWER;
+
     public void Init()
     {
         Cancel(Reveal);
@@ -74,8 +77,11 @@ public sealed partial class GeneratorUpgradeManager : SceneSingleton<GeneratorUp
     {
         ShowLevel(Player.towerBaseLevel);
         progress.ShowCount(Player.towerBaseCard, requiredCard);
-        hasNoti = upgradeBtn.Offer(ITEM_TYPE.DIAMOND, cost, hasMaterials: Player.towerBaseCard >= requiredCard);
-        upgradeBtn.Interactable = Player.towerBaseLevel < Const.MAX_TOWER_POWER;
+        upgradeBtn.Interactable = !isHighest;
+        upgradeBtn.Caption = isHighest ? Text("tv_tab_coming_soon") : Text("tv_upgrade_upper");
+        if (isHighest)
+            upgradeBtn.Withdraw();
+        hasNoti = !isHighest && upgradeBtn.Offer(ITEM_TYPE.DIAMOND, cost, hasMaterials: Player.towerBaseCard >= requiredCard);
         BaseSystemPanel.Instance.RefreshNotice();
     }
 }

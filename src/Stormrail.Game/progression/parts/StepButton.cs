@@ -23,6 +23,13 @@ public sealed class StepButton(string caption, string hue = Hue.Green, float wid
         return Paint();
     }
 
+    /// <summary>There is no next level: the price goes, and no balance brings it back.</summary>
+    public void Withdraw()
+    {
+        offered = null;
+        Price.Active = false;
+    }
+
     /// <summary>Tells the player on the menu's info board what is lacking.</summary>
     public void Refuse(INFO_TEXT_KEY reason)
     {

@@ -122,7 +122,9 @@ public sealed partial class TowerItem
         maxBadge.Active = isMax;
         btnEvolve.Active = IsEvolveLevel || isMax;
         btnUpgrade.Active = !btnEvolve.Active;
-        btnEvolve.Interactable = btnEvolve.Price.Active = !isMax;
+        btnEvolve.Interactable = !isMax;
+        if (isMax)
+            btnEvolve.Withdraw();
         btnEvolve.Caption = isMax ? Text("tv_tab_coming_soon") : Text("tv_evolve_upper");
     }
 

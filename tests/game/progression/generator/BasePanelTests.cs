@@ -36,14 +36,17 @@ public sealed class BasePanelTests
     }
 
     [Fact]
-    public void The_generator_at_its_highest_level_asks_for_nothing()
+    public void The_generator_at_its_highest_level_asks_for_nothing_whatever_lands()
     {
         var save = Saves.AfterTutorial.With(Const.TOWER_BASE_LEVEL, Const.MAX_TOWER_POWER).With(Const.TOWER_BASE_CARD, 9);
         using var game = Open(save.With(Const.DIAMOND, 900));
         var button = Panel.baseUpgrade.upgradeBtn;
 
-        Assert.False(HasMenuDot || button.Interactable);
-        Assert.DoesNotContain($"{Const.MAX_TOWER_POWER + 1}", Panel.baseUpgrade.Descendants<Label>().Select(label => label.Text));
+        Player.Credit(ITEM_TYPE.DIAMOND, 100);
+
+        Assert.False(HasMenuDot || button.Interactable || button.Price.IsActiveInTree);
+        var shown = Panel.baseUpgrade.Descendants<Label>().Where(label => label.IsActiveInTree).Select(label => label.Text);
+        Assert.DoesNotContain($"{Const.MAX_TOWER_POWER + 1}", shown);
     }
 
     [Theory]

@@ -94,6 +94,23 @@ public sealed class TowerPanelTests
     }
 
     [Fact]
+    public void The_last_evolution_shows_no_price_whatever_the_balance_does()
+    {
+        using var game = Open("8_1_1_1_", "100_", 50000);
+        var row = Panel.items[0];
+        game.Tap(row.btnEvolve);
+        game.Back();
+        game.Advance(1);
+        for (int level = 9; level < TowerLevels.Highest; level++)
+            game.Tap(row.btnUpgrade);
+
+        Player.diamond--;
+
+        Assert.Equal(TowerLevels.Highest, TowerLevels.Of(ENERGY));
+        Assert.False(row.btnEvolve.Interactable || row.btnEvolve.Price.IsActiveInTree);
+    }
+
+    [Fact]
     public void The_evolve_button_follows_the_balance()
     {
         using var game = Open("4_1_1_1_", "10_", 0);
