@@ -33,6 +33,9 @@ public interface IDevice
     /// <summary>Keeps the display from going to sleep.</summary>
     bool KeepAwake { get; set; }
 
+    /// <summary>Whether the fonts of the machine have every letter of the text, in their forms for the language tag.</summary>
+    bool CanDraw(string text, string language) => Fonts.CanDraw(text, language);
+
     bool IsAppInstalled(string package);
 
     void OpenUrl(string url);

@@ -20,6 +20,9 @@ public sealed class SimulatedDevice : IDevice
 
     public string Language { get; set; } = "en";
 
+    /// <summary>The language tags whose letters no font of this device draws.</summary>
+    public HashSet<string> LanguagesWithoutFonts { get; } = [];
+
     public bool IsReachable { get; set; } = true;
 
     /// <summary>A temporary folder, made on first use, unless another is given.</summary>
@@ -58,6 +61,8 @@ public sealed class SimulatedDevice : IDevice
 
     /// <summary>Moves the date, forwards or back, without any frame passing.</summary>
     public void Jump(TimeSpan span) => launchedAt += span;
+
+    public bool CanDraw(string text, string language) => !LanguagesWithoutFonts.Contains(language);
 
     public bool IsAppInstalled(string package) => InstalledApps.Contains(package);
 

@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace Stormrail.Engine;
 
 /// <summary>Chooses the system fonts for the characters that the interface font lacks.</summary>
@@ -10,6 +12,19 @@ public static class Fonts
     {
         get => Launch.HasCurrent ? Launch.Local<Choice>().Language : DefaultLanguage;
         set => Launch.Local<Choice>().Language = value;
+    }
+
+    /// <summary>Whether the interface font, or else a system font for the language, has every letter of the text.</summary>
+    public static bool CanDraw(string text, string language)
+    {
+        var font = Font.Get(FontWeight.Regular, language);
+        foreach (var letter in text.EnumerateRunes())
+        {
+            if (!Rune.IsWhiteSpace(letter) && font.GlyphOf(letter.Value).IsMissing)
+                return false;
+        }
+
+        return true;
     }
 
     private sealed class Choice

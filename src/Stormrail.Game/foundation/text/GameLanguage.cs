@@ -108,10 +108,15 @@ public sealed class GameLanguage : SceneSingleton<GameLanguage>
     private static string CodeOfSystem(string system) =>
         Array.Find(Selectable, language => language.SystemCode == system)?.lang_code ?? default_code;
 
+    /// <summary>A language whose letters no font here draws would leave every text unreadable, so English stands in.</summary>
     private static string DeviceLanguage()
     {
         string system = Device.Current.Language;
         Log.Info($"System Language: {system}");
-        return system;
+        if (Array.Find(Selectable, language => language.SystemCode == system) is not { } offered
+            || Device.Current.CanDraw(offered.name, offered.font ?? offered.SystemCode))
+            return system;
+        Log.Warning($"No font of this machine draws {offered.name}, so the game starts in English.");
+        return Selectable[0].SystemCode;
     }
 }

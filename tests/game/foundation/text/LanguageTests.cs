@@ -20,6 +20,19 @@ public sealed class LanguageTests : LaunchTest
         Assert.Equal(code, Prefs.GetString(Const.SETTING_LANG));
     }
 
+    [Theory]
+    [InlineData("", "EN")]
+    [InlineData("DE", "DE")]
+    public void A_system_language_that_no_font_here_draws_starts_in_English_but_a_stored_choice_stays(string stored, string code)
+    {
+        new SimulatedDevice { Language = "de", LanguagesWithoutFonts = { "de" } }.Serve(Launch);
+        Prefs.SetString(Const.SETTING_LANG, stored);
+
+        Spawn(new GameLanguage { Table = Table });
+
+        Assert.Equal(code, GameLanguage.Instance.crr_lang_code);
+    }
+
     [Fact]
     public void A_change_is_announced_and_a_missing_text_is_not_borrowed_from_another_language()
     {
