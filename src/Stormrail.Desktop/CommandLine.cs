@@ -6,7 +6,7 @@ using Stormrail.Game;
 namespace Stormrail.Desktop;
 
 /// <summary>The executable's options, with their help.</summary>
-internal static class CommandLine
+public static class CommandLine
 {
     private const int ShortestSide = GameWindow.ShortestSide;
     private const int LongestSide = 8192;
@@ -39,6 +39,9 @@ internal static class CommandLine
             CustomParser = ParseScene,
         };
 
+        RequireNonEmpty(dataFolder, "a folder");
+        RequireNonEmpty(settings, "a file");
+
         var command = new RootCommand("Stormrail: merge towers and hold the rail.")
         {
             dataFolder, settings, size, offline, cheats, scene,
@@ -58,6 +61,13 @@ internal static class CommandLine
             ? Alert.Refuse($"{first.Message} See --help.", showBox: false)
             : parsed.Invoke(new InvocationConfiguration { EnableDefaultExceptionHandler = false });
     }
+
+    /// <summary>An empty path names nothing, so it is a mistake of the command line rather than a folder or file to try.</summary>
+    private static void RequireNonEmpty(Option<string> option, string what) => option.Validators.Add(result =>
+    {
+        if (result.Tokens is [{ Value.Length: 0 }, ..])
+            result.AddError($"{option.Name} takes {what}, not an empty text.");
+    });
 
     private static Size? ParseSize(ArgumentResult argument)
     {

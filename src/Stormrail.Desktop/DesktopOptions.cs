@@ -4,7 +4,7 @@ using Stormrail.Game;
 namespace Stormrail.Desktop;
 
 /// <summary>What the command line asks for.</summary>
-internal sealed record DesktopOptions
+public sealed record DesktopOptions
 {
     public required string DataFolder { get; init; }
 
