@@ -7,7 +7,7 @@ public sealed record GameSettings
 {
     public const string FileName = "settings.json";
 
-    /// <summary>Settings take some hundreds of bytes.</summary>
+    /// <summary>Settings take some hundreds of bytes. A file far larger is none, and is not read into memory.</summary>
     private const long MostBytes = 1 << 20;
 
     /// <summary>A JSON object of key and text, by http(s) or as a file.</summary>
@@ -40,7 +40,12 @@ public sealed record GameSettings
         {
             // Nothing is read of a pipe, a device or a file far larger than any settings, as a read of those may never end.
             if (File.Exists(path) && !SmallFile.IsReadable(path, MostBytes))
-                throw new SettingsFormatException("it must hold one JSON object.", "tv_stop_settings_object");
+            {
+                throw IsTooLarge(path)
+                    ? new SettingsFormatException("it is far too large to be a settings file.", "tv_stop_settings_size")
+                    : new SettingsFormatException("it must hold one JSON object.", "tv_stop_settings_object");
+            }
+
             using var document = JsonDocument.Parse(File.ReadAllText(path));
             if (document.RootElement.ValueKind != JsonValueKind.Object)
                 throw new SettingsFormatException("it must hold one JSON object.", "tv_stop_settings_object");
@@ -63,6 +68,15 @@ public sealed record GameSettings
                 Details = [path, error.Message],
             };
         }
+    }
+
+
+    /// <summary>A file, or a link to one, that holds more than any settings; a pipe or a device tells no size.</summary>
+    private static bool IsTooLarge(string path)
+    {
+        var file = new FileInfo(path);
+        return (file.LinkTarget is null ? file : file.ResolveLinkTarget(returnFinalTarget: true)) is FileInfo { Exists: true } target
+            && (target.Attributes & FileAttributes.Device) == 0 && target.Length > MostBytes;
     }
 
     private static GameSettings With(GameSettings settings, JsonProperty entry) => entry.Name switch

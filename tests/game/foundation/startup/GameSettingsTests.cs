@@ -33,10 +33,10 @@ public sealed class GameSettingsTests : IDisposable
 
     /// <summary>A file that no read of ends, or one far larger than any settings, is refused unread.</summary>
     [Theory]
-    [InlineData("pipe")]
-    [InlineData("/dev/zero")]
-    [InlineData("huge")]
-    public async Task What_no_read_of_ends_is_refused_unread(string what)
+    [InlineData("pipe", "one JSON object")]
+    [InlineData("/dev/zero", "one JSON object")]
+    [InlineData("huge", "far too large")]
+    public async Task What_no_read_of_ends_is_refused_unread(string what, string reason)
     {
         string path = folder[GameSettings.FileName];
         if (what == "pipe")
@@ -56,6 +56,18 @@ public sealed class GameSettingsTests : IDisposable
         var refusal = await Task.Run(() => Assert.Throws<StartupException>(() => GameSettings.Load(null, folder.Path)))
             .WaitAsync(TimeSpan.FromSeconds(30));
 
-        Assert.Contains("one JSON object", refusal.Message);
+        Assert.Contains(reason, refusal.Message);
+    }
+
+    /// <summary>A file that is named by mistake, such as a disk image, is not read whole into memory.</summary>
+    [Fact]
+    public void A_file_far_larger_than_any_settings_is_refused_unread()
+    {
+        File.WriteAllText(folder[GameSettings.FileName], $$"""{ "storeUrl": "{{new string('a', 2 << 20)}}" }""");
+
+        var refusal = Assert.Throws<StartupException>(() => GameSettings.Load(null, folder.Path));
+
+        Assert.Contains("far too large", refusal.Message);
+        Assert.Equal("tv_stop_settings_size", Assert.IsType<SettingsFormatException>(refusal.InnerException).TextKey);
     }
 }
