@@ -181,6 +181,22 @@ public sealed class HouseAdTests : PromoTest
         Assert.False(floating.floatAdButton.Active);
     }
 
+    /// <summary>The button outlives the battle that a change of language rebuilds, so its mark follows the language itself.</summary>
+    [Fact]
+    public void The_floating_ad_marks_itself_in_the_language_changed_to()
+    {
+        Start(Host.App("a"));
+        var floating = FloatAdManager.Instance;
+        Cheat("cheat_floating_ad");
+        Game.RunOnlineUntil(() => floating.adsItem is not null, timeoutSeconds: 1);
+
+        GameLanguage.Instance.SetLanguage("FR");
+        LanguageSettingPopup.RebuildCampaign();
+        Game.Advance(1);
+
+        Assert.Equal("PUB", floating.floatAdButton.Descendants<Badge>().Single().Label.Text);
+    }
+
     /// <summary>A step that is no number counts as none; one without end keeps the first app on the button.</summary>
     [Theory]
     [InlineData(float.NaN)]

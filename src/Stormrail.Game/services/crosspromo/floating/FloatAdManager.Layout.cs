@@ -23,7 +23,13 @@ public sealed partial class FloatAdManager
                 Position = new Vector2(0, 18),
                 Children = [title],
             },
-            new Badge(Text("promo_mark")) { Floats = true, Anchor = Anchor.TopRight, Position = new Vector2(16, -8) },
+            new Badge(Text("promo_mark"))
+            {
+                Floats = true,
+                Anchor = Anchor.TopRight,
+                Position = new Vector2(16, -8),
+                Label = { new AutoChangeText("promo_mark") },
+            },
         ]);
         return floatAdButton;
     }
