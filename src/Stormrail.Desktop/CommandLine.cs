@@ -62,7 +62,7 @@ public static class CommandLine
             : parsed.Invoke(new InvocationConfiguration { EnableDefaultExceptionHandler = false });
     }
 
-    /// <summary>An empty path names nothing, so it is a mistake of the command line rather than a folder or file to try.</summary>
+    /// <summary>An empty path names nothing: it is a mistake of the command line, not a folder or file to try.</summary>
     private static void RequireNonEmpty(Option<string> option, string what) => option.Validators.Add(result =>
     {
         if (result.Tokens is [{ Value.Length: 0 }, ..])

@@ -143,6 +143,13 @@ public sealed class TextBlockTests
     public void Characters_that_no_font_has_are_reported(string text, bool isMissing) =>
         Assert.Equal(isMissing, new TextBlock(Style) { Text = text }.HasMissingGlyphs);
 
+    [Theory]
+    [InlineData("Tiếng Việt", "vi", true)]
+    [InlineData("한국어 a", "ko", true)]
+    [InlineData("a \U0010FFFD", "en", false)]
+    public void The_fonts_tell_whether_they_have_every_letter_of_a_text(string text, string language, bool can) =>
+        Assert.Equal(can, Fonts.CanDraw(text, language));
+
     /// <summary>
     /// A letter typed apart from its marks, or a Korean syllable apart from its letters, as a name from outside may come, is
     /// drawn as the one letter it is.

@@ -181,7 +181,7 @@ public sealed class HouseAdTests : PromoTest
         Assert.False(floating.floatAdButton.Active);
     }
 
-    /// <summary>The button outlives the battle that a change of language rebuilds, so its mark follows the language itself.</summary>
+    /// <summary>The button outlives the battle that a change of language rebuilds, so its mark follows the language.</summary>
     [Fact]
     public void The_floating_ad_marks_itself_in_the_language_changed_to()
     {
