@@ -58,16 +58,20 @@ public sealed class NativeHeapTests
         var painter = new Thread(() =>
         {
             var blocks = new nint[Blocks];
+            var wereHeld = new bool[Blocks][];
             for (int i = 0; i < Blocks; i++)
             {
                 blocks[i] = Marshal.AllocHGlobal(BlockBytes);
+                wereHeld[i] = HeldPages(blocks[i], BlockBytes);
                 for (int page = 0; page < BlockBytes; page += Environment.SystemPageSize)
                     Marshal.WriteByte(blocks[i], page, 1);
             }
 
             for (int i = Blocks - 1; i >= 0; i--)
                 Marshal.FreeHGlobal(blocks[i]);
-            held = blocks.Sum(block => ResidentBytes(block, BlockBytes));
+            for (int i = 0; i < Blocks; i++)
+                held += HeldPages(blocks[i], BlockBytes).Where((isHeld, page) => isHeld && !wereHeld[i][page]).Count();
+            held *= Environment.SystemPageSize;
         });
         painter.Start();
         painter.Join();
@@ -76,21 +80,30 @@ public sealed class NativeHeapTests
     }
 
     /// <summary>
-    /// How much of a block's memory is still in the process's pages. Only the block's own pages are looked at: what other
-    /// threads hold meanwhile, in heaps of their own, does not count.
+    /// Which of a block's whole pages the process holds. Only the block's own pages are looked at, as other threads grow their
+    /// heaps meanwhile; and a heap that the thread takes over from one that ended may lend it pages held before, which its
+    /// freeing can neither keep nor give back, so only those that the painting took are counted by the caller.
     /// </summary>
-    private static long ResidentBytes(nint block, int bytes)
+    private static bool[] HeldPages(nint block, int bytes)
     {
         long pageSize = Environment.SystemPageSize;
         long first = (block + pageSize - 1) / pageSize * pageSize;
-        long end = (block + bytes) / pageSize * pageSize;
-        if (end <= first)
-            return 0;
-        var resident = new byte[(end - first) / pageSize];
-        if (mincore((nint)first, (nuint)(end - first), resident) != 0)
-            throw new InvalidOperationException($"The pages of a freed block could not be looked at: {Marshal.GetLastPInvokeError()}.");
+        var flags = new byte[Math.Max(0, (block + bytes) / pageSize * pageSize - first) / pageSize];
+        if (mincore((nint)first, (nuint)(flags.Length * pageSize), flags) != 0)
+        {
+            // Some of them are no longer mapped at all: those are given back.
+            for (int page = 0; page < flags.Length; page++)
+                flags[page] = OnePage((nint)(first + page * pageSize));
+        }
 
-        return resident.Count(page => (page & 1) != 0) * pageSize;
+        return Array.ConvertAll(flags, flag => (flag & 1) != 0);
+    }
+
+    /// <summary>The page's flags, or none where it is not mapped.</summary>
+    private static byte OnePage(nint page)
+    {
+        var flag = new byte[1];
+        return mincore(page, (nuint)Environment.SystemPageSize, flag) == 0 ? flag[0] : (byte)0;
     }
 
     [DllImport("libc", SetLastError = true)]
