@@ -149,10 +149,9 @@ public sealed partial class GameManager : SceneSingleton<GameManager>
     private static IEnumerable<Wait> ISpawnDrone()
     {
         yield return Wait.Frame;
-        if (DroneSquad.Deploy().Length == 0 || Prefs.GetFlag(DroneHowToKey))
+        if (DroneSquad.Deploy().Length == 0 || HowToHeroPopup.IsTaught(DroneHowToKey))
             yield break;
-        Prefs.SetFlag(DroneHowToKey, true);
-        HowToHeroPopup.Instance.Teach();
+        HowToHeroPopup.Instance.Teach(DroneHowToKey);
     }
 
     private void Subscribe()

@@ -14,8 +14,18 @@ public abstract partial class InstructionPopup<T> : SingletonPopup<T> where T : 
         StartReading();
     }
 
-    /// <summary>A lesson that the game gives by itself waits for the open popups to close, so that two never stack.</summary>
-    public void Teach() => Queue(static popup => popup.StartReading());
+    /// <summary>Whether the lesson kept under <paramref name="givenFlag"/> has been on the screen.</summary>
+    public static bool IsTaught(string givenFlag) => Prefs.GetFlag(givenFlag);
+
+    /// <summary>
+    /// A lesson that the game gives by itself waits for the open popups to close, so that two never stack. It is stored as
+    /// given once it opens, so that one still waiting when the game ends is given after the next launch.
+    /// </summary>
+    public void Teach(string givenFlag) => Queue(popup =>
+    {
+        Prefs.SetFlag(givenFlag, true);
+        popup.StartReading();
+    });
 
     private void StartReading()
     {

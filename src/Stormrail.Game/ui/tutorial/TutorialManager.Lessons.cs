@@ -9,17 +9,17 @@ public sealed partial class TutorialManager
 
     private static void TeachSelling()
     {
-        if (!IsFirstTime(Const.SHOW_HOW_TO_SELL))
+        if (HowToSellPopup.IsTaught(Const.SHOW_HOW_TO_SELL))
             return;
-        HowToSellPopup.Instance.Teach();
+        HowToSellPopup.Instance.Teach(Const.SHOW_HOW_TO_SELL);
         Hud.AllowSellTower();
     }
 
     private static void TeachAutoMerge()
     {
-        if (!IsFirstTime(Const.AUTO_MERGE))
+        if (AutoMergePopup.IsTaught(Const.AUTO_MERGE))
             return;
-        AutoMergePopup.Instance.Teach();
+        AutoMergePopup.Instance.Teach(Const.AUTO_MERGE);
         var settings = PlayerSettingData.Instance;
         settings.isAuto = settings.enableAutoOption = true;
         settings.Save();

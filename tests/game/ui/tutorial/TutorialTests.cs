@@ -107,8 +107,8 @@ public sealed class TutorialTests
         List<string> seen = [];
         GlobalEventManager.Instance.PopupOpen += popup => seen.Add(popup.GetType().Name);
 
-        HowToHeroPopup.Instance.Teach();
-        HowToSellPopup.Instance.Teach();
+        HowToHeroPopup.Instance.Teach("move_hero_tut");
+        HowToSellPopup.Instance.Teach(Const.SHOW_HOW_TO_SELL);
         for (int i = 0; i < 3; i++)
         {
             game.Advance(3.5);
@@ -120,6 +120,30 @@ public sealed class TutorialTests
         }
 
         Assert.Equal([nameof(HowToHeroPopup), nameof(HowToSellPopup)], seen);
+    }
+
+    /// <summary>A lesson that waits behind a popup is given after the next launch if the game ended before it opened.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_lesson_that_waited_behind_a_popup_is_given_after_the_game_has_ended(bool kills)
+    {
+        using var game = new GameDriver(prefs: Saves.InTutorial(14, wave: 14));
+        UIManager.Instance.ShowWorldMap();
+        game.Advance(1.5);
+        Assert.IsType<WorldMapPopup>(PopupManagerVyn.Instance.Top);
+
+        if (kills)
+            game.KillAndRelaunch();
+        else
+            game.CloseWindowAndRelaunch();
+        List<BasePopup> seen = [];
+        GlobalEventManager.Instance.PopupOpen += seen.Add;
+        game.Advance(1.5);
+        PopupManagerVyn.Instance.CloseAllPopup();
+        game.Advance(1.5);
+
+        Assert.Contains(seen, popup => popup is HowToSellPopup);
     }
 
     [Theory]
