@@ -71,8 +71,7 @@ public sealed partial class TutorialManager
     {
         if (Board.storage[FirstHiddenSlot].myState != BOX_STATE.HIDDEN)
             return;
-        Show(15);
-        AfterReal(RevealDelay, () => IUnhiddenSlot(FirstHiddenSlot));
+        Show(15, shown: () => AfterReal(RevealDelay, () => IUnhiddenSlot(FirstHiddenSlot)));
     }
 
     private void TeachSpeedBooster() => TeachBooster(Const.UNLOCK_BOOST_SPEED, Hud.speedUpBtn, overlay: 21);
@@ -81,10 +80,10 @@ public sealed partial class TutorialManager
 
     private void TeachBooster(string flag, Widget button, int overlay)
     {
-        if (!IsFirstTime(flag))
+        if (Prefs.GetFlag(flag))
             return;
         button.Active = true;
-        Show(overlay);
+        Show(overlay, shown: () => Prefs.SetFlag(flag, true));
     }
 
     private void TeachShop()
@@ -113,25 +112,24 @@ public sealed partial class TutorialManager
 
     private void IUnlockSkill()
     {
-        if (IsFirstTime(Const.UNLOCK_SKILL))
-            Show(35);
-
-        // Entered at once: a lesson that came late may have no load of the battle left before the area ends.
-        MoveOn(ChallengePhase);
-        StorePhase();
+        if (Prefs.GetFlag(Const.UNLOCK_SKILL))
+            MoveOnAndStore(ChallengePhase);
+        else
+            Show(35, shown: () => MoveOnAndStore(ChallengePhase, Const.UNLOCK_SKILL));
     }
 
-    private void HandleWaveStart_Phase36()
-    {
-        Show(TutorialTemplates.ChallengeEntry);
-        MoveOn(ChallengeMapPhase);
-        StorePhase();
-    }
+    private void HandleWaveStart_Phase36() =>
+        Show(TutorialTemplates.ChallengeEntry, shown: () => MoveOnAndStore(ChallengeMapPhase));
 
-    private void IntroduceChallengeMap()
+    private void IntroduceChallengeMap() => Show(TutorialTemplates.ChallengeMap, shown: () => MoveOnAndStore(Finished));
+
+    /// <summary>Entered at once: a lesson that came late may have no load of the battle left before the area ends.</summary>
+    /// <param name="given">The flag of the lesson that has been shown, stored with the phase.</param>
+    private void MoveOnAndStore(int next, string? given = null)
     {
-        Show(TutorialTemplates.ChallengeMap);
-        MoveOn(Finished);
+        if (given is not null)
+            Prefs.SetFlag(given, true);
+        MoveOn(next);
         StorePhase();
     }
 }

@@ -134,10 +134,18 @@ public sealed partial class TutorialManager : SceneSingleton<TutorialManager>
     /// <summary>The next phase is entered when the battle next loads.</summary>
     private void MoveOnLater(int next) => (phase, armed) = (next, null);
 
-    private void Show(int overlay, Action? then = null) => Show(Const.TUTORIAL + overlay, then);
+    private void Show(int overlay, Action? then = null, Action? shown = null) => Show(Const.TUTORIAL + overlay, then, shown);
 
     /// <param name="then">Follows the press that closes the overlay.</param>
-    private void Show(string template, Action? then = null) => PointerGate.WhenFree(this, () => Open(template, then));
+    /// <param name="shown">
+    /// Follows the overlay onto the screen, which waits while a finger is on the battlefield. What marks the lesson as given
+    /// belongs here, so that a lesson lost with a game that ended meanwhile is given again.
+    /// </param>
+    private void Show(string template, Action? then = null, Action? shown = null) => PointerGate.WhenFree(this, () =>
+    {
+        Open(template, then);
+        shown?.Invoke();
+    });
 
     private void Open(string template, Action? then)
     {

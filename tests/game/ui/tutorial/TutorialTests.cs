@@ -146,6 +146,24 @@ public sealed class TutorialTests
         Assert.Contains(seen, popup => popup is HowToSellPopup);
     }
 
+    /// <summary>A lesson that waits for a finger to leave the battlefield counts only once it is on the screen.</summary>
+    [Fact]
+    public void A_lesson_held_back_by_a_press_on_the_battlefield_is_given_after_a_kill()
+    {
+        using var game = new GameDriver(prefs: Saves.InTutorial(36, wave: 49));
+        int starts = 0;
+        GameEventManager.Instance.WaveStart += _ => starts++;
+        game.PointerDown(Camera.Screen.Center);
+        game.RunUntil(() => starts > 0);
+        game.Advance(0.5);
+        Assert.Null(game.Overlay);
+
+        game.KillAndRelaunch();
+        game.RunUntil(() => game.Overlay is not null, timeoutSeconds: 10);
+
+        Assert.Equal(37, TutorialManager.phase);
+    }
+
     [Theory]
     [InlineData(int.MaxValue)]
     [InlineData(-5)]
