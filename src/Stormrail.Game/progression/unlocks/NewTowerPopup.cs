@@ -7,7 +7,8 @@ public sealed partial class NewTowerPopup : SingletonPopup<NewTowerPopup>
 
     protected override bool ShowsCurrencies => true;
 
-    public void Show(TOWER_TYPE type)
+    /// <param name="shown">Follows the popup onto the screen, which waits while a finger is on the battlefield.</param>
+    public void Show(TOWER_TYPE type, Action? shown = null)
     {
         towerName.Text = TowerLevels.NameOf(type, Math.Max(TowerLevels.Of(type), TowerLevels.FirstOf(type)));
         towerInfo.Text = type switch
@@ -18,7 +19,7 @@ public sealed partial class NewTowerPopup : SingletonPopup<NewTowerPopup>
             TOWER_TYPE.FIRE => Text("tv_newtower4"),
             _ => TowerLevels.DescriptionOf(type, 1),
         };
-        Show(null);
+        Show(shown);
         ShowTower(type);
     }
 }

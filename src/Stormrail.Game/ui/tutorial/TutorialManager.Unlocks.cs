@@ -74,8 +74,8 @@ public sealed partial class TutorialManager
 
     private static Action Introduce(TOWER_TYPE kind, string flag) => () =>
     {
-        if (IsFirstTime(flag))
-            NewTowerPopup.Instance.Show(kind);
+        if (!Prefs.GetFlag(flag))
+            NewTowerPopup.Instance.Show(kind, shown: () => Prefs.SetFlag(flag, true));
     };
 
     private static void UnlockBombsAndQuests()

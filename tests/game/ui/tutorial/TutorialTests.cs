@@ -164,6 +164,26 @@ public sealed class TutorialTests
         Assert.Equal(37, TutorialManager.phase);
     }
 
+    [Fact]
+    public void A_tower_s_introduction_held_back_by_a_press_on_the_battlefield_is_given_after_a_kill()
+    {
+        using var game = new GameDriver(prefs: Saves.InTutorial(11, wave: 9));
+        game.Advance(1);
+        PopupManagerVyn.Instance.CloseAllPopup();
+        game.Advance(1);
+        Prefs.SetFlag("intro_poison", false);
+        Scenes.Load(Const.SCENE_MAIN);
+        game.Step(2);
+        game.PointerDown(game.Points[0].ScreenPosition);
+        game.Advance(1);
+        Assert.True(NewTowerPopup.Current is { IsWaiting: true, IsShowed: false });
+
+        game.KillAndRelaunch();
+        game.Advance(2);
+
+        Assert.True(NewTowerPopup.Current?.IsShowed);
+    }
+
     [Theory]
     [InlineData(int.MaxValue)]
     [InlineData(-5)]
