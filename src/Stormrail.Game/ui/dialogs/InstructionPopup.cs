@@ -3,6 +3,9 @@ namespace Stormrail.Game;
 /// <summary>Pauses the battle to show how something is done. Its OK button waits until there has been time to look.</summary>
 public abstract partial class InstructionPopup<T> : SingletonPopup<T> where T : InstructionPopup<T>, new()
 {
+    /// <summary>Where the lesson that the game gave by itself is stored as given.</summary>
+    private string? givenFlag;
+
     protected override Pausing Pausing => Pausing.ThenNormalSpeed;
 
     protected virtual float ReadingSeconds => 3;
@@ -19,13 +22,19 @@ public abstract partial class InstructionPopup<T> : SingletonPopup<T> where T : 
 
     /// <summary>
     /// A lesson that the game gives by itself waits for the open popups to close, so that two never stack. It is stored as
-    /// given once it opens, so that one still waiting when the game ends is given after the next launch.
+    /// given once it is on screen, so that one still waiting when the game ends is given after the next launch.
     /// </summary>
     public void Teach(string givenFlag) => Queue(popup =>
     {
-        Prefs.SetFlag(givenFlag, true);
+        popup.givenFlag = givenFlag;
         popup.StartReading();
     });
+
+    protected override void OnShow()
+    {
+        if (givenFlag is not null)
+            Prefs.SetFlag(givenFlag, true);
+    }
 
     private void StartReading()
     {

@@ -70,6 +70,7 @@ public abstract class BasePopup : Widget
         IsShowed = true;
         if (Pausing != Pausing.None)
             GamePause.Hold(this);
+        OnShow();
         AnimateShow(overlay ? 0 : ForceHideAllCurrent());
         Manager.OnPopupOpen(this);
     }
@@ -130,6 +131,11 @@ public abstract class BasePopup : Widget
     {
         if (newSortOrder >= 0)
             SiblingIndex = newSortOrder;
+    }
+
+    /// <summary>Called once as the popup comes on screen, which may be later than it was asked for.</summary>
+    protected virtual void OnShow()
+    {
     }
 
     /// <summary>Called once as the popup begins to hide, whichever way it was closed, after the game has resumed.</summary>

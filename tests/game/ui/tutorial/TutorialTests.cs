@@ -164,24 +164,27 @@ public sealed class TutorialTests
         Assert.Equal(37, TutorialManager.phase);
     }
 
-    [Fact]
-    public void A_tower_s_introduction_held_back_by_a_press_on_the_battlefield_is_given_after_a_kill()
+    [Theory]
+    [InlineData(11, 9, "intro_poison", typeof(NewTowerPopup))]
+    [InlineData(14, 14, Const.SHOW_HOW_TO_SELL, typeof(HowToSellPopup))]
+    public void A_lesson_popup_held_back_by_a_press_on_the_battlefield_is_given_after_a_kill(
+        int phase, int wave, string flag, Type lesson)
     {
-        using var game = new GameDriver(prefs: Saves.InTutorial(11, wave: 9));
+        using var game = new GameDriver(prefs: Saves.InTutorial(phase, wave));
         game.Advance(1);
         PopupManagerVyn.Instance.CloseAllPopup();
         game.Advance(1);
-        Prefs.SetFlag("intro_poison", false);
+        Prefs.SetFlag(flag, false);
         Scenes.Load(Const.SCENE_MAIN);
         game.Step(2);
         game.PointerDown(game.Points[0].ScreenPosition);
         game.Advance(1);
-        Assert.True(NewTowerPopup.Current is { IsWaiting: true, IsShowed: false });
+        Assert.False(PopupManagerVyn.Instance.hasPopupShowing);
 
         game.KillAndRelaunch();
         game.Advance(2);
 
-        Assert.True(NewTowerPopup.Current?.IsShowed);
+        Assert.IsType(lesson, PopupManagerVyn.Instance.Top);
     }
 
     [Theory]
