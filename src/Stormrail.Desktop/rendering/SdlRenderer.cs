@@ -41,7 +41,9 @@ public sealed unsafe class SdlRenderer(SDL_Renderer* renderer, bool isLive, IKep
     /// renderer: a list that doubles in play takes all it holds again in one frame, half a megabyte or more for the corners.
     /// </summary>
     private const int ExpectedQuads = DrawList.ExpectedQuads;
-    private const int ExpectedBatches = 1024;
+
+    /// <summary>A crowd four times the heaviest battle's drew more than 2,000 batches, and a list of 1,024 doubled in play.</summary>
+    private const int ExpectedBatches = 4096;
 
     private static readonly int[] Indices =
     [
