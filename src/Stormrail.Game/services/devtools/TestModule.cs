@@ -1,4 +1,5 @@
 using Stormrail.Game.Quest;
+using Stormrail.Game.VynModule;
 
 namespace Stormrail.Game;
 
@@ -49,9 +50,13 @@ public sealed partial class TestModule : SceneSingleton<TestModule>
 
     public void OnOffMenu(int menu) => MenuManager.Instance.SetStateButton(menu, menus[menu].IsOn);
 
-    /// <summary>The scene goes at once, or its next save would bring the board back.</summary>
+    /// <summary>
+    /// The scene goes at once, or its next save would bring the board back. The reminders of the old game go too: their
+    /// ids go with the preferences, and no later launch could replace them.
+    /// </summary>
     public void ResetAllData()
     {
+        LocalNoti.CancelAllNotification();
         Prefs.DeleteAll();
         Player.ResetPrefsKey();
         TutorialManager.phase = 1;

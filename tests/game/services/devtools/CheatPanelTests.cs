@@ -84,6 +84,23 @@ public sealed class CheatPanelTests
     }
 
     [Fact]
+    public void A_wipe_takes_the_reminders_of_the_old_game_with_it()
+    {
+        using var game = Open(Saves.Rich);
+        Assert.Contains(NotificationSchedule.Instance.Pending.Values, pending => pending.Text == Words.Text("noti_offline_earn"));
+
+        game.Tap(Panel.btnResetAll);
+        game.Advance(1);
+        LanguageSettingPopup.RebuildCampaign();
+        game.Advance(1);
+        game.CloseWindowAndRelaunch();
+
+        Assert.Equal(
+            new[] { Words.Text("noti_3day"), Words.Text("noti_dailybox") }.Order(),
+            NotificationSchedule.Instance.Pending.Values.Select(pending => pending.Text).Order());
+    }
+
+    [Fact]
     public void The_book_turns_through_its_ring_in_both_directions()
     {
         using var game = OpenScreen(Saves.Rich, "book_title");
