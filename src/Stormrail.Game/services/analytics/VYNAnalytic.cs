@@ -20,8 +20,11 @@ public sealed partial class VYNAnalytic : SceneSingleton<VYNAnalytic>
 
     public int sessionCount { get; private set; }
 
-    /// <summary>Minutes of unpaused play, over all launches.</summary>
-    public int minuteTimestamps { get; private set; } = Prefs.GetInt(OnlineMinutesKey);
+    /// <summary>
+    /// Minutes of unpaused play, over all launches. They are counted in the preferences themselves, so that a wipe of the
+    /// saved data starts them again.
+    /// </summary>
+    public int minuteTimestamps => Prefs.GetInt(OnlineMinutesKey);
 
     protected override bool OutlivesScenes => true;
 
@@ -76,12 +79,11 @@ public sealed partial class VYNAnalytic : SceneSingleton<VYNAnalytic>
         if (!Time.HasReached(minuteBegan + TimeSpan.SecondsPerMinute))
             return;
         minuteBegan = Time.Now;
-        Prefs.SetInt(OnlineMinutesKey, ++minuteTimestamps);
+        Prefs.SetInt(OnlineMinutesKey, Amount.Sum(minuteTimestamps, 1));
     }
 
     private void HandleQuitting()
     {
-        Prefs.SetInt(OnlineMinutesKey, minuteTimestamps);
         Prefs.SetInt(LastSessionKey, (int)(Time.Real - startSessionTime));
     }
 }

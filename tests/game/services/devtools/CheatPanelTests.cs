@@ -84,13 +84,15 @@ public sealed class CheatPanelTests
     }
 
     [Fact]
-    public void A_wipe_takes_the_reminders_of_the_old_game_with_it()
+    public void A_wipe_takes_the_reminders_and_online_minutes_of_the_old_game_with_it()
     {
-        using var game = Open(Saves.Rich);
+        using var game = Open(Saves.Rich.With("onlineTimestamp", 500));
         Assert.Contains(NotificationSchedule.Instance.Pending.Values, pending => pending.Text == Words.Text("noti_offline_earn"));
 
         game.Tap(Panel.btnResetAll);
         game.Advance(1);
+        game.Advance(TimeSpan.SecondsPerMinute);
+        Assert.Equal(1, Prefs.GetInt("onlineTimestamp"));
         LanguageSettingPopup.RebuildCampaign();
         game.Advance(1);
         game.CloseWindowAndRelaunch();
