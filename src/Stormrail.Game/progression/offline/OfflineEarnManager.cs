@@ -17,6 +17,7 @@ public sealed class OfflineEarnManager : SceneSingleton<OfflineEarnManager>
     private readonly TankView tank = TankView.OfflineStore(DockChip.PropScale);
     private long fullReward;
     private long timeoffinsec;
+    private DateTime remindsAt;
 
     public OfflineEarnManager() => Chip = new DockChip(tank, Hue.Blue) { OnClick = () => ShowOfflinePopup(immediate: true) };
 
@@ -86,8 +87,7 @@ public sealed class OfflineEarnManager : SceneSingleton<OfflineEarnManager>
             Run(FollowClock(), segment: Segment.Slow);
         if (!IsFull)
         {
-            var fillsAt = TimeFromToGoogle.Instance.Now().AddSeconds(fullTimeCharging - timeoffinsec);
-            LocalNoti.Replace(Const.NOTI_MAX, "6h", LocalNoti.NOTI_TYPE.MAX_OFFLINE, fillsAt);
+            Remind(FillsAt);
             return;
         }
 
@@ -104,13 +104,27 @@ public sealed class OfflineEarnManager : SceneSingleton<OfflineEarnManager>
     /// </summary>
     private static long ClockSeconds => (long)DailyGiftManager.Instance.GetTimeEarning().TotalSeconds;
 
+    private DateTime FillsAt => TimeFromToGoogle.Instance.Now().AddSeconds(fullTimeCharging - timeoffinsec);
+
+    /// <summary>
+    /// A clock set back starts the store again from then, and its reminder moves with it, or it would call the player to a
+    /// store that is not full.
+    /// </summary>
     private IEnumerable<Wait> FollowClock()
     {
         while (!IsFull)
         {
             yield return Wait.RealSeconds(StepSeconds);
             SetTime(ClockSeconds, "0.00");
+            if (!IsFull && (FillsAt - remindsAt).Duration() > TimeSpan.FromSeconds(StepSeconds))
+                Remind(FillsAt);
         }
+    }
+
+    private void Remind(DateTime fillsAt)
+    {
+        remindsAt = fillsAt;
+        LocalNoti.Replace(Const.NOTI_MAX, "6h", LocalNoti.NOTI_TYPE.MAX_OFFLINE, fillsAt);
     }
 
     private void SetTime(long seconds, string percentFormat)

@@ -69,6 +69,20 @@ public sealed class OfflineEarnTests : TimerTest
     }
 
     [Fact]
+    public void Its_reminder_follows_a_clock_set_back_while_the_game_runs()
+    {
+        using var game = Start(Saves.Rich.With(Const.OFFLINE_EARNING, StoredDate.ToText(new SimulatedDevice().Now)));
+        game.Advance(1);
+        game.Device.Jump(TimeSpan.FromHours(-4));
+        game.Advance(61);
+
+        string text = Words.Text("noti_offline_earn");
+        var reminder = Assert.Single(NotificationSchedule.Instance.Pending.Values, pending => pending.Text == text);
+        var fills = game.Device.Now.AddSeconds(OfflineEarnManager.fullTimeCharging * (1 - Store.percent));
+        Assert.Equal(fills, reminder.FireTime, TimeSpan.FromSeconds(70));
+    }
+
+    [Fact]
     public void A_full_store_offers_itself_once_a_run_and_counts_single_minutes_after_its_claim()
     {
         using var game = StartWithFullStore();
