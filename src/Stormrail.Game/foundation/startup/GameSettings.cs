@@ -41,7 +41,7 @@ public sealed record GameSettings
             // Nothing is read of a pipe, a device or a file far larger than any settings, as a read of those may never end.
             if (File.Exists(path) && !SmallFile.IsReadable(path, MostBytes))
             {
-                throw IsTooLarge(path)
+                throw SmallFile.IsTooLarge(path, MostBytes)
                     ? new SettingsFormatException("it is far too large to be a settings file.", "tv_stop_settings_size")
                     : new SettingsFormatException("it must hold one JSON object.", "tv_stop_settings_object");
             }
@@ -68,15 +68,6 @@ public sealed record GameSettings
                 Details = [path, error.Message],
             };
         }
-    }
-
-
-    /// <summary>A file, or a link to one, that holds more than any settings; a pipe or a device tells no size.</summary>
-    private static bool IsTooLarge(string path)
-    {
-        var file = new FileInfo(path);
-        return (file.LinkTarget is null ? file : file.ResolveLinkTarget(returnFinalTarget: true)) is FileInfo { Exists: true } target
-            && (target.Attributes & FileAttributes.Device) == 0 && target.Length > MostBytes;
     }
 
     private static GameSettings With(GameSettings settings, JsonProperty entry) => entry.Name switch
