@@ -35,16 +35,8 @@ public sealed class ServerFailureTests
     public void A_connect_that_never_ends_is_given_up_and_dialled_again()
     {
         var server = new ScriptedServer();
-        var line = new StuckServer(server);
-        using var game = new GameDriver(prefs: Saves.AfterTutorial, prepare: () => Launch.Current.Provide<IGameServer>(line));
-        game.JumpToChallengeMap();
-        var info = game.OpenChallenge(0);
+        using var game = BoardFilledThrough(new StuckServer(server), server);
 
-        game.RunUntil(() => server.Heard.Contains("reqLeaderboard {'challenge':'0'}"), timeoutSeconds: 30);
-        server.SayBoard("0", 2);
-        game.Step();
-
-        Assert.Equal(2, info.ldbItems.Count(row => row.Active && !row.loadingObj.Active));
         Assert.Contains(game.Log.Entries, entry => entry.Message == "[QuarkClient] connect timeout");
     }
 
@@ -57,15 +49,30 @@ public sealed class ServerFailureTests
     public void A_line_that_asks_for_any_settle_time_still_fills_the_board(float settleSeconds)
     {
         var server = new ScriptedServer { SettleSeconds = settleSeconds };
-        using var game = new GameDriver(prefs: Saves.AfterTutorial, prepare: () => Launch.Current.Provide<IGameServer>(server));
-        game.JumpToChallengeMap();
-        var info = game.OpenChallenge(0);
+        using var _ = BoardFilledThrough(server, server);
+    }
 
-        game.RunUntil(() => server.Heard.Contains("reqLeaderboard {'challenge':'0'}"), timeoutSeconds: 30);
-        server.SayBoard("0", 2);
-        game.Step();
+    /// <summary>Opens the first challenge through the given line, and sees its board filled with what the server says.</summary>
+    private static GameDriver BoardFilledThrough(IGameServer line, ScriptedServer server)
+    {
+        var game = new GameDriver(prefs: Saves.AfterTutorial, prepare: () => Launch.Current.Provide(line));
+        try
+        {
+            game.JumpToChallengeMap();
+            var info = game.OpenChallenge(0);
 
-        Assert.Equal(2, info.ldbItems.Count(row => row.Active && !row.loadingObj.Active));
+            game.RunUntil(() => server.Heard.Contains("reqLeaderboard {'challenge':'0'}"), timeoutSeconds: 30);
+            server.SayBoard("0", 2);
+            game.Step();
+
+            Assert.Equal(2, info.ldbItems.Count(row => row.Active && !row.loadingObj.Active));
+            return game;
+        }
+        catch
+        {
+            game.Dispose();
+            throw;
+        }
     }
 
     /// <summary>A line whose first connect stays under way until it is closed.</summary>
