@@ -8,6 +8,18 @@ public sealed class UpgradesShots : IGallerySection
         ShootTowers(gallery);
         ShootTeam(gallery);
         ShootBase(gallery);
+        ShootTop(gallery);
+    }
+
+    /// <summary>A tower at its last level, and the generator at its highest, which ask for nothing more.</summary>
+    private static void ShootTop(Gallery gallery)
+    {
+        var save = Saves.Rich.With(Const.TOWER_UPGRADE, $"{TowerLevels.Highest}_2_6_0_").With(Const.TOWER_CARD, "0_0_0_");
+        var game = gallery.Start(save.With(Const.TOWER_BASE_LEVEL, Const.MAX_TOWER_POWER).With(Const.TOWER_BASE_CARD, 9));
+        game.OpenMenu(MenuManager.Towers);
+        gallery.Snap("towers-top");
+        game.OpenMenu(MenuManager.Base);
+        gallery.Snap("generator-top");
     }
 
     private static void ShootTowers(Gallery gallery)
