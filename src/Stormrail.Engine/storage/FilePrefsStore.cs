@@ -24,7 +24,7 @@ public sealed class FilePrefsStore : IPrefsStore, IDisposable
         file = new PrefsFile(folder.Folder, log);
         try
         {
-            (var values, WasRecovered, StartedAnew, WasSalvaged, DroppedValues) = file.Read();
+            (var values, Earlier, WasRecovered, StartedAnew, WasSalvaged, DroppedValues) = file.Read();
             SetAside = [.. file.SetAside];
             committed = new MemoryPrefsStore(values);
         }
@@ -43,6 +43,8 @@ public sealed class FilePrefsStore : IPrefsStore, IDisposable
     }
 
     public bool WasRecovered { get; }
+
+    public IReadOnlyDictionary<string, PrefValue> Earlier { get; }
 
     public bool StartedAnew { get; }
 

@@ -21,6 +21,12 @@ public interface IPrefsStore
     /// <summary>Why the latest write failed, or null. It may change on any thread.</summary>
     Exception? Failure => null;
 
+    /// <summary>
+    /// What the copy of the save written before the one loaded holds, where there is such a copy: a value that the one loaded
+    /// holds damaged is read from it.
+    /// </summary>
+    IReadOnlyDictionary<string, PrefValue> Earlier => new Dictionary<string, PrefValue>();
+
     /// <summary>A copy of what is stored, for the caller to keep.</summary>
     Dictionary<string, PrefValue> Load();
 

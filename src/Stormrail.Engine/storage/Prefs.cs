@@ -1,8 +1,8 @@
 namespace Stormrail.Engine;
 
 /// <summary>
-/// The saved numbers and texts, by key. All changes of a frame are saved together at its end. A value of the wrong type
-/// reads as the fallback.
+/// The saved numbers and texts, by key. All changes of a frame are saved together at its end. A value of the wrong type was
+/// damaged: it reads as the copy written before the save holds it, where that is of the right type, and else as the fallback.
 /// </summary>
 public static class Prefs
 {
@@ -30,9 +30,44 @@ public static class Prefs
 
     public static bool Has(string key) => Table.Find(key).HasValue;
 
-    public static int GetInt(string key, int fallback = 0) => Table.Find(key) is { Text: null } value ? value.Number : fallback;
+    public static int GetInt(string key, int fallback = 0) => GetInt(key, fallback, static _ => true);
 
-    public static string GetString(string key, string fallback = "") => Table.Find(key)?.Text ?? fallback;
+    /// <summary>
+    /// A number that <paramref name="isGood"/> takes. One that it refuses could not have been written, so it reads as the
+    /// copy written before the save holds it, where that one is good, and else as the fallback. The good one takes the
+    /// damaged one's place in the save, as the next save makes the damaged copy the one before it.
+    /// </summary>
+    public static int GetInt(string key, int fallback, Func<int, bool> isGood)
+    {
+        if (Table.Find(key) is not { } value)
+            return fallback;
+        if (value.Text is null && isGood(value.Number))
+            return value.Number;
+        if (Earlier(key) is not { Text: null, Number: var earlier } || !isGood(earlier))
+            return fallback;
+        Table.Set(key, earlier);
+        return earlier;
+    }
+
+    public static string GetString(string key, string fallback = "")
+    {
+        if (Table.Find(key) is not { } value)
+            return fallback;
+        if (value.Text is { } text)
+            return text;
+        if (Earlier(key) is not { Text: { } earlier })
+            return fallback;
+        Table.Set(key, earlier);
+        return earlier;
+    }
+
+    /// <summary>
+    /// What the copy of the save written before the one loaded holds for a key that the save holds too, for a value that the
+    /// save holds damaged; null where it holds nothing for the key, or the save does not. A key that the game has deleted
+    /// since is never read from there.
+    /// </summary>
+    public static PrefValue? Earlier(string key) =>
+        Table.Find(key).HasValue && Table.Store.Earlier.TryGetValue(key, out var value) ? value : default(PrefValue?);
 
     /// <summary>A flag is a number, and only 1 is true.</summary>
     public static bool GetFlag(string key, bool fallback = false) => GetInt(key, fallback ? 1 : 0) == 1;

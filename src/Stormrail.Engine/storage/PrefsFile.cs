@@ -10,29 +10,46 @@ internal sealed class PrefsFile(string folder, ILogSink log)
     private readonly string backup = Path.Combine(folder, "prefs.backup.json");
     private readonly string draft = Path.Combine(folder, "prefs.tmp");
 
+    private static readonly IReadOnlyDictionary<string, PrefValue> Nothing = new Dictionary<string, PrefValue>();
+
     /// <summary>Where damaged files were set aside by this launch.</summary>
     public List<string> SetAside { get; } = [];
 
+    /// <param name="Earlier">
+    /// What the backup holds, where the save itself was read: the copy written before it, for a value that the save holds
+    /// damaged. A value that could not be read at all is taken from it at once.
+    /// </param>
     /// <param name="StartedAnew">There was a save, and nothing of it or of its backup could be read.</param>
     /// <param name="WasSalvaged">Neither the save nor its backup was whole, and what one of them still held is kept.</param>
     /// <param name="Dropped">
-    /// How many values of the save could not be read and were left out. A copy of it as it was is set aside, as the next
-    /// writes would leave nothing of them.
+    /// How many values of the save could not be read, nor found in the backup, and were left out. A copy of the save as it
+    /// was is set aside, as the next writes would leave nothing of them.
     /// </param>
-    public (Dictionary<string, PrefValue> Values, bool WasRecovered, bool StartedAnew, bool WasSalvaged, int Dropped) Read()
+    public (Dictionary<string, PrefValue> Values, IReadOnlyDictionary<string, PrefValue> Earlier, bool WasRecovered,
+        bool StartedAnew, bool WasSalvaged, int Dropped) Read()
     {
         bool hadSave = Path.Exists(latest) || Path.Exists(backup);
-        if (ReadOrSetAside(latest, out int dropped) is { } values)
+        if (ReadOrSetAside(latest, out var unread, tellDropped: false) is { } values)
         {
-            if (dropped > 0)
+            var earlier = ReadQuietly(backup) ?? [];
+            int dropped = 0;
+            foreach (var value in unread)
+            {
+                bool isKept = value.Key is { } key && earlier.TryGetValue(key, out var kept) && values.TryAdd(key, kept);
+                dropped += isKept ? 0 : 1;
+                log.Write(new LogEntry(LogLevel.Warning,
+                    $"{latest} held {value}, which is {(isKept ? "read from the backup instead" : "left out")}."));
+            }
+
+            if (unread.Count > 0)
                 SetAsideCopy(latest);
-            return (values, dropped > 0, false, false, dropped);
+            return (values, earlier, unread.Count > 0, false, false, dropped);
         }
 
         if (ReadOrSetAside(backup, out _) is { } older)
-            return (older, hadSave, false, false, 0);
+            return (older, Nothing, hadSave, false, false, 0);
         if (!hadSave)
-            return ([], false, false, false, 0);
+            return ([], Nothing, false, false, false, 0);
 
         // The copy that kept more is kept; two copies are never mixed, as they were written at different moments.
         var salvaged = SetAside.Where(IsReadable).Select(Salvage).MaxBy(kept => kept.Count) ?? [];
@@ -40,38 +57,36 @@ internal sealed class PrefsFile(string folder, ILogSink log)
         {
             log.Write(new LogEntry(
                 LogLevel.Warning, $"No copy of the save was whole; {salvaged.Count} values that one of them held are kept."));
-            return (salvaged, true, false, true, 0);
+            return (salvaged, Nothing, true, false, true, 0);
         }
 
         log.Write(new LogEntry(LogLevel.Warning, $"No copy of the save could be read, so a new game begins in {folder}."));
-        return ([], true, true, false, 0);
+        return ([], Nothing, true, true, false, 0);
     }
 
     /// <summary>
     /// A text that the save holds, or else its backup, read while another copy of the game may be writing them: nothing is
     /// locked, moved or set aside. Null where neither copy can be read or the one read lacks the key.
     /// </summary>
-    public static string? PeekText(string folder, string key)
-    {
-        foreach (string name in (string[])["prefs.json", "prefs.backup.json"])
-        {
-            try
-            {
-                if (!IsReadable(Path.Combine(folder, name)))
-                    continue;
-                using var stream = new FileStream(
-                    Path.Combine(folder, name), FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
-                if (PrefsJson.Read(stream, out _) is { } values)
-                    return values.GetValueOrDefault(key).Text;
-            }
-            catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentException
-                or NotSupportedException)
-            {
-                // The backup may still be read.
-            }
-        }
+    public static string? PeekText(string folder, string key) =>
+        (ReadQuietly(Path.Combine(folder, "prefs.json")) ?? ReadQuietly(Path.Combine(folder, "prefs.backup.json")))
+            ?.GetValueOrDefault(key).Text;
 
-        return null;
+    /// <summary>A copy's values, read as <see cref="PeekText"/> reads them; null where it cannot be read.</summary>
+    private static Dictionary<string, PrefValue>? ReadQuietly(string path)
+    {
+        try
+        {
+            if (!IsReadable(path))
+                return null;
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+            return PrefsJson.Read(stream, out _);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentException
+            or NotSupportedException)
+        {
+            return null;
+        }
     }
 
     public void Write(Dictionary<string, PrefValue> values)
@@ -103,10 +118,10 @@ internal sealed class PrefsFile(string folder, ILogSink log)
         return PrefsJson.Salvage(stream);
     }
 
-    /// <param name="dropped">How many of its values could not be read and were left out.</param>
-    private Dictionary<string, PrefValue>? ReadOrSetAside(string path, out int dropped, bool tellDropped = true)
+    /// <param name="dropped">The values that could not be read and were left out.</param>
+    private Dictionary<string, PrefValue>? ReadOrSetAside(string path, out List<DroppedValue> dropped, bool tellDropped = true)
     {
-        dropped = 0;
+        dropped = [];
         if (!Path.Exists(path))
             return null;
         if (IsReadable(path))
@@ -114,9 +129,9 @@ internal sealed class PrefsFile(string folder, ILogSink log)
             using var stream = File.OpenRead(path);
             if (PrefsJson.Read(stream, out var left) is { } values)
             {
-                foreach (string value in tellDropped ? left : [])
+                foreach (var value in tellDropped ? left : [])
                     log.Write(new LogEntry(LogLevel.Warning, $"{path} held {value}, which is left out."));
-                dropped = left.Count;
+                dropped = left;
                 return values;
             }
         }

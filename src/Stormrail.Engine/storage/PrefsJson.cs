@@ -41,7 +41,7 @@ internal static class PrefsJson
     /// text with bytes that are not UTF-8 or half a character, is left out and named in <paramref name="dropped"/>, so that
     /// it costs nothing but itself.
     /// </summary>
-    public static Dictionary<string, PrefValue>? Read(Stream stream, out List<string> dropped)
+    public static Dictionary<string, PrefValue>? Read(Stream stream, out List<DroppedValue> dropped)
     {
         dropped = [];
         var bytes = TextOf(stream, out bool isText);
@@ -87,7 +87,7 @@ internal static class PrefsJson
     /// whether the object was whole, to its end, and tells in <paramref name="stopped"/> how far it was read.
     /// </summary>
     private static bool Scan(
-        ReadOnlySpan<byte> bytes, bool isText, Dictionary<string, PrefValue> values, List<string> dropped, out int stopped)
+        ReadOnlySpan<byte> bytes, bool isText, Dictionary<string, PrefValue> values, List<DroppedValue> dropped, out int stopped)
     {
         var reader = new Utf8JsonReader(bytes);
         (string? Key, PrefValue? Value, string Shown, int End)? pending = null;
@@ -103,7 +103,7 @@ internal static class PrefsJson
                     if (key is not null && value is { } whole)
                         values[key] = whole;
                     else
-                        dropped.Add($"{key ?? "a key"} = {shown}");
+                        dropped.Add(new DroppedValue(key, shown));
                 }
 
                 pending = null;
@@ -192,4 +192,10 @@ internal static class PrefsJson
             return (Encoding.UTF8.GetBytes(lenient.GetString(bytes, start, bytes.Length - start)), false);
         }
     }
+}
+
+/// <summary>A value of the save that could not be read: its key, where that could be, and the start of what it held.</summary>
+internal readonly record struct DroppedValue(string? Key, string Shown)
+{
+    public override string ToString() => $"{Key ?? "a key"} = {Shown}";
 }

@@ -83,6 +83,37 @@ public sealed class FilePrefsStoreTests : IDisposable
         Assert.Single(Directory.GetFiles(folder.Path, "*damaged*"));
     }
 
+    /// <summary>
+    /// The backup is the copy written just before the save, so a value that the save holds damaged is read from there, and
+    /// only one that it lacks is lost. A key that the save no longer holds was deleted, and is not read from the backup.
+    /// </summary>
+    [Theory]
+    [InlineData("\"gold\": 2.5,", 1, 0)]
+    [InlineData("\"gold\": {}, \"lives\": [3],", 1, 1)]
+    [InlineData("\"gold\": \"2\",", 1, 0)]
+    [InlineData("", 7, 0)]
+    public void A_value_damaged_in_the_save_is_read_from_the_backup(string damage, int gold, int dropped)
+    {
+        SaveGold(1);
+        SaveGold(2);
+        File.WriteAllText(folder[Latest], $"{{{damage} \"wave\": 150}}");
+
+        using var host = Open();
+
+        Assert.Equal((gold, 150, dropped), (Prefs.GetInt("gold", 7), Prefs.GetInt("wave"), Prefs.DroppedValues));
+        Assert.Equal(damage.Contains('{') || damage.Contains('.'), Prefs.WasRecovered);
+
+        // Each save makes the one before it the backup, so what was read from the backup has to be in the save by then.
+        for (int wave = 151; wave <= 152; wave++)
+        {
+            host.Step();
+            Prefs.SetInt("wave", wave);
+            host.CloseWindowAndRelaunch();
+        }
+
+        Assert.Equal((gold, 152), (Prefs.GetInt("gold", 7), Prefs.GetInt("wave")));
+    }
+
     /// <summary>A text editor may write the file again in another form of Unicode, which its byte order mark tells.</summary>
     [Theory]
     [InlineData("utf-16", false)]

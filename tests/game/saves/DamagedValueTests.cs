@@ -106,6 +106,52 @@ public sealed partial class DamagedValueTests
         Assert.All(NotificationSchedule.Instance.Pending.Values, pending => Assert.NotNull(pending.Text));
     }
 
+    /// <summary>
+    /// The backup is the copy written just before the save, so what the save holds damaged is read from there: a list piece
+    /// by piece, where each piece that the backup holds damaged too falls back to a new game's.
+    /// </summary>
+    [Fact]
+    public void What_the_save_holds_damaged_is_read_from_the_backup()
+    {
+        using var folder = PlayedSave.InNewFolder();
+        string played = File.ReadAllText(folder[PlayedSave.FileName]);
+        File.WriteAllText(folder["prefs.backup.json"], played.Replace("\"5_5_8_5_5_0_0_\"", "\"5_5_8_5_5_x_0_\""));
+        File.WriteAllText(folder[PlayedSave.FileName], played.Replace("\"5_5_8_5_5_0_0_\"", "\"5_99_8_5_5_y_0_\"")
+            .Replace("\"diamond\": 763", "\"diamond\": \"763\"").Replace("\"gold\": 158", "\"gold\": -158")
+            .Replace("\"current_wave\": 150", "\"current_wave\": 0"));
+
+        using var game = new GameDriver(dataFolder: folder.Path);
+
+        // Each save makes the one before it the backup, so what was read from the backup has to be in the save by then.
+        for (int launch = 0; launch < 3; launch++)
+        {
+            var player = PlayerData.Instance;
+            Assert.Equal([5, 5, 8, 5, 5, 0, 0], player.towerUpgradeLevel);
+            Assert.Equal((158, 763, 150), (player.gold, player.diamond, player.wave));
+            Prefs.SetInt("launches", launch);
+            game.CloseWindowAndRelaunch();
+        }
+    }
+
+    /// <summary>A list mended whole from the backup is saved mended, as the next save makes the damaged one the backup.</summary>
+    [Fact]
+    public void A_list_mended_from_the_backup_is_saved_mended()
+    {
+        using var folder = new TemporaryFolder();
+        File.WriteAllText(folder["prefs.backup.json"], "{\"list\": \"1_2_3_\"}");
+        File.WriteAllText(folder["prefs.json"], "{\"list\": \"1_x_3_\"}");
+        using var host = new HeadlessHost(() => { }, dataFolder: folder.Path);
+
+        for (int launch = 0; launch < 3; launch++)
+        {
+            Assert.Equal([1, 2, 3], StoredList.ReadEach("list", '_', places: 3));
+            Prefs.SetInt("launches", launch);
+            host.CloseWindowAndRelaunch();
+        }
+
+        Assert.Equal("1_2_3_", Prefs.GetString("list"));
+    }
+
     /// <summary>A flipped bit in a separator joins two pieces into one that is no number; the rest keep their places.</summary>
     [Theory]
     [InlineData(Const.TOWER_UPGRADE, "5_5_8_5_5_0_0_", 3)]

@@ -9,7 +9,9 @@ public static class Waves
 
     /// <summary>The highest wave won, as stored. A lost one is the wave before the current one, as reaching it shows.</summary>
     public static int StoredHighest =>
-        Prefs.GetInt(Const.HIGHEST_WAVE, -1) is >= 0 and var highest ? highest : PlayerData.Instance.wave - 1;
+        Prefs.GetInt(Const.HIGHEST_WAVE, -1, static highest => highest >= 0) is >= 0 and var highest
+            ? highest
+            : PlayerData.Instance.wave - 1;
 
     /// <summary>
     /// The highest wave won before the current wave is played, as stored, within what that wave allows: at least the wave

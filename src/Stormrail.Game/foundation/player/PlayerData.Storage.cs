@@ -2,7 +2,8 @@ using Stormrail.Game.Quest;
 
 namespace Stormrail.Game;
 
-// A stored value that the game could not have written falls back to its default, and leaves the others alone.
+// A stored value that the game could not have written is read as the copy written before the save holds it, where that one
+// is good, and else falls back to its default; it leaves the others alone.
 public sealed partial class PlayerData
 {
     private const int StoredDrones = 7;
@@ -43,13 +44,13 @@ public sealed partial class PlayerData
         StoredList.WriteTerminated(Const.DRONE_CARD, '_', droneCard);
     }
 
-    private static int ReadAmount(string key, int fallback = 0) =>
-        Prefs.GetInt(key, fallback) is >= 0 and var value ? value : fallback;
+    private static int ReadAmount(string key, int fallback = 0) => Prefs.GetInt(key, fallback, static value => value >= 0);
 
-    private static int ReadPower(string key) => Prefs.GetInt(key) is >= 1 and <= Const.MAX_TOWER_POWER and var power ? power : 1;
+    private static int ReadPower(string key) =>
+        Prefs.GetInt(key, 1, static power => power is >= 1 and <= Const.MAX_TOWER_POWER);
 
     private static int ReadBombSlot(string key, int fallback) =>
-        Prefs.GetInt(key, fallback) is var id and >= 0 and < Const.BombKinds ? id : fallback;
+        Prefs.GetInt(key, fallback, static id => id is >= 0 and < Const.BombKinds);
 
     /// <summary>
     /// The stored wave. A lost one, or one past the campaign's last, which no game reaches, is the first of the group that
@@ -59,7 +60,7 @@ public sealed partial class PlayerData
     private static int ReadWave()
     {
         int last = GlobalSetting.Instance.maxWaveConfig;
-        if (Prefs.GetInt(Const.CURRENT_WAVE) is >= 1 and var wave && wave <= last)
+        if (Prefs.GetInt(Const.CURRENT_WAVE, 0, wave => wave >= 1 && wave <= last) is >= 1 and var wave)
             return wave;
         int highest = Math.Clamp(Prefs.GetInt(Const.HIGHEST_WAVE), 0, last);
         if (highest >= 1 && Waves.IsBoss(highest) && Prefs.GetInt(GameManager.OwedBossRewardKey) == highest)
@@ -75,12 +76,11 @@ public sealed partial class PlayerData
     private static List<int> ReadCounts(
         string key, char separator, int[] fallback, int most = int.MaxValue, Func<int, int, int>? ifLost = null)
     {
-        var stored = StoredList.ReadEach(key, separator, fallback.Length);
+        var stored = StoredList.ReadEach(
+            key, separator, fallback.Length, (index, count) => count >= fallback[index] && count <= most);
         return
         [
-            .. fallback.Select((value, index) => stored.ElementAtOrDefault(index) is { } count && count >= value && count <= most
-                ? count
-                : ifLost?.Invoke(index, value) ?? value),
+            .. fallback.Select((value, index) => stored.ElementAtOrDefault(index) ?? ifLost?.Invoke(index, value) ?? value),
         ];
     }
 

@@ -11,17 +11,34 @@ public static class StoredList
     }
 
     /// <summary>Piece by piece, so that one that is not a number costs only its own place, which holds null.</summary>
-    public static List<int?> ReadEach(string key, char separator) =>
-    [
-        .. Prefs.GetString(key).Split(separator, StringSplitOptions.RemoveEmptyEntries)
-            .Select(piece => int.TryParse(piece, out int value) ? value : default(int?)),
-    ];
+    public static List<int?> ReadEach(string key, char separator) => Pieces(Prefs.GetString(key), separator);
 
-    /// <summary>Piece by piece, for a list of so many places, a spoiled separator costing only the two it joins.</summary>
-    public static List<int?> ReadEach(string key, char separator, int places)
+    /// <summary>
+    /// Piece by piece, for a list of so many places, a spoiled separator costing only the two it joins. A place that holds no
+    /// number, or one that <paramref name="isGood"/> refuses there (given the place and the number), was damaged: it takes
+    /// the piece that the copy written before the save holds in that place, where that one is good, and else holds null.
+    /// A list mended whole so takes the damaged one's place in the save, as the next save makes the damaged copy the one
+    /// before it.
+    /// </summary>
+    public static List<int?> ReadEach(string key, char separator, int places, Func<int, int, bool>? isGood = null)
     {
-        var pieces = ReadEach(key, separator);
-        return Spread(pieces, isOneShort: pieces.Count == places - 1);
+        var pieces = InPlaces(Prefs.GetString(key), separator, places, isGood);
+        bool isDamaged = Enumerable.Range(0, places).Any(place => pieces.ElementAtOrDefault(place) is null);
+        if (!isDamaged || Prefs.Earlier(key) is not { Text: { } before })
+            return pieces;
+
+        var earlier = InPlaces(before, separator, places, isGood);
+        while (pieces.Count < places)
+            pieces.Add(null);
+        for (int place = 0; place < places; place++)
+            pieces[place] ??= earlier.ElementAtOrDefault(place);
+        if (pieces.TrueForAll(piece => piece is not null))
+        {
+            string mended = string.Join(separator, pieces);
+            Prefs.SetString(key, before.EndsWith(separator) ? mended + separator : mended);
+        }
+
+        return pieces;
     }
 
     /// <summary>Pair by pair, a spoiled separator costing only the pairs that it touches.</summary>
@@ -29,6 +46,25 @@ public static class StoredList
     {
         var pieces = ReadEach(key, separator);
         return Spread(pieces, isOneShort: pieces.Count % 2 == 1).Chunk(2);
+    }
+
+    private static List<int?> Pieces(string text, char separator) =>
+    [
+        .. text.Split(separator, StringSplitOptions.RemoveEmptyEntries)
+            .Select(piece => int.TryParse(piece, out int value) ? value : default(int?)),
+    ];
+
+    private static List<int?> InPlaces(string text, char separator, int places, Func<int, int, bool>? isGood)
+    {
+        var pieces = Pieces(text, separator);
+        pieces = Spread(pieces, isOneShort: pieces.Count == places - 1);
+        for (int place = 0; place < pieces.Count; place++)
+        {
+            if (pieces[place] is { } piece && isGood?.Invoke(place, piece) == false)
+                pieces[place] = null;
+        }
+
+        return pieces;
     }
 
     /// <summary>
