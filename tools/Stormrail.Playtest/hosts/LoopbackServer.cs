@@ -36,9 +36,10 @@ public sealed class LoopbackServer : IDisposable
 
     /// <summary>
     /// The whole reply to a path, head and all, written as it stands, so that it can be as wrong as a test needs: in it,
-    /// {url} stands for <see cref="Url"/> and {host} for the server's host and port. It takes the place of every other reply.
+    /// {url} stands for <see cref="Url"/> and {host} for the server's host and port. It takes the place of every other reply,
+    /// but where it gives null.
     /// </summary>
-    public Func<string, string>? Raw { get; init; }
+    public Func<string, string?>? Raw { get; init; }
 
     /// <summary>While this is reset, requests are taken and their replies wait.</summary>
     public ManualResetEventSlim Replies { get; } = new(initialState: true);
@@ -74,9 +75,9 @@ public sealed class LoopbackServer : IDisposable
                 continue;
             requested.Enqueue(path);
             Replies.Wait();
-            if (Raw is not null)
+            if (Raw?.Invoke(path) is { } raw)
             {
-                reader.BaseStream.Write(Encoding.UTF8.GetBytes(Raw(path)
+                reader.BaseStream.Write(Encoding.UTF8.GetBytes(raw
                     .Replace("{url}", Url, StringComparison.Ordinal)
                     .Replace("{host}", $"{listener.LocalEndpoint}", StringComparison.Ordinal)));
                 return;

@@ -65,6 +65,17 @@ public static class Web
     }
 
     /// <summary>
+    /// Where the redirects of an address lead, followed as <see cref="GetAsync"/> follows them, for a program that is to
+    /// read it and is told to follow none of its own.
+    /// </summary>
+    /// <exception cref="HttpRequestException">As for <see cref="GetAsync"/>.</exception>
+    public static async Task<Uri> FinalAddressAsync(HttpClient client, Uri address, CancellationToken cancellation)
+    {
+        using var reply = await GetAsync(client, address, cancellation);
+        return reply.RequestMessage?.RequestUri ?? address;
+    }
+
+    /// <summary>
     /// A text from outside the game as the game shows it: one line, without control characters or the invisible marks
     /// that steer the direction of writing, of at most so many letters.
     /// </summary>

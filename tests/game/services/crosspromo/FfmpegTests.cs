@@ -11,27 +11,63 @@ public sealed class FfmpegTests
 {
     /// <summary>
     /// A video read from the web while the game has no copy of it yet goes to the decoder as an address: over https the
-    /// decoder must check the server's certificate as the game's own downloads do, or anyone on the way could pass it a
-    /// video of their own.
+    /// server's certificate must be checked as the game's own downloads check it, or anyone on the way could pass it a
+    /// video of their own. The game checks it as it follows the address's redirects, before the decoder is given it, and
+    /// the decoder is told to check it again.
     /// </summary>
     [FfmpegFact]
     public async Task A_video_over_https_from_a_server_that_the_system_does_not_trust_is_refused()
     {
         byte[] clip = PromoHost.Mp4(PromoHost.Png("ui/backdrop", 64, 36), "scale=64:36", seconds: 1);
         using var server = new SelfSignedServer(clip);
-        long read = 0;
 
-        var refusal = await Assert.ThrowsAsync<IOException>(() => new Ffmpeg().DecodeAsync(
-            $"https://127.0.0.1:{server.Port}/clip.mp4", "-f rawvideo -pix_fmt rgba", async output =>
+        var refusal = await Assert.ThrowsAsync<HttpRequestException>(
+            () => DecodedBytes($"https://127.0.0.1:{server.Port}/clip.mp4"));
+
+        Assert.IsType<System.Security.Authentication.AuthenticationException>(refusal.InnerException);
+        Assert.True(server.Handshakes > 0, "The server was never reached.");
+    }
+
+    /// <summary>
+    /// The decoder follows no redirect of its own, as it would follow one anywhere, from https to http too: the game follows
+    /// an address's redirects as its downloads do and hands it where they lead, and a redirect that it meets after that is
+    /// refused.
+    /// </summary>
+    [FfmpegFact]
+    public async Task The_decoder_reads_only_where_the_games_own_redirects_lead()
+    {
+        const string toClip = "HTTP/1.1 302 Found\r\nLocation: {url}clip.mp4\r\nContent-Length: 0\r\nConnection: close\r\n\r\n";
+        int asked = 0;
+        using var server = new LoopbackServer
+        {
+            Raw = path => path switch
             {
-                var buffer = new byte[1 << 16];
-                for (int got; (got = await output.ReadAsync(buffer)) > 0;)
-                    read += got;
-            }, CancellationToken.None));
+                "moved" => toClip,
+                "moving" when Interlocked.Increment(ref asked) > 1 => toClip,
+                "moving" => "HTTP/1.1 200 OK\r\nContent-Length: 0\r\nConnection: close\r\n\r\n",
+                _ => null,
+            },
+        };
+        server.Files["clip.mp4"] = PromoHost.Mp4(PromoHost.Png("ui/backdrop", 64, 36), "scale=64:36", seconds: 1);
 
-        Assert.Equal(0, read);
-        Assert.Contains("verification", refusal.Message, StringComparison.OrdinalIgnoreCase);
-        Assert.True(server.Handshakes > 0, "The decoder never reached the server.");
+        Assert.True(await DecodedBytes($"{server.Url}moved") > 0);
+        int read = server.RequestsFor("clip.mp4");
+        await Assert.ThrowsAsync<IOException>(() => DecodedBytes($"{server.Url}moving"));
+
+        Assert.Equal(read, server.RequestsFor("clip.mp4"));
+        Assert.True(asked > 1, "The decoder never asked for the address itself.");
+    }
+
+    private static async Task<long> DecodedBytes(string url)
+    {
+        long read = 0;
+        await new Ffmpeg().DecodeAsync(url, "-f rawvideo -pix_fmt rgba", async output =>
+        {
+            var buffer = new byte[1 << 16];
+            for (int got; (got = await output.ReadAsync(buffer)) > 0;)
+                read += got;
+        }, CancellationToken.None);
+        return read;
     }
 
     /// <summary>Serves one file over TLS, under a certificate that it made itself, to every request.</summary>

@@ -18,6 +18,20 @@ public sealed class Ffmpeg
     /// <summary>Only MP4 from a file that the game wrote itself.</summary>
     private const string FileInputOptions = "-nostdin -v error -protocol_whitelist file -f mp4";
 
+    /// <summary>
+    /// Left to itself the program follows a redirect anywhere, from https to http too. The game follows an address's
+    /// redirects as its own downloads do, and the program is told to follow none after them, where it knows how.
+    /// </summary>
+    private const string NoRedirects = "-max_redirects 0";
+
+    private const int LongestDescriptionMs = 5000;
+
+    private static readonly HttpClient Client = Web.Client();
+
+    private readonly Lazy<bool> refusesRedirects;
+
+    public Ffmpeg() => refusesRedirects = new(() => Describes("protocol=http", "max_redirects"));
+
     public static Ffmpeg Current => Launch.Local<Ffmpeg>();
 
     /// <summary>The executable's full path; null when it is not on the PATH.</summary>
@@ -28,14 +42,20 @@ public sealed class Ffmpeg
 
     public bool IsInstalled => Program is not null;
 
-    /// <summary>Decodes the MP4 at a web address, and lets <paramref name="read"/> take the output as it comes.</summary>
+    /// <summary>
+    /// Decodes the MP4 at a web address, and lets <paramref name="read"/> take the output as it comes. The program reads
+    /// where the address's redirects lead, as the game follows them.
+    /// </summary>
     /// <param name="outputOptions">Separated by spaces; nothing in them may come from outside the game.</param>
     /// <exception cref="IOException">The program could not be run, or gave up.</exception>
-    public Task DecodeAsync(string url, string outputOptions, Func<Stream, Task> read, CancellationToken cancellation)
+    /// <exception cref="HttpRequestException">The address, or a redirect of it, is not one that the game reads.</exception>
+    public async Task DecodeAsync(string url, string outputOptions, Func<Stream, Task> read, CancellationToken cancellation)
     {
-        var address = Web.RequireAddress(url);
+        var address = await Web.FinalAddressAsync(Client, Web.RequireAddress(url), cancellation);
         string input = address.Scheme == Uri.UriSchemeHttps ? SecureInputOptions : InputOptions;
-        return DecodeAsync([.. input.Split(' '), "-i", address.AbsoluteUri], outputOptions, read, cancellation);
+        if (refusesRedirects.Value)
+            input += " " + NoRedirects;
+        await DecodeAsync([.. input.Split(' '), "-i", address.AbsoluteUri], outputOptions, read, cancellation);
     }
 
     /// <summary>Decodes an MP4 file that the game has kept, as <see cref="DecodeAsync"/> does one on the web.</summary>
@@ -58,6 +78,25 @@ public sealed class Ffmpeg
         finally
         {
             process.Kill();
+        }
+    }
+
+    /// <summary>Whether the program's help on a topic names a word, as an option that it knows; false where it cannot tell.</summary>
+    private bool Describes(string topic, string word)
+    {
+        try
+        {
+            using var process = Start(["-hide_banner", "-h", topic]);
+            var help = process.StandardOutput.ReadToEndAsync();
+            _ = process.StandardError.ReadToEndAsync();
+            bool isDone = process.WaitForExit(LongestDescriptionMs) && help.Wait(LongestDescriptionMs);
+            if (!isDone)
+                process.Kill();
+            return isDone && help.Result.Contains(word, StringComparison.Ordinal);
+        }
+        catch (IOException)
+        {
+            return false;
         }
     }
 
