@@ -1,0 +1,64 @@
+using System.Diagnostics;
+using System.Net.Sockets;
+using System.Runtime.InteropServices;
+using SDL;
+using Stormrail.Desktop;
+using static SDL.SDL3;
+
+namespace Stormrail.Tests;
+
+/// <summary>SDL's subsystems belong to one thread at a time, so these run one after another with the other tests of SDL.</summary>
+[Collection(nameof(GraphicsDevice))]
+public sealed class AudioDeviceTests
+{
+    private const string ServerVariable = "PULSE_SERVER";
+
+    /// <summary>
+    /// A sound server that takes the connection and never answers had the window blank for half a minute. The sound
+    /// library reads its server from the process's own environment, which .NET's own setting of a variable does not reach.
+    /// </summary>
+    [Fact]
+    public async Task A_sound_server_that_never_answers_leaves_the_game_silent_and_soon_on_its_way()
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+        using var folder = new TemporaryFolder();
+        var server = new System.Net.Sockets.Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
+        server.Bind(new UnixDomainSocketEndPoint(folder["sound"]));
+        server.Listen();
+        nint before = getenv(ServerVariable);
+        string? was = before == 0 ? null : Marshal.PtrToStringUTF8(before);
+        Assert.Equal(0, setenv(ServerVariable, $"unix:{folder["sound"]}", 1));
+        SDL_SetHint(SDL_HINT_AUDIO_DRIVER, "pulseaudio");
+        try
+        {
+            using var launch = new Launch(1);
+            launch.MakeCurrent();
+            var clock = Stopwatch.StartNew();
+            using var device = new AudioDevice(mostWait: TimeSpan.FromSeconds(0.5));
+
+            Assert.InRange(clock.Elapsed.TotalSeconds, 0, 3);
+            Assert.Null(Launch.Find<AudioMixer>());
+            Assert.False(device.Opening.IsCompleted, "The sound server was not the one asked, or it answered.");
+
+            // The server hangs up, so the opening that was left to itself ends before the next test of SDL begins.
+            server.Dispose();
+            await device.Opening.WaitAsync(TimeSpan.FromSeconds(30));
+        }
+        finally
+        {
+            server.Dispose();
+            SDL_ResetHint(SDL_HINT_AUDIO_DRIVER);
+            Assert.Equal(0, was is null ? unsetenv(ServerVariable) : setenv(ServerVariable, was, 1));
+        }
+    }
+
+    [DllImport("libc", CharSet = CharSet.Ansi, BestFitMapping = false, ThrowOnUnmappableChar = true)]
+    private static extern nint getenv(string name);
+
+    [DllImport("libc", CharSet = CharSet.Ansi, BestFitMapping = false, ThrowOnUnmappableChar = true)]
+    private static extern int setenv(string name, string value, int overwrite);
+
+    [DllImport("libc", CharSet = CharSet.Ansi, BestFitMapping = false, ThrowOnUnmappableChar = true)]
+    private static extern int unsetenv(string name);
+}
