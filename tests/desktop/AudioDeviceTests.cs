@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Net.Sockets;
-using System.Runtime.InteropServices;
 using SDL;
 using Stormrail.Desktop;
 using static SDL.SDL3;
@@ -26,9 +25,8 @@ public sealed class AudioDeviceTests
         var server = new System.Net.Sockets.Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
         server.Bind(new UnixDomainSocketEndPoint(folder["sound"]));
         server.Listen();
-        nint before = getenv(ServerVariable);
-        string? was = before == 0 ? null : Marshal.PtrToStringUTF8(before);
-        Assert.Equal(0, setenv(ServerVariable, $"unix:{folder["sound"]}", 1));
+        string? was = NativeEnvironment.Get(ServerVariable);
+        NativeEnvironment.Set(ServerVariable, $"unix:{folder["sound"]}");
         SDL_SetHint(SDL_HINT_AUDIO_DRIVER, "pulseaudio");
         try
         {
@@ -49,16 +47,7 @@ public sealed class AudioDeviceTests
         {
             server.Dispose();
             SDL_ResetHint(SDL_HINT_AUDIO_DRIVER);
-            Assert.Equal(0, was is null ? unsetenv(ServerVariable) : setenv(ServerVariable, was, 1));
+            NativeEnvironment.Set(ServerVariable, was);
         }
     }
-
-    [DllImport("libc", CharSet = CharSet.Ansi, BestFitMapping = false, ThrowOnUnmappableChar = true)]
-    private static extern nint getenv(string name);
-
-    [DllImport("libc", CharSet = CharSet.Ansi, BestFitMapping = false, ThrowOnUnmappableChar = true)]
-    private static extern int setenv(string name, string value, int overwrite);
-
-    [DllImport("libc", CharSet = CharSet.Ansi, BestFitMapping = false, ThrowOnUnmappableChar = true)]
-    private static extern int unsetenv(string name);
 }

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Runtime.InteropServices;
 using Stormrail.Desktop;
 
 namespace Stormrail.Tests;
@@ -29,21 +28,7 @@ public sealed class RasteriserThreadsTests
         }
     }
 
-    private static string? Read()
-    {
-        nint value = getenv(RasteriserThreads.Variable);
-        return value == 0 ? null : Marshal.PtrToStringUTF8(value);
-    }
+    private static string? Read() => NativeEnvironment.Get(RasteriserThreads.Variable);
 
-    private static void Set(string? value) =>
-        Assert.Equal(0, value is null ? unsetenv(RasteriserThreads.Variable) : setenv(RasteriserThreads.Variable, value, 1));
-
-    [DllImport("libc", CharSet = CharSet.Ansi, BestFitMapping = false, ThrowOnUnmappableChar = true)]
-    private static extern nint getenv(string name);
-
-    [DllImport("libc", CharSet = CharSet.Ansi, BestFitMapping = false, ThrowOnUnmappableChar = true)]
-    private static extern int setenv(string name, string value, int overwrite);
-
-    [DllImport("libc", CharSet = CharSet.Ansi, BestFitMapping = false, ThrowOnUnmappableChar = true)]
-    private static extern int unsetenv(string name);
+    private static void Set(string? value) => NativeEnvironment.Set(RasteriserThreads.Variable, value);
 }
