@@ -23,7 +23,9 @@ public static class StoredList
     public static List<int?> ReadEach(string key, char separator, int places, Func<int, int, bool>? isGood = null)
     {
         var pieces = InPlaces(Prefs.GetString(key), separator, places, isGood);
-        bool isDamaged = Enumerable.Range(0, places).Any(place => pieces.ElementAtOrDefault(place) is null);
+        bool isDamaged = pieces.Count < places;
+        for (int place = 0; place < places && !isDamaged; place++)
+            isDamaged = pieces[place] is null;
         if (!isDamaged || Prefs.Earlier(key) is not { Text: { } before })
             return pieces;
 
