@@ -152,6 +152,30 @@ public sealed partial class DamagedValueTests
         Assert.Equal("1_2_3_", Prefs.GetString("list"));
     }
 
+    /// <summary>
+    /// A record too damaged to read, or to hold its list, is read as the backup holds it, and saved whole again, as the next
+    /// save makes the damaged one the backup.
+    /// </summary>
+    [Theory]
+    [InlineData("{\\\"Name\\\":\\\"ke")]
+    [InlineData("{\\\"Name\\\":\\\"kept\\\",\\\"Items\\\":7}")]
+    public void A_record_damaged_in_the_save_is_read_from_the_backup_and_saved_whole(string damaged)
+    {
+        const string whole = "{\\\"Name\\\":\\\"kept\\\",\\\"Items\\\":[{\\\"Name\\\":\\\"a\\\"}]}";
+        using var folder = new TemporaryFolder();
+        File.WriteAllText(folder["prefs.backup.json"], $"{{\"record\": \"{whole}\"}}");
+        File.WriteAllText(folder["prefs.json"], $"{{\"record\": \"{damaged}\"}}");
+        using var host = new HeadlessHost(() => { }, dataFolder: folder.Path);
+
+        for (int launch = 0; launch < 3; launch++)
+        {
+            Assert.Equal(["a"], StoredJson.ReadEach<Named>("record", nameof(Named.Items)).Select(item => item?.Name));
+            Assert.Equal("kept", StoredJson.Read<Named>("record")?.Name);
+            Prefs.SetInt("launches", launch);
+            host.CloseWindowAndRelaunch();
+        }
+    }
+
     /// <summary>A flipped bit in a separator joins two pieces into one that is no number; the rest keep their places.</summary>
     [Theory]
     [InlineData(Const.TOWER_UPGRADE, "5_5_8_5_5_0_0_", 3)]
@@ -324,5 +348,12 @@ public sealed partial class DamagedValueTests
         Assert.Empty(game.Log.Errors);
         Assert.Empty(game.MissingTexts);
         return stored;
+    }
+
+    private sealed class Named
+    {
+        public string Name { get; init; } = "";
+
+        public List<Named>? Items { get; init; }
     }
 }

@@ -11,8 +11,22 @@ public static class StoredJson
         RespectNullableAnnotations = true,
     };
 
-    /// <summary>The stored record; none when the key is absent or its text is damaged.</summary>
-    public static T? Read<T>(string key) where T : class => Parse<T>(Prefs.GetString(key));
+    /// <summary>
+    /// The stored record; none when the key is absent or its text is damaged. A damaged one is read as the copy written
+    /// before the save holds it, where that one is whole, and takes the damaged one's place in the save, as the next save
+    /// makes the damaged copy the one before it.
+    /// </summary>
+    public static T? Read<T>(string key) where T : class
+    {
+        string text = Prefs.GetString(key);
+        var record = Parse<T>(text);
+        if (record is not null || text.Length == 0)
+            return record;
+        if (Prefs.Earlier(key) is not { Text: { } before } || Parse<T>(before) is not { } earlier)
+            return null;
+        Prefs.SetString(key, before);
+        return earlier;
+    }
 
     public static void Write<T>(string key, T record) => Prefs.SetString(key, ToText(record));
 
@@ -44,24 +58,40 @@ public static class StoredJson
 
     /// <summary>
     /// The entries of a stored record's list, each read on its own, so that a damaged one costs only its own place, which
-    /// holds null. None when the key is absent or its text holds no such list.
+    /// holds null. None when the key is absent or its text holds no such list. A text too damaged to hold the list is read
+    /// as the copy written before the save holds it, where that one holds it, as <see cref="Read{T}"/> reads a record.
     /// </summary>
     public static List<T?> ReadEach<T>(string key, string list) where T : class
     {
+        string text = Prefs.GetString(key);
+        var entries = Entries<T>(text, list);
+        if (entries is not null || text.Length == 0)
+            return entries ?? [];
+        if (Prefs.Earlier(key) is not { Text: { } before } || Entries<T>(before, list) is not { } earlier)
+            return [];
+        Prefs.SetString(key, before);
+        return earlier;
+    }
+
+    /// <summary>The list's entries, each read on its own; none where the text holds no such list.</summary>
+    private static List<T?>? Entries<T>(string text, string list) where T : class
+    {
+        if (text.Length == 0)
+            return null;
         try
         {
-            using var document = JsonDocument.Parse(Prefs.GetString(key));
+            using var document = JsonDocument.Parse(text);
             if (document.RootElement.ValueKind != JsonValueKind.Object
                 || !document.RootElement.TryGetProperty(list, out var entries) || entries.ValueKind != JsonValueKind.Array)
             {
-                return [];
+                return null;
             }
 
             return [.. entries.EnumerateArray().Select(entry => Parse<T>(entry.GetRawText()))];
         }
         catch (JsonException)
         {
-            return [];
+            return null;
         }
     }
 
