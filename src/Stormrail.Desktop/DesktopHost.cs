@@ -25,6 +25,12 @@ internal static class DesktopHost
             launch.Provide<IPrefsStore>(store);
             launch.Provide<IDevice>(new DesktopDevice(window) { DataFolder = folder.Folder, IsReachable = !options.IsOffline });
             Log.Info($"Started in a window of {window}.");
+            if (SessionBus.WasPassedOver)
+            {
+                Log.Info($"The session's message bus did not answer within {SessionBus.MostWait.TotalSeconds:0} s, so the game "
+                    + "runs without it, as the display would else wait for it without end.");
+            }
+
             if (!isHeapHeld)
                 Log.Info("The C library gives freed memory back as it likes: this one has no settings for it.");
             using var audio = new AudioDevice();

@@ -80,7 +80,10 @@ public static unsafe class Alert
         }
     }
 
-    /// <summary>Does nothing where there is no display.</summary>
-    private static void ShowBox(string text) =>
+    /// <summary>Does nothing where there is no display. The box joins the session's bus as the window does.</summary>
+    private static void ShowBox(string text)
+    {
+        SessionBus.PassOverIfSilent();
         SDL_ShowSimpleMessageBox(SDL_MessageBoxFlags.SDL_MESSAGEBOX_ERROR, StormrailGame.Title, text, null);
+    }
 }

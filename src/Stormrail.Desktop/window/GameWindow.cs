@@ -202,6 +202,7 @@ internal sealed unsafe class GameWindow : IDisposable
     private static void OpenDisplay()
     {
         RasteriserThreads.Limit();
+        SessionBus.PassOverIfSilent();
         SDL_SetHint(SDL_HINT_APP_NAME, StormrailGame.Title);
         SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");
         SDL_SetHint(SDL_HINT_VIDEO_ALLOW_SCREENSAVER, "1");
