@@ -14,7 +14,7 @@ public sealed class SessionBusTests
     [Theory]
     [InlineData(false, true)]
     [InlineData(true, false)]
-    public async Task A_session_bus_that_never_answers_is_passed_over(bool answers, bool isPassedOver)
+    public void A_session_bus_that_never_answers_is_passed_over(bool answers, bool isPassedOver)
     {
         if (!OperatingSystem.IsLinux())
             return;
@@ -22,13 +22,16 @@ public sealed class SessionBusTests
         using var bus = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
         bus.Bind(new UnixDomainSocketEndPoint(folder["bus"]));
         bus.Listen();
-        var answering = answers ? AnswerAsync(bus) : Task.CompletedTask;
+        // On a thread of its own, so that it answers at once however busy the tests beside it keep the pool.
+        var answering = new Thread(() => Answer(bus)) { IsBackground = true };
+        if (answers)
+            answering.Start();
         string address = $"unix:path={folder["bus"]},guid=0123";
         string? was = NativeEnvironment.Get(SessionBus.Variable);
         NativeEnvironment.Set(SessionBus.Variable, address);
         try
         {
-            Assert.Equal(isPassedOver, SessionBus.PassOverIfSilent(TimeSpan.FromSeconds(0.5)));
+            Assert.Equal(isPassedOver, SessionBus.PassOverIfSilent(TimeSpan.FromSeconds(answers ? 10 : 0.5)));
             Assert.Equal(isPassedOver ? SessionBus.None : address, NativeEnvironment.Get(SessionBus.Variable));
         }
         finally
@@ -36,7 +39,8 @@ public sealed class SessionBusTests
             NativeEnvironment.Set(SessionBus.Variable, was);
         }
 
-        await answering;
+        if (answers)
+            answering.Join();
     }
 
     [Theory]
@@ -50,11 +54,10 @@ public sealed class SessionBusTests
         Assert.Equal(
             path is null ? null : new UnixDomainSocketEndPoint(path).ToString(), SessionBus.EndPointOf(addresses)?.ToString());
 
-    private static async Task AnswerAsync(Socket bus)
+    private static void Answer(Socket bus)
     {
-        using var client = await bus.AcceptAsync();
-        var buffer = new byte[64];
-        _ = await client.ReceiveAsync(buffer);
-        await client.SendAsync(Encoding.ASCII.GetBytes("REJECTED EXTERNAL\r\n"));
+        using var client = bus.Accept();
+        _ = client.Receive(new byte[64]);
+        client.Send(Encoding.ASCII.GetBytes("REJECTED EXTERNAL\r\n"));
     }
 }
