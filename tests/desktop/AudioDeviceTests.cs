@@ -26,7 +26,7 @@ public sealed class AudioDeviceTests
         server.Bind(new UnixDomainSocketEndPoint(folder["sound"]));
         server.Listen();
         string? was = NativeEnvironment.Get(ServerVariable);
-        NativeEnvironment.Set(ServerVariable, $"unix:{folder["sound"]}");
+        Assert.True(NativeEnvironment.Set(ServerVariable, $"unix:{folder["sound"]}"));
         SDL_SetHint(SDL_HINT_AUDIO_DRIVER, "pulseaudio");
         try
         {
@@ -47,7 +47,7 @@ public sealed class AudioDeviceTests
         {
             server.Dispose();
             SDL_ResetHint(SDL_HINT_AUDIO_DRIVER);
-            NativeEnvironment.Set(ServerVariable, was);
+            Assert.True(NativeEnvironment.Set(ServerVariable, was));
         }
     }
 }

@@ -30,5 +30,5 @@ public sealed class RasteriserThreadsTests
 
     private static string? Read() => NativeEnvironment.Get(RasteriserThreads.Variable);
 
-    private static void Set(string? value) => NativeEnvironment.Set(RasteriserThreads.Variable, value);
+    private static void Set(string? value) => Assert.True(NativeEnvironment.Set(RasteriserThreads.Variable, value));
 }

@@ -28,7 +28,7 @@ public sealed class SessionBusTests
             answering.Start();
         string address = $"unix:path={folder["bus"]},guid=0123";
         string? was = NativeEnvironment.Get(SessionBus.Variable);
-        NativeEnvironment.Set(SessionBus.Variable, address);
+        Assert.True(NativeEnvironment.Set(SessionBus.Variable, address));
         try
         {
             Assert.Equal(isPassedOver, SessionBus.PassOverIfSilent(TimeSpan.FromSeconds(answers ? 10 : 0.5)));
@@ -36,7 +36,7 @@ public sealed class SessionBusTests
         }
         finally
         {
-            NativeEnvironment.Set(SessionBus.Variable, was);
+            Assert.True(NativeEnvironment.Set(SessionBus.Variable, was));
         }
 
         if (answers)

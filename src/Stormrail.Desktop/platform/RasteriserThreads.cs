@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Runtime.InteropServices;
 
 namespace Stormrail.Desktop;
 
@@ -26,9 +25,6 @@ public static class RasteriserThreads
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD())
             return;
         string count = Math.Min(Environment.ProcessorCount, Most).ToString(CultureInfo.InvariantCulture);
-        _ = setenv(Variable, count, overwrite: 0);
+        _ = NativeEnvironment.Set(Variable, count, replaces: false);
     }
-
-    [DllImport("libc", CharSet = CharSet.Ansi, BestFitMapping = false, ThrowOnUnmappableChar = true)]
-    private static extern int setenv(string name, string value, int overwrite);
 }

@@ -1,5 +1,4 @@
 using System.Net.Sockets;
-using System.Runtime.InteropServices;
 using System.Text;
 
 namespace Stormrail.Desktop;
@@ -32,9 +31,9 @@ public static class SessionBus
     {
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD())
             return false;
-        if (EndPointOf(Read()) is not { } endPoint || Answers(endPoint, mostWait ?? MostWait))
+        if (EndPointOf(NativeEnvironment.Get(Variable)) is not { } endPoint || Answers(endPoint, mostWait ?? MostWait))
             return false;
-        _ = setenv(Variable, None, 1);
+        _ = NativeEnvironment.Set(Variable, None);
         return WasPassedOver = true;
     }
 
@@ -90,16 +89,4 @@ public static class SessionBus
             return true;
         }
     }
-
-    private static string? Read()
-    {
-        nint value = getenv(Variable);
-        return value == 0 ? null : Marshal.PtrToStringUTF8(value);
-    }
-
-    [DllImport("libc", CharSet = CharSet.Ansi, BestFitMapping = false, ThrowOnUnmappableChar = true)]
-    private static extern nint getenv(string name);
-
-    [DllImport("libc", CharSet = CharSet.Ansi, BestFitMapping = false, ThrowOnUnmappableChar = true)]
-    private static extern int setenv(string name, string value, int overwrite);
 }

@@ -25,7 +25,7 @@ public interface IPrefsStore
     /// What the copy of the save written before the one loaded holds, where there is such a copy: a value that the one loaded
     /// holds damaged is read from it.
     /// </summary>
-    IReadOnlyDictionary<string, PrefValue> Earlier => new Dictionary<string, PrefValue>();
+    IReadOnlyDictionary<string, PrefValue> Earlier => PrefValue.NoValues;
 
     /// <summary>A copy of what is stored, for the caller to keep.</summary>
     Dictionary<string, PrefValue> Load();

@@ -62,6 +62,24 @@ public static class Prefs
     }
 
     /// <summary>
+    /// A text as <paramref name="parse"/> reads it; null where the key is absent. A text that it cannot read was damaged:
+    /// it reads as the copy written before the save holds it, where that one can be read, and the good one takes the
+    /// damaged one's place in the save, as the next save makes the damaged copy the one before it.
+    /// </summary>
+    public static T? GetText<T>(string key, Func<string, T?> parse) where T : class
+    {
+        string text = GetString(key);
+        if (text.Length == 0)
+            return null;
+        if (parse(text) is { } read)
+            return read;
+        if (Earlier(key) is not { Text: { } before } || parse(before) is not { } earlier)
+            return null;
+        Table.Set(key, before);
+        return earlier;
+    }
+
+    /// <summary>
     /// What the copy of the save written before the one loaded holds for a key that the save holds too, for a value that the
     /// save holds damaged; null where it holds nothing for the key, or the save does not. A key that the game has deleted
     /// since is never read from there.

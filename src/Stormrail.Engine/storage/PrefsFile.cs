@@ -10,8 +10,6 @@ internal sealed class PrefsFile(string folder, ILogSink log)
     private readonly string backup = Path.Combine(folder, "prefs.backup.json");
     private readonly string draft = Path.Combine(folder, "prefs.tmp");
 
-    private static readonly IReadOnlyDictionary<string, PrefValue> Nothing = new Dictionary<string, PrefValue>();
-
     /// <summary>Where damaged files were set aside by this launch.</summary>
     public List<string> SetAside { get; } = [];
 
@@ -47,9 +45,9 @@ internal sealed class PrefsFile(string folder, ILogSink log)
         }
 
         if (ReadOrSetAside(backup, out _) is { } older)
-            return (older, Nothing, hadSave, false, false, 0);
+            return (older, PrefValue.NoValues, hadSave, false, false, 0);
         if (!hadSave)
-            return ([], Nothing, false, false, false, 0);
+            return ([], PrefValue.NoValues, false, false, false, 0);
 
         // The copy that kept more is kept; two copies are never mixed, as they were written at different moments.
         var salvaged = SetAside.Where(IsReadable).Select(Salvage).MaxBy(kept => kept.Count) ?? [];
@@ -57,11 +55,11 @@ internal sealed class PrefsFile(string folder, ILogSink log)
         {
             log.Write(new LogEntry(
                 LogLevel.Warning, $"No copy of the save was whole; {salvaged.Count} values that one of them held are kept."));
-            return (salvaged, Nothing, true, false, true, 0);
+            return (salvaged, PrefValue.NoValues, true, false, true, 0);
         }
 
         log.Write(new LogEntry(LogLevel.Warning, $"No copy of the save could be read, so a new game begins in {folder}."));
-        return ([], Nothing, true, true, false, 0);
+        return ([], PrefValue.NoValues, true, true, false, 0);
     }
 
     /// <summary>

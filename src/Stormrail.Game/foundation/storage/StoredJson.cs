@@ -12,21 +12,10 @@ public static class StoredJson
     };
 
     /// <summary>
-    /// The stored record; none when the key is absent or its text is damaged. A damaged one is read as the copy written
-    /// before the save holds it, where that one is whole, and takes the damaged one's place in the save, as the next save
-    /// makes the damaged copy the one before it.
+    /// The stored record; none when the key is absent or its text is damaged in the save and in the copy before it, which
+    /// is read for a damaged one (<see cref="Prefs.GetText"/>).
     /// </summary>
-    public static T? Read<T>(string key) where T : class
-    {
-        string text = Prefs.GetString(key);
-        var record = Parse<T>(text);
-        if (record is not null || text.Length == 0)
-            return record;
-        if (Prefs.Earlier(key) is not { Text: { } before } || Parse<T>(before) is not { } earlier)
-            return null;
-        Prefs.SetString(key, before);
-        return earlier;
-    }
+    public static T? Read<T>(string key) where T : class => Prefs.GetText(key, Parse<T>);
 
     public static void Write<T>(string key, T record) => Prefs.SetString(key, ToText(record));
 
@@ -58,26 +47,15 @@ public static class StoredJson
 
     /// <summary>
     /// The entries of a stored record's list, each read on its own, so that a damaged one costs only its own place, which
-    /// holds null. None when the key is absent or its text holds no such list. A text too damaged to hold the list is read
-    /// as the copy written before the save holds it, where that one holds it, as <see cref="Read{T}"/> reads a record.
+    /// holds null. None when the key is absent or its text holds no such list in the save nor in the copy before it, which
+    /// is read for a text too damaged to hold it (<see cref="Prefs.GetText"/>).
     /// </summary>
-    public static List<T?> ReadEach<T>(string key, string list) where T : class
-    {
-        string text = Prefs.GetString(key);
-        var entries = Entries<T>(text, list);
-        if (entries is not null || text.Length == 0)
-            return entries ?? [];
-        if (Prefs.Earlier(key) is not { Text: { } before } || Entries<T>(before, list) is not { } earlier)
-            return [];
-        Prefs.SetString(key, before);
-        return earlier;
-    }
+    public static List<T?> ReadEach<T>(string key, string list) where T : class =>
+        Prefs.GetText(key, text => Entries<T>(text, list)) ?? [];
 
     /// <summary>The list's entries, each read on its own; none where the text holds no such list.</summary>
     private static List<T?>? Entries<T>(string text, string list) where T : class
     {
-        if (text.Length == 0)
-            return null;
         try
         {
             using var document = JsonDocument.Parse(text);
