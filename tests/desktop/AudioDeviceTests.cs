@@ -50,4 +50,27 @@ public sealed class AudioDeviceTests
             Assert.True(NativeEnvironment.Set(ServerVariable, was));
         }
     }
+
+    [Fact]
+    public async Task A_sound_device_that_answers_after_the_wait_is_taken_up_on_the_launchs_own_thread()
+    {
+        SDL_SetHint(SDL_HINT_AUDIO_DRIVER, "dummy");
+        try
+        {
+            using var launch = new Launch(1);
+            launch.MakeCurrent();
+            using var device = new AudioDevice(mostWait: TimeSpan.Zero);
+            Assert.Null(Launch.Find<AudioMixer>());
+
+            await device.Opening.WaitAsync(TimeSpan.FromSeconds(30));
+            launch.MakeCurrent();
+            Assert.Null(Launch.Find<AudioMixer>());
+            launch.Frame(0);
+            Assert.NotNull(Launch.Find<AudioMixer>());
+        }
+        finally
+        {
+            SDL_ResetHint(SDL_HINT_AUDIO_DRIVER);
+        }
+    }
 }

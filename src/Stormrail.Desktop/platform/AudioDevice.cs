@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using SDL;
@@ -8,7 +9,7 @@ namespace Stormrail.Desktop;
 /// <summary>
 /// Plays a mixer on the default sound device, which asks for samples on a thread of its own. The device is opened on a thread
 /// of its own too, and waited for only so long: a sound server that takes the connection and never answers held the window
-/// blank for half a minute while it was opened on the game's thread.
+/// blank for half a minute while it was opened on the game's thread. One that answers later is taken up then.
 /// </summary>
 public sealed unsafe class AudioDevice : IDisposable
 {
@@ -17,58 +18,113 @@ public sealed unsafe class AudioDevice : IDisposable
 
     private const int SamplesPerBlock = 512 * AudioMixer.Channels;
 
-    private readonly SDL_AudioStream* stream;
+    private readonly Lock gate = new();
+    private SDL_AudioStream* stream;
     private GCHandle<AudioMixer> mixerHandle;
+    private bool isDisposed;
 
-    /// <summary>Provides a mixer to the current launch if there is a device; without one the game is silent.</summary>
+    /// <summary>The opening began SDL's sound, which this device then ends as it is let go of.</summary>
+    private bool isBegun;
+
+    /// <summary>
+    /// Provides a mixer to the current launch once there is a device; without one the game is silent. A device that answers
+    /// after the wait is provided on the launch's own thread, as its next frame begins.
+    /// </summary>
     /// <param name="mostWait">How long the device is waited for; <see cref="MostWait"/> unless a test says otherwise.</param>
     public AudioDevice(TimeSpan? mostWait = null)
     {
         AlsaNoise.Silence();
+        var launch = Launch.Current;
         var mixer = new AudioMixer();
         mixerHandle = new GCHandle<AudioMixer>(mixer);
         nint context = GCHandle<AudioMixer>.ToIntPtr(mixerHandle);
         var opening = Task.Factory.StartNew(() => Open(context), TaskCreationOptions.LongRunning);
-        Opening = opening;
         var wait = mostWait ?? MostWait;
-        if (!opening.Wait(wait))
+        if (opening.Wait(wait))
         {
-            // A device that comes later is let go of: the launch's sounds and settings have gone on without it.
-            Opening = opening.ContinueWith(
-                late => SDL_DestroyAudioStream((SDL_AudioStream*)late.Result.Stream),
-                CancellationToken.None,
-                TaskContinuationOptions.OnlyOnRanToCompletion,
-                TaskScheduler.Default);
-            Log.Info($"Running without sound: the sound device did not answer within {wait.TotalSeconds:0.#} s.");
+            Opening = opening;
+            if (Take(opening.Result) is { } reason)
+                Log.Info($"Running without sound: {reason}");
+            else
+                launch.Provide(mixer);
             return;
         }
 
-        (nint opened, string error) = opening.Result;
-        stream = (SDL_AudioStream*)opened;
-        if (stream is not null && SDL_ResumeAudioStreamDevice(stream))
-            Launch.Current.Provide(mixer);
-        else
-            Log.Info($"Running without sound: {(stream is null ? error : SDL_GetError())}");
+        Log.Info($"Running without sound for now: the sound device did not answer within {wait.TotalSeconds:0.#} s.");
+        var since = Stopwatch.StartNew();
+        Opening = opening.ContinueWith(
+            late =>
+            {
+                string? reason = Take(late.Result);
+                string answered = $"The sound device answered after {since.Elapsed.TotalSeconds:0.#} s";
+                launch.Post(() =>
+                {
+                    if (reason is not null)
+                    {
+                        Log.Info($"{answered}, and the game stays silent: {reason}");
+                        return;
+                    }
+
+                    launch.Provide(mixer);
+                    Log.Info($"{answered}: the game has sound from now on.");
+                });
+            },
+            CancellationToken.None,
+            TaskContinuationOptions.OnlyOnRanToCompletion,
+            TaskScheduler.Default);
     }
 
-    /// <summary>The opening of the device, which ends even where it was not waited for, letting go of what it opened late.</summary>
+    /// <summary>The opening of the device, which ends even where it was not waited for, taking up what it opened late.</summary>
     public Task Opening { get; }
 
     public void Dispose()
     {
-        SDL_DestroyAudioStream(stream);
-        mixerHandle.Dispose();
+        lock (gate)
+        {
+            isDisposed = true;
+            SDL_DestroyAudioStream(stream);
+            stream = null;
+            if (isBegun)
+                SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO);
+            isBegun = false;
+            mixerHandle.Dispose();
+        }
+    }
+
+    /// <summary>
+    /// Starts the stream that the opening made, and returns why there is no sound, or null where it plays. What opened once
+    /// the device was let go of is closed.
+    /// </summary>
+    private string? Take(Opened opened)
+    {
+        lock (gate)
+        {
+            if (isDisposed)
+            {
+                SDL_DestroyAudioStream((SDL_AudioStream*)opened.Stream);
+                if (opened.IsBegun)
+                    SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO);
+                return "the game had let go of it.";
+            }
+
+            isBegun = opened.IsBegun;
+            stream = (SDL_AudioStream*)opened.Stream;
+            if (stream is null)
+                return opened.Error;
+            return SDL_ResumeAudioStreamDevice(stream) ? null : SDL_GetError() ?? "";
+        }
     }
 
     /// <summary>The device's stream, paused, or none with SDL's reason, which it keeps for each thread.</summary>
-    private static (nint Stream, string Error) Open(nint context)
+    private static Opened Open(nint context)
     {
         var format = new SDL_AudioSpec { format = SDL_AUDIO_F32, channels = AudioMixer.Channels, freq = AudioMixer.SampleRate };
-        var opened = SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO)
-            ? SDL_OpenAudioDeviceStream(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &format, &Feed, context)
-            : null;
-        return ((nint)opened, opened is null ? SDL_GetError() ?? "" : "");
+        bool isBegun = SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO);
+        var made = isBegun ? SDL_OpenAudioDeviceStream(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &format, &Feed, context) : null;
+        return new Opened((nint)made, made is null ? SDL_GetError() ?? "" : "", isBegun);
     }
+
+    private readonly record struct Opened(nint Stream, string Error, bool IsBegun);
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static void Feed(nint context, SDL_AudioStream* stream, int bytesNeeded, int bytesInAll)

@@ -49,6 +49,19 @@ public sealed class AudioSource
         Mixer?.Overlap(this, clip);
     }
 
+    /// <summary>
+    /// Has a mixer that came after a loop began hear it, from the loop's start, paused if the loop waits paused. What else
+    /// played before the mixer came has ended or soon will, and stays unheard.
+    /// </summary>
+    public void Rejoin()
+    {
+        if (!Loop || Clip is null || (!IsPlaying && !IsPaused) || Mixer is not { } mixer)
+            return;
+        mixer.Restart(this, Clip);
+        if (IsPaused)
+            mixer.SetPaused(this, true);
+    }
+
     public void Pause()
     {
         if (!IsPlaying)

@@ -48,6 +48,32 @@ public class AudioSourceTests : LaunchTest
         }
     }
 
+    /// <summary>A sound device may answer only once the game has begun to play.</summary>
+    [Fact]
+    public void A_loop_that_began_before_the_mixer_came_is_heard_once_it_rejoins_and_waits_if_paused()
+    {
+        var (playing, paused, ended) = (new AudioSource { Clip = Hum, Loop = true }, new AudioSource { Clip = Alarm, Loop = true },
+            new AudioSource { Clip = Alarm, Loop = true });
+        playing.Play();
+        paused.Play();
+        paused.Pause();
+        ended.Play();
+        ended.Stop();
+        var mixer = Loudness.AttachMixer(Hum, Alarm);
+        Assert.Equal(0, mixer.Listen(Hum.Length).Peak());
+
+        foreach (var source in new[] { paused, ended })
+            source.Rejoin();
+        Assert.Equal(0, mixer.Listen(Hum.Length).Peak());
+        playing.Rejoin();
+        Assert.True(mixer.Listen(Hum.Length).Peak() > 0.01f);
+
+        playing.Stop();
+        paused.Play();
+        mixer.Listen(0.02f);
+        Assert.True(mixer.Listen(Alarm.Length).Peak() > 0.01f);
+    }
+
     [Fact]
     public void One_shots_of_a_clip_in_the_same_instant_sound_as_one()
     {

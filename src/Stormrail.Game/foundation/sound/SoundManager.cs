@@ -17,6 +17,9 @@ public sealed class SoundManager : SceneSingleton<SoundManager>
     private readonly AudioClip popupOpenSfx = Sfx.PopupOpen;
     private readonly AudioClip popupCloseSfx = Sfx.PopupClose;
 
+    /// <summary>The mixer that the settings' volumes were last given to.</summary>
+    private AudioMixer? heard;
+
     public AudioClip? CurrentMusic => music.IsPlaying ? music.Clip : null;
 
     protected override bool OutlivesScenes => true;
@@ -93,15 +96,29 @@ public sealed class SoundManager : SceneSingleton<SoundManager>
 
     protected override void OnStart()
     {
-        var settings = PlayerSettingData.Instance;
-        Mixer?.SetVolume(AudioGroup.Music, settings.isMusic ? MusicDecibels : Decibels.Silence);
-        Mixer?.SetVolume(AudioGroup.Sfx, settings.isSound ? SfxDecibels : Decibels.Silence);
-        Mixer?.Prewarm();
-
+        Follow();
         var hub = GlobalEventManager.Instance;
         hub.EvtButtonPress += HandlePressButton;
         hub.PopupOpen += _ => PlaySfxOverride(popupOpenSfx);
         hub.PopupClose += _ => PlaySfxOverride(popupCloseSfx);
+    }
+
+    /// <summary>The sound device may answer only once the game has begun, and its mixer then comes.</summary>
+    protected override void Update() => Follow();
+
+    /// <summary>Gives a mixer that has come the settings' volumes, and the music and the loops that are under way.</summary>
+    private void Follow()
+    {
+        if (Mixer is not { } mixer || mixer == heard)
+            return;
+        heard = mixer;
+        var settings = PlayerSettingData.Instance;
+        mixer.SetVolume(AudioGroup.Music, settings.isMusic ? MusicDecibels : Decibels.Silence);
+        mixer.SetVolume(AudioGroup.Sfx, settings.isSound ? SfxDecibels : Decibels.Silence);
+        mixer.Prewarm();
+        music.Rejoin();
+        foreach (var request in loopSound.Values)
+            request.Source.Rejoin();
     }
 
     private void HandlePressButton(string evt, (string Key, string Value)[] parameters) => PlayUIButtonClick();

@@ -78,4 +78,25 @@ public class SoundManagerTests : LaunchTest
 
         Assert.Equal([.. AudioClip.All().Where(clip => clip.IsSong)], drawn);
     }
+
+    /// <summary>The sound device may answer only after the game has begun, with the music and a loop already under way.</summary>
+    [Fact]
+    public void A_mixer_that_comes_late_hears_the_music_and_loops_under_way_at_the_volumes_set()
+    {
+        var sound = SoundManager.Instance;
+        PlayerSettingData.Instance.isSound = false;
+        Pass(FrameLength);
+        sound.PlayGameMusic();
+        sound.PlaySfxLoop(Clip, 1);
+        var song = sound.CurrentMusic!;
+
+        var mixer = Loudness.AttachMixer(Clip, song);
+        Pass(FrameLength);
+
+        Assert.Equal(Decibels.Silence, mixer.GetVolume(AudioGroup.Sfx));
+        Assert.True(mixer.Listen(1).Peak() > 0.01f);
+        sound.MusicOff();
+        mixer.Listen(0.05f);
+        Assert.Equal(0, mixer.Listen(Clip.Length).Peak());
+    }
 }
