@@ -49,6 +49,19 @@ public static class Prefs
         return earlier;
     }
 
+    /// <summary>
+    /// A number that belongs between two bounds, both taken. One beyond them was damaged, and is read as <see
+    /// cref="GetInt(string, int, Func{int, bool})"/> reads a refused one, but as the nearer bound where the backup holds no
+    /// good one either.
+    /// </summary>
+    public static int GetIntWithin(string key, int least, int most, int fallback = 0)
+    {
+        int stored = GetInt(key, fallback);
+        return stored >= least && stored <= most
+            ? stored
+            : Math.Clamp(GetInt(key, stored, number => number >= least && number <= most), least, most);
+    }
+
     public static string GetString(string key, string fallback = "")
     {
         if (Table.Find(key) is not { } value)

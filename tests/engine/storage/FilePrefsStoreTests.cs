@@ -114,6 +114,28 @@ public sealed class FilePrefsStoreTests : IDisposable
         Assert.Equal((gold, 152), (Prefs.GetInt("gold", 7), Prefs.GetInt("wave")));
     }
 
+    /// <summary>
+    /// A number that belongs between two bounds and is stored beyond them was damaged: it is read from the backup where that
+    /// holds one between them, and saved so, and else as the nearer bound.
+    /// </summary>
+    [Theory]
+    [InlineData("7", "4", 7, 7)]
+    [InlineData("99", "4", 4, 4)]
+    [InlineData("-3", "4", 4, 4)]
+    [InlineData("99", "77", 10, 99)]
+    [InlineData("-3", "\"x\"", 0, -3)]
+    [InlineData("\"x\"", "4", 4, 4)]
+    public void A_number_stored_beyond_its_bounds_is_read_from_the_backup_or_as_the_nearer_bound(
+        string saved, string backup, int read, int kept)
+    {
+        File.WriteAllText(folder[Backup], $"{{\"timer\": {backup}}}");
+        File.WriteAllText(folder[Latest], $"{{\"timer\": {saved}}}");
+        using var host = Open();
+
+        Assert.Equal(read, Prefs.GetIntWithin("timer", least: 0, most: 10));
+        Assert.Equal((kept, 5), (Prefs.GetInt("timer", -1), Prefs.GetIntWithin("absent", 0, 10, fallback: 5)));
+    }
+
     /// <summary>A text editor may write the file again in another form of Unicode, which its byte order mark tells.</summary>
     [Theory]
     [InlineData("utf-16", false)]

@@ -113,12 +113,11 @@ public sealed partial class DamagedValueTests
     [Fact]
     public void What_the_save_holds_damaged_is_read_from_the_backup()
     {
-        using var folder = PlayedSave.InNewFolder();
-        string played = File.ReadAllText(folder[PlayedSave.FileName]);
-        File.WriteAllText(folder["prefs.backup.json"], played.Replace("\"5_5_8_5_5_0_0_\"", "\"5_5_8_5_5_x_0_\""));
-        File.WriteAllText(folder[PlayedSave.FileName], played.Replace("\"5_5_8_5_5_0_0_\"", "\"5_99_8_5_5_y_0_\"")
-            .Replace("\"diamond\": 763", "\"diamond\": \"763\"").Replace("\"gold\": 158", "\"gold\": -158")
-            .Replace("\"current_wave\": 150", "\"current_wave\": 0"));
+        using var folder = PlayedWithBackup(
+            backup => backup.Replace("\"5_5_8_5_5_0_0_\"", "\"5_5_8_5_5_x_0_\""),
+            save => save.Replace("\"5_5_8_5_5_0_0_\"", "\"5_99_8_5_5_y_0_\"")
+                .Replace("\"diamond\": 763", "\"diamond\": \"763\"").Replace("\"gold\": 158", "\"gold\": -158")
+                .Replace("\"current_wave\": 150", "\"current_wave\": 0"));
 
         using var game = new GameDriver(dataFolder: folder.Path);
 
@@ -131,6 +130,24 @@ public sealed partial class DamagedValueTests
             Prefs.SetInt("launches", launch);
             game.CloseWindowAndRelaunch();
         }
+    }
+
+    /// <summary>
+    /// A number beyond what its reader takes was damaged too: the battery's charge and the highest challenge are read as the
+    /// backup holds them, rather than as the nearest that the reader takes.
+    /// </summary>
+    [Fact]
+    public void A_number_beyond_its_bounds_is_read_from_the_backup()
+    {
+        using var folder = PlayedWithBackup(
+            backup => backup.Replace("\"battery_timer\": 300", "\"battery_timer\": 120"),
+            save => save.Replace("\"battery_timer\": 300", "\"battery_timer\": 99999")
+                .Replace("\"highest_challenge\": 1", "\"highest_challenge\": -4"));
+
+        using var game = new GameDriver(dataFolder: folder.Path);
+
+        Assert.Equal(120, BatteryManager.Instance.currentPercent * BatteryManager.fullTimeInSecond, tolerance: 2);
+        Assert.Equal(1, Stormrail.Game.ChallengeMode.ChallengeProgress.StoredHighest);
     }
 
     /// <summary>A list mended whole from the backup is saved mended, as the next save makes the damaged one the backup.</summary>
@@ -355,5 +372,15 @@ public sealed partial class DamagedValueTests
         public string Name { get; init; } = "";
 
         public List<Named>? Items { get; init; }
+    }
+
+    /// <summary>The played save, and a backup of it, each changed as given.</summary>
+    private static TemporaryFolder PlayedWithBackup(Func<string, string> backup, Func<string, string> save)
+    {
+        var folder = PlayedSave.InNewFolder();
+        string played = File.ReadAllText(folder[PlayedSave.FileName]);
+        File.WriteAllText(folder["prefs.backup.json"], backup(played));
+        File.WriteAllText(folder[PlayedSave.FileName], save(played));
+        return folder;
     }
 }

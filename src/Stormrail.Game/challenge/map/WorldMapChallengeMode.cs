@@ -19,7 +19,7 @@ public sealed partial class WorldMapChallengeMode : SceneSingleton<WorldMapChall
 
     public void Init()
     {
-        highestChallenge = Prefs.GetInt(Const.HIGHEST_CHALLENGE);
+        highestChallenge = ChallengeProgress.StoredHighest;
         int? improved = hasChanges ? ChallengeSummerization.ReadLastWin()?.stage : null;
         hasChanges = false;
         foreach (var (id, item) in items.Index())

@@ -11,6 +11,9 @@ public sealed class ChallengeProgress
     /// <summary>The launch's progress. It is read once, and has a record for every playable challenge.</summary>
     public static ChallengeProgress Current => Launch.Find<ChallengeProgress>() ?? Launch.Current.Provide(Load());
 
+    /// <summary>The challenge that the furthest win has unlocked.</summary>
+    public static int StoredHighest => Prefs.GetIntWithin(Const.HIGHEST_CHALLENGE, 0, LastStage);
+
     public List<ChallengeItem> list { get; init; } = [];
 
     /// <summary>A win has raised some stars, which the map has yet to show off.</summary>
@@ -38,7 +41,7 @@ public sealed class ChallengeProgress
         if (stage < LastStage)
         {
             list[stage + 1].unlocked = true;
-            Prefs.SetInt(Const.HIGHEST_CHALLENGE, Math.Max(Prefs.GetInt(Const.HIGHEST_CHALLENGE), stage + 1));
+            Prefs.SetInt(Const.HIGHEST_CHALLENGE, Math.Max(StoredHighest, stage + 1));
         }
 
         Save();

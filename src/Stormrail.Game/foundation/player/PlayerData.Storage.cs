@@ -62,7 +62,7 @@ public sealed partial class PlayerData
         int last = GlobalSetting.Instance.maxWaveConfig;
         if (Prefs.GetInt(Const.CURRENT_WAVE, 0, wave => wave >= 1 && wave <= last) is >= 1 and var wave)
             return wave;
-        int highest = Math.Clamp(Prefs.GetInt(Const.HIGHEST_WAVE), 0, last);
+        int highest = Prefs.GetIntWithin(Const.HIGHEST_WAVE, 0, last);
         if (highest >= 1 && Waves.IsBoss(highest) && Prefs.GetInt(GameManager.OwedBossRewardKey) == highest)
             return highest;
         return Math.Min(highest / Const.WavesPerGroup * Const.WavesPerGroup + 1, last);

@@ -33,7 +33,7 @@ public sealed class BatteryManager : SceneSingleton<BatteryManager>
     {
         fullValue = TowerPrices.InEnergy(maxCapacityConst);
         UIManager.Instance.Dock.Add(btnBattery);
-        ChargeFrom(Math.Clamp(Prefs.GetInt(Const.BATTERY_TIMER), 0, fullTimeInSecond));
+        ChargeFrom(Prefs.GetIntWithin(Const.BATTERY_TIMER, 0, fullTimeInSecond));
         Launch.Current.Quitting += Store;
     }
 

@@ -50,7 +50,7 @@ public sealed class FBController : SceneSingleton<FBController>
         if (StoredJson.Read<FbUser>(USER_KEY) is not { } stored || !IsCarried(stored.id))
             return;
         var user = myFbUser = stored with { name = ReplyFields.NameOf(stored.name) };
-        int played = Math.Min(Prefs.GetInt(Const.HIGHEST_CHALLENGE), ChallengeMode.ChallengeProgress.LastStage + 1);
+        int played = ChallengeMode.ChallengeProgress.StoredHighest;
         for (int challenge = 0; challenge < played; challenge++)
             QuarkClient.Instance.GetMyRank(user.id, $"{challenge}", null, forceUpdate: false);
     }

@@ -14,7 +14,7 @@ public sealed class EnergyExchange : ShopItem
     /// <summary>The exchanges left today.</summary>
     private static int excTimes
     {
-        get => Math.Clamp(Prefs.GetInt(Const.TIMES_EXCHANGE), 0, Tiers.Length);
+        get => Prefs.GetIntWithin(Const.TIMES_EXCHANGE, 0, Tiers.Length);
         set => Prefs.SetInt(Const.TIMES_EXCHANGE, value);
     }
 
