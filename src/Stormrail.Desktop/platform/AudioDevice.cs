@@ -13,8 +13,11 @@ namespace Stormrail.Desktop;
 /// </summary>
 public sealed unsafe class AudioDevice : IDisposable
 {
-    /// <summary>Far longer than a sound server that answers takes, and short enough not to be seen as a hang.</summary>
-    public static readonly TimeSpan MostWait = TimeSpan.FromSeconds(2);
+    /// <summary>
+    /// Several times what a sound server that answers takes, and short enough to keep the first picture up within a second:
+    /// a device that answers later is taken up then, with the music from its start.
+    /// </summary>
+    public static readonly TimeSpan MostWait = TimeSpan.FromMilliseconds(250);
 
     private const int SamplesPerBlock = 512 * AudioMixer.Channels;
 
@@ -50,7 +53,7 @@ public sealed unsafe class AudioDevice : IDisposable
             return;
         }
 
-        Log.Info($"Running without sound for now: the sound device did not answer within {wait.TotalSeconds:0.#} s.");
+        Log.Info($"Running without sound for now: the sound device did not answer within {wait.TotalMilliseconds:0} ms.");
         var since = Stopwatch.StartNew();
         Opening = opening.ContinueWith(
             late =>
