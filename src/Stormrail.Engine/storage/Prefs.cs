@@ -43,10 +43,7 @@ public static class Prefs
             return fallback;
         if (value.Text is null && isGood(value.Number))
             return value.Number;
-        if (Earlier(key) is not { Text: null, Number: var earlier } || !isGood(earlier))
-            return fallback;
-        Table.Set(key, earlier);
-        return earlier;
+        return Mended(key, value, isGood) ?? Refused(key, value, fallback);
     }
 
     /// <summary>
@@ -56,10 +53,14 @@ public static class Prefs
     /// </summary>
     public static int GetIntWithin(string key, int least, int most, int fallback = 0)
     {
-        int stored = GetInt(key, fallback);
-        return stored >= least && stored <= most
-            ? stored
-            : Math.Clamp(GetInt(key, stored, number => number >= least && number <= most), least, most);
+        if (Table.Find(key) is not { } value)
+            return Math.Clamp(fallback, least, most);
+        if (value.Text is null && IsWithin(value.Number))
+            return value.Number;
+        int nearest = Math.Clamp(value.Text is null ? value.Number : fallback, least, most);
+        return Mended(key, value, IsWithin) ?? Refused(key, value, nearest);
+
+        bool IsWithin(int number) => number >= least && number <= most;
     }
 
     public static string GetString(string key, string fallback = "")
@@ -69,8 +70,9 @@ public static class Prefs
         if (value.Text is { } text)
             return text;
         if (Earlier(key) is not { Text: { } earlier })
-            return fallback;
+            return Refused(key, value, fallback);
         Table.Set(key, earlier);
+        Log.Warning($"{Held(key, value)}: it is read as the backup holds it.");
         return earlier;
     }
 
@@ -89,6 +91,7 @@ public static class Prefs
         if (Earlier(key) is not { Text: { } before } || parse(before) is not { } earlier)
             return null;
         Table.Set(key, before);
+        Log.Warning($"The save's \"{key}\" could not be read: it is read as the backup holds it.");
         return earlier;
     }
 
@@ -116,4 +119,39 @@ public static class Prefs
         foreach (string key in All.Keys.ToList())
             Delete(key);
     }
+
+    /// <summary>Where the backup holds a number that is good, it takes the damaged value's place, and is returned.</summary>
+    private static int? Mended(string key, PrefValue value, Func<int, bool> isGood)
+    {
+        if (Earlier(key) is not { Text: null, Number: var earlier } || !isGood(earlier))
+            return null;
+        Table.Set(key, earlier);
+        Log.Warning($"{Held(key, value)}: it is read as the backup holds it, {earlier}.");
+        return earlier;
+    }
+
+    /// <summary>
+    /// Returns what a damaged value reads as, where the backup holds no good one; the log names it once a launch.
+    /// </summary>
+    private static T Refused<T>(string key, PrefValue value, T read)
+    {
+        if (!Table.IsFirstReport(key))
+            return read;
+        object? shown = read is string text ? Quoted(text) : read;
+        Log.Warning($"{Held(key, value)}, and the backup holds no good one: it is read as {shown}.");
+        return read;
+    }
+
+    private static string Held(string key, PrefValue value)
+    {
+        const int Longest = 40;
+        string shown = value.Text is not { } text ? $"{value.Number}"
+            : text.Length <= Longest ? $"the text {Quoted(text)}"
+            : $"a text of {text.Length} letters";
+        return $"The save's \"{key}\" held {shown}, which the game cannot have written";
+    }
+
+    /// <summary>A text from the save as the log shows it, on one line.</summary>
+    private static string Quoted(string text) =>
+        $"\"{string.Concat(text.Select(letter => char.IsControl(letter) ? '?' : letter))}\"";
 }

@@ -6,6 +6,9 @@ internal sealed class PrefsTable
     private readonly Dictionary<string, PrefValue> values;
     private readonly Dictionary<string, PrefValue?> changes = [];
 
+    /// <summary>The keys whose damaged values the log has named in this launch.</summary>
+    private readonly HashSet<string> reported = [];
+
     public PrefsTable()
     {
         Store = Launch.Find<IPrefsStore>() ?? new MemoryPrefsStore();
@@ -16,6 +19,9 @@ internal sealed class PrefsTable
     public IPrefsStore Store { get; }
 
     public IReadOnlyDictionary<string, PrefValue> Values => values;
+
+    /// <summary>Whether a damaged value of this key is named for the first time in this launch.</summary>
+    public bool IsFirstReport(string key) => reported.Add(key);
 
     public PrefValue? Find(string key) => values.TryGetValue(key, out var value) ? value : default(PrefValue?);
 

@@ -116,7 +116,7 @@ public sealed class FilePrefsStoreTests : IDisposable
 
     /// <summary>
     /// A number that belongs between two bounds and is stored beyond them was damaged: it is read from the backup where that
-    /// holds one between them, and saved so, and else as the nearer bound.
+    /// holds one between them, and saved so, and else as the nearer bound. The log names it once, however often it is read.
     /// </summary>
     [Theory]
     [InlineData("7", "4", 7, 7)]
@@ -132,8 +132,9 @@ public sealed class FilePrefsStoreTests : IDisposable
         File.WriteAllText(folder[Latest], $"{{\"timer\": {saved}}}");
         using var host = Open();
 
-        Assert.Equal(read, Prefs.GetIntWithin("timer", least: 0, most: 10));
+        Assert.Equal((read, read), (Prefs.GetIntWithin("timer", least: 0, most: 10), Prefs.GetIntWithin("timer", 0, 10)));
         Assert.Equal((kept, 5), (Prefs.GetInt("timer", -1), Prefs.GetIntWithin("absent", 0, 10, fallback: 5)));
+        Assert.Equal(saved == "7" ? 0 : 1, host.Log.Warnings.Count(entry => entry.Message.Contains("\"timer\"")));
     }
 
     /// <summary>A text editor may write the file again in another form of Unicode, which its byte order mark tells.</summary>
