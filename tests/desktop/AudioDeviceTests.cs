@@ -59,9 +59,11 @@ public sealed class AudioDeviceTests
         {
             using var launch = new Launch(1);
             launch.MakeCurrent();
-            using var device = new AudioDevice(mostWait: TimeSpan.Zero);
+            var answer = new TaskCompletionSource();
+            using var device = new AudioDevice(mostWait: TimeSpan.FromMilliseconds(50), opensAfter: answer.Task);
             Assert.Null(Launch.Find<AudioMixer>());
 
+            answer.SetResult();
             await device.Opening.WaitAsync(TimeSpan.FromSeconds(30));
             launch.MakeCurrent();
             Assert.Null(Launch.Find<AudioMixer>());

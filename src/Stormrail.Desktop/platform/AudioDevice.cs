@@ -34,14 +34,21 @@ public sealed unsafe class AudioDevice : IDisposable
     /// after the wait is provided on the launch's own thread, as its next frame begins.
     /// </summary>
     /// <param name="mostWait">How long the device is waited for; <see cref="MostWait"/> unless a test says otherwise.</param>
-    public AudioDevice(TimeSpan? mostWait = null)
+    /// <param name="opensAfter">For a test, which has the device answer late at will: it is opened once this has ended.</param>
+    public AudioDevice(TimeSpan? mostWait = null, Task? opensAfter = null)
     {
         AlsaNoise.Silence();
         var launch = Launch.Current;
         var mixer = new AudioMixer();
         mixerHandle = new GCHandle<AudioMixer>(mixer);
         nint context = GCHandle<AudioMixer>.ToIntPtr(mixerHandle);
-        var opening = Task.Factory.StartNew(() => Open(context), TaskCreationOptions.LongRunning);
+        var opening = Task.Factory.StartNew(
+            () =>
+            {
+                opensAfter?.Wait();
+                return Open(context);
+            },
+            TaskCreationOptions.LongRunning);
         var wait = mostWait ?? MostWait;
         if (opening.Wait(wait))
         {
