@@ -27,7 +27,7 @@ internal static class DesktopHost
             Log.Info($"Started in a window of {window}.");
             if (SessionBus.WasPassedOver)
             {
-                Log.Info($"The session's message bus did not answer within {SessionBus.MostWait.TotalSeconds:0} s, so the game "
+                Log.Info($"The session's message bus did not answer within {SessionBus.MostWait.TotalMilliseconds:0} ms, so the game "
                     + "runs without it, as the display would else wait for it without end.");
             }
 

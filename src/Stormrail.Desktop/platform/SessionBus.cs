@@ -16,8 +16,11 @@ public static class SessionBus
     /// <summary>The address by which the bus's library knows that there is no bus.</summary>
     public const string None = "disabled:";
 
-    /// <summary>A bus answers its first line at once; this is far longer, and short enough not to be seen.</summary>
-    public static readonly TimeSpan MostWait = TimeSpan.FromSeconds(1);
+    /// <summary>
+    /// A bus answers its first line at once; this is far longer, and short enough to keep the first picture up within a
+    /// second.
+    /// </summary>
+    public static readonly TimeSpan MostWait = TimeSpan.FromMilliseconds(250);
 
     /// <summary>Asks for the mechanisms of authentication, which any bus names in its answer.</summary>
     private static readonly byte[] Greeting = Encoding.ASCII.GetBytes("\0AUTH\r\n");
