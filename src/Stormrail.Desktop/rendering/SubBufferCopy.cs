@@ -50,13 +50,11 @@ internal sealed unsafe class SubBufferCopy : IKeptOutput
     {
         if (SDL_GetRendererName(renderer) != "opengl" || SDL_GetCurrentVideoDriver() != "x11")
             return null;
-        var nameOf = (delegate* unmanaged<int, byte*>)SDL_GL_GetProcAddress("glGetString");
         var currentDisplay = (delegate* unmanaged<nint>)SDL_GL_GetProcAddress("glXGetCurrentDisplay");
         var currentDrawable = (delegate* unmanaged<nint>)SDL_GL_GetProcAddress("glXGetCurrentDrawable");
         var extensionsOf = (delegate* unmanaged<nint, int, byte*>)SDL_GL_GetProcAddress("glXQueryExtensionsString");
         var copy = (delegate* unmanaged<nint, nint, int, int, int, int, void>)SDL_GL_GetProcAddress("glXCopySubBufferMESA");
-        if (nameOf == null || currentDisplay == null || currentDrawable == null || extensionsOf == null || copy == null
-            || !IsSoftware(Text(nameOf(Renderer))))
+        if (currentDisplay == null || currentDrawable == null || extensionsOf == null || copy == null || !IsContextSoftware())
             return null;
         var (display, drawable) = (currentDisplay(), currentDrawable());
         long screen = SDL_GetNumberProperty(SDL_GetWindowProperties(window), SDL_PROP_WINDOW_X11_SCREEN_NUMBER, 0);
@@ -65,6 +63,13 @@ internal sealed unsafe class SubBufferCopy : IKeptOutput
             return null;
         TakeRefusals(display);
         return new SubBufferCopy(renderer, display, drawable, copy);
+    }
+
+    /// <summary>Whether the current OpenGL context draws in software.</summary>
+    public static bool IsContextSoftware()
+    {
+        var nameOf = (delegate* unmanaged<int, byte*>)SDL_GL_GetProcAddress("glGetString");
+        return nameOf != null && IsSoftware(Text(nameOf(Renderer)));
     }
 
     /// <summary>Whether OpenGL's name for what draws, as "llvmpipe (LLVM 19.1.7, 256 bits)", is a software rasteriser.</summary>

@@ -12,6 +12,9 @@ internal sealed unsafe class TextureCache(SDL_Renderer* renderer)
     private readonly Dictionary<Texture, (nint Handle, long LastFrame)> copies = [];
     private long frame;
 
+    /// <summary>Found with the first texture, as only then is the renderer's context sure to be current.</summary>
+    private (bool IsFound, BlueFirstTexels? Means) blueFirst;
+
     public bool HasStraightAlpha { get; } = StraightAlpha.IsNeededBy(renderer);
 
     /// <summary>The copy of a texture, brought up to date.</summary>
@@ -62,6 +65,9 @@ internal sealed unsafe class TextureCache(SDL_Renderer* renderer)
         if (handle is null)
             throw new InvalidOperationException($"A texture cannot be made: {SDL_GetError()}");
         SDL_SetTextureBlendMode(handle, (SDL_BlendMode)SDL_BLENDMODE_BLEND_PREMULTIPLIED);
+        if (!blueFirst.IsFound)
+            blueFirst = (true, BlueFirstTexels.Find(renderer));
+        blueFirst.Means?.Store(handle);
         return handle;
     }
 
