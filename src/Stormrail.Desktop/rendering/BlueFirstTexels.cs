@@ -29,7 +29,6 @@ internal sealed unsafe class BlueFirstTexels
     private readonly delegate* unmanaged<int, int, int, int*, void> getLevelInteger;
     private readonly delegate* unmanaged<int, int, int, int, int, int, int, int, void*, void> define;
     private readonly delegate* unmanaged<int> getError;
-    private bool hasFailed;
 
     private BlueFirstTexels(
         delegate* unmanaged<int, int*, void> getInteger,
@@ -64,6 +63,12 @@ internal sealed unsafe class BlueFirstTexels
     }
 
     /// <summary>
+    /// The error with which OpenGL refused to store a texture blue first, or 0. It is for the game's thread to log: the
+    /// drawing thread, on which textures are made, has no launch to log to.
+    /// </summary>
+    public int Refusal { get; private set; }
+
+    /// <summary>
     /// Gives a texture just made, before anything is uploaded to it, storage of the same size with its texels blue first.
     /// Whatever texture was bound is bound again. Where OpenGL refuses, the texture keeps its storage, and no later one is
     /// asked for.
@@ -73,7 +78,7 @@ internal sealed unsafe class BlueFirstTexels
         var properties = SDL_GetTextureProperties(texture);
         uint name = (uint)SDL_GetNumberProperty(properties, SDL_PROP_TEXTURE_OPENGL_TEXTURE_NUMBER, 0);
         long target = SDL_GetNumberProperty(properties, SDL_PROP_TEXTURE_OPENGL_TEXTURE_TARGET_NUMBER, 0);
-        if (hasFailed || name == 0 || target != Texture2D)
+        if (Refusal != NoError || name == 0 || target != Texture2D)
             return;
         for (int stale = 0; stale < MostStaleErrors && getError() != NoError; stale++)
         {
@@ -86,10 +91,6 @@ internal sealed unsafe class BlueFirstTexels
         getLevelInteger(Texture2D, 0, TextureHeight, &height);
         define(Texture2D, 0, Rgba, width, height, 0, Bgra, UnsignedByte, null);
         bind(Texture2D, (uint)bound);
-        if (getError() is var error and not NoError)
-        {
-            hasFailed = true;
-            Log.Warning($"Textures are stored as SDL asks, as OpenGL refused to store them blue first (error 0x{error:x}).");
-        }
+        Refusal = getError();
     }
 }

@@ -226,6 +226,8 @@ public sealed unsafe class SdlRenderer(SDL_Renderer* renderer, bool isLive, IKep
     {
         Begin(Camera.Screen.Size);
         launch.Draw(painter);
+        if (textures.TakeNotice() is { } notice)
+            Log.Warning(notice);
         Take(painter.End());
         Hold(painter.AtlasChanges);
         return frame;

@@ -14,6 +14,7 @@ internal sealed unsafe class TextureCache(SDL_Renderer* renderer)
 
     /// <summary>Found with the first texture, as only then is the renderer's context sure to be current.</summary>
     private (bool IsFound, BlueFirstTexels? Means) blueFirst;
+    private bool isRefusalTold;
 
     public bool HasStraightAlpha { get; } = StraightAlpha.IsNeededBy(renderer);
 
@@ -28,6 +29,15 @@ internal sealed unsafe class TextureCache(SDL_Renderer* renderer)
             Upload((SDL_Texture*)copy.Handle, patch);
         texture.ClearChanges();
         return (SDL_Texture*)copy.Handle;
+    }
+
+    /// <summary>What there is to log of the textures, once: they are made on the drawing thread, which has no log.</summary>
+    public string? TakeNotice()
+    {
+        if (isRefusalTold || blueFirst.Means is not { Refusal: not 0 and var error })
+            return null;
+        isRefusalTold = true;
+        return $"Textures are stored as SDL asks, as OpenGL refused to store them blue first (error 0x{error:x}).";
     }
 
     public void EndFrame()
