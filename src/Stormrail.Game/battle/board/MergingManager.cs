@@ -47,6 +47,8 @@ public sealed partial class MergingManager : SceneSingleton<MergingManager>
 
         var merged = TowerPool.Instance.GetTower(twin.myType);
         merged.power = twin.power + 1;
+        EffectManager.Existing?.PassOnLights(twin, merged);
+        EffectManager.Existing?.PassOnLights(target.myTower!, merged);
         source.RemoveTower();
         target.RemoveTower();
         target.PlaceTower(merged);

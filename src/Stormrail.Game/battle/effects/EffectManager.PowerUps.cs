@@ -38,6 +38,13 @@ public sealed partial class EffectManager
         Board.AutoMerge();
     }
 
+    /// <summary>The lights on their way to a tower that is merged away go on to the tower that it became.</summary>
+    public void PassOnLights(Tower merged, Tower into)
+    {
+        foreach (var light in lights.Where(light => light.Target == merged))
+            light.Follow(into);
+    }
+
     /// <summary>The power that the tower will have when the lights on their way to it have arrived.</summary>
     public int PowerOnArrival(Tower tower) =>
         Math.Min(tower.power + lights.Count(light => light.Target == tower), Const.MAX_TOWER_POWER);

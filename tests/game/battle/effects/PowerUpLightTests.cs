@@ -28,6 +28,23 @@ public sealed class PowerUpLightTests : IDisposable
         Assert.Equal([1, 6, 8], Powers);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_light_follows_its_tower_into_a_merge(bool isRelaunched)
+    {
+        MergingManager.Instance.GenerateTower(ICE, 2);
+        game.Drag(game.Bench[2], game.Bench[0]);
+        Assert.Equal([3, 5, 7], Powers);
+
+        if (isRelaunched)
+            game.CloseWindowAndRelaunch();
+        else
+            game.Advance(0.6);
+
+        Assert.Equal([4, 6, 8], Powers);
+    }
+
     [Fact]
     public void The_lights_land_on_the_frame_that_ends_their_second_of_flight()
     {

@@ -48,6 +48,9 @@ public sealed class PowerUpLight : Actor
     /// <summary>Whether it reached its tower; if not, the tower left the board, and another may stand there now.</summary>
     public bool HasArrived { get; private set; }
 
+    /// <summary>Flies on to another tower, from where it is.</summary>
+    public void Follow(Tower tower) => Target = tower;
+
     /// <summary>It lands in a fixed step, so that the tower's power rises at the same moment at any frame rate.</summary>
     protected override void FixedUpdate()
     {
