@@ -20,17 +20,7 @@ public sealed partial class FirebaseManager
 
     public void SetDefaultConfig()
     {
-        var tables = TableSet.BuiltIn;
-        var defaults = tables.Waves.Index().ToDictionary(area => WavesKey + area.Index, area => area.Item);
-        defaults[VersionKey] = tables.Version;
-        defaults[TowersKey] = tables.Towers;
-        defaults[EnemiesKey] = tables.Enemies;
-        defaults[ItemsKey] = tables.Items;
-        defaults[EconomyKey] = tables.Economy;
-        defaults[LootBoxesKey] = tables.LootBoxes;
-        defaults[AreasKey] = tables.Areas;
-        defaults[BuyLimitsKey] = tables.BuyLimits;
-        Remote.SetDefaults(defaults);
+        RegisterDefaults();
         SetDefaultTemp();
     }
 
@@ -53,6 +43,25 @@ public sealed partial class FirebaseManager
     }
 
     public void PrepareData() => DataReader.Instance.Read(DataManager.Tables);
+
+    /// <summary>
+    /// The defaults are the tables built into this version, so that a table that the server leaves out is this version's,
+    /// and not one that an earlier version registered.
+    /// </summary>
+    private static void RegisterDefaults()
+    {
+        var tables = TableSet.BuiltIn;
+        var defaults = tables.Waves.Index().ToDictionary(area => WavesKey + area.Index, area => area.Item);
+        defaults[VersionKey] = tables.Version;
+        defaults[TowersKey] = tables.Towers;
+        defaults[EnemiesKey] = tables.Enemies;
+        defaults[ItemsKey] = tables.Items;
+        defaults[EconomyKey] = tables.Economy;
+        defaults[LootBoxesKey] = tables.LootBoxes;
+        defaults[AreasKey] = tables.Areas;
+        defaults[BuyLimitsKey] = tables.BuyLimits;
+        Remote.SetDefaults(defaults);
+    }
 
     private static TableSet RemoteTables() => TableSet.BuiltIn with
     {

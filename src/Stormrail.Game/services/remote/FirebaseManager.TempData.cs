@@ -67,8 +67,11 @@ public sealed partial class FirebaseManager
             couterBuy = tables.BuyLimits,
         };
 
-        /// <summary>Drones and challenge boxes are always the built-in ones, as are waves cached for other areas.</summary>
-        public TableSet ToTables() => TableSet.BuiltIn with
+        /// <summary>
+        /// Drones and challenge boxes are always the built-in ones, as are waves cached for other areas. A copy of the
+        /// built-in tables stands for this version's, since an earlier version's would bring back its own.
+        /// </summary>
+        public TableSet ToTables() => isLocal ? TableSet.BuiltIn : TableSet.BuiltIn with
         {
             Version = data_config_ver,
             Towers = tower_data,

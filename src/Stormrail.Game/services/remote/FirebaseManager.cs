@@ -85,6 +85,7 @@ public sealed partial class FirebaseManager : SceneSingleton<FirebaseManager>
         if (!isAvailable)
             return;
         firebaseInitialized = true;
+        RegisterDefaults();
         FetchValue();
         SendUserProperty();
         VYNAnalytic.Instance.Init();

@@ -47,6 +47,34 @@ public sealed class RemoteConfigTests : IDisposable
         AssertRemoteTables(source == "remote config");
     }
 
+    /// <summary>
+    /// A save of an earlier version holds that version's tables, as the service's defaults and as the cached copy of the
+    /// built-in ones. A table that the server leaves out is this version's, whether the lock lets this version use the
+    /// server's tables or shuts it out.
+    /// </summary>
+    [Theory]
+    [InlineData("1.0", "remote config")]
+    [InlineData("1.1", "temp config")]
+    public void A_table_that_the_server_leaves_out_is_this_versions_after_an_update(string versionLock, string source)
+    {
+        var earlier = PlayedSave.Read();
+        server.Body = JsonSerializer.Serialize(new Dictionary<string, string>
+        {
+            ["app_config_ver"] = versionLock,
+            ["freeChance"] = "10",
+        });
+
+        Start(server.Url, earlier);
+
+        Assert.Contains(game!.Log.Entries, entry => entry.Message == $"Read data from {source}");
+        var tables = DataManager.Tables;
+        var builtIn = TableSet.BuiltIn;
+        Assert.Equal(
+            [builtIn.Towers, builtIn.Enemies, builtIn.Economy, builtIn.LootBoxes, builtIn.Areas, builtIn.BuyLimits, .. builtIn.Waves],
+            [tables.Towers, tables.Enemies, tables.Economy, tables.LootBoxes, tables.Areas, tables.BuyLimits, .. tables.Waves]);
+        Assert.Equal(8, DataReader.GetTowerCostByMinWave(9));
+    }
+
     [Fact]
     public void Values_that_arrive_before_the_loading_bar_is_full_choose_the_tables_however_late()
     {
