@@ -67,11 +67,9 @@ public sealed class RemoteConfigTests : IDisposable
         Start(server.Url, earlier);
 
         Assert.Contains(game!.Log.Entries, entry => entry.Message == $"Read data from {source}");
-        var tables = DataManager.Tables;
-        var builtIn = TableSet.BuiltIn;
-        Assert.Equal(
-            [builtIn.Towers, builtIn.Enemies, builtIn.Economy, builtIn.LootBoxes, builtIn.Areas, builtIn.BuyLimits, .. builtIn.Waves],
-            [tables.Towers, tables.Enemies, tables.Economy, tables.LootBoxes, tables.Areas, tables.BuyLimits, .. tables.Waves]);
+        static string[] Balance(TableSet tables) =>
+            [tables.Towers, tables.Enemies, tables.Economy, tables.LootBoxes, tables.Areas, tables.BuyLimits, .. tables.Waves];
+        Assert.Equal(Balance(TableSet.BuiltIn), Balance(DataManager.Tables));
         Assert.Equal(8, DataReader.GetTowerCostByMinWave(9));
     }
 
