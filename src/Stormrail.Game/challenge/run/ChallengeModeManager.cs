@@ -8,7 +8,6 @@ public sealed partial class ChallengeModeManager : SceneSingleton<ChallengeModeM
     public const int DEFAULT_TIME_BETWEEN_WAVES = DataReader.DefaultPause;
     public const int BONUS_ENERGY_EACH_SEC = 10;
 
-    private bool mergesInCampaign;
     private bool isQuitting;
 
     public ChallengeModeManager() => levelData = DataReader.Instance.ReadLevelData(Player.challenge, (int)Player.ChallengeDiff);
@@ -86,8 +85,7 @@ public sealed partial class ChallengeModeManager : SceneSingleton<ChallengeModeM
     {
         GlobalSetting.Instance.screen = SCREEN_NAME.CHALLENGE;
         SoundManager.Instance.PlayGameMusic();
-        mergesInCampaign = PlayerSettingData.Instance.isAuto;
-        PlayerSettingData.Instance.isAuto = false;
+        PlayerSettingData.Instance.HoldAutoForRun(false);
         Launch.Current.Quitting += HandleQuitting;
     }
 
@@ -107,13 +105,12 @@ public sealed partial class ChallengeModeManager : SceneSingleton<ChallengeModeM
         Run(ISpawnDrone(), segment: Segment.FixedStep);
     }
 
-    // Saving here also overwrites the run's switch, if closing the window has just stored that. A run left for another
-    // scene has had what was spent in it; one that the window's closing ends is paid back like one that a kill ends.
+    // A run left for another scene has had what was spent in it; one that the window's closing ends is paid back like one
+    // that a kill ends.
     protected override void OnDestroy()
     {
         Launch.Current.Quitting -= HandleQuitting;
-        PlayerSettingData.Instance.isAuto = mergesInCampaign;
-        PlayerSettingData.Instance.Save();
+        PlayerSettingData.Instance.ReleaseAutoOfRun();
         if (!isQuitting)
             RunStake.Release();
     }

@@ -11,10 +11,25 @@ public sealed class PlayerSettingData : Singleton<PlayerSettingData>
 
     public bool isMusic { get; set => Prefs.SetFlag(MusicKey, field = value); } = Prefs.GetFlag(MusicKey, true);
 
+    private bool auto = Prefs.GetFlag(AutoKey);
+
+    /// <summary>A switch of a challenge run's own, which stands in for the player's until the run ends.</summary>
+    private bool? autoOfRun;
+
     public bool isSound { get; set => Prefs.SetFlag(SoundKey, field = value); } = Prefs.GetFlag(SoundKey, true);
 
-    /// <summary>Towers merge by themselves.</summary>
-    public bool isAuto { get; set => Prefs.SetFlag(AutoKey, field = value); } = Prefs.GetFlag(AutoKey);
+    /// <summary>Towers merge by themselves. While a run holds the switch, changing it changes the run's alone.</summary>
+    public bool isAuto
+    {
+        get => autoOfRun ?? auto;
+        set
+        {
+            if (autoOfRun is null)
+                Prefs.SetFlag(AutoKey, auto = value);
+            else
+                autoOfRun = value;
+        }
+    }
 
     /// <summary>Merge hints are shown.</summary>
     public bool isSuggest { get; set => Prefs.SetFlag(SuggestKey, field = value); } =
@@ -25,11 +40,19 @@ public sealed class PlayerSettingData : Singleton<PlayerSettingData>
     /// <summary>The tutorial has introduced automatic merging. It stores this itself; <see cref="Save"/> does not.</summary>
     public bool enableAutoOption { get; set; } = Prefs.GetFlag(Const.AUTO_MERGE);
 
+    /// <summary>
+    /// Gives automatic merging a value for a run alone, which is never stored, so that the player's own switch stays as
+    /// it is stored however the run ends, a kill included.
+    /// </summary>
+    public void HoldAutoForRun(bool on) => autoOfRun = on;
+
+    public void ReleaseAutoOfRun() => autoOfRun = null;
+
     public void Save()
     {
         Prefs.SetFlag(MusicKey, isMusic);
         Prefs.SetFlag(SoundKey, isSound);
-        Prefs.SetFlag(AutoKey, isAuto);
+        Prefs.SetFlag(AutoKey, auto);
         Prefs.SetInt(GraphicKey, (int)graphic);
         Prefs.SetFlag(SuggestKey, isSuggest);
     }

@@ -351,16 +351,22 @@ public sealed class ChallengeRunTests : ChallengeTest
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void Closing_the_window_keeps_the_campaigns_merge_switch(bool mergesInCampaign)
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    public void Closing_the_window_or_a_kill_keeps_the_campaigns_merge_switch(bool mergesInCampaign, bool killed)
     {
         Enter(Saves.AfterTutorial.With("auto", mergesInCampaign ? 1 : 0));
         Assert.False(PlayerSettingData.Instance.isAuto);
         if (!mergesInCampaign)
             Game.Tap(Hud.autoMergeToggle);
 
-        Game.CloseWindowAndRelaunch();
+        Game.Advance(1);
+        if (killed)
+            Game.KillAndRelaunch();
+        else
+            Game.CloseWindowAndRelaunch();
 
         Assert.Equal(mergesInCampaign, PlayerSettingData.Instance.isAuto);
     }
