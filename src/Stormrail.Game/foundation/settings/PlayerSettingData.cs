@@ -31,9 +31,12 @@ public sealed class PlayerSettingData : Singleton<PlayerSettingData>
         }
     }
 
-    /// <summary>Merge hints are shown.</summary>
-    public bool isSuggest { get; set => Prefs.SetFlag(SuggestKey, field = value); } =
-        GlobalSetting.Instance.enableHint && Prefs.GetFlag(SuggestKey, true);
+    /// <summary>Merge hints are shown. Hints switched off remotely are off at once, also after the settings were read.</summary>
+    public bool isSuggest
+    {
+        get => field && GlobalSetting.Instance.enableHint;
+        set => Prefs.SetFlag(SuggestKey, field = value);
+    } = GlobalSetting.Instance.enableHint && Prefs.GetFlag(SuggestKey, true);
 
     public GRAPHIC_QUALITY graphic { get; set; } = Prefs.GetInt(GraphicKey, 1) == 0 ? GRAPHIC_QUALITY.LOW : GRAPHIC_QUALITY.HIGH;
 

@@ -280,6 +280,22 @@ public sealed class RemoteConfigTests : IDisposable
         }
     }
 
+    /// <remarks>A sound device reads the settings as the game starts, before any fetch can end.</remarks>
+    [Fact]
+    public void Hints_switched_off_by_a_fetch_are_off_for_settings_read_before_it()
+    {
+        Publish(("enableHint", "0"));
+        var options = new GameOptions { Settings = new GameSettings { RemoteConfigUrl = server.Url } };
+        game = new GameDriver(prefs: Saves.AfterTutorial, options: options, stopsAtLoading: true);
+        var settings = PlayerSettingData.Instance;
+
+        game.FetchAndFinishLoading();
+
+        Assert.False(settings.isSuggest);
+        settings.Save();
+        Assert.Equal(0, Prefs.GetInt("suggest"));
+    }
+
     [Fact]
     public void Flags_apply_in_order_up_to_the_first_that_is_no_number()
     {
