@@ -7,6 +7,12 @@ public sealed partial class ItemButton : KitButton
     private float runningCooldown;
     private bool isWaiting;
 
+    /// <summary>The battle whose column of the item table the cooldown comes from; none elsewhere.</summary>
+    private SCREEN_NAME rules = SCREEN_NAME.NONE;
+
+    /// <summary>The seconds that a challenge's skills have taken off the cooldown.</summary>
+    private float cooldownCut;
+
     /// <param name="id">The slot, 0 or 1.</param>
     public ItemButton(int id)
     {
@@ -20,8 +26,16 @@ public sealed partial class ItemButton : KitButton
 
     public int itemId { get; private set; }
 
-    /// <summary>The seconds that the next use will cost.</summary>
-    public float cooldown { get; private set; }
+    /// <summary>
+    /// The seconds that the next use will cost. It follows the item's present level, which the menu may raise while the
+    /// battle runs.
+    /// </summary>
+    public float cooldown => rules switch
+    {
+        SCREEN_NAME.GAME => Stats.cooldown,
+        SCREEN_NAME.CHALLENGE => MathF.Max(Stats.camCooldown - cooldownCut, 0),
+        _ => 0,
+    };
 
     /// <summary>None from the frame that reaches the end of the cooldown, however the frames' lengths have summed up.</summary>
     public float timeLeft => Time.HasReached(readyAt) ? 0 : (float)(readyAt - Time.Now);
@@ -49,11 +63,11 @@ public sealed partial class ItemButton : KitButton
     {
         if (GlobalSetting.Instance.screen == SCREEN_NAME.GAME)
         {
-            cooldown = Stats.cooldown;
+            rules = SCREEN_NAME.GAME;
         }
         else if (GlobalSetting.Instance.screen == SCREEN_NAME.CHALLENGE)
         {
-            (cooldown, isWaiting) = (Stats.camCooldown, true);
+            (rules, isWaiting) = (SCREEN_NAME.CHALLENGE, true);
             GameEventManager.Instance.StartGame += HandleStartGame;
             GameEventManager.Instance.BombCooldownChanged += HandleBombCooldownChanged;
         }
@@ -82,5 +96,6 @@ public sealed partial class ItemButton : KitButton
         ShowState();
     }
 
-    private void HandleBombCooldownChanged(float reduction) => cooldown = MathF.Max(Stats.camCooldown - reduction, 0);
+    /// <param name="reduction">All that the skills learnt so far take off.</param>
+    private void HandleBombCooldownChanged(float reduction) => cooldownCut = reduction;
 }
