@@ -1,3 +1,5 @@
+using SkiaSharp;
+
 namespace Stormrail.Tests;
 
 public sealed class PainterTests
@@ -456,6 +458,57 @@ public sealed class PainterTests
         Assert.Contains("icons/nothing", error.Message);
         Assert.False(Art.Exists(Shell.InHue("plaid").Name));
         Assert.Null(Art.Decode([1, 2, 3]));
+    }
+
+    /// <summary>Pictures from outside are PNG or JPEG; the decoder's other formats are refused, whatever it could read.</summary>
+    [Theory]
+    [InlineData("png", true)]
+    [InlineData("jpeg", true)]
+    [InlineData("webp", false)]
+    [InlineData("bmp", false)]
+    [InlineData("gif", false)]
+    public void Only_a_png_or_a_jpeg_is_decoded(string format, bool isDecoded)
+    {
+        byte[] file = format switch
+        {
+            "png" => Encoded(SKEncodedImageFormat.Png),
+            "jpeg" => Encoded(SKEncodedImageFormat.Jpeg),
+            "webp" => Encoded(SKEncodedImageFormat.Webp),
+            "bmp" => Bitmap(),
+            _ => Convert.FromBase64String("R0lGODlhAQABAIAAAAAAAP///yH5BAEAAAAALAAAAAABAAEAAAIBRAA7"),
+        };
+
+        Assert.Equal(isDecoded, Art.Decode(file) is not null);
+
+        static byte[] Encoded(SKEncodedImageFormat format)
+        {
+            using var bitmap = new SKBitmap(4, 4);
+            bitmap.Erase(SKColors.SteelBlue);
+            using var data = bitmap.Encode(format, quality: 90);
+            return data.ToArray();
+        }
+
+        // Two by two pixels of 24 bits, each row padded to four bytes.
+        static byte[] Bitmap()
+        {
+            byte[] pixels = [0, 0, 255, 0, 255, 0, 0, 0, 255, 0, 0, 255, 255, 255, 0, 0];
+            using var file = new MemoryStream();
+            using var writer = new BinaryWriter(file);
+            writer.Write("BM"u8);
+            writer.Write(54 + pixels.Length);
+            writer.Write(0);
+            writer.Write(54);
+            writer.Write(40);
+            writer.Write(2);
+            writer.Write(2);
+            writer.Write((short)1);
+            writer.Write((short)24);
+            writer.Write(0);
+            writer.Write(pixels.Length);
+            writer.Write(new byte[16]);
+            writer.Write(pixels);
+            return file.ToArray();
+        }
     }
 
     private Texture TextureOf(Art art, Rect box)

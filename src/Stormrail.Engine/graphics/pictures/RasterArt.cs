@@ -24,11 +24,16 @@ internal sealed class RasterArt : IArtSource
 
     private SKBitmap Bitmap => texture.Original!;
 
+    /// <summary>
+    /// A PNG or a JPEG, and nothing else that the decoder reads: pictures come from outside, and each other format is one more
+    /// decoder that a stranger's file can reach.
+    /// </summary>
     public static RasterArt? Decode(byte[] file, long mostPixels)
     {
         using var stream = new SKMemoryStream(file);
         using var codec = SKCodec.Create(stream);
-        if (codec?.Info is not { Width: > 0 and <= LargestSide, Height: > 0 and <= LargestSide } info
+        if (codec?.EncodedFormat is not (SKEncodedImageFormat.Png or SKEncodedImageFormat.Jpeg)
+            || codec.Info is not { Width: > 0 and <= LargestSide, Height: > 0 and <= LargestSide } info
             || (long)info.Width * info.Height > mostPixels)
         {
             return null;
