@@ -10,12 +10,21 @@ namespace Stormrail.Game;
 /// </summary>
 public static class Letters
 {
-    /// <summary>The letters of a text that are drawn, without control characters or invisible format marks.</summary>
+    /// <summary>
+    /// The most marks that one letter keeps, as in Unicode's stream-safe texts: no script puts more on a letter, and a text
+    /// from outside could pile up thousands on one, each of them drawn, while it counts as a single letter.
+    /// </summary>
+    public const int MostMarks = 30;
+
+    /// <summary>
+    /// The letters of a text that are drawn, without control characters or invisible format marks, and each with no more
+    /// than <see cref="MostMarks"/> marks.
+    /// </summary>
     public static IEnumerable<string> Shown(string text)
     {
         var letters = StringInfo.GetTextElementEnumerator(Visible(text));
         while (letters.MoveNext())
-            yield return letters.GetTextElement();
+            yield return WithinMarks(letters.GetTextElement());
     }
 
     /// <summary>
@@ -49,6 +58,21 @@ public static class Letters
         }
 
         return visible?.ToString() ?? text;
+    }
+
+    /// <summary>The letter's first character and at most <see cref="MostMarks"/> after it, none of them cut in half.</summary>
+    private static string WithinMarks(string letter)
+    {
+        if (letter.Length <= MostMarks)
+            return letter;
+        int end = 0;
+        for (int kept = 0; end < letter.Length && kept <= MostMarks; kept++)
+        {
+            Rune.DecodeFromUtf16(letter.AsSpan(end), out _, out int length);
+            end += length;
+        }
+
+        return letter[..end];
     }
 
     /// <summary>The first so many letters of a text, followed by <paramref name="more"/> if it had more.</summary>

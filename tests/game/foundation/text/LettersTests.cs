@@ -38,6 +38,23 @@ public sealed class LettersTests
         Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 2 * sizeof(char) * name.Length);
     }
 
+    /// <summary>
+    /// A letter keeps as many marks as any script puts on one, and no more: a name of one letter and half a million marks
+    /// passed the cut whole, and each mark is drawn.
+    /// </summary>
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(Letters.MostMarks, Letters.MostMarks)]
+    [InlineData(Letters.MostMarks + 1, Letters.MostMarks)]
+    [InlineData(400_000, Letters.MostMarks)]
+    public void A_letter_from_outside_keeps_no_more_marks_than_a_script_puts_on_one(int marks, int kept)
+    {
+        string piled = "Bo" + new string('\u0301', marks) + "b";
+
+        Assert.Equal("Bo" + new string('\u0301', kept) + "b", Web.Line(piled, 40));
+        Assert.Equal("o" + new string('\u0301', kept) + "…", Letters.Cut(piled[1..], 1, "…"));
+    }
+
     [Theory]
     [InlineData("abcdef", 3, "abc…")]
     [InlineData("abc", 3, "abc")]
