@@ -36,6 +36,30 @@ public sealed class FileLogTests
         Assert.DoesNotContain("hunter2", log);
     }
 
+    /// <summary>
+    /// A text from outside that breaks its line, or steers the terminal that shows the log, writes no line of its own:
+    /// what a server says cannot pass for what the game wrote.
+    /// </summary>
+    [Theory]
+    [InlineData("\n", "\\n")]
+    [InlineData("\r\n", "\\r\\n")]
+    [InlineData("\r", "\\r")]
+    [InlineData("\u0085", "\\u0085")]
+    [InlineData("\u2028", "\\u2028")]
+    [InlineData("\u001b[2K\r", "\\u001b[2K\\r")]
+    public void A_text_from_outside_stays_on_its_line(string breaker, string shown)
+    {
+        using var folder = new TemporaryFolder();
+        string forged = $"{breaker}2027-01-01 00:00:00.000 +00:00 [ERR] The save is lost.";
+
+        using (var logger = FileLog.OpenLogger(folder.Path))
+            new FileLog(logger, folder.Path).Write(new LogEntry(LogLevel.Info, "Version lock: 1.0" + forged));
+
+        string line = Assert.Single(File.ReadAllLines(folder["stormrail.log"]));
+        Assert.EndsWith($"[INF] Version lock: 1.0{shown}2027-01-01 00:00:00.000 +00:00 [ERR] The save is lost.", line);
+        Assert.Equal("a\tb", new LogEntry(LogLevel.Info, "a\tb").Message);
+    }
+
     [Fact]
     public void A_link_to_no_file_in_the_place_of_the_log_is_set_aside_and_the_log_is_written()
     {
