@@ -39,8 +39,9 @@ public sealed class Art
 
     /// <summary>Reads a PNG or JPEG image, or gives null if it is neither. One pixel is one unit.</summary>
     /// <param name="mostPixels">A larger image is refused from its header, before any memory is taken for it.</param>
-    public static Art? Decode(byte[] pngOrJpeg, long mostPixels = long.MaxValue) =>
-        RasterArt.Decode(pngOrJpeg, mostPixels) is { } image ? new Art("image", image) : null;
+    /// <param name="largestSide">A larger image is made smaller, with its shape, to have no side longer than this.</param>
+    public static Art? Decode(byte[] pngOrJpeg, long mostPixels = long.MaxValue, int largestSide = int.MaxValue) =>
+        RasterArt.Decode(pngOrJpeg, mostPixels, largestSide) is { } image ? new Art("image", image) : null;
 
     /// <summary>An empty image to be filled by <see cref="Update"/>.</summary>
     public static Art Pixels(int width, int height) => new("pixels", new RasterArt(width, height));

@@ -28,7 +28,8 @@ internal sealed class RasterArt : IArtSource
     /// A PNG or a JPEG, and nothing else that the decoder reads: pictures come from outside, and each other format is one more
     /// decoder that a stranger's file can reach.
     /// </summary>
-    public static RasterArt? Decode(byte[] file, long mostPixels)
+    /// <param name="largestSide">A larger image is made smaller, with its shape, to have no side longer than this.</param>
+    public static RasterArt? Decode(byte[] file, long mostPixels, int largestSide = LargestSide)
     {
         using var stream = new SKMemoryStream(file);
         using var codec = SKCodec.Create(stream);
@@ -40,7 +41,21 @@ internal sealed class RasterArt : IArtSource
         }
 
         var image = new RasterArt(info.Width, info.Height);
-        return codec.GetPixels(image.Bitmap.Info, image.Bitmap.GetPixels()) == SKCodecResult.Success ? image : null;
+        if (codec.GetPixels(image.Bitmap.Info, image.Bitmap.GetPixels()) != SKCodecResult.Success)
+            return null;
+        float scale = Math.Min(1, (float)Math.Max(1, largestSide) / Math.Max(info.Width, info.Height));
+        return scale < 1 ? image.Scaled(scale) : image;
+    }
+
+    /// <summary>A copy at a fraction of the size. This image, which nothing has drawn yet, lets go of its pixels.</summary>
+    private RasterArt Scaled(float scale)
+    {
+        var smaller = new RasterArt(
+            Math.Max(1, (int)MathF.Round(Bounds.Width * scale)), Math.Max(1, (int)MathF.Round(Bounds.Height * scale)));
+        Bitmap.ScalePixels(smaller.Bitmap, new SKSamplingOptions(SKCubicResampler.Mitchell));
+        smaller.texture.Restore();
+        Bitmap.Dispose();
+        return smaller;
     }
 
     public byte[] EncodePng()

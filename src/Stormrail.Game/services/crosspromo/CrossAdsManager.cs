@@ -58,10 +58,10 @@ public sealed partial class CrossAdsManager : Singleton<CrossAdsManager>
         FindOrLoadFloatAd();
     }
 
-    private static void Prefetch(string url, bool keepOnDisk)
+    private static void Prefetch(string url, bool keepOnDisk, int largestSide = CrossAdTextureInfo.AnySide)
     {
         if (url.Length > 0)
-            TextureDownloader.Instance.GetCachedOrLoadTexture(url, null, keepOnDisk);
+            TextureDownloader.Instance.GetCachedOrLoadTexture(url, null, keepOnDisk, largestSide: largestSide);
     }
 
     private void ReadCachedConfig(string url, Action<CrossAdsConfig?> done) =>
@@ -110,7 +110,7 @@ public sealed partial class CrossAdsManager : Singleton<CrossAdsManager>
             Prefetch(app.floatAdsImageUrl, keepOnDisk: true);
             if (!app.HasVideo)
                 Prefetch(app.banerAdsImageUrl, keepOnDisk: false);
-            Prefetch(app.adsIconUrl, keepOnDisk: true);
+            Prefetch(app.adsIconUrl, keepOnDisk: true, TextureDownloader.IconSide);
         }
 
         if (Array.FindAll(promoted, app => app.floatAdsImageUrl.Length > 0) is [_, ..] floating)

@@ -87,7 +87,8 @@ public sealed class HouseAdTests : PromoTest
         Relaunch();
         Game.Await(() => Manager.IsNextAdLoaded);
         Game.Await(() => TextureDownloader.Instance.IsTextureDownloaded(Manager.PromotedApps[1].banerAdsImageUrl));
-        Game.Await(() => TextureDownloader.Instance.IsTextureDownloaded(Manager.PromotedApps[1].adsIconUrl));
+        Game.Await(() => TextureDownloader.Instance.IsTextureDownloadedAt(
+            Manager.PromotedApps[1].adsIconUrl, TextureDownloader.IconSide));
 
         Assert.False(Manager.ShowInterAd(null));
         Assert.True(Manager.ShowInterAd(null));

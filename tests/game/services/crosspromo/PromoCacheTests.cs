@@ -161,6 +161,29 @@ public sealed class PromoCacheTests : PromoTest
         Assert.True(Host.Server.Files["absurd"].Length < 100_000);
     }
 
+    /// <summary>
+    /// The page of all games holds every app's icon at once. However large the host made them, each is kept at the size of
+    /// an icon, with its shape, so that together they stay within the budget of the pictures in memory.
+    /// </summary>
+    [Fact]
+    public void The_icons_of_a_long_list_stay_within_the_budget_of_the_pictures_in_memory()
+    {
+        byte[] huge = Plain(2048, 1024);
+        var apps = Enumerable.Range(0, CrossAdsConfig.MostApps)
+            .Select(i => Host.App($"a{i}") with { adsIconUrl = Host.Serve($"a{i}/huge", huge) })
+            .ToArray();
+        Start(PromoHost.Generous, apps);
+
+        Cheat("promo_all_games");
+        var rows = Scenes.FindAll<CrossAdsItem>().ToList();
+        Game.Await(() => rows.TrueForAll(row => row.Icon is not null));
+
+        Assert.Equal(CrossAdsConfig.MostApps, rows.Count);
+        long held = rows.Sum(row => (long)(row.Icon!.Bounds.Width * row.Icon.Bounds.Height * Texture.BytesPerPixel));
+        Assert.InRange(held, 1, TextureDownloader.BudgetBytes);
+        Assert.All(rows, row => Assert.Equal(2, row.Icon!.Bounds.Width / row.Icon.Bounds.Height));
+    }
+
     /// <summary>A host that names new images at every fetch fills the folder only up to its budget.</summary>
     [Fact]
     public void Pictures_on_disk_stay_within_their_budget_and_the_newest_stay()

@@ -27,7 +27,7 @@ public static class QZNetworkUtils
     /// <param name="callback">Always called; the request then holds the image, or null.</param>
     public static void DownloadImage(CrossAdTextureInfo info, Action<CrossAdTextureInfo>? callback)
     {
-        Download(info.url, ToImage, Finish, _ => Finish(null));
+        Download(info.url, bytes => ToImage(bytes), Finish, _ => Finish(null));
 
         void Finish(Art? texture)
         {
@@ -58,8 +58,9 @@ public static class QZNetworkUtils
 
     public static Art? LoadImageFromResouces(string filePath) => Art.Exists(filePath) ? Art.Get(filePath) : null;
 
-    internal static Art ToImage(byte[] bytes) =>
-        TextureDownloader.Decode(bytes) ?? throw new FormatException("The reply is not an image of a size that can be shown.");
+    internal static Art ToImage(byte[] bytes, int largestSide = CrossAdTextureInfo.AnySide) =>
+        TextureDownloader.Decode(bytes, largestSide)
+        ?? throw new FormatException("The reply is not an image of a size that can be shown.");
 
     private static void Download<T>(string url, Func<byte[], T> parse, Action<T> done, Action<string> failed)
     {

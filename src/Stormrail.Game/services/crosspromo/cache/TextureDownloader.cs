@@ -12,6 +12,12 @@ public sealed class TextureDownloader : Singleton<TextureDownloader>
     /// <summary>The most pixels of one image, which a banner across the screen does not need. A larger one is refused.</summary>
     public const long MostPixels = 2048L * 2048;
 
+    /// <summary>
+    /// The longest side of an app's icon: sharp at the size that it is drawn on the largest screens, and small enough that a
+    /// list of every app, which holds all their icons at once, stays within the budget.
+    /// </summary>
+    public const int IconSide = 512;
+
     private const int BytesPerPixel = 4;
 
     /// <summary>
@@ -37,10 +43,15 @@ public sealed class TextureDownloader : Singleton<TextureDownloader>
 
     /// <param name="callback">Called at once for an image in memory, and not at all for one that cannot be had.</param>
     /// <param name="saveToSDCard">Keeps a downloaded image for later launches.</param>
+    /// <param name="largestSide">A larger image is made smaller, with its shape, to have no side longer than this.</param>
     public void GetCachedOrLoadTexture(
-        string url, Action<CrossAdTextureInfo>? callback, bool saveToSDCard, Action? failed = null)
+        string url,
+        Action<CrossAdTextureInfo>? callback,
+        bool saveToSDCard,
+        Action? failed = null,
+        int largestSide = CrossAdTextureInfo.AnySide)
     {
-        var info = new CrossAdTextureInfo(url);
+        var info = new CrossAdTextureInfo(url, largestSide);
         if (Use(info.id) is { } texture)
         {
             callback?.Invoke(info.SetTexture(texture));
@@ -56,18 +67,24 @@ public sealed class TextureDownloader : Singleton<TextureDownloader>
         requests.Add(new Request(callback, failed));
     }
 
-    public Art? GetCachedTexture(string url) => Use(QZNetworkUtils.HashString(url));
+    /// <param name="largestSide">The size that the image was asked for at, as each is kept apart.</param>
+    public Art? GetCachedTexture(string url, int largestSide = CrossAdTextureInfo.AnySide) =>
+        Use(new CrossAdTextureInfo(url, largestSide).id);
 
-    public bool IsTextureDownloaded(string url) => cachedTexture.ContainsKey(QZNetworkUtils.HashString(url));
+    public bool IsTextureDownloaded(string url) => IsTextureDownloadedAt(url, CrossAdTextureInfo.AnySide);
+
+    /// <param name="largestSide">The size that the image was asked for at, as each is kept apart.</param>
+    public bool IsTextureDownloadedAt(string url, int largestSide) =>
+        cachedTexture.ContainsKey(new CrossAdTextureInfo(url, largestSide).id);
 
     /// <summary>
     /// Reads an image that has come from outside, refusing one too large from its header. One is read at a time, so that
     /// many that arrive together do not take the memory of all of them at once.
     /// </summary>
-    internal static Art? Decode(byte[] file)
+    internal static Art? Decode(byte[] file, int largestSide = CrossAdTextureInfo.AnySide)
     {
         lock (Decoding)
-            return Art.Decode(file, MostPixels);
+            return Art.Decode(file, MostPixels, largestSide);
     }
 
     protected override void OnCreate() => KeepAcrossScenes();
@@ -103,7 +120,7 @@ public sealed class TextureDownloader : Singleton<TextureDownloader>
 
     private void Load(CrossAdTextureInfo info, bool saveToSDCard)
     {
-        var (downloads, path, budget) = (Downloads.Current, info.filePath, DiskBudgetBytes);
+        var (downloads, path, budget, side) = (Downloads.Current, info.filePath, DiskBudgetBytes, info.LargestSide);
         downloads.Run(ReadOrDownload, texture => Finish(info.SetTexture(texture)), error =>
         {
             if (toldFailures.Add(info.id))
@@ -113,13 +130,13 @@ public sealed class TextureDownloader : Singleton<TextureDownloader>
 
         async Task<Art> ReadOrDownload(CancellationToken cancellation)
         {
-            if (CacheFolder.TryRead(path) is { } file && Decode(file) is { } kept)
+            if (CacheFolder.TryRead(path) is { } file && Decode(file, side) is { } kept)
             {
                 CacheFolder.Touch(path);
                 return kept;
             }
 
-            var texture = QZNetworkUtils.ToImage(await downloads.GetAsync(info.url, cancellation));
+            var texture = QZNetworkUtils.ToImage(await downloads.GetAsync(info.url, cancellation), side);
             if (saveToSDCard && CacheFolder.TryWrite(path, texture.EncodePng()))
                 CacheFolder.Trim(path, "*.png", budget);
             return texture;

@@ -22,7 +22,7 @@ public abstract class BaseAdLoader
             return;
         (mConfig, isLoading, Icon) = (config, true, null);
         loadCount++;
-        RequestImage(config.adsIconUrl, icon => Icon = icon);
+        RequestImage(config.adsIconUrl, icon => Icon = icon, TextureDownloader.IconSide);
         LoadContent(config);
     }
 
@@ -46,8 +46,12 @@ public abstract class BaseAdLoader
 
     protected abstract void Show(AdsItem config, Action? callback);
 
-    protected void RequestImage(string url, Action<Art?> loaded) => TextureDownloader.Instance.GetCachedOrLoadTexture(
-        url, ForThisLoad<CrossAdTextureInfo>(info => loaded(info.DonwloadedTexture)), saveToSDCard: true);
+    protected void RequestImage(string url, Action<Art?> loaded, int largestSide = CrossAdTextureInfo.AnySide) =>
+        TextureDownloader.Instance.GetCachedOrLoadTexture(
+            url,
+            ForThisLoad<CrossAdTextureInfo>(info => loaded(info.DonwloadedTexture)),
+            saveToSDCard: true,
+            largestSide: largestSide);
 
     /// <summary>Drops an answer that comes after another load has begun, since it belongs to the wrong app.</summary>
     protected Action<T> ForThisLoad<T>(Action<T> take)

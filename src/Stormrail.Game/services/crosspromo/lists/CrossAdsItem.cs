@@ -15,7 +15,10 @@ public sealed partial class CrossAdsItem : Panel
         if (Icon is null)
         {
             TextureDownloader.Instance.GetCachedOrLoadTexture(
-                app.adsIconUrl, info => icon.Image = info.DonwloadedTexture, saveToSDCard: false);
+                app.adsIconUrl,
+                info => icon.Image = info.DonwloadedTexture,
+                saveToSDCard: false,
+                largestSide: TextureDownloader.IconSide);
         }
     }
 
