@@ -10,11 +10,13 @@ namespace Stormrail.Desktop;
 /// save would go with it. Here an error is only noted, on whichever thread it came, and the window's events end the game as
 /// a close does, with its save.
 /// </summary>
-internal static unsafe class DisplayErrors
+public static unsafe class DisplayErrors
 {
     private const string X11 = "libX11.so.6";
 
     private static int isWatching;
+    private static nint watchedDisplay;
+    private static nuint watchedWindow;
     private static int refusedRequest = -1;
     private static int refusedMinor = -1;
     private static int refusals;
@@ -28,9 +30,20 @@ internal static unsafe class DisplayErrors
     /// <summary>Has every error of the window's display noted, where the window is on X.</summary>
     public static void Watch(SDL_Window* window)
     {
-        if (SDL_GetCurrentVideoDriver() != "x11" || Interlocked.Exchange(ref isWatching, 1) != 0)
+        if (SDL_GetCurrentVideoDriver() != "x11")
             return;
-        nint display = SDL_GetPointerProperty(SDL_GetWindowProperties(window), SDL_PROP_WINDOW_X11_DISPLAY_POINTER, 0);
+        var properties = SDL_GetWindowProperties(window);
+        Watch(
+            SDL_GetPointerProperty(properties, SDL_PROP_WINDOW_X11_DISPLAY_POINTER, 0),
+            (nuint)SDL_GetNumberProperty(properties, SDL_PROP_WINDOW_X11_WINDOW_NUMBER, 0));
+    }
+
+    /// <summary>Has every error of an X display noted, and <see cref="Probe"/> ask the display about the window.</summary>
+    public static void Watch(nint display, nuint window)
+    {
+        if (Interlocked.Exchange(ref isWatching, 1) != 0)
+            return;
+        (watchedDisplay, watchedWindow) = (display, window);
         _ = XSetErrorHandler(&OnError);
         _ = XSetIOErrorHandler(&OnLost);
 
@@ -39,6 +52,21 @@ internal static unsafe class DisplayErrors
         if (display != 0 && NativeLibrary.TryLoad(X11, out nint library)
             && NativeLibrary.TryGetExport(library, "XSetIOErrorExitHandler", out nint setExit))
             ((delegate* unmanaged<nint, delegate* unmanaged<nint, nint, void>, nint, void>)setExit)(display, &OnLostExit, 0);
+    }
+
+    /// <summary>
+    /// Asks the display about the watched window, so that one that another program destroyed is noted also while nothing is
+    /// drawn in it: under a still popup, or once the display has hidden the window as it went, no request of the game's
+    /// would meet the error, and the game would play on with no window, holding its save's folder.
+    /// </summary>
+    public static void Probe()
+    {
+        if (watchedDisplay == 0 || watchedWindow == 0 || HasFailed)
+            return;
+        nuint root;
+        int x, y;
+        uint width, height, border, depth;
+        _ = XGetGeometry(watchedDisplay, watchedWindow, &root, &x, &y, &width, &height, &border, &depth);
     }
 
     /// <summary>
@@ -111,6 +139,10 @@ internal static unsafe class DisplayErrors
 
     [DllImport(X11)]
     private static extern void XUnlockDisplay(nint display);
+
+    [DllImport(X11)]
+    private static extern int XGetGeometry(
+        nint display, nuint drawable, nuint* root, int* x, int* y, uint* width, uint* height, uint* border, uint* depth);
 
     [DllImport(X11)]
     private static extern delegate* unmanaged<nint, int> XSetIOErrorHandler(delegate* unmanaged<nint, int> handler);

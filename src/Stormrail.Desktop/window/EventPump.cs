@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using SDL;
 using static SDL.SDL3;
 
@@ -6,11 +7,21 @@ namespace Stormrail.Desktop;
 /// <summary>Passes what happens at the window on to the launch: the mouse is the finger, and Esc is the back key.</summary>
 internal sealed unsafe class EventPump(GameWindow window)
 {
+    /// <summary>Real seconds between two askings whether the window is still there.</summary>
+    private const double ProbeSeconds = 1;
+
     private readonly WindowPress press = new(Input.Send);
+    private long probedAt = Stopwatch.GetTimestamp();
 
     public void Pump()
     {
         window.AcceptsText = Input.WantsText;
+        if (Stopwatch.GetElapsedTime(probedAt).TotalSeconds >= ProbeSeconds && !DisplayErrors.IsLost)
+        {
+            probedAt = Stopwatch.GetTimestamp();
+            DisplayErrors.Probe();
+        }
+
         if (DisplayErrors.TakeFault() is { } fault)
         {
             Log.Error($"{fault} The game saves and closes.");
