@@ -6,7 +6,11 @@ namespace Stormrail.Playtest;
 internal sealed class GalleryCommand : Command
 {
     private readonly Option<string> folder = new("--out") { Required = true, Description = "The folder for the pictures." };
-    private readonly Option<string> language = new("--lang") { DefaultValueFactory = _ => "EN" };
+    private readonly Option<string> language = new("--lang")
+    {
+        Description = $"The language of the texts: {string.Join(", ", GameLanguage.Codes)}, in either case.",
+        DefaultValueFactory = _ => GameLanguage.default_code,
+    };
     private readonly Option<int> seed = new("--seed");
     private readonly Option<string[]> only = new("--only")
     {
@@ -17,6 +21,12 @@ internal sealed class GalleryCommand : Command
     public GalleryCommand() : base("gallery", "Renders every scene, panel, popup and overlay to a PNG.")
     {
         Add(folder);
+        // A code that names no language would have shown every screen in English, and reported no fault.
+        language.Validators.Add(result =>
+        {
+            if (result.GetValueOrDefault<string>() is { } name && GameLanguage.CodeNamed(name) is null)
+                result.AddError($"--lang names no language of the game: {name}. It takes {string.Join(", ", GameLanguage.Codes)}.");
+        });
         Add(language);
         Add(seed);
         Add(only);
@@ -25,7 +35,8 @@ internal sealed class GalleryCommand : Command
 
     private int Shoot(ParseResult given)
     {
-        using var gallery = new Gallery(given.GetRequiredValue(folder), given.GetRequiredValue(language), given.GetValue(seed));
+        string code = GameLanguage.CodeNamed(given.GetRequiredValue(language)) ?? GameLanguage.default_code;
+        using var gallery = new Gallery(given.GetRequiredValue(folder), code, given.GetValue(seed));
         gallery.ShootSections(given.GetValue(only) ?? []);
 
         string[] faults =

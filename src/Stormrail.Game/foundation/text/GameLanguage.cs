@@ -100,6 +100,17 @@ public sealed class GameLanguage : SceneSingleton<GameLanguage>
     public static LanguageAsset AssetOf(string code) =>
         Array.Find(Selectable, language => language.lang_code == code) ?? Selectable[0];
 
+    /// <summary>
+    /// The code of the language that a person names by its code or by its system's, in either case, as "de" or "ja"; null
+    /// for a language that no one can choose.
+    /// </summary>
+    public static string? CodeNamed(string name) => Array.Find(Selectable, language =>
+        language.lang_code.Equals(name, StringComparison.OrdinalIgnoreCase)
+        || language.SystemCode.Equals(name, StringComparison.OrdinalIgnoreCase))?.lang_code;
+
+    /// <summary>The codes that can be chosen, in the order of the chooser.</summary>
+    public static IEnumerable<string> Codes => Selectable.Select(language => language.lang_code);
+
     /// <summary>Whether a device set to the language of this code can be answered in it, as "de" can.</summary>
     public static bool Offers(string systemCode) => Array.Exists(Selectable, language => language.SystemCode == systemCode);
 

@@ -21,6 +21,19 @@ public sealed class LanguageTests : LaunchTest
     }
 
     [Theory]
+    [InlineData("DE", "DE")]
+    [InlineData("de", "DE")]
+    [InlineData("ja", "JP")]
+    [InlineData("jp", "JP")]
+    [InlineData("Vi", "VI")]
+    [InlineData("xx", null)]
+    [InlineData("", null)]
+    public void A_language_is_named_by_its_code_or_its_system_code_in_either_case(string name, string? code)
+    {
+        Assert.Equal(code, GameLanguage.CodeNamed(name));
+    }
+
+    [Theory]
     [InlineData("", "EN")]
     [InlineData("DE", "DE")]
     public void A_system_language_that_no_font_here_draws_starts_in_English_but_a_stored_choice_stays(string stored, string code)
