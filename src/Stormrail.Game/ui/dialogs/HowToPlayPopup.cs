@@ -1,6 +1,6 @@
 namespace Stormrail.Game;
 
-/// <summary>Shows the battle in short: build, deploy, defend.</summary>
+/// <summary>Shows the battle in short: build, deploy, defend. A challenge's run has lives, which the last point tells of.</summary>
 public sealed class HowToPlayPopup : InstructionPopup<HowToPlayPopup>
 {
     protected override Widget Build() => Lesson(
@@ -8,5 +8,7 @@ public sealed class HowToPlayPopup : InstructionPopup<HowToPlayPopup>
         new PlayIllustration(),
         ("icons/energy", Text("tv_how_to_play_build")),
         ("icons/towers", Text("tv_how_to_play_deploy")),
-        ("icons/skull", Text("tv_how_to_play_defend")));
+        ("icons/skull", Text(IsRun ? "tv_how_to_play_defend_lives" : "tv_how_to_play_defend")));
+
+    private static bool IsRun => GlobalSetting.Instance.screen == SCREEN_NAME.CHALLENGE;
 }

@@ -338,6 +338,21 @@ public sealed class ChallengeRunTests : ChallengeTest
         Assert.Equal(namesBonus, help != GameLanguage.Get("tv_result_help_plain"));
     }
 
+    /// <summary>A run has lives, so the lesson on how to play does not say that one enemy through loses it.</summary>
+    [Fact]
+    public void How_to_play_in_a_run_tells_of_its_lives()
+    {
+        Enter();
+        Game.Tap(Hud.SettingsButton);
+        Game.Advance(1);
+        HowToPlayPopup.Instance.Show();
+        Game.Advance(1);
+
+        string[] told = [.. HowToPlayPopup.Instance.Descendants<Paragraph>().Select(paragraph => paragraph.Text)];
+        Assert.Contains(GameLanguage.Get("tv_how_to_play_defend_lives"), told);
+        Assert.DoesNotContain(GameLanguage.Get("tv_how_to_play_defend"), told);
+    }
+
     [Fact]
     public void Giving_up_stores_no_result_and_resumes_time()
     {
