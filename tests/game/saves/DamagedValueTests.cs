@@ -219,6 +219,47 @@ public sealed partial class DamagedValueTests
     }
 
     /// <summary>
+    /// A list with a piece too many could not have been written, and nothing tells which of its pieces stands in another's
+    /// place: it is read as the backup holds it, and else as a new game has it, never as more than the save held.
+    /// </summary>
+    [Theory]
+    [InlineData(Const.TOWER_UPGRADE, "5_5_8_5_5_0_0_", false)]
+    [InlineData(Const.TOWER_CARD, "36_62_4_61_17_0_0_", false)]
+    [InlineData(Const.DRONE_CARD, "0_8_0_0_0_0_0_", false)]
+    [InlineData(Const.DRONE_UPGRADE, "0@0@0@0@0@0@0@", false)]
+    [InlineData(Const.SKILL_LEVEL, "1_1_0_0_0_0_0_0", false)]
+    [InlineData(Const.TOWER_CARD, "36_62_4_61_17_0_0_", true)]
+    [InlineData(Const.SKILL_LEVEL, "1_1_0_0_0_0_0_0", true)]
+    public void A_list_with_a_piece_too_many_is_read_from_the_backup_or_as_a_new_game_has_it(
+        string key, string whole, bool hasBackup)
+    {
+        char separator = whole.First(letter => !char.IsAsciiDigit(letter));
+        string damaged = whole.EndsWith(separator) ? $"\"{whole}9{separator}\"" : $"\"{whole}{separator}9\"";
+        using var folder = PlayedWithBackup(
+            backup => hasBackup ? backup : backup.Replace($"\"{key}\"", "\"gone\""),
+            save => save.Replace($"\"{whole}\"", damaged));
+
+        using var game = new GameDriver(dataFolder: folder.Path);
+        var player = PlayerData.Instance;
+        var read = key switch
+        {
+            Const.TOWER_UPGRADE => player.towerUpgradeLevel,
+            Const.TOWER_CARD => player.towerCards,
+            Const.DRONE_CARD => player.droneCard,
+            Const.DRONE_UPGRADE => player.droneUpgrade,
+            _ => player.bombLevel,
+        };
+
+        int[] sound = [.. whole.Split(separator, StringSplitOptions.RemoveEmptyEntries).Select(int.Parse)];
+        Assert.Empty(game.Log.Errors);
+        Assert.Equal(sound.Length, read.Count);
+        if (hasBackup)
+            Assert.Equal(sound, read);
+        else
+            Assert.All(read.Zip(sound), pair => Assert.True(pair.First <= pair.Second, $"{key} reads {string.Join(' ', read)}"));
+    }
+
+    /// <summary>
     /// The board names its towers' types by their places in the team, so a team lost whole is rebuilt as the tutorial
     /// fills it, not in order of use, or towers would change their type.
     /// </summary>

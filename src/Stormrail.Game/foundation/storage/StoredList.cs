@@ -56,9 +56,15 @@ public static class StoredList
             .Select(piece => int.TryParse(piece, out int value) ? value : default(int?)),
     ];
 
+    /// <summary>
+    /// A list with more pieces than places had a separator spoiled into being, or pieces added, somewhere that nothing
+    /// tells, so that any piece may stand in another's place: each place holds null.
+    /// </summary>
     private static List<int?> InPlaces(string text, char separator, int places, Func<int, int, bool>? isGood)
     {
         var pieces = Pieces(text, separator);
+        if (pieces.Count > places)
+            return [.. Enumerable.Repeat(default(int?), places)];
         pieces = Spread(pieces, isOneShort: pieces.Count == places - 1);
         for (int place = 0; place < pieces.Count; place++)
         {
