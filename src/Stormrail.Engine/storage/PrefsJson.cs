@@ -9,6 +9,12 @@ internal static class PrefsJson
     /// <summary>The longest piece of a dropped value that the log repeats.</summary>
     private const int ShownLength = 40;
 
+    /// <summary>
+    /// The writer nests nothing, so a value nested however deep is one damaged value, not a damaged file. The reader keeps
+    /// one bit a level, so that even a file of nothing but brackets costs little.
+    /// </summary>
+    private static readonly JsonReaderOptions Lenient = new() { MaxDepth = int.MaxValue };
+
     /// <summary>What stands in for bytes that are not UTF-8. The writer escapes every other character, this one too.</summary>
     private const char Unreadable = '\uFFFD';
 
@@ -39,14 +45,15 @@ internal static class PrefsJson
     /// <summary>
     /// Null if the stream holds no JSON object. A value that is neither a text nor a 32-bit whole number, and a key or a
     /// text with bytes that are not UTF-8 or half a character, is left out and named in <paramref name="dropped"/>, so that
-    /// it costs nothing but itself.
+    /// it costs nothing but itself. So is a key given twice with two values, as the writer gives each once and nothing
+    /// tells which of the two is the one it wrote.
     /// </summary>
     public static Dictionary<string, PrefValue>? Read(Stream stream, out List<DroppedValue> dropped)
     {
         dropped = [];
         var bytes = TextOf(stream, out bool isText);
         var values = new Dictionary<string, PrefValue>();
-        if (Scan(bytes.Span, isText, values, dropped, out _))
+        if (Scan(bytes.Span, isText, values, dropped, [], out _))
             return values;
         dropped.Clear();
         return null;
@@ -61,7 +68,8 @@ internal static class PrefsJson
     {
         var bytes = TextOf(stream, out bool isText).ToArray().AsSpan();
         var values = new Dictionary<string, PrefValue>();
-        if (Scan(bytes, isText, values, [], out int stopped))
+        HashSet<string> seen = [];
+        if (Scan(bytes, isText, values, [], seen, out int stopped))
             return values;
 
         // Each piece that follows a damage is read as though it began an object of its own, whose brace stands in for the
@@ -70,7 +78,7 @@ internal static class PrefsJson
         {
             int comma = stopped + next;
             bytes[comma] = (byte)'{';
-            bool isWhole = Scan(bytes[comma..], isText, values, [], out int read);
+            bool isWhole = Scan(bytes[comma..], isText, values, [], seen, out int read);
             bytes[comma] = (byte)',';
             if (isWhole)
                 break;
@@ -86,10 +94,11 @@ internal static class PrefsJson
     /// been read, or once a comma follows it, so that one that the end of a damaged file cuts short is not taken. Returns
     /// whether the object was whole, to its end, and tells in <paramref name="stopped"/> how far it was read.
     /// </summary>
-    private static bool Scan(
-        ReadOnlySpan<byte> bytes, bool isText, Dictionary<string, PrefValue> values, List<DroppedValue> dropped, out int stopped)
+    /// <param name="seen">The keys read so far in the file, whether their values were taken or not.</param>
+    private static bool Scan(ReadOnlySpan<byte> bytes, bool isText, Dictionary<string, PrefValue> values,
+        List<DroppedValue> dropped, HashSet<string> seen, out int stopped)
     {
-        var reader = new Utf8JsonReader(bytes);
+        var reader = new Utf8JsonReader(bytes, Lenient);
         (string? Key, PrefValue? Value, string Shown, int End)? pending = null;
         stopped = 0;
         try
@@ -99,12 +108,7 @@ internal static class PrefsJson
             while (reader.Read())
             {
                 if (pending is var (key, value, shown, _))
-                {
-                    if (key is not null && value is { } whole)
-                        values[key] = whole;
-                    else
-                        dropped.Add(new DroppedValue(key, shown));
-                }
+                    Take(key, value, shown);
 
                 pending = null;
                 if (reader.TokenType == JsonTokenType.EndObject)
@@ -126,9 +130,29 @@ internal static class PrefsJson
         }
 
         stopped = (int)reader.BytesConsumed;
-        if (pending is (string last, PrefValue lastValue, _, int end) && bytes[end..].TrimStart(" \t\r\n"u8) is [(byte)',', ..])
-            values[last] = lastValue;
+        if (pending is (string last, PrefValue lastValue, string lastShown, int end)
+            && bytes[end..].TrimStart(" \t\r\n"u8) is [(byte)',', ..])
+        {
+            Take(last, lastValue, lastShown);
+        }
+
         return false;
+
+        void Take(string? key, PrefValue? value, string shown)
+        {
+            if (key is null || seen.Add(key))
+            {
+                if (key is not null && value is { } whole)
+                    values[key] = whole;
+                else
+                    dropped.Add(new DroppedValue(key, shown));
+            }
+            else if (values.TryGetValue(key, out var first) && first != value)
+            {
+                values.Remove(key);
+                dropped.Add(new DroppedValue(key, $"{string.Concat($"{first}".Take(ShownLength))} and then {shown}"));
+            }
+        }
     }
 
     /// <summary>A whole number written in another form, such as 1.5e2, is still that number.</summary>

@@ -115,6 +115,36 @@ public sealed class FilePrefsStoreTests : IDisposable
     }
 
     /// <summary>
+    /// The writer gives each key once and nests nothing. A key given twice with two values, of which nothing tells the one
+    /// written, or a value nested however deep, costs only itself: it is read from the backup, and the rest as it is.
+    /// </summary>
+    [Theory]
+    [InlineData("\"gold\": 9, \"gold\": 5", 1, true)]
+    [InlineData("\"gold\": 2.5, \"gold\": 5", 1, true)]
+    [InlineData("\"gold\": 5, \"gold\": 9, \"gold\": 5", 1, true)]
+    [InlineData("\"gold\": 5, \"gold\": 5", 5, false)]
+    [InlineData("\"gold\": 9, \"gold\": 5", 7, false)]
+    [InlineData("nested", 1, true)]
+    [InlineData("nested", 7, false)]
+    public void A_key_given_twice_or_a_value_nested_deep_costs_only_itself(string damage, int gold, bool hasBackup)
+    {
+        SaveGold(1);
+        SaveGold(2);
+        if (!hasBackup)
+            File.Delete(folder[Backup]);
+        const int Deep = 100_000;
+        damage = damage == "nested" ? $"\"gold\": {new string('[', Deep)}{new string(']', Deep)}" : damage;
+        File.WriteAllText(folder[Latest], $"{{{damage}, \"wave\": 150}}");
+
+        using var host = Open();
+
+        bool isDamaged = gold != 5;
+        Assert.Equal((gold, 150), (Prefs.GetInt("gold", 7), Prefs.GetInt("wave")));
+        Assert.Equal((isDamaged, isDamaged && !hasBackup ? 1 : 0), (Prefs.WasRecovered, Prefs.DroppedValues));
+        Assert.False(Prefs.WasSalvaged);
+    }
+
+    /// <summary>
     /// A number that belongs between two bounds and is stored beyond them was damaged: it is read from the backup where that
     /// holds one between them, and saved so, and else as the nearer bound. The log names it once, however often it is read.
     /// </summary>
