@@ -14,6 +14,7 @@ public sealed class FilePrefsStore : IPrefsStore, IDisposable
     private readonly PrefsFile file;
     private readonly ILogSink log;
     private readonly Thread writer;
+    private readonly List<string> setAside;
     private bool isDirty;
     private Exception? failure;
 
@@ -25,7 +26,7 @@ public sealed class FilePrefsStore : IPrefsStore, IDisposable
         try
         {
             (var values, Earlier, WasRecovered, StartedAnew, WasSalvaged, DroppedValues) = file.Read();
-            SetAside = [.. file.SetAside];
+            setAside = [.. file.SetAside];
             committed = new MemoryPrefsStore(values);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
@@ -52,7 +53,7 @@ public sealed class FilePrefsStore : IPrefsStore, IDisposable
 
     public int DroppedValues { get; }
 
-    public IReadOnlyList<string> SetAside { get; }
+    public IReadOnlyList<string> SetAside => setAside;
 
     /// <summary>Why the latest write failed, or null. After disposal, it tells that commits were lost.</summary>
     public Exception? Failure
@@ -65,6 +66,14 @@ public sealed class FilePrefsStore : IPrefsStore, IDisposable
     public static string? Peek(string folder, string key) => PrefsFile.PeekText(folder, key);
 
     public Dictionary<string, PrefValue> Load() => committed.Load();
+
+    public string? KeepCopy()
+    {
+        string? kept = file.KeepLoaded();
+        if (kept is not null && !setAside.Contains(kept))
+            setAside.Add(kept);
+        return kept;
+    }
 
     public void Commit(Dictionary<string, PrefValue?> changes)
     {

@@ -27,6 +27,13 @@ public interface IPrefsStore
     /// </summary>
     IReadOnlyDictionary<string, PrefValue> Earlier => PrefValue.NoValues;
 
+    /// <summary>
+    /// Keeps a copy of the file that <see cref="Load"/> read, as it was then, for a value that the game found damaged in it:
+    /// the next writes leave nothing of it. Returns where the copy is, or null where there is none. A second call keeps no
+    /// second copy.
+    /// </summary>
+    string? KeepCopy() => null;
+
     /// <summary>A copy of what is stored, for the caller to keep.</summary>
     Dictionary<string, PrefValue> Load();
 

@@ -6,8 +6,11 @@ namespace Stormrail.Engine;
 /// </summary>
 public static class Prefs
 {
-    /// <summary>The latest save was damaged or gone, and this launch began from an older one or from none.</summary>
-    public static bool WasRecovered => Table.Store.WasRecovered;
+    /// <summary>
+    /// The latest save was damaged or gone, and this launch began from an older one or from none, or it held a value that the
+    /// game cannot have written, which the game has read since.
+    /// </summary>
+    public static bool WasRecovered => Table.Store.WasRecovered || Table.Mended + Table.Refused > 0;
 
     /// <summary>There was a save, but no copy of it could be read: this launch began a new game.</summary>
     public static bool StartedAnew => Table.Store.StartedAnew;
@@ -15,8 +18,10 @@ public static class Prefs
     /// <summary>No copy of the save was whole, and this launch began from what one of them still held.</summary>
     public static bool WasSalvaged => Table.Store.WasSalvaged;
 
-    /// <summary>How many values of the save could not be read, and start again as in a new game.</summary>
-    public static int DroppedValues => Table.Store.DroppedValues;
+    /// <summary>
+    /// How many values of the save could not be read, or were refused as the game read them since, and start again.
+    /// </summary>
+    public static int DroppedValues => Table.Store.DroppedValues + Table.Refused;
 
     /// <summary>Where this launch put the damaged files that it found.</summary>
     public static IReadOnlyList<string> SetAside => Table.Store.SetAside;
@@ -72,6 +77,7 @@ public static class Prefs
         if (Earlier(key) is not { Text: { } earlier })
             return Refused(key, value, fallback);
         Table.Set(key, earlier);
+        Table.NoteDamaged(key, isMended: true);
         Log.Warning($"{Held(key, value)}: it is read as the backup holds it.");
         return earlier;
     }
@@ -126,15 +132,20 @@ public static class Prefs
         if (Earlier(key) is not { Text: null, Number: var earlier } || !isGood(earlier))
             return null;
         Table.Set(key, earlier);
+        Table.NoteDamaged(key, isMended: true);
         Log.Warning($"{Held(key, value)}: it is read as the backup holds it, {earlier}.");
         return earlier;
     }
 
     /// <summary>
-    /// Returns what a damaged value reads as, where the backup holds no good one; the log names it once a launch.
+    /// Returns what a damaged value reads as, where the backup holds no good one; the log names it once a launch. It stays
+    /// in the save as it was, as readers of the key may fall back each in its own way, until the game writes the key. Where
+    /// the backup holds it alike, it was found before the last write, and told of then.
     /// </summary>
     private static T Refused<T>(string key, PrefValue value, T read)
     {
+        if (Earlier(key) != value)
+            Table.NoteDamaged(key, isMended: false);
         if (!Table.IsFirstReport(key))
             return read;
         object? shown = read is string text ? Quoted(text) : read;

@@ -13,6 +13,15 @@ internal sealed class PrefsFile(string folder, ILogSink log)
     /// <summary>Where damaged files were set aside by this launch.</summary>
     public List<string> SetAside { get; } = [];
 
+    /// <summary>The bytes of the copy that the values were read from, until a copy of them is kept.</summary>
+    private byte[]? loaded;
+
+    /// <summary>The bytes of the copy that <see cref="ReadOrSetAside"/> read last.</summary>
+    private byte[]? lastRead;
+
+    /// <summary>Where a copy of the file that the values were read from is kept, as it was then.</summary>
+    private string? keptCopy;
+
     /// <param name="Earlier">
     /// What the backup holds, where the save itself was read: the copy written before it, for a value that the save holds
     /// damaged. A value that could not be read at all is taken from it at once.
@@ -29,6 +38,7 @@ internal sealed class PrefsFile(string folder, ILogSink log)
         bool hadSave = Path.Exists(latest) || Path.Exists(backup);
         if (ReadOrSetAside(latest, out var unread, tellDropped: false) is { } values)
         {
+            loaded = lastRead;
             var earlier = ReadQuietly(backup) ?? [];
             int dropped = 0;
             foreach (var value in unread)
@@ -45,7 +55,11 @@ internal sealed class PrefsFile(string folder, ILogSink log)
         }
 
         if (ReadOrSetAside(backup, out _) is { } older)
+        {
+            loaded = lastRead;
             return (older, PrefValue.NoValues, hadSave, false, false, 0);
+        }
+
         if (!hadSave)
             return ([], PrefValue.NoValues, false, false, false, 0);
 
@@ -87,6 +101,37 @@ internal sealed class PrefsFile(string folder, ILogSink log)
         }
     }
 
+    /// <summary>
+    /// Keeps a copy of the file that the values were read from, as it was read, once a launch; null where none was read or
+    /// the copy cannot be written, which the log tells.
+    /// </summary>
+    public string? KeepLoaded()
+    {
+        if (keptCopy is not null || loaded is not { } bytes)
+            return keptCopy;
+        // The writer may set a damaged file aside under the same free name meanwhile; the next free one is taken then.
+        const int Tries = 3;
+        for (int tries = 1; ; tries++)
+        {
+            string aside = FreeAsideName();
+            try
+            {
+                using (var copy = new FileStream(aside, FileMode.CreateNew, FileAccess.Write))
+                    copy.Write(bytes);
+                (keptCopy, loaded) = (aside, null);
+                log.Write(new LogEntry(LogLevel.Warning, $"A copy of the save as it was read is kept as {aside}."));
+                return aside;
+            }
+            catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+            {
+                if (tries < Tries && Path.Exists(aside))
+                    continue;
+                log.Write(new LogEntry(LogLevel.Error, "Cannot keep a copy of the save as it was read.", error));
+                return null;
+            }
+        }
+    }
+
     public void Write(Dictionary<string, PrefValue> values)
     {
         // A folder or a link to no file where the draft or the backup goes would refuse every write.
@@ -120,13 +165,15 @@ internal sealed class PrefsFile(string folder, ILogSink log)
     private Dictionary<string, PrefValue>? ReadOrSetAside(string path, out List<DroppedValue> dropped, bool tellDropped = true)
     {
         dropped = [];
+        lastRead = null;
         if (!Path.Exists(path))
             return null;
         if (IsReadable(path))
         {
-            using var stream = File.OpenRead(path);
-            if (PrefsJson.Read(stream, out var left) is { } values)
+            byte[] bytes = File.ReadAllBytes(path);
+            if (PrefsJson.Read(new MemoryStream(bytes), out var left) is { } values)
             {
+                lastRead = bytes;
                 foreach (var value in tellDropped ? left : [])
                     log.Write(new LogEntry(LogLevel.Warning, $"{path} held {value}, which is left out."));
                 dropped = left;
@@ -155,6 +202,7 @@ internal sealed class PrefsFile(string folder, ILogSink log)
         string aside = FreeAsideName();
         File.Copy(path, aside);
         SetAside.Add(aside);
+        keptCopy = aside;
         log.Write(new LogEntry(LogLevel.Warning, $"A copy of {path} as it was is kept as {aside}."));
     }
 

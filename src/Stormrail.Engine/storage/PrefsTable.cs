@@ -20,8 +20,32 @@ internal sealed class PrefsTable
 
     public IReadOnlyDictionary<string, PrefValue> Values => values;
 
+    /// <summary>The keys whose damaged values were read from the backup, or fell back, in this launch.</summary>
+    private readonly HashSet<string> damaged = [];
+
+    /// <summary>How many damaged values were read from the backup in this launch.</summary>
+    public int Mended { get; private set; }
+
+    /// <summary>How many damaged values fell back in this launch, as the backup held no good one.</summary>
+    public int Refused { get; private set; }
+
     /// <summary>Whether a damaged value of this key is named for the first time in this launch.</summary>
     public bool IsFirstReport(string key) => reported.Add(key);
+
+    /// <summary>
+    /// Counts a damaged value once a launch, and keeps a copy of the file that it was read from, as the next writes leave
+    /// nothing of it.
+    /// </summary>
+    public void NoteDamaged(string key, bool isMended)
+    {
+        if (!damaged.Add(key))
+            return;
+        Store.KeepCopy();
+        if (isMended)
+            Mended++;
+        else
+            Refused++;
+    }
 
     public PrefValue? Find(string key) => values.TryGetValue(key, out var value) ? value : default(PrefValue?);
 

@@ -101,7 +101,7 @@ public sealed class FilePrefsStoreTests : IDisposable
         using var host = Open();
 
         Assert.Equal((gold, 150, dropped), (Prefs.GetInt("gold", 7), Prefs.GetInt("wave"), Prefs.DroppedValues));
-        Assert.Equal(damage.Contains('{') || damage.Contains('.'), Prefs.WasRecovered);
+        Assert.Equal(damage.Length > 0, Prefs.WasRecovered);
 
         // Each save makes the one before it the backup, so what was read from the backup has to be in the save by then.
         for (int wave = 151; wave <= 152; wave++)
@@ -165,6 +165,30 @@ public sealed class FilePrefsStoreTests : IDisposable
         Assert.Equal((read, read), (Prefs.GetIntWithin("timer", least: 0, most: 10), Prefs.GetIntWithin("timer", 0, 10)));
         Assert.Equal((kept, 5), (Prefs.GetInt("timer", -1), Prefs.GetIntWithin("absent", 0, 10, fallback: 5)));
         Assert.Equal(saved == "7" ? 0 : 1, host.Log.Warnings.Count(entry => entry.Message.Contains("\"timer\"")));
+    }
+
+    /// <summary>
+    /// A value refused as it is read stays in the save until the game writes its key, and is found again at each launch.
+    /// Once the backup holds it too, it was told of before: it is told once, and one copy of the file as it was is kept.
+    /// </summary>
+    [Fact]
+    public void A_value_refused_at_each_launch_is_told_and_kept_once()
+    {
+        File.WriteAllText(folder[Latest], "{\"timer\": 99, \"wave\": 150}");
+        byte[] damaged = File.ReadAllBytes(folder[Latest]);
+        using var host = Open();
+
+        for (int launch = 0; launch < 3; launch++)
+        {
+            Assert.Equal(10, Prefs.GetIntWithin("timer", least: 0, most: 10));
+            Assert.Equal((launch == 0, launch == 0 ? 1 : 0), (Prefs.WasRecovered, Prefs.DroppedValues));
+            Assert.Equal(launch == 0 ? [folder[SetAside]] : [], Prefs.SetAside);
+            Prefs.SetInt("wave", 151 + launch);
+            host.CloseWindowAndRelaunch();
+        }
+
+        Assert.Equal(damaged, File.ReadAllBytes(folder[SetAside]));
+        Assert.Single(Directory.GetFiles(folder.Path, "*damaged*"));
     }
 
     /// <summary>A text editor may write the file again in another form of Unicode, which its byte order mark tells.</summary>

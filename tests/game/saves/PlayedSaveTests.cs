@@ -48,7 +48,7 @@ public sealed class PlayedSaveTests
 
         using var game = new GameDriver(dataFolder: folder.Path);
 
-        // A value that the file cannot hold is told of; one that the game cannot use is put right where it is read.
+        // A damaged value is told of, and one that the game cannot use is put right where it is read.
         Assert.Equal(Prefs.DroppedValues == 1, Prefs.WasRecovered);
         Assert.False(Prefs.StartedAnew || Prefs.WasSalvaged);
         Assert.Equal((wave, 38, 20), (Player.wave, TutorialManager.phase, Player.towerBaseLevel));

@@ -89,8 +89,8 @@ public sealed partial class LoadingScript() : Canvas(DrawOrder.Loading)
         yield return Wait.Frame;
         GamePause.Hold(this);
         Scenes.LoadBehind(NextScene, this);
-        if (Prefs.WasRecovered)
-            SaveNotices.TellOfRecovery(Prefs.StartedAnew, Prefs.SetAside, Prefs.WasSalvaged, Prefs.DroppedValues);
+        if (SaveNotices.HasNews)
+            SaveNotices.TellOfRecovery();
     }
 
     /// <summary>

@@ -4,6 +4,20 @@ namespace Stormrail.Game;
 public static class SaveNotices
 {
     /// <summary>
+    /// Whether the save was found damaged in ways that the player has not been told of. Some values are read only when the
+    /// game needs them, so a damaged one may be found long after the launch.
+    /// </summary>
+    public static bool HasNews =>
+        Prefs.WasRecovered && (Launch.Local<Told>() is not { HasTold: true } told || Prefs.DroppedValues > told.Dropped);
+
+    /// <summary>Tells what the save's damage has cost so far.</summary>
+    public static void TellOfRecovery()
+    {
+        var told = Launch.Local<Told>();
+        (told.HasTold, told.Dropped) = (true, Prefs.DroppedValues);
+        TellOfRecovery(Prefs.StartedAnew, Prefs.SetAside, Prefs.WasSalvaged, Prefs.DroppedValues);
+    }
+    /// <summary>
     /// An older copy was taken, or what a damaged one still held, or none was left and a new game began, or the save was read
     /// but for some values.
     /// </summary>
@@ -57,6 +71,14 @@ public static class SaveNotices
         ? code is unchecked((int)0x80070015) or unchecked((int)0x80070017) or unchecked((int)0x8007001F)
             or unchecked((int)0x8007045D)
         : code == 5;
+
+    /// <summary>What the player has been told of the save's damage in this launch.</summary>
+    private sealed class Told
+    {
+        public bool HasTold { get; set; }
+
+        public int Dropped { get; set; }
+    }
 
     private static void Tell(string title, string text) =>
         NotifyPopup.Tell(Words.Text(title), text, Words.Text("tv_recovered_ok"));

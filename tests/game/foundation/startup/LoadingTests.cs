@@ -85,6 +85,38 @@ public sealed class LoadingTests
         Assert.Equal(150, PlayerData.Instance.wave);
     }
 
+    /// <summary>
+    /// A value that the file holds whole but that the game refuses as it reads it, out of its range, is told and counted as
+    /// one that could not be read, and the file is kept as it was, as the next writes leave nothing of it. The value read
+    /// takes its place, so that the next launch finds nothing to tell.
+    /// </summary>
+    [Theory]
+    [InlineData("\"gold\": 158", "\"gold\": -158")]
+    [InlineData("\"current_wave\": 150", "\"current_wave\": 9999")]
+    [InlineData("\"diamond\": 763", "\"diamond\": \"763\"")]
+    public void A_value_refused_as_it_is_read_is_told_and_the_file_is_kept_as_it_was(string sound, string damaged)
+    {
+        using var folder = PlayedSave.InNewFolder();
+        string played = File.ReadAllText(folder[PlayedSave.FileName]);
+        File.WriteAllText(folder["prefs.json"], played.Replace(sound, damaged));
+        byte[] before = File.ReadAllBytes(folder["prefs.json"]);
+
+        using var game = new GameDriver(dataFolder: folder.Path);
+
+        string told = string.Join(" ", NotifyPopup.Current!.Descendants<Label>().Select(label => label.Text));
+        Assert.Contains(Words.Text("tv_dropped_des", 1, folder["prefs.damaged-1.json"]), told);
+        Assert.Equal((25, 150), (PlayerData.Instance.crystal, Prefs.GetInt(Const.HIGHEST_WAVE)));
+        for (int launch = 0; launch < 2; launch++)
+        {
+            PlayerData.Instance.SaveData();
+            game.CloseWindowAndRelaunch();
+            Assert.Null(NotifyPopup.Current);
+        }
+
+        Assert.Equal(before, File.ReadAllBytes(folder["prefs.damaged-1.json"]));
+        Assert.Single(Directory.GetFiles(folder.Path, "*damaged*"));
+    }
+
     [Fact]
     public void Two_damaged_copies_set_aside_are_told_as_files_in_the_plural()
     {
