@@ -185,7 +185,9 @@ internal static class PrefsJson
 
     /// <summary>
     /// The bytes in UTF-8 without their byte order mark, and with <see cref="Unreadable"/> for any that are no UTF-8. A text
-    /// editor may have written the file again in another form of Unicode, which its byte order mark tells.
+    /// editor may have written the file again in another form of Unicode, which its byte order mark tells, and a tool may
+    /// have put a second mark before the first. A disk that lost power may have left zeros after the end of what was written,
+    /// which hold nothing.
     /// </summary>
     private static ReadOnlyMemory<byte> TextOf(Stream stream, out bool isText)
     {
@@ -198,8 +200,11 @@ internal static class PrefsJson
         isText = isWhole && System.Text.Unicode.Utf8.IsValid(bytes);
         if (!isText)
             bytes = Encoding.UTF8.GetBytes(Encoding.UTF8.GetString(bytes));
-        int start = bytes.AsSpan().StartsWith(Encoding.UTF8.Preamble) ? Encoding.UTF8.Preamble.Length : 0;
-        return bytes.AsMemory(start);
+        int start = 0;
+        while (bytes.AsSpan(start).StartsWith(Encoding.UTF8.Preamble))
+            start += Encoding.UTF8.Preamble.Length;
+        int end = bytes.AsSpan(start).TrimEnd((byte)0).Length;
+        return bytes.AsMemory(start, end);
     }
 
     /// <summary>The text in UTF-8, and whether it was whole: where it was not, <see cref="Unreadable"/> stands in.</summary>

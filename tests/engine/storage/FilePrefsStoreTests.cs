@@ -210,6 +210,25 @@ public sealed class FilePrefsStoreTests : IDisposable
         Assert.Equal((isCutShort, isCutShort ? 0 : 150), (Prefs.WasRecovered, Prefs.GetInt("wave")));
     }
 
+    /// <summary>
+    /// Zeros that a disk left after the end of a whole save, or a second byte order mark that a tool put before it, hold
+    /// nothing: the save is read whole, not its backup.
+    /// </summary>
+    [Theory]
+    [InlineData("", "\0\0\0\0")]
+    [InlineData("\uFEFF\uFEFF", "")]
+    [InlineData("\uFEFF\uFEFF\uFEFF", "\n\0")]
+    public void A_whole_save_with_zeros_after_it_or_two_marks_before_it_is_read_whole(string before, string after)
+    {
+        SaveGold(1);
+        SaveGold(2);
+        File.WriteAllText(folder[Latest], before + File.ReadAllText(folder[Latest]) + after);
+
+        using var host = Open();
+
+        Assert.Equal((2, false), (Prefs.GetInt("gold"), Prefs.WasRecovered));
+    }
+
     [Fact]
     public void With_both_files_damaged_the_game_starts_anew_and_keeps_them()
     {
