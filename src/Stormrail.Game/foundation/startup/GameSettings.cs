@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json;
 
 namespace Stormrail.Game;
@@ -34,19 +35,20 @@ public sealed record GameSettings
     public static GameSettings Load(string? file, string? dataFolder = null)
     {
         string? path = file ?? (dataFolder is null ? null : Path.Combine(dataFolder, FileName));
-        if (path is null || (file is null && !File.Exists(path)))
+        if (path is null || (file is null && !Path.Exists(path)))
             return new GameSettings();
         try
         {
-            // Nothing is read of a pipe, a device or a file far larger than any settings, as a read of those may never end.
-            if (File.Exists(path) && !SmallFile.IsReadable(path, MostBytes))
+            // Nothing is read of a pipe, a device or a file far larger than any settings, as a read of those may never end,
+            // nor of a folder, which would be refused as though the player had no right to it.
+            if (Directory.Exists(path) || (File.Exists(path) && !SmallFile.IsReadable(path, MostBytes)))
             {
                 throw SmallFile.IsTooLarge(path, MostBytes)
                     ? new SettingsFormatException("it is far too large to be a settings file.", "tv_stop_settings_size")
                     : new SettingsFormatException("it must hold one JSON object.", "tv_stop_settings_object");
             }
 
-            using var document = JsonDocument.Parse(File.ReadAllText(path));
+            using var document = JsonDocument.Parse(TextOf(path));
             if (document.RootElement.ValueKind != JsonValueKind.Object)
                 throw new SettingsFormatException("it must hold one JSON object.", "tv_stop_settings_object");
             return document.RootElement.EnumerateObject().Aggregate(new GameSettings(), With);
@@ -67,6 +69,28 @@ public sealed record GameSettings
                 Fault = StartupFault.SettingsUnusable,
                 Details = [path, error.Message],
             };
+        }
+    }
+
+    /// <summary>
+    /// The file's text, in the form of Unicode that its byte order mark tells, or else UTF-8. A byte that is none of it would
+    /// else be read as a stand-in letter, and change an address or a key unseen: it is no JSON, on the line where it stands.
+    /// </summary>
+    /// <exception cref="JsonException">A byte is not of the file's form of Unicode.</exception>
+    private static string TextOf(string path)
+    {
+        byte[] bytes = File.ReadAllBytes(path);
+        var strict = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+        using var reader = new StreamReader(new MemoryStream(bytes), strict, detectEncodingFromByteOrderMarks: true);
+        try
+        {
+            return reader.ReadToEnd();
+        }
+        catch (DecoderFallbackException error)
+        {
+            System.Text.Unicode.Utf8.ToUtf16(bytes, new char[bytes.Length], out int whole, out _, replaceInvalidSequences: false);
+            long line = bytes.AsSpan(0, whole).Count((byte)'\n');
+            throw new JsonException("A byte is not of the file's form of Unicode.", path, line, null, error);
         }
     }
 

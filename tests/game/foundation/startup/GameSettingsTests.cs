@@ -31,9 +31,21 @@ public sealed class GameSettingsTests : IDisposable
         Assert.Contains(reason, Assert.Throws<StartupException>(() => GameSettings.Load(null, folder.Path)).Message);
     }
 
+    /// <summary>A byte that is no UTF-8 would change an address unseen, so it is refused on the line where it stands.</summary>
+    [Fact]
+    public void A_byte_that_is_no_text_is_refused_on_its_line()
+    {
+        File.WriteAllBytes(folder[GameSettings.FileName], [.. "{\n\"storeUrl\": \"https://a"u8, 0xFF, .. "\"\n}"u8]);
+
+        var refusal = Assert.Throws<StartupException>(() => GameSettings.Load(null, folder.Path));
+
+        Assert.Equal((StartupFault.SettingsNotJson, "2"), (refusal.Fault, refusal.Details[1]));
+    }
+
     /// <summary>A file that no read of ends, or one far larger than any settings, is refused unread.</summary>
     [Theory]
     [InlineData("pipe", "one JSON object")]
+    [InlineData("folder", "one JSON object")]
     [InlineData("/dev/zero", "one JSON object")]
     [InlineData("huge", "far too large")]
     public async Task What_no_read_of_ends_is_refused_unread(string what, string reason)
@@ -42,6 +54,10 @@ public sealed class GameSettingsTests : IDisposable
         if (what == "pipe")
         {
             Pipe.Make(path);
+        }
+        else if (what == "folder")
+        {
+            Directory.CreateDirectory(path);
         }
         else if (what == "huge")
         {
