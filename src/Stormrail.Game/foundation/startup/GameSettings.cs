@@ -51,6 +51,13 @@ public sealed record GameSettings
             using var document = JsonDocument.Parse(TextOf(path));
             if (document.RootElement.ValueKind != JsonValueKind.Object)
                 throw new SettingsFormatException("it must hold one JSON object.", "tv_stop_settings_object");
+            // A setting given twice would be read as the last one given, and a change to the first would go unseen.
+            if (document.RootElement.EnumerateObject().GroupBy(entry => entry.Name).FirstOrDefault(names => names.Count() > 1)
+                is { Key: var twice })
+            {
+                throw new SettingsFormatException($"\"{twice}\" is given twice.", "tv_stop_settings_twice", twice);
+            }
+
             return document.RootElement.EnumerateObject().Aggregate(new GameSettings(), With);
         }
         catch (JsonException error)

@@ -24,6 +24,7 @@ public sealed class GameSettingsTests : IDisposable
     [InlineData("[]", "one JSON object")]
     [InlineData("{ \"serverHots\": \"a\" }", "no setting \"serverHots\"")]
     [InlineData("{ \"storeUrl\": 3 }", "\"storeUrl\" must be a text")]
+    [InlineData("{ \"storeUrl\": \"a\", \"serverHost\": \"b\", \"storeUrl\": \"c\" }", "\"storeUrl\" is given twice")]
     public void A_bad_file_is_refused_with_the_reason(string json, string reason)
     {
         File.WriteAllText(folder[GameSettings.FileName], json);
