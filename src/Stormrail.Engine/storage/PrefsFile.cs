@@ -149,8 +149,30 @@ internal sealed class PrefsFile(string folder, ILogSink log)
         // The file may have been damaged since it was written, and must not take the place of a good backup then.
         if (ReadOrSetAside(latest, out _, tellDropped: false) is null)
             File.Move(draft, latest);
+        else if (new FileInfo(latest).LinkTarget is not null || new FileInfo(backup).LinkTarget is not null)
+            WriteThroughLinks();
         else
             File.Replace(draft, latest, backup);
+    }
+
+    /// <summary>
+    /// A link to a file in the place of the save or its backup was made to keep it elsewhere, and a move would put a file in
+    /// its place. So each is written into the file that it leads to, the backup whole first, so that one of the two is whole
+    /// whenever a write is cut short.
+    /// </summary>
+    private void WriteThroughLinks()
+    {
+        byte[] before = File.ReadAllBytes(latest);
+        WriteWhole(backup, before);
+        WriteWhole(latest, File.ReadAllBytes(draft));
+        File.Delete(draft);
+    }
+
+    private static void WriteWhole(string path, byte[] bytes)
+    {
+        using var stream = new FileStream(path, FileMode.Create, FileAccess.Write);
+        stream.Write(bytes);
+        stream.Flush(flushToDisk: true);
     }
 
     private static bool IsReadable(string path) => SmallFile.IsReadable(path, MostBytes);

@@ -408,6 +408,28 @@ public sealed class FilePrefsStoreTests : IDisposable
         Assert.Equal((isLink ? obstacles.Select((name, index) => TargetOf(name, index)) : obstacles).Order(), kept.Order());
     }
 
+    /// <summary>A link to a copy kept elsewhere is kept, and the game saves through it into the file it leads to.</summary>
+    [Theory]
+    [InlineData(Latest)]
+    [InlineData(Backup)]
+    public void A_link_to_a_copy_kept_elsewhere_is_kept_and_saved_through(string linked)
+    {
+        string elsewhere = folder["elsewhere.json"];
+        File.WriteAllText(linked == Latest ? elsewhere : folder[Latest], "{\"gold\": 1}");
+        File.WriteAllText(linked == Backup ? elsewhere : folder[Backup], "{\"gold\": 0}");
+        File.CreateSymbolicLink(folder[linked], elsewhere);
+        using var host = Open();
+
+        Prefs.SetInt("gold", 2);
+        host.CloseWindowAndRelaunch();
+
+        Assert.Equal((2, false), (Prefs.GetInt("gold"), Prefs.WasRecovered));
+        Assert.Equal(elsewhere, new FileInfo(folder[linked]).LinkTarget);
+        Assert.Contains("\"gold\": 2", File.ReadAllText(folder[Latest]));
+        Assert.Equal("{\"gold\": 1}", File.ReadAllText(folder[Backup]));
+        Assert.False(File.Exists(folder["prefs.tmp"]));
+    }
+
     [Fact]
     public void A_file_damaged_during_play_never_becomes_the_backup()
     {
