@@ -52,9 +52,6 @@ public sealed class KillEverywhereTests
         Assert.True(faults.Count == 0, $"{faults.Count} of {points.Count} kill points:\n" + string.Join('\n', faults.Take(20)));
     }
 
-    /// <summary>The store at the end of a frame that changed it.</summary>
-    private sealed record KillPoint(string Moment, int Frame, Dictionary<string, PrefValue> Stored);
-
     /// <summary>
     /// Balances with the rewards in flight, towers with the power on its way to them, the towers counted as bought in the
     /// wave and in the group, the wave and the highest wave won, which resets those counters.
@@ -69,10 +66,6 @@ public sealed class KillEverywhereTests
             Prefs.GetInt(Const.HIGHEST_WAVE));
     }
 
-    private sealed record Session(List<KillPoint> Points, List<(int Frame, Holding Holding)> Held);
-
-    private sealed class StopPlaying : Exception;
-
     /// <summary>Frames between two commits, spread over the session, at which the same play is killed on a save file.</summary>
     private const int Samples = 24;
 
@@ -81,7 +74,7 @@ public sealed class KillEverywhereTests
 
     /// <summary>A kill between two commits, on a real save file, comes back as a kill at the commit before it.</summary>
     private static System.Collections.Concurrent.ConcurrentBag<string> KilledBetweenCommits(
-        Session session, IReadOnlyDictionary<KillPoint, Holding> atCommits, int samples)
+        PlayedSession<Holding> session, IReadOnlyDictionary<KillPoint, Holding> atCommits, int samples)
     {
         var commits = session.Points.Select(point => point.Frame).ToHashSet();
         int last = session.Held[^1].Frame;
@@ -102,19 +95,7 @@ public sealed class KillEverywhereTests
     private static Holding Killed(Save save, Action<GameDriver, Action<string>> play, int killedAt, string folder)
     {
         using var game = new GameDriver(prefs: save, dataFolder: folder);
-        int frame = 0;
-        game.Stepped += () =>
-        {
-            if (++frame == killedAt)
-                throw new StopPlaying();
-        };
-        try
-        {
-            play(game, _ => { });
-        }
-        catch (StopPlaying)
-        {
-        }
+        PlayedSession<Holding>.PlayUntil(game, play, killedAt);
 
         game.KillAndRelaunch();
         return Checked(game);
@@ -135,28 +116,8 @@ public sealed class KillEverywhereTests
         : [];
 
     /// <summary>Plays, and notes what the game held after each frame and what it had stored when that changed.</summary>
-    private static Session Record(Save save, Action<GameDriver, Action<string>> play)
-    {
-        var session = new Session([], []);
-        (string moment, int frame) = ("start", 0);
-        using var game = new GameDriver(prefs: save);
-        Dictionary<string, PrefValue> last = [];
-        game.Stepped += () =>
-        {
-            frame++;
-            if (GameManager.Existing is null)
-                return;
-            var held = Holding.Now(promised: true);
-            if (session.Held.Count == 0 || session.Held[^1].Holding != held)
-                session.Held.Add((frame, held));
-            if (Prefs.All.Count == last.Count && !Prefs.All.Except(last).Any())
-                return;
-            last = Prefs.All.ToDictionary();
-            session.Points.Add(new KillPoint($"{moment}, frame {frame}", frame, last));
-        };
-        play(game, step => moment = step);
-        return session;
-    }
+    private static PlayedSession<Holding> Record(Save save, Action<GameDriver, Action<string>> play) =>
+        PlayedSession<Holding>.Record(save, play, () => GameManager.Existing is null ? null : Holding.Now(promised: true));
 
     private static void PlayStrong(GameDriver game, Action<string> step)
     {

@@ -59,14 +59,12 @@ public sealed class KillInMenusTests
         Assert.True(faults.Count == 0, $"{faults.Count} faults:\n" + string.Join('\n', faults.Take(8)));
     }
 
-    private sealed class StopPlaying : Exception;
-
     /// <summary>Frames spread over a session at which the same play has its window closed.</summary>
     private const int Samples = 40;
 
     /// <summary>Closing the window at any frame comes back with what the game held at that frame or just after it.</summary>
     private static System.Collections.Concurrent.ConcurrentBag<string> ClosedBetweenCommits(
-        Session session, string name, bool board)
+        PlayedSession<string> session, string name, bool board)
     {
         int last = session.Held[^1].Frame;
         var faults = new System.Collections.Concurrent.ConcurrentBag<string>();
@@ -84,28 +82,12 @@ public sealed class KillInMenusTests
     {
         var (save, play) = Played(name);
         using var game = new GameDriver(prefs: save);
-        int frame = 0;
-        game.Stepped += () =>
-        {
-            if (++frame == closedAt)
-                throw new StopPlaying();
-        };
-        try
-        {
-            play(game, _ => { });
-        }
-        catch (StopPlaying)
-        {
-        }
+        PlayedSession<string>.PlayUntil(game, play, closedAt);
 
         game.CloseWindowAndRelaunch();
         game.RunUntil(() => MergingManager.Existing is not null && GameManager.Existing is not null);
         return Owned(promised: false, board);
     }
-
-    private sealed record KillPoint(string Moment, int Frame, Dictionary<string, PrefValue> Stored);
-
-    private sealed record Session(List<KillPoint> Points, List<(int Frame, string Holding)> Held);
 
     private static string Owned(bool promised, bool board)
     {
@@ -126,28 +108,11 @@ public sealed class KillInMenusTests
             + $" {Prefs.GetString(Const.CHALLENGE_PROGRESS)}";
     }
 
-    private static Session Record(Save save, Action<GameDriver, Action<string>> play, bool board)
-    {
-        var session = new Session([], []);
-        (string moment, int frame) = ("start", 0);
-        using var game = new GameDriver(prefs: save);
-        Dictionary<string, PrefValue> last = [];
-        game.Stepped += () =>
-        {
-            frame++;
-            if (board && (GameManager.Existing is null || MergingManager.Existing is null))
-                return;
-            var held = Owned(promised: true, board);
-            if (session.Held.Count == 0 || session.Held[^1].Holding != held)
-                session.Held.Add((frame, held));
-            if (Prefs.All.Count == last.Count && !Prefs.All.Except(last).Any())
-                return;
-            last = Prefs.All.ToDictionary();
-            session.Points.Add(new KillPoint($"{moment}, frame {frame}", frame, last));
-        };
-        play(game, step => moment = step);
-        return session;
-    }
+    private static PlayedSession<string> Record(Save save, Action<GameDriver, Action<string>> play, bool board) =>
+        PlayedSession<string>.Record(
+            save,
+            play,
+            () => board && (GameManager.Existing is null || MergingManager.Existing is null) ? null : Owned(promised: true, board));
 
     private static string Relaunched(KillPoint point, bool board)
     {
