@@ -29,6 +29,13 @@ internal sealed class GalleryCommand : Command
         });
         Add(language);
         Add(seed);
+        // A section that is not there would have shown nothing, and reported no fault.
+        only.Validators.Add(result =>
+        {
+            var unknown = (result.GetValueOrDefault<string[]>() ?? []).Except(Gallery.Sections).ToList();
+            if (unknown.Count > 0)
+                result.AddError($"--only names no section: {string.Join(", ", unknown)}. It takes {string.Join(", ", Gallery.Sections)}.");
+        });
         Add(only);
         SetAction(Shoot);
     }

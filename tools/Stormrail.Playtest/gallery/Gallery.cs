@@ -33,14 +33,22 @@ public sealed class Gallery(string folder, string language, int seed) : IDisposa
     public void ShootSections(IReadOnlyCollection<string> only)
     {
         Directory.CreateDirectory(folder);
-        var types = typeof(Gallery).Assembly.GetTypes().Where(type => type.GetInterfaces().Contains(typeof(IGallerySection)));
-        foreach (var type in types.OrderBy(type => type.Name, StringComparer.Ordinal))
+        foreach (var type in SectionTypes)
         {
-            section = type.Name.Replace("Shots", "").ToLowerInvariant();
+            section = SectionName(type);
             if (only.Count == 0 || only.Contains(section))
                 ShootSection((IGallerySection)Activator.CreateInstance(type)!);
         }
     }
+
+    /// <summary>The names that <see cref="ShootSections"/> takes, in the order that it shows them.</summary>
+    public static IEnumerable<string> Sections => SectionTypes.Select(SectionName);
+
+    private static IEnumerable<Type> SectionTypes => typeof(Gallery).Assembly.GetTypes()
+        .Where(type => type.GetInterfaces().Contains(typeof(IGallerySection)))
+        .OrderBy(type => type.Name, StringComparer.Ordinal);
+
+    private static string SectionName(Type type) => type.Name.Replace("Shots", "").ToLowerInvariant();
 
     /// <summary>Ends the game before, and starts one in the gallery's language.</summary>
     public GameDriver Start(Save save, GameOptions? options = null, Action? prepare = null, bool stopsAtLoading = false)
