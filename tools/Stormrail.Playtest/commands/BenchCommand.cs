@@ -28,9 +28,9 @@ internal sealed class BenchCommand : Command
     public BenchCommand() : base("bench", "Times the heaviest battle at triple speed, and the same quads in a bare draw loop.")
     {
         Add(subject);
-        Add(density);
-        Add(seconds);
-        Add(enemies);
+        Add(density.Within(0.25f, 8));
+        Add(seconds.Within(1, 3600));
+        Add(enemies.AtLeast(1));
         Add(area.AcceptOnlyFromAmong([.. Enumerable.Range(0, TableSet.BuiltIn.Waves.Count).Select(number => $"{number}")]));
         Add(seed);
         Add(waves);

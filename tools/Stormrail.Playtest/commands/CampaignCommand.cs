@@ -28,7 +28,7 @@ internal sealed class CampaignCommand : PlayCommand
 
     public CampaignCommand() : base("campaign", "Plays until a wave is won, or gives up after an hour on one group.")
     {
-        Add(toWave);
+        Add(toWave.Within(1, TableSet.BuiltIn.Waves.Count * Const.WavesPerArea));
         Add(style);
         Add(table);
         Add(waves);

@@ -13,8 +13,8 @@ internal sealed class HitchesCommand : Command
 
     public HitchesCommand() : base("hitches", "Plays a new game, and lists the frames whose own work took too long.")
     {
-        Add(toWave);
-        Add(density);
+        Add(toWave.Within(1, TableSet.BuiltIn.Waves.Count * Const.WavesPerArea));
+        Add(density.Within(0.25f, 8));
         SetAction(Measure);
     }
 

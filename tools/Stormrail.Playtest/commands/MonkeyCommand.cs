@@ -12,7 +12,7 @@ internal sealed class MonkeyCommand : PlayCommand
 
     public MonkeyCommand() : base("monkey", "Taps, drags, presses back, relaunches and moves the clock, all at random.")
     {
-        Add(minutes);
+        Add(minutes.AtLeast(1));
         Add(from);
         Add(flags);
     }

@@ -17,7 +17,7 @@ internal sealed class TowersCommand : Command
     public TowersCommand() : base("towers", "Measures each tower type's damage over a wave, in a real battle.")
     {
         Add(seed);
-        Add(enemies);
+        Add(enemies.AtLeast(1));
         SetAction(Compare);
     }
 
