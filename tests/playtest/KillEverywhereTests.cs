@@ -95,7 +95,7 @@ public sealed class KillEverywhereTests
     private static Holding Killed(Save save, Action<GameDriver, Action<string>> play, int killedAt, string folder)
     {
         using var game = new GameDriver(prefs: save, dataFolder: folder);
-        PlayedSession<Holding>.PlayUntil(game, play, killedAt);
+        PlayedSession.PlayUntil(game, play, killedAt);
 
         game.KillAndRelaunch();
         return Checked(game);

@@ -82,7 +82,7 @@ public sealed class KillInMenusTests
     {
         var (save, play) = Played(name);
         using var game = new GameDriver(prefs: save);
-        PlayedSession<string>.PlayUntil(game, play, closedAt);
+        PlayedSession.PlayUntil(game, play, closedAt);
 
         game.CloseWindowAndRelaunch();
         game.RunUntil(() => MergingManager.Existing is not null && GameManager.Existing is not null);

@@ -17,6 +17,7 @@ public static class SaveNotices
         (told.HasTold, told.Dropped) = (true, Prefs.DroppedValues);
         TellOfRecovery(Prefs.StartedAnew, Prefs.SetAside, Prefs.WasSalvaged, Prefs.DroppedValues);
     }
+
     /// <summary>
     /// An older copy was taken, or what a damaged one still held, or none was left and a new game began, or the save was read
     /// but for some values.
