@@ -70,12 +70,13 @@ public sealed partial class SkillItemUI : Panel
             upgradeBtn.Offer(ITEM_TYPE.DIAMOND, DataReader.GetRequiredCostToUpgradeSkill(Level));
     }
 
+    /// <summary>The figures at the present level, with what the next upgrade adds. Unlocking adds nothing to them.</summary>
     private void SetAttributes()
     {
         for (int i = 0; i < stats.Length; i++)
         {
             var (value, step) = Kind.Stats[i].Read(Stats);
-            stats[i].Show(value, IsMax ? "" : step);
+            stats[i].Show(value, IsMax || Level < 1 ? "" : step);
         }
     }
 }

@@ -34,5 +34,6 @@ public sealed class ItemStats(TableRow row)
 
     public float value2 => bValue2 + rValue2 * steps;
 
-    public void SetStatsByLevel(int level) => steps = level - 1;
+    /// <summary>A locked item, at level 0, has the values of its first level: those that unlocking it brings.</summary>
+    public void SetStatsByLevel(int level) => steps = Math.Max(level, 1) - 1;
 }

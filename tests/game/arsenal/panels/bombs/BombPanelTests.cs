@@ -32,4 +32,34 @@ public sealed class BombPanelTests : CampaignTest
 
         Assert.Equal(newCooldown, Time.Now - usedAt, tolerance: 0.1);
     }
+
+    /// <summary>
+    /// A locked bomb's card shows the figures that unlocking it brings, and no step, as unlocking adds none; the
+    /// unlocked card shows the same figures with what the next upgrade adds.
+    /// </summary>
+    [Fact]
+    public void A_locked_bomb_shows_the_figures_that_unlocking_it_brings()
+    {
+        Start(Invincible.With(Const.SKILL_LEVEL, "1_1_0_0_").With(Const.CRYSTAL, 1000));
+        Game.OpenMenu(MenuManager.Base);
+        Game.Tap(BaseSystemPanel.Instance.btnItems);
+        Game.Advance(0.7);
+        var card = SkillManager.Instance.skills[BombItems.Electric];
+        var locked = Lines(card);
+
+        Game.ScrollAndTap(card.unlockBtn);
+        Game.Advance(0.5);
+
+        Assert.Equal(1, PlayerData.Instance.bombLevel[BombItems.Electric]);
+        var unlocked = Lines(card);
+        Assert.Equal(unlocked.Select(line => line.Figure), locked.Select(line => line.Figure));
+        Assert.All(locked, line => Assert.Null(line.Step));
+        Assert.All(unlocked, line => Assert.NotNull(line.Step));
+    }
+
+    private static (string Figure, string? Step)[] Lines(SkillItemUI card) =>
+    [
+        .. card.Descendants<StatLine>().Select(line => line.Descendants<Label>().ToArray()).Select(labels =>
+            (labels[1].Text, labels[2].IsActiveInTree ? labels[2].Text : null)),
+    ];
 }
