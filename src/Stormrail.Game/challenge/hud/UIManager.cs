@@ -93,7 +93,9 @@ public sealed partial class UIManager : BattleHud<UIManager>
         // The last life may have been lost in the same frame as the level was earned.
         if (Manager.phase != CHALLENGE_PHASE.FINISH)
             ShowSkillPopup();
-        GamePause.Release(this);
+
+        // A popup held back by a tower in the hand opens at the drop, and the battle stays still until then.
+        PointerGate.WhenFree(this, () => GamePause.Release(this));
     }
 
     private void HandleWaveChanged(int wave)

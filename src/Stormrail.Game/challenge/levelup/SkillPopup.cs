@@ -18,11 +18,7 @@ public sealed partial class SkillPopup : SingletonPopup<SkillPopup>
     private static int diamondRequire =>
         DataReader.GetCostToUplevel(Manager.currentLevel, (int)Manager.currentExp, (int)Player.ChallengeDiff);
 
-    public void Show()
-    {
-        Show(null);
-        InitUI();
-    }
+    public void Show() => Show(null);
 
     /// <summary>Buys the rest of the level with diamonds.</summary>
     public void LevelUp()
@@ -48,6 +44,12 @@ public sealed partial class SkillPopup : SingletonPopup<SkillPopup>
         imgSkills[index].Highlight.Active = true;
         ShowSkillInfo(Skills.playerSkills[index]);
     }
+
+    /// <summary>
+    /// A popup held back by a tower in the hand levels up once it is on screen, and a second request while it waits or shows
+    /// starts no second level-up.
+    /// </summary>
+    protected override void OnShow() => InitUI();
 
     protected override void OnHide() => StopRoutines();
 

@@ -79,6 +79,33 @@ public sealed class SkillPopupTests : ChallengeTest
     }
 
     [Fact]
+    public void A_level_reached_during_a_drag_keeps_the_battle_still_and_rises_once_on_screen_after_the_drop()
+    {
+        Enter();
+        Run.energy = 1000;
+        Game.Tap(Hud.buyBtns[0]);
+        Game.Tap(Hud.buyBtns[0]);
+        Game.PointerDown(Game.Bench[1].ScreenPosition);
+        Game.PointerMove(Game.Points[1].ScreenPosition);
+        Game.Advance(0.2);
+
+        Run.currentExp = Run.RequiredExp;
+        Spawn();
+        KillAll();
+        float earned = Run.currentExp;
+        var walker = Spawn(speed: 1);
+        float along = walker.disTravelled;
+        Game.Advance(3);
+
+        Assert.Equal((0, 1, earned), (Time.Scale, Run.currentLevel, Run.currentExp));
+        Assert.Equal(along, walker.disTravelled);
+        Game.PointerUp(Game.Points[1].ScreenPosition);
+        Game.RunUntil(() => Popup.Offer.Count > 0);
+
+        Assert.Equal((0, 2, earned - Stormrail.Game.ChallengeMode.DataReader.GetRequiredExpByLevel(1)), (Time.Scale, Run.currentLevel, Run.currentExp));
+    }
+
+    [Fact]
     public void A_bought_level_costs_its_missing_experience_and_offers_one_respin()
     {
         Enter(Saves.Rich, difficulty: CHALLENGE_DIFFICULTY.HARD);
