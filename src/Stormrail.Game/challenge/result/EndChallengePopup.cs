@@ -38,8 +38,6 @@ public sealed partial class EndChallengePopup : SingletonPopup<EndChallengePopup
         Add(BuildResult());
         Record();
         Show(showCompletedCallback: null);
-        SoundManager.Instance.PlaySfxOverride(cs.isWin ? Sfx.Victory : Sfx.Defeat);
-        Run(Present());
     }
 
     public void Claim()
@@ -58,6 +56,13 @@ public sealed partial class EndChallengePopup : SingletonPopup<EndChallengePopup
     public void ToggleInfoPanel() => infoPanel.Active = !infoPanel.Active;
 
     public override void Hide() => Hide(() => Scenes.Load(Const.SCENE_CHALLENGE_MAP));
+
+    /// <summary>A result held back by a tower in the hand is presented once it is on screen.</summary>
+    protected override void OnShow()
+    {
+        SoundManager.Instance.PlaySfxOverride(cs.isWin ? Sfx.Victory : Sfx.Defeat);
+        Run(Present());
+    }
 
     // Before the show, so that closing the game during it loses nothing. The energy of a loss is owed from here, and a
     // launch that follows a kill credits it.

@@ -82,6 +82,11 @@ public sealed partial class OpenChestPopup : SingletonPopup<OpenChestPopup>
         if (Kind.IsFromShop)
             MenuManager.Existing?.ShowCurrencyBoard(false);
         Show(null);
+    }
+
+    /// <summary>A chest held back by a tower in the hand drops in once it is on screen.</summary>
+    protected override void OnShow()
+    {
         PlayEntrance();
         AfterReal(TapDelay, () => tapArea.Active = !isTap);
     }

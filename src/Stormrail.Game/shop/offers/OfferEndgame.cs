@@ -37,7 +37,6 @@ public sealed partial class OfferEndgame() : BonusPopup<OfferEndgame>(Offer, pay
         cdObject.Active = GlobalSetting.Instance.enableCountdown;
         InitUI();
         Present();
-        StartCountdown();
     }
 
     protected override void OnCreate()
@@ -46,6 +45,9 @@ public sealed partial class OfferEndgame() : BonusPopup<OfferEndgame>(Offer, pay
         Pay.OnBegin = cdObject.Stop;
         Pay.OnVideoEnded = HandleVideoEnded;
     }
+
+    /// <summary>An offer held back by a tower in the hand starts to run out once it is on screen.</summary>
+    protected override void OnShow() => StartCountdown();
 
     protected override void Grant() => GameManager.Existing?.RestartGame(isSupporter, items);
 

@@ -277,6 +277,29 @@ public sealed class ChallengeRunTests : ChallengeTest
     }
 
     [Fact]
+    public void A_result_held_back_by_a_tower_in_the_hand_is_counted_out_from_the_drop()
+    {
+        Enter();
+        Run.energy = 1000;
+        Game.Tap(Hud.buyBtns[0]);
+        Game.PointerDown(Game.Bench[0].ScreenPosition);
+        Game.PointerMove(Game.Points[1].ScreenPosition);
+        Game.Advance(0.2);
+
+        LetEscape(EnemyKind.Leviathan);
+        var result = EndChallengePopup.Current!;
+        Game.Advance(5);
+        Assert.False(result.IsShowed);
+        Game.PointerUp(Game.Points[1].ScreenPosition);
+        Game.RunUntil(() => result.IsShowed, timeoutSeconds: 1);
+        double shownAt = Time.Real;
+
+        Game.RunUntil(() => result.claimBtn.Active, timeoutSeconds: 5);
+
+        Assert.InRange(Time.Real - shownAt, 2.5 - 1e-3, 2.5 + HeadlessHost.FrameSeconds + 1e-3);
+    }
+
+    [Fact]
     public void A_loss_under_the_dearest_towers_pays_the_most_energy_there_is_instead_of_wrapping_round()
     {
         Enter();

@@ -94,6 +94,28 @@ public sealed class BonusPopupTests
     }
 
     [Fact]
+    public void An_offer_held_back_by_a_tower_in_the_hand_runs_out_only_from_the_drop()
+    {
+        using var game = new GameDriver(prefs: Saves.AfterTutorial.WithBench((ENERGY, 1), (ICE, 5))
+            .With(Const.CONFIG_FREECHANCE, 0).WithFlags(Const.ENABLE_COUNTDOWN));
+        game.Step();
+        game.PointerDown(game.Bench[0].ScreenPosition);
+        game.PointerMove(game.Bench[1].ScreenPosition);
+        game.Advance(0.2);
+
+        OfferEndgame.Instance.Show(false);
+        var offer = OfferEndgame.Current!;
+        game.Advance(20);
+        Assert.False(offer.IsShowed);
+        game.PointerMove(game.Bench[0].ScreenPosition);
+        game.PointerUp(game.Bench[0].ScreenPosition);
+        game.Advance(10);
+
+        Assert.True(offer is { IsShowed: true, IsHiding: false });
+        game.RunUntil(() => offer.IsDestroyed, 6);
+    }
+
+    [Fact]
     public void A_bought_cut_outlasts_a_quit_and_ends_with_its_try()
     {
         using var game = new GameDriver(prefs: Saves.AfterTutorial.AtWave(52).With(Const.CRYSTAL, Crystals)
