@@ -54,9 +54,7 @@ public sealed partial class TutorialManager : SceneSingleton<TutorialManager>
         var hub = GlobalEventManager.Instance;
         hub.SceneChanged += HandleSceneChanged;
         hub.PopupOpen += HandlePopupOpen;
-        hub.PopupClose += HandlePopupClose_UnlockTower;
         hub.PopupClose += HandlePopupClose_UnlockHero;
-        hub.EvtUnlockTower += HandleUnlockTower;
         TutorialPressButton.FinishAction += HandleFinishPressButton;
     }
 

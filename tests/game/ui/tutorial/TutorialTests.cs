@@ -330,6 +330,31 @@ public sealed class TutorialTests
         Assert.Null(game.Overlay);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void An_electric_tower_unlocked_just_before_the_game_ended_is_led_into_the_team_at_the_next_look(bool kills)
+    {
+        var save = Saves.Rich.With("select_tower_tut", 0);
+        using var game = new GameDriver(prefs: save.With(Const.TOWER_UPGRADE, "5_1_5_5_0_0_0_"));
+        game.OpenMenu(MenuManager.Towers);
+        UpgradeManager.Instance.items[(int)ELECTRIC].UnlockTower();
+        game.RunUntil(() => UnlockNewTowerPopup.Current is { IsShowed: true });
+        game.Advance(1);
+        if (kills)
+            game.KillAndRelaunch();
+        else
+            game.CloseWindowAndRelaunch();
+        game.Step();
+        Assert.Null(game.Overlay);
+
+        game.OpenMenu(MenuManager.Towers);
+        new Pupil(game).PlayUntil(() => Player.towerSelection.Contains(ELECTRIC), timeoutSeconds: 20);
+
+        Assert.Equal([ENERGY, CHEMICAL, FIRE, ELECTRIC], Player.towerSelection);
+        Assert.True(Prefs.GetFlag("select_tower_tut"));
+    }
+
     [Fact]
     public void Unlocking_the_first_drone_opens_the_choice_for_its_slot()
     {
