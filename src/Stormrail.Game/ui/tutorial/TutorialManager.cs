@@ -54,7 +54,6 @@ public sealed partial class TutorialManager : SceneSingleton<TutorialManager>
         var hub = GlobalEventManager.Instance;
         hub.SceneChanged += HandleSceneChanged;
         hub.PopupOpen += HandlePopupOpen;
-        hub.PopupClose += HandlePopupClose_UnlockHero;
         TutorialPressButton.FinishAction += HandleFinishPressButton;
     }
 

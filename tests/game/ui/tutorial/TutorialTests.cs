@@ -376,6 +376,29 @@ public sealed class TutorialTests
     }
 
     [Fact]
+    public void A_drone_unlocked_just_before_a_kill_is_led_into_its_slot_at_the_next_look_at_the_drones()
+    {
+        using var game = new GameDriver(prefs: Saves.Rich.With("select_hero_tut", 0));
+        game.OpenMenu(MenuManager.Base);
+        game.Tap(BaseSystemPanel.Instance.btnDrone);
+        game.ScrollAndTap(BaseSystemPanel.Instance.droneUpgrade.items[1].unlockBtn);
+        game.Advance(1);
+        game.KillAndRelaunch();
+        game.OpenMenu(MenuManager.Base);
+        game.Advance(1);
+        Assert.Null(game.Overlay);
+
+        game.Tap(BaseSystemPanel.Instance.btnDrone);
+        game.Advance(0.5);
+        game.FollowOverlay();
+        game.Advance(0.5);
+        game.Tap(BaseSystemPanel.Instance.droneUpgrade.selects[1]);
+
+        Assert.Equal((1, true), (Player.droneSelection[0], Prefs.GetFlag("select_hero_tut")));
+        Assert.Null(game.Overlay);
+    }
+
+    [Fact]
     public void The_shop_lesson_gives_its_crystals_once_however_often_it_is_begun()
     {
         using var game = new GameDriver(prefs: Saves.InTutorial(25, wave: 29).With(Const.CRYSTAL, 23));

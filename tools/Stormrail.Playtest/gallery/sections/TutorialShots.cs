@@ -36,7 +36,7 @@ public sealed class TutorialShots : IGallerySection
     {
         var newcomer = Saves.Rich.WithTowerLevel(1).With("select_tower_tut", 0).With("select_hero_tut", 0);
         Lesson(gallery, newcomer, UnlockElectric, "team", "team-swap");
-        Lesson(gallery, newcomer, UnlockDrone, "drone");
+        Lesson(gallery, newcomer.With(Const.DRONE_UPGRADE, "1@0@0@0@0@0@0@"), UnlockDrone, "drone");
     }
 
     private static void UnlockElectric(GameDriver game)
