@@ -15,15 +15,18 @@ public sealed partial class TutorialManager
 
     private static bool IsDroneTabOpen => BaseSystemPanel.Existing is { idTap: BaseSystemPanel.DroneTab };
 
-    /// <summary>A side lesson waits for its panel, with nothing over it.</summary>
+    /// <summary>A side lesson waits for its panel, with nothing over it. Asked every frame: cheap questions go first.</summary>
     protected override void Update()
     {
-        if (MenuManager.Existing is not { cId: var menu and not MenuManager.Closed } || currentPopup is not null
-            || PointerGate.Holds(this) || PopupManagerVyn.Instance.hasPopupShowing)
+        if (MenuManager.Existing is not { cId: var menu } || currentPopup is not null)
             return;
-        if (menu == MenuManager.Towers && IsTeamLessonDue)
+        bool isTeamLesson = menu == MenuManager.Towers && IsTeamLessonDue;
+        bool isDroneLesson = !isTeamLesson && menu == MenuManager.Base && IsDroneTabOpen && IsDroneLessonDue;
+        if (!(isTeamLesson || isDroneLesson) || PopupManagerVyn.Instance.hasPopupShowing || PointerGate.Holds(this))
+            return;
+        if (isTeamLesson)
             GiveTeamLesson();
-        else if (menu == MenuManager.Base && IsDroneTabOpen && IsDroneLessonDue)
+        else
             GiveDroneLesson();
     }
 
