@@ -46,7 +46,7 @@ public sealed class KillInMenusTests
         foreach (var point in session.Points)
         {
             var back = found[point];
-            int matched = session.Held.FindLastIndex(held => held.Frame <= point.Frame && held.Holding == back);
+            int matched = session.Matched(point, back);
             if (matched < earliest)
                 faults.Add($"{point.Moment}: came back with\n  {back}\nwhich the game held at no frame since {earliest}:\n  "
                     + string.Join("\n  ", session.Held.Where(held => held.Frame <= point.Frame).TakeLast(2)));
@@ -62,7 +62,10 @@ public sealed class KillInMenusTests
     /// <summary>Frames spread over a session at which the same play has its window closed.</summary>
     private const int Samples = 40;
 
-    /// <summary>Closing the window at any frame comes back with what the game held at that frame or just after it.</summary>
+    /// <summary>
+    /// Closing the window at any frame comes back with what the game held at that frame or just after it, or, while a won
+    /// wave leads on, at a later frame: its win is taken at the relaunch.
+    /// </summary>
     private static System.Collections.Concurrent.ConcurrentBag<string> ClosedBetweenCommits(
         PlayedSession<string> session, string name, bool board)
     {
@@ -70,23 +73,24 @@ public sealed class KillInMenusTests
         var faults = new System.Collections.Concurrent.ConcurrentBag<string>();
         Parallel.ForEach(Enumerable.Range(1, Samples).Select(sample => last * sample / (Samples + 1)), closedAt =>
         {
-            var back = Closed(name, closedAt, board);
+            var (back, owesWin) = Closed(name, closedAt, board);
             var held = session.Held.Where(held => held.Frame <= closedAt + 1).Select(held => held.Holding).LastOrDefault();
-            if (back != held)
+            if (back != held && !(owesWin && session.Held.Exists(later => later.Frame > closedAt && later.Holding == back)))
                 faults.Add($"closed at frame {closedAt}: came back with\n  {back}\nand held\n  {held}");
         });
         return faults;
     }
 
-    private static string Closed(string name, int closedAt, bool board)
+    private static (string Back, bool OwesWin) Closed(string name, int closedAt, bool board)
     {
         var (save, play) = Played(name);
         using var game = new GameDriver(prefs: save);
         PlayedSession.PlayUntil(game, play, closedAt);
+        bool owesWin = PlayedSession.OwesWin(Prefs.All);
 
         game.CloseWindowAndRelaunch();
         game.RunUntil(() => MergingManager.Existing is not null && GameManager.Existing is not null);
-        return Owned(promised: false, board);
+        return (Owned(promised: false, board), owesWin);
     }
 
     private static string Owned(bool promised, bool board)

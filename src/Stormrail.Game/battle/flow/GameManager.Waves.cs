@@ -1,3 +1,5 @@
+using Stormrail.Game.EnemyAbility;
+
 namespace Stormrail.Game;
 
 // The road of a wave that goes well: counting, the win, the next wave and the boss.
@@ -9,7 +11,23 @@ public sealed partial class GameManager
     public const string FightBossTaughtKey = "TUT_FIGHTBOSS";
     private const string NextWaveTag = "next-wave";
 
+    /// <summary>The wave whose last enemy is down, while its win waits to be announced.</summary>
+    private const string OwedWinKey = "owed_win";
+
+    /// <summary>The ordinary wave that was won, while the next one waits to come.</summary>
+    private const string OwedNextWaveKey = "owed_next_wave";
+
     private bool isLastEnemySpawned;
+
+    /// <summary>How far the running wave's win has gone, where a reload or the end of the game would cut it short.</summary>
+    private WinStep owedWin;
+
+    private enum WinStep
+    {
+        None,
+        Decided,
+        NextWaveDue,
+    }
 
     /// <summary>The enemies of the running wave that have spawned and were not killed.</summary>
     public int enemyLeft { get; private set; }
@@ -29,6 +47,7 @@ public sealed partial class GameManager
         Spawner.StopSpawn();
         Routine.StopTagged(NextWaveTag);
         Routine.StopTagged(RestartTag);
+        owedWin = WinStep.None;
         KeepWaveKills();
         ClearField();
         GoToWave(Player.minWave + Const.WavesPerGroup - 1);
@@ -55,9 +74,10 @@ public sealed partial class GameManager
         Instance.SaveGame();
     }
 
-    private static IEnumerable<Wait> StartNextWave(float delay)
+    private IEnumerable<Wait> StartNextWave(float delay)
     {
         yield return Wait.Seconds(delay);
+        owedWin = WinStep.None;
         GoToWave(Player.wave + 1);
     }
 
@@ -92,7 +112,58 @@ public sealed partial class GameManager
 
     private void HandleWaveEnd(int i) => isLastEnemySpawned = true;
 
-    private void HandleEnemySpawned(Enemy e) => enemyLeft++;
+    private void HandleEnemySpawned(Enemy e)
+    {
+        enemyLeft++;
+        if (owedWin == WinStep.Decided)
+            OweWin(WinStep.None);
+    }
+
+    /// <summary>Each step is saved as it is taken, so that a game killed in the next moment still knows it.</summary>
+    private void OweWin(WinStep step)
+    {
+        owedWin = step;
+        SaveGame();
+    }
+
+    private void WriteOwedWin()
+    {
+        if (owedWin == WinStep.Decided)
+            Prefs.SetInt(OwedWinKey, Player.wave);
+        else
+            Prefs.Delete(OwedWinKey);
+        if (owedWin == WinStep.NextWaveDue)
+            Prefs.SetInt(OwedNextWaveKey, Player.wave);
+        else
+            Prefs.Delete(OwedNextWaveKey);
+    }
+
+    /// <summary>
+    /// A win that a reload or the end of the game cut short is taken now, all at once, so that the wave is not played again:
+    /// its records, and the next wave or the boss's reward.
+    /// </summary>
+    private void SettleOwedWin()
+    {
+        bool isDecided = Prefs.GetInt(OwedWinKey) == Player.wave;
+        bool isNextWaveDue = Prefs.GetInt(OwedNextWaveKey) == Player.wave && !Waves.IsBoss(Player.wave);
+        Prefs.Delete(OwedWinKey);
+        Prefs.Delete(OwedNextWaveKey);
+        if (isDecided)
+        {
+            TakeWinRoad(atOnce: true);
+        }
+        else if (isNextWaveDue)
+        {
+            Player.wave++;
+            SaveGame();
+        }
+        else
+        {
+            return;
+        }
+
+        WaveInfoManager.Instance.Init();
+    }
 
     private void HandleEnemyKilled(Enemy e)
     {
@@ -103,6 +174,10 @@ public sealed partial class GameManager
 
         Cancel(CheckWinGame);
         After(WinDelay, CheckWinGame);
+
+        // What a dying enemy is about to release may still be fought, and may still escape.
+        if (!EnemyPool.Instance.Descendants<SpawnOnDeath>().Any(brood => brood.IsReleasing))
+            OweWin(WinStep.Decided);
         if (Waves.IsBoss(Player.wave))
             Events.OnBossDie();
     }
@@ -113,8 +188,14 @@ public sealed partial class GameManager
             Events.OnWinGame(Player.wave);
     }
 
-    private void HandleWinWave(int wave)
+    private void HandleWinWave(int wave) => TakeWinRoad(atOnce: false);
+
+    /// <param name="atOnce">The battle that won the wave has gone, so the next step is taken now, not after a pause.</param>
+    private void TakeWinRoad(bool atOnce)
     {
+        int wave = Player.wave;
+        owedWin = WinStep.None;
+        Prefs.Delete(OwedWinKey);
         Prefs.Delete(OwedCutKey);
         KeepWaveKills();
         tempCountBuyTower = Player.waveBuyCount;
@@ -124,17 +205,28 @@ public sealed partial class GameManager
 
         if (Waves.IsBeforeBoss(Player.wave) && Player.hasMetBoss)
         {
-            ReplayWave();
+            if (!atOnce)
+                ReplayWave();
             return;
         }
 
         if (Waves.IsBoss(Player.wave))
         {
+            // At once, the reward owed is taken as after a relaunch during the victory banner.
             Prefs.SetInt(OwedBossRewardKey, Player.wave);
-            After(VictorySeconds, GameEnd);
+            if (!atOnce)
+                After(VictorySeconds, GameEnd);
+        }
+        else if (atOnce)
+        {
+            Player.wave++;
         }
         else
+        {
+            owedWin = WinStep.NextWaveDue;
             Run(StartNextWave(NextWaveDelay), NextWaveTag);
+        }
+
         SaveGame();
     }
 

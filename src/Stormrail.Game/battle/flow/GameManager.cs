@@ -34,6 +34,7 @@ public sealed partial class GameManager : SceneSingleton<GameManager>
         MergingManager.Existing?.WriteMap();
         CountPlayTime();
         WriteWaveKills();
+        WriteOwedWin();
         BatteryManager.Existing?.Store();
         Player.WriteData();
     }
@@ -61,6 +62,7 @@ public sealed partial class GameManager : SceneSingleton<GameManager>
         LoadGame();
         timeStart = Time.Now;
         Every(SaveEverySeconds, SaveEverySeconds, SaveGame);
+        SettleOwedWin();
 
         if (TryResumeBossReward())
             return;

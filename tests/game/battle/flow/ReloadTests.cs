@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using Stormrail.Game.EnemyAbility;
 
 namespace Stormrail.Tests;
 
@@ -32,6 +33,72 @@ public sealed class ReloadTests : CampaignTest
         Game.Step();
 
         Assert.Equal((1, 1), (Time.Scale, GamePause.BattleSpeed));
+    }
+
+    /// <summary>
+    /// A wave whose last enemy is down is won, and a won wave leads on, whatever takes the battle away before the win is
+    /// announced or the next wave comes: a panel that reloads, a new language, or a kill of the game.
+    /// </summary>
+    [Theory]
+    [InlineData(53, "panel", "cleared")]
+    [InlineData(53, "language", "cleared")]
+    [InlineData(53, "kill", "cleared")]
+    [InlineData(53, "panel", "won")]
+    [InlineData(53, "kill", "won")]
+    [InlineData(56, "panel", "cleared")]
+    [InlineData(56, "kill", "cleared")]
+    public void A_cleared_wave_is_not_played_again_when_the_battle_is_rebuilt(int wave, string how, string moment)
+    {
+        Start(Invincible.AtWave(wave));
+        bool isCleared = false;
+        bool isWon = false;
+        var events = GameEventManager.Instance;
+        events.WaveEnd += _ => isCleared = true;
+        events.WinGame += _ => isWon = true;
+        RunPastBatteryPrompts(
+            () => moment == "won" ? isWon : isCleared && GameManager.Instance.enemyLeft == 0 && Living.Count == 0
+                && !EnemyPool.Instance.Descendants<SpawnOnDeath>().Any(brood => brood.IsReleasing),
+            WaveSeconds);
+        Assert.Equal(moment == "won", isWon);
+        int gold = Player.gold;
+
+        Rebuild(how);
+        List<int> started = [];
+        GameEventManager.Instance.WaveStart += started.Add;
+        bool isBoss = Waves.IsBoss(wave);
+        RunPastBatteryPrompts(() => isBoss ? OpenChestPopup.Current is { IsShowed: true } : Living.Count > 0, WaveSeconds);
+
+        Assert.Equal((wave + 1, wave), (Player.wave, Prefs.GetInt(Const.HIGHEST_WAVE)));
+        Assert.Equal(isBoss ? [] : [wave + 1], started);
+        Assert.True(isBoss ? Player.gold > gold : Player.gold == gold);
+        if (isBoss)
+            Assert.Equal(LOOTBOX_TYPE.BOSS, OpenChestPopup.Instance.myType);
+    }
+
+    private void Rebuild(string how)
+    {
+        if (how == "kill")
+        {
+            Game.KillAndRelaunch();
+            return;
+        }
+
+        var before = GameManager.Instance;
+        if (how == "panel")
+        {
+            Game.OpenMenu(MenuManager.Towers);
+            MenuManager.Instance.reloadFlag = true;
+            Game.CloseMenu();
+        }
+        else
+        {
+            LanguageSettingPopup.Instance.Show();
+            Game.Advance(0.5);
+            LanguageSettingPopup.Instance.NextLang();
+            LanguageSettingPopup.Instance.Save();
+        }
+
+        Game.RunUntil(() => before.IsDestroyed, 5);
     }
 
     [MethodImpl(MethodImplOptions.NoInlining)]

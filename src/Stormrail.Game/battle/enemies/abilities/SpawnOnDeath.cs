@@ -3,6 +3,8 @@ namespace Stormrail.Game.EnemyAbility;
 /// <summary>Releases other enemies, one after another, where the host has died.</summary>
 public sealed class SpawnOnDeath : Ability
 {
+    private readonly List<Routine> releases = [];
+
     private int enemyId => (int)myHost.Stats.v1;
 
     private int quantity => (int)myHost.Stats.v2;
@@ -11,6 +13,9 @@ public sealed class SpawnOnDeath : Ability
 
     /// <summary>The kind of enemy released, and how many of it each death releases.</summary>
     public (int Id, int Count) Brood => (enemyId, quantity);
+
+    /// <summary>Some of the enemies that a death of the host releases are still to come.</summary>
+    public bool IsReleasing => releases.Exists(release => release.IsRunning);
 
     protected override void OnCreate()
     {
@@ -21,7 +26,11 @@ public sealed class SpawnOnDeath : Ability
     }
 
     // The host may begin another life meanwhile, so what the brood needs of this one is handed over.
-    private void MyEnemy_EnemyDie() => Run(ISpawnEnemy(myHost.myBPath, myHost.disTravelled, myHost.maxHp));
+    private void MyEnemy_EnemyDie()
+    {
+        releases.RemoveAll(release => !release.IsRunning);
+        releases.Add(Run(ISpawnEnemy(myHost.myBPath, myHost.disTravelled, myHost.maxHp)));
+    }
 
     private IEnumerable<Wait> ISpawnEnemy(VertexPath path, float distance, BigNumber hostHp)
     {
