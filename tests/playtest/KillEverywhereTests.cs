@@ -37,7 +37,7 @@ public sealed class KillEverywhereTests
             foreach (var point in session.Points)
             {
                 var back = found[point];
-                int matched = session.Matched(point, back);
+                int matched = session.Matched(point, back, earliest);
                 if (back.Fault is { } fault)
                     faults.Add($"{point.Moment}: {fault}");
                 else if (matched < earliest)

@@ -46,7 +46,7 @@ public sealed class KillInMenusTests
         foreach (var point in session.Points)
         {
             var back = found[point];
-            int matched = session.Matched(point, back);
+            int matched = session.Matched(point, back, earliest);
             if (matched < earliest)
                 faults.Add($"{point.Moment}: came back with\n  {back}\nwhich the game held at no frame since {earliest}:\n  "
                     + string.Join("\n  ", session.Held.Where(held => held.Frame <= point.Frame).TakeLast(2)));
@@ -64,7 +64,7 @@ public sealed class KillInMenusTests
 
     /// <summary>
     /// Closing the window at any frame comes back with what the game held at that frame or just after it, or, while a won
-    /// wave leads on, at a later frame: its win is taken at the relaunch.
+    /// or a lost wave leads on, at a later frame: the rest of its road is taken at the relaunch.
     /// </summary>
     private static System.Collections.Concurrent.ConcurrentBag<string> ClosedBetweenCommits(
         PlayedSession<string> session, string name, bool board)
@@ -73,24 +73,24 @@ public sealed class KillInMenusTests
         var faults = new System.Collections.Concurrent.ConcurrentBag<string>();
         Parallel.ForEach(Enumerable.Range(1, Samples).Select(sample => last * sample / (Samples + 1)), closedAt =>
         {
-            var (back, owesWin) = Closed(name, closedAt, board);
+            var (back, owesWaveEnd) = Closed(name, closedAt, board);
             var held = session.Held.Where(held => held.Frame <= closedAt + 1).Select(held => held.Holding).LastOrDefault();
-            if (back != held && !(owesWin && session.Held.Exists(later => later.Frame > closedAt && later.Holding == back)))
+            if (back != held && !(owesWaveEnd && session.Held.Exists(later => later.Frame > closedAt && later.Holding == back)))
                 faults.Add($"closed at frame {closedAt}: came back with\n  {back}\nand held\n  {held}");
         });
         return faults;
     }
 
-    private static (string Back, bool OwesWin) Closed(string name, int closedAt, bool board)
+    private static (string Back, bool OwesWaveEnd) Closed(string name, int closedAt, bool board)
     {
         var (save, play) = Played(name);
         using var game = new GameDriver(prefs: save);
         PlayedSession.PlayUntil(game, play, closedAt);
-        bool owesWin = PlayedSession.OwesWin(Prefs.All);
+        bool owesWaveEnd = PlayedSession.OwesWaveEnd(Prefs.All);
 
         game.CloseWindowAndRelaunch();
         game.RunUntil(() => MergingManager.Existing is not null && GameManager.Existing is not null);
-        return (Owned(promised: false, board), owesWin);
+        return (Owned(promised: false, board), owesWaveEnd);
     }
 
     private static string Owned(bool promised, bool board)

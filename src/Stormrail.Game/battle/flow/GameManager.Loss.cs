@@ -15,9 +15,15 @@ public sealed partial class GameManager
     /// <summary>Set until the bought try at a boss is won or lost, so that quitting meanwhile does not waste it.</summary>
     private const string OwedCutKey = "owed_boss_cut";
 
+    /// <summary>The wave that was lost, while the way back from it waits behind a pause or a popup.</summary>
+    private const string OwedLossKey = "owed_loss";
+
     private static readonly TimeSpan HelpCooldown = TimeSpan.FromMinutes(10);
 
     private bool isLost;
+
+    /// <summary>The running wave is lost and the player not yet sent back, nor given another try at it.</summary>
+    private bool isLossOwed;
 
     /// <summary>A popup has had its turn at this loss, so the next restart offers nothing.</summary>
     private bool _isRestart;
@@ -80,6 +86,8 @@ public sealed partial class GameManager
         // Survivors of the lost try, and the broods they still hold, would count towards the new one, winning it early or
         // losing it at once.
         ClearField();
+        isLossOwed = false;
+        SaveGame();
         Spawner.SpawnWave(Player.wave);
     }
 
@@ -113,17 +121,48 @@ public sealed partial class GameManager
     private static IEnumerable<Wait> RestartPreviousWave(float delay)
     {
         yield return Wait.Seconds(delay);
-        int earlier = Math.Max(Player.minWave, Player.wave - WavesLost);
+        int earlier = WaveBack();
         Log.Info($"{Player.wave} ->> {earlier}");
         GoToWave(earlier);
     }
 
     private static void FallBackFromBoss()
     {
+        GoToWave(WaveBack());
+        UIManager.Instance.ShowBossLost();
+    }
+
+    /// <summary>Where the loss of the running wave sends the player. A boss that wins makes itself known.</summary>
+    private static int WaveBack()
+    {
+        if (!Waves.IsBoss(Player.wave))
+            return Math.Max(Player.minWave, Player.wave - WavesLost);
         int earlier = Player.hasMetBoss ? Player.wave - 1 : Player.minWave;
         Player.hasMetBoss = true;
-        GoToWave(earlier);
-        UIManager.Instance.ShowBossLost();
+        return earlier;
+    }
+
+    private void WriteOwedLoss()
+    {
+        if (isLossOwed)
+            Prefs.SetInt(OwedLossKey, Player.wave);
+        else
+            Prefs.Delete(OwedLossKey);
+    }
+
+    /// <summary>
+    /// A loss whose way back a reload or the end of the game cut short is taken now, so that the lost wave is not played
+    /// again as if it had not been lost. Whatever the popups of the loss offered has gone with them.
+    /// </summary>
+    private bool SettleOwedLoss()
+    {
+        bool isOwed = Prefs.GetInt(OwedLossKey) == Player.wave;
+        Prefs.Delete(OwedLossKey);
+        if (!isOwed)
+            return false;
+        Player.wave = WaveBack();
+        SaveGame();
+        return true;
     }
 
     private void HandleEnemyEscaped(Enemy e)
@@ -131,6 +170,7 @@ public sealed partial class GameManager
         if (isLost)
             return;
         isLost = true;
+        isLossOwed = true;
         Prefs.Delete(OwedCutKey);
         KeepWaveKills();
         SaveGame();

@@ -47,7 +47,6 @@ public sealed partial class GameManager
         Spawner.StopSpawn();
         Routine.StopTagged(NextWaveTag);
         Routine.StopTagged(RestartTag);
-        owedWin = WinStep.None;
         KeepWaveKills();
         ClearField();
         GoToWave(Player.minWave + Const.WavesPerGroup - 1);
@@ -69,6 +68,7 @@ public sealed partial class GameManager
     /// </summary>
     private static void GoToWave(int wave)
     {
+        (Instance.owedWin, Instance.isLossOwed) = (WinStep.None, false);
         Player.wave = wave;
         Spawner.SpawnWave(wave);
         Instance.SaveGame();
@@ -77,7 +77,6 @@ public sealed partial class GameManager
     private IEnumerable<Wait> StartNextWave(float delay)
     {
         yield return Wait.Seconds(delay);
-        owedWin = WinStep.None;
         GoToWave(Player.wave + 1);
     }
 
@@ -105,7 +104,7 @@ public sealed partial class GameManager
     private void HandleWaveStart(int i)
     {
         tempCountBuyTower = enemyLeft = 0;
-        isLastEnemySpawned = isLost = _isRestart = false;
+        isLastEnemySpawned = isLost = _isRestart = isLossOwed = false;
         if (i == GlobalSetting.Instance.maxWaveConfig)
             ShowLastWaveNotice();
     }
@@ -138,11 +137,18 @@ public sealed partial class GameManager
             Prefs.Delete(OwedNextWaveKey);
     }
 
+    /// <summary>What a reload or the end of the game cut short of the road from a won or a lost wave is taken now.</summary>
+    private void SettleOwedRoad()
+    {
+        if (SettleOwedWin() || SettleOwedLoss())
+            WaveInfoManager.Instance.Init();
+    }
+
     /// <summary>
     /// A win that a reload or the end of the game cut short is taken now, all at once, so that the wave is not played again:
     /// its records, and the next wave or the boss's reward.
     /// </summary>
-    private void SettleOwedWin()
+    private bool SettleOwedWin()
     {
         bool isDecided = Prefs.GetInt(OwedWinKey) == Player.wave;
         bool isNextWaveDue = Prefs.GetInt(OwedNextWaveKey) == Player.wave && !Waves.IsBoss(Player.wave);
@@ -157,12 +163,8 @@ public sealed partial class GameManager
             Player.wave++;
             SaveGame();
         }
-        else
-        {
-            return;
-        }
 
-        WaveInfoManager.Instance.Init();
+        return isDecided || isNextWaveDue;
     }
 
     private void HandleEnemyKilled(Enemy e)

@@ -35,6 +35,7 @@ public sealed partial class GameManager : SceneSingleton<GameManager>
         CountPlayTime();
         WriteWaveKills();
         WriteOwedWin();
+        WriteOwedLoss();
         BatteryManager.Existing?.Store();
         Player.WriteData();
     }
@@ -62,7 +63,7 @@ public sealed partial class GameManager : SceneSingleton<GameManager>
         LoadGame();
         timeStart = Time.Now;
         Every(SaveEverySeconds, SaveEverySeconds, SaveGame);
-        SettleOwedWin();
+        SettleOwedRoad();
 
         if (TryResumeBossReward())
             return;

@@ -75,6 +75,26 @@ public sealed class ReloadTests : CampaignTest
             Assert.Equal(LOOTBOX_TYPE.BOSS, OpenChestPopup.Instance.myType);
     }
 
+    /// <summary>A lost wave sends the player back, whatever takes the battle away before the way back is taken.</summary>
+    [Theory]
+    [InlineData(51, 0, "panel", 49)]
+    [InlineData(51, 0, "kill", 49)]
+    [InlineData(52, 0, "panel", 49)]
+    [InlineData(52, 0, "kill", 49)]
+    [InlineData(52, 1, "kill", 51)]
+    public void A_lost_wave_is_not_played_again_when_the_battle_is_rebuilt(int wave, int hasMetBoss, string how, int back)
+    {
+        Start(Defenceless.AtWave(wave).With(Const.HAS_MET_BOSS, hasMetBoss));
+        Game.RunUntil(() => !WaveBar.btnQuickRun.Active, WaveSeconds);
+        Assert.Equal(wave, Player.wave);
+
+        Rebuild(how);
+        Game.Advance(1);
+
+        Assert.Equal((back, true), (Player.wave, Player.hasMetBoss || !Waves.IsBoss(wave)));
+        Assert.Equal(back, Prefs.GetInt(Const.CURRENT_WAVE));
+    }
+
     private void Rebuild(string how)
     {
         if (how == "kill")
