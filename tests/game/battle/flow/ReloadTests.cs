@@ -75,6 +75,27 @@ public sealed class ReloadTests : CampaignTest
             Assert.Equal(LOOTBOX_TYPE.BOSS, OpenChestPopup.Instance.myType);
     }
 
+    /// <summary>What the last enemy to die is about to release may still be fought, and may still escape.</summary>
+    [Fact]
+    public void A_wave_whose_last_kill_leaves_a_brood_to_come_is_not_won_by_a_relaunch()
+    {
+        Start(Invincible.AtWave(53));
+        bool isSpawned = false;
+        GameEventManager.Instance.WaveEnd += _ => isSpawned = true;
+        RunPastBatteryPrompts(() => isSpawned, WaveSeconds);
+        var mother = EnemyPool.Instance.GetEnemy((int)EnemyKind.Brood);
+        mother.Init(Map.Instance.bezierPaths[0], "");
+
+        foreach (var enemy in Living.Where(enemy => enemy != mother))
+            enemy.TakeDamage(DAMAGE_TYPE.PHYSIC, enemy.maxHp * 2);
+        mother.TakeDamage(DAMAGE_TYPE.PHYSIC, mother.maxHp * 2);
+        Assert.Equal(0, GameManager.Instance.enemyLeft);
+        Game.Step();
+        Game.KillAndRelaunch();
+
+        Assert.Equal((53, 52), (Player.wave, Prefs.GetInt(Const.HIGHEST_WAVE)));
+    }
+
     /// <summary>A lost wave sends the player back, whatever takes the battle away before the way back is taken.</summary>
     [Theory]
     [InlineData(51, 0, "panel", 49)]
