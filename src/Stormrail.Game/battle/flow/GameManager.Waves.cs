@@ -177,9 +177,10 @@ public sealed partial class GameManager
         Cancel(CheckWinGame);
         After(WinDelay, CheckWinGame);
 
-        // What a dying enemy is about to release may still be fought, and may still escape.
-        if (!EnemyPool.Instance.Descendants<SpawnOnDeath>().Any(brood => brood.IsReleasing))
-            OweWin(WinStep.Decided);
+        // What a dying enemy is about to release may still be fought, and may still escape: the boss wave is not over.
+        if (EnemyPool.Instance.Descendants<SpawnOnDeath>().Any(brood => brood.IsReleasing))
+            return;
+        OweWin(WinStep.Decided);
         if (Waves.IsBoss(Player.wave))
             Events.OnBossDie();
     }

@@ -210,6 +210,32 @@ public sealed class WaveRoadTests : CampaignTest
         Assert.Equal(opens, OpenChestPopup.Current is { IsShowed: true });
     }
 
+    /// <summary>
+    /// A boss wave is over only once the brood of its last enemy is down too: a brood that escapes loses it, and what the
+    /// end of the boss locked, as the energy chamber, stays open for the waves that follow.
+    /// </summary>
+    [Fact]
+    public void A_boss_wave_lost_to_the_brood_of_its_last_enemy_leaves_the_chamber_open()
+    {
+        Start(Invincible.AtWave(52));
+        bool isSpawned = false;
+        GameEventManager.Instance.WaveEnd += _ => isSpawned = true;
+        RunPastBatteryPrompts(() => isSpawned, WaveSeconds);
+        foreach (var point in MergingManager.Instance.towerPoints.Where(point => point.Occupant is not null))
+            MergingManager.Instance.SellTower(point);
+        var mother = EnemyPool.Instance.GetEnemy((int)EnemyKind.Brood);
+        mother.Init(Map.Instance.bezierPaths[0], "");
+        mother.JumpTo(mother.myBPath.Length - 0.1f);
+
+        foreach (var enemy in Living.Where(enemy => enemy != mother))
+            enemy.TakeDamage(DAMAGE_TYPE.PHYSIC, enemy.maxHp * 2);
+        mother.TakeDamage(DAMAGE_TYPE.PHYSIC, mother.maxHp * 2);
+        Game.RunUntil(() => Player.wave != 52, 10);
+
+        Assert.Equal(49, Player.wave);
+        Assert.True(BatteryManager.Instance.btnBattery.Interactable);
+    }
+
     [Fact]
     public void Beating_a_boss_a_second_time_does_not_make_the_next_one_known()
     {
