@@ -64,6 +64,12 @@ internal sealed class LoopbackSocket : IDisposable
     /// <summary>When set, the first packet of the first connections in turn; <see cref="Opening"/> for every later one.</summary>
     public IReadOnlyList<string> FirstOpenings { get; init; } = [];
 
+    /// <summary>What it sends after the first packet of each connection, before it reads a word.</summary>
+    public IReadOnlyList<string> Prelude { get; init; } = [];
+
+    /// <summary>While it is false, a new connection hears nothing after its first packets, as a busy server may.</summary>
+    public bool IsHearing { get; set; } = true;
+
     /// <summary>What it answers the client's connect with.</summary>
     public string[] Admission { get; init; } = ["""40{"sid":"b"}"""];
 
@@ -167,7 +173,9 @@ internal sealed class LoopbackSocket : IDisposable
             }
 
             if (!server.IsSilent)
-                Answer([number < server.FirstOpenings.Count ? server.FirstOpenings[number] : server.Opening], pings: false);
+                Answer([number < server.FirstOpenings.Count ? server.FirstOpenings[number] : server.Opening, .. server.Prelude],
+                    pings: false);
+            SpinWait.SpinUntil(() => server.IsHearing);
 
             byte[] buffer = new byte[1 << 16];
             while (socket.State == WebSocketState.Open)

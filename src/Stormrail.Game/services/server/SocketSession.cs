@@ -46,6 +46,7 @@ internal sealed class SocketSession
     private readonly Channel<string> outgoing = Channel.CreateBounded<string>(MostWaitingEvents);
     private readonly ILogSink log;
     private readonly bool isInOutage;
+    private bool isOpened;
     private volatile bool isAdmitted;
     private volatile bool isServed;
     private volatile bool isEnded;
@@ -247,7 +248,9 @@ internal sealed class SocketSession
             return null;
         switch (SocketPacket.KindOf(packet))
         {
-            case SocketPacket.Open when !isAdmitted:
+            // A line is opened once: an opening again is passed over, so that a flood of them cannot fill the queue out.
+            case SocketPacket.Open when !isOpened:
+                isOpened = true;
                 silence = SilenceOf(packet);
                 Send(SocketPacket.Connect);
                 break;

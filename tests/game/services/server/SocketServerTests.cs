@@ -342,6 +342,32 @@ public sealed class SocketServerTests
         Assert.True(SpinWait.SpinUntil(() => !socket.Heard.IsEmpty, TimeSpan.FromSeconds(30)));
     }
 
+    /// <summary>
+    /// A server that opens the line again and again before it lets the game in, reading nothing meanwhile, is answered
+    /// once: the game's own event, sent as soon as it is in, still goes out.
+    /// </summary>
+    [Fact]
+    public void A_flood_of_openings_before_the_admission_does_not_push_out_what_the_game_sends()
+    {
+        using var launch = new Launch();
+        const string Opening = "0";
+        using var socket = new LoopbackSocket(_ => [])
+        {
+            Prelude = [.. Enumerable.Repeat(Opening, 600_000), """40{"sid":"b"}"""],
+            IsHearing = false,
+            Admission = [],
+        };
+        using var line = new SocketGameServer(socket.Host, new ManualClock());
+        line.Connect();
+        Assert.True(SpinWait.SpinUntil(() => line.IsConnected, TimeSpan.FromSeconds(20)));
+
+        line.Emit(ServerEvent.LeaderboardRequest, new() { ["challenge"] = "3" });
+        Thread.Sleep(300);
+        socket.IsHearing = true;
+
+        Assert.True(SpinWait.SpinUntil(() => !socket.Heard.IsEmpty, TimeSpan.FromSeconds(30)));
+    }
+
     /// <summary>Ping times beyond the range of a whole number still say something: the longest silence.</summary>
     [Theory]
     [InlineData("3000000000", "0", 300)]
