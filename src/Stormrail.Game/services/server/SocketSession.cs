@@ -76,7 +76,17 @@ internal sealed class SocketSession
     /// <summary>The game has so many events to take in that the line is not read until it takes some.</summary>
     public bool IsHoldingBack => incoming.Reader.Count >= MostWaitingEvents;
 
-    public void Send(string name, JsonObject payload) => Send(SocketPacket.OfEvent(name, payload));
+    /// <summary>
+    /// An event of the game's own is never dropped on a line that stays up: one that finds no room ends the line, as a
+    /// server that has taken in nothing for so long is as good as gone, and the game sends it again on the next.
+    /// </summary>
+    public void Send(string name, JsonObject payload)
+    {
+        if (Send(SocketPacket.OfEvent(name, payload)) || isEnded)
+            return;
+        Warn("the server takes in nothing of what the game sends, and the line is let go.");
+        Finish();
+    }
 
     /// <summary>
     /// The game lets the line go. What has been sent so far still goes out, and what has come may still be taken, but
@@ -114,7 +124,7 @@ internal sealed class SocketSession
         log.Write(new LogEntry(LogLevel.Warning, $"[SocketSession]: {failure}"));
     }
 
-    private void Send(string packet) => outgoing.Writer.TryWrite(packet);
+    private bool Send(string packet) => outgoing.Writer.TryWrite(packet);
 
     private async Task RunAsync(string address)
     {
@@ -252,13 +262,13 @@ internal sealed class SocketSession
             case SocketPacket.Open when !isOpened:
                 isOpened = true;
                 silence = SilenceOf(packet);
-                Send(SocketPacket.Connect);
+                _ = Send(SocketPacket.Connect);
                 break;
             case SocketPacket.Connect:
                 isAdmitted = true;
                 break;
             case SocketPacket.Ping when outgoing.Reader.Count < MostWaitingPongs:
-                Send(SocketPacket.Pong);
+                _ = Send(SocketPacket.Pong);
                 break;
             case SocketPacket.Event when !isEnded && SocketPacket.ReadEvent(packet) is { } received:
                 isServed = true;

@@ -368,6 +368,32 @@ public sealed class SocketServerTests
         Assert.True(SpinWait.SpinUntil(() => !socket.Heard.IsEmpty, TimeSpan.FromSeconds(30)));
     }
 
+    /// <summary>
+    /// A server that takes in nothing at all while the game sends is let go once what the game sends has no more room, so
+    /// that its requests go out again on a new line rather than being lost on this one.
+    /// </summary>
+    [Fact]
+    public void A_server_that_takes_in_nothing_is_let_go_once_what_the_game_sends_has_no_room()
+    {
+        using var launch = new Launch();
+        var log = new MemoryLog();
+        launch.Provide<ILogSink>(log);
+        using var socket = new LoopbackSocket(_ => []) { Prelude = ["""40{"sid":"b"}"""], IsHearing = false, Admission = [] };
+        using var line = new SocketGameServer(socket.Host, new ManualClock());
+        line.Connect();
+        Assert.True(SpinWait.SpinUntil(() => line.IsConnected, TimeSpan.FromSeconds(20)));
+
+        string padding = new('x', 4096);
+        for (int sent = 0; sent < 4000 && line.IsConnected; sent++)
+        {
+            line.Emit(ServerEvent.SetScoreRequest, new() { ["challenge"] = "3", ["name"] = padding });
+            Thread.Sleep(sent % 100 == 0 ? 10 : 0);
+        }
+
+        Assert.True(SpinWait.SpinUntil(() => !line.IsConnected, TimeSpan.FromSeconds(10)));
+        Assert.Contains(log.Warnings, entry => entry.Message.Contains("takes in nothing", StringComparison.Ordinal));
+    }
+
     /// <summary>Ping times beyond the range of a whole number still say something: the longest silence.</summary>
     [Theory]
     [InlineData("3000000000", "0", 300)]
