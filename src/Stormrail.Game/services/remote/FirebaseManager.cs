@@ -5,6 +5,9 @@ public sealed partial class FirebaseManager : SceneSingleton<FirebaseManager>
 {
     private const string LimitBuyKey = "limitBuy";
 
+    /// <summary>In letters: as much of a wrong value as the log needs to show which it is.</summary>
+    private const int LongestShownValue = 40;
+
     private static readonly TimeSpan CacheExpiry = TimeSpan.FromHours(1);
 
     private static readonly Flag[] Flags =
@@ -74,7 +77,12 @@ public sealed partial class FirebaseManager : SceneSingleton<FirebaseManager>
             if (key == LimitBuyKey)
                 Log.Info($"enableLimitBuy: {text}");
             if (!int.TryParse(text, out int value))
+            {
+                Log.Warning($"[RemoteConfig]: the flag {key} is \"{Web.Line(text, LongestShownValue)}\", which is no whole number; "
+                    + "it and the flags after it keep their values.");
                 return;
+            }
+
             apply(value);
         }
     }

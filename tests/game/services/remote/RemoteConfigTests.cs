@@ -304,6 +304,7 @@ public sealed class RemoteConfigTests : IDisposable
         File.WriteAllText(file, """{"enableHint":"0","sellToken":1,"freeChance":"40","useResolve2":"yes","offlinePW":"1"}""");
 
         Start(file);
+        Assert.Single(game!.Log.Warnings, entry => entry.Message.Contains("flag useResolve2 is \"yes\"", StringComparison.Ordinal));
         File.Delete(file);
         Relaunch(PastExpiry);
 
