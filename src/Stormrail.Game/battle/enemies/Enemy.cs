@@ -33,6 +33,12 @@ public partial class Enemy : DamageableObj
     /// <summary>Raised for each hit before death is final, so that an ability can take the hit back.</summary>
     public event Action<DAMAGE_TYPE, BigNumber>? OnTakeDamage;
 
+    /// <summary>
+    /// Raised for each hit once the abilities that take hits back have had it, so that what shows the health left, as a
+    /// second bar or a more battered walk, sees what the hit really left and not what a shield gave back.
+    /// </summary>
+    public event Action<DAMAGE_TYPE, BigNumber>? HealthSettled;
+
     public enum AI_State
     {
         IDLE,
@@ -84,6 +90,7 @@ public partial class Enemy : DamageableObj
             ShowHit();
         OnTakeDamage?.Invoke(type, damage);
         hpbar.SetHealth(isDead ? BigNumber.ZERO : hp, maxHp);
+        HealthSettled?.Invoke(type, damage);
         GameEventManager.Instance.OnEnemyTakeDamage(this, type, damage);
 
         // A listener may have killed it with a hit of its own, or taken it out of play.

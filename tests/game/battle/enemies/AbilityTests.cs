@@ -62,6 +62,27 @@ public sealed class AbilityTests : ArenaTest
     }
 
     [Fact]
+    public void Hits_that_the_shield_takes_leave_the_crab_on_its_first_bar_with_its_health_whole()
+    {
+        var crab = (ShieldEnemy)Spawn(EnemyKind.Crab, hp: 100);
+        var bars = crab.Descendants<SwitchHealthBar>().Single();
+        crab.TakeDamage(PHYSIC, 45);
+        Game.RunUntil(() => crab.myShield.IsUp);
+
+        foreach (double hit in (double[])[20, 1, 40])
+        {
+            crab.TakeDamage(PHYSIC, hit);
+            AssertHp(55, crab);
+            Assert.Equal((true, false, 0.55f), (bars.bar1.Active, bars.bar2.Active, bars.bar1.Fraction));
+        }
+
+        Assert.False(crab.myShield.IsUp);
+        crab.TakeDamage(PHYSIC, 15);
+        AssertHp(40, crab);
+        Assert.Equal((false, true, 0.8f), (bars.bar1.Active, bars.bar2.Active, bars.bar2.Fraction));
+    }
+
+    [Fact]
     public void A_brood_in_a_challenge_takes_its_strength_and_place_from_its_mother_until_the_battle_is_lost()
     {
         GlobalSetting.Instance.screen = SCREEN_NAME.CHALLENGE;

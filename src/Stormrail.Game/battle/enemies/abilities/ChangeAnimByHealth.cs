@@ -7,7 +7,7 @@ public sealed class ChangeAnimByHealth(IReadOnlyList<ChangeAnimByHealth.HealthMi
 
     private int currentMilestone;
 
-    protected override void OnCreate() => myHost.OnTakeDamage += HandleOnTakeDamage;
+    protected override void OnCreate() => myHost.HealthSettled += HandleOnTakeDamage;
 
     protected override void OnEnable() => currentMilestone = Unhurt;
 

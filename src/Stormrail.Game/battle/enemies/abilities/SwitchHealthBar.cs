@@ -12,7 +12,7 @@ public sealed class SwitchHealthBar(float healthRateToSwitch) : Ability
     protected override void OnCreate()
     {
         bar2 = myHost.Upright.Add(new Healthbar(myHost.Body) { FixedColor = Hue.ColorOf(Hue.Purple) });
-        myHost.OnTakeDamage += HandleOnTakeDamage;
+        myHost.HealthSettled += HandleOnTakeDamage;
     }
 
     protected override void OnEnable() => Switch(false);
@@ -28,7 +28,7 @@ public sealed class SwitchHealthBar(float healthRateToSwitch) : Ability
         }
 
         if (hasSwitch)
-            bar2.SetHealth(myHost.hp, myHost.maxHp);
+            bar2.SetHealth(myHost.isDead ? BigNumber.ZERO : myHost.hp, myHost.maxHp);
     }
 
     private void Switch(bool toSecond)
