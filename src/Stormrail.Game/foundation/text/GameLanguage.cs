@@ -84,6 +84,7 @@ public sealed class GameLanguage : SceneSingleton<GameLanguage>
         Fonts.Fallback = chosen.font ?? chosen.SystemCode;
         Prefs.SetString(Const.SETTING_LANG, lang_code);
         evtChangeFont?.Invoke();
+        Sheet.RenewVeils();
     }
 
     /// <summary>

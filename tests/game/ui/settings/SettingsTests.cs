@@ -103,6 +103,35 @@ public sealed class SettingsTests : IDisposable
         Assert.Equal((chosen, chosen == "EN", 1), (GameLanguage.Instance.crr_lang_code, battle == Scenes.Current, Time.Scale));
     }
 
+    /// <summary>
+    /// A host may show the battle under a popup's shade as it was when the shade last changed. Each step to another language
+    /// rewrites the battle's words beneath, which must show at once, and a frame with no step must still let it hold.
+    /// </summary>
+    [Fact]
+    public void Each_step_to_another_language_has_the_battle_beneath_the_chooser_shown_anew()
+    {
+        game.Tap(Scenes.Find<IconButton>("chooser")!);
+        game.Advance(1);
+        var painter = new Painter();
+
+        int before = VeilPlace();
+        Assert.Equal(before, VeilPlace());
+        game.Tap(Scenes.Find<IconButton>("btnNext")!);
+        int after = VeilPlace();
+        Assert.NotEqual(before, after);
+        Assert.Equal(after, VeilPlace());
+
+        int VeilPlace()
+        {
+            game.Step();
+            painter.Begin(1);
+            Launch.Current.Draw(painter);
+            var frame = painter.End();
+            Assert.True(frame.Veil >= 0);
+            return frame.VeilPlace;
+        }
+    }
+
     /// <summary>The notice about the game pauses too, and the battle goes on after it at the speed that it had.</summary>
     [Theory]
     [InlineData(false, 1)]
