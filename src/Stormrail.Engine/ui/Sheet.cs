@@ -20,22 +20,26 @@ public class Sheet : Widget
     public bool Veils { get; init; }
 
     /// <summary>
-    /// Has every veil show what lies under it as it is now, and hold that from then on, after a change beneath that must be
-    /// seen at once, such as every word in another language.
+    /// Has every veil show what lies under it as it is, frame by frame, for the next <paramref name="seconds"/> of real
+    /// time, and then hold it again, after a change beneath that must be seen at once, such as every word in another
+    /// language: what follows the change on a beat of its own, as a caption kept current each second, shows too.
     /// </summary>
-    public static void RenewVeils() => Launch.Local<VeilRenewals>().Count++;
+    public static void RenewVeils(float seconds) => Launch.Local<VeilRenewals>().LiveUntil = Time.Real + seconds;
 
     protected override void Draw(Painter painter)
     {
         if (Veils && Time.Scale == 0)
-            painter.Veil(Box, Color.White, HashCode.Combine(RuntimeHelpers.GetHashCode(this), SiblingIndex, renewals.Count));
+            painter.Veil(Box, Color.White, HashCode.Combine(RuntimeHelpers.GetHashCode(this), SiblingIndex, Renewal));
         else
             painter.Fill(Box, Color.White);
     }
 
-    /// <summary>How many times the veils of a launch have been renewed.</summary>
+    /// <summary>While the veils are live, a veil's place changes with each frame, so that nothing under it is held.</summary>
+    private long Renewal => Time.HasReached(renewals.LiveUntil, real: true) ? 0 : Time.Frame;
+
+    /// <summary>Until when, in real time, the veils of a launch show what lies under them live.</summary>
     private sealed class VeilRenewals
     {
-        public int Count { get; set; }
+        public double LiveUntil { get; set; } = double.NegativeInfinity;
     }
 }

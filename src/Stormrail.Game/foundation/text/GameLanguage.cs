@@ -10,6 +10,12 @@ public sealed class GameLanguage : SceneSingleton<GameLanguage>
     /// <summary>What a key without a text reads as.</summary>
     public const string Missing = "empty!!";
 
+    /// <summary>
+    /// Real seconds in which every word on screen has been written again after a change of language: some follow it at once,
+    /// and the captions that keep themselves current do so each second.
+    /// </summary>
+    private const float RewordingSeconds = 1.25f;
+
     private static readonly LanguageAsset[] Selectable =
     [
         new("English", default_code, "en", PluralRule.One),
@@ -84,7 +90,7 @@ public sealed class GameLanguage : SceneSingleton<GameLanguage>
         Fonts.Fallback = chosen.font ?? chosen.SystemCode;
         Prefs.SetString(Const.SETTING_LANG, lang_code);
         evtChangeFont?.Invoke();
-        Sheet.RenewVeils();
+        Sheet.RenewVeils(RewordingSeconds);
     }
 
     /// <summary>

@@ -105,21 +105,23 @@ public sealed class SettingsTests : IDisposable
 
     /// <summary>
     /// A host may show the battle under a popup's shade as it was when the shade last changed. Each step to another language
-    /// rewrites the battle's words beneath, which must show at once, and a frame with no step must still let it hold.
+    /// rewrites the battle's words beneath, some at once and some on their own beat, as the wheel's caption each second, which
+    /// must all show as they change; and then the battle must be held still again.
     /// </summary>
     [Fact]
-    public void Each_step_to_another_language_has_the_battle_beneath_the_chooser_shown_anew()
+    public void Each_step_to_another_language_has_the_battle_beneath_the_chooser_shown_live_for_a_while()
     {
         game.Tap(Scenes.Find<IconButton>("chooser")!);
         game.Advance(1);
         var painter = new Painter();
+        Assert.Equal(VeilPlace(), VeilPlace());
 
-        int before = VeilPlace();
-        Assert.Equal(before, VeilPlace());
         game.Tap(Scenes.Find<IconButton>("btnNext")!);
-        int after = VeilPlace();
-        Assert.NotEqual(before, after);
-        Assert.Equal(after, VeilPlace());
+        int[] rewording = [.. Enumerable.Range(0, 60).Select(_ => VeilPlace())];
+        Assert.Equal(rewording.Length, rewording.Distinct().Count());
+
+        game.Advance(1);
+        Assert.Equal(VeilPlace(), VeilPlace());
 
         int VeilPlace()
         {
