@@ -28,10 +28,11 @@ public sealed class NextWavePanel : Surface
 
         if (seconds > 0)
             nextWaveTxt.Text = Durations.Seconds(seconds);
+        // In real time, so that it also leaves from under the result of a run lost during a pause.
         if (seconds == 0 || shown == 0)
         {
-            this.MoveYTo(seconds > 0 ? ShownY : HiddenY, SlideSeconds);
-            this.FadeTo(seconds > 0 ? 1 : 0, SlideSeconds);
+            this.MoveYTo(seconds > 0 ? ShownY : HiddenY, SlideSeconds).InRealTime();
+            this.FadeTo(seconds > 0 ? 1 : 0, SlideSeconds).InRealTime();
         }
 
         shown = seconds;

@@ -26,7 +26,12 @@ public sealed class EnemySpawner : SceneSingleton<EnemySpawner>
     /// <summary>The waves go on in the fixed steps, so that each enemy comes on the same step at any frame rate.</summary>
     public void StartSpawn() => Run(IStartSpawn(), segment: Segment.FixedStep);
 
-    public void StopSpawn() => StopRoutines();
+    /// <summary>A run that has ended has no next wave to count down to.</summary>
+    public void StopSpawn()
+    {
+        StopRoutines();
+        (waitForNextWave, timeLeftToNextWave) = (false, 0);
+    }
 
     private IEnumerable<Wait> IStartSpawn() =>
         Enumerable.Range(0, Manager.maxWave).SelectMany(index => ISpawnWave(index).Concat(Pause()));

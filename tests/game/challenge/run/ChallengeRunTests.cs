@@ -125,6 +125,21 @@ public sealed class ChallengeRunTests : ChallengeTest
         Assert.Equal((160, 16, 2), (Run.energy, Run.totalTimeEarly, Run.currentWave));
     }
 
+    [Fact]
+    public void A_run_lost_during_a_pause_counts_down_to_no_next_wave_under_its_result()
+    {
+        Enter();
+        Game.Tap(Hud.startBtn);
+        Game.RunUntil(() => Spawner.timeLeftToNextWave == 16, timeoutSeconds: 30);
+
+        LetEscape(EnemyKind.Leviathan);
+        Game.Advance(1);
+
+        Assert.True(EndChallengePopup.Current!.IsShowed);
+        Assert.Equal((0, false), (Spawner.timeLeftToNextWave, Spawner.waitForNextWave));
+        Assert.Equal(0, Hud.nextWave.Alpha);
+    }
+
     /// <summary>Where each enemy of the first waves walks, at the same steps after the run began, at any frame rate.</summary>
     [Fact]
     public void The_waves_spawn_on_the_same_steps_at_20_30_60_and_144_frames_a_second()
