@@ -30,6 +30,7 @@ public sealed partial class ChallengeModeManager
     private static void ShowResult(ChallengeSummerization result)
     {
         RunStake.Release();
+        UIManager.Instance.PutAwayBanners();
         GlobalEventManager.Instance.onResultPlayChallenge(result.stage, (int)result.difficulty, result.isWin);
         EndChallengePopup.Instance.Show(result);
     }

@@ -12,6 +12,8 @@ public abstract partial class BattleHud<T> : SceneSingleton<T> where T : BattleH
     private const float WarningSeconds = 0.7f;
     private const float WaveBannerSeconds = 1.5f;
 
+    private Routine? bossWarning;
+
     /// <summary>The bubble opened in this frame, on the release of the tap that asked for it.</summary>
     private bool isBubbleNew;
 
@@ -97,12 +99,24 @@ public abstract partial class BattleHud<T> : SceneSingleton<T> where T : BattleH
     {
         if (hasBoss)
         {
-            Run(WarnOfBoss());
+            bossWarning = Run(WarnOfBoss());
             return;
         }
 
         failedTrans.Show(Text("tv_wave_num", wave), "icons/flag", Hue.Cyan, WaveBannerSeconds);
         SoundManager.Instance.PlaySfxRewind(Sfx.WaveStart);
+    }
+
+    /// <summary>
+    /// Puts away what names a wave or warns of a boss, at once: the battle has ended, and what holds it still would keep them
+    /// standing half shown under its result.
+    /// </summary>
+    public void PutAwayBanners()
+    {
+        bossWarning?.Stop();
+        bgText.PutAway();
+        failedTrans.PutAway();
+        warningLight.PutOut();
     }
 
     private IEnumerable<Wait> WarnOfBoss()

@@ -43,6 +43,13 @@ public sealed class CenterBanner : Surface
         isCounting = true;
     }
 
+    /// <summary>Shuts at once, as under the result of a battle that has ended and holds the game still.</summary>
+    public void PutAway()
+    {
+        this.Drive(nameof(Show), ShutSeconds, t => Alpha = Math.Min(Alpha, 1 - t)).InRealTime().Then(() => Active = false);
+        isCounting = false;
+    }
+
     protected override void LateUpdate()
     {
         if (isCounting && Time.Scale == 0)

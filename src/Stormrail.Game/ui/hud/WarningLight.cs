@@ -14,4 +14,7 @@ public sealed class WarningLight : Surface
     }
 
     public void Flash() => this.Drive(nameof(Flash), FlashSeconds, t => Alpha = float.SinPi(t));
+
+    /// <summary>Goes out, as under the result of a battle that has ended and holds the game still.</summary>
+    public void PutOut() => this.Drive(nameof(Flash), 0, _ => Alpha = 0).InRealTime();
 }

@@ -26,8 +26,15 @@ public sealed class WaveBanner : Surface
         failedText.Icon.Art = icon;
         this.MoveXTo(ShownX, SlideSeconds).Eased(Ease.OutCubic);
         Cancel();
-        After(seconds, SlideOut);
+        After(seconds, () => SlideOut());
     }
 
-    private void SlideOut() => this.MoveXTo(HiddenX, SlideSeconds).Eased(Ease.InCubic);
+    /// <summary>Slides away at once, in real time, as under the result of a battle that has ended and holds the game still.</summary>
+    public void PutAway()
+    {
+        Cancel();
+        SlideOut().InRealTime();
+    }
+
+    private Tween SlideOut() => this.MoveXTo(HiddenX, SlideSeconds).Eased(Ease.InCubic);
 }

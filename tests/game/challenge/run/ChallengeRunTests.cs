@@ -140,6 +140,22 @@ public sealed class ChallengeRunTests : ChallengeTest
         Assert.Equal(0, Hud.nextWave.Alpha);
     }
 
+    [Fact]
+    public void A_run_lost_while_a_wave_is_being_named_leaves_no_pennant_under_its_result()
+    {
+        const float OffTheScreen = -420;
+        Enter();
+        var pennant = Hud.Descendants<WaveBanner>().Single();
+        Game.Tap(Hud.startBtn);
+        Game.RunUntil(() => pennant.Position.X > OffTheScreen + 300, timeoutSeconds: 30);
+
+        LetEscape(EnemyKind.Leviathan);
+        Game.Advance(1);
+
+        Assert.True(EndChallengePopup.Current!.IsShowed);
+        Assert.Equal(OffTheScreen, pennant.Position.X);
+    }
+
     /// <summary>Where each enemy of the first waves walks, at the same steps after the run began, at any frame rate.</summary>
     [Fact]
     public void The_waves_spawn_on_the_same_steps_at_20_30_60_and_144_frames_a_second()
