@@ -145,9 +145,15 @@ public sealed class QuestManager : SceneSingleton<QuestManager>
 
     private QUEST_TYPE DrawUnusedType() => GetRandomQuestType(Quests.ConvertAll(quest => quest.type));
 
-    /// <summary>Each battle has an event hub of its own, which the open quests must join.</summary>
+    /// <summary>
+    /// Each battle has an event hub of its own, which the open quests must join. The campaign saves their counts with the
+    /// battle; a challenge run is never saved as a whole, so the counts that it makes are saved on their own as it goes.
+    /// </summary>
     private void HandleSceneChanged(SCREEN_NAME scene)
     {
+        Cancel(Save);
+        if (scene == SCREEN_NAME.CHALLENGE)
+            Every(GameManager.SaveEverySeconds, GameManager.SaveEverySeconds, Save);
         if (scene is not (SCREEN_NAME.GAME or SCREEN_NAME.CHALLENGE))
             return;
         foreach (var quest in Quests.Where(quest => !quest.isComplete))
