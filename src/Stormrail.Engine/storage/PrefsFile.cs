@@ -40,6 +40,7 @@ internal sealed class PrefsFile(string folder, ILogSink log)
         {
             loaded = lastRead;
             var earlier = ReadQuietly(backup) ?? [];
+            Respell(values, unread, earlier);
             int dropped = 0;
             foreach (var value in unread)
             {
@@ -74,6 +75,52 @@ internal sealed class PrefsFile(string folder, ILogSink log)
 
         log.Write(new LogEntry(LogLevel.Warning, $"No copy of the save could be read, so a new game begins in {folder}."));
         return ([], PrefValue.NoValues, true, true, false, 0);
+    }
+
+    /// <summary>
+    /// A key whose name a flipped bit or a stray keystroke spoiled holds a value that the game never finds, so that it would
+    /// be lost unseen. Where the backup holds a key that the save lacks, and the save holds instead one name that the backup
+    /// lacks and that is that key's but for one letter, and no other key's, the name was that key's: it is taken as a value
+    /// that could not be read, which the backup holds. A key deleted as another is added is thus never read back, unless
+    /// their names are one letter apart, which the game's are not.
+    /// </summary>
+    private static void Respell(
+        Dictionary<string, PrefValue> values, List<DroppedValue> unread, IReadOnlyDictionary<string, PrefValue> earlier)
+    {
+        // The game's keys are short and some hundreds; a file of many more strange names is no save of its own.
+        const int LongestKey = 64, MostStrangers = 1000;
+        var strangers = values.Keys.Where(key => !earlier.ContainsKey(key)).Select(key => (Name: key, Unread: -1))
+            .Concat(unread.Index().Where(entry => entry.Item.Key is not { } key || !earlier.ContainsKey(key))
+                .Select(entry => (Name: entry.Item.Key ?? entry.Item.Spelled ?? "", Unread: entry.Index)))
+            .Where(stranger => stranger.Name.Length is > 0 and <= LongestKey)
+            .Take(MostStrangers + 1).ToList();
+        if (strangers.Count > MostStrangers)
+            return;
+        var lost = earlier.Keys.Where(key => key.Length <= LongestKey && !values.ContainsKey(key)
+            && !unread.Any(entry => entry.Key == key)).ToList();
+        foreach (string key in lost)
+        {
+            if (strangers.Where(stranger => OneLetterApart(key, stranger.Name)).ToList() is not [var spoiled]
+                || lost.Count(other => OneLetterApart(other, spoiled.Name)) != 1)
+            {
+                continue;
+            }
+
+            string shown = spoiled.Unread < 0 ? $"{values[spoiled.Name]}" : unread[spoiled.Unread].Shown;
+            var respelled = new DroppedValue(key, $"{string.Concat(shown.Take(40))} under the name \"{spoiled.Name}\"");
+            if (spoiled.Unread < 0)
+            {
+                values.Remove(spoiled.Name);
+                unread.Add(respelled);
+            }
+            else
+            {
+                unread[spoiled.Unread] = respelled;
+            }
+        }
+
+        static bool OneLetterApart(string key, string name) =>
+            key.Length == name.Length && key.Zip(name).Count(pair => pair.First != pair.Second) == 1;
     }
 
     /// <summary>

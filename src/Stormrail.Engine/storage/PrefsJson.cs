@@ -99,7 +99,7 @@ internal static class PrefsJson
         List<DroppedValue> dropped, HashSet<string> seen, out int stopped)
     {
         var reader = new Utf8JsonReader(bytes, Lenient);
-        (string? Key, PrefValue? Value, string Shown, int End)? pending = null;
+        (string? Key, string Spelled, PrefValue? Value, string Shown, int End)? pending = null;
         stopped = 0;
         try
         {
@@ -107,8 +107,8 @@ internal static class PrefsJson
                 return false;
             while (reader.Read())
             {
-                if (pending is var (key, value, shown, _))
-                    Take(key, value, shown);
+                if (pending is var (key, spelled, value, shown, _))
+                    Take(key, spelled, value, shown);
 
                 pending = null;
                 if (reader.TokenType == JsonTokenType.EndObject)
@@ -117,12 +117,13 @@ internal static class PrefsJson
                     return !reader.Read();
                 }
                 string? name = TextOf(ref reader, isText);
+                string spelledName = name ?? Encoding.UTF8.GetString(reader.ValueSpan);
                 reader.Read();
                 int start = (int)reader.TokenStartIndex;
                 var read = ValueOf(ref reader, isText);
                 reader.Skip();
                 string raw = Encoding.UTF8.GetString(bytes[start..(int)reader.BytesConsumed]);
-                pending = (name, read, string.Concat(raw.Take(ShownLength)), (int)reader.BytesConsumed);
+                pending = (name, spelledName, read, string.Concat(raw.Take(ShownLength)), (int)reader.BytesConsumed);
             }
         }
         catch (Exception error) when (error is JsonException or InvalidOperationException)
@@ -130,22 +131,22 @@ internal static class PrefsJson
         }
 
         stopped = (int)reader.BytesConsumed;
-        if (pending is (string last, PrefValue lastValue, string lastShown, int end)
+        if (pending is (string last, string lastSpelled, PrefValue lastValue, string lastShown, int end)
             && bytes[end..].TrimStart(" \t\r\n"u8) is [(byte)',', ..])
         {
-            Take(last, lastValue, lastShown);
+            Take(last, lastSpelled, lastValue, lastShown);
         }
 
         return false;
 
-        void Take(string? key, PrefValue? value, string shown)
+        void Take(string? key, string spelled, PrefValue? value, string shown)
         {
             if (key is null || seen.Add(key))
             {
                 if (key is not null && value is { } whole)
                     values[key] = whole;
                 else
-                    dropped.Add(new DroppedValue(key, shown));
+                    dropped.Add(new DroppedValue(key, shown, spelled));
             }
             else if (values.TryGetValue(key, out var first) && first != value)
             {
@@ -224,7 +225,8 @@ internal static class PrefsJson
 }
 
 /// <summary>A value of the save that could not be read: its key, where that could be, and the start of what it held.</summary>
-internal readonly record struct DroppedValue(string? Key, string Shown)
+/// <param name="Spelled">The key's name as the file spells it, with a stand-in for each byte that is no text.</param>
+internal readonly record struct DroppedValue(string? Key, string Shown, string? Spelled = null)
 {
     public override string ToString() => $"{Key ?? "a key"} = {Shown}";
 }

@@ -145,6 +145,40 @@ public sealed class FilePrefsStoreTests : IDisposable
     }
 
     /// <summary>
+    /// A key whose name a flipped bit or a stray keystroke spoiled holds a value that the game never finds. Where the backup
+    /// holds a key that the save lacks, and the save holds one name instead that is one letter from it and that the backup
+    /// lacks, that was the key: it is read from the backup, and told of. A key deleted while another was added is not, where
+    /// they are further apart, or where more than one name could be the key.
+    /// </summary>
+    [Theory]
+    [InlineData("\"gole\": 2", 1, "gold wave", true)]
+    [InlineData("\"g\u00efld\": 2", 1, "gold wave", true)]
+    [InlineData("\"gole\": 2.5", 1, "gold wave", true)]
+    [InlineData("\"gold\": 2, \"owed\": 7", 2, "gold owed wave", false)]
+    [InlineData("\"gold\": 2, \"owex\": 7", 2, "gold owex wave", false)]
+    [InlineData("\"goal\": 2", 0, "goal wave", false)]
+    [InlineData("\"gole\": 2, \"golf\": 3", 0, "gole golf wave", false)]
+    public void A_key_whose_name_was_spoiled_is_read_from_the_backup(string entries, int gold, string keys, bool isSpoiled)
+    {
+        File.WriteAllText(folder[Backup], "{\"gold\": 1, \"owed\": 5, \"ower\": 4, \"wave\": 149}");
+        // Written a byte a character, so that a character above 127 stands for a byte that is no UTF-8.
+        File.WriteAllText(folder[Latest], $"{{{entries}, \"wave\": 150}}", System.Text.Encoding.Latin1);
+        byte[] damaged = File.ReadAllBytes(folder[Latest]);
+        using var host = Open();
+
+        Assert.Equal((gold, 150, keys), (Prefs.GetInt("gold"), Prefs.GetInt("wave"), string.Join(' ', Prefs.All.Keys.Order())));
+        Assert.Equal((isSpoiled, 0), (Prefs.WasRecovered, Prefs.DroppedValues));
+        Assert.Equal(isSpoiled ? [folder[SetAside]] : [], Prefs.SetAside);
+        Assert.Equal(isSpoiled, host.Log.Warnings.Any(entry => entry.Message.Contains("gold = 2") && entry.Message.Contains("backup")));
+
+        Prefs.SetInt("wave", 151);
+        host.CloseWindowAndRelaunch();
+        Assert.Equal((gold, false), (Prefs.GetInt("gold"), Prefs.WasRecovered));
+        if (isSpoiled)
+            Assert.Equal(damaged, File.ReadAllBytes(folder[SetAside]));
+    }
+
+    /// <summary>
     /// A number that belongs between two bounds and is stored beyond them was damaged: it is read from the backup where that
     /// holds one between them, and saved so, and else as the nearer bound. The log names it once, however often it is read.
     /// </summary>
