@@ -95,10 +95,30 @@ public static class Prefs
         if (parse(text) is { } read)
             return read;
         if (Earlier(key) is not { Text: { } before } || parse(before) is not { } earlier)
+        {
+            NoteDamaged(key, isMended: false);
+            if (Table.IsFirstReport(key))
+                Log.Warning($"The save's \"{key}\" could not be read, and the backup holds no good one: it starts again.");
             return null;
+        }
+
         Table.Set(key, before);
+        Table.NoteDamaged(key, isMended: true);
         Log.Warning($"The save's \"{key}\" could not be read: it is read as the backup holds it.");
         return earlier;
+    }
+
+    /// <summary>
+    /// Tells of a damaged value that a reader found in a piece of a stored text, such as an entry of a list of records: it
+    /// counts once a launch, as read from the backup where the backup's piece took its place, and else as one that starts
+    /// again. A value that the backup holds alike was found before the last write, and told of then.
+    /// </summary>
+    /// <returns>Whether the damage is to be named in the log: the first time in a launch that it is found.</returns>
+    public static bool NoteDamaged(string key, bool isMended)
+    {
+        if (isMended || Table.Find(key) is not { } value || Earlier(key) != value)
+            Table.NoteDamaged(key, isMended);
+        return Table.IsFirstReport(key);
     }
 
     /// <summary>

@@ -188,9 +188,90 @@ public sealed partial class DamagedValueTests
         {
             Assert.Equal(["a"], StoredJson.ReadEach<Named>("record", nameof(Named.Items)).Select(item => item?.Name));
             Assert.Equal("kept", StoredJson.Read<Named>("record")?.Name);
+            Assert.Equal((launch == 0, 0), (Prefs.WasRecovered, Prefs.DroppedValues));
             Prefs.SetInt("launches", launch);
             host.CloseWindowAndRelaunch();
         }
+    }
+
+    /// <summary>
+    /// A record too damaged to read in the save and in its backup starts again, and the player is told of it as of a value
+    /// that could not be read; once, as it stays in the save as it was until the game writes it.
+    /// </summary>
+    [Fact]
+    public void A_record_damaged_in_both_copies_is_told_of_once()
+    {
+        using var folder = new TemporaryFolder();
+        File.WriteAllText(folder["prefs.backup.json"], "{\"record\": \"{\\\"Na\", \"wave\": 1}");
+        File.WriteAllText(folder["prefs.json"], "{\"record\": \"{\\\"Name\\\":\\\"ke\", \"wave\": 1}");
+        using var host = new HeadlessHost(() => { }, dataFolder: folder.Path);
+
+        for (int launch = 0; launch < 3; launch++)
+        {
+            Assert.Null(StoredJson.Read<Named>("record"));
+            Assert.Empty(StoredJson.ReadEach<Named>("record", nameof(Named.Items)));
+            Assert.Equal((launch == 0, launch == 0 ? 1 : 0), (Prefs.WasRecovered, Prefs.DroppedValues));
+            Prefs.SetInt("wave", launch + 2);
+            host.CloseWindowAndRelaunch();
+        }
+
+        Assert.Single(Directory.GetFiles(folder.Path, "*damaged*"));
+    }
+
+    /// <summary>
+    /// An entry of a stored list of records that cannot be read, such as a slot of the board or a challenge's stage, is read
+    /// as the backup holds it in its place, and saved so; with no backup that holds it, it starts again as in a new game.
+    /// Either way the player is told. The board's text may be cut short too, which costs the entries after the cut.
+    /// </summary>
+    [Theory]
+    [InlineData("board", true)]
+    [InlineData("board", false)]
+    [InlineData("cut board", true)]
+    [InlineData("cut board", false)]
+    [InlineData("stage", true)]
+    [InlineData("stage", false)]
+    public void A_damaged_entry_of_a_record_is_read_from_the_backup_and_told_of(string damage, bool hasBackup)
+    {
+        const string slot = @"{\u0022boxState\u0022:2,\u0022towerSelectionId\u0022:0,\u0022level\u0022:21}";
+        const string stage = @"{\u0022id\u0022:0,\u0022star\u0022:3,\u0022highscore\u0022:3125";
+        string key = damage == "stage" ? Const.CHALLENGE_PROGRESS : Const.SAVED_MAP;
+        using var folder = PlayedWithBackup(
+            backup => hasBackup ? backup : backup.Replace($"\"{key}\"", "\"gone\""),
+            save => damage switch
+            {
+                "board" => ReplaceFirst(save, slot, slot.Replace("21}", "2x}")),
+                "cut board" => ReplaceFirst(save, slot + ",", "\",\n  \"cut\": \""),
+                _ => ReplaceFirst(save, stage, stage.Replace("3125", "1e99")),
+            });
+
+        using var game = new GameDriver(dataFolder: folder.Path);
+
+        (TOWER_TYPE, int)[] sound = [(ELECTRIC, 21), (ELECTRIC, 22), (ELECTRIC, 20), (ICE, 22), (ICE, 21)];
+        var bench = (damage, hasBackup) switch { ("board", false) => sound[1..], ("cut board", false) => [], _ => sound };
+        int field = damage == "cut board" && !hasBackup ? 0 : 12;
+        var stages = Stormrail.Game.ChallengeMode.ChallengeProgress.Current.list.Take(2)
+            .Select(item => (item.star, item.highscore));
+        Assert.Equal(bench, game.BenchTowers);
+        Assert.Equal(field, game.FieldTowers.Length);
+        Assert.Equal([damage == "stage" && !hasBackup ? (0, 0) : (3, 3125), (0, 0)], stages);
+        Assert.Equal((true, hasBackup ? 0 : 1), (Prefs.WasRecovered, Prefs.DroppedValues));
+        Assert.NotNull(NotifyPopup.Current);
+
+        for (int launch = 0; launch < 2; launch++)
+        {
+            Prefs.SetInt("launches", launch);
+            game.CloseWindowAndRelaunch();
+            Assert.False(Prefs.WasRecovered);
+            Assert.Equal(bench, game.BenchTowers);
+            Assert.Equal(field, game.FieldTowers.Length);
+        }
+    }
+
+    private static string ReplaceFirst(string text, string part, string by)
+    {
+        int at = text.IndexOf(part, StringComparison.Ordinal);
+        Assert.True(at >= 0, part);
+        return text[..at] + by + text[(at + part.Length)..];
     }
 
     /// <summary>A flipped bit in a separator joins two pieces into one that is no number; the rest keep their places.</summary>

@@ -18,7 +18,7 @@ public sealed partial class MergingManager
     /// </summary>
     public void LoadMap()
     {
-        var saved = SavedMapData.Salvage(Prefs.GetString(Const.SAVED_MAP));
+        var saved = SavedMapData.Read();
         StoredJson.Prepare<SavedMapData>();
         foreach (var (index, slot) in storage.Index())
             Restore(slot, saved.storage.ElementAtOrDefault(index), TutorialBoard.BenchState(index));

@@ -9,6 +9,22 @@ public sealed partial class SavedMapData
 
     public List<TowerPointData?> towers { get; init; } = [];
 
+    /// <summary>
+    /// The board as the save holds it, each entry read by itself. One that cannot be read, or that a text cut short lost,
+    /// is read as the copy written before the save holds it in its place, and a board so mended whole takes the damaged
+    /// one's place in the save, as the next save makes the damaged copy the one before it.
+    /// </summary>
+    public static SavedMapData Read()
+    {
+        string text = Prefs.GetString(Const.SAVED_MAP);
+        var board = Salvage(text);
+        var earlier = Prefs.Earlier(Const.SAVED_MAP) is { Text: { } before } ? Salvage(before) : null;
+        bool isWhole = text.Length == 0 || StoredJson.Parse<SavedMapData>(text) is not null;
+        if (StoredJson.Mend(Const.SAVED_MAP, [(board.storage, earlier?.storage), (board.towers, earlier?.towers)], isWhole))
+            StoredJson.Write(Const.SAVED_MAP, board);
+        return board;
+    }
+
     /// <summary>Reads each entry by itself, so that damage to one, or a text cut short, spares the others.</summary>
     public static SavedMapData Salvage(string text)
     {

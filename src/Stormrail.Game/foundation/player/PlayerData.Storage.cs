@@ -105,7 +105,7 @@ public sealed partial class PlayerData
     private static TOWER_TYPE[] ReadTowerSelection()
     {
         var stored = StoredList.ReadEach(Const.TOWER_SELECTION, '@', TeamSlots);
-        var board = SavedMapData.Salvage(Prefs.GetString(Const.SAVED_MAP));
+        var board = SavedMapData.Read();
         var used = board.storage.Concat(board.towers).Select(entry => entry?.towerSelectionId ?? StoredEmptyTower).ToHashSet();
         int[] slots = new int[TeamSlots];
         List<int> lost = [];

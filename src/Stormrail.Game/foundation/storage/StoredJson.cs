@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Nodes;
 
 namespace Stormrail.Game;
 
@@ -50,8 +51,65 @@ public static class StoredJson
     /// holds null. None when the key is absent or its text holds no such list in the save nor in the copy before it, which
     /// is read for a text too damaged to hold it (<see cref="Prefs.GetText"/>).
     /// </summary>
-    public static List<T?> ReadEach<T>(string key, string list) where T : class =>
-        Prefs.GetText(key, text => Entries<T>(text, list)) ?? [];
+    /// <remarks>
+    /// An entry that cannot be read takes the one that the copy written before the save holds in its place, and a list so
+    /// mended whole takes the damaged one's place in the save, as the next save makes the damaged copy the one before it.
+    /// </remarks>
+    public static List<T?> ReadEach<T>(string key, string list) where T : class
+    {
+        var entries = Prefs.GetText(key, text => Entries<T>(text, list)) ?? [];
+        var earlier = Prefs.Earlier(key) is { Text: { } before } ? Entries<T>(before, list) : null;
+        if (Mend(key, [(entries, earlier)], isWhole: true)
+            && JsonNode.Parse(Prefs.GetString(key)) is JsonObject whole && whole[list] is JsonArray array)
+        {
+            for (int place = 0; place < entries.Count; place++)
+                array[place] = JsonSerializer.SerializeToNode(entries[place], Options);
+            Prefs.SetString(key, whole.ToJsonString(Options));
+        }
+
+        return entries;
+    }
+
+    /// <summary>
+    /// Fills each place of the lists that holds null, an entry that could not be read, with the entry that the copy written
+    /// before the save holds in that place, and tells of the damage. A list that is not whole, as one cut short, lacks the
+    /// entries after its damage too, which the backup's list holds. Only a list whose other entries are the backup's is
+    /// mended: where they changed since, as a tower that moved, the backup's entry may stand for something that the save
+    /// holds elsewhere, and would be granted twice.
+    /// </summary>
+    /// <param name="lists">Each list of entries read from the save, with the list as the backup holds it, if it does.</param>
+    /// <returns>Whether damage was found, and every entry that it cost was read from the backup.</returns>
+    public static bool Mend<T>(string key, IEnumerable<(List<T?> Entries, List<T?>? Earlier)> lists, bool isWhole)
+        where T : class
+    {
+        int damaged = 0, mended = 0;
+        foreach (var (entries, earlier) in lists)
+        {
+            while (!isWhole && entries.Count < earlier?.Count)
+                entries.Add(null);
+            bool isAlike = earlier?.Count == entries.Count
+                && entries.Zip(earlier).All(pair => pair.First is null || ToText(pair.First) == ToText(pair.Second));
+            for (int place = 0; place < entries.Count; place++)
+            {
+                if (entries[place] is not null)
+                    continue;
+                damaged++;
+                entries[place] = isAlike ? earlier![place] : null;
+                mended += entries[place] is null ? 0 : 1;
+            }
+        }
+
+        if (damaged == 0 && isWhole)
+            return false;
+        bool isMended = damaged > 0 && damaged == mended;
+        if (Prefs.NoteDamaged(key, isMended))
+        {
+            Log.Warning($"The save's \"{key}\" held {(isWhole ? "" : "a damaged record with ")}{damaged} entries that "
+                + $"could not be read, {mended} of which are read as the backup holds them.");
+        }
+
+        return isMended;
+    }
 
     /// <summary>The list's entries, each read on its own; none where the text holds no such list.</summary>
     private static List<T?>? Entries<T>(string text, string list) where T : class

@@ -166,6 +166,11 @@ public sealed class ChallengeMapTests
         using var game = OnMap(Saves.AfterTutorial.With(Const.STORED_CHALLENGE_BOX, (int)LOOTBOX_TYPE.CHALLENGE2)
             .With(Const.LAST_WON_CHALLENGE, "{\"stage\":").With(Const.LAST_TIME_FREE_TICKET, "x"));
 
+        // The player is told of the damaged record first.
+        var notice = NotifyPopup.Current!;
+        game.Tap(notice.Descendants<Button>()
+            .First(button => button.Active && button.Descendants<Label>().Any(label => label.Text == "OK")));
+        game.RunUntil(() => !notice.IsShowed);
         game.OpenChest();
 
         Assert.True(Player.diamond > 0);
