@@ -186,9 +186,9 @@ internal static class PrefsJson
 
     /// <summary>
     /// The bytes in UTF-8 without their byte order mark, and with <see cref="Unreadable"/> for any that are no UTF-8. A text
-    /// editor may have written the file again in another form of Unicode, which its byte order mark tells, and a tool may
-    /// have put a second mark before the first. A disk that lost power may have left zeros after the end of what was written,
-    /// which hold nothing.
+    /// editor may have written the file again in another form of Unicode, which its byte order mark tells, or its first
+    /// bytes where it has none, and a tool may have put a second mark before the first. A disk that lost power may have left
+    /// zeros after the end of what was written, which hold nothing.
     /// </summary>
     private static ReadOnlyMemory<byte> TextOf(Stream stream, out bool isText)
     {
@@ -196,7 +196,7 @@ internal static class PrefsJson
         stream.CopyTo(buffer);
         byte[] bytes = buffer.ToArray();
         bool isWhole = true;
-        if (OtherForms.FirstOrDefault(form => bytes.AsSpan().StartsWith(form.Preamble)) is { } other)
+        if ((OtherForms.FirstOrDefault(form => bytes.AsSpan().StartsWith(form.Preamble)) ?? Unmarked(bytes)) is { } other)
             (bytes, isWhole) = InUtf8(other, bytes);
         isText = isWhole && System.Text.Unicode.Utf8.IsValid(bytes);
         if (!isText)
@@ -207,6 +207,21 @@ internal static class PrefsJson
         int end = bytes.AsSpan(start).TrimEnd((byte)0).Length;
         return bytes.AsMemory(start, end);
     }
+
+    /// <summary>
+    /// The form of Unicode of a text that has no byte order mark, other than UTF-8: the writer's first two letters, and an
+    /// editor's, are ASCII, so the zeros among its first four bytes tell it. Null for UTF-8, or where they tell nothing.
+    /// </summary>
+    private static Encoding? Unmarked(byte[] bytes) => bytes is [var first, var second, var third, var fourth, ..]
+        ? (first == 0, second == 0, third == 0, fourth == 0) switch
+        {
+            (false, true, true, true) => new UTF32Encoding(bigEndian: false, byteOrderMark: false, true),
+            (true, true, true, false) => new UTF32Encoding(bigEndian: true, byteOrderMark: false, true),
+            (false, true, false, true) => new UnicodeEncoding(bigEndian: false, byteOrderMark: false, true),
+            (true, false, true, false) => new UnicodeEncoding(bigEndian: true, byteOrderMark: false, true),
+            _ => null,
+        }
+        : null;
 
     /// <summary>The text in UTF-8, and whether it was whole: where it was not, <see cref="Unreadable"/> stands in.</summary>
     private static (byte[] Bytes, bool IsWhole) InUtf8(Encoding form, byte[] bytes)

@@ -225,18 +225,27 @@ public sealed class FilePrefsStoreTests : IDisposable
         Assert.Single(Directory.GetFiles(folder.Path, "*damaged*"));
     }
 
-    /// <summary>A text editor may write the file again in another form of Unicode, which its byte order mark tells.</summary>
+    /// <summary>
+    /// A text editor may write the file again in another form of Unicode, which its byte order mark tells, or where it
+    /// writes none, the zeros around the file's first two letters, which are ASCII.
+    /// </summary>
     [Theory]
-    [InlineData("utf-16", false)]
-    [InlineData("utf-16BE", false)]
-    [InlineData("utf-32", false)]
-    [InlineData("utf-32BE", false)]
-    [InlineData("utf-16", true)]
-    public void A_save_written_again_in_another_form_of_unicode_is_read_whole(string form, bool isCutShort)
+    [InlineData("utf-16", false, true)]
+    [InlineData("utf-16BE", false, true)]
+    [InlineData("utf-32", false, true)]
+    [InlineData("utf-32BE", false, true)]
+    [InlineData("utf-16", true, true)]
+    [InlineData("utf-16", false, false)]
+    [InlineData("utf-16BE", false, false)]
+    [InlineData("utf-32", false, false)]
+    [InlineData("utf-32BE", false, false)]
+    [InlineData("utf-16BE", true, false)]
+    public void A_save_written_again_in_another_form_of_unicode_is_read_whole(string form, bool isCutShort, bool hasMark)
     {
         var encoding = System.Text.Encoding.GetEncoding(form);
         byte[] text = encoding.GetBytes("{\r\n  \"gold\": 500,\r\n  \"name\": \"Nguyễn 🌩\",\r\n  \"wave\": 150\r\n}");
-        File.WriteAllBytes(folder[Latest], [.. encoding.GetPreamble(), .. isCutShort ? text[..^5] : text]);
+        byte[] mark = hasMark ? encoding.GetPreamble() : [];
+        File.WriteAllBytes(folder[Latest], [.. mark, .. isCutShort ? text[..^5] : text]);
 
         using var host = Open();
 
