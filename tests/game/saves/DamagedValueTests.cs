@@ -162,6 +162,7 @@ public sealed partial class DamagedValueTests
         for (int launch = 0; launch < 3; launch++)
         {
             Assert.Equal([1, 2, 3], StoredList.ReadEach("list", '_', places: 3));
+            Assert.Equal((launch == 0, 0), (Prefs.WasRecovered, Prefs.DroppedValues));
             Prefs.SetInt("launches", launch);
             host.CloseWindowAndRelaunch();
         }
@@ -294,6 +295,7 @@ public sealed partial class DamagedValueTests
         };
 
         int joined = whole[..at].Count(letter => letter == '_');
+        Assert.Equal((true, 1), (Prefs.WasRecovered, Prefs.DroppedValues));
         Assert.Equal(sound.Length, read.Count);
         Assert.Equal(sound.Skip(joined + 2), read.Skip(joined + 2));
         Assert.Equal(sound.Take(joined), read.Take(joined));
@@ -362,6 +364,9 @@ public sealed partial class DamagedValueTests
         save = levelsLost ? save.With(Const.TOWER_UPGRADE, "x") : save;
 
         using var game = new GameDriver(prefs: save);
+        // A list with a piece that is no number was damaged, and the player is told of it.
+        if (levelsLost || team is "rubbish" or "0@2A3@1")
+            game.CloseNotice();
         game.OpenMenu(MenuManager.Towers);
 
         Assert.Equal([(TOWER_TYPE.ICE, 9), (TOWER_TYPE.FIRE, 8)], game.FieldTowers);
@@ -379,6 +384,9 @@ public sealed partial class DamagedValueTests
             .With(Const.DRONE_SELECTION, "0@-1@-2@").WithField((TOWER_TYPE.CHEMICAL, 9)).With(key, levels);
 
         using var game = new GameDriver(prefs: save);
+        // A bomb that every game starts with is never stored as locked, and the player is told of it.
+        if (key == Const.SKILL_LEVEL)
+            game.CloseNotice();
         game.OpenMenu(MenuManager.Towers);
         game.CloseMenu();
         var player = PlayerData.Instance;
@@ -399,6 +407,7 @@ public sealed partial class DamagedValueTests
             .With(Const.SKILL_LEVEL, "0_0_1_1_0_0_0_0").With(Const.ITEM_SLOT_1, 2).With(Const.ITEM_SLOT_2, 3);
 
         using var game = new GameDriver(prefs: save);
+        game.CloseNotice();
         game.OpenMenu(MenuManager.Towers);
         game.CloseMenu();
         var player = PlayerData.Instance;

@@ -18,29 +18,46 @@ public static class StoredList
     /// number, or one that <paramref name="isGood"/> refuses there (given the place and the number), was damaged: it takes
     /// the piece that the copy written before the save holds in that place, where that one is good, and else holds null.
     /// A list mended whole so takes the damaged one's place in the save, as the next save makes the damaged copy the one
-    /// before it.
+    /// before it. The player is told of a piece that was damaged, but not of places that a list written when the game had
+    /// fewer lacks.
     /// </summary>
     public static List<int?> ReadEach(string key, char separator, int places, Func<int, int, bool>? isGood = null)
     {
         var pieces = InPlaces(Prefs.GetString(key), separator, places, isGood);
-        bool isDamaged = pieces.Count < places;
-        for (int place = 0; place < places && !isDamaged; place++)
-            isDamaged = pieces[place] is null;
-        if (!isDamaged || Prefs.Earlier(key) is not { Text: { } before })
+        bool isSpoiled = pieces.Contains(null);
+        if ((!isSpoiled && pieces.Count == places) || !Prefs.Has(key))
             return pieces;
+        if (Prefs.Earlier(key) is not { Text: { } before })
+        {
+            if (isSpoiled)
+                Told(key, pieces, isMended: false);
+            return pieces;
+        }
 
         var earlier = InPlaces(before, separator, places, isGood);
         while (pieces.Count < places)
             pieces.Add(null);
         for (int place = 0; place < places; place++)
             pieces[place] ??= earlier.ElementAtOrDefault(place);
-        if (pieces.TrueForAll(piece => piece is not null))
+        bool isMended = pieces.TrueForAll(piece => piece is not null);
+        if (isMended)
         {
             string mended = string.Join(separator, pieces);
             Prefs.SetString(key, before.EndsWith(separator) ? mended + separator : mended);
         }
 
+        if (isSpoiled)
+            Told(key, pieces, isMended);
         return pieces;
+    }
+
+    private static void Told(string key, List<int?> pieces, bool isMended)
+    {
+        if (Prefs.NoteDamaged(key, isMended))
+        {
+            string read = string.Join(' ', pieces.Select(piece => piece?.ToString() ?? "?"));
+            Log.Warning($"The save's \"{key}\" held a damaged list, read as {read}{(isMended ? " from the backup" : "")}.");
+        }
     }
 
     /// <summary>Pair by pair, a spoiled separator costing only the pairs that it touches.</summary>

@@ -167,10 +167,7 @@ public sealed class ChallengeMapTests
             .With(Const.LAST_WON_CHALLENGE, "{\"stage\":").With(Const.LAST_TIME_FREE_TICKET, "x"));
 
         // The player is told of the damaged record first.
-        var notice = NotifyPopup.Current!;
-        game.Tap(notice.Descendants<Button>()
-            .First(button => button.Active && button.Descendants<Label>().Any(label => label.Text == "OK")));
-        game.RunUntil(() => !notice.IsShowed);
+        Assert.Contains(Words.Text("tv_dropped_des", 1, ""), game.CloseNotice());
         game.OpenChest();
 
         Assert.True(Player.diamond > 0);

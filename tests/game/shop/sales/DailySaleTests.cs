@@ -104,7 +104,7 @@ public sealed class DailySaleTests
     [InlineData(true, 60)]
     public void An_offer_brought_by_the_load_pauses_the_battle_at_the_moment_it_loaded(bool kickStart, int framesPerSecond)
     {
-        var save = kickStart ? WithKickStart.With(Const.PACK_SALE_AVAIABLE, "0@0@0@0@0@0") : OnSale;
+        var save = kickStart ? WithKickStart.With(Const.PACK_SALE_AVAIABLE, "0@0@0@0@0") : OnSale;
         using var game = new GameDriver(prefs: save, frameSeconds: 1f / framesPerSecond);
         double loaded = Time.Now;
 
