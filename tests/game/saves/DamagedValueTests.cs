@@ -268,6 +268,47 @@ public sealed partial class DamagedValueTests
         }
     }
 
+    /// <summary>
+    /// A member of a record whose name was spoiled is one that the game never wrote: the entry is read as the backup holds
+    /// it, and else as far as it could be read, and either way the player is told.
+    /// </summary>
+    [Theory]
+    [InlineData(Const.SAVED_MAP, true)]
+    [InlineData(Const.SAVED_MAP, false)]
+    [InlineData(Const.CHALLENGE_PROGRESS, true)]
+    [InlineData(Const.CHALLENGE_PROGRESS, false)]
+    [InlineData("storage", true)]
+    [InlineData("storage", false)]
+    public void An_entry_of_a_record_with_a_spoiled_name_is_read_from_the_backup_and_told_of(string spoiled, bool hasBackup)
+    {
+        const string slot = @"{\u0022boxState\u0022:2,\u0022towerSelectionId\u0022:0,\u0022level\u0022:21}";
+        const string stage = @"{\u0022id\u0022:0,\u0022star\u0022:3,\u0022highscore\u0022:3125";
+        string key = spoiled == Const.CHALLENGE_PROGRESS ? spoiled : Const.SAVED_MAP;
+        using var folder = PlayedWithBackup(
+            backup => hasBackup ? backup : backup.Replace($"\"{key}\"", "\"gone\""),
+            save => spoiled switch
+            {
+                Const.SAVED_MAP => ReplaceFirst(save, slot, slot.Replace("level", "|evel")),
+                Const.CHALLENGE_PROGRESS => ReplaceFirst(save, stage, stage.Replace("highscore", "highscorE")),
+                _ => ReplaceFirst(save, @"\u0022storage\u0022", @"\u0022stor`ge\u0022"),
+            });
+
+        using var game = new GameDriver(dataFolder: folder.Path);
+
+        bool isBoard = key == Const.SAVED_MAP;
+        int first = isBoard && !hasBackup ? 20 : 21;
+        (TOWER_TYPE, int)[] bench = spoiled == "storage" && !hasBackup ? []
+            : [(ELECTRIC, first), (ELECTRIC, 22), (ELECTRIC, 20), (ICE, 22), (ICE, 21)];
+        var stages = Stormrail.Game.ChallengeMode.ChallengeProgress.Current.list.Take(2)
+            .Select(item => (item.star, item.highscore));
+        Assert.Equal(bench, game.BenchTowers);
+        Assert.Equal([(3, isBoard || hasBackup ? 3125 : 0), (0, 0)], stages);
+        Assert.Equal((true, hasBackup ? 0 : 1), (Prefs.WasRecovered, Prefs.DroppedValues));
+        Prefs.SetInt("launches", 1);
+        game.CloseWindowAndRelaunch();
+        Assert.False(Prefs.WasRecovered);
+    }
+
     private static string ReplaceFirst(string text, string part, string by)
     {
         int at = text.IndexOf(part, StringComparison.Ordinal);

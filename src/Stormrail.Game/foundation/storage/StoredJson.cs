@@ -13,10 +13,19 @@ public static class StoredJson
     };
 
     /// <summary>
+    /// For an entry of a list, whose type is the one that wrote it: a member of a name that the type lacks was spoiled, and
+    /// the entry was damaged. A whole record may be read as a type that holds only some of its members.
+    /// </summary>
+    private static readonly JsonSerializerOptions Strict = new(Options)
+    {
+        UnmappedMemberHandling = System.Text.Json.Serialization.JsonUnmappedMemberHandling.Disallow,
+    };
+
+    /// <summary>
     /// The stored record; none when the key is absent or its text is damaged in the save and in the copy before it, which
     /// is read for a damaged one (<see cref="Prefs.GetText"/>).
     /// </summary>
-    public static T? Read<T>(string key) where T : class => Prefs.GetText(key, Parse<T>);
+    public static T? Read<T>(string key) where T : class => Prefs.GetText(key, text => Parse<T>(text));
 
     public static void Write<T>(string key, T record) => Prefs.SetString(key, ToText(record));
 
@@ -26,7 +35,8 @@ public static class StoredJson
     /// </summary>
     public static void Prepare<T>() => Task.Run(() => Options.GetTypeInfo(typeof(T)));
 
-    public static T? Parse<T>(string text) where T : class
+    /// <param name="isEntry">The text is an entry of a list, which holds no member that its type lacks.</param>
+    public static T? Parse<T>(string text, bool isEntry = false) where T : class
     {
         if (text.Length == 0)
             return null;
@@ -34,7 +44,7 @@ public static class StoredJson
         {
             // A member that the text lacks is left null, even where none may be. The game could not have written such a
             // record, and writing it back would throw, so it is damaged too.
-            var record = JsonSerializer.Deserialize<T>(text, Options);
+            var record = JsonSerializer.Deserialize<T>(text, isEntry ? Strict : Options);
             if (record is not null)
                 _ = JsonSerializer.Serialize(record, Options);
             return record;
@@ -52,15 +62,22 @@ public static class StoredJson
     /// is read for a text too damaged to hold it (<see cref="Prefs.GetText"/>).
     /// </summary>
     /// <remarks>
-    /// An entry that cannot be read takes the one that the copy written before the save holds in its place, and a list so
-    /// mended whole takes the damaged one's place in the save, as the next save makes the damaged copy the one before it.
+    /// An entry that cannot be read, or holds a member of a name that its type lacks, takes the one that the copy written
+    /// before the save holds in its place, and a list so mended whole takes the damaged one's place in the save, as the next
+    /// save makes the damaged copy the one before it. Where the backup cannot stand in, an entry with a spoiled name is
+    /// read as far as it can be.
     /// </remarks>
     public static List<T?> ReadEach<T>(string key, string list) where T : class
     {
-        var entries = Prefs.GetText(key, text => Entries<T>(text, list)) ?? [];
-        var earlier = Prefs.Earlier(key) is { Text: { } before } ? Entries<T>(before, list) : null;
-        if (Mend(key, [(entries, earlier)], isWhole: true)
-            && JsonNode.Parse(Prefs.GetString(key)) is JsonObject whole && whole[list] is JsonArray array)
+        var entries = Prefs.GetText(key, text => Entries<T>(text, list, isStrict: true)) ?? [];
+        var earlier = Prefs.Earlier(key) is { Text: { } before } ? Entries<T>(before, list, isStrict: true) : null;
+        var partial = entries.Contains(null) ? Entries<T>(Prefs.GetString(key), list, isStrict: false) : null;
+        if (!Mend(key, [(entries, earlier)], isWhole: true))
+        {
+            for (int place = 0; place < entries.Count; place++)
+                entries[place] ??= partial?.ElementAtOrDefault(place);
+        }
+        else if (JsonNode.Parse(Prefs.GetString(key)) is JsonObject whole && whole[list] is JsonArray array)
         {
             for (int place = 0; place < entries.Count; place++)
                 array[place] = JsonSerializer.SerializeToNode(entries[place], Options);
@@ -112,7 +129,7 @@ public static class StoredJson
     }
 
     /// <summary>The list's entries, each read on its own; none where the text holds no such list.</summary>
-    private static List<T?>? Entries<T>(string text, string list) where T : class
+    private static List<T?>? Entries<T>(string text, string list, bool isStrict) where T : class
     {
         try
         {
@@ -123,7 +140,7 @@ public static class StoredJson
                 return null;
             }
 
-            return [.. entries.EnumerateArray().Select(entry => Parse<T>(entry.GetRawText()))];
+            return [.. entries.EnumerateArray().Select(entry => Parse<T>(entry.GetRawText(), isStrict))];
         }
         catch (JsonException)
         {
