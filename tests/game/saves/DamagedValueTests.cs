@@ -177,6 +177,7 @@ public sealed partial class DamagedValueTests
     [Theory]
     [InlineData("{\\\"Name\\\":\\\"ke")]
     [InlineData("{\\\"Name\\\":\\\"kept\\\",\\\"Items\\\":7}")]
+    [InlineData("{\\\"Nane\\\":\\\"kept\\\",\\\"Items\\\":[{\\\"Name\\\":\\\"a\\\"}]}")]
     public void A_record_damaged_in_the_save_is_read_from_the_backup_and_saved_whole(string damaged)
     {
         const string whole = "{\\\"Name\\\":\\\"kept\\\",\\\"Items\\\":[{\\\"Name\\\":\\\"a\\\"}]}";
@@ -217,6 +218,21 @@ public sealed partial class DamagedValueTests
         }
 
         Assert.Single(Directory.GetFiles(folder.Path, "*damaged*"));
+    }
+
+    /// <summary>
+    /// A record with a member of a name that it lacks was spoiled, as the game writes every member by its name. With no
+    /// backup to read it from, it is read as far as it can be, and the player is told.
+    /// </summary>
+    [Fact]
+    public void A_record_with_a_spoiled_name_and_no_backup_is_read_as_far_as_it_can_be_and_told_of()
+    {
+        using var folder = new TemporaryFolder();
+        File.WriteAllText(folder["prefs.json"], "{\"record\": \"{\\\"Nane\\\":\\\"kept\\\",\\\"Items\\\":[]}\"}");
+        using var host = new HeadlessHost(() => { }, dataFolder: folder.Path);
+
+        Assert.Equal(("", 0), (StoredJson.Read<Named>("record")?.Name, StoredJson.Read<Named>("record")?.Items?.Count));
+        Assert.Equal((true, 1), (Prefs.WasRecovered, Prefs.DroppedValues));
     }
 
     /// <summary>

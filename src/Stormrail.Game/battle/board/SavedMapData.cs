@@ -20,7 +20,7 @@ public sealed partial class SavedMapData
         string text = Prefs.GetString(Const.SAVED_MAP);
         var board = Salvage(text, isStrict: true);
         var earlier = Prefs.Earlier(Const.SAVED_MAP) is { Text: { } before } ? Salvage(before, isStrict: true) : null;
-        bool isWhole = text.Length == 0 || StoredJson.Parse<SavedMapData>(text, isEntry: true) is not null;
+        bool isWhole = text.Length == 0 || StoredJson.Parse<SavedMapData>(text, isStrict: true) is not null;
         if (StoredJson.Mend(Const.SAVED_MAP, [(board.storage, earlier?.storage), (board.towers, earlier?.towers)], isWhole))
         {
             StoredJson.Write(Const.SAVED_MAP, board);
@@ -50,7 +50,7 @@ public sealed partial class SavedMapData
     }
 
     private static TowerPointData? ReadEntry(string text, bool isStrict) =>
-        StoredJson.Parse<TowerPointData>(text, isEntry: isStrict) is { } entry && Enum.IsDefined(entry.boxState) ? entry : null;
+        StoredJson.Parse<TowerPointData>(text, isStrict: isStrict) is { } entry && Enum.IsDefined(entry.boxState) ? entry : null;
 
     [GeneratedRegex("""  "(?<name>storage|towers)" \s*:\s* \[ (?: \s* (?<entry> \{[^{}]*\} | [^,\]\s][^,\]]* ) \s*,? )*  """,
         RegexOptions.IgnorePatternWhitespace)]

@@ -13,8 +13,8 @@ public static class StoredJson
     };
 
     /// <summary>
-    /// For an entry of a list, whose type is the one that wrote it: a member of a name that the type lacks was spoiled, and
-    /// the entry was damaged. A whole record may be read as a type that holds only some of its members.
+    /// For a record read as the type that wrote it: a member of a name that the type lacks was spoiled, and the record was
+    /// damaged.
     /// </summary>
     private static readonly JsonSerializerOptions Strict = new(Options)
     {
@@ -23,9 +23,13 @@ public static class StoredJson
 
     /// <summary>
     /// The stored record; none when the key is absent or its text is damaged in the save and in the copy before it, which
-    /// is read for a damaged one (<see cref="Prefs.GetText"/>).
+    /// is read for a damaged one (<see cref="Prefs.GetText"/>). A record with a member of a name that its type lacks was
+    /// spoiled, and where the backup holds no good one, it is read as far as it can be.
     /// </summary>
-    public static T? Read<T>(string key) where T : class => Prefs.GetText(key, text => Parse<T>(text));
+    /// <remarks>A type that reads only some members of a record says so with an attribute that skips the others.</remarks>
+    public static T? Read<T>(string key) where T : class =>
+        Prefs.GetText(key, text => Parse<T>(text, isStrict: true))
+        ?? (Prefs.GetString(key) is { Length: > 0 } text ? Parse<T>(text) : null);
 
     public static void Write<T>(string key, T record) => Prefs.SetString(key, ToText(record));
 
@@ -35,8 +39,8 @@ public static class StoredJson
     /// </summary>
     public static void Prepare<T>() => Task.Run(() => Options.GetTypeInfo(typeof(T)));
 
-    /// <param name="isEntry">The text is an entry of a list, which holds no member that its type lacks.</param>
-    public static T? Parse<T>(string text, bool isEntry = false) where T : class
+    /// <param name="isStrict">A member of a name that the type lacks makes the text damaged.</param>
+    public static T? Parse<T>(string text, bool isStrict = false) where T : class
     {
         if (text.Length == 0)
             return null;
@@ -44,7 +48,7 @@ public static class StoredJson
         {
             // A member that the text lacks is left null, even where none may be. The game could not have written such a
             // record, and writing it back would throw, so it is damaged too.
-            var record = JsonSerializer.Deserialize<T>(text, isEntry ? Strict : Options);
+            var record = JsonSerializer.Deserialize<T>(text, isStrict ? Strict : Options);
             if (record is not null)
                 _ = JsonSerializer.Serialize(record, Options);
             return record;

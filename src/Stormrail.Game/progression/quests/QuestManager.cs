@@ -131,6 +131,8 @@ public sealed class QuestManager : SceneSingleton<QuestManager>
         return day;
     }
 
+    /// <summary>The day's swaps alone, of the whole record of the day.</summary>
+    [System.Text.Json.Serialization.JsonUnmappedMemberHandling(System.Text.Json.Serialization.JsonUnmappedMemberHandling.Skip)]
     private sealed class StoredSwaps
     {
         public int resetRemain { get; init; }
