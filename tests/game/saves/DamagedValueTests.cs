@@ -247,6 +247,9 @@ public sealed partial class DamagedValueTests
     [InlineData("cut board", false)]
     [InlineData("stage", true)]
     [InlineData("stage", false)]
+    [InlineData("no such tower", true)]
+    [InlineData("no such tower", false)]
+    [InlineData("no tower of a level", false)]
     public void A_damaged_entry_of_a_record_is_read_from_the_backup_and_told_of(string damage, bool hasBackup)
     {
         const string slot = @"{\u0022boxState\u0022:2,\u0022towerSelectionId\u0022:0,\u0022level\u0022:21}";
@@ -257,6 +260,8 @@ public sealed partial class DamagedValueTests
             save => damage switch
             {
                 "board" => ReplaceFirst(save, slot, slot.Replace("21}", "2x}")),
+                "no such tower" => ReplaceFirst(save, slot, slot.Replace("Id\\u0022:0", "Id\\u0022:7")),
+                "no tower of a level" => ReplaceFirst(save, slot, slot.Replace("Id\\u0022:0", "Id\\u0022:-1")),
                 "cut board" => ReplaceFirst(save, slot + ",", "\",\n  \"cut\": \""),
                 _ => ReplaceFirst(save, stage, stage.Replace("3125", "1e99")),
             });
@@ -264,7 +269,12 @@ public sealed partial class DamagedValueTests
         using var game = new GameDriver(dataFolder: folder.Path);
 
         (TOWER_TYPE, int)[] sound = [(ELECTRIC, 21), (ELECTRIC, 22), (ELECTRIC, 20), (ICE, 22), (ICE, 21)];
-        var bench = (damage, hasBackup) switch { ("board", false) => sound[1..], ("cut board", false) => [], _ => sound };
+        var bench = (damage, hasBackup) switch
+        {
+            ("cut board", false) => [],
+            (not "stage", false) => sound[1..],
+            _ => sound,
+        };
         int field = damage == "cut board" && !hasBackup ? 0 : 12;
         var stages = Stormrail.Game.ChallengeMode.ChallengeProgress.Current.list.Take(2)
             .Select(item => (item.star, item.highscore));

@@ -50,7 +50,7 @@ public sealed partial class SavedMapData
     }
 
     private static TowerPointData? ReadEntry(string text, bool isStrict) =>
-        StoredJson.Parse<TowerPointData>(text, isStrict: isStrict) is { } entry && Enum.IsDefined(entry.boxState) ? entry : null;
+        StoredJson.Parse<TowerPointData>(text, isStrict: isStrict) is { IsWhole: true } entry ? entry : null;
 
     [GeneratedRegex("""  "(?<name>storage|towers)" \s*:\s* \[ (?: \s* (?<entry> \{[^{}]*\} | [^,\]\s][^,\]]* ) \s*,? )*  """,
         RegexOptions.IgnorePatternWhitespace)]

@@ -8,7 +8,7 @@ public sealed partial class PlayerData
 {
     private const int StoredDrones = 7;
     private const int StoredEmptyTower = -1;
-    private const int TeamSlots = 4;
+    internal const int TeamSlots = 4;
 
     private static readonly TOWER_TYPE[] TutorialTeam =
         [TOWER_TYPE.ENERGY, TOWER_TYPE.CHEMICAL, TOWER_TYPE.FIRE, TOWER_TYPE.ICE, TOWER_TYPE.ELECTRIC];

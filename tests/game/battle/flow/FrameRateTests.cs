@@ -23,12 +23,12 @@ public sealed class FrameRateTests
     private static readonly string[] ClockStamps = ["notification_schedule", Const.PLAY_TIME];
 
     private static readonly Save Battle = Saves.AfterTutorial.AtWave(5)
-        .WithField((ENERGY, 3), (ICE, 3), (CHEMICAL, 2), (FIRE, 2), (ELECTRIC, 2))
+        .WithField((ENERGY, 3), (ICE, 3), (CHEMICAL, 2), (FIRE, 2))
         .WithBench((ENERGY, 2), (ENERGY, 2));
 
     /// <summary>A wave of enemies that stop to raise shields, before towers and drones that can break some of them.</summary>
     private static readonly Save ShieldWave = Saves.AfterTutorial.AtWave(57)
-        .WithField((ENERGY, 14), (ICE, 13), (CHEMICAL, 13), (FIRE, 14), (ELECTRIC, 12))
+        .WithField((ENERGY, 14), (ICE, 13), (CHEMICAL, 13), (FIRE, 14))
         .WithBench((FIRE, 14))
         .WithDrones(3, 0, 2, 4)
         .With(Const.CRYSTAL, 25)
