@@ -31,10 +31,12 @@ public sealed class FilePrefsStore : IPrefsStore, IDisposable
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            throw new StartupException($"Cannot read the saved game: {error.Message}", error)
+            // The system's words may name no file, and a text in the player's language names none.
+            string handled = file.Handled ?? folder.Folder;
+            throw new StartupException($"Cannot read the saved game {handled}: {error.Message}", error)
             {
                 Fault = StartupFault.SaveUnreadable,
-                Details = [error.Message],
+                Details = [error.Message, handled],
             };
         }
 

@@ -13,6 +13,9 @@ internal sealed class PrefsFile(string folder, ILogSink log)
     /// <summary>Where damaged files were set aside by this launch.</summary>
     public List<string> SetAside { get; } = [];
 
+    /// <summary>The file that was read or moved last, which is the one that failed where a step fails.</summary>
+    public string? Handled { get; private set; }
+
     /// <summary>The bytes of the copy that the values were read from, until a copy of them is kept.</summary>
     private byte[]? loaded;
 
@@ -235,6 +238,7 @@ internal sealed class PrefsFile(string folder, ILogSink log)
     {
         dropped = [];
         lastRead = null;
+        Handled = path;
         if (!Path.Exists(path))
             return null;
         if (IsReadable(path))
@@ -260,6 +264,7 @@ internal sealed class PrefsFile(string folder, ILogSink log)
     /// </summary>
     private void MoveAside(string path)
     {
+        Handled = path;
         string aside = FreeAsideName();
         InTheWay.Move(path, aside);
         SetAside.Add(aside);
@@ -268,6 +273,7 @@ internal sealed class PrefsFile(string folder, ILogSink log)
 
     private void SetAsideCopy(string path)
     {
+        Handled = path;
         string aside = FreeAsideName();
         File.Copy(path, aside);
         SetAside.Add(aside);

@@ -508,6 +508,28 @@ public sealed class FilePrefsStoreTests : IDisposable
         Assert.Contains("\"gold\": 2", File.ReadAllText(folder[Latest]));
     }
 
+    /// <summary>
+    /// A save that the game may not read, as one left by a launch with other rights, stops the game naming it, and is left
+    /// as it was for the player to give the game the right, as a new game would be saved over it.
+    /// </summary>
+    [UnreadableFact]
+    public void A_save_that_may_not_be_read_stops_the_game_naming_it_and_is_left_as_it_was()
+    {
+        SaveGold(1);
+        SaveGold(2);
+        string backup = File.ReadAllText(folder[Backup]);
+        File.Delete(folder[Latest]);
+        UnreadableFile.Make(folder[Latest]);
+
+        var refusal = Assert.Throws<StartupException>(Open);
+
+        Assert.Equal(StartupFault.SaveUnreadable, refusal.Fault);
+        Assert.Equal(folder[Latest], refusal.Details[^1]);
+        Assert.Contains(folder[Latest], refusal.Message);
+        Assert.Equal(backup, File.ReadAllText(folder[Backup]));
+        Assert.Empty(Directory.GetFiles(folder.Path, "*damaged*"));
+    }
+
     [Fact]
     public void A_second_copy_on_the_same_folder_is_refused()
     {

@@ -47,7 +47,7 @@ public sealed class StopNotices
     {
         (StartupFault.FolderHeld, [var folder]) => Text("tv_stop_held", folder),
         (StartupFault.FolderUnusable, [var folder, _]) => Text("tv_stop_folder", folder, ReasonOf(refusal.InnerException)),
-        (StartupFault.SaveUnreadable, [var reason]) => Text("tv_stop_save", refusal.InnerException switch
+        (StartupFault.SaveUnreadable, [var reason, var file]) => Text("tv_stop_save", $"{file}: " + refusal.InnerException switch
         {
             UnauthorizedAccessException => Text("tv_stop_save_denied"),
             { } cause => ReasonOf(cause),

@@ -69,10 +69,10 @@ public sealed class StopNoticesTests : IDisposable
             said => Assert.Equal(Bad("list.json", "El archivo debe contener un único objeto JSON."), said),
             said => Assert.Equal(Bad("none.json", "No se encuentra una parte de la ruta."), said));
         Assert.Equal(
-            "No se puede leer la partida guardada: El juego no tiene permiso para leerla.",
+            "No se puede leer la partida guardada: /data/prefs.json: El juego no tiene permiso para leerla.",
             notices.Of(Unreadable(new UnauthorizedAccessException("Access to the path '/data/prefs.json' is denied."))));
         Assert.Equal(
-            "No se puede leer la partida guardada: No se encuentra una parte de la ruta.",
+            "No se puede leer la partida guardada: /data/prefs.json: No se encuentra una parte de la ruta.",
             notices.Of(Unreadable(new DirectoryNotFoundException("Could not find a part of the path '/data/prefs.json'."))));
         Assert.Equal(
             "No se ha podido guardar tu último progreso: El juego no tiene permiso para escribir ahí.",
@@ -85,6 +85,6 @@ public sealed class StopNoticesTests : IDisposable
     private static StartupException Unreadable(Exception cause) => new($"Cannot read the saved game: {cause.Message}", cause)
     {
         Fault = StartupFault.SaveUnreadable,
-        Details = [cause.Message],
+        Details = [cause.Message, "/data/prefs.json"],
     };
 }
