@@ -335,6 +335,27 @@ public sealed partial class DamagedValueTests
         Assert.False(Prefs.WasRecovered);
     }
 
+    /// <summary>
+    /// A member of a record given twice with two values was damaged, and nothing tells which the game wrote: the entry is read
+    /// as the backup holds it, and else as a new game has it, never as the larger of the two.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void An_entry_of_a_record_with_a_member_given_twice_is_read_from_the_backup_or_anew(bool hasBackup)
+    {
+        const string stage = @"{\u0022id\u0022:0,\u0022star\u0022:3,";
+        using var folder = PlayedWithBackup(
+            backup => hasBackup ? backup : backup.Replace($"\"{Const.CHALLENGE_PROGRESS}\"", "\"gone\""),
+            save => ReplaceFirst(save, stage, stage + @"\u0022star\u0022:9,"));
+
+        using var game = new GameDriver(dataFolder: folder.Path);
+
+        var first = Stormrail.Game.ChallengeMode.ChallengeProgress.Current.list[0];
+        Assert.Equal(hasBackup ? (3, 3125) : (0, 0), (first.star, first.highscore));
+        Assert.Equal((true, hasBackup ? 0 : 1), (Prefs.WasRecovered, Prefs.DroppedValues));
+    }
+
     private static string ReplaceFirst(string text, string part, string by)
     {
         int at = text.IndexOf(part, StringComparison.Ordinal);

@@ -6,10 +6,15 @@ namespace Stormrail.Game;
 /// <summary>Records in the preferences, as compact JSON with the members' names as keys and enumerations as numbers.</summary>
 public static class StoredJson
 {
+    /// <summary>
+    /// The writer gives each member once, so a member given twice was damaged, and nothing tells which of the two it wrote:
+    /// the record is damaged, and its backup stands in, rather than the last of the two, which may grant what never was.
+    /// </summary>
     private static readonly JsonSerializerOptions Options = new()
     {
         IncludeFields = true,
         RespectNullableAnnotations = true,
+        AllowDuplicateProperties = false,
     };
 
     /// <summary>
@@ -137,7 +142,7 @@ public static class StoredJson
     {
         try
         {
-            using var document = JsonDocument.Parse(text);
+            using var document = JsonDocument.Parse(text, new JsonDocumentOptions { AllowDuplicateProperties = false });
             if (document.RootElement.ValueKind != JsonValueKind.Object
                 || !document.RootElement.TryGetProperty(list, out var entries) || entries.ValueKind != JsonValueKind.Array)
             {
