@@ -250,6 +250,10 @@ public sealed partial class DamagedValueTests
     [InlineData("no such tower", true)]
     [InlineData("no such tower", false)]
     [InlineData("no tower of a level", false)]
+    [InlineData("lost opening brace", true)]
+    [InlineData("lost opening brace", false)]
+    [InlineData("lost closing brace", true)]
+    [InlineData("lost closing brace", false)]
     public void A_damaged_entry_of_a_record_is_read_from_the_backup_and_told_of(string damage, bool hasBackup)
     {
         const string slot = @"{\u0022boxState\u0022:2,\u0022towerSelectionId\u0022:0,\u0022level\u0022:21}";
@@ -262,6 +266,8 @@ public sealed partial class DamagedValueTests
                 "board" => ReplaceFirst(save, slot, slot.Replace("21}", "2x}")),
                 "no such tower" => ReplaceFirst(save, slot, slot.Replace("Id\\u0022:0", "Id\\u0022:7")),
                 "no tower of a level" => ReplaceFirst(save, slot, slot.Replace("Id\\u0022:0", "Id\\u0022:-1")),
+                "lost opening brace" => ReplaceFirst(save, slot, "z" + slot[1..]),
+                "lost closing brace" => ReplaceFirst(save, slot, slot[..^1]),
                 "cut board" => ReplaceFirst(save, slot + ",", "\",\n  \"cut\": \""),
                 _ => ReplaceFirst(save, stage, stage.Replace("3125", "1e99")),
             });

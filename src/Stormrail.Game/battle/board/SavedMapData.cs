@@ -52,7 +52,14 @@ public sealed partial class SavedMapData
     private static TowerPointData? ReadEntry(string text, bool isStrict) =>
         StoredJson.Parse<TowerPointData>(text, isStrict: isStrict) is { IsWhole: true } entry ? entry : null;
 
-    [GeneratedRegex("""  "(?<name>storage|towers)" \s*:\s* \[ (?: \s* (?<entry> \{[^{}]*\} | [^,\]\s][^,\]]* ) \s*,? )*  """,
-        RegexOptions.IgnorePatternWhitespace)]
+    /// <summary>
+    /// The lists' entries, each an object, or else what stands in its place: an object that lost its closing brace, up to
+    /// the next, or one that lost its opening brace, up to its closing one, so that the entries after it keep their places;
+    /// else a piece up to the next comma.
+    /// </summary>
+    [GeneratedRegex("""
+        "(?<name>storage|towers)" \s*:\s* \[
+        (?: \s* (?<entry> \{[^{}]*\} | \{[^{}\]]*?(?=,\s*\{) | [^,\]\s{][^{}\]]*\} | [^,\]\s][^,\]]* ) \s*,? )*
+        """, RegexOptions.IgnorePatternWhitespace)]
     private static partial Regex ListPattern();
 }
