@@ -48,7 +48,9 @@ public sealed record GameSettings
                     : new SettingsFormatException("it must hold one JSON object.", "tv_stop_settings_object");
             }
 
-            using var document = JsonDocument.Parse(TextOf(path));
+            string text = TextOf(path);
+            RefuseHalfCharacters(text, path);
+            using var document = JsonDocument.Parse(text);
             if (document.RootElement.ValueKind != JsonValueKind.Object)
                 throw new SettingsFormatException("it must hold one JSON object.", "tv_stop_settings_object");
             // A setting given twice would be read as the last one given, and a change to the first would go unseen.
@@ -98,6 +100,34 @@ public sealed record GameSettings
             System.Text.Unicode.Utf8.ToUtf16(bytes, new char[bytes.Length], out int whole, out _, replaceInvalidSequences: false);
             long line = bytes.AsSpan(0, whole).Count((byte)'\n');
             throw new JsonException("A byte is not of the file's form of Unicode.", path, line, null, error);
+        }
+    }
+
+    /// <summary>
+    /// A name or a text may be escaped as half a character, which is no text, and which the reader of a value refuses only
+    /// as it reads it, by stopping the game: it is no JSON of settings, on the line where it stands.
+    /// </summary>
+    /// <exception cref="JsonException">A name or a text holds half a character.</exception>
+    private static void RefuseHalfCharacters(string text, string path)
+    {
+        byte[] bytes = Encoding.UTF8.GetBytes(text);
+        var reader = new Utf8JsonReader(bytes, new JsonReaderOptions { MaxDepth = int.MaxValue });
+        try
+        {
+            while (reader.Read())
+            {
+                if (reader.TokenType is JsonTokenType.PropertyName or JsonTokenType.String)
+                    _ = reader.GetString();
+            }
+        }
+        catch (InvalidOperationException error)
+        {
+            long line = bytes.AsSpan(0, (int)reader.TokenStartIndex).Count((byte)'\n');
+            throw new JsonException("A text holds half a character.", path, line, null, error);
+        }
+        catch (JsonException)
+        {
+            // The document's own reading tells where it is no JSON.
         }
     }
 

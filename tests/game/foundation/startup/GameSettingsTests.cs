@@ -32,15 +32,24 @@ public sealed class GameSettingsTests : IDisposable
         Assert.Contains(reason, Assert.Throws<StartupException>(() => GameSettings.Load(null, folder.Path)).Message);
     }
 
-    /// <summary>A byte that is no UTF-8 would change an address unseen, so it is refused on the line where it stands.</summary>
-    [Fact]
-    public void A_byte_that_is_no_text_is_refused_on_its_line()
+    /// <summary>
+    /// A byte that is no UTF-8 would change an address unseen, and half a character, escaped, is no text either, in a value
+    /// or in a name: each is refused on the line where it stands.
+    /// </summary>
+    [Theory]
+    [InlineData(null, "2")]
+    [InlineData("\"storeUrl\": \"https://a\\ud83c\"", "2")]
+    [InlineData("\"storeUrl\": \"https://a\",\n\"store\\udc00\": \"b\"", "3")]
+    public void A_byte_or_a_half_character_that_is_no_text_is_refused_on_its_line(string? entries, string line)
     {
-        File.WriteAllBytes(folder[GameSettings.FileName], [.. "{\n\"storeUrl\": \"https://a"u8, 0xFF, .. "\"\n}"u8]);
+        byte[] bytes = entries is null
+            ? [.. "{\n\"storeUrl\": \"https://a"u8, 0xFF, .. "\"\n}"u8]
+            : System.Text.Encoding.UTF8.GetBytes($"{{\n{entries}\n}}");
+        File.WriteAllBytes(folder[GameSettings.FileName], bytes);
 
         var refusal = Assert.Throws<StartupException>(() => GameSettings.Load(null, folder.Path));
 
-        Assert.Equal((StartupFault.SettingsNotJson, "2"), (refusal.Fault, refusal.Details[1]));
+        Assert.Equal((StartupFault.SettingsNotJson, line), (refusal.Fault, refusal.Details[1]));
     }
 
     /// <summary>A file that no read of ends, or one far larger than any settings, is refused unread.</summary>
