@@ -26,7 +26,10 @@ public sealed partial class FirebaseManager
 
     public void SetDefaultTemp() => TempData.Save(tempData = TempData.Of(TableSet.BuiltIn, isLocal: true));
 
-    /// <summary>Takes the remote or the cached tables, as the lock says. Unsound ones are neither used nor cached.</summary>
+    /// <summary>
+    /// Takes the remote or the cached tables, as the lock says. An unsound one is neither used nor cached: the built-in
+    /// one stands in for it alone.
+    /// </summary>
     public void GetConfigValue()
     {
         Log.Info("Get config from firebase");
@@ -84,10 +87,9 @@ public sealed partial class FirebaseManager
         {
             bool isRemote = VersionLock.Admits(versionLock, app_version);
             Log.Info(isRemote ? "Read data from remote config" : "Read data from temp config");
-            var tables = isRemote ? RemoteTables() : tempData.ToTables();
-            TableCheck.ReadAndVerify(tables);
+            var tables = TableCheck.Admit(isRemote ? RemoteTables() : tempData.ToTables());
             if (isRemote)
-                TempData.Save(tempData = TempData.Of(tables, isLocal: false));
+                TempData.Save(tempData = TempData.Of(tables, isLocal: ReferenceEquals(tables, TableSet.BuiltIn)));
             return true;
         }
         catch (Exception error)

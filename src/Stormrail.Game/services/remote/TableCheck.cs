@@ -9,16 +9,55 @@ public static class TableCheck
     /// </summary>
     public const int LongestTables = 1 << 20;
 
-    /// <summary>Reads the tables into the game. They must be replaced if this throws, whatever it throws.</summary>
-    public static void ReadAndVerify(TableSet tables)
+    /// <summary>
+    /// Takes each offered table that is sound beside the others taken, and the built-in one in place of each that is not,
+    /// which the log names; then reads the tables taken into the game. A table is checked beside the built-in ones, so
+    /// that one bad table costs only itself, and the whole set that is taken has been read and verified as one.
+    /// </summary>
+    /// <exception cref="FormatException">The tables are too long to be kept, or could not be read even so.</exception>
+    public static TableSet Admit(TableSet offered)
     {
-        long length = tables.Waves.Sum(wave => (long)wave.Length) + new[]
+        long length = offered.Waves.Sum(wave => (long)wave.Length) + new[]
         {
-            tables.Version, tables.Towers, tables.Enemies, tables.Items, tables.Drones, tables.Economy, tables.LootBoxes,
-            tables.ChallengeBoxes, tables.Areas, tables.BuyLimits,
+            offered.Version, offered.Towers, offered.Enemies, offered.Items, offered.Drones, offered.Economy,
+            offered.LootBoxes, offered.ChallengeBoxes, offered.Areas, offered.BuyLimits,
         }.Sum(table => (long)table.Length);
         if (length > LongestTables)
             throw new FormatException($"The tables of {length} characters are too long to be kept.");
+
+        var builtIn = TableSet.BuiltIn;
+        var taken = builtIn with { Version = offered.Version };
+        bool isAnyTaken = false;
+        bool isAnyRefused = false;
+        foreach (var slot in Slots(builtIn.Waves.Count))
+        {
+            string text = slot.Get(offered);
+            if (text == slot.Get(taken))
+                continue;
+            var candidate = slot.With(taken, text);
+            try
+            {
+                ReadAndVerify(candidate);
+                taken = candidate;
+                isAnyTaken = true;
+            }
+            catch (Exception error)
+            {
+                Log.Warning($"[RemoteConfig]: the built-in {slot.Name} table stands in: {error.Message}");
+                isAnyRefused = true;
+            }
+        }
+
+        // Tables that are all built-in after all are not to be told apart from them by another version.
+        if (isAnyRefused && !isAnyTaken)
+            taken = builtIn;
+        ReadAndVerify(taken);
+        return taken;
+    }
+
+    /// <summary>Reads the tables into the game. They must be replaced if this throws, whatever it throws.</summary>
+    private static void ReadAndVerify(TableSet tables)
+    {
         TableLimits.Check(tables);
         var builtIn = TableSet.BuiltIn;
         int enemyKinds = Rows(builtIn.Enemies).Count;
@@ -37,6 +76,22 @@ public static class TableCheck
         }
     }
 
+    /// <summary>Each table that may come from outside, by the name that the log gives it.</summary>
+    private static IEnumerable<Slot> Slots(int areas) =>
+    [
+        new("tower", tables => tables.Towers, (tables, text) => tables with { Towers = text }),
+        new("enemy", tables => tables.Enemies, (tables, text) => tables with { Enemies = text }),
+        new("item", tables => tables.Items, (tables, text) => tables with { Items = text }),
+        new("economy", tables => tables.Economy, (tables, text) => tables with { Economy = text }),
+        new("loot-box", tables => tables.LootBoxes, (tables, text) => tables with { LootBoxes = text }),
+        new("area", tables => tables.Areas, (tables, text) => tables with { Areas = text }),
+        new("buy-limit", tables => tables.BuyLimits, (tables, text) => tables with { BuyLimits = text }),
+        .. Enumerable.Range(0, areas).Select(area => new Slot(
+            $"area {area} wave",
+            tables => tables.Waves[area],
+            (tables, text) => tables with { Waves = [.. tables.Waves.Select((wave, index) => index == area ? text : wave)] })),
+    ];
+
     private static List<TableRow> Rows(string table) => CSVReader.ReadStringData(table);
 
     private static bool CanSpawn(WaveInfo wave, int enemyKinds) =>
@@ -47,4 +102,6 @@ public static class TableCheck
         if (!isComplete)
             throw new FormatException($"The {table} table lacks rows that the game needs.");
     }
+
+    private sealed record Slot(string Name, Func<TableSet, string> Get, Func<TableSet, string, TableSet> With);
 }

@@ -14,14 +14,18 @@ public sealed class RemoteConfigTests : IDisposable
     private readonly LoopbackServer server = new();
     private GameDriver? game;
 
-    public static TheoryData<string, string> UnsoundTables => new()
+    /// <summary>By remote key: a table that cannot be used, and the name that the log gives the table.</summary>
+    public static TheoryData<string, string, string> UnsoundTables => new()
     {
-        { "tower_data", "" },
-        { "enemy_data", "name;hp\nbeetle;many" },
-        { "economy_data", "wave;enemy_cost;tower_cost\n1;1;4" },
-        { "level_config", string.Join('\n', TableSet.BuiltIn.Areas.Split('\n')[..3]) },
-        { "wave_data_level_5", string.Join('\n', TableSet.BuiltIn.Waves[5].Split('\n')[..20]) },
-        { "wave_data_level_1", Regex.Replace(TableSet.BuiltIn.Waves[1], ";(yel|blu|gre|red|pur);", ";plaid;") },
+        { "tower_data", "", "tower" },
+        { "enemy_data", "name;hp\nbeetle;many", "enemy" },
+        { "economy_data", "wave;enemy_cost;tower_cost\n1;1;4", "economy" },
+        { "level_config", string.Join('\n', TableSet.BuiltIn.Areas.Split('\n')[..3]), "area" },
+        { "wave_data_level_5", string.Join('\n', TableSet.BuiltIn.Waves[5].Split('\n')[..20]), "area 5 wave" },
+        { "wave_data_level_1", Regex.Replace(TableSet.BuiltIn.Waves[1], ";(yel|blu|gre|red|pur);", ";plaid;"), "area 1 wave" },
+        { "tower_data", TableSet.BuiltIn.Towers.Replace("fire_rate;", "rate_of_fire;", StringComparison.Ordinal), "tower" },
+        { "lootbox_data", TableSet.BuiltIn.LootBoxes.Replace(";12;", ";;", StringComparison.Ordinal), "loot-box" },
+        { "counter_buy", "wave;number\n16;lots", "buy-limit" },
     };
 
     public void Dispose()
@@ -110,14 +114,13 @@ public sealed class RemoteConfigTests : IDisposable
 
     [Theory]
     [MemberData(nameof(UnsoundTables))]
-    public void Unsound_tables_are_neither_used_nor_cached(string key, string table)
+    public void An_unsound_table_is_neither_used_nor_cached_and_the_built_in_one_stands_in_for_it_alone(
+        string key, string table, string name)
     {
         Publish((key, table));
         Start(server.Url);
 
-        AssertRemoteTables(false);
-        Assert.True(FirebaseManager.TempData.Load()!.isLocal);
-        Assert.Contains(game!.Log.Warnings, entry => entry.Message.Contains("built-in tables"));
+        AssertBuiltInStandsInFor(key, name);
     }
 
     /// <summary>By remote key: a column and row, a value there that would stop or break the game, and the table's name.</summary>
@@ -142,11 +145,32 @@ public sealed class RemoteConfigTests : IDisposable
         Publish((key, WithCell(BuiltInTable(key), column, row, value)));
         Start(server.Url);
 
-        AssertRemoteTables(false);
-        Assert.True(FirebaseManager.TempData.Load()!.isLocal);
-        var warning = Assert.Single(game!.Log.Warnings, entry => entry.Message.Contains("built-in tables"));
-        Assert.Contains($"{table} table", warning.Message);
+        var warning = AssertBuiltInStandsInFor(key, table);
         Assert.Contains($"{column} = {value}", warning.Message);
+    }
+
+    /// <summary>The table that is sound beside the unsound one is still taken, whichever comes first.</summary>
+    [Fact]
+    public void Sound_tables_beside_unsound_ones_are_used_and_cached_and_the_game_plays_on_them()
+    {
+        string towers = TableSet.BuiltIn.Towers.Replace("tower_name_0_0;9;", "tower_name_0_0;77;", StringComparison.Ordinal);
+        string waves = WithCell(TableSet.BuiltIn.Waves[0], "delay", 2, "0.5");
+        Publish(("tower_data", towers), ("enemy_data", ""), ("wave_data_level_0", waves), ("level_config", "basehp"));
+        Start(server.Url, Crowd.Defended(level: 10, power: 20, TOWER_TYPE.ENERGY));
+
+        Assert.Equal(towers, DataManager.towerData);
+        Assert.Equal(waves, DataManager.wavesData[0]);
+        Assert.Equal([TableSet.BuiltIn.Enemies, TableSet.BuiltIn.Areas], [DataManager.enemyData, DataManager.levelConfig]);
+        Assert.Equal(77, DataReader.GetTowerStats(0, 0).damage);
+        Assert.Equal(2, game!.Log.Warnings.Count(entry => entry.Message.Contains("table stands in")));
+
+        Relaunch(PastExpiry);
+        Assert.Equal(towers, DataManager.towerData);
+        Assert.Equal(TableSet.BuiltIn.Enemies, DataManager.enemyData);
+        game.ReachBattle();
+        int wave = PlayerData.Instance.wave;
+        game.RunUntil(() => PlayerData.Instance.wave > wave, 300);
+        Assert.Empty(game.Log.Errors);
     }
 
     [Fact]
@@ -381,9 +405,26 @@ public sealed class RemoteConfigTests : IDisposable
         Assert.Equal(!isUsed, game.Log.Warnings.Any(entry => entry.Message.Contains("too long to be kept")));
     }
 
-    private static string BuiltInTable(string key)
+    /// <summary>
+    /// The unsound table is the built-in one, in use and in the cache, while the remote economy is used. Where that was
+    /// the unsound one, no remote table is left, and the tables are the built-in ones, version and all.
+    /// </summary>
+    private LogEntry AssertBuiltInStandsInFor(string key, string name)
     {
-        var tables = TableSet.BuiltIn;
+        bool isNoneLeft = key == "economy_data";
+        Assert.Equal(isNoneLeft ? TableSet.BuiltIn.Version : RemoteVersion, DataManager.data_config_ver);
+        Assert.Equal(BuiltInTable(key), Table(DataManager.Tables, key));
+        var cached = FirebaseManager.TempData.Load()!;
+        Assert.Equal(isNoneLeft, cached.isLocal);
+        Assert.Equal(BuiltInTable(key), Table(cached.ToTables(), key));
+        Assert.Equal(!isNoneLeft, DataReader.GetTowerCostByMinWave(1) == RemotePrice);
+        return Assert.Single(game!.Log.Warnings, entry => entry.Message.Contains($"the built-in {name} table stands in"));
+    }
+
+    private static string BuiltInTable(string key) => Table(TableSet.BuiltIn, key);
+
+    private static string Table(TableSet tables, string key)
+    {
         return key switch
         {
             "enemy_data" => tables.Enemies,
