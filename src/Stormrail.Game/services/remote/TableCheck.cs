@@ -73,6 +73,12 @@ public static class TableCheck
             DataReader.ReadAreaInfo(area);
             var waves = DataReader.waveData;
             Require(waves.Count >= Const.WavesPerArea && waves.All(wave => CanSpawn(wave, enemyKinds)), $"area {area} wave");
+            foreach (var (index, wave) in waves.Index())
+            {
+                // The factor grows with the wave that a row names, however far from its place that is.
+                if (!double.IsFinite(wave.hpMul.v) || wave.hpMul <= BigNumber.ZERO)
+                    throw new FormatException($"The area {area} wave table gives row {index + 1} hit points of {wave.hpMul.v}.");
+            }
         }
     }
 

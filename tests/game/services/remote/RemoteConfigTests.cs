@@ -26,6 +26,7 @@ public sealed class RemoteConfigTests : IDisposable
         { "tower_data", TableSet.BuiltIn.Towers.Replace("fire_rate;", "rate_of_fire;", StringComparison.Ordinal), "tower" },
         { "lootbox_data", TableSet.BuiltIn.LootBoxes.Replace(";12;", ";;", StringComparison.Ordinal), "loot-box" },
         { "counter_buy", "wave;number\n16;lots", "buy-limit" },
+        { "wave_data_level_2", WithCell(TableSet.BuiltIn.Waves[2], "wave", 7, "99999"), "area 2 wave" },
     };
 
     public void Dispose()
