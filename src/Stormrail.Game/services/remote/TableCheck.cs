@@ -66,6 +66,7 @@ public static class TableCheck
         Require(DataReader.enemyStats.Count >= enemyKinds, "enemy");
         Require(DataReader.itemStats.Count >= Rows(builtIn.Items).Count, "item");
         Require(DataReader.lootBoxStats.Count >= Rows(builtIn.LootBoxes).Count, "loot-box");
+        Require(Rows(tables.Areas).Count >= Rows(builtIn.Areas).Count, "area");
         Require(Rows(builtIn.Economy).TrueForAll(row => DataReader.economyStats.ContainsKey(row.Int("wave"))), "economy");
 
         for (int area = 0; area < builtIn.Waves.Count; area++)

@@ -14,19 +14,23 @@ public sealed class RemoteConfigTests : IDisposable
     private readonly LoopbackServer server = new();
     private GameDriver? game;
 
-    /// <summary>By remote key: a table that cannot be used, and the name that the log gives the table.</summary>
-    public static TheoryData<string, string, string> UnsoundTables => new()
+    /// <summary>By remote key: a table that cannot be used, the name that the log gives the table, and why.</summary>
+    public static TheoryData<string, string, string, string> UnsoundTables => new()
     {
-        { "tower_data", "", "tower" },
-        { "enemy_data", "name;hp\nbeetle;many", "enemy" },
-        { "economy_data", "wave;enemy_cost;tower_cost\n1;1;4", "economy" },
-        { "level_config", string.Join('\n', TableSet.BuiltIn.Areas.Split('\n')[..3]), "area" },
-        { "wave_data_level_5", string.Join('\n', TableSet.BuiltIn.Waves[5].Split('\n')[..20]), "area 5 wave" },
-        { "wave_data_level_1", Regex.Replace(TableSet.BuiltIn.Waves[1], ";(yel|blu|gre|red|pur);", ";plaid;"), "area 1 wave" },
-        { "tower_data", TableSet.BuiltIn.Towers.Replace("fire_rate;", "rate_of_fire;", StringComparison.Ordinal), "tower" },
-        { "lootbox_data", TableSet.BuiltIn.LootBoxes.Replace(";12;", ";;", StringComparison.Ordinal), "loot-box" },
-        { "counter_buy", "wave;number\n16;lots", "buy-limit" },
-        { "wave_data_level_2", WithCell(TableSet.BuiltIn.Waves[2], "wave", 7, "99999"), "area 2 wave" },
+        { "tower_data", "", "tower", "lacks rows" },
+        { "enemy_data", "name;hp\nbeetle;many", "enemy", "hp = many" },
+        { "economy_data", "wave;enemy_cost;tower_cost\n1;1;4", "economy", "lacks rows" },
+        { "level_config", string.Join('\n', TableSet.BuiltIn.Areas.Split('\n')[..3]), "area", "lacks rows" },
+        { "wave_data_level_5", string.Join('\n', TableSet.BuiltIn.Waves[5].Split('\n')[..20]), "area 5 wave", "lacks rows" },
+        {
+            "wave_data_level_1", Regex.Replace(TableSet.BuiltIn.Waves[1], ";(yel|blu|gre|red|pur);", ";plaid;"),
+            "area 1 wave", "lacks rows"
+        },
+        { "tower_data", TableSet.BuiltIn.Towers.Replace("fire_rate;", "rate_of_fire;"), "tower", "column fire_rate" },
+        { "lootbox_data", TableSet.BuiltIn.LootBoxes.Replace("num_of_slot;", "slots;"), "loot-box", "column num_of_slot" },
+        { "lootbox_data", TableSet.BuiltIn.LootBoxes.Replace(";12;", ";;"), "loot-box", "gold_amount =  in row 1" },
+        { "counter_buy", "wave;number\n16;lots", "buy-limit", "number = lots" },
+        { "wave_data_level_2", WithCell(TableSet.BuiltIn.Waves[2], "wave", 7, "99999"), "area 2 wave", "hit points of" },
     };
 
     public void Dispose()
@@ -116,12 +120,12 @@ public sealed class RemoteConfigTests : IDisposable
     [Theory]
     [MemberData(nameof(UnsoundTables))]
     public void An_unsound_table_is_neither_used_nor_cached_and_the_built_in_one_stands_in_for_it_alone(
-        string key, string table, string name)
+        string key, string table, string name, string reason)
     {
         Publish((key, table));
         Start(server.Url);
 
-        AssertBuiltInStandsInFor(key, name);
+        Assert.Contains(reason, AssertBuiltInStandsInFor(key, name).Message);
     }
 
     /// <summary>By remote key: a column and row, a value there that would stop or break the game, and the table's name.</summary>
