@@ -2,11 +2,15 @@ namespace Stormrail.Game;
 
 public sealed partial class DataReader
 {
-    /// <summary>Parses an area's parameters, and replaces <see cref="waveData"/> with its waves.</summary>
+    /// <summary>
+    /// Parses an area's parameters, and replaces <see cref="waveData"/> with its waves. Rows past the area's last wave are
+    /// never played, so they are not made into waves, which a long table of crowded rows would fill the memory with.
+    /// </summary>
     public static MissionData ReadAreaInfo(int area)
     {
         var mission = MissionData.From(CSVReader.ReadStringData(DataManager.levelConfig)[area]);
-        Instance.waves = Parse(DataManager.wavesData[area], row => ReadWave(row, area, mission));
+        var rows = CSVReader.ReadStringData(DataManager.wavesData[area]);
+        Instance.waves = [.. rows.Take(Const.WavesPerArea).Select(row => ReadWave(row, area, mission))];
         return mission;
     }
 

@@ -178,6 +178,21 @@ public sealed class RemoteConfigTests : IDisposable
         Assert.Empty(game.Log.Errors);
     }
 
+    /// <summary>Rows past an area's last wave are never played, however many enemies they would send.</summary>
+    [Fact]
+    public void A_wave_table_that_goes_on_past_its_area_is_used_for_the_waves_of_the_area()
+    {
+        string crowd = string.Concat(Enumerable.Repeat("\n48;0.5;0;1000;blu;1;;;", 2000));
+        string waves = TableSet.BuiltIn.Waves[0].TrimEnd('\n') + crowd;
+        Publish(("wave_data_level_0", waves));
+        Start(server.Url);
+
+        Assert.Equal(waves, DataManager.wavesData[0]);
+        DataReader.ReadAreaInfo(0);
+        Assert.Equal(Const.WavesPerArea, DataReader.waveData.Count);
+        Assert.Equal(8, DataReader.waveData[^1].Enemies.Count);
+    }
+
     [Fact]
     public void The_built_in_tables_make_sense() => TableLimits.Check(TableSet.BuiltIn);
 
