@@ -9,6 +9,9 @@ public static class TableCheck
     /// </summary>
     public const int LongestTables = 1 << 20;
 
+    /// <summary>In letters: as much of a wrong name as the log needs to show which it is.</summary>
+    private const int LongestShownName = 40;
+
     /// <summary>
     /// Takes each offered table that is sound beside the others taken, and the built-in one in place of each that is not,
     /// which the log names; then reads the tables taken into the game. A table is checked beside the built-in ones, so
@@ -67,6 +70,9 @@ public static class TableCheck
         Require(DataReader.itemStats.Count >= Rows(builtIn.Items).Count, "item");
         Require(DataReader.lootBoxStats.Count >= Rows(builtIn.LootBoxes).Count, "loot-box");
         Require(Rows(tables.Areas).Count >= Rows(builtIn.Areas).Count, "area");
+        RequireTexts("tower", DataReader.towerStats.Select(tower => tower.name), Rows(builtIn.Towers).Count);
+        RequireTexts("enemy", DataReader.enemyStats.Select(enemy => enemy.name), enemyKinds);
+        RequireTexts("item", DataReader.itemStats.Select(item => item.name), Rows(builtIn.Items).Count);
         Require(Rows(builtIn.Economy).TrueForAll(row => DataReader.economyStats.ContainsKey(row.Int("wave"))), "economy");
 
         for (int area = 0; area < builtIn.Waves.Count; area++)
@@ -103,6 +109,17 @@ public static class TableCheck
 
     private static bool CanSpawn(WaveInfo wave, int enemyKinds) =>
         wave.Enemies.Count > 0 && wave.Enemies.All(entry => (uint)entry.id < enemyKinds && Hue.Elements.Contains(entry.color));
+
+    /// <summary>The names that the game shows are keys of its texts; one that is none would show as a placeholder.</summary>
+    private static void RequireTexts(string table, IEnumerable<string> names, int shown)
+    {
+        var texts = LanguageTable.BuiltIn.Find(GameLanguage.default_code);
+        foreach (var (index, name) in names.Take(shown).Index())
+        {
+            if (texts?.ContainsKey(name) == false)
+                throw new FormatException($"The {table} table names row {index + 1} \"{Web.Line(name, LongestShownName)}\", which is no text.");
+        }
+    }
 
     private static void Require(bool isComplete, string table)
     {

@@ -30,6 +30,8 @@ public sealed class RemoteConfigTests : IDisposable
         { "lootbox_data", TableSet.BuiltIn.LootBoxes.Replace("num_of_slot;", "slots;"), "loot-box", "column num_of_slot" },
         { "lootbox_data", TableSet.BuiltIn.LootBoxes.Replace(";12;", ";;"), "loot-box", "gold_amount =  in row 1" },
         { "counter_buy", "wave;number\n16;lots", "buy-limit", "number = lots" },
+        { "tower_data", TableSet.BuiltIn.Towers.Replace("tower_name_2_1;", "Flamer;"), "tower", "row 10 \"Flamer\", which is no text" },
+        { "enemy_data", TableSet.BuiltIn.Enemies.Replace("enemy_name3;", "beetle;"), "enemy", "row 4 \"beetle\", which is no text" },
         { "wave_data_level_2", WithCell(TableSet.BuiltIn.Waves[2], "wave", 7, "99999"), "area 2 wave", "hit points of" },
     };
 
