@@ -88,8 +88,10 @@ public sealed partial class FirebaseManager
             bool isRemote = VersionLock.Admits(versionLock, app_version);
             Log.Info(isRemote ? "Read data from remote config" : "Read data from temp config");
             var tables = TableCheck.Admit(isRemote ? RemoteTables() : tempData.ToTables());
-            if (isRemote)
-                TempData.Save(tempData = TempData.Of(tables, isLocal: ReferenceEquals(tables, TableSet.BuiltIn)));
+
+            // Where every remote table was refused, the cached ones are still the last sound ones.
+            if (isRemote && !ReferenceEquals(tables, TableSet.BuiltIn))
+                TempData.Save(tempData = TempData.Of(tables, isLocal: false));
             return true;
         }
         catch (Exception error)

@@ -15,7 +15,8 @@ public static class TableCheck
     /// <summary>
     /// Takes each offered table that is sound beside the others taken, and the built-in one in place of each that is not,
     /// which the log names; then reads the tables taken into the game. A table is checked beside the built-in ones, so
-    /// that one bad table costs only itself, and the whole set that is taken has been read and verified as one.
+    /// that one bad table costs only itself, and the whole set that is taken has been read and verified as one. Where every
+    /// table that differs from the built-in one was refused, the result is <see cref="TableSet.BuiltIn"/> itself.
     /// </summary>
     /// <exception cref="FormatException">The tables are too long to be kept, or could not be read even so.</exception>
     public static TableSet Admit(TableSet offered)
@@ -51,7 +52,7 @@ public static class TableCheck
             }
         }
 
-        // Tables that are all built-in after all are not to be told apart from them by another version.
+        // Tables that are all built-in after all are the built-in ones, version and all.
         if (isAnyRefused && !isAnyTaken)
             taken = builtIn;
         ReadAndVerify(taken);

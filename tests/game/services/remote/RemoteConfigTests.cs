@@ -130,6 +130,22 @@ public sealed class RemoteConfigTests : IDisposable
         Assert.Contains(reason, AssertBuiltInStandsInFor(key, name).Message);
     }
 
+    [Fact]
+    public void Remote_tables_that_are_all_refused_leave_the_cached_ones_for_a_lock_that_shuts_this_version_out()
+    {
+        Publish();
+        Start(server.Url);
+        AssertRemoteTables(true);
+
+        Publish(("economy_data", "wave;enemy_cost;tower_cost\n1;1;4"), ("data_config_ver", "8"));
+        Relaunch(PastExpiry);
+        AssertRemoteTables(false);
+
+        Publish(("app_config_ver", "2.0"));
+        Relaunch(PastExpiry);
+        AssertRemoteTables(true);
+    }
+
     /// <summary>By remote key: a column and row, a value there that would stop or break the game, and the table's name.</summary>
     [Theory]
     [InlineData("enemy_data", "speed", 2, "NaN", "enemy")]
