@@ -86,6 +86,12 @@ public static class TableCheck
                 // The factor grows with the wave that a row names, however far from its place that is.
                 if (!double.IsFinite(wave.hpMul.v) || wave.hpMul <= BigNumber.ZERO)
                     throw new FormatException($"The area {area} wave table gives row {index + 1} hit points of {wave.hpMul.v}.");
+                if (wave.Enemies.Count > TableLimits.MostInWave)
+                {
+                    throw new FormatException(
+                        $"The area {area} wave table's row {index + 1} sends {wave.Enemies.Count} enemies, "
+                        + $"more than {TableLimits.MostInWave}.");
+                }
             }
         }
     }

@@ -8,6 +8,9 @@ namespace Stormrail.Game;
 /// </summary>
 public static class TableLimits
 {
+    /// <summary>The most enemies, captains included, that one wave may send.</summary>
+    public const int MostInWave = 1000;
+
     private const double Huge = 1e9;
 
     /// <summary>Far more than any amount that the game pays or asks, which stays below ten thousand or so.</summary>
@@ -106,7 +109,7 @@ public static class TableLimits
         ["wave"] = Wave,
         ["delay"] = new(0.05, 60),
         ["enemy"] = new(0, 1000),
-        ["number"] = new(1, 1000),
+        ["number"] = new(1, MostInWave),
         ["hp_mul"] = new(0.01, double.MaxValue, CellKind.Big),
         ["captain"] = new(0, 1000, CellKind.NumberOrEmpty),
         ["position"] = new(0, 1000, CellKind.Numbers),

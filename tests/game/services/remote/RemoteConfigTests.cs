@@ -33,6 +33,10 @@ public sealed class RemoteConfigTests : IDisposable
         { "tower_data", TableSet.BuiltIn.Towers.Replace("tower_name_2_1;", "Flamer;"), "tower", "row 10 \"Flamer\", which is no text" },
         { "enemy_data", TableSet.BuiltIn.Enemies.Replace("enemy_name3;", "beetle;"), "enemy", "row 4 \"beetle\", which is no text" },
         { "wave_data_level_2", WithCell(TableSet.BuiltIn.Waves[2], "wave", 7, "99999"), "area 2 wave", "hit points of" },
+        {
+            "wave_data_level_0", WithCell(TableSet.BuiltIn.Waves[0], "position", 48, string.Join('_', Enumerable.Repeat(3, 5000))),
+            "area 0 wave", "row 48 sends 5007 enemies"
+        },
     };
 
     public void Dispose()
