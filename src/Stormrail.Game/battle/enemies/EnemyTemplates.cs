@@ -16,6 +16,12 @@ public static class EnemyTemplates
 
     public static int Count => Enum.GetValues<EnemyKind>().Length;
 
+    /// <summary>
+    /// The kind releases others when it dies: as many as its v2 of the kind v1, v3 seconds apart. These are the kinds that
+    /// <see cref="Create"/> gives a <see cref="SpawnOnDeath"/>.
+    /// </summary>
+    public static bool Releases(int id) => (EnemyKind)id is EnemyKind.Brood or EnemyKind.Widow;
+
     public static void Register()
     {
         foreach (var kind in Enum.GetValues<EnemyKind>())

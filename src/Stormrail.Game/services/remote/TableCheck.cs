@@ -9,6 +9,9 @@ public static class TableCheck
     /// </summary>
     public const int LongestTables = 1 << 20;
 
+    /// <summary>The longest that the enemies released by one death may take to come.</summary>
+    private const float MostReleaseSeconds = 60;
+
     /// <summary>In letters: as much of a wrong name as the log needs to show which it is.</summary>
     private const int LongestShownName = 40;
 
@@ -68,6 +71,7 @@ public static class TableCheck
         DataReader.Instance.Read(tables);
         Require(DataReader.towerStats.Count >= Rows(builtIn.Towers).Count, "tower");
         Require(DataReader.enemyStats.Count >= enemyKinds, "enemy");
+        CheckReleases(enemyKinds);
         Require(DataReader.itemStats.Count >= Rows(builtIn.Items).Count, "item");
         Require(DataReader.lootBoxStats.Count >= Rows(builtIn.LootBoxes).Count, "loot-box");
         Require(Rows(tables.Areas).Count >= Rows(builtIn.Areas).Count, "area");
@@ -116,6 +120,28 @@ public static class TableCheck
 
     private static bool CanSpawn(WaveInfo wave, int enemyKinds) =>
         wave.Enemies.Count > 0 && wave.Enemies.All(entry => (uint)entry.id < enemyKinds && Hue.Elements.Contains(entry.color));
+
+    /// <summary>
+    /// A kind that releases others must release a kind that releases none, so that a death cannot lead to deaths without
+    /// end, and all of them within a minute, as the wave waits for them.
+    /// </summary>
+    private static void CheckReleases(int enemyKinds)
+    {
+        foreach (var (id, enemy) in DataReader.enemyStats.Take(enemyKinds).Index())
+        {
+            if (!EnemyTemplates.Releases(id))
+                continue;
+            var (kind, count, seconds) = (enemy.v1, enemy.v2, enemy.v3);
+            bool isKind = kind >= 0 && kind < enemyKinds && kind == MathF.Floor(kind) && !EnemyTemplates.Releases((int)kind);
+            bool isTimely = count is >= 0 and <= TableLimits.MostInWave && seconds >= 0 && count * seconds <= MostReleaseSeconds;
+            if (!isKind || !isTimely)
+            {
+                throw new FormatException(
+                    $"The enemy table's row {id + 1} releases {count} of kind {kind}, {seconds} seconds apart, "
+                    + "which the game cannot play.");
+            }
+        }
+    }
 
     /// <summary>The names that the game shows are keys of its texts; one that is none would show as a placeholder.</summary>
     private static void RequireTexts(string table, IEnumerable<string> names, int shown)

@@ -32,6 +32,10 @@ public sealed class RemoteConfigTests : IDisposable
         { "counter_buy", "wave;number\n16;lots", "buy-limit", "number = lots" },
         { "tower_data", TableSet.BuiltIn.Towers.Replace("tower_name_2_1;", "Flamer;"), "tower", "row 10 \"Flamer\", which is no text" },
         { "enemy_data", TableSet.BuiltIn.Enemies.Replace("enemy_name3;", "beetle;"), "enemy", "row 4 \"beetle\", which is no text" },
+        { "enemy_data", WithCell(TableSet.BuiltIn.Enemies, "v1", 7, "999"), "enemy", "row 7 releases 3 of kind 999" },
+        { "enemy_data", WithCell(TableSet.BuiltIn.Enemies, "v1", 14, "6"), "enemy", "row 14 releases 5 of kind 6" },
+        { "enemy_data", WithCell(TableSet.BuiltIn.Enemies, "v2", 14, "100000"), "enemy", "row 14 releases 100000 of kind 1" },
+        { "enemy_data", WithCell(TableSet.BuiltIn.Enemies, "v3", 7, "-1"), "enemy", "row 7 releases 3 of kind 1, -1 seconds" },
         { "wave_data_level_2", WithCell(TableSet.BuiltIn.Waves[2], "wave", 7, "99999"), "area 2 wave", "hit points of" },
         {
             "wave_data_level_0", WithCell(TableSet.BuiltIn.Waves[0], "position", 48, string.Join('_', Enumerable.Repeat(3, 5000))),
