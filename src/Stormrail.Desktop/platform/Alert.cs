@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text;
 using SDL;
 using Stormrail.Game;
 using static SDL.SDL3;
@@ -16,13 +18,19 @@ public static unsafe class Alert
     /// <summary>The last letter that the plainest fonts of a display hold.</summary>
     private const char LastLatinLetter = '\u00FF';
 
+    /// <summary>The letters of a line of the box, which the system draws some seven pixels wide.</summary>
+    private const int LineLetters = 80;
+
+    /// <summary>The longest run of letters without a space that the box shows whole.</summary>
+    private const int LongestRun = 2 * LineLetters;
+
     private static IPrefsStore? prefs;
 
     internal static int Refuse(string reason, bool showBox)
     {
         Console.Error.WriteLine($"{StormrailGame.Title}: {reason.ReplaceLineEndings(" ")}");
         if (showBox)
-            ShowBox(reason);
+            ShowBox(BoxText(null, reason));
         return RefusedCode;
     }
 
@@ -48,8 +56,53 @@ public static unsafe class Alert
     /// unreadable, so a text in another script is followed there by the English.
     /// </summary>
     /// <param name="said">In the player's language; null where it could not be read.</param>
-    public static string BoxText(string? said, string english) =>
-        said is null ? english : said.All(letter => letter <= LastLatinLetter) ? said : $"{said}\n\n{english}";
+    public static string BoxText(string? said, string english) => Fitted(
+        said is null ? english : said.All(letter => letter <= LastLatinLetter) ? said : $"{said}\n\n{english}");
+
+    /// <summary>
+    /// The system's box neither wraps a line nor grows a scroll bar, so a long line would run off the screen, and a path
+    /// of thousands of letters with it. A run of letters without a space that is longer than a few lines keeps its start
+    /// and its end, and the lines are wrapped at the spaces, or within a run too long for a line.
+    /// </summary>
+    private static string Fitted(string text)
+    {
+        var box = new StringBuilder();
+        foreach (string line in text.ReplaceLineEndings("\n").Split('\n'))
+        {
+            int width = 0;
+            foreach (string run in line.Split(' ').Select(run => ShownPath.Shorten(run, LongestRun)))
+            {
+                var letters = StringInfo.ParseCombiningCharacters(run);
+                if (width > 0)
+                {
+                    // A run longer than a line fills the rest of this one.
+                    bool fits = width + 1 < LineLetters
+                        && (letters.Length > LineLetters || width + 1 + letters.Length <= LineLetters);
+                    box.Append(fits ? ' ' : '\n');
+                    width = fits ? width + 1 : 0;
+                }
+
+                for (int first = 0; first < letters.Length;)
+                {
+                    if (width == LineLetters)
+                    {
+                        box.Append('\n');
+                        width = 0;
+                    }
+
+                    int after = Math.Min(letters.Length, first + LineLetters - width);
+                    int end = after < letters.Length ? letters[after] : run.Length;
+                    box.Append(run, letters[first], end - letters[first]);
+                    width += after - first;
+                    first = after;
+                }
+            }
+
+            box.Append('\n');
+        }
+
+        return box.ToString(0, box.Length - 1);
+    }
 
     private static int Refuse(string? said, string english)
     {

@@ -25,17 +25,17 @@ public static class SaveNotices
     public static void TellOfRecovery(bool startedAnew, IReadOnlyList<string> setAside, bool wasSalvaged = false, int dropped = 0)
     {
         if (startedAnew)
-            Tell("tv_anew_title", Words.Text("tv_anew_des", setAside.Count, Words.List(setAside)));
+            Tell("tv_anew_title", Words.Text("tv_anew_des", setAside.Count, Words.List(setAside.Select(ShownPath.Of))));
         else if (wasSalvaged)
-            Tell("tv_recovered_title", Words.Text("tv_salvaged_des", setAside.Count, Words.List(setAside)));
+            Tell("tv_recovered_title", Words.Text("tv_salvaged_des", setAside.Count, Words.List(setAside.Select(ShownPath.Of))));
         else if (dropped > 0)
-            Tell("tv_recovered_title", Words.Text("tv_dropped_des", dropped, Words.List(setAside)));
+            Tell("tv_recovered_title", Words.Text("tv_dropped_des", dropped, Words.List(setAside.Select(ShownPath.Of))));
         else
             Tell("tv_recovered_title", Words.Text("tv_recovered_des"));
     }
 
     public static void TellOfFailure(string folder, Exception failure) =>
-        Tell("tv_save_failed_title", Words.Text("tv_save_failed_des", folder, ReasonOf(failure)));
+        Tell("tv_save_failed_title", Words.Text("tv_save_failed_des", ShownPath.Of(folder), ReasonOf(failure)));
 
     /// <summary>
     /// Why the disk refused, in the player's language where it is one of the usual reasons, and else as the system put it.

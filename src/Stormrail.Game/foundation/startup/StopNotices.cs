@@ -45,22 +45,23 @@ public sealed class StopNotices
     /// <summary>Why the game cannot start; null for a refusal that has no text of its own.</summary>
     public string? Of(StartupException refusal) => (refusal.Fault, refusal.Details) switch
     {
-        (StartupFault.FolderHeld, [var folder]) => Text("tv_stop_held", folder),
-        (StartupFault.FolderUnusable, [var folder, _]) => Text("tv_stop_folder", folder, ReasonOf(refusal.InnerException)),
-        (StartupFault.SaveUnreadable, [var reason, var file]) => Text("tv_stop_save", $"{file}: " + refusal.InnerException switch
+        (StartupFault.FolderHeld, [var folder]) => Text("tv_stop_held", ShownPath.Of(folder)),
+        (StartupFault.FolderUnusable, [var folder, _]) => Text("tv_stop_folder", ShownPath.Of(folder), ReasonOf(refusal.InnerException)),
+        (StartupFault.SaveUnreadable, [var reason, var file]) => Text("tv_stop_save", $"{ShownPath.Of(file)}: " + refusal.InnerException switch
         {
             UnauthorizedAccessException => Text("tv_stop_save_denied"),
             { } cause => ReasonOf(cause),
             null => reason,
         }),
-        (StartupFault.SettingsNotJson, [var file, var line]) => Text("tv_stop_settings_json", file, line),
-        (StartupFault.SettingsUnusable, [var file, var reason]) => Text("tv_stop_settings", file, refusal.InnerException switch
-        {
-            SettingsFormatException { Setting: { } setting } fault => Text(fault.TextKey, setting),
-            SettingsFormatException fault => Text(fault.TextKey),
-            IOException cause => ReasonOf(cause),
-            _ => reason,
-        }),
+        (StartupFault.SettingsNotJson, [var file, var line]) => Text("tv_stop_settings_json", ShownPath.Of(file), line),
+        (StartupFault.SettingsUnusable, [var file, var reason]) =>
+            Text("tv_stop_settings", ShownPath.Of(file), refusal.InnerException switch
+            {
+                SettingsFormatException { Setting: { } setting } fault => Text(fault.TextKey, setting),
+                SettingsFormatException fault => Text(fault.TextKey),
+                IOException cause => ReasonOf(cause),
+                _ => reason,
+            }),
         (StartupFault.NoDisplay, []) => Text("tv_stop_display"),
         (StartupFault.NoWindow, [var reason]) => Text("tv_stop_window", reason),
         _ => null,
@@ -70,7 +71,7 @@ public sealed class StopNotices
     public string OfUnsaved(Exception failure) => Text("tv_stop_unsaved", SaveNotices.ReasonOf(failure, Text));
 
     public string OfCrash(Exception error, string logPath) =>
-        $"{Text("tv_stop_crash", error.Message)}\n{Text("tv_stop_details", logPath)}";
+        $"{Text("tv_stop_crash", error.Message)}\n{Text("tv_stop_details", ShownPath.Of(logPath))}";
 
     private string ReasonOf(Exception? cause) => cause is null ? "" : SaveNotices.ReasonOf(cause, Text);
 

@@ -41,6 +41,24 @@ public sealed class SaveNoticesTests
             failure => Assert.Equal(failure.Reason, SaveNotices.ReasonOf(FailureOf(failure.Fails))));
     }
 
+    /// <summary>A path of thousands of letters would fill the notice and push its button off the screen.</summary>
+    [Fact]
+    public void A_failed_save_in_a_folder_of_a_path_of_thousands_of_letters_is_told_by_the_ends_of_the_path()
+    {
+        using var game = new GameDriver(prefs: Saves.AfterTutorial);
+        string folder = "/home/" + string.Join('/', Enumerable.Repeat(new string('d', 250), 16)) + "/last";
+
+        SaveNotices.TellOfFailure(folder, new IOException("No space left on device", 28));
+        game.Step(2);
+
+        string told = string.Join(" ", NotifyPopup.Current!.Descendants<Label>().Select(label => label.Text));
+        Assert.Contains("/home/ddd", told);
+        Assert.Contains("dddd/last", told);
+        Assert.Contains(Words.Text("tv_save_disk_full"), told);
+        Assert.InRange(told.Length, 1, 400);
+        Assert.True(game.CanTap(NotifyPopup.Current!.Descendants<ActionButton>().Single(button => button.Active)));
+    }
+
     private static void Write(string path)
     {
         using var file = new FileStream(path, FileMode.OpenOrCreate, FileAccess.Write);

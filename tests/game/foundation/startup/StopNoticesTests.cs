@@ -82,6 +82,21 @@ public sealed class StopNoticesTests : IDisposable
             notices.OfCrash(new InvalidOperationException("boom"), "/logs/game.log"));
     }
 
+    /// <summary>A path of thousands of letters would fill the box and push the reason and its button off the screen.</summary>
+    [Fact]
+    public void A_folder_of_a_path_too_long_is_told_by_its_ends_with_the_reason()
+    {
+        string tooLong = Enumerable.Range(0, 20).Aggregate(folder.Path, (path, _) => Path.Combine(path, new string('d', 250)));
+        var notices = StopNotices.For("FR", () => "en")!;
+
+        string? said = notices.Of(Assert.Throws<StartupException>(() => new FolderLock(tooLong)));
+
+        Assert.StartsWith($"Impossible d'utiliser le dossier de données {folder.Path[..20]}", said);
+        Assert.EndsWith($"{new string('d', 40)}\u00a0: Le chemin est trop long.", said);
+        Assert.InRange(said!.Length, 1, 160);
+        Assert.All(said, letter => Assert.InRange(letter, '\0', '\u00ff'));
+    }
+
     private static StartupException Unreadable(Exception cause) => new($"Cannot read the saved game: {cause.Message}", cause)
     {
         Fault = StartupFault.SaveUnreadable,
