@@ -11,6 +11,7 @@ public sealed class FilePrefsStore : IPrefsStore, IDisposable
     private readonly AutoResetEvent wake = new(false);
     private readonly ManualResetEventSlim closing = new();
     private readonly MemoryPrefsStore committed;
+    private readonly FolderLock folder;
     private readonly PrefsFile file;
     private readonly ILogSink log;
     private readonly Thread writer;
@@ -21,7 +22,7 @@ public sealed class FilePrefsStore : IPrefsStore, IDisposable
     /// <exception cref="StartupException">The save is there but cannot be opened.</exception>
     public FilePrefsStore(FolderLock folder, ILogSink log)
     {
-        this.log = log;
+        (this.folder, this.log) = (folder, log);
         file = new PrefsFile(folder.Folder, log);
         try
         {
@@ -114,6 +115,8 @@ public sealed class FilePrefsStore : IPrefsStore, IDisposable
             return;
         try
         {
+            if (folder.Restore())
+                log.Write(new LogEntry(LogLevel.Warning, $"The data folder {folder.Folder} was gone, and is made again."));
             file.Write(committed.Load());
             if (Failure is not null)
                 log.Write(new LogEntry(LogLevel.Info, "The game is being saved again."));

@@ -3,7 +3,8 @@ namespace Stormrail.Engine;
 /// <summary>Keeps a second copy of the game out of a data folder. The system lets go of it however the process ends.</summary>
 public sealed class FolderLock : IDisposable
 {
-    private readonly FileStream file;
+    private readonly Lock gate = new();
+    private FileStream file;
 
     /// <exception cref="StartupException">The folder cannot be made or written, or another copy holds it.</exception>
     public FolderLock(string folder)
@@ -44,7 +45,29 @@ public sealed class FolderLock : IDisposable
     /// <summary>The line for the log that tells where the folder in the place of the lock went, or null.</summary>
     public string? SetAsideNote => SetAside is null ? null : InTheWay.Note("game.lock", SetAside);
 
-    public void Dispose() => file.Dispose();
+    /// <summary>
+    /// Makes the folder again, and takes its lock again, where it was removed while the game ran, so that what is saved next
+    /// is not lost and a second copy is still kept out. Returns whether it was gone.
+    /// </summary>
+    public bool Restore()
+    {
+        lock (gate)
+        {
+            if (Directory.Exists(Folder))
+                return false;
+            Directory.CreateDirectory(Folder);
+            var renewed = new FileStream(Path.Combine(Folder, "game.lock"), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            file.Dispose();
+            file = renewed;
+            return true;
+        }
+    }
+
+    public void Dispose()
+    {
+        lock (gate)
+            file.Dispose();
+    }
 
     /// <summary>A held file refuses even a reader, which tells it from one on a read-only disk.</summary>
     private static bool IsHeld(string path)

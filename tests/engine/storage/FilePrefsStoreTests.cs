@@ -555,6 +555,33 @@ public sealed class FilePrefsStoreTests : IDisposable
         Assert.StartsWith("Another copy", Assert.Throws<StartupException>(Open).Message);
     }
 
+    /// <summary>
+    /// A data folder removed while the game runs, as a cleaner of old files may remove it, is made again with the save, and
+    /// its lock keeps a second copy out of it.
+    /// </summary>
+    [Fact]
+    public void A_data_folder_removed_while_the_game_runs_is_made_again_with_the_save_and_its_lock()
+    {
+        using (var host = Open())
+        {
+            Prefs.SetInt("gold", 1);
+            host.Step();
+            Patience.Await(() => File.Exists(folder[Latest]));
+            Directory.Delete(folder.Path, recursive: true);
+
+            Prefs.SetInt("gold", 2);
+            host.Step();
+            Patience.Await(() => File.Exists(folder[Latest]) || Prefs.SaveFailure is not null);
+
+            Assert.Null(Prefs.SaveFailure);
+            Assert.StartsWith("Another copy", Assert.Throws<StartupException>(Open).Message);
+            Assert.Contains(host.Log.Entries, entry => entry.Message.Contains("made again", StringComparison.Ordinal));
+        }
+
+        using var relaunched = Open();
+        Assert.Equal(2, Prefs.GetInt("gold"));
+    }
+
     /// <summary>The entries as the store writes them, with the one after the first <paramref name="kept"/> cut in two.</summary>
     private static string CutAfter(string[] entries, int kept)
     {
