@@ -36,7 +36,7 @@ internal sealed unsafe class GameWindow : IDisposable
         // The first picture of a process is slow to bake, and opening the window is as slow, so the two overlap.
         var icon = Task.Run(() => Art.Get(IconArt).Bake(IconPixels, IconPixels));
         OpenDisplay();
-        var wanted = size ?? FittedSize();
+        var wanted = size is { } asked ? WindowFit.Within(asked, FreeRoom()) : FittedSize();
         var flags = SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
         fixed (SDL_Window** made = &window)
         fixed (SDL_Renderer** madeTarget = &target)
@@ -220,6 +220,13 @@ internal sealed unsafe class GameWindow : IDisposable
         // costs a software rasteriser less in every frame: about 7 % of the battle's drawing on Mesa's.
         _ = SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DEPTH_SIZE, 0);
         _ = SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_STENCIL_SIZE, 0);
+    }
+
+    /// <summary>The part of the display that a window may take, or none where the display cannot tell.</summary>
+    private static Size FreeRoom()
+    {
+        SDL_Rect free;
+        return SDL_GetDisplayUsableBounds(SDL_GetPrimaryDisplay(), &free) ? new Size(free.w, free.h) : Size.Empty;
     }
 
     private static Size FittedSize()
