@@ -62,11 +62,14 @@ public static class CommandLine
             : parsed.Invoke(new InvocationConfiguration { EnableDefaultExceptionHandler = false });
     }
 
-    /// <summary>An empty path names nothing: it is a mistake of the command line, not a folder or file to try.</summary>
+    /// <summary>
+    /// An empty path, or one of spaces alone, names nothing that was meant: it is a mistake of the command line, not a folder
+    /// or file to try.
+    /// </summary>
     private static void RequireNonEmpty(Option<string> option, string what) => option.Validators.Add(result =>
     {
-        if (result.Tokens is [{ Value.Length: 0 }, ..])
-            result.AddError($"{option.Name} takes {what}, not an empty text.");
+        if (result.Tokens is [{ Value: var path }, ..] && string.IsNullOrWhiteSpace(path))
+            result.AddError($"{option.Name} takes {what}, not a text that is empty or only spaces.");
     });
 
     private static Size? ParseSize(ArgumentResult argument)
