@@ -13,11 +13,11 @@ internal sealed unsafe class DesktopDevice(GameWindow window) : IDevice
         get
         {
             zone.Check();
-            return DateTime.Now;
+            return Calendar.Within(DateTime.Now);
         }
     }
 
-    public DateTime UtcNow => DateTime.UtcNow;
+    public DateTime UtcNow => Calendar.Within(DateTime.UtcNow);
 
     public string Language { get; } = SystemLanguage();
 

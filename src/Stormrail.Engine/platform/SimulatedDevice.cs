@@ -12,11 +12,12 @@ public sealed class SimulatedDevice : IDevice
 
     public DateTime Now
     {
-        get => DateTime.SpecifyKind(UtcNow + UtcOffset, DateTimeKind.Unspecified);
+        get => DateTime.SpecifyKind(Calendar.Within(UtcNow.Add(UtcOffset)), DateTimeKind.Unspecified);
         set => Jump(value - Now);
     }
 
-    public DateTime UtcNow => launchedAt.AddSeconds(clock?.FrameReal ?? 0);
+    /// <summary>Read as a computer's clock is read, within the calendar's span, however far it was moved.</summary>
+    public DateTime UtcNow => Calendar.Within(launchedAt.AddSeconds(clock?.FrameReal ?? 0));
 
     public string Language { get; set; } = "en";
 

@@ -76,6 +76,30 @@ public sealed class ClockAndReminderTests
         Assert.Equal(DateTime.Parse(stops, CultureInfo.InvariantCulture), AsynDateTime.Now, TimeSpan.FromSeconds(1));
     }
 
+    /// <summary>
+    /// A computer's clock may be set to any date up to the end of the year 9999, from which the game's days and hours ahead
+    /// cannot be counted, so it is read within a span that leaves room for them.
+    /// </summary>
+    [Theory]
+    [InlineData("9999-12-31T23:59:59", "9000-01-01")]
+    [InlineData("9999-12-30T23:00:00", "9000-01-01")]
+    [InlineData("0001-01-01T00:00:00", "1000-01-01")]
+    [InlineData("2999-12-31T23:00:00", "2999-12-31T23:00:00")]
+    public void A_clock_at_an_end_of_the_calendar_is_read_within_a_span_that_the_game_can_count_on_from(
+        string clock, string readFrom)
+    {
+        var device = new SimulatedDevice { Now = DateTime.Parse(clock, CultureInfo.InvariantCulture) };
+        using var game = new GameDriver(prefs: Saves.AfterTutorial, device: device);
+        game.Advance(60);
+        game.CloseWindowAndRelaunch(TimeSpan.FromHours(30));
+        game.Advance(60);
+
+        var earliest = DateTime.Parse(readFrom, CultureInfo.InvariantCulture);
+        Assert.InRange(device.Now, earliest, earliest.AddDays(2));
+        Assert.All(NotificationSchedule.Instance.Pending.Values, pending => Assert.True(pending.FireTime > device.Now));
+        Assert.Empty(game.Log.Errors);
+    }
+
     [Fact]
     public void Each_launch_replaces_the_two_standing_reminders()
     {
