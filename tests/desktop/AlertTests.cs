@@ -35,5 +35,10 @@ public sealed class AlertTests
         Assert.EndsWith("The path is too long.", pathLines[^1]);
         Assert.Equal(words, string.Join(' ', wordLines[..^2]));
         Assert.Equal(["", "L'été"], wordLines[^2..]);
+
+        string spaced = "/" + string.Join(' ', Enumerable.Repeat("a b", 2000));
+        string[] spacedLines = Alert.BoxText(null, $"Cannot use the data folder {spaced}: The path is too long.").Split('\n');
+        Assert.InRange(spacedLines.Length, 2, 24);
+        Assert.EndsWith("The path is too long.", spacedLines[^1]);
     }
 }

@@ -21,6 +21,9 @@ public static unsafe class Alert
     /// <summary>The letters of a line of the box, which the system draws some seven pixels wide.</summary>
     private const int LineLetters = 80;
 
+    /// <summary>The lines of the box that a small display shows whole; the middle of a longer text is left out.</summary>
+    private const int MostLines = 24;
+
     /// <summary>The longest run of letters without a space that the box shows whole.</summary>
     private const int LongestRun = 2 * LineLetters;
 
@@ -62,7 +65,8 @@ public static unsafe class Alert
     /// <summary>
     /// The system's box neither wraps a line nor grows a scroll bar, so a long line would run off the screen, and a path
     /// of thousands of letters with it. A run of letters without a space that is longer than a few lines keeps its start
-    /// and its end, and the lines are wrapped at the spaces, or within a run too long for a line.
+    /// and its end, the lines are wrapped at the spaces, or within a run too long for a line, and a text of too many lines
+    /// keeps its first and its last.
     /// </summary>
     private static string Fitted(string text)
     {
@@ -101,7 +105,10 @@ public static unsafe class Alert
             box.Append('\n');
         }
 
-        return box.ToString(0, box.Length - 1);
+        string[] lines = box.ToString(0, box.Length - 1).Split('\n');
+        return lines.Length <= MostLines
+            ? string.Join('\n', lines)
+            : string.Join('\n', [.. lines[..(MostLines / 2)], "...", .. lines[^(MostLines / 2 - 1)..]]);
     }
 
     private static int Refuse(string? said, string english)
