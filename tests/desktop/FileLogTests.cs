@@ -21,6 +21,24 @@ public sealed class FileLogTests
         Assert.Contains("written", log);
     }
 
+    /// <summary>
+    /// The crash notice names the log, and the data folder may have been removed while the game ran: the notice then names
+    /// the folder, rather than failing in its turn and ending the game with no word.
+    /// </summary>
+    [Fact]
+    public void The_log_of_a_data_folder_removed_while_the_game_runs_is_named_by_its_folder()
+    {
+        var folder = new TemporaryFolder();
+        using var logger = FileLog.OpenLogger(folder.Path);
+        var log = new FileLog(logger, folder.Path);
+        log.Write(new LogEntry(LogLevel.Info, "written"));
+        Assert.Equal(folder["stormrail.log"], log.Path);
+
+        folder.Dispose();
+
+        Assert.Equal(folder.Path, log.Path);
+    }
+
     /// <summary>What a mistake threw is written whole, but for the secret parts of the addresses in it.</summary>
     [Fact]
     public void An_error_is_written_with_what_it_threw_but_without_the_secrets_of_its_addresses()

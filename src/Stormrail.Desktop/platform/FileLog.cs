@@ -12,8 +12,21 @@ public sealed class FileLog(ILogger logger, string folder) : ILogSink
     private const int FilesKept = 2;
     private const string Stem = "stormrail";
 
-    /// <summary>The file that is being written.</summary>
-    public string Path => Directory.EnumerateFiles(folder, $"{Stem}*.log").MaxBy(File.GetLastWriteTimeUtc) ?? folder;
+    /// <summary>The file that is being written, or the folder where none can be found, as when it was removed.</summary>
+    public string Path
+    {
+        get
+        {
+            try
+            {
+                return Directory.EnumerateFiles(folder, $"{Stem}*.log").MaxBy(File.GetLastWriteTimeUtc) ?? folder;
+            }
+            catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+            {
+                return folder;
+            }
+        }
+    }
 
     /// <summary>
     /// The caller owns the logger: a launch disposes what it is given, and a crash is logged after that. A log that cannot
