@@ -63,6 +63,9 @@ public static partial class Const
     public const string LAST_TIME_FREE_TICKET = "last_time_free_ticket";
     public const string BATTERY_ENERGY = "battery_energy";
     public const string BATTERY_ENERGY_BONUS = "battery_energy_bonus";
+
+    /// <summary>Game seconds left to the gift box that was waiting when the battle was rebuilt.</summary>
+    public const string BATTERY_GIFT_WAITING = "battery_gift_waiting";
     public const string CONFIG_HINT = "config_hint";
     public const string CONFIG_ADSTOKEN = "config_adstoken";
     public const string CONFIG_FREECHANCE = "config_freechance";

@@ -120,5 +120,6 @@ public sealed class GlobalSetting : SceneSingleton<GlobalSetting>
         AsynDateTime.Instance.WhenSettled(() => Day(init: true));
         Prefs.SetInt(Const.BATTERY_ENERGY, BatteryAtLaunch);
         Prefs.SetInt(Const.BATTERY_ENERGY_BONUS, Const.TIME_BONUS_ENERGY);
+        Prefs.Delete(Const.BATTERY_GIFT_WAITING);
     }
 }

@@ -4,12 +4,19 @@ namespace Stormrail.Game;
 public sealed class EnergyBox : Actor
 {
     private const float FlightSeconds = 1;
-    private const float timeCountDown = 30;
+
+    /// <summary>Game seconds that a box waits to be tapped.</summary>
+    public const int LongestWait = 30;
+
+    private const float timeCountDown = LongestWait;
 
     /// <summary>How high the flight arches over the dock, in world units.</summary>
     private const float Arch = 0.8f;
 
     private readonly RigView anim = new("props/gift_box", 0.44f);
+
+    /// <summary>The game time at which the box leaves untapped; infinite while it is still on its way.</summary>
+    private double leavesAt = double.PositiveInfinity;
 
     public EnergyBox()
     {
@@ -20,9 +27,18 @@ public sealed class EnergyBox : Actor
 
     public KitButton btnShow { get; }
 
+    /// <summary>The box is on its way or waiting to be tapped.</summary>
+    public bool IsOut { get; private set; }
+
+    /// <summary>Game seconds that the box will still wait, whole seconds rounded up; its full wait while it flies.</summary>
+    public int SecondsLeft => double.IsPositiveInfinity(leavesAt)
+        ? (int)timeCountDown
+        : Math.Max(1, (int)Math.Ceiling(leavesAt - Time.Now));
+
     public void Init(Vector2 endPos)
     {
         var start = Position;
+        (IsOut, leavesAt) = (true, double.PositiveInfinity);
         btnShow.Interactable = false;
         anim.Rig.Play("still");
         anim.PopIn();
@@ -30,14 +46,29 @@ public sealed class EnergyBox : Actor
         Tween(FlightSeconds, t => Position = Vector2.Lerp(start, endPos, t) + new Vector2(0, Arch * float.SinPi(t))).Then(Arrive);
     }
 
-    private void Arrive()
+    /// <summary>Puts back a box that was waiting when the battle was rebuilt, where it waited, for the time it had left.</summary>
+    public void Resume(int seconds)
+    {
+        IsOut = true;
+        anim.PopIn();
+        Arrive(seconds);
+    }
+
+    private void Arrive() => Arrive(timeCountDown);
+
+    private void Arrive(float seconds)
     {
         btnShow.Interactable = true;
         anim.Rig.Play("idle", loop: true);
-        After(timeCountDown, DeActive);
+        leavesAt = Time.Now + seconds;
+        After(seconds, DeActive);
     }
 
-    private void DeActive() => ScenePool.Despawn(this);
+    private void DeActive()
+    {
+        IsOut = false;
+        ScenePool.Despawn(this);
+    }
 
     private void ShowPopup()
     {

@@ -25,6 +25,9 @@ public sealed class NewBatteryManager : SceneSingleton<NewBatteryManager>
 
     private int timeToGift;
 
+    /// <summary>The last gift box sent, which may still be out.</summary>
+    private EnergyBox? box;
+
     /// <summary>
     /// The charge as seconds of drain. A tick takes one whole second and a refill adds whole or half seconds, so the charge
     /// meets each level's line on the very tick that the table gives, however long the battery has run, and a reload keeps
@@ -85,12 +88,26 @@ public sealed class NewBatteryManager : SceneSingleton<NewBatteryManager>
         });
         Every(1, 1, ConsumeEnergy);
         Destroyed += Store;
+        ResumeWaitingGift();
+    }
+
+    /// <summary>A gift that was out when the battle was rebuilt was sent already, so it comes back rather than being lost.</summary>
+    private void ResumeWaitingGift()
+    {
+        int waiting = Prefs.GetInt(Const.BATTERY_GIFT_WAITING);
+        Prefs.Delete(Const.BATTERY_GIFT_WAITING);
+        if (waiting is >= 1 and <= EnergyBox.LongestWait)
+            (box = ScenePool.Spawn(Box, giftPos)).Resume(waiting);
     }
 
     private void Store()
     {
         Prefs.SetInt(Const.BATTERY_ENERGY, (int)seconds);
         Prefs.SetInt(Const.BATTERY_ENERGY_BONUS, timeToGift);
+        if (box is { IsOut: true })
+            Prefs.SetInt(Const.BATTERY_GIFT_WAITING, box.SecondsLeft);
+        else
+            Prefs.Delete(Const.BATTERY_GIFT_WAITING);
     }
 
     private void ChargeTo(double charge)
@@ -126,7 +143,8 @@ public sealed class NewBatteryManager : SceneSingleton<NewBatteryManager>
 
         timeToGift = Const.TIME_BONUS_ENERGY;
         Chip.Jolt();
-        ScenePool.Spawn(Box, Camera.ToWorld(Chip.ScreenPosition.X, Chip.ScreenPosition.Y)).Init(giftPos);
+        box = ScenePool.Spawn(Box, Camera.ToWorld(Chip.ScreenPosition.X, Chip.ScreenPosition.Y));
+        box.Init(giftPos);
     }
 
     private void HandleWatchedAds()

@@ -152,6 +152,39 @@ public sealed class BatteryTests : TimerTest
         Assert.Null(Scenes.Find<EnergyBox>());
     }
 
+    /// <summary>A gift that waits on the field is still there when the battle is rebuilt, for as long as it had left.</summary>
+    [Fact]
+    public void A_waiting_gift_outlives_a_reload_of_the_battle_with_its_time_left()
+    {
+        using var game = StartWithGiftDue();
+        AwaitGift(game);
+        game.Advance(10);
+
+        Reload(game);
+        Assert.True(Scenes.Find<EnergyBox>() is { btnShow.Interactable: true });
+        game.Advance(18);
+        Assert.NotNull(Scenes.Find<EnergyBox>());
+        game.Advance(3);
+        Assert.Null(Scenes.Find<EnergyBox>());
+
+        Reload(game);
+        game.Advance(1);
+        Assert.Null(Scenes.Find<EnergyBox>());
+    }
+
+    /// <summary>A new launch starts the battery afresh, with no gift out.</summary>
+    [Fact]
+    public void A_gift_waiting_as_the_game_closes_is_not_carried_into_the_next_launch()
+    {
+        using var game = StartWithGiftDue();
+        AwaitGift(game);
+
+        game.CloseWindowAndRelaunch();
+        game.Step(2);
+
+        Assert.Null(Scenes.Find<EnergyBox>());
+    }
+
     [Theory]
     [InlineData(false, 6, 0)]
     [InlineData(true, 18, 10)]
