@@ -3,6 +3,14 @@ namespace Stormrail.Game;
 /// <summary>Drops the bomb of one of the two equipped slots, and then cools down in game time.</summary>
 public sealed partial class ItemButton : KitButton
 {
+    /// <summary>
+    /// Followed by the item id: the milliseconds of game time left to the item's campaign cooldown, kept so that a rebuilt
+    /// battle or a relaunch does not hand a used bomb back at once.
+    /// </summary>
+    private const string CooldownLeftKey = "item_cooldown_left_";
+
+    private const double MillisecondsPerSecond = 1000;
+
     private double readyAt;
     private float runningCooldown;
     private bool isWaiting;
@@ -64,6 +72,7 @@ public sealed partial class ItemButton : KitButton
         if (GlobalSetting.Instance.screen == SCREEN_NAME.GAME)
         {
             rules = SCREEN_NAME.GAME;
+            ResumeCooldown();
         }
         else if (GlobalSetting.Instance.screen == SCREEN_NAME.CHALLENGE)
         {
@@ -88,6 +97,38 @@ public sealed partial class ItemButton : KitButton
     {
         (runningCooldown, readyAt) = (cooldown, Time.Now + cooldown);
         ShowState();
+        if (rules != SCREEN_NAME.GAME)
+            return;
+        StoreCooldown();
+        GameManager.Existing?.SaveGame();
+    }
+
+    /// <summary>Keeps what is left of a campaign cooldown; the battle calls it with each of its saves.</summary>
+    public void StoreCooldown()
+    {
+        if (rules != SCREEN_NAME.GAME)
+            return;
+        string key = CooldownLeftKey + itemId;
+        if (timeLeft > 0)
+            Prefs.SetInt(key, (int)Math.Ceiling(timeLeft * MillisecondsPerSecond));
+        else
+            Prefs.Delete(key);
+    }
+
+    /// <summary>A stored wait longer than the item's whole cooldown was damaged, and waits no longer than the cooldown.</summary>
+    private void ResumeCooldown()
+    {
+        int stored = Prefs.GetInt(CooldownLeftKey + itemId);
+        if (stored <= 0)
+            return;
+        runningCooldown = cooldown;
+        readyAt = Time.Now + Math.Min(stored / MillisecondsPerSecond, cooldown);
+    }
+
+    protected override void OnDestroy()
+    {
+        StoreCooldown();
+        base.OnDestroy();
     }
 
     private void HandleStartGame()

@@ -37,6 +37,7 @@ public sealed partial class GameManager : SceneSingleton<GameManager>
         WriteOwedWin();
         WriteOwedLoss();
         BatteryManager.Existing?.Store();
+        UIManager.Existing?.StoreBombCooldowns();
         Player.WriteData();
     }
 

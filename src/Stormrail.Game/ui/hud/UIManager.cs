@@ -15,6 +15,12 @@ public sealed partial class UIManager : BattleHud<UIManager>
 
     private static PlayerData Player => PlayerData.Instance;
 
+    public void StoreBombCooldowns()
+    {
+        leftSkillBtn.StoreCooldown();
+        rightSkillBtn.StoreCooldown();
+    }
+
     public void ShowResolveStuckPopup() => ResolveStuckPopup.Instance.Show();
 
     public void ShowWorldMap() => WorldMapPopup.Instance.Show();

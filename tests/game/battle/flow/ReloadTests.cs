@@ -116,6 +116,29 @@ public sealed class ReloadTests : CampaignTest
         Assert.Equal(back, Prefs.GetInt(Const.CURRENT_WAVE));
     }
 
+    /// <summary>A bomb's cooldown goes on where it was, whatever takes the battle away: a panel, a language, or a kill.</summary>
+    [Theory]
+    [InlineData("panel")]
+    [InlineData("language")]
+    [InlineData("kill")]
+    public void A_bomb_that_cools_down_is_not_ready_again_when_the_battle_is_rebuilt(string how)
+    {
+        Start(Invincible.AtWave(51));
+        Game.Advance(1);
+        Game.Tap(UIManager.Instance.leftSkillBtn);
+        Game.Advance(3);
+        float left = UIManager.Instance.leftSkillBtn.timeLeft;
+        Assert.InRange(left, 1, UIManager.Instance.leftSkillBtn.cooldown - 3);
+
+        Rebuild(how);
+        var button = UIManager.Instance.leftSkillBtn;
+        Game.Step();
+
+        Assert.False(button.canUse);
+        Assert.InRange(button.timeLeft, left - 1, left + GameManager.SaveEverySeconds);
+        Game.RunUntil(() => button.canUse, left + GameManager.SaveEverySeconds + 1);
+    }
+
     private void Rebuild(string how)
     {
         if (how == "kill")
