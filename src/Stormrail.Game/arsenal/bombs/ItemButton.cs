@@ -4,10 +4,10 @@ namespace Stormrail.Game;
 public sealed partial class ItemButton : KitButton
 {
     /// <summary>
-    /// Followed by the item id: the milliseconds of game time left to the item's campaign cooldown, kept so that a rebuilt
-    /// battle or a relaunch does not hand a used bomb back at once.
+    /// Followed by the slot's number from 1: the milliseconds of game time left to its campaign cooldown, kept so that a
+    /// rebuilt battle or a relaunch does not hand a used bomb back at once, nor does another item put in the slot meanwhile.
     /// </summary>
-    private const string CooldownLeftKey = "item_cooldown_left_";
+    private const string CooldownLeftKey = "item_slot_cooldown_";
 
     private const double MillisecondsPerSecond = 1000;
 
@@ -51,6 +51,8 @@ public sealed partial class ItemButton : KitButton
     public bool canUse => !isWaiting && timeLeft <= 0;
 
     private ItemStats Stats => DataReader.itemStats[itemId];
+
+    private string CooldownKey => CooldownLeftKey + (id + 1);
 
     public void UseItem()
     {
@@ -108,17 +110,20 @@ public sealed partial class ItemButton : KitButton
     {
         if (rules != SCREEN_NAME.GAME)
             return;
-        string key = CooldownLeftKey + itemId;
+        string key = CooldownKey;
         if (timeLeft > 0)
             Prefs.SetInt(key, (int)Math.Ceiling(timeLeft * MillisecondsPerSecond));
         else
             Prefs.Delete(key);
     }
 
-    /// <summary>A stored wait longer than the item's whole cooldown was damaged, and waits no longer than the cooldown.</summary>
+    /// <summary>
+    /// No wait is longer than the whole cooldown of the item now in the slot: a longer one was damaged, or was left by an
+    /// item with a longer cooldown.
+    /// </summary>
     private void ResumeCooldown()
     {
-        int stored = Prefs.GetInt(CooldownLeftKey + itemId);
+        int stored = Prefs.GetInt(CooldownKey);
         if (stored <= 0)
             return;
         runningCooldown = cooldown;

@@ -116,12 +116,16 @@ public sealed class ReloadTests : CampaignTest
         Assert.Equal(back, Prefs.GetInt(Const.CURRENT_WAVE));
     }
 
-    /// <summary>A bomb's cooldown goes on where it was, whatever takes the battle away: a panel, a language, or a kill.</summary>
+    /// <summary>
+    /// A bomb slot's cooldown goes on where it was, whatever takes the battle away: a panel, a language, or a kill, and
+    /// whichever item the player has put in the slot meanwhile.
+    /// </summary>
     [Theory]
-    [InlineData("panel")]
-    [InlineData("language")]
-    [InlineData("kill")]
-    public void A_bomb_that_cools_down_is_not_ready_again_when_the_battle_is_rebuilt(string how)
+    [InlineData("panel", false)]
+    [InlineData("panel", true)]
+    [InlineData("language", false)]
+    [InlineData("kill", false)]
+    public void A_bomb_that_cools_down_is_not_ready_again_when_the_battle_is_rebuilt(string how, bool swapsItems)
     {
         Start(Invincible.AtWave(51));
         Game.Advance(1);
@@ -129,6 +133,8 @@ public sealed class ReloadTests : CampaignTest
         Game.Advance(3);
         float left = UIManager.Instance.leftSkillBtn.timeLeft;
         Assert.InRange(left, 1, UIManager.Instance.leftSkillBtn.cooldown - 3);
+        if (swapsItems)
+            (Player.bombSlot1, Player.bombSlot2) = (Player.bombSlot2, Player.bombSlot1);
 
         Rebuild(how);
         var button = UIManager.Instance.leftSkillBtn;
