@@ -123,6 +123,34 @@ public sealed class AnalyticsTests
         Assert.InRange(Directory.GetFiles(folder.Path).Sum(file => new FileInfo(file).Length), 100, 200);
     }
 
+    /// <summary>
+    /// A journal cut short in a line, by a crash or a full disk, or ending in something else, goes on on a line of its own,
+    /// so that no event is lost in the broken line.
+    /// </summary>
+    [Theory]
+    [InlineData("{\"time\":\"2027-01-01T10:00:00Z\",\"ev")]
+    [InlineData("\u0000\u0001\u00ff\u00fe binary")]
+    public void A_journal_that_ends_in_the_middle_of_a_line_goes_on_on_a_line_of_its_own(string end)
+    {
+        using var folder = new TemporaryFolder();
+        using var launch = new Launch();
+        string path = folder[EventJournal.FileName];
+        File.WriteAllText(path, "{\"kept\":1}\n" + end);
+
+        using (var file = new RollingFile(path, maxBytes: 1000))
+        {
+            file.Append("{\"line\":1}");
+            file.Append("{\"line\":2}");
+        }
+
+        File.AppendAllText(path, end);
+        using (var file = new RollingFile(path, maxBytes: 1000))
+            file.Append("{\"line\":3}");
+
+        var lines = File.ReadAllLines(path);
+        Assert.Equal(["{\"kept\":1}", end, "{\"line\":1}", "{\"line\":2}", end, "{\"line\":3}"], lines);
+    }
+
     /// <summary>Folders in the place of the journal or of its predecessor are set aside whole, and the journal goes on.</summary>
     [Fact]
     public void Folders_in_the_place_of_the_journal_are_set_aside_and_it_goes_on()
