@@ -50,8 +50,13 @@ public static class InTheWay
     /// <exception cref="IOException">It is there and cannot be moved.</exception>
     public static string? SetAside(string file)
     {
-        if (!Stands(file))
-            return null;
+        return Stands(file) ? MoveAside(file) : null;
+    }
+
+    /// <summary>Moves whatever stands at the path aside, as <see cref="SetAside"/> does, and tells where it went.</summary>
+    /// <exception cref="IOException">It cannot be moved.</exception>
+    public static string MoveAside(string file)
+    {
         string folder = Path.GetDirectoryName(Path.GetFullPath(file))!;
         string stem = Path.GetFileNameWithoutExtension(file);
         string extension = Path.GetExtension(file);

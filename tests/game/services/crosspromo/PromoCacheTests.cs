@@ -88,6 +88,46 @@ public sealed class PromoCacheTests : PromoTest
         Assert.Equal((2, 2), (ConfigRequests, Host.Server.RequestsFor("a/icon")));
     }
 
+    /// <summary>
+    /// A folder in the place of a kept file, or a file in the place of the cache's folder, would keep anything from being
+    /// kept again, and each launch would download it all anew. It is set aside whole, and the cache works again.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void What_stands_in_the_place_of_the_cache_is_set_aside_and_the_cache_works_again(bool inPlaceOfTheFolder)
+    {
+        Start(Host.App("a") with { floatAdsImageUrl = "" });
+        Game.Await(() => Manager.IsNextAdLoaded);
+        string cache = CacheFolder.PathOf("");
+        string[] kept = Directory.GetFiles(cache);
+        if (inPlaceOfTheFolder)
+        {
+            Directory.Delete(cache, recursive: true);
+            File.WriteAllText(cache.TrimEnd('/'), "mine");
+        }
+        else
+        {
+            foreach (string file in kept)
+            {
+                File.Delete(file);
+                File.WriteAllText(Path.Combine(Directory.CreateDirectory(file).FullName, "mine"), "mine");
+            }
+        }
+
+        Relaunch();
+        Game.Await(() => Manager.IsNextAdLoaded);
+        Relaunch();
+        Game.Await(() => Manager.IsNextAdLoaded);
+
+        Assert.Equal((2, 2), (ConfigRequests, Host.Server.RequestsFor("a/icon")));
+        Assert.All(kept, file => Assert.True(File.Exists(file)));
+        var mine = Directory.GetFiles(Game.Device.DataFolder, "*", SearchOption.AllDirectories)
+            .Where(file => new FileInfo(file).Length == 4 && File.ReadAllText(file) == "mine");
+        Assert.Equal(inPlaceOfTheFolder ? 1 : kept.Length, mine.Count());
+        Assert.Contains(Game.Log.Warnings, warning => warning.Message.Contains("was set aside as", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void Icons_are_kept_on_disk_banners_are_not_and_installed_apps_are_left_alone()
     {

@@ -25,12 +25,22 @@ public static class CacheFolder
         }
     }
 
-    /// <summary>What stood there is let go of unopened, as a write to a pipe may wait for ever.</summary>
-    public static bool TryWrite(string path, byte[] bytes)
+    /// <summary>
+    /// What stood there is let go of unopened, as a write to a pipe may wait for ever. A folder in the place of the file, or
+    /// anything but a folder in the place of the cache's, would keep it from ever being written, and each launch would
+    /// download it again: it is moved aside whole, as it may hold something of the player's, and the log tells where.
+    /// </summary>
+    /// <param name="log">Told of what was moved aside; writes are made off the game's thread.</param>
+    public static bool TryWrite(string path, byte[] bytes, ILogSink log)
     {
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            string folder = Path.GetDirectoryName(path)!;
+            if (File.Exists(folder) || InTheWay.LeadsNowhere(folder))
+                Tell(log, "the cache's folder", folder, InTheWay.MoveAside(folder));
+            if (Directory.Exists(path))
+                Tell(log, "a kept file", path, InTheWay.MoveAside(path));
+            Directory.CreateDirectory(folder);
             File.Delete(path);
             File.WriteAllBytes(path, bytes);
             return true;
@@ -40,6 +50,9 @@ public static class CacheFolder
             return false;
         }
     }
+
+    private static void Tell(ILogSink log, string what, string path, string aside) =>
+        log.Write(new LogEntry(LogLevel.Warning, $"Something else stood in the place of {what} {path}, and was set aside as {aside}."));
 
     /// <summary>Marks a file as used now, so that it is among the last that <see cref="Trim"/> lets go of.</summary>
     public static void Touch(string path)

@@ -120,7 +120,7 @@ public sealed class TextureDownloader : Singleton<TextureDownloader>
 
     private void Load(CrossAdTextureInfo info, bool saveToSDCard)
     {
-        var (downloads, path, budget, side) = (Downloads.Current, info.filePath, DiskBudgetBytes, info.LargestSide);
+        var (downloads, path, budget, side, log) = (Downloads.Current, info.filePath, DiskBudgetBytes, info.LargestSide, Log.Sink);
         downloads.Run(ReadOrDownload, texture => Finish(info.SetTexture(texture)), error =>
         {
             if (toldFailures.Add(info.id))
@@ -137,7 +137,7 @@ public sealed class TextureDownloader : Singleton<TextureDownloader>
             }
 
             var texture = QZNetworkUtils.ToImage(await downloads.GetAsync(info.url, cancellation), side);
-            if (saveToSDCard && CacheFolder.TryWrite(path, texture.EncodePng()))
+            if (saveToSDCard && CacheFolder.TryWrite(path, texture.EncodePng(), log))
                 CacheFolder.Trim(path, "*.png", budget);
             return texture;
         }

@@ -41,5 +41,5 @@ public sealed class TxtDownloader
     }
 
     public void WriteSDCard(string json) =>
-        Prefs.SetFlag(WrittenKey, CacheFolder.TryWrite(FilePath, Encoding.UTF8.GetBytes(json)));
+        Prefs.SetFlag(WrittenKey, CacheFolder.TryWrite(FilePath, Encoding.UTF8.GetBytes(json), Log.Sink));
 }
