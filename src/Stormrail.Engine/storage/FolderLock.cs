@@ -17,7 +17,9 @@ public sealed class FolderLock : IDisposable
             // A folder in the place of the lock would refuse every start, as no copy can hold it.
             SetAside = InTheWay.SetAside(path);
 
-            file = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            // Nothing is ever written to it, and one opened only to be read is held as surely: so a lock that may not be
+            // written, as one copied from a disk that could not be, keeps no start out.
+            file = new FileStream(path, FileMode.OpenOrCreate, FileAccess.Read, FileShare.None);
         }
         catch (IOException error) when (IsHeld(path))
         {

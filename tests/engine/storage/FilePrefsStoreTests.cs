@@ -582,6 +582,23 @@ public sealed class FilePrefsStoreTests : IDisposable
         Assert.Equal(2, Prefs.GetInt("gold"));
     }
 
+    /// <summary>
+    /// The lock holds nothing, and a copy of the data folder from a disk that could not be written leaves it read-only: the
+    /// game starts on its save, and still keeps a second copy out.
+    /// </summary>
+    [UnwritableFact]
+    public void A_lock_that_may_not_be_written_still_locks_the_folder()
+    {
+        SaveGold(1);
+        File.Delete(folder["game.lock"]);
+        UnwritableFile.Make(folder["game.lock"]);
+
+        using var host = Open();
+
+        Assert.Equal(1, Prefs.GetInt("gold"));
+        Assert.StartsWith("Another copy", Assert.Throws<StartupException>(Open).Message);
+    }
+
     /// <summary>The entries as the store writes them, with the one after the first <paramref name="kept"/> cut in two.</summary>
     private static string CutAfter(string[] entries, int kept)
     {
