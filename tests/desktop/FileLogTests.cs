@@ -78,6 +78,33 @@ public sealed class FileLogTests
         Assert.Equal("a\tb", new LogEntry(LogLevel.Info, "a\tb").Message);
     }
 
+    /// <summary>
+    /// A log cut short in a line, by a crash or a full disk, goes on on a line of its own. A pipe in the place of a later
+    /// file of the log, which the log would go on in and wait for ever, is set aside.
+    /// </summary>
+    [Theory]
+    [InlineData("stormrail.log", "stormrail_002.log")]
+    [InlineData("stormrail_003.log", "stormrail_004.log")]
+    public async Task A_log_cut_short_in_a_line_goes_on_on_a_line_of_its_own(string name, string pipe)
+    {
+        using var folder = new TemporaryFolder();
+        string cut = "2027-01-01 00:00:00.000 +00:00 [INF] Sale pa";
+        File.WriteAllText(folder[name], "2027-01-01 00:00:00.000 +00:00 [INF] whole\n" + cut);
+        Pipe.Make(folder[pipe]);
+
+        await Task.Run(() =>
+        {
+            using var logger = FileLog.OpenLogger(folder.Path);
+            new FileLog(logger, folder.Path).Write(new LogEntry(LogLevel.Info, "written"));
+        }).WaitAsync(TimeSpan.FromSeconds(30));
+
+        var lines = File.ReadAllLines(folder[name]);
+        Assert.Equal(4, lines.Length);
+        Assert.Equal(cut, lines[1]);
+        Assert.EndsWith($"was set aside as {folder[Path.GetFileNameWithoutExtension(pipe) + ".damaged-1.log"]}.", lines[2]);
+        Assert.EndsWith("[INF] written", lines[3]);
+    }
+
     [Fact]
     public void A_link_to_no_file_in_the_place_of_the_log_is_set_aside_and_the_log_is_written()
     {

@@ -45,6 +45,7 @@ public sealed class FileLog(ILogger logger, string folder) : ILogSink
             Console.Error.WriteLine($"{StormrailGame.Title}: Cannot write the log {path}: {error.Message}");
         }
 
+        var asides = FinishLastLines(folder);
         var logger = new LoggerConfiguration()
             .WriteTo.Fallible(
                 sinks => sinks.File(
@@ -53,8 +54,49 @@ public sealed class FileLog(ILogger logger, string folder) : ILogSink
             .CreateLogger();
         if (aside is not null)
             logger.Warning("{Text:l}", InTheWay.Note(path, aside));
+        foreach (string note in asides)
+            logger.Warning("{Text:l}", note);
         return logger;
     }
+
+    /// <summary>
+    /// The log goes on in the last of its files, which a crash or a full disk may have cut short in a line. A pipe or a link
+    /// to no file in the place of one that followed the first when it was full is set aside, as a write to a pipe may wait
+    /// for ever.
+    /// </summary>
+    /// <returns>The lines for the log that tell where what was in the way went.</returns>
+    private static List<string> FinishLastLines(string folder)
+    {
+        List<string> notes = [];
+        try
+        {
+            foreach (string file in Directory.EnumerateFiles(folder, $"{Stem}*.log").Where(IsOfTheLog).ToList())
+            {
+                try
+                {
+                    if (InTheWay.SetAside(file) is { } aside)
+                        notes.Add(InTheWay.Note(file, aside));
+                    else
+                        LineEnd.Finish(file);
+                }
+                catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+                {
+                    // The log tells of a file that it cannot write, and an older one is not written again.
+                }
+            }
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            // The log tells that it cannot write in the folder.
+        }
+
+        return notes;
+    }
+
+    /// <summary>The file itself, or one that followed it when it was full, which the log may go on in.</summary>
+    private static bool IsOfTheLog(string file) =>
+        System.IO.Path.GetFileNameWithoutExtension(file) is var name
+        && (name == Stem || (name.StartsWith(Stem + "_", StringComparison.Ordinal) && name[(Stem.Length + 1)..].All(char.IsAsciiDigit)));
 
     /// <summary>Lets go of the log. What a full disk keeps from it is lost, and the game still ends as it would.</summary>
     public static void Close(Logger logger)

@@ -68,23 +68,13 @@ public sealed class RollingFile : IDisposable
         }
     }
 
-    /// <summary>
-    /// A file that ends in the middle of a line, cut short by a crash or a full disk, is first given the end of that line, as
-    /// the line written after it would otherwise be lost in it.
-    /// </summary>
     private static void Write(string path, long maxBytes, string line)
     {
         byte[] bytes = Encoding.UTF8.GetBytes(line + "\n");
         if (new FileInfo(path) is { Exists: true } file && file.Length + bytes.Length >= maxBytes)
             file.MoveTo(path + OlderSuffix, overwrite: true);
         using var stream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.Read);
-        if (stream.Length > 0)
-        {
-            stream.Seek(-1, SeekOrigin.End);
-            if (stream.ReadByte() != '\n')
-                stream.WriteByte((byte)'\n');
-        }
-
+        LineEnd.Finish(stream);
         stream.Write(bytes);
     }
 
