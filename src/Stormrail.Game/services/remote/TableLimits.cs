@@ -53,6 +53,9 @@ public static class TableLimits
         ["v3"] = Any,
     };
 
+    /// <summary>By the bomb's row: what its two values are, at every level.</summary>
+    private static readonly (string Value, string Step, Limit Limit)[][] BombValues = BuildBombValues();
+
     private static readonly Dictionary<string, Limit> Items = new()
     {
         ["cooldown"] = new(1, 3600),
@@ -115,6 +118,17 @@ public static class TableLimits
         ["position"] = new(0, 1000, CellKind.Numbers),
     };
 
+    private static (string Value, string Step, Limit Limit)[][] BuildBombValues()
+    {
+        var damage = new Limit(0, 1e6);
+        var bombs = new (Limit Value1, Limit Value2)[4];
+        bombs[BombItems.Ice] = (Percent, Seconds);
+        bombs[BombItems.Fire] = (damage, Any);
+        bombs[BombItems.Poison] = (damage, Seconds);
+        bombs[BombItems.Electric] = (damage, Percent);
+        return [.. bombs.Select(bomb => new[] { ("value1", "r_value1", bomb.Value1), ("value2", "r_value2", bomb.Value2) })];
+    }
+
     private enum CellKind
     {
         Number,
@@ -139,6 +153,8 @@ public static class TableLimits
         foreach (var (area, waves) in tables.Waves.Index())
             Check($"area {area} wave", waves, Waves);
         CheckCooldowns(tables.Items);
+        CheckBombValues(tables.Items);
+        CheckRanges(tables.LootBoxes);
     }
 
     private static void Check(string table, string text, Dictionary<string, Limit> limits)
@@ -166,6 +182,46 @@ public static class TableLimits
                 double last = Number(row[first]) + (Number(row[step]) * steps);
                 if (last < 1)
                     throw Refusal("item", step, row[step], index, $"which leaves {first} at {last} at the highest level");
+            }
+        }
+    }
+
+    /// <summary>
+    /// Each bomb's two values, by its row, must make sense at every level: a share of an enemy's speed or a chance is at
+    /// most the whole of it, and no damage, slow or time is below nothing, which would heal enemies or speed them up.
+    /// </summary>
+    private static void CheckBombValues(string items)
+    {
+        const int steps = Const.MAX_LEVEL_SKILL - 1;
+        foreach (var (index, row) in CSVReader.ReadStringData(items).Index().Take(BombValues.Length))
+        {
+            foreach (var (value, step, limit) in BombValues[index])
+            {
+                double first = Number(row[value]);
+                double last = first + (Number(row[step]) * steps);
+                if (!limit.Admits(first))
+                    throw Refusal("item", value, row[value], index, $"outside {limit.Least} to {limit.Most} for this bomb");
+                if (!limit.Admits(last))
+                {
+                    throw Refusal(
+                        "item", step, row[step], index, $"which leaves {value} at {last} at the highest level, "
+                        + $"outside {limit.Least} to {limit.Most}");
+                }
+            }
+        }
+    }
+
+    /// <summary>A chest's least amount of a kind may not be above its most, which it shows as the range.</summary>
+    private static void CheckRanges(string boxes)
+    {
+        string[] kinds = ["elec", "generator", "crystal", "tower"];
+        foreach (var (index, row) in CSVReader.ReadStringData(boxes).Index())
+        {
+            foreach (string kind in kinds)
+            {
+                string most = $"{kind}_max";
+                if (Number(row[$"{kind}_min"]) > Number(row[most]))
+                    throw Refusal("loot-box", most, row[most], index, $"below {kind}_min = {row[$"{kind}_min"]}");
             }
         }
     }
