@@ -78,6 +78,10 @@ public static class TableCheck
         RequireTexts("tower", DataReader.towerStats.Select(tower => tower.name), Rows(builtIn.Towers).Count);
         RequireTexts("enemy", DataReader.enemyStats.Select(enemy => enemy.name), enemyKinds);
         RequireTexts("item", DataReader.itemStats.Select(item => item.name), Rows(builtIn.Items).Count);
+        RequirePlaces("tower", DataReader.towerStats.Select(tower => tower.name), builtIn.Towers, "name");
+        RequirePlaces("enemy", DataReader.enemyStats.Select(enemy => enemy.name), builtIn.Enemies, "name");
+        RequirePlaces("item", DataReader.itemStats.Select(item => item.name), builtIn.Items, "item");
+        RequirePlaces("loot-box", DataReader.lootBoxStats.Values.Select(box => box.name), builtIn.LootBoxes, "name");
         Require(Rows(builtIn.Economy).TrueForAll(row => DataReader.economyStats.ContainsKey(row.Int("wave"))), "economy");
 
         for (int area = 0; area < builtIn.Waves.Count; area++)
@@ -151,6 +155,23 @@ public static class TableCheck
         {
             if (texts?.ContainsKey(name) == false)
                 throw new FormatException($"The {table} table names row {index + 1} \"{Web.Line(name, LongestShownName)}\", which is no text.");
+        }
+    }
+
+    /// <summary>
+    /// The game takes these rows by their place, and their names say which is which: a row in the place of another, as in
+    /// a table sorted by some other order, would give one tower, enemy, bomb or chest what the table meant for another.
+    /// </summary>
+    private static void RequirePlaces(string table, IEnumerable<string> names, string builtIn, string column)
+    {
+        foreach (var (index, (name, expected)) in names.Zip(Rows(builtIn).Select(row => row[column])).Index())
+        {
+            if (name != expected)
+            {
+                throw new FormatException(
+                    $"The {table} table names row {index + 1} \"{Web.Line(name, LongestShownName)}\" where the game takes "
+                    + $"\"{expected}\".");
+            }
         }
     }
 

@@ -30,6 +30,12 @@ public sealed class RemoteConfigTests : IDisposable
         { "lootbox_data", TableSet.BuiltIn.LootBoxes.Replace("num_of_slot;", "slots;"), "loot-box", "column num_of_slot" },
         { "lootbox_data", TableSet.BuiltIn.LootBoxes.Replace(";12;", ";;"), "loot-box", "gold_amount =  in row 1" },
         { "counter_buy", "wave;number\n16;lots", "buy-limit", "number = lots" },
+        { "lootbox_data", Swapped(TableSet.BuiltIn.LootBoxes, 1, 6), "loot-box", "row 1 \"legend\" where the game takes \"free\"" },
+        { "item_data", Swapped(TableSet.BuiltIn.Items, 2, 3), "item", "row 2 \"bomb_name2\" where the game takes \"bomb_name1\"" },
+        {
+            "enemy_data", Swapped(TableSet.BuiltIn.Enemies, 4, 5), "enemy",
+            "row 4 \"enemy_name4\" where the game takes \"enemy_name3\""
+        },
         { "tower_data", TableSet.BuiltIn.Towers.Replace("tower_name_2_1;", "Flamer;"), "tower", "row 10 \"Flamer\", which is no text" },
         { "enemy_data", TableSet.BuiltIn.Enemies.Replace("enemy_name3;", "beetle;"), "enemy", "row 4 \"beetle\", which is no text" },
         { "enemy_data", WithCell(TableSet.BuiltIn.Enemies, "v1", 7, "999"), "enemy", "row 7 releases 3 of kind 999" },
@@ -490,6 +496,14 @@ public sealed class RemoteConfigTests : IDisposable
             "counter_buy" => tables.BuyLimits,
             _ => tables.Waves[int.Parse(key[^1..])],
         };
+    }
+
+    /// <summary>The table with two rows in each other's place; rows count from 1, below the header.</summary>
+    private static string Swapped(string table, int first, int second)
+    {
+        string[] lines = table.Split('\n');
+        (lines[first], lines[second]) = (lines[second], lines[first]);
+        return string.Join('\n', lines);
     }
 
     /// <summary>The table with one cell changed; rows count from 1, below the header.</summary>
