@@ -78,7 +78,7 @@ public static class TableLimits
 
     private static readonly Dictionary<string, Limit> LootBoxes = new()
     {
-        ["num_of_slot"] = new(1, 12),
+        ["num_of_slot"] = new(1, OpenChestPopup.MostCards),
         ["elec_min"] = Amount,
         ["elec_max"] = Amount,
         ["generator_rate"] = Percent,

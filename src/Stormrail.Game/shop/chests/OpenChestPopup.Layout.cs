@@ -3,6 +3,9 @@ namespace Stormrail.Game;
 // Places are in screen units from the middle of the screen.
 public sealed partial class OpenChestPopup
 {
+    /// <summary>The most cards that a chest shows, in two rows of three between its title and its bonus.</summary>
+    public const int MostCards = 6;
+
     private const float TitleY = -412;
     private const float CardsY = -22;
     private const float BonusY = 278;

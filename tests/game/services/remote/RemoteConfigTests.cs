@@ -233,6 +233,34 @@ public sealed class RemoteConfigTests : IDisposable
         Assert.Equal(8, DataReader.waveData[^1].Enemies.Count);
     }
 
+    /// <summary>Whatever slots a chest is given, its cards leave its bonus and its claim free to tap, and none lies on another.</summary>
+    [Theory]
+    [InlineData("6")]
+    [InlineData("7")]
+    [InlineData("9")]
+    [InlineData("12")]
+    public void A_chest_with_many_slots_shows_its_cards_beside_its_bonus_or_is_refused(string slots)
+    {
+        string boxes = WithCell(TableSet.BuiltIn.LootBoxes, "tower_rate", 1, "100");
+        boxes = WithCell(WithCell(boxes, "tower_min", 1, "1"), "num_of_slot", 1, slots);
+        Publish(("lootbox_data", boxes));
+        Start(server.Url);
+        var driver = game!;
+        driver.ReachBattle();
+
+        OpenChestPopup.Instance.Show(LOOTBOX_TYPE.FREE);
+        var chest = driver.RevealChest();
+
+        var cards = chest.Descendants<LootedItemUI>().Select(card => card.ScreenBounds).ToList();
+        Assert.Equal(DataReader.lootBoxStats[LOOTBOX_TYPE.FREE].numOfSlot, cards.Count);
+        bool isRefused = int.Parse(slots) > OpenChestPopup.MostCards;
+        Assert.Equal(isRefused, driver.Log.Warnings.Any(entry => entry.Message.Contains("loot-box table stands in")));
+        Rect[] others = [chest.Pay.ScreenBounds, chest.claimBtn.ScreenBounds];
+        Assert.All(cards.Index(), card => Assert.All(
+            others.Concat(cards.Skip(card.Index + 1)),
+            other => Assert.Equal(0, card.Item.Intersect(other).Width * card.Item.Intersect(other).Height)));
+    }
+
     [Fact]
     public void The_built_in_tables_make_sense() => TableLimits.Check(TableSet.BuiltIn);
 
