@@ -74,8 +74,18 @@ public sealed partial class DataReader : Singleton<DataReader>
     private static List<T> Parse<T>(string table, Converter<TableRow, T> parse) =>
         CSVReader.ReadStringData(table).ConvertAll(parse);
 
-    private static SortedDictionary<int, T> ParseByWave<T>(string table, Func<TableRow, T> parse) =>
-        new(CSVReader.ReadStringData(table).ToDictionary(row => row.Int("wave"), parse));
+    /// <exception cref="FormatException">A wave has two rows, which names the wave.</exception>
+    private static SortedDictionary<int, T> ParseByWave<T>(string table, Func<TableRow, T> parse)
+    {
+        SortedDictionary<int, T> byWave = [];
+        foreach (var row in CSVReader.ReadStringData(table))
+        {
+            int wave = row.Int("wave");
+            if (!byWave.TryAdd(wave, parse(row)))
+                throw new FormatException($"The table gives wave {wave} twice.");
+        }
+        return byWave;
+    }
 
     private static SortedDictionary<LOOTBOX_TYPE, T> ParseChests<T>(
         string table, LOOTBOX_TYPE first, Converter<TableRow, T> parse) =>

@@ -30,6 +30,7 @@ public sealed class RemoteConfigTests : IDisposable
         { "lootbox_data", TableSet.BuiltIn.LootBoxes.Replace("num_of_slot;", "slots;"), "loot-box", "column num_of_slot" },
         { "lootbox_data", TableSet.BuiltIn.LootBoxes.Replace(";12;", ";;"), "loot-box", "gold_amount =  in row 1" },
         { "counter_buy", "wave;number\n16;lots", "buy-limit", "number = lots" },
+        { "counter_buy", TableSet.BuiltIn.BuyLimits.TrimEnd('\n') + "\n16;5", "buy-limit", "wave 16 twice" },
         { "lootbox_data", Swapped(TableSet.BuiltIn.LootBoxes, 1, 6), "loot-box", "row 1 \"legend\" where the game takes \"free\"" },
         { "item_data", Swapped(TableSet.BuiltIn.Items, 2, 3), "item", "row 2 \"bomb_name2\" where the game takes \"bomb_name1\"" },
         {
