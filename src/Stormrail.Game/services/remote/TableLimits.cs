@@ -211,12 +211,27 @@ public static class TableLimits
         }
     }
 
-    /// <summary>A chest's least amount of a kind may not be above its most, which it shows as the range.</summary>
+    /// <summary>
+    /// A chest's least amount of a kind may not be above its most, which it shows as the range. The chances of its cards
+    /// add up to a hundred, as its odds show them: with less, some of the cards that it promises would be none, and with
+    /// more, the last kinds would come less often than it says.
+    /// </summary>
     private static void CheckRanges(string boxes)
     {
+        const double Whole = 100;
+        const double Slack = 0.01;
         string[] kinds = ["elec", "generator", "crystal", "tower"];
+        string[] chances = ["generator_rate", "crystal_rate", "gold_rate", "tower_rate"];
         foreach (var (index, row) in CSVReader.ReadStringData(boxes).Index())
         {
+            double sum = chances.Sum(chance => Number(row[chance]));
+            if (Math.Abs(sum - Whole) > Slack)
+            {
+                throw new FormatException(
+                    $"The loot-box table's row {index + 1} gives chances that add up to {sum}, not {Whole}: "
+                    + string.Join(", ", chances.Select(chance => $"{chance} = {row[chance]}")) + ".");
+            }
+
             foreach (string kind in kinds)
             {
                 string most = $"{kind}_max";

@@ -176,6 +176,9 @@ public sealed class RemoteConfigTests : IDisposable
     [InlineData("item_data", "r_cooldown", 1, "-30", "item")]
     [InlineData("lootbox_data", "num_of_slot", 2, "5000", "loot-box")]
     [InlineData("lootbox_data", "elec_max", 1, "100", "loot-box")]
+    [InlineData("lootbox_data", "generator_rate", 2, "0", "loot-box")]
+    [InlineData("lootbox_data", "tower_rate", 1, "80", "loot-box")]
+    [InlineData("lootbox_data", "gold_rate", 6, "0", "loot-box")]
     [InlineData("lootbox_data", "tower_max", 6, "21", "loot-box")]
     [InlineData("item_data", "value1", 1, "-40", "item")]
     [InlineData("item_data", "value1", 1, "150", "item")]
@@ -242,8 +245,9 @@ public sealed class RemoteConfigTests : IDisposable
     [InlineData("12")]
     public void A_chest_with_many_slots_shows_its_cards_beside_its_bonus_or_is_refused(string slots)
     {
-        string boxes = WithCell(TableSet.BuiltIn.LootBoxes, "tower_rate", 1, "100");
-        boxes = WithCell(WithCell(boxes, "tower_min", 1, "1"), "num_of_slot", 1, slots);
+        string boxes = TableSet.BuiltIn.LootBoxes;
+        foreach (var (column, value) in new[] { ("crystal_rate", "0"), ("gold_rate", "0"), ("tower_rate", "100"), ("num_of_slot", slots) })
+            boxes = WithCell(boxes, column, 1, value);
         Publish(("lootbox_data", boxes));
         Start(server.Url);
         var driver = game!;
