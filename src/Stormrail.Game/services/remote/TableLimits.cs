@@ -19,10 +19,11 @@ public static class TableLimits
     /// <summary>A column that is not named may hold a text, or any finite number that is not huge.</summary>
     private static readonly Limit Unnamed = new(-Huge, Huge, CellKind.NumberOrText);
     private static readonly Limit Any = new(-Huge, Huge);
-    private static readonly Limit Amount = new(0, Plenty);
+    /// <summary>A count of something, which is read as a whole number.</summary>
+    private static readonly Limit Amount = new(0, Plenty, CellKind.Whole);
     private static readonly Limit Percent = new(0, 100);
     private static readonly Limit Factor = new(0.1, 10);
-    private static readonly Limit Wave = new(1, 100_000);
+    private static readonly Limit Wave = new(1, 100_000, CellKind.Whole);
     private static readonly Limit Seconds = new(0, 3600);
 
     private static readonly Dictionary<string, Limit> Towers = new()
@@ -73,12 +74,12 @@ public static class TableLimits
     {
         ["wave"] = Wave,
         ["enemy_cost"] = Amount,
-        ["tower_cost"] = new(1, Plenty * 10),
+        ["tower_cost"] = new(1, Plenty * 10, CellKind.Whole),
     };
 
     private static readonly Dictionary<string, Limit> LootBoxes = new()
     {
-        ["num_of_slot"] = new(1, OpenChestPopup.MostCards),
+        ["num_of_slot"] = new(1, OpenChestPopup.MostCards, CellKind.Whole),
         ["elec_min"] = Amount,
         ["elec_max"] = Amount,
         ["generator_rate"] = Percent,
@@ -111,8 +112,8 @@ public static class TableLimits
     {
         ["wave"] = Wave,
         ["delay"] = new(0.05, 60),
-        ["enemy"] = new(0, 1000),
-        ["number"] = new(1, MostInWave),
+        ["enemy"] = new(0, 1000, CellKind.Whole),
+        ["number"] = new(1, MostInWave, CellKind.Whole),
         ["hp_mul"] = new(0.01, double.MaxValue, CellKind.Big),
         ["captain"] = new(0, 1000, CellKind.NumberOrEmpty),
         ["position"] = new(0, 1000, CellKind.Numbers),
@@ -132,6 +133,9 @@ public static class TableLimits
     private enum CellKind
     {
         Number,
+
+        /// <summary>A number that the game reads as a whole one, without a point or an exponent.</summary>
+        Whole,
         NumberOrEmpty,
         NumberOrText,
         Big,
@@ -248,6 +252,7 @@ public static class TableLimits
         CellKind.NumberOrEmpty => cell.Length == 0 || limit.Admits(Number(cell)),
         CellKind.Numbers => cell.Split('_', StringSplitOptions.RemoveEmptyEntries).All(piece => limit.Admits(Number(piece))),
         CellKind.Big => IsSoundBig(cell, limit),
+        CellKind.Whole => int.TryParse(cell, NumberStyles.Integer, CultureInfo.InvariantCulture, out int whole) && limit.Admits(whole),
         _ => limit.Admits(Number(cell)),
     };
 
