@@ -519,7 +519,7 @@ public sealed class FilePrefsStoreTests : IDisposable
         SaveGold(2);
         string backup = File.ReadAllText(folder[Backup]);
         File.Delete(folder[Latest]);
-        UnreadableFile.Make(folder[Latest]);
+        RefusingFile.Unreadable.Make(folder[Latest]);
 
         var refusal = Assert.Throws<StartupException>(Open);
 
@@ -591,7 +591,7 @@ public sealed class FilePrefsStoreTests : IDisposable
     {
         SaveGold(1);
         File.Delete(folder["game.lock"]);
-        UnwritableFile.Make(folder["game.lock"]);
+        RefusingFile.Unwritable.Make(folder["game.lock"]);
 
         using var host = Open();
 

@@ -56,17 +56,7 @@ public sealed class SkillPopupTests : ChallengeTest
     [Fact]
     public void A_level_reached_during_a_drag_opens_its_skills_after_the_drop()
     {
-        Enter();
-        Run.energy = 1000;
-        Game.Tap(Hud.buyBtns[0]);
-        Game.Tap(Hud.buyBtns[0]);
-        Game.PointerDown(Game.Bench[1].ScreenPosition);
-        Game.PointerMove(Game.Points[1].ScreenPosition);
-        Game.Advance(0.2);
-
-        Run.currentExp = Run.RequiredExp;
-        Spawn();
-        KillAll();
+        ReachALevelWithATowerInTheHand();
         Game.Advance(3);
         Assert.False(SkillPopup.Current is { IsShowed: true });
         Game.PointerMove(Game.Bench[0].ScreenPosition);
@@ -81,17 +71,7 @@ public sealed class SkillPopupTests : ChallengeTest
     [Fact]
     public void A_level_reached_during_a_drag_keeps_the_battle_still_and_rises_once_on_screen_after_the_drop()
     {
-        Enter();
-        Run.energy = 1000;
-        Game.Tap(Hud.buyBtns[0]);
-        Game.Tap(Hud.buyBtns[0]);
-        Game.PointerDown(Game.Bench[1].ScreenPosition);
-        Game.PointerMove(Game.Points[1].ScreenPosition);
-        Game.Advance(0.2);
-
-        Run.currentExp = Run.RequiredExp;
-        Spawn();
-        KillAll();
+        ReachALevelWithATowerInTheHand();
         float earned = Run.currentExp;
         var walker = Spawn(speed: 1);
         float along = walker.disTravelled;
@@ -190,5 +170,21 @@ public sealed class SkillPopupTests : ChallengeTest
         Skills.LearnSkill(SKILL_TYPE.REDUCE_EXP);
 
         Assert.Equal(0, Hud.expBtn.Descendants<Bar>().Single().Value);
+    }
+
+    /// <summary>Two towers are bought, one is held over the board, and a kill fills the experience bar meanwhile.</summary>
+    private void ReachALevelWithATowerInTheHand()
+    {
+        Enter();
+        Run.energy = 1000;
+        Game.Tap(Hud.buyBtns[0]);
+        Game.Tap(Hud.buyBtns[0]);
+        Game.PointerDown(Game.Bench[1].ScreenPosition);
+        Game.PointerMove(Game.Points[1].ScreenPosition);
+        Game.Advance(0.2);
+
+        Run.currentExp = Run.RequiredExp;
+        Spawn();
+        KillAll();
     }
 }
