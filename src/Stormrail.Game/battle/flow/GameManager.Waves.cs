@@ -178,16 +178,17 @@ public sealed partial class GameManager
         After(WinDelay, CheckWinGame);
 
         // What a dying enemy is about to release may still be fought, and may still escape: the boss wave is not over.
-        if (EnemyPool.Instance.Descendants<SpawnOnDeath>().Any(brood => brood.IsReleasing))
+        if (SpawnOnDeath.IsBroodComing)
             return;
         OweWin(WinStep.Decided);
         if (Waves.IsBoss(Player.wave))
             Events.OnBossDie();
     }
 
+    /// <summary>A brood still to come holds the win back; the kill of its last enemy asks again.</summary>
     private void CheckWinGame()
     {
-        if (enemyLeft <= 0)
+        if (enemyLeft <= 0 && !SpawnOnDeath.IsBroodComing)
             Events.OnWinGame(Player.wave);
     }
 

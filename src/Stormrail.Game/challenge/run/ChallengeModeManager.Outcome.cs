@@ -1,3 +1,5 @@
+using Stormrail.Game.EnemyAbility;
+
 namespace Stormrail.Game.ChallengeMode;
 
 // Kills and escapes, and the win or the loss that they lead to.
@@ -85,9 +87,10 @@ public sealed partial class ChallengeModeManager
 
     private void HandleGameLose() => ShowResult(GetChallengeSummarization());
 
+    /// <summary>A brood still to come holds the win back; the kill of its last enemy asks again.</summary>
     private void CheckWin()
     {
-        if (enemyLeft != 0 || phase == CHALLENGE_PHASE.FINISH)
+        if (enemyLeft != 0 || phase == CHALLENGE_PHASE.FINISH || SpawnOnDeath.IsBroodComing)
             return;
 
         phase = CHALLENGE_PHASE.FINISH;

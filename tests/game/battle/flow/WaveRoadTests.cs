@@ -384,4 +384,39 @@ public sealed class WaveRoadTests : CampaignTest
         Game.RunUntil(() => chest.isOpen, timeoutSeconds: 30);
         Game.Back();
     }
+
+    /// <summary>
+    /// A brood that comes slower than the pause before a win, as a table from the service may have it, holds the wave open
+    /// until its last enemy is down.
+    /// </summary>
+    [Fact]
+    public void A_wave_is_won_only_once_a_brood_slower_than_the_pause_before_a_win_is_down()
+    {
+        const string Brood = "enemy_name6;20;38;0.8;0.8;15;15;1;3;";
+        Start(Invincible.AtWave(53));
+        string slow = TableSet.BuiltIn.Enemies.Replace(Brood + "0.25", Brood + "3", StringComparison.Ordinal);
+        Assert.NotEqual(TableSet.BuiltIn.Enemies, slow);
+        DataManager.Tables = TableSet.BuiltIn with { Enemies = slow };
+        DataReader.Instance.ReadEnemyData();
+        bool isSpawned = false;
+        GameEventManager.Instance.WaveEnd += _ => isSpawned = true;
+        RunPastBatteryPrompts(() => isSpawned, WaveSeconds);
+        int wins = 0;
+        GameEventManager.Instance.WinGame += _ => wins++;
+        var mother = EnemyPool.Instance.GetEnemy((int)EnemyKind.Brood);
+        mother.Init(Map.Instance.bezierPaths[0], "");
+
+        foreach (var enemy in Living.Where(enemy => enemy != mother))
+            enemy.TakeDamage(DAMAGE_TYPE.PHYSIC, enemy.maxHp * 2);
+        mother.TakeDamage(DAMAGE_TYPE.PHYSIC, mother.maxHp * 2);
+        for (int young = 0; young < 3; young++)
+        {
+            Game.RunUntil(() => Living.Count > 0 || wins > 0, 10);
+            Assert.Equal(0, wins);
+            Living.ForEach(enemy => enemy.TakeDamage(DAMAGE_TYPE.PHYSIC, enemy.maxHp * 2));
+        }
+
+        Game.RunUntil(() => wins > 0, 10);
+        Assert.Equal(1, wins);
+    }
 }

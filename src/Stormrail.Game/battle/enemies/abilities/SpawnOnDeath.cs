@@ -17,6 +17,12 @@ public sealed class SpawnOnDeath : Ability
     /// <summary>Some of the enemies that a death of the host releases are still to come.</summary>
     public bool IsReleasing => releases.Exists(release => release.IsRunning);
 
+    /// <summary>
+    /// Some enemies that a death released are still to come: the field is not clear, however long they take, and may not be
+    /// counted as won.
+    /// </summary>
+    public static bool IsBroodComing => EnemyPool.Instance.Descendants<SpawnOnDeath>().Any(brood => brood.IsReleasing);
+
     protected override void OnCreate()
     {
         myHost.EnemyDie += MyEnemy_EnemyDie;
