@@ -57,6 +57,12 @@ public sealed partial class SpinPopup
     private void ControlButtonState()
     {
         InitGift();
+        ShowButtons();
+    }
+
+    /// <summary>Offers the free spin or the paid one.</summary>
+    private void ShowButtons()
+    {
         Face.IsBusy = false;
         btnFreeSpin.Active = btnFreeSpin.Interactable = hasFreeSpin;
         btnFreeSpin.Caption = Text("tv_free");

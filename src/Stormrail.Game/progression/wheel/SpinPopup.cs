@@ -17,6 +17,7 @@ public sealed partial class SpinPopup : Canvas
     private const double LastSlowing = (SteadySpeed - CreepSpeed) / (SpinDuration / 4);
     private const float AdmireSeconds = 1.5f;
     private const float CreditDelay = 0.3f;
+    private const float ClockCheckSeconds = 1;
 
     private readonly RewardedVideo video = new(new VideoOffer(ClickId: null, VideoId: null)) { LocksScreen = false };
     private bool hasFreeSpin;
@@ -37,6 +38,7 @@ public sealed partial class SpinPopup : Canvas
         hasFreeSpin = DailyGiftManager.Instance.CheckHasFreeSpin();
         ControlButtonState();
         PlayShowClip();
+        Run(WatchFreeSpin(), segment: Segment.Slow);
     }
 
     public void Close()
@@ -137,8 +139,28 @@ public sealed partial class SpinPopup : Canvas
 
     private void Spin()
     {
-        if (Player.TrySpend(ITEM_TYPE.CRYSTAL, spinCost))
+        if (!CatchUpWithFreeSpin() && Player.TrySpend(ITEM_TYPE.CRYSTAL, spinCost))
             StartSpin();
+    }
+
+    /// <summary>Watches the clock, as the hour of the free spin may come round while the wheel is open.</summary>
+    private IEnumerable<Wait> WatchFreeSpin()
+    {
+        while (Active)
+        {
+            yield return Wait.RealSeconds(ClockCheckSeconds);
+            CatchUpWithFreeSpin();
+        }
+    }
+
+    /// <summary>Offers the free spin once its hour has come round with the wheel at rest. Whether it has just been offered.</summary>
+    private bool CatchUpWithFreeSpin()
+    {
+        if (hasFreeSpin || !IsAtRest || !DailyGiftManager.Instance.CheckHasFreeSpin())
+            return false;
+        hasFreeSpin = true;
+        ShowButtons();
+        return true;
     }
 
     private void FreeSpin()

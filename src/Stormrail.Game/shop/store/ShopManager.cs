@@ -6,10 +6,13 @@ public sealed partial class ShopManager : SceneSingleton<ShopManager>, MenuPopup
     /// <summary>The panel stays on show while the menu slides it away.</summary>
     private const float HideDelay = 0.5f;
 
+    private readonly DayWatch shownDay = new();
+
     public void Init()
     {
         Cancel(Conceal);
         panel.Active = true;
+        shownDay.Mark();
         foreach (var item in panel.Descendants<ShopItem>().ToList())
             item.Init();
     }
@@ -44,6 +47,14 @@ public sealed partial class ShopManager : SceneSingleton<ShopManager>, MenuPopup
     }
 
     protected override void OnStart() => DailyGiftManager.Instance.FreeBoxReady += _ => CheckNoti();
+
+    /// <summary>A shop left open past midnight restocks for the new day, once no payment is under way in it.</summary>
+    protected override void Update()
+    {
+        bool isOpen = panel.Active && MenuManager.Instance.cId == MenuManager.Shop;
+        if (isOpen && shownDay.HasTurned() && !panel.Descendants<PayChoice>().Any(pay => pay.IsBusy))
+            Init();
+    }
 
     private void Conceal() => panel.Active = false;
 }

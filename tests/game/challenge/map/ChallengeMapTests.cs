@@ -116,6 +116,33 @@ public sealed class ChallengeMapTests
         Assert.True(game.OpenChallenge(0).btnFree.Active);
     }
 
+    /// <summary>
+    /// A popup left open past midnight offers the new day's free run, also to a press that lands as the day turns, which
+    /// takes no ticket; the run is counted as the new day's.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_day_that_turns_while_the_challenge_is_open_brings_its_free_run_and_takes_no_ticket(bool pressesAtOnce)
+    {
+        using var game = OnMap(Saves.AfterTutorial.With(Const.TICKET, 1));
+        var evening = TimeFromToGoogle.Instance.Now();
+        DailyRuns.Store(evening, DailyRuns.VideoRunUsed);
+        game.Device.Jump(evening.Date.AddDays(1) - evening - TimeSpan.FromSeconds(3));
+        var info = game.OpenChallenge(0);
+        Assert.Equal((false, true), (info.btnFree.Active, info.btnTicket.Active));
+
+        game.Device.Jump(TimeSpan.FromSeconds(5));
+        if (pressesAtOnce)
+            info.PlayWithTicket();
+        else
+            game.Step();
+        Assert.Equal((true, false, info), (info.btnFree.Active, info.btnTicket.Active, ChallengeInfoPopup.Current));
+
+        game.StartChallenge(info.btnFree);
+        Assert.Equal((DailyRuns.FreeRunUsed, 1), (DailyRuns.UsedOn(TimeFromToGoogle.Instance.Now()), Player.ticket));
+    }
+
     /// <summary>A record kept before its date was, with today's day of the year, still counts as today's.</summary>
     [Fact]
     public void A_record_of_the_day_without_its_date_is_read_by_its_day_of_the_year()

@@ -118,6 +118,32 @@ public sealed class WheelTests : TimerTest
         Assert.Equal((isFree, !isFree), (Wheel.btnFreeSpin.Active, Wheel.btnSpin.Active));
     }
 
+    /// <summary>The hour may come round with the wheel open: a paid spin pressed as it comes is not charged.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_free_spin_is_offered_when_its_hour_comes_round_with_the_wheel_open(bool pressesAtOnce)
+    {
+        using var game = Start(FreeSpinTaken);
+        Open(game, LuckyWheel.Instance.Chip);
+        var prizes = Wheel.Face.listPiece.Select(piece => piece.Gift).ToList();
+        int crystals = Player.crystal;
+        Assert.Equal((false, true), (Wheel.btnFreeSpin.Active, Wheel.btnSpin.Active));
+
+        game.Device.Jump(TimeSpan.FromHours(1));
+        if (pressesAtOnce)
+            Wheel.btnSpin.OnClick!();
+        game.Advance(1.5);
+
+        Assert.Equal((true, false), (Wheel.btnFreeSpin.Active, Wheel.btnSpin.Active));
+        Assert.Equal(crystals, Player.crystal);
+        Assert.Equal(prizes, Wheel.Face.listPiece.Select(piece => piece.Gift));
+        game.Tap(Wheel.btnFreeSpin);
+        game.WatchVideo();
+        game.RunUntil(() => Wheel.btnSpin is { Active: true, Interactable: true });
+        Assert.False(DailyGiftManager.Instance.CheckHasFreeSpin());
+    }
+
     [Fact]
     public void A_skipped_video_or_a_missing_network_does_not_use_up_the_free_spin()
     {

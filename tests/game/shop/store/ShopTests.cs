@@ -107,6 +107,25 @@ public sealed class ShopTests : IDisposable
     }
 
     [Fact]
+    public void A_shop_left_open_past_midnight_restocks_for_the_new_day()
+    {
+        var evening = TimeFromToGoogle.Instance.Now();
+        game.Device.Jump(evening.Date.AddDays(1) - evening - TimeSpan.FromMinutes(1));
+        Player.Credit(ITEM_TYPE.CRYSTAL, Crystals);
+        var shop = game.OpenShop(Deals).Grocery;
+        for (int press = 0; press < 3; press++)
+            game.ScrollAndTap(shop.Exchange.btnExchange);
+        game.ScrollAndTap(shop.dailyOffer.items[2].btnBuy);
+        game.ScrollAndTap(shop.dailyOffer.btnRefresh);
+        game.ScrollAndTap(shop.dailyOffer.Pay.gemBtn);
+        Assert.Equal((false, false), (shop.Exchange.btnExchange.Interactable, shop.dailyOffer.btnRefresh.Active));
+
+        game.Advance(60);
+        Assert.Equal((true, true), (shop.Exchange.btnExchange.Interactable, shop.dailyOffer.btnRefresh.Active));
+        Assert.DoesNotContain(shop.dailyOffer.items, slot => slot.expired);
+    }
+
+    [Fact]
     public void Tickets_are_saved_with_their_price()
     {
         var grocery = game.OpenShop(Deals).Grocery;

@@ -29,9 +29,10 @@ public sealed partial class ChallengeInfoPopup
         btnLoginFb.Active = !bestScore.Active;
     }
 
-    /// <summary>The short board says so once its answer is overdue.</summary>
+    /// <summary>The short board says so once its answer is overdue, and the fee follows the day.</summary>
     protected override void Update()
     {
+        CatchUpWithDay();
         bool isLate = !isBoardShown && Client.IsOverdue(ServerEvent.LeaderboardRequest, ChallengeText);
         unreachableNote.Active = isLate;
         shortRows.Active = !isLate;

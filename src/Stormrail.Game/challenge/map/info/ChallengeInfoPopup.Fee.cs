@@ -11,6 +11,7 @@ public sealed partial class ChallengeInfoPopup
     private const float FlightSeconds = 0.5f;
 
     private readonly RewardedVideo video = new(new VideoOffer(ClickId: null, VideoId: null) { ChecksConnection = false });
+    private readonly DayWatch shownDay = new();
     private int playType;
     private DateTime today;
     private bool isEntering;
@@ -19,12 +20,16 @@ public sealed partial class ChallengeInfoPopup
 
     public void FreePlay()
     {
+        if (CatchUpWithDay())
+            return;
         var day = today;
         EnterChallenge("free", () => DailyRuns.Store(day, DailyRuns.FreeRunUsed));
     }
 
     public void PlayeWithAds()
     {
+        if (CatchUpWithDay())
+            return;
         if (DailyRuns.IsVideoWatched(today))
             HandleVideoClosed(VideoOutcome.Rewarded);
         else
@@ -33,6 +38,8 @@ public sealed partial class ChallengeInfoPopup
 
     public void PlayWithTicket()
     {
+        if (CatchUpWithDay())
+            return;
         if (Player.ticket < 1)
         {
             BuyTicket();
@@ -88,6 +95,21 @@ public sealed partial class ChallengeInfoPopup
     {
         today = TimeFromToGoogle.Instance.Now();
         playType = DailyRuns.UsedOn(today);
+        shownDay.Mark();
+    }
+
+    /// <summary>
+    /// Reads the day's runs again when the day has turned with the popup open, so that a press pays the new day's fee and
+    /// counts as the new day's run. Whether another fee is on show now, which the press did not see.
+    /// </summary>
+    private bool CatchUpWithDay()
+    {
+        if (!shownDay.HasTurned() || isEntering || video.IsOpen)
+            return false;
+        int shown = playType;
+        ReadPayState();
+        ShowPayButtons();
+        return playType != shown;
     }
 
     private void ShowPayButtons()
