@@ -24,6 +24,9 @@ public sealed class DailyGiftManager : SceneSingleton<DailyGiftManager>
     /// <summary>Decided as the scene loads. While it is ready, the shop offers it in place of the free box.</summary>
     public bool isDailyBoxReady { get; private set; }
 
+    /// <summary>The day whose box is on offer: that of the load which found it ready, also once midnight has passed.</summary>
+    private DateTime dailyBoxDay;
+
     private static DateTime Now => TimeFromToGoogle.Instance.Now();
 
     public bool CheckHasFreeGift() => Since(Const.FREE_GIFT, LongAgo) > FreeBoxWait;
@@ -33,11 +36,14 @@ public sealed class DailyGiftManager : SceneSingleton<DailyGiftManager>
 
     public void SaveFreeGiftData() => StoredDate.Write(Const.FREE_GIFT, Now);
 
-    /// <summary>Notes that today's box is taken; the free box follows it after a few minutes.</summary>
+    /// <summary>
+    /// Notes that the day's box is taken: the box offered before midnight is that day's, and leaves the new day its own. The
+    /// free box follows it after a few minutes.
+    /// </summary>
     public void TakeDailyBox()
     {
         isDailyBoxReady = false;
-        StoredDate.WriteDay(Const.DAILY_BOX_DAY, Now);
+        StoredDate.WriteDay(Const.DAILY_BOX_DAY, dailyBoxDay);
         StoredDate.Write(Const.FREE_GIFT, Now - FreeBoxWait + WaitAfterDailyBox);
     }
 
@@ -59,7 +65,8 @@ public sealed class DailyGiftManager : SceneSingleton<DailyGiftManager>
     protected override void OnCreate()
     {
         var lastTaken = StoredDate.Day(Const.DAILY_BOX_DAY, LongAgo, Now);
-        isDailyBoxReady = lastTaken < Now.Date;
+        dailyBoxDay = Now.Date;
+        isDailyBoxReady = lastTaken < dailyBoxDay;
         Log.Info($"[{isDailyBoxReady}]Time: {lastTaken}");
         if (isDailyBoxReady)
             isFreeBoxReady = false;

@@ -35,6 +35,26 @@ public sealed class ShopTests : IDisposable
         Assert.StartsWith("05:59", game.OpenShop().FreeBox.tvPR.Text, StringComparison.Ordinal);
     }
 
+    /// <summary>The daily box on offer since the evening is the evening's: taken past midnight, it leaves the new day's.</summary>
+    [Fact]
+    public void A_daily_box_taken_past_midnight_counts_for_the_day_that_offered_it()
+    {
+        var evening = TimeFromToGoogle.Instance.Now();
+        var box = game.OpenShop().FreeBox;
+        game.Device.Jump(evening.Date.AddDays(1) - evening + TimeSpan.FromMinutes(1));
+        game.Tap(box.Pay.btnFree);
+        game.OpenChest();
+        Assert.False(DailyGiftManager.Instance.isDailyBoxReady);
+
+        game.KillAndRelaunch();
+        Assert.True(DailyGiftManager.Instance.isDailyBoxReady);
+        game.Tap(game.OpenShop().FreeBox.Pay.btnFree);
+        game.OpenChest();
+
+        game.KillAndRelaunch();
+        Assert.False(DailyGiftManager.Instance.isDailyBoxReady);
+    }
+
     [Fact]
     public void A_box_that_costs_too_much_takes_nothing()
     {
