@@ -153,7 +153,7 @@ public sealed partial class SpinPopup : Canvas
         }
     }
 
-    /// <summary>Offers the free spin once its hour has come round with the wheel at rest. Whether it has just been offered.</summary>
+    /// <summary>Offers the free spin once its hour has come round with the wheel at rest; whether it has just done so.</summary>
     private bool CatchUpWithFreeSpin()
     {
         if (hasFreeSpin || !IsAtRest || !DailyGiftManager.Instance.CheckHasFreeSpin())

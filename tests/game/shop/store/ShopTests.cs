@@ -35,7 +35,7 @@ public sealed class ShopTests : IDisposable
         Assert.StartsWith("05:59", game.OpenShop().FreeBox.tvPR.Text, StringComparison.Ordinal);
     }
 
-    /// <summary>The daily box on offer since the evening is the evening's: taken past midnight, it leaves the new day's.</summary>
+    /// <summary>The daily box on offer since the evening is the evening's: taken past midnight, it leaves the next one.</summary>
     [Fact]
     public void A_daily_box_taken_past_midnight_counts_for_the_day_that_offered_it()
     {
