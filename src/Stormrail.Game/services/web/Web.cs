@@ -19,7 +19,7 @@ public static class Web
     /// </summary>
     public static bool IsFailure(Exception error) =>
         error is HttpRequestException or OperationCanceledException or IOException or UnauthorizedAccessException
-            or FormatException or JsonException;
+            or FormatException or JsonException or InvalidDataException;
 
     /// <summary>The address if it is an http or https one, and null for anything else, such as a file or a command.</summary>
     public static Uri? Address(string? text) =>
@@ -29,8 +29,12 @@ public static class Web
     public static Uri RequireAddress(string? text) =>
         Address(text) ?? throw new HttpRequestException($"\"{text}\" is not a web address.");
 
-    /// <summary>A client that leaves redirects to <see cref="GetAsync"/>.</summary>
-    public static HttpClient Client() => new(new SocketsHttpHandler { AllowAutoRedirect = false });
+    /// <summary>
+    /// A client that leaves redirects to <see cref="GetAsync"/>, and unpacks a reply that the server compressed as it is
+    /// read, so that its limits count what it unpacks to.
+    /// </summary>
+    public static HttpClient Client() =>
+        new(new SocketsHttpHandler { AllowAutoRedirect = false, AutomaticDecompression = DecompressionMethods.All });
 
     /// <summary>
     /// The reply to a GET of the address, once its headers have come. A redirect is followed only to another web address,

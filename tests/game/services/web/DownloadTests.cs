@@ -1,3 +1,4 @@
+using System.IO.Compression;
 using System.Text;
 
 namespace Stormrail.Tests;
@@ -59,6 +60,45 @@ public sealed class DownloadTests : IDisposable
         server.Files["config.txt"] = [.. hasMark ? encoding.GetPreamble() : [], .. encoding.GetBytes(Text)];
 
         Assert.Equal(Text, await Downloads.Current.GetTextAsync(server.Url + "config.txt", CancellationToken.None));
+    }
+
+    /// <summary>
+    /// A server may compress a reply in any of the usual ways; it is read as it was before, within the length that a
+    /// download may be once it is unpacked, so that a small reply that unpacks to gigabytes is refused as a long one is.
+    /// One that does not unpack is a failed download.
+    /// </summary>
+    [Theory]
+    [InlineData("gzip", 1, Whole)]
+    [InlineData("deflate", 1, Whole)]
+    [InlineData("br", 1, Whole)]
+    [InlineData("gzip", 1 << 14, "longer than")]
+    [InlineData("gzip", 0, "compress")]
+    public async Task A_compressed_reply_is_read_unpacked_within_the_length_of_a_download(
+        string encoding, int copies, string read)
+    {
+        byte[] text = copies <= 1 ? Encoding.UTF8.GetBytes(Whole) : new byte[copies << 16];
+        using var packed = new MemoryStream();
+        await using (Stream packer = encoding switch
+        {
+            "gzip" => new GZipStream(packed, CompressionLevel.Fastest, leaveOpen: true),
+            "deflate" => new ZLibStream(packed, CompressionLevel.Fastest, leaveOpen: true),
+            _ => new BrotliStream(packed, CompressionLevel.Fastest, leaveOpen: true),
+        })
+            await packer.WriteAsync(text);
+        using var server = new LoopbackServer { Header = $"Content-Encoding: {encoding}" };
+        server.Files["config"] = copies == 0 ? [.. packed.ToArray()[..10], .. "not packed"u8] : packed.ToArray();
+
+        string outcome;
+        try
+        {
+            outcome = await Downloads.Current.GetTextAsync(server.Url + "config", CancellationToken.None);
+        }
+        catch (Exception failure) when (Web.IsFailure(failure))
+        {
+            outcome = failure.Message;
+        }
+
+        Assert.True(read == Whole ? outcome == Whole : outcome.Contains(read, StringComparison.Ordinal), outcome);
     }
 
     /// <summary>
