@@ -27,8 +27,9 @@ internal static class DesktopHost
             Log.Info($"Started in a window of {window}.");
             if (SessionBus.WasPassedOver)
             {
-                Log.Info($"The session's message bus did not answer within {SessionBus.MostWait.TotalMilliseconds:0} ms, so the game "
-                    + "runs without it, as the display would else wait for it without end.");
+                Log.Info("The session's message bus left a step of its greeting unanswered for "
+                    + $"{SessionBus.MostWait.TotalMilliseconds:0} ms, so the game runs without it, as the display would else "
+                    + "wait for it.");
             }
 
             if (!isHeapHeld)
