@@ -88,6 +88,13 @@ internal sealed class LoopbackSocket : IDisposable
     /// <summary>Sends to the newest connection, as if in answer to something.</summary>
     public void Say(IEnumerable<string> frames) => latest?.Answer([.. frames]);
 
+    /// <summary>
+    /// Begins a packet on the newest connection, and sends a piece more of it at every interval, never ending it, until the
+    /// line or <paramref name="until"/> ends.
+    /// </summary>
+    public void Drip(string beginning, TimeSpan every, CancellationToken until) =>
+        new Thread(() => latest?.Drip(beginning, every, until)) { IsBackground = true }.Start();
+
     public void Dispose()
     {
         listener.Dispose();
@@ -207,6 +214,24 @@ internal sealed class LoopbackSocket : IDisposable
                     return;
                 Interlocked.Increment(ref unansweredPings);
                 Send(Ping);
+            }
+        }
+
+        public void Drip(string beginning, TimeSpan every, CancellationToken until)
+        {
+            try
+            {
+                for (byte[] piece = Encoding.UTF8.GetBytes(beginning); !until.IsCancellationRequested; piece = " "u8.ToArray())
+                {
+                    lock (sending)
+                        socket!.SendAsync(piece, WebSocketMessageType.Text, false, default).GetAwaiter().GetResult();
+                    Thread.Sleep(every);
+                }
+            }
+            catch (Exception error) when (error is IOException or WebSocketException or ObjectDisposedException
+                or InvalidOperationException or SocketException)
+            {
+                // The line was cut.
             }
         }
 

@@ -167,7 +167,9 @@ internal sealed class SocketSession
         await socket.CloseOutputAsync(WebSocketCloseStatus.NormalClosure, null, patience.Token);
     }
 
-    /// <summary>A server that stays silent for longer than its pings allow has gone, though its line may seem open.</summary>
+    /// <summary>
+    /// A server that sends no whole packet for longer than its pings allow has gone, though its line may seem open.
+    /// </summary>
     private async Task ListenAsync(WebSocket socket, CancellationToken cancellation)
     {
         byte[] buffer = new byte[LongestPacket];
@@ -193,10 +195,11 @@ internal sealed class SocketSession
                         await incoming.Writer.WriteAsync(received, cancellation);
                     }
 
+                    // Only a whole packet says something: a server that keeps one coming a piece at a time, and never
+                    // ends it, is as silent as one that sends nothing.
                     length = 0;
+                    heartbeat.CancelAfter(silence);
                 }
-
-                heartbeat.CancelAfter(silence);
             }
 
             throw new IOException("A packet is too long.");

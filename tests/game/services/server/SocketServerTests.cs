@@ -277,6 +277,37 @@ public sealed class SocketServerTests
     }
 
     /// <summary>
+    /// A server that keeps a packet coming a piece at a time, and never ends it, says nothing all the same: the line is let
+    /// go once its pings are overdue, however long the pieces keep coming, so that what is asked goes out on a new one.
+    /// </summary>
+    [Fact]
+    public void A_packet_that_never_ends_does_not_keep_a_silent_line_open()
+    {
+        using var launch = new Launch();
+        var clock = new ManualClock();
+        using var socket = new LoopbackSocket(_ => [])
+        {
+            Opening = """0{"sid":"a","upgrades":[],"pingInterval":1000,"pingTimeout":1000}""",
+        };
+        using var line = new SocketGameServer(socket.Host, clock);
+        line.Connect();
+        Assert.True(SpinWait.SpinUntil(() => line.IsConnected, TimeSpan.FromSeconds(20)));
+        using var dripping = new CancellationTokenSource();
+        socket.Drip("""42["resLeaderboard",""", TimeSpan.FromMilliseconds(10), dripping.Token);
+
+        Thread.Sleep(100);
+        for (int steps = 0; steps < 40 && line.IsConnected; steps++)
+        {
+            clock.Advance(TimeSpan.FromSeconds(0.25));
+            Thread.Sleep(50);
+        }
+
+        bool isLetGo = SpinWait.SpinUntil(() => !line.IsConnected, TimeSpan.FromSeconds(5));
+        dripping.Cancel();
+        Assert.True(isLetGo);
+    }
+
+    /// <summary>
     /// A server that takes the line, never sends its first packet and ignores the close is let go within the usual 25
     /// and 20 seconds of pings, on the client's own clock.
     /// </summary>
