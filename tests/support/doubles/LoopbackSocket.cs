@@ -79,6 +79,9 @@ internal sealed class LoopbackSocket : IDisposable
     /// <summary>It takes connections, and neither says a word on them nor hears one, not even a close.</summary>
     public bool IsDeaf { get; init; }
 
+    /// <summary>It takes connections and sends its first packet on them, and then neither says a word nor hears one.</summary>
+    public bool IsDeafAfterOpening { get; init; }
+
     /// <summary>Every connection has taken in all that was sent to it, and has had all that was sent on it answered.</summary>
     public bool IsQuiet => open.Keys.All(connection => connection.IsQuiet);
 
@@ -170,7 +173,9 @@ internal sealed class LoopbackSocket : IDisposable
             server.Requests.Enqueue(request);
             server.open[this] = true;
             server.latest = this;
-            if (server.IsDeaf)
+            if (server.IsDeafAfterOpening)
+                Answer([server.Opening], pings: false);
+            if (server.IsDeaf || server.IsDeafAfterOpening)
             {
                 while (stream.Read(new byte[1 << 16]) > 0)
                 {

@@ -105,12 +105,17 @@ internal sealed class SocketSession
         incoming.Writer.TryComplete();
     }
 
-    private void EndUnlessAdmitted()
+    /// <summary>
+    /// The line is hung up at once: the game has sent nothing on it that must still go out, and a server that has not
+    /// let it in may hear no close either, and hold the line for as long as its pings allow beside each new one.
+    /// </summary>
+    private void EndUnlessAdmitted(CancellationTokenSource patience)
     {
         if (isAdmitted || isEnded)
             return;
         Warn("the server took the connection but never let the game in.");
         Finish();
+        patience.Cancel();
     }
 
     /// <summary>
@@ -135,7 +140,7 @@ internal sealed class SocketSession
             await socket.ConnectAsync(SocketPacket.EndpointOf(address), patience.Token);
             patience.CancelAfter(Timeout.InfiniteTimeSpan);
             await using var admission =
-                clock.CreateTimer(_ => EndUnlessAdmitted(), null, ConnectionTimeout, Timeout.InfiniteTimeSpan);
+                clock.CreateTimer(_ => EndUnlessAdmitted(patience), null, ConnectionTimeout, Timeout.InfiniteTimeSpan);
             await Task.WhenAll(ListenAsync(socket, patience.Token), SpeakAsync(socket, patience));
         }
         catch (Exception error) when (error is WebSocketException || Web.IsFailure(error))

@@ -333,6 +333,32 @@ public sealed class SocketServerTests
         Assert.Contains(log.Warnings, entry => entry.Message.Contains("never let the game in", StringComparison.Ordinal));
     }
 
+    /// <summary>
+    /// A server that opens the line, saying that it pings only every few minutes, and then neither lets the game in nor
+    /// hears a word, not even the close, is hung up on when it is given up, rather than holding a line for minutes beside
+    /// each new one that the game dials.
+    /// </summary>
+    [Fact]
+    public void A_line_that_is_given_up_before_the_game_is_let_in_is_hung_up_at_once()
+    {
+        using var launch = new Launch();
+        var clock = new ManualClock();
+        using var socket = new LoopbackSocket(_ => [])
+        {
+            Opening = """0{"sid":"a","upgrades":[],"pingInterval":300000,"pingTimeout":20000}""",
+            IsDeafAfterOpening = true,
+        };
+        using var line = new SocketGameServer(socket.Host, clock);
+        line.Connect();
+        Assert.True(SpinWait.SpinUntil(() => socket.IsOpen, TimeSpan.FromSeconds(20)));
+        SpinWait.SpinUntil(() => clock.Deadlines.Any(deadline => deadline > TimeSpan.FromSeconds(60)), TimeSpan.FromSeconds(5));
+
+        clock.Advance(TimeSpan.FromSeconds(11));
+
+        Assert.False(line.IsConnecting);
+        Assert.True(SpinWait.SpinUntil(() => !socket.IsOpen, TimeSpan.FromSeconds(10)));
+    }
+
     /// <summary>Only the main namespace's connect lets the game in, and only its refusal or dismissal ends the line.</summary>
     [Theory]
     [InlineData("""40{"sid":"b"}""", true)]
