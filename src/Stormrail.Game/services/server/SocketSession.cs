@@ -46,6 +46,14 @@ internal sealed class SocketSession
     private readonly Channel<string> outgoing = Channel.CreateBounded<string>(MostWaitingEvents);
     private readonly ILogSink log;
     private readonly bool isInOutage;
+
+    private readonly Lock hangUp = new();
+
+    /// <summary>
+    /// The deadline of the connection's every wait: of its connect, and, once the line has ended, of its hang-up. Guarded
+    /// by <see cref="hangUp"/>, as the game may end a line whose connection is over; null then, and before it begins.
+    /// </summary>
+    private CancellationTokenSource? patience;
     private bool isOpened;
     private volatile bool isAdmitted;
     private volatile bool isServed;
@@ -98,24 +106,37 @@ internal sealed class SocketSession
         Finish();
     }
 
+    /// <summary>
+    /// However the line ends, it is hung up within the wait of a connection, so that a server that takes in nothing, or
+    /// hears no close, cannot hold it while it goes on pinging.
+    /// </summary>
     private void Finish()
     {
-        isEnded = true;
+        HangUpWithin(ConnectionTimeout);
         outgoing.Writer.TryComplete();
         incoming.Writer.TryComplete();
+    }
+
+    private void HangUpWithin(TimeSpan wait)
+    {
+        lock (hangUp)
+        {
+            isEnded = true;
+            patience?.CancelAfter(wait);
+        }
     }
 
     /// <summary>
     /// The line is hung up at once: the game has sent nothing on it that must still go out, and a server that has not
     /// let it in may hear no close either, and hold the line for as long as its pings allow beside each new one.
     /// </summary>
-    private void EndUnlessAdmitted(CancellationTokenSource patience)
+    private void EndUnlessAdmitted()
     {
         if (isAdmitted || isEnded)
             return;
         Warn("the server took the connection but never let the game in.");
         Finish();
-        patience.Cancel();
+        HangUpWithin(TimeSpan.Zero);
     }
 
     /// <summary>
@@ -134,14 +155,21 @@ internal sealed class SocketSession
     private async Task RunAsync(string address)
     {
         using var socket = new ClientWebSocket();
-        using var patience = new CancellationTokenSource(ConnectionTimeout, clock);
+        using var deadline = new CancellationTokenSource(ConnectionTimeout, clock);
+        lock (hangUp)
+            patience = isEnded ? null : deadline;
         try
         {
-            await socket.ConnectAsync(SocketPacket.EndpointOf(address), patience.Token);
-            patience.CancelAfter(Timeout.InfiniteTimeSpan);
+            await socket.ConnectAsync(SocketPacket.EndpointOf(address), deadline.Token);
+            lock (hangUp)
+            {
+                if (!isEnded)
+                    deadline.CancelAfter(Timeout.InfiniteTimeSpan);
+            }
+
             await using var admission =
-                clock.CreateTimer(_ => EndUnlessAdmitted(patience), null, ConnectionTimeout, Timeout.InfiniteTimeSpan);
-            await Task.WhenAll(ListenAsync(socket, patience.Token), SpeakAsync(socket, patience));
+                clock.CreateTimer(_ => EndUnlessAdmitted(), null, ConnectionTimeout, Timeout.InfiniteTimeSpan);
+            await Task.WhenAll(ListenAsync(socket, deadline.Token), SpeakAsync(socket, deadline.Token));
         }
         catch (Exception error) when (error is WebSocketException || Web.IsFailure(error))
         {
@@ -154,22 +182,24 @@ internal sealed class SocketSession
         finally
         {
             Finish();
+            lock (hangUp)
+                patience = null;
         }
     }
 
-    private async Task SpeakAsync(WebSocket socket, CancellationTokenSource patience)
+    private async Task SpeakAsync(WebSocket socket, CancellationToken deadline)
     {
         try
         {
-            await foreach (string packet in outgoing.Reader.ReadAllAsync())
-                await socket.SendAsync(Encoding.UTF8.GetBytes(packet), WebSocketMessageType.Text, true, patience.Token);
+            await foreach (string packet in outgoing.Reader.ReadAllAsync(CancellationToken.None))
+                await socket.SendAsync(Encoding.UTF8.GetBytes(packet), WebSocketMessageType.Text, true, deadline);
         }
         finally
         {
-            patience.CancelAfter(ConnectionTimeout);
+            HangUpWithin(ConnectionTimeout);
         }
 
-        await socket.CloseOutputAsync(WebSocketCloseStatus.NormalClosure, null, patience.Token);
+        await socket.CloseOutputAsync(WebSocketCloseStatus.NormalClosure, null, deadline);
     }
 
     /// <summary>

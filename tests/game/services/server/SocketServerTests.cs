@@ -427,7 +427,8 @@ public sealed class SocketServerTests
 
     /// <summary>
     /// A server that takes in nothing at all while the game sends is let go once what the game sends has no more room, so
-    /// that its requests go out again on a new line rather than being lost on this one.
+    /// that its requests go out again on a new line rather than being lost on this one. However it keeps pinging after
+    /// that, the line is hung up within the wait of a connection, rather than held beside each new one for good.
     /// </summary>
     [Fact]
     public void A_server_that_takes_in_nothing_is_let_go_once_what_the_game_sends_has_no_room()
@@ -435,8 +436,9 @@ public sealed class SocketServerTests
         using var launch = new Launch();
         var log = new MemoryLog();
         launch.Provide<ILogSink>(log);
+        var clock = new ManualClock();
         using var socket = new LoopbackSocket(_ => []) { Prelude = ["""40{"sid":"b"}"""], IsHearing = false, Admission = [] };
-        using var line = new SocketGameServer(socket.Host, new ManualClock());
+        using var line = new SocketGameServer(socket.Host, clock);
         line.Connect();
         Assert.True(SpinWait.SpinUntil(() => line.IsConnected, TimeSpan.FromSeconds(20)));
 
@@ -449,6 +451,17 @@ public sealed class SocketServerTests
 
         Assert.True(SpinWait.SpinUntil(() => !line.IsConnected, TimeSpan.FromSeconds(10)));
         Assert.Contains(log.Warnings, entry => entry.Message.Contains("takes in nothing", StringComparison.Ordinal));
+
+        // Its pings fail once the game has hung up.
+        bool isHungUp = false;
+        for (int step = 0; step < 100 && !isHungUp; step++)
+        {
+            clock.Advance(TimeSpan.FromSeconds(0.5));
+            isHungUp = Record.Exception(() => socket.Say(["2"])) is not null;
+            Thread.Sleep(50);
+        }
+
+        Assert.True(isHungUp);
     }
 
     /// <summary>Ping times beyond the range of a whole number still say something: the longest silence.</summary>
