@@ -117,7 +117,8 @@ public sealed class Downloads : IDisposable
         reply.EnsureSuccessStatusCode();
         if (reply.StatusCode is not (HttpStatusCode.OK or HttpStatusCode.NonAuthoritativeInformation))
             throw new HttpRequestException($"The reply {(int)reply.StatusCode} ({reply.StatusCode}) holds no whole file.");
-        long? stated = reply.Content.Headers.ContentLength;
+        // A reply in chunks is framed by them, whatever length it states beside them, which then says nothing.
+        long? stated = reply.Headers.TransferEncodingChunked == true ? null : reply.Content.Headers.ContentLength;
         if (stated > MaxBytes)
             throw new HttpRequestException($"The reply of {stated} bytes is longer than the {MaxBytes} that a download may be.");
         long held = stated ?? MaxBytes;

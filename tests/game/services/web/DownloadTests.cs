@@ -102,6 +102,29 @@ public sealed class DownloadTests : IDisposable
     }
 
     /// <summary>
+    /// A reply is read by its framing: the chunks of one that is sent in chunks say more than a length that it states
+    /// beside them, and one that ends before the length that it states has failed.
+    /// </summary>
+    [Theory]
+    [InlineData("Content-Length: 3\r\nTransfer-Encoding: chunked", "16\r\n{body}\r\n0\r\n\r\n", Whole)]
+    [InlineData("Content-Length: 1000\r\nTransfer-Encoding: chunked", "16\r\n{body}\r\n0\r\n\r\n", Whole)]
+    [InlineData("Content-Length: 100\r\nConnection: close", "{body}", null)]
+    public async Task A_reply_is_read_by_its_framing_whatever_length_it_states(string head, string body, string? read)
+    {
+        using var server = new LoopbackServer
+        {
+            Raw = _ => $"HTTP/1.1 200 OK\r\n{head}\r\n\r\n{body.Replace("{body}", Whole, StringComparison.Ordinal)}",
+        };
+
+        string? text = null;
+        var failure = await Record.ExceptionAsync(async () =>
+            text = await Downloads.Current.GetTextAsync(server.Url + "config", CancellationToken.None));
+
+        Assert.Equal(read, text);
+        Assert.True(failure is null || Web.IsFailure(failure), $"{failure}");
+    }
+
+    /// <summary>
     /// A redirect is followed to another web address only, and not for ever; a part of a file is no file. By the reply to
     /// the first request: what the game reads, and how many requests it makes.
     /// </summary>
