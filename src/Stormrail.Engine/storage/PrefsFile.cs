@@ -190,7 +190,7 @@ internal sealed class PrefsFile(string folder, ILogSink log)
         using (var stream = File.Create(draft))
         {
             PrefsJson.Write(stream, values);
-            stream.Flush(flushToDisk: true);
+            Disk.Flush(stream);
         }
 
         if (InTheWay.Stands(backup))
@@ -203,6 +203,9 @@ internal sealed class PrefsFile(string folder, ILogSink log)
             WriteThroughLinks();
         else
             File.Replace(draft, latest, backup);
+
+        // Until then, a power cut may leave the folder as it was before the save, or with no backup.
+        Disk.FlushFolder(folder);
     }
 
     /// <summary>
@@ -222,7 +225,7 @@ internal sealed class PrefsFile(string folder, ILogSink log)
     {
         using var stream = new FileStream(path, FileMode.Create, FileAccess.Write);
         stream.Write(bytes);
-        stream.Flush(flushToDisk: true);
+        Disk.Flush(stream);
     }
 
     private static bool IsReadable(string path) => SmallFile.IsReadable(path, MostBytes);

@@ -1,0 +1,73 @@
+using System.Text.Json;
+
+namespace Stormrail.Tests;
+
+/// <summary>
+/// The real game, played by the playtester on a data folder whose disk refuses to flush what is written to it, as a failing
+/// disk does: the failure is told, and a save that may not be on the disk never takes the place of one that is.
+/// </summary>
+public sealed class FailingDiskTests : IDisposable
+{
+    /// <summary>The folder itself, the draft of a save and the save.</summary>
+    private static readonly string[] Watched = ["", "prefs.tmp", "prefs.json"];
+
+    private readonly TemporaryFolder folder = new();
+
+    public void Dispose() => folder.Dispose();
+
+    private string Saves => Path.Combine(folder.Path, "saves");
+
+    private string this[string file] => Path.Combine(Saves, file);
+
+    /// <summary>
+    /// Every flush of the draft of a save fails, or every flush of the folder, which comes once the draft has replaced the
+    /// save; the game after it, on a sound disk, finds the save whole.
+    /// </summary>
+    [StraceTheory]
+    [InlineData("prefs.tmp", true)]
+    [InlineData("", false)]
+    public void A_flush_that_the_disk_refuses_is_told_and_its_save_never_replaces_the_last(string refusing, bool keepsLast)
+    {
+        Play(1);
+        string latest = File.ReadAllText(this["prefs.json"]);
+        string backup = File.ReadAllText(this["prefs.backup.json"]);
+
+        var refused = Play(3, "-P", this[refusing], "-e", "trace=fsync", "-e", "inject=fsync:error=EIO");
+
+        Assert.True(refused.GetProperty("errors").GetInt32() > 0, $"{refused}");
+        if (keepsLast)
+            Assert.Equal((latest, backup), (File.ReadAllText(this["prefs.json"]), File.ReadAllText(this["prefs.backup.json"])));
+        var again = Play(4);
+        Assert.Equal((0, 4), (again.GetProperty("errors").GetInt32(), again.GetProperty("wave").GetInt32()));
+    }
+
+    /// <summary>A save is on the disk only once the folder that names it is, and the next may replace it only then.</summary>
+    [StraceFact]
+    public void Each_save_is_named_in_the_folder_on_the_disk_before_the_next_is_written()
+    {
+        Directory.CreateDirectory(Saves);
+        var paths = Watched.SelectMany(name => new[] { "-P", this[name] });
+
+        Play(2, [.. paths, "-y", "-e", "trace=rename,fsync,openat"]);
+
+        var steps = File.ReadLines(folder["trace"]).Select(line => line.Contains("rename(", StringComparison.Ordinal) ? "moved"
+            : line.Contains("fsync(", StringComparison.Ordinal) && line.Contains($"<{Saves}>)", StringComparison.Ordinal)
+                ? "flushed"
+            : line.Contains("prefs.tmp\", O_RDWR|O_CREAT", StringComparison.Ordinal) ? "drafted"
+            : null).OfType<string>().ToList();
+        Assert.True(steps.Count(step => step == "moved") > 2, string.Join(' ', steps));
+        var afterMoves = steps.Index().Where(step => step.Item == "moved").Select(step => steps.Skip(step.Index + 1)
+            .FirstOrDefault(next => next != "moved"));
+        Assert.All(afterMoves, next => Assert.Equal("flushed", next));
+    }
+
+    private JsonElement Play(int toWave, params string[] tracing)
+    {
+        var (exitCode, last) = GameProcess.RunTraced(
+            tracing.Length == 0 ? ["-e", "trace=none"] : tracing, folder["trace"], GameProcess.Playtester,
+            "campaign", "--to-wave", $"{toWave}", "--data-dir", Saves);
+        var found = JsonDocument.Parse(last).RootElement;
+        Assert.True(exitCode == 0 == (found.GetProperty("errors").GetInt32() == 0), $"{exitCode}: {last}");
+        return found;
+    }
+}

@@ -1,0 +1,81 @@
+using System.Diagnostics;
+
+namespace Stormrail.Tests;
+
+/// <summary>
+/// The game and the playtester as they run from the tests' folder, each in a process of its own, started as a player or a
+/// system starts them, or under strace, which makes the system calls that it is told to fail as a failing disk would.
+/// </summary>
+internal static class GameProcess
+{
+    public const string Game = "Stormrail";
+    public const string Playtester = "Stormrail.Playtest";
+
+    private static readonly TimeSpan Limit = TimeSpan.FromMinutes(2);
+
+    private static readonly Lazy<bool> CanTrace = new(() =>
+    {
+        try
+        {
+            using var probe = Process.Start(new ProcessStartInfo("strace", ["-qq", "-o", "/dev/null", "true"])
+            {
+                RedirectStandardError = true,
+            })!;
+            probe.WaitForExit();
+            return probe.ExitCode == 0;
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            return false;
+        }
+    });
+
+    /// <summary>Whether strace is on the PATH and may trace what this process starts.</summary>
+    public static bool IsTraceable => !OperatingSystem.IsWindows() && CanTrace.Value;
+
+    /// <summary>Starts one of them with its output read, and with no display where the game needs one.</summary>
+    public static Process Start(string program, params string[] arguments) => Start(program, arguments, tracing: null);
+
+    /// <summary>Runs one of them to its end under strace, with the trace written to <paramref name="trace"/>.</summary>
+    /// <returns>The exit code and the last line of its output.</returns>
+    public static (int ExitCode, string LastLine) RunTraced(
+        string[] tracing, string trace, string program, params string[] arguments)
+    {
+        using var process = Start(program, arguments, ["-f", "-qq", "-o", trace, .. tracing]);
+        var output = process.StandardOutput.ReadToEndAsync();
+        var complaints = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(Limit))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"{program} {string.Join(' ', arguments)} did not end: {complaints.Result}");
+        }
+
+        string last = output.Result.Split('\n', StringSplitOptions.RemoveEmptyEntries).LastOrDefault() ?? "";
+        return (process.ExitCode, last);
+    }
+
+    private static Process Start(string program, string[] arguments, string[]? tracing)
+    {
+        string path = Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? program + ".exe" : program);
+        var start = tracing is null
+            ? new ProcessStartInfo(path, arguments)
+            : new ProcessStartInfo("strace", [.. tracing, path, .. arguments]);
+        start.RedirectStandardOutput = true;
+        start.RedirectStandardError = true;
+        start.Environment["SDL_VIDEO_DRIVER"] = "offscreen";
+        start.Environment["SDL_AUDIO_DRIVER"] = "dummy";
+        return Process.Start(start)!;
+    }
+}
+
+/// <summary>A test that needs strace, and is reported as skipped where it is missing or may not trace.</summary>
+public sealed class StraceFactAttribute : FactAttribute
+{
+    public StraceFactAttribute() => Skip = GameProcess.IsTraceable ? null : "strace is not on the PATH, or may not trace here.";
+}
+
+/// <summary>As <see cref="StraceFactAttribute"/>, for a table of cases.</summary>
+public sealed class StraceTheoryAttribute : TheoryAttribute
+{
+    public StraceTheoryAttribute() => Skip = GameProcess.IsTraceable ? null : "strace is not on the PATH, or may not trace here.";
+}
