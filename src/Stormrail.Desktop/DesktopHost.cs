@@ -47,6 +47,8 @@ internal static class DesktopHost
         using var interrupt = QuitOn(PosixSignal.SIGINT, launch);
         using var terminate = QuitOn(PosixSignal.SIGTERM, launch);
         using var hangUp = QuitOn(PosixSignal.SIGHUP, launch);
+        // A terminal sends it for Ctrl+\, and the system would else end the game without its last save.
+        using var quit = QuitOn(PosixSignal.SIGQUIT, launch);
         var events = new EventPump(window);
         var watch = new FrameWatch();
         watch.BeginFrame();

@@ -33,28 +33,20 @@ internal static class GameProcess
     /// <summary>Whether strace is on the PATH and may trace what this process starts.</summary>
     public static bool IsTraceable => !OperatingSystem.IsWindows() && CanTrace.Value;
 
-    /// <summary>Starts one of them with its output read, and with no display where the game needs one.</summary>
-    public static Process Start(string program, params string[] arguments) => Start(program, arguments, tracing: null);
+    /// <summary>Starts one of them, with no display where the game needs one; what it writes is kept.</summary>
+    public static Running Start(string program, params string[] arguments) => Start(program, arguments, tracing: null);
 
     /// <summary>Runs one of them to its end under strace, with the trace written to <paramref name="trace"/>.</summary>
     /// <returns>The exit code and the last line of its output.</returns>
     public static (int ExitCode, string LastLine) RunTraced(
         string[] tracing, string trace, string program, params string[] arguments)
     {
-        using var process = Start(program, arguments, ["-f", "-qq", "-o", trace, .. tracing]);
-        var output = process.StandardOutput.ReadToEndAsync();
-        var complaints = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(Limit))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"{program} {string.Join(' ', arguments)} did not end: {complaints.Result}");
-        }
-
-        string last = output.Result.Split('\n', StringSplitOptions.RemoveEmptyEntries).LastOrDefault() ?? "";
-        return (process.ExitCode, last);
+        using var running = Start(program, arguments, ["-f", "-qq", "-o", trace, .. tracing]);
+        int exitCode = running.AwaitEnd();
+        return (exitCode, running.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries).LastOrDefault() ?? "");
     }
 
-    private static Process Start(string program, string[] arguments, string[]? tracing)
+    private static Running Start(string program, string[] arguments, string[]? tracing)
     {
         string path = Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? program + ".exe" : program);
         var start = tracing is null
@@ -64,7 +56,49 @@ internal static class GameProcess
         start.RedirectStandardError = true;
         start.Environment["SDL_VIDEO_DRIVER"] = "offscreen";
         start.Environment["SDL_AUDIO_DRIVER"] = "dummy";
-        return Process.Start(start)!;
+        return new Running(Process.Start(start)!);
+    }
+
+    /// <summary>A process of the game's, whose output is read as it comes, as a full pipe would hold it up.</summary>
+    public sealed class Running : IDisposable
+    {
+        private readonly Process process;
+        private readonly Task<string> output;
+        private readonly Task<string> complaints;
+
+        public Running(Process process)
+        {
+            this.process = process;
+            output = process.StandardOutput.ReadToEndAsync();
+            complaints = process.StandardError.ReadToEndAsync();
+        }
+
+        public int Id => process.Id;
+
+        /// <summary>What it wrote to its output, once it has ended.</summary>
+        public string Output => output.Result;
+
+        /// <summary>Waits for its end, and ends it where it does not end by itself.</summary>
+        /// <returns>Its exit code.</returns>
+        /// <exception cref="TimeoutException">It did not end.</exception>
+        public int AwaitEnd()
+        {
+            if (!process.WaitForExit(Limit))
+            {
+                process.Kill(entireProcessTree: true);
+                throw new TimeoutException($"{process.StartInfo.FileName} did not end: {complaints.Result}");
+            }
+
+            process.WaitForExit();
+            return process.ExitCode;
+        }
+
+        public void Dispose()
+        {
+            if (!process.HasExited)
+                process.Kill(entireProcessTree: true);
+            process.Dispose();
+        }
     }
 }
 
