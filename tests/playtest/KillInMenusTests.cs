@@ -1,10 +1,12 @@
 using Stormrail.Game.DronePanel;
 using Stormrail.Game.SkillPanel;
+using Stormrail.Playtest.Players;
 
 namespace Stormrail.Tests;
 
 /// <summary>
-/// Plays the menus' purchases and a few of the battle's, and ends the game at every frame that stored something: a
+/// Plays the menus' purchases and a few of the battle's, a new player's tutorial, the offline store's claims and the wheel,
+/// and ends the game at every frame that stored something: a
 /// relaunch from there must hold what the running game held at some frame up to that one, and never go back to what it
 /// held before a frame that an earlier kill came back to.
 /// </summary>
@@ -29,7 +31,11 @@ public sealed class KillInMenusTests
 
     private static PlayerData Player => PlayerData.Instance;
 
-    public static TheoryData<string> Sessions => ["menus", "challenge", "waves"];
+    /// <summary>Past the wave at which the offline store opens, with a day of energy in it and the wheel spun a minute ago.</summary>
+    private static readonly Save Claimer = Start.With(Const.OFFLINE_EARNING, "3/9/2025 12:00:00 PM")
+        .With(Const.FREE_SPIN, "3/10/2025 11:59:00 AM");
+
+    public static TheoryData<string> Sessions => ["menus", "challenge", "waves", "first launch", "claims"];
 
     [Theory]
     [MemberData(nameof(Sessions))]
@@ -86,7 +92,9 @@ public sealed class KillInMenusTests
         var (save, play) = Played(name);
         using var game = new GameDriver(prefs: save);
         PlayedSession.PlayUntil(game, play, closedAt);
-        bool owesWaveEnd = PlayedSession.OwesWaveEnd(Prefs.All);
+        // A payment that is being counted when the window closes is settled by the close.
+        bool owesWaveEnd = PlayedSession.OwesWaveEnd(Prefs.All)
+            || PopupManagerVyn.Instance.Top?.Descendants<PayChoice>().Any(pay => pay.IsBusy) == true;
 
         game.CloseWindowAndRelaunch();
         game.RunUntil(() => MergingManager.Existing is not null && GameManager.Existing is not null);
@@ -238,6 +246,8 @@ public sealed class KillInMenusTests
     {
         "challenge" => (Challenger, PlayChallenge),
         "waves" => (Fighter, PlayWaves),
+        "first launch" => (Saves.New, PlayFirstLaunch),
+        "claims" => (Claimer, PlayClaims),
         _ => (Start, Play),
     };
 
@@ -263,5 +273,57 @@ public sealed class KillInMenusTests
         step("open its chest");
         game.OpenChest();
         game.Advance(3);
+    }
+
+    /// <summary>A new player's first waves, with the tutorial that leads them.</summary>
+    private static void PlayFirstLaunch(GameDriver game, Action<string> step)
+    {
+        step("follow the tutorial");
+        new Player(game, new FollowsTutorial()).PlayUntil(() => Player.wave >= 3);
+    }
+
+    private static void PlayClaims(GameDriver game, Action<string> step)
+    {
+        game.ReachBattle();
+        step("claim the offline store four times over, for crystals");
+        game.Tap(OfflineEarnManager.Instance.Chip);
+        game.Advance(0.7);
+        game.Tap(OfflineEarnPopup.Current!.Pay.gemBtn);
+        game.Advance(4);
+        PopupManagerVyn.Instance.CloseAllPopup();
+        game.Advance(0.5);
+
+        step("claim it twice over, an hour later");
+        game.Device.Jump(TimeSpan.FromHours(1));
+        game.Advance(2);
+        game.Tap(OfflineEarnManager.Instance.Chip);
+        game.Advance(0.7);
+        game.Tap(OfflineEarnPopup.Current!.btnClaim);
+        game.Advance(3);
+        PopupManagerVyn.Instance.CloseAllPopup();
+        game.Advance(0.5);
+
+        step("spin the wheel");
+        game.Tap(LuckyWheel.Instance.Chip);
+        game.Advance(0.7);
+        var wheel = LuckyWheel.Instance.Panel;
+        for (int spin = 0; spin < 3; spin++)
+        {
+            if (wheel.btnFreeSpin.IsActiveInTree)
+            {
+                game.Tap(wheel.btnFreeSpin);
+                game.WatchVideo();
+            }
+            else
+            {
+                game.Tap(wheel.btnSpin);
+            }
+
+            game.Advance(0.5);
+            game.RunUntil(() => wheel.btnSpin.Interactable, 15);
+        }
+
+        game.Back();
+        game.Advance(1);
     }
 }
