@@ -31,7 +31,7 @@ public sealed class KillInMenusTests
 
     private static PlayerData Player => PlayerData.Instance;
 
-    /// <summary>Past the wave at which the offline store opens, with a day of energy in it and the wheel spun a minute ago.</summary>
+    /// <summary>Past the wave at which the offline store opens, with a day of energy in it and the wheel spun just now.</summary>
     private static readonly Save Claimer = Start.With(Const.OFFLINE_EARNING, "3/9/2025 12:00:00 PM")
         .With(Const.FREE_SPIN, "3/10/2025 11:59:00 AM");
 
