@@ -53,8 +53,9 @@ internal sealed class PrefsFile(string folder, ILogSink log)
                     $"{latest} held {value}, which is {(isKept ? "read from the backup instead" : "left out")}."));
             }
 
+            // The next writes would leave nothing of what could not be read.
             if (unread.Count > 0)
-                SetAsideCopy(latest);
+                KeepCopy(loaded!, $"{latest} as it was");
             return (values, earlier, unread.Count > 0, false, false, dropped);
         }
 
@@ -157,29 +158,9 @@ internal sealed class PrefsFile(string folder, ILogSink log)
     /// </summary>
     public string? KeepLoaded()
     {
-        if (keptCopy is not null || loaded is not { } bytes)
-            return keptCopy;
-        // The writer may set a damaged file aside under the same free name meanwhile; the next free one is taken then.
-        const int Tries = 3;
-        for (int tries = 1; ; tries++)
-        {
-            string aside = FreeAsideName();
-            try
-            {
-                using (var copy = new FileStream(aside, FileMode.CreateNew, FileAccess.Write))
-                    copy.Write(bytes);
-                (keptCopy, loaded) = (aside, null);
-                log.Write(new LogEntry(LogLevel.Warning, $"A copy of the save as it was read is kept as {aside}."));
-                return aside;
-            }
-            catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-            {
-                if (tries < Tries && Path.Exists(aside))
-                    continue;
-                log.Write(new LogEntry(LogLevel.Error, "Cannot keep a copy of the save as it was read.", error));
-                return null;
-            }
-        }
+        if (keptCopy is null && loaded is { } bytes)
+            KeepCopy(bytes, "the save as it was read");
+        return keptCopy;
     }
 
     public void Write(Dictionary<string, PrefValue> values)
@@ -274,14 +255,67 @@ internal sealed class PrefsFile(string folder, ILogSink log)
         log.Write(new LogEntry(LogLevel.Warning, $"{path} is damaged, and was set aside as {aside}."));
     }
 
-    private void SetAsideCopy(string path)
+    /// <summary>
+    /// Keeps a copy of the loaded bytes under the first free name; the log tells where, or why it could not. The writer may
+    /// set a damaged file aside under the same free name meanwhile, and the next free one is taken then. A full disk leaves
+    /// an empty or a cut copy, which is taken away again, as it would be kept and shown as the file that it is not.
+    /// </summary>
+    private void KeepCopy(byte[] bytes, string what)
     {
-        Handled = path;
-        string aside = FreeAsideName();
-        File.Copy(path, aside);
-        SetAside.Add(aside);
-        keptCopy = aside;
-        log.Write(new LogEntry(LogLevel.Warning, $"A copy of {path} as it was is kept as {aside}."));
+        const int Tries = 3;
+        for (int tries = 1; tries <= Tries; tries++)
+        {
+            string aside = FreeAsideName();
+            try
+            {
+                if (!TryWriteNew(aside, bytes))
+                    continue;
+                keptCopy = aside;
+                SetAside.Add(aside);
+                log.Write(new LogEntry(LogLevel.Warning, $"A copy of {what} is kept as {aside}."));
+                return;
+            }
+            catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+            {
+                log.Write(new LogEntry(LogLevel.Error, $"Cannot keep a copy of {what}.", error));
+                return;
+            }
+        }
+    }
+
+    /// <returns>False where a file of that name was made meanwhile.</returns>
+    /// <exception cref="IOException">It could not be written whole, and nothing of it is left.</exception>
+    private static bool TryWriteNew(string path, byte[] bytes)
+    {
+        FileStream file;
+        try
+        {
+            file = new FileStream(path, FileMode.CreateNew, FileAccess.Write);
+        }
+        catch (IOException) when (Path.Exists(path))
+        {
+            return false;
+        }
+
+        try
+        {
+            using (file)
+                file.Write(bytes);
+            return true;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            try
+            {
+                File.Delete(path);
+            }
+            catch (Exception left) when (left is IOException or UnauthorizedAccessException)
+            {
+                // What failed first is what the log tells.
+            }
+
+            throw;
+        }
     }
 
     private string FreeAsideName() => Enumerable.InfiniteSequence(1, 1)

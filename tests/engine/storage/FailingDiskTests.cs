@@ -41,6 +41,25 @@ public sealed class FailingDiskTests : IDisposable
         Assert.Equal((0, 4), (again.GetProperty("errors").GetInt32(), again.GetProperty("wave").GetInt32()));
     }
 
+    /// <summary>
+    /// A save read but for a value keeps a copy of itself as it was, which a full disk refuses: the game still starts on what
+    /// was read, and no empty or cut copy is left to be taken for the file.
+    /// </summary>
+    [StraceFact]
+    public void A_save_read_but_for_a_value_starts_on_a_full_disk_and_leaves_no_cut_copy_of_itself()
+    {
+        Play(1);
+        string save = File.ReadAllText(this["prefs.json"]);
+        File.WriteAllText(this["prefs.json"], save.Replace("\"gold\": ", "\"gold\": 2.5, \"lost\": ", StringComparison.Ordinal));
+        var copies = Enumerable.Range(1, 3).SelectMany(number => new[] { "-P", this[$"prefs.damaged-{number}.json"] });
+
+        const string Writes = "write,pwrite64,copy_file_range,sendfile";
+        var started = Play(2, [.. copies, "-e", $"trace={Writes}", "-e", $"inject={Writes}:error=ENOSPC"]);
+
+        Assert.True(started.TryGetProperty("wave", out var wave) && wave.GetInt32() == 2, $"{started}");
+        Assert.Empty(Directory.GetFiles(Saves, "prefs.damaged-*"));
+    }
+
     /// <summary>A save is on the disk only once the folder that names it is, and the next may replace it only then.</summary>
     [StraceFact]
     public void Each_save_is_named_in_the_folder_on_the_disk_before_the_next_is_written()
