@@ -10,6 +10,9 @@ internal sealed class PrefsFile(string folder, ILogSink log)
     private readonly string backup = Path.Combine(folder, "prefs.backup.json");
     private readonly string draft = Path.Combine(folder, "prefs.tmp");
 
+    /// <summary>What a draft written beside the file that a link leads to is named after.</summary>
+    private const string DraftSuffix = ".draft";
+
     /// <summary>Where damaged files were set aside by this launch.</summary>
     public List<string> SetAside { get; } = [];
 
@@ -202,11 +205,49 @@ internal sealed class PrefsFile(string folder, ILogSink log)
         File.Delete(draft);
     }
 
+    /// <summary>
+    /// Writes the file that a path leads to as a draft beside it, which then takes its place: the link is kept, and a write
+    /// cut short by a kill or a full disk leaves the file as it was, where writing over it would leave it empty or cut.
+    /// Where no draft may be made beside it, as in a folder that only lets that file be written, it is written over.
+    /// </summary>
     private static void WriteWhole(string path, byte[] bytes)
     {
-        using var stream = new FileStream(path, FileMode.Create, FileAccess.Write);
-        stream.Write(bytes);
-        Disk.Flush(stream);
+        var target = new FileInfo(path).ResolveLinkTarget(returnFinalTarget: true) as FileInfo ?? new FileInfo(path);
+        string folder = target.DirectoryName!;
+        string beside = Path.Combine(folder, $"{target.Name}{DraftSuffix}");
+        FileStream draft;
+        try
+        {
+            draft = new FileStream(beside, FileMode.Create, FileAccess.Write);
+        }
+        catch (UnauthorizedAccessException)
+        {
+            using var stream = new FileStream(path, FileMode.Create, FileAccess.Write);
+            stream.Write(bytes);
+            Disk.Flush(stream);
+            return;
+        }
+
+        try
+        {
+            using (draft)
+            {
+                if (!OperatingSystem.IsWindows() && target.Exists)
+                    File.SetUnixFileMode(draft.SafeFileHandle, target.UnixFileMode);
+                draft.Write(bytes);
+                Disk.Flush(draft);
+            }
+
+            File.Move(beside, target.FullName, overwrite: true);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            // Nothing of the game's is left beside a file of the player's.
+            File.Delete(beside);
+            throw;
+        }
+
+        Disk.FlushFolder(folder);
     }
 
     private static bool IsReadable(string path) => SmallFile.IsReadable(path, MostBytes);

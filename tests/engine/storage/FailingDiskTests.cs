@@ -8,6 +8,9 @@ namespace Stormrail.Tests;
 /// </summary>
 public sealed class FailingDiskTests : IDisposable
 {
+    /// <summary>The system calls that write into a file.</summary>
+    private const string Writes = "write,pwrite64,copy_file_range,sendfile";
+
     /// <summary>The folder itself, the draft of a save and the save.</summary>
     private static readonly string[] Watched = ["", "prefs.tmp", "prefs.json"];
 
@@ -53,11 +56,34 @@ public sealed class FailingDiskTests : IDisposable
         File.WriteAllText(this["prefs.json"], save.Replace("\"gold\": ", "\"gold\": 2.5, \"lost\": ", StringComparison.Ordinal));
         var copies = Enumerable.Range(1, 3).SelectMany(number => new[] { "-P", this[$"prefs.damaged-{number}.json"] });
 
-        const string Writes = "write,pwrite64,copy_file_range,sendfile";
         var started = Play(2, [.. copies, "-e", $"trace={Writes}", "-e", $"inject={Writes}:error=ENOSPC"]);
 
         Assert.True(started.TryGetProperty("wave", out var wave) && wave.GetInt32() == 2, $"{started}");
         Assert.Empty(Directory.GetFiles(Saves, "prefs.damaged-*"));
+    }
+
+    /// <summary>
+    /// A link in the place of the save keeps it elsewhere, and the game saves through it. A write there that the disk
+    /// refuses part-way, or that a kill cuts short, leaves the file as it was, and the link is kept for the saves after it.
+    /// </summary>
+    [StraceFact]
+    public void A_save_through_a_link_that_the_disk_refuses_leaves_the_file_it_leads_to_whole()
+    {
+        Play(1);
+        string elsewhere = folder["elsewhere.json"];
+        File.Move(this["prefs.json"], elsewhere);
+        File.CreateSymbolicLink(this["prefs.json"], elsewhere);
+        string before = File.ReadAllText(elsewhere);
+
+        var refused = Play(
+            2, "-P", elsewhere, "-P", elsewhere + ".draft", "-e", $"trace={Writes}", "-e", $"inject={Writes}:error=ENOSPC");
+
+        Assert.True(refused.GetProperty("errors").GetInt32() > 0, $"{refused}");
+        Assert.Equal(before, File.ReadAllText(elsewhere));
+        Assert.Equal(["elsewhere.json"], Directory.GetFiles(folder.Path, "elsewhere*").Select(Path.GetFileName));
+        var again = Play(3);
+        Assert.Equal((0, elsewhere), (again.GetProperty("errors").GetInt32(), new FileInfo(this["prefs.json"]).LinkTarget));
+        Assert.NotEqual(before, File.ReadAllText(elsewhere));
     }
 
     /// <summary>A save is on the disk only once the folder that names it is, and the next may replace it only then.</summary>
