@@ -5,6 +5,9 @@ namespace Stormrail.Tests;
 /// <summary>The real game in its own process, with no display, ended by the system as a terminal or a session ends it.</summary>
 public sealed class DesktopHostTests : IDisposable
 {
+    /// <summary>The exit code of a game that ended without its latest progress saved.</summary>
+    private const int Unsaved = 2;
+
     private readonly TemporaryFolder folder = new();
 
     public void Dispose() => folder.Dispose();
@@ -29,6 +32,26 @@ public sealed class DesktopHostTests : IDisposable
 
         Assert.Equal(0, game.AwaitEnd());
         Assert.Contains("\"lastSessionTime\"", File.ReadAllText(folder["prefs.json"]), StringComparison.Ordinal);
+    }
+
+    /// <summary>
+    /// A terminal window that started the game is closed, and the session ends it while it cannot save: the game still
+    /// tells the player in its box that the latest progress was lost, rather than stopping on the closed terminal.
+    /// </summary>
+    [TerminalFact]
+    public void A_game_whose_terminal_was_closed_still_ends_telling_what_it_could_not_save()
+    {
+        // Every save fails as it would on a full disk.
+        File.CreateSymbolicLink(folder["prefs.tmp"], "/dev/full");
+        using var terminal = new Pseudoterminal();
+        using var game = GameProcess.StartInTerminal(terminal.Device, GameProcess.Game, "--data-dir", folder.Path, "--offline");
+        Patience.Await(() => Logged().Contains("Main was on screen", StringComparison.Ordinal));
+
+        terminal.Dispose();
+        Process.Start("kill", ["-TERM", $"{game.Id}"]).WaitForExit();
+
+        Assert.Equal(Unsaved, game.AwaitEnd());
+        Assert.DoesNotContain("stopped on an error", Logged(), StringComparison.Ordinal);
     }
 
     private string Logged()

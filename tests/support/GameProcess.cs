@@ -36,6 +36,11 @@ internal static class GameProcess
     /// <summary>Starts one of them, with no display where the game needs one; what it writes is kept.</summary>
     public static Running Start(string program, params string[] arguments) => Start(program, arguments, tracing: null);
 
+    /// <summary>Starts one of them as <see cref="Start(string, string[])"/> does, writing its errors to a terminal.</summary>
+    /// <param name="terminal">The device of the terminal, as /dev/pts/3.</param>
+    public static Running StartInTerminal(string terminal, string program, params string[] arguments) =>
+        Start(program, arguments, tracing: null, terminal);
+
     /// <summary>Runs one of them to its end under strace, with the trace written to <paramref name="trace"/>.</summary>
     /// <returns>The exit code and the last line of its output.</returns>
     public static (int ExitCode, string LastLine) RunTraced(
@@ -46,16 +51,21 @@ internal static class GameProcess
         return (exitCode, running.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries).LastOrDefault() ?? "");
     }
 
-    private static Running Start(string program, string[] arguments, string[]? tracing)
+    private static Running Start(string program, string[] arguments, string[]? tracing, string? terminal = null)
     {
         string path = Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? program + ".exe" : program);
-        var start = tracing is null
-            ? new ProcessStartInfo(path, arguments)
-            : new ProcessStartInfo("strace", [.. tracing, path, .. arguments]);
+        var start = (tracing, terminal) switch
+        {
+            (not null, _) => new ProcessStartInfo("strace", [.. tracing, path, .. arguments]),
+            (_, not null) => new ProcessStartInfo("sh", ["-c", $"exec \"$0\" \"$@\" 2>'{terminal}'", path, .. arguments]),
+            _ => new ProcessStartInfo(path, arguments),
+        };
         start.RedirectStandardOutput = true;
         start.RedirectStandardError = true;
         start.Environment["SDL_VIDEO_DRIVER"] = "offscreen";
         start.Environment["SDL_AUDIO_DRIVER"] = "dummy";
+        start.Environment.Remove("DISPLAY");
+        start.Environment.Remove("WAYLAND_DISPLAY");
         return new Running(Process.Start(start)!);
     }
 

@@ -31,7 +31,7 @@ public static unsafe class Alert
 
     internal static int Refuse(string reason, bool showBox)
     {
-        Console.Error.WriteLine($"{StormrailGame.Title}: {reason.ReplaceLineEndings(" ")}");
+        Terminal.Tell(reason.ReplaceLineEndings(" "));
         if (showBox)
             ShowBox(BoxText(null, reason));
         return RefusedCode;
@@ -113,7 +113,7 @@ public static unsafe class Alert
 
     private static int Refuse(string? said, string english)
     {
-        Console.Error.WriteLine($"{StormrailGame.Title}: {(said ?? english).ReplaceLineEndings(" ")}");
+        Terminal.Tell((said ?? english).ReplaceLineEndings(" "));
         ShowBox(BoxText(said, english));
         return RefusedCode;
     }

@@ -42,7 +42,7 @@ public sealed class FileLog(ILogger logger, string folder) : ILogSink
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"{StormrailGame.Title}: Cannot write the log {path}: {error.Message}");
+            Terminal.Tell($"Cannot write the log {path}: {error.Message}");
         }
 
         var asides = FinishLastLines(folder);
@@ -107,7 +107,7 @@ public sealed class FileLog(ILogger logger, string folder) : ILogSink
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"{StormrailGame.Title}: The end of the log is lost: {error.Message}");
+            Terminal.Tell($"The end of the log is lost: {error.Message}");
         }
     }
 
@@ -141,7 +141,7 @@ public sealed class FileLog(ILogger logger, string folder) : ILogSink
             Exception? exception)
         {
             if (Interlocked.Increment(ref failures) == 1)
-                Console.Error.WriteLine($"{StormrailGame.Title}: Cannot write the log {path}: {exception?.Message ?? message}");
+                Terminal.Tell($"Cannot write the log {path}: {exception?.Message ?? message}");
         }
     }
 }
