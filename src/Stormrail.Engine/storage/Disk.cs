@@ -10,10 +10,13 @@ namespace Stormrail.Engine;
 /// </summary>
 public static partial class Disk
 {
-    /// <summary>A file that cannot be put on the disk in this way, as a pipe or a device, holds nothing to wait for.</summary>
+    /// <summary>
+    /// A file that cannot be put on the disk in this way, as a pipe or a device, holds nothing to wait for: EINVAL, EROFS
+    /// and ENOTSUP, and on macOS EOPNOTSUPP, in the system's numbers.
+    /// </summary>
     private static readonly int[] NothingToFlush = OperatingSystem.IsMacOS() ? [22, 30, 45, 102] : [22, 30, 95];
 
-    /// <summary>A folder that may not be opened is still written by the system, at its own pace.</summary>
+    /// <summary>A folder that may not be opened (EPERM, EACCES) is still written by the system, at its own pace.</summary>
     private static readonly int[] Unopenable = [1, 13];
 
     /// <summary>Writes what the stream holds and waits until the disk has it.</summary>
