@@ -20,7 +20,7 @@ public static class SaveNotices
 
     /// <summary>
     /// An older copy was taken, or what a damaged one still held, or none was left and a new game began, or the save was read
-    /// but for some values.
+    /// but for some values: with the copy of the file as it was, where one could be kept.
     /// </summary>
     public static void TellOfRecovery(bool startedAnew, IReadOnlyList<string> setAside, bool wasSalvaged = false, int dropped = 0)
     {
@@ -28,8 +28,10 @@ public static class SaveNotices
             Tell("tv_anew_title", Words.Text("tv_anew_des", setAside.Count, Words.List(setAside.Select(ShownPath.Of))));
         else if (wasSalvaged)
             Tell("tv_recovered_title", Words.Text("tv_salvaged_des", setAside.Count, Words.List(setAside.Select(ShownPath.Of))));
-        else if (dropped > 0)
+        else if (dropped > 0 && setAside.Count > 0)
             Tell("tv_recovered_title", Words.Text("tv_dropped_des", dropped, Words.List(setAside.Select(ShownPath.Of))));
+        else if (dropped > 0)
+            Tell("tv_recovered_title", Words.Text("tv_dropped_uncopied_des", dropped));
         else
             Tell("tv_recovered_title", Words.Text("tv_recovered_des"));
     }
