@@ -35,6 +35,23 @@ public static class Prefs
 
     public static bool Has(string key) => Table.Find(key).HasValue;
 
+    /// <summary>
+    /// Names the number that tells which version of the game wrote the save, and the version that this one writes. A save
+    /// of a later version may hold values that this one cannot use: they are read as their fallbacks, and kept in the save
+    /// as they are while the game writes what it read, so that the later version finds them again.
+    /// </summary>
+    public static void DeclareVersion(string key, int written) => Table.Version = (key, written);
+
+    /// <summary>The save was written by a later version of the game than this one.</summary>
+    public static bool IsOfLaterVersion =>
+        Table.Version is var (key, written) && Table.Find(key) is { Text: null, Number: var stored } && stored > written;
+
+    /// <summary>
+    /// Keeps a value of a save of a later version, which this version reads as <paramref name="readAs"/>, as it is stored,
+    /// while the game writes what it read.
+    /// </summary>
+    public static void KeepAsStored(string key, PrefValue readAs) => Table.KeepAsStored(key, readAs);
+
     public static int GetInt(string key, int fallback = 0) => GetInt(key, fallback, static _ => true);
 
     /// <summary>
@@ -48,6 +65,8 @@ public static class Prefs
             return fallback;
         if (value.Text is null && isGood(value.Number))
             return value.Number;
+        if (value.Text is null && IsOfLaterVersion)
+            return Unknown(key, value, fallback);
         return Mended(key, value, isGood) ?? Refused(key, value, fallback);
     }
 
@@ -63,6 +82,8 @@ public static class Prefs
         if (value.Text is null && IsWithin(value.Number))
             return value.Number;
         int nearest = Math.Clamp(value.Text is null ? value.Number : fallback, least, most);
+        if (value.Text is null && IsOfLaterVersion)
+            return Unknown(key, value, nearest);
         return Mended(key, value, IsWithin) ?? Refused(key, value, nearest);
 
         bool IsWithin(int number) => number >= least && number <= most;
@@ -170,6 +191,15 @@ public static class Prefs
             return read;
         object? shown = read is string text ? Quoted(text) : read;
         Log.Warning($"{Held(key, value)}, and the backup holds no good one: it is read as {shown}.");
+        return read;
+    }
+
+    /// <summary>A number of a later version's save that this one cannot use, which is kept.</summary>
+    private static int Unknown(string key, PrefValue value, int read)
+    {
+        Table.KeepAsStored(key, read);
+        if (Table.IsFirstReport(key))
+            Log.Info($"The save's \"{key}\" held {value.Number}, which a later version wrote: it is read as {read}, and kept.");
         return read;
     }
 

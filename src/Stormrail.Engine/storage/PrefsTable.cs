@@ -47,16 +47,38 @@ internal sealed class PrefsTable
             Refused++;
     }
 
+    /// <summary>
+    /// By key, a value of a later version's save that this game cannot use, with what the game reads it as: it stays as it
+    /// is stored while the game writes what it read.
+    /// </summary>
+    private readonly Dictionary<string, PrefValue> keptAsStored = [];
+
+    /// <summary>The key of the version of the saved data, and the version that this game writes.</summary>
+    public (string Key, int Written)? Version { get; set; }
+
     public PrefValue? Find(string key) => values.TryGetValue(key, out var value) ? value : default(PrefValue?);
+
+    /// <summary>
+    /// Keeps the stored value of the key as it is, until the game writes another than <paramref name="readAs"/>.
+    /// </summary>
+    public void KeepAsStored(string key, PrefValue readAs)
+    {
+        if (values.ContainsKey(key))
+            keptAsStored[key] = readAs;
+    }
 
     public void Set(string key, PrefValue value)
     {
+        if (keptAsStored.TryGetValue(key, out var readAs) && readAs == value)
+            return;
+        keptAsStored.Remove(key);
         if (!values.TryGetValue(key, out var old) || old != value)
             changes[key] = values[key] = value;
     }
 
     public void Delete(string key)
     {
+        keptAsStored.Remove(key);
         if (values.Remove(key))
             changes[key] = default;
     }

@@ -8,7 +8,9 @@ public sealed partial class PlayerData
 {
     private const int StoredDrones = 7;
     private const int StoredEmptyTower = -1;
+    private const int PlayableTowers = Const.PlayableTowerTypes;
     internal const int TeamSlots = 4;
+    private const int DroneKinds = Const.DroneKinds;
 
     private static readonly TOWER_TYPE[] TutorialTeam =
         [TOWER_TYPE.ENERGY, TOWER_TYPE.CHEMICAL, TOWER_TYPE.FIRE, TOWER_TYPE.ICE, TOWER_TYPE.ELECTRIC];
@@ -36,13 +38,14 @@ public sealed partial class PlayerData
         StoredList.WriteJoined(Const.SKILL_LEVEL, '_', bombLevel);
         StoredList.WriteTerminated(Const.TOWER_UPGRADE, '_', towerUpgradeLevel);
         StoredList.WriteTerminated(Const.TOWER_CARD, '_', towerCards);
-        StoredList.WriteJoined(
-            Const.TOWER_SELECTION, '@', towerSelection.Select(type => type == TOWER_TYPE.NONE ? StoredEmptyTower : (int)type));
+        StoredList.WriteJoined(Const.TOWER_SELECTION, '@', StoredTeam);
         QuestManager.Existing?.Save();
         StoredList.WriteTerminated(Const.DRONE_UPGRADE, '@', droneUpgrade);
         StoredList.WriteTerminated(Const.DRONE_SELECTION, '@', droneSelection);
         StoredList.WriteTerminated(Const.DRONE_CARD, '_', droneCard);
     }
+
+    private IEnumerable<int> StoredTeam => towerSelection.Select(type => type == TOWER_TYPE.NONE ? StoredEmptyTower : (int)type);
 
     private static int ReadAmount(string key, int fallback = 0) => Prefs.GetInt(key, fallback, static value => value >= 0);
 
@@ -63,9 +66,13 @@ public sealed partial class PlayerData
         if (Prefs.GetInt(Const.CURRENT_WAVE, 0, wave => wave >= 1 && wave <= last) is >= 1 and var wave)
             return wave;
         int highest = Prefs.GetIntWithin(Const.HIGHEST_WAVE, 0, last);
-        if (highest >= 1 && Waves.IsBoss(highest) && Prefs.GetInt(GameManager.OwedBossRewardKey) == highest)
-            return highest;
-        return Math.Min(highest / Const.WavesPerGroup * Const.WavesPerGroup + 1, last);
+        int resumed = highest >= 1 && Waves.IsBoss(highest) && Prefs.GetInt(GameManager.OwedBossRewardKey) == highest
+            ? highest
+            : Math.Min(highest / Const.WavesPerGroup * Const.WavesPerGroup + 1, last);
+        // A later version's wave, past this version's last, stays stored until this one plays another.
+        if (Prefs.IsOfLaterVersion && Prefs.All.GetValueOrDefault(Const.CURRENT_WAVE) is { Text: null, Number: > 0 })
+            Prefs.KeepAsStored(Const.CURRENT_WAVE, resumed);
+        return resumed;
     }
 
     /// <summary>
@@ -104,7 +111,8 @@ public sealed partial class PlayerData
     /// </summary>
     private static TOWER_TYPE[] ReadTowerSelection()
     {
-        var stored = StoredList.ReadEach(Const.TOWER_SELECTION, '@', TeamSlots);
+        var stored = StoredList.ReadEach(
+            Const.TOWER_SELECTION, '@', TeamSlots, isKnown: static (_, id) => id is >= StoredEmptyTower and < PlayableTowers);
         var board = SavedMapData.Read();
         var used = board.storage.Concat(board.towers).Select(entry => entry?.towerSelectionId ?? StoredEmptyTower).ToHashSet();
         int[] slots = new int[TeamSlots];
@@ -141,7 +149,8 @@ public sealed partial class PlayerData
     private static int[] ReadDroneSelection()
     {
         int[] fallback = [EmptyDroneSlot, LockedDroneSlot, LockedDroneSlot];
-        var stored = StoredList.ReadEach(Const.DRONE_SELECTION, '@', fallback.Length);
+        var stored = StoredList.ReadEach(
+            Const.DRONE_SELECTION, '@', fallback.Length, isKnown: static (_, id) => id is >= LockedDroneSlot and < DroneKinds);
         int[] slots = new int[fallback.Length];
         for (int slot = 0; slot < slots.Length; slot++)
         {

@@ -24,6 +24,13 @@ public sealed partial class PlayerData : Singleton<PlayerData>
         droneUpgrade = InUseUnlocked(
             ReadCounts(Const.DRONE_UPGRADE, '@', new int[StoredDrones], Const.MAX_TOWER_POWER), droneSelection);
         ApplyTowerSelectionChange();
+        StoredList.ReadAs(Const.SKILL_LEVEL, bombLevel);
+        StoredList.ReadAs(Const.TOWER_UPGRADE, towerUpgradeLevel);
+        StoredList.ReadAs(Const.TOWER_CARD, towerCards);
+        StoredList.ReadAs(Const.TOWER_SELECTION, StoredTeam);
+        StoredList.ReadAs(Const.DRONE_UPGRADE, droneUpgrade);
+        StoredList.ReadAs(Const.DRONE_SELECTION, droneSelection);
+        StoredList.ReadAs(Const.DRONE_CARD, droneCard);
     }
 
     /// <summary>The campaign wave, from 1.</summary>

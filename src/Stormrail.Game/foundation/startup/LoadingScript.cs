@@ -18,8 +18,11 @@ public sealed partial class LoadingScript() : Canvas(DrawOrder.Loading)
     /// </summary>
     private const float BuildLead = 0.5f;
     private const int FrameRate = 60;
-    private const int DataVersion = 28;
-    private const string DataVersionKey = "data_version";
+    /// <summary>
+    /// The version of the saved data that this game writes. A later version's save is read as far as this one knows it.
+    /// </summary>
+    internal const int DataVersion = 28;
+    internal const string DataVersionKey = "data_version";
     private const string HasDefaultsKey = "hasDefaultValue";
 
     /// <summary>What the language writes before and after the figure of a share, so that the bar writes it in place.</summary>

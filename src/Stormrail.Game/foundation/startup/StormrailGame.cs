@@ -9,6 +9,7 @@ public static class StormrailGame
     public static void Start(GameOptions options)
     {
         Launch.Current.Provide(options);
+        Prefs.DeclareVersion(LoadingScript.DataVersionKey, LoadingScript.DataVersion);
         Layers.Register();
         EnemyTemplates.Register();
         StatusId.Register();

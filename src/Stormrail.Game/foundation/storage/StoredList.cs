@@ -21,10 +21,19 @@ public static class StoredList
     /// before it. The player is told of a piece that was damaged, but not of places that a list written when the game had
     /// fewer lacks.
     /// </summary>
-    public static List<int?> ReadEach(string key, char separator, int places, Func<int, int, bool>? isGood = null)
+    /// <param name="isKnown">
+    /// Whether a number is one that this version of the game can use in its place, where <paramref name="isGood"/> takes it.
+    /// In a save of a later version, a place that holds one that it refuses reads as null and is kept, as are the pieces
+    /// past the places, which that version wrote; neither was damaged.
+    /// </param>
+    public static List<int?> ReadEach(
+        string key, char separator, int places, Func<int, int, bool>? isGood = null, Func<int, int, bool>? isKnown = null)
     {
-        var pieces = InPlaces(Prefs.GetString(key), separator, places, isGood);
-        bool isSpoiled = pieces.Contains(null);
+        var later = Prefs.IsOfLaterVersion ? KeepLater(key, separator, places, isGood, isKnown) : null;
+        var pieces = InPlaces(later?.Known ?? Prefs.GetString(key), separator, places, isGood);
+        foreach (int place in later?.Places.Keys.Where(place => place < pieces.Count) ?? [])
+            pieces[place] = null;
+        bool isSpoiled = pieces.Index().Any(piece => piece.Item is null && later?.Places.ContainsKey(piece.Index) != true);
         if ((!isSpoiled && pieces.Count == places) || !Prefs.Has(key))
             return pieces;
         if (Prefs.Earlier(key) is not { Text: { } before })
@@ -38,9 +47,13 @@ public static class StoredList
         while (pieces.Count < places)
             pieces.Add(null);
         for (int place = 0; place < places; place++)
-            pieces[place] ??= earlier.ElementAtOrDefault(place);
-        bool isMended = pieces.TrueForAll(piece => piece is not null);
-        if (isMended)
+        {
+            if (later?.Places.ContainsKey(place) != true)
+                pieces[place] ??= earlier.ElementAtOrDefault(place);
+        }
+
+        bool isMended = pieces.Index().All(piece => piece.Item is not null || later?.Places.ContainsKey(piece.Index) == true);
+        if (isMended && later is null)
         {
             string mended = string.Join(separator, pieces);
             Prefs.SetString(key, before.EndsWith(separator) ? mended + separator : mended);
@@ -105,9 +118,80 @@ public static class StoredList
 
     /// <summary>Writes the separator between the values.</summary>
     public static void WriteJoined(string key, char separator, IEnumerable<int> values) =>
-        Prefs.SetString(key, string.Join(separator, values));
+        Prefs.SetString(key, string.Join(separator, WithLater(key, values)));
 
     /// <summary>Writes the separator after every value.</summary>
     public static void WriteTerminated(string key, char separator, IEnumerable<int> values) =>
-        Prefs.SetString(key, string.Join(separator, values) + separator);
+        Prefs.SetString(key, string.Join(separator, WithLater(key, values)) + separator);
+
+    /// <summary>
+    /// Tells what the game read a list of a later version's save as, where it holds places that this version cannot use:
+    /// while the game writes the same in such a place, the place is written as it was stored. Without it, what the game
+    /// first writes counts as what it read.
+    /// </summary>
+    public static void ReadAs(string key, IEnumerable<int> values)
+    {
+        if (Later.TryGetValue(key, out var kept))
+            kept.ReadAs ??= [.. values];
+    }
+
+    private static Dictionary<string, LaterPieces> Later => Launch.Local<LaterLists>().ByKey;
+
+    /// <summary>
+    /// Notes the pieces of a later version's list that this version cannot use; null where it holds none. A piece that is no
+    /// number was damaged, and is left to the reader.
+    /// </summary>
+    private static LaterPieces? KeepLater(
+        string key, char separator, int places, Func<int, int, bool>? isGood, Func<int, int, bool>? isKnown)
+    {
+        if (Later.TryGetValue(key, out var noted))
+            return noted;
+        string[] stored = Prefs.GetString(key).Split(separator, StringSplitOptions.RemoveEmptyEntries);
+        var unknown = stored.Take(places).Index()
+            .Where(piece => int.TryParse(piece.Item, out int number)
+                && (isGood?.Invoke(piece.Index, number) == false || isKnown?.Invoke(piece.Index, number) == false))
+            .ToDictionary(piece => piece.Index, piece => piece.Item);
+        if (stored.Length <= places && unknown.Count == 0)
+            return null;
+        var kept = new LaterPieces(
+            string.Join(separator, stored.Take(places)), unknown, stored.Length > places ? stored[places..] : [], places);
+        Later[key] = kept;
+        int count = unknown.Count + kept.Tail.Length;
+        Log.Info($"The save's \"{key}\" holds {count} pieces that a later version wrote, which are kept.");
+        return kept;
+    }
+
+    /// <summary>The values to be written, with what a later version's save held that this version cannot use.</summary>
+    private static IEnumerable<object> WithLater(string key, IEnumerable<int> values)
+    {
+        if (!Later.TryGetValue(key, out var kept))
+            return values.Cast<object>();
+        var written = values.ToList();
+        kept.ReadAs ??= [.. written];
+        List<object> pieces = [.. written.Cast<object>()];
+        foreach (var (place, stored) in kept.Places.ToList())
+        {
+            if (place < written.Count && written[place] == kept.ReadAs.ElementAtOrDefault(place))
+                pieces[place] = stored;
+            else
+                kept.Places.Remove(place);
+        }
+
+        return written.Count == kept.Width ? [.. pieces, .. kept.Tail] : pieces;
+    }
+
+    /// <param name="Known">The text of the places that this version has.</param>
+    /// <param name="Places">By place, a piece that this version cannot use, as stored.</param>
+    /// <param name="Tail">The pieces past the places that this version has.</param>
+    /// <param name="Width">How many places this version has.</param>
+    private sealed record LaterPieces(string Known, Dictionary<int, string> Places, string[] Tail, int Width)
+    {
+        /// <summary>What the game read the list as.</summary>
+        public List<int>? ReadAs { get; set; }
+    }
+
+    private sealed class LaterLists
+    {
+        public Dictionary<string, LaterPieces> ByKey { get; } = [];
+    }
 }

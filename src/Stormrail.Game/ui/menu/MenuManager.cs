@@ -140,8 +140,8 @@ public sealed partial class MenuManager : SceneSingleton<MenuManager>
                 StoreState(index, isUnlocked: true);
         }
 
-        if (Prefs.GetString(Const.MENU_LOCKED) is { Length: > 0 } stored && stored != StoredText)
-            Prefs.SetString(Const.MENU_LOCKED, StoredText);
+        if (Prefs.GetString(Const.MENU_LOCKED).Length > 0)
+            StoreStates();
 
         btnClose.OnClick = btnClose1.OnClick = () => CloseMenu(swap: false);
         RefreshButtons();
@@ -168,12 +168,13 @@ public sealed partial class MenuManager : SceneSingleton<MenuManager>
         _ => INFO_TEXT_KEY.base_tab,
     };
 
-    private string StoredText => string.Join(StateSeparator, btnMenuState.Select(state => state ? 1 : 0));
+    private void StoreStates() =>
+        StoredList.WriteJoined(Const.MENU_LOCKED, StateSeparator, btnMenuState.Select(state => state ? 1 : 0));
 
     private void StoreState(int index, bool isUnlocked)
     {
         btnMenuState[index] = isUnlocked;
-        Prefs.SetString(Const.MENU_LOCKED, StoredText);
+        StoreStates();
     }
 
     private void InitAllMenuPopup()
