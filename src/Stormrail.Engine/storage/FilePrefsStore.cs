@@ -19,11 +19,14 @@ public sealed class FilePrefsStore : IPrefsStore, IDisposable
     private bool isDirty;
     private Exception? failure;
 
+    /// <param name="ownerKey">
+    /// The key of the text that names whose game a save is. A backup that names another is no earlier copy of the save.
+    /// </param>
     /// <exception cref="StartupException">The save is there but cannot be opened.</exception>
-    public FilePrefsStore(FolderLock folder, ILogSink log)
+    public FilePrefsStore(FolderLock folder, ILogSink log, string? ownerKey = null)
     {
         (this.folder, this.log) = (folder, log);
-        file = new PrefsFile(folder.Folder, log);
+        file = new PrefsFile(folder.Folder, log, ownerKey);
         try
         {
             (var values, Earlier, WasRecovered, StartedAnew, WasSalvaged, DroppedValues) = file.Read();

@@ -1,7 +1,8 @@
 namespace Stormrail.Engine;
 
 /// <summary>The save file and its backup. Whenever a write is cut short, one of the two is whole.</summary>
-internal sealed class PrefsFile(string folder, ILogSink log)
+/// <param name="ownerKey">The key of the text that names whose game a save is, where saves name it.</param>
+internal sealed class PrefsFile(string folder, ILogSink log, string? ownerKey = null)
 {
     /// <summary>A save takes some tens of kilobytes. A file far larger is no save, and is not read into memory.</summary>
     private const long MostBytes = 64 << 20;
@@ -46,6 +47,11 @@ internal sealed class PrefsFile(string folder, ILogSink log)
         {
             loaded = lastRead;
             var earlier = ReadQuietly(backup) ?? [];
+            if (IsOthers(earlier, OwnerOf(values)))
+            {
+                SetAsideOthers(backup, earlier);
+                earlier = [];
+            }
             Respell(values, unread, earlier);
             int dropped = 0;
             foreach (var value in unread)
@@ -62,17 +68,24 @@ internal sealed class PrefsFile(string folder, ILogSink log)
             return (values, earlier, unread.Count > 0, false, false, dropped);
         }
 
+        // What is left of a damaged save may still name whose it is, and a backup of another's game is none of its copies.
+        string? damagedOwner = SetAside.LastOrDefault() is { } damaged && IsReadable(damaged) ? OwnerOf(Salvage(damaged)) : null;
         if (ReadOrSetAside(backup, out _) is { } older)
         {
-            loaded = lastRead;
-            return (older, PrefValue.NoValues, hadSave, false, false, 0);
+            if (!IsOthers(older, damagedOwner))
+            {
+                loaded = lastRead;
+                return (older, PrefValue.NoValues, hadSave, false, false, 0);
+            }
+
+            SetAsideOthers(backup, older);
         }
 
         if (!hadSave)
             return ([], PrefValue.NoValues, false, false, false, 0);
 
         // The copy that kept more is kept; two copies are never mixed, as they were written at different moments.
-        var salvaged = SetAside.Where(IsReadable).Select(Salvage).MaxBy(kept => kept.Count) ?? [];
+        var salvaged = SetAside.Where(IsReadable).Except(others).Select(Salvage).MaxBy(kept => kept.Count) ?? [];
         if (salvaged.Count > 0)
         {
             log.Write(new LogEntry(
@@ -357,6 +370,31 @@ internal sealed class PrefsFile(string folder, ILogSink log)
 
             throw;
         }
+    }
+
+    /// <summary>The copies of other players' saves that were found in the place of the backup, and set aside.</summary>
+    private readonly List<string> others = [];
+
+    private string? OwnerOf(IReadOnlyDictionary<string, PrefValue> values) =>
+        ownerKey is not null && values.TryGetValue(ownerKey, out var owner) && owner.Text is { Length: > 0 } name ? name : null;
+
+    /// <summary>Whether a copy names another player than <paramref name="owner"/>, where both are named.</summary>
+    private bool IsOthers(IReadOnlyDictionary<string, PrefValue> values, string? owner) =>
+        owner is not null && OwnerOf(values) is { } named && named != owner;
+
+    /// <summary>
+    /// A backup of another player's save, as a tool that copies saves between devices may leave, is no copy of this one:
+    /// nothing is read from it, and it is kept aside rather than written over.
+    /// </summary>
+    private void SetAsideOthers(string path, IReadOnlyDictionary<string, PrefValue> values)
+    {
+        Handled = path;
+        string aside = FreeAsideName();
+        InTheWay.Move(path, aside);
+        SetAside.Add(aside);
+        others.Add(aside);
+        log.Write(new LogEntry(LogLevel.Warning, $"{path} is a copy of another player's save, \"{OwnerOf(values)}\", and "
+            + $"nothing is read from it: it was set aside as {aside}."));
     }
 
     private string FreeAsideName() => Enumerable.InfiniteSequence(1, 1)

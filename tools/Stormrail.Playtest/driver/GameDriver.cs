@@ -28,7 +28,8 @@ public class GameDriver(
         device,
         isReady: () => stopsAtLoading
             || (Scenes.Current.Name != LoadingScript.SceneName && (handsOverAtLoad || Scenes.Find<LoadingScript>() is null)),
-        frameSeconds)
+        frameSeconds,
+        VYNAnalytic.UserIdKey)
 {
     /// <summary>The log's complaints about text keys that the language table lacks.</summary>
     public IEnumerable<string> MissingTexts =>

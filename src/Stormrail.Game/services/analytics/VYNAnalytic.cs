@@ -3,7 +3,8 @@ namespace Stormrail.Game.VYNPlugins;
 /// <summary>The layer over the analytics service: the player's id, runs, online minutes and the standard records.</summary>
 public sealed partial class VYNAnalytic : SceneSingleton<VYNAnalytic>
 {
-    private const string UserIdKey = "user_id";
+    /// <summary>The player's id, made on the first launch, which tells one player's save from another's.</summary>
+    public const string UserIdKey = "user_id";
     private const string SessionCountKey = "sessionCount";
     private const string OnlineMinutesKey = "onlineTimestamp";
     private const string LastSessionKey = "lastSessionTime";

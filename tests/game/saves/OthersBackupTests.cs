@@ -1,0 +1,39 @@
+namespace Stormrail.Tests;
+
+/// <summary>A backup that a tool copying saves between devices took from another player's game.</summary>
+public sealed class OthersBackupTests
+{
+    private const string Backup = "prefs.backup.json";
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Nothing_is_read_from_a_backup_of_another_player_s_save_and_it_is_kept_aside(bool isSaveUnreadable)
+    {
+        using var folder = PlayedSave.InNewFolder();
+        string path = folder[PlayedSave.FileName];
+        string played = File.ReadAllText(path);
+        string others = played.Replace("\"user_id\": \"bnAh7peGFg59LCeTCds7\"", "\"user_id\": \"SomeoneElse000000000\"")
+            .Replace("\"diamond\": 763", "\"diamond\": 99999").Replace("\"current_wave\": 150", "\"current_wave\": 201")
+            .Replace("\"highest_wave\": 150", "\"highest_wave\": 200");
+        File.WriteAllText(folder[Backup], others);
+        string damaged = played.Replace("\"diamond\": 763", "\"diamond\": \"763\"");
+        File.WriteAllText(path, isSaveUnreadable ? damaged.Replace("\"crystal\": 25", "\"crystal\": 2#5") : damaged);
+
+        using (var game = new GameDriver(dataFolder: folder.Path))
+        {
+            var player = PlayerData.Instance;
+            Assert.True(Prefs.WasRecovered);
+            Assert.Equal(isSaveUnreadable, Prefs.WasSalvaged);
+            Assert.Equal((150, 158), (player.wave, player.gold));
+            Assert.NotEqual(99999, player.diamond);
+            Assert.Equal("bnAh7peGFg59LCeTCds7", Prefs.GetString(VYNAnalytic.UserIdKey));
+            Assert.Null(new Recovery(game).Attempt());
+            game.Launch.Quit();
+        }
+
+        Assert.Contains(Directory.GetFiles(folder.Path, "prefs.damaged-*.json"), aside => File.ReadAllText(aside) == others);
+        Assert.DoesNotContain("SomeoneElse", File.Exists(folder[Backup]) ? File.ReadAllText(folder[Backup]) : "");
+        Assert.DoesNotContain("SomeoneElse", File.ReadAllText(path));
+    }
+}
