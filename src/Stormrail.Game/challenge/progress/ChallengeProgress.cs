@@ -47,19 +47,35 @@ public sealed class ChallengeProgress
         Save();
     }
 
+    /// <summary>
+    /// A challenge is opened by a win of the one before it alone, so one stored open without that win, as a merge of two
+    /// devices' records may leave it, is locked, and one stored locked after it, or won itself, is open.
+    /// </summary>
     private static ChallengeProgress Load()
     {
         var progress = new ChallengeProgress();
         foreach (var (id, item) in StoredJson.ReadEach<ChallengeItem>(Const.CHALLENGE_PROGRESS, nameof(list)).Index())
         {
-            progress.list.Add(item is null
-                ? progress.Unplayed(id)
-                : new ChallengeItem(id, Math.Clamp(item.star, 0, ChallengeItem.MostStars), item.highscore, item.unlocked));
+            if (item is null)
+            {
+                progress.list.Add(progress.Unplayed(id));
+                continue;
+            }
+
+            int star = Math.Clamp(item.star, 0, ChallengeItem.MostStars);
+            // A later version may open challenges in ways of its own.
+            bool isKept = id > LastStage || Prefs.IsOfLaterVersion;
+            bool isOpen = isKept ? item.unlocked : star > 0 || progress.IsOpenedByTheOneBefore(id);
+            if (isOpen != item.unlocked && (isOpen || Prefs.NoteDamaged(Const.CHALLENGE_PROGRESS, isMended: false)))
+                Log.Warning($"Challenge {id} was stored {(item.unlocked ? "open" : "locked")}, which its wins do not show.");
+            progress.list.Add(new ChallengeItem(id, star, item.highscore, isOpen));
         }
 
         progress.Extend(LastStage + 1);
         return progress;
     }
 
-    private ChallengeItem Unplayed(int id) => new(id, 0, 0, unlocked: id == 0 || (id <= LastStage && list[id - 1].star > 0));
+    private bool IsOpenedByTheOneBefore(int id) => id == 0 || (id <= LastStage && list[id - 1].star > 0);
+
+    private ChallengeItem Unplayed(int id) => new(id, 0, 0, unlocked: IsOpenedByTheOneBefore(id));
 }

@@ -1,0 +1,32 @@
+using Stormrail.Game.ChallengeMode;
+
+namespace Stormrail.Tests;
+
+/// <summary>Values each sound alone but not together, as a merge of two devices' saves or an edit by hand leaves them.</summary>
+public sealed class DisagreeingValuesTests
+{
+    /// <summary>
+    /// A challenge opens when the one before it is won, and at no other time: one stored open without that win is locked,
+    /// and the player told, and one stored locked after it, or won itself, is open.
+    /// </summary>
+    [Theory]
+    [InlineData("300000", "110100", "110000", true)]
+    [InlineData("300000", "111111", "110000", true)]
+    [InlineData("320000", "110000", "111000", false)]
+    [InlineData("300010", "110000", "110011", false)]
+    [InlineData("322221", "111111", "111111", false)]
+    public void A_challenge_is_open_as_the_wins_before_it_show(string stars, string stored, string open, bool isTold)
+    {
+        var records = stars.Zip(stored, (star, unlocked) => (Star: star - '0', IsOpen: unlocked == '1')).Index()
+            .Select(record => $"{{\"id\":{record.Index},\"star\":{record.Item.Star},\"highscore\":{10 * record.Item.Star},"
+                + $"\"unlocked\":{(record.Item.IsOpen ? "true" : "false")}}}");
+        var save = Saves.AfterTutorial.With(Const.CHALLENGE_PROGRESS, $$"""{"list":[{{string.Join(',', records)}}]}""");
+
+        using var game = new GameDriver(prefs: save);
+
+        var progress = ChallengeProgress.Current.list;
+        Assert.Equal(open, string.Concat(progress.Select(record => record.unlocked ? '1' : '0')));
+        Assert.Equal(stars, string.Concat(progress.Select(record => record.star)));
+        Assert.Equal(isTold, Prefs.WasRecovered);
+    }
+}
