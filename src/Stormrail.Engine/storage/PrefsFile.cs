@@ -85,7 +85,7 @@ internal sealed class PrefsFile(string folder, ILogSink log, string? ownerKey = 
             return ([], PrefValue.NoValues, false, false, false, 0);
 
         // The copy that kept more is kept; two copies are never mixed, as they were written at different moments.
-        var salvaged = SetAside.Where(IsReadable).Except(others).Select(Salvage).MaxBy(kept => kept.Count) ?? [];
+        var salvaged = SetAside.Where(IsReadable).Select(Salvage).MaxBy(kept => kept.Count) ?? [];
         if (salvaged.Count > 0)
         {
             log.Write(new LogEntry(
@@ -372,9 +372,6 @@ internal sealed class PrefsFile(string folder, ILogSink log, string? ownerKey = 
         }
     }
 
-    /// <summary>The copies of other players' saves that were found in the place of the backup, and set aside.</summary>
-    private readonly List<string> others = [];
-
     private string? OwnerOf(IReadOnlyDictionary<string, PrefValue> values) =>
         ownerKey is not null && values.TryGetValue(ownerKey, out var owner) && owner.Text is { Length: > 0 } name ? name : null;
 
@@ -384,15 +381,13 @@ internal sealed class PrefsFile(string folder, ILogSink log, string? ownerKey = 
 
     /// <summary>
     /// A backup of another player's save, as a tool that copies saves between devices may leave, is no copy of this one:
-    /// nothing is read from it, and it is kept aside rather than written over.
+    /// nothing is read from it, and it is kept aside rather than written over. It is none of this player's damaged files.
     /// </summary>
     private void SetAsideOthers(string path, IReadOnlyDictionary<string, PrefValue> values)
     {
         Handled = path;
         string aside = FreeAsideName();
         InTheWay.Move(path, aside);
-        SetAside.Add(aside);
-        others.Add(aside);
         log.Write(new LogEntry(LogLevel.Warning, $"{path} is a copy of another player's save, \"{OwnerOf(values)}\", and "
             + $"nothing is read from it: it was set aside as {aside}."));
     }

@@ -28,6 +28,8 @@ public sealed class OthersBackupTests
             Assert.Equal((150, 158), (player.wave, player.gold));
             Assert.NotEqual(99999, player.diamond);
             Assert.Equal("bnAh7peGFg59LCeTCds7", Prefs.GetString(VYNAnalytic.UserIdKey));
+            // The player is told of his own damaged files alone.
+            Assert.DoesNotContain(Prefs.SetAside, aside => File.ReadAllText(aside) == others);
             Assert.Null(new Recovery(game).Attempt());
             game.Launch.Quit();
         }
