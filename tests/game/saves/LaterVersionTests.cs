@@ -1,4 +1,6 @@
 using System.Text.Json.Nodes;
+using Stormrail.Game.ChallengeMode;
+using Stormrail.Game.Quest;
 
 namespace Stormrail.Tests;
 
@@ -55,5 +57,44 @@ public sealed class LaterVersionTests
         Assert.Equal("37_62_4_61_17_0_0_5_", (string?)written[Const.TOWER_CARD]);
         foreach (var (key, value) in Later.Where(entry => entry.Key != Const.TOWER_CARD))
             Assert.True(JsonNode.DeepEquals(value, written[key]), $"{key}: {value} became {written[key]}");
+    }
+
+    /// <summary>Its records hold members that this version lacks, in the record and in entries of its lists.</summary>
+    [Theory]
+    [InlineData(Const.CHALLENGE_PROGRESS, "\"unlocked\":true}", "\"unlocked\":true,\"medal\":2}", "\"medal\":2")]
+    [InlineData(Const.CHALLENGE_PROGRESS, "]}", "],\"season\":3}", "\"season\":3")]
+    [InlineData(Const.QUEST_DATA, "\"isComplete\":true}", "\"isComplete\":true,\"bonus\":1}", "\"bonus\":1")]
+    [InlineData(Const.QUEST_DATA, "{\"resetRemain\":1,", "{\"streak\":4,\"resetRemain\":1,", "\"streak\":4")]
+    [InlineData(Const.SAVED_MAP, "\"level\":24}", "\"level\":24,\"skin\":5}", "\"skin\":5")]
+    [InlineData(Const.SAVED_MAP, "{\"storage\":", "{\"drones\":[{\"id\":1}],\"storage\":", "\"drones\":[{\"id\":1}]")]
+    public void A_record_of_a_later_version_is_read_whole_and_keeps_what_this_one_lacks(
+        string key, string sound, string later, string kept)
+    {
+        using var folder = PlayedSave.InNewFolder();
+        string path = folder[PlayedSave.FileName];
+        var save = JsonNode.Parse(File.ReadAllText(path))!.AsObject();
+        save["data_version"] = 30;
+        string record = (string)save[key]!;
+        Assert.Contains(sound, record);
+        save[key] = record.Replace(sound, later);
+        File.WriteAllText(path, save.ToJsonString());
+
+        using (var game = new GameDriver(dataFolder: folder.Path))
+        {
+            Assert.False(Prefs.WasRecovered);
+            Assert.Equal([3, 0, 1], QuestManager.Instance.questData.currentQuests.Select(quest => quest.progress));
+            Assert.Equal((3, 3125), (ChallengeProgress.Current.list[0].star, ChallengeProgress.Current.list[0].highscore));
+            Assert.Equal(12, game.FieldTowers.Length);
+
+            ChallengeProgress.Current.Save();
+            PlayerData.Instance.Credit(ITEM_TYPE.DIAMOND, 1);
+            PlayerData.Instance.SaveData();
+            game.Step();
+            game.Launch.Quit();
+        }
+
+        var written = JsonNode.Parse(File.ReadAllText(path))!.AsObject();
+        Assert.Equal(764, (int)written[Const.DIAMOND]!);
+        Assert.Contains(kept, (string)written[key]!);
     }
 }

@@ -26,6 +26,9 @@ public static class StoredJson
         UnmappedMemberHandling = System.Text.Json.Serialization.JsonUnmappedMemberHandling.Disallow,
     };
 
+    /// <summary>The members that tell which entry of a list a record is.</summary>
+    private static readonly string[] EntryNames = ["id", "type"];
+
     /// <summary>
     /// The stored record; none when the key is absent or its text is damaged in the save and in the copy before it, which
     /// is read for a damaged one (<see cref="Prefs.GetText"/>). A record with a member of a name that its type lacks was
@@ -36,7 +39,7 @@ public static class StoredJson
         Prefs.GetText(key, text => Parse<T>(text, isStrict: true))
         ?? (Prefs.GetString(key) is { Length: > 0 } text ? Parse<T>(text) : null);
 
-    public static void Write<T>(string key, T record) => Prefs.SetString(key, ToText(record));
+    public static void Write<T>(string key, T record) => Prefs.SetString(key, WithLater(key, record));
 
     /// <summary>
     /// Works out on another thread how a record of this type is read and written. Its first writing would else do so in the
@@ -53,7 +56,9 @@ public static class StoredJson
         {
             // A member that the text lacks is left null, even where none may be. The game could not have written such a
             // record, and writing it back would throw, so it is damaged too.
-            var record = JsonSerializer.Deserialize<T>(text, isStrict ? Strict : Options);
+            // A later version's record may hold members that this version lacks, which it wrote.
+            bool isRefused = isStrict && !Prefs.IsOfLaterVersion;
+            var record = JsonSerializer.Deserialize<T>(text, isRefused ? Strict : Options);
             if (record is not null)
                 _ = JsonSerializer.Serialize(record, Options);
             return record;
@@ -158,4 +163,76 @@ public static class StoredJson
     }
 
     public static string ToText<T>(T record) => JsonSerializer.Serialize(record, Options);
+
+    /// <summary>
+    /// A record as it is written, with the members that a later version's save held in it and that this version lacks, so
+    /// that the later version finds them again. An entry of a list keeps those of the entry in its place, where both name
+    /// the same id and type.
+    /// </summary>
+    private static string WithLater<T>(string key, T record)
+    {
+        string text = ToText(record);
+        if (!Prefs.IsOfLaterVersion)
+            return text;
+        var later = Launch.Local<LaterRecords>().ByKey;
+        if (!later.TryGetValue(key, out var stored))
+            later[key] = stored = LaterMembers<T>(Prefs.GetString(key));
+        if (stored is not var (held, known) || JsonNode.Parse(text) is not { } written || !Keep(written, held, known))
+            return text;
+        return written.ToJsonString(Options);
+    }
+
+    /// <summary>The record as a later version stored it, and as this version reads it; null where it cannot be read.</summary>
+    private static (JsonNode Held, JsonNode Known)? LaterMembers<T>(string text)
+    {
+        try
+        {
+            return JsonNode.Parse(text) is { } held && JsonSerializer.Deserialize<T>(text, Options) is { } read
+                && JsonNode.Parse(ToText(read)) is { } known
+                ? (held, known)
+                : null;
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>Adds to what is written the members held that this version does not know; returns whether it added any.</summary>
+    private static bool Keep(JsonNode written, JsonNode held, JsonNode? known)
+    {
+        bool isAdded = false;
+        if (written is JsonObject writtenObject && held is JsonObject heldObject)
+        {
+            var knownObject = known as JsonObject;
+            foreach (var (name, value) in heldObject)
+            {
+                if (knownObject?.ContainsKey(name) != true && !writtenObject.ContainsKey(name))
+                    (writtenObject[name], isAdded) = (value?.DeepClone(), true);
+                else if (writtenObject[name] is { } member && value is not null)
+                    isAdded |= Keep(member, value, knownObject?[name]);
+            }
+        }
+        else if (written is JsonArray writtenArray && held is JsonArray heldArray)
+        {
+            for (int place = 0; place < Math.Min(writtenArray.Count, heldArray.Count); place++)
+            {
+                if (writtenArray[place] is not JsonObject entry || heldArray[place] is not JsonObject before)
+                    continue;
+                if (IsSameEntry(entry, before))
+                    isAdded |= Keep(entry, before, (known as JsonArray)?.ElementAtOrDefault(place));
+            }
+        }
+
+        return isAdded;
+    }
+
+    private static bool IsSameEntry(JsonObject entry, JsonObject before) =>
+        EntryNames.All(name => JsonNode.DeepEquals(entry[name], before[name]));
+
+
+    private sealed class LaterRecords
+    {
+        public Dictionary<string, (JsonNode Held, JsonNode Known)?> ByKey { get; } = [];
+    }
 }
