@@ -58,6 +58,25 @@ public sealed class PlayedSaveTests
         Assert.Null(new Recovery(game).Attempt());
     }
 
+    /// <summary>The notice of a damaged save covers the battle, which would else play on unseen, and may lose a wave.</summary>
+    [Fact]
+    public void The_battle_waits_while_the_player_reads_of_a_damaged_save()
+    {
+        using var folder = PlayedSave.InNewFolder();
+        string path = folder[PlayedSave.FileName];
+        File.WriteAllText(path, File.ReadAllText(path).Replace("\"gold\": 158", "\"gold\": 15.8"));
+
+        using var game = new GameDriver(dataFolder: folder.Path);
+        double shown = Time.Now;
+        game.Advance(10);
+
+        Assert.NotNull(NotifyPopup.Current);
+        Assert.Equal(shown, Time.Now);
+        game.CloseNotice();
+        game.Advance(1);
+        Assert.True(Time.Now > shown || Scenes.Current.Descendants<BasePopup>().Any(popup => popup.IsShowed));
+    }
+
     [Fact]
     public void A_damaged_challenge_record_costs_only_its_own_stage()
     {

@@ -16,7 +16,11 @@ public static class SaveNotices
         var told = Launch.Local<Told>();
         (told.HasTold, told.Dropped) = (true, Prefs.DroppedValues);
         TellOfRecovery(Prefs.StartedAnew, Prefs.SetAside, Prefs.WasSalvaged, Prefs.DroppedValues);
+        told.Notice = NotifyPopup.Current;
     }
+
+    /// <summary>The notice of the save's damage is on screen.</summary>
+    public static bool IsRecoveryShown => Launch.Local<Told>().Notice is { } notice && notice == NotifyPopup.Current;
 
     /// <summary>
     /// An older copy was taken, or what a damaged one still held, or none was left and a new game began, or the save was read
@@ -81,6 +85,8 @@ public static class SaveNotices
         public bool HasTold { get; set; }
 
         public int Dropped { get; set; }
+
+        public NotifyPopup? Notice { get; set; }
     }
 
     private static void Tell(string title, string text) =>
