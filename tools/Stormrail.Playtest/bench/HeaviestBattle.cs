@@ -92,6 +92,11 @@ public sealed class HeaviestBattle : Node
 
     public static void Open(GameDriver game, int enemies, bool keepsWaves)
     {
+        // The field holds towers outside the team, which the save cannot hold: the player is told of them, and the battle
+        // waits behind the notice.
+        game.RunUntil(() => ColliderRef.Existing?.FindActiveEnemies().Count > 0 || NotifyPopup.Current is not null);
+        if (NotifyPopup.Current is not null)
+            game.CloseNotice();
         game.RunUntil(() => ColliderRef.Existing?.FindActiveEnemies().Count > 0);
         if (!keepsWaves)
             EnemySpawner.Instance.StopSpawn();
