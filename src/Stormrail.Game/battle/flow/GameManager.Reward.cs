@@ -34,15 +34,28 @@ public sealed partial class GameManager
 
     private void TakeReward() => Run(GoTakeReward(), segment: Segment.Slow);
 
+    /// <remarks>
+    /// The reward is taken in the frame that stores its chest, so a chest that waits for the boss shows it taken already,
+    /// where a merge of two devices' saves left it owed as well: it is not paid twice.
+    /// </remarks>
     private IEnumerable<Wait> GoTakeReward()
     {
         bool endsArea = Player.wave == DataReader.GetBossWaveOfCurrentWave(Player.wave);
         var chest = endsArea ? LOOTBOX_TYPE.PASS_LEVEL : LOOTBOX_TYPE.BOSS;
-        if (endsArea)
-            Player.gold = 0;
-        int nextPrice = DataReader.GetTowerCostByMinWave(Player.minWave + Const.WavesPerGroup);
-        Player.Credit(ITEM_TYPE.ENERGY, TowersPerBossReward * nextPrice);
-        Prefs.SetInt(Const.STORED_LOOTBOX, (int)chest);
+        if (Loot.WaitingChest is { } taken)
+        {
+            chest = taken;
+            Log.Warning($"The reward of wave {Player.wave} was stored as owed, and its chest as won: it is not paid again.");
+        }
+        else
+        {
+            if (endsArea)
+                Player.gold = 0;
+            int nextPrice = DataReader.GetTowerCostByMinWave(Player.minWave + Const.WavesPerGroup);
+            Player.Credit(ITEM_TYPE.ENERGY, TowersPerBossReward * nextPrice);
+            Prefs.SetInt(Const.STORED_LOOTBOX, (int)chest);
+        }
+
         Prefs.Delete(OwedBossRewardKey);
         if (Player.wave < GlobalSetting.Instance.maxWaveConfig)
             Player.wave++;

@@ -30,6 +30,12 @@ public sealed class WaveRoadTests : CampaignTest
     {
         var save = Invincible.AtWave(54).With(Const.CREW_BUY_COUNT, 500);
         Start(highest is int number ? save.With(Const.HIGHEST_WAVE, number) : save.With(Const.HIGHEST_WAVE, (string)highest));
+        // A text where a number belongs is told of, and the battle waits while the notice covers it.
+        if (highest is string)
+        {
+            Game.RunUntil(() => NotifyPopup.Current is not null);
+            Game.CloseNotice();
+        }
 
         RunPastBatteryPrompts(() => OpenChestPopup.Current is not null, 3 * WaveSeconds);
 
@@ -176,6 +182,28 @@ public sealed class WaveRoadTests : CampaignTest
 
         Assert.Equal((57, true), (Player.wave, OpenChestPopup.Current is { IsShowed: true }));
         Assert.True(Player.gold > gold);
+    }
+
+    /// <summary>
+    /// A boss's chest is stored as its reward is taken, so a chest stored for the boss whose reward is owed as well, as a
+    /// merge of two devices' saves may leave them, shows the reward taken: only the chest is given, once.
+    /// </summary>
+    [Theory]
+    [InlineData(56, LOOTBOX_TYPE.BOSS)]
+    [InlineData(96, LOOTBOX_TYPE.PASS_LEVEL)]
+    public void A_boss_reward_owed_with_its_chest_stored_gives_the_chest_alone(int boss, LOOTBOX_TYPE chest)
+    {
+        Start(Defenceless.AtWave(boss).With(Const.HIGHEST_WAVE, boss).With("owed_boss_reward", boss)
+            .With(Const.STORED_LOOTBOX, (int)chest).With(Const.GOLD, 700));
+
+        Game.RunUntil(() => OpenChestPopup.Current is { IsShowed: true }, 10);
+        Assert.Equal((boss + 1, 700, chest), (Player.wave, Player.gold, OpenChestPopup.Current!.myType));
+        OpenChest();
+        Game.RunUntil(() => OpenChestPopup.Current is null, 10);
+        Game.Advance(5);
+
+        Assert.Null(OpenChestPopup.Current);
+        Assert.Equal((boss + 1, 700, Loot.NoBox), (Player.wave, Player.gold, Prefs.GetInt(Const.STORED_LOOTBOX)));
     }
 
     /// <summary>A boss's reward is owed only once the boss is won, which the highest wave shows.</summary>
