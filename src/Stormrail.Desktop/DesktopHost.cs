@@ -17,7 +17,7 @@ internal static class DesktopHost
         var settings = GameSettings.Load(options.SettingsFile, folder.Folder);
         var game = new GameOptions { Settings = settings, Cheats = options.Cheats, StartScene = options.StartScene };
         using var window = new GameWindow(options.WindowSize);
-        var store = new FilePrefsStore(folder, log, Game.VYNPlugins.VYNAnalytic.UserIdKey);
+        var store = new FilePrefsStore(folder, log, Game.VYNPlugins.VYNAnalytic.Marks);
         Alert.RunningPrefs = store;
         using (var launch = new Launch(Random.Shared.Next()))
         {

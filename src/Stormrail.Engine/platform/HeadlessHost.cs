@@ -13,7 +13,7 @@ public partial class HeadlessHost : IDisposable
     private readonly Func<bool>? isReady;
     private readonly FolderLock? folder;
     private readonly IPrefsStore? memory;
-    private readonly string? saveOwnerKey;
+    private readonly SaveMarks? saveMarks;
     private int nextSeed;
 
     /// <summary>The real time of each frame from the next one on.</summary>
@@ -25,7 +25,7 @@ public partial class HeadlessHost : IDisposable
     /// <param name="dataFolder">Where to save. Without one, the preferences stay in memory.</param>
     /// <param name="isReady">Each launch is stepped on until this holds.</param>
     /// <param name="frameSeconds">The real time of each frame; the game plays the same at any.</param>
-    /// <param name="saveOwnerKey">The key of the text that names whose game a save is, as the store takes it.</param>
+    /// <param name="saveMarks">How a save tells whose game it is and how far on it was written, as the store takes it.</param>
     public HeadlessHost(
         Action start,
         int seed = 0,
@@ -34,9 +34,9 @@ public partial class HeadlessHost : IDisposable
         SimulatedDevice? device = null,
         Func<bool>? isReady = null,
         float frameSeconds = FrameSeconds,
-        string? saveOwnerKey = null)
+        SaveMarks? saveMarks = null)
     {
-        (this.start, FrameLength, this.saveOwnerKey) = (start, frameSeconds, saveOwnerKey);
+        (this.start, FrameLength, this.saveMarks) = (start, frameSeconds, saveMarks);
         this.isReady = isReady;
         nextSeed = seed;
         Device = device ?? new SimulatedDevice();
@@ -147,7 +147,7 @@ public partial class HeadlessHost : IDisposable
         Launch = new Launch(nextSeed++);
         Launch.Provide<ILogSink>(Log);
         Device.Serve(Launch);
-        var store = Launch.Provide(memory ?? new FilePrefsStore(folder!, Log, saveOwnerKey));
+        var store = Launch.Provide(memory ?? new FilePrefsStore(folder!, Log, saveMarks));
         if (prefs is not null)
             store.Commit(prefs.ToDictionary(entry => entry.Key, entry => new PrefValue?(entry.Value)));
         start();

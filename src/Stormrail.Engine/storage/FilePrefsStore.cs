@@ -19,14 +19,15 @@ public sealed class FilePrefsStore : IPrefsStore, IDisposable
     private bool isDirty;
     private Exception? failure;
 
-    /// <param name="ownerKey">
-    /// The key of the text that names whose game a save is. A backup that names another is no earlier copy of the save.
+    /// <param name="marks">
+    /// How a save tells whose game it is and how far on it was written. A backup that names another player, or that a later
+    /// launch wrote than the save, is no earlier copy of it.
     /// </param>
     /// <exception cref="StartupException">The save is there but cannot be opened.</exception>
-    public FilePrefsStore(FolderLock folder, ILogSink log, string? ownerKey = null)
+    public FilePrefsStore(FolderLock folder, ILogSink log, SaveMarks? marks = null)
     {
         (this.folder, this.log) = (folder, log);
-        file = new PrefsFile(folder.Folder, log, ownerKey);
+        file = new PrefsFile(folder.Folder, log, marks);
         try
         {
             (var values, Earlier, WasRecovered, StartedAnew, WasSalvaged, DroppedValues) = file.Read();

@@ -1,8 +1,8 @@
 namespace Stormrail.Engine;
 
 /// <summary>The save file and its backup. Whenever a write is cut short, one of the two is whole.</summary>
-/// <param name="ownerKey">The key of the text that names whose game a save is, where saves name it.</param>
-internal sealed class PrefsFile(string folder, ILogSink log, string? ownerKey = null)
+/// <param name="marks">How a save tells whose game it is and how far on it was written, where saves tell it.</param>
+internal sealed class PrefsFile(string folder, ILogSink log, SaveMarks? marks = null)
 {
     /// <summary>A save takes some tens of kilobytes. A file far larger is no save, and is not read into memory.</summary>
     private const long MostBytes = 64 << 20;
@@ -50,6 +50,11 @@ internal sealed class PrefsFile(string folder, ILogSink log, string? ownerKey = 
             if (IsOthers(earlier, OwnerOf(values)))
             {
                 SetAsideOthers(backup, earlier);
+                earlier = [];
+            }
+            else if (IsLater(earlier, values))
+            {
+                KeepLaterBackup(earlier, values);
                 earlier = [];
             }
             Respell(values, unread, earlier);
@@ -373,7 +378,30 @@ internal sealed class PrefsFile(string folder, ILogSink log, string? ownerKey = 
     }
 
     private string? OwnerOf(IReadOnlyDictionary<string, PrefValue> values) =>
-        ownerKey is not null && values.TryGetValue(ownerKey, out var owner) && owner.Text is { Length: > 0 } name ? name : null;
+        marks is not null && values.TryGetValue(marks.OwnerKey, out var owner) && owner.Text is { Length: > 0 } name
+            ? name
+            : null;
+
+    private int? LaunchesOf(IReadOnlyDictionary<string, PrefValue> values) =>
+        marks is not null && values.TryGetValue(marks.LaunchesKey, out var count) && count.Text is null ? count.Number : null;
+
+    /// <summary>Whether a launch after the one that wrote the save wrote the backup, which is the save before it.</summary>
+    private bool IsLater(IReadOnlyDictionary<string, PrefValue> backup, IReadOnlyDictionary<string, PrefValue> save) =>
+        LaunchesOf(backup) > LaunchesOf(save);
+
+    /// <summary>
+    /// A save that a tool put back from an older copy may leave a later backup behind, which the next write would replace,
+    /// and all that the player had played since would be lost. The save is what was put in its place, so it is played on;
+    /// the backup is no earlier copy of it, and nothing is read from it, but it is kept aside as it was.
+    /// </summary>
+    private void KeepLaterBackup(IReadOnlyDictionary<string, PrefValue> later, IReadOnlyDictionary<string, PrefValue> values)
+    {
+        Handled = backup;
+        string aside = FreeAsideName();
+        File.Copy(backup, aside);
+        log.Write(new LogEntry(LogLevel.Warning, $"{backup} was written by launch {LaunchesOf(later)}, after the save's "
+            + $"{LaunchesOf(values)}, so nothing is read from it: a copy of it is kept as {aside}."));
+    }
 
     /// <summary>Whether a copy names another player than <paramref name="owner"/>, where both are named.</summary>
     private bool IsOthers(IReadOnlyDictionary<string, PrefValue> values, string? owner) =>

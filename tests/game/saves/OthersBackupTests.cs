@@ -1,6 +1,6 @@
 namespace Stormrail.Tests;
 
-/// <summary>A backup that a tool copying saves between devices took from another player's game.</summary>
+/// <summary>A backup that is no earlier copy of the save, as a tool that copies saves between devices may leave one.</summary>
 public sealed class OthersBackupTests
 {
     private const string Backup = "prefs.backup.json";
@@ -37,5 +37,31 @@ public sealed class OthersBackupTests
         Assert.Contains(Directory.GetFiles(folder.Path, "prefs.damaged-*.json"), aside => File.ReadAllText(aside) == others);
         Assert.DoesNotContain("SomeoneElse", File.Exists(folder[Backup]) ? File.ReadAllText(folder[Backup]) : "");
         Assert.DoesNotContain("SomeoneElse", File.ReadAllText(path));
+    }
+
+    /// <summary>
+    /// A save put back from an older copy leaves behind a backup that a later launch wrote, which the next write would
+    /// replace with all that was played since: nothing is read from it, and a copy of it is kept.
+    /// </summary>
+    [Fact]
+    public void A_backup_written_after_the_save_is_kept_and_never_read()
+    {
+        using var folder = PlayedSave.InNewFolder();
+        string path = folder[PlayedSave.FileName];
+        string played = File.ReadAllText(path);
+        string later = played.Replace("\"sessionCount\": 3", "\"sessionCount\": 9")
+            .Replace("\"diamond\": 763", "\"diamond\": 99999");
+        File.WriteAllText(folder[Backup], later);
+        File.WriteAllText(path, played.Replace("\"diamond\": 763", "\"diamond\": \"763\""));
+
+        using (var game = new GameDriver(dataFolder: folder.Path))
+        {
+            Assert.Equal(150, PlayerData.Instance.wave);
+            Assert.NotEqual(99999, PlayerData.Instance.diamond);
+            Assert.Null(new Recovery(game).Attempt());
+            game.Launch.Quit();
+        }
+
+        Assert.Contains(Directory.GetFiles(folder.Path, "prefs.damaged-*.json"), aside => File.ReadAllText(aside) == later);
     }
 }

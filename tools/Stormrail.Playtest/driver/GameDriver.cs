@@ -29,7 +29,7 @@ public class GameDriver(
         isReady: () => stopsAtLoading
             || (Scenes.Current.Name != LoadingScript.SceneName && (handsOverAtLoad || Scenes.Find<LoadingScript>() is null)),
         frameSeconds,
-        VYNAnalytic.UserIdKey)
+        VYNAnalytic.Marks)
 {
     /// <summary>The log's complaints about text keys that the language table lacks.</summary>
     public IEnumerable<string> MissingTexts =>

@@ -6,6 +6,9 @@ public sealed partial class VYNAnalytic : SceneSingleton<VYNAnalytic>
     /// <summary>The player's id, made on the first launch, which tells one player's save from another's.</summary>
     public const string UserIdKey = "user_id";
     private const string SessionCountKey = "sessionCount";
+
+    /// <summary>The player's id and the count of launches, which tell whose a save is and how far on it was written.</summary>
+    public static readonly SaveMarks Marks = new(UserIdKey, SessionCountKey);
     private const string OnlineMinutesKey = "onlineTimestamp";
     private const string LastSessionKey = "lastSessionTime";
     private const string VersionKey = "versionCtrl";
