@@ -102,9 +102,12 @@ public sealed class PopupManagerVyn : Canvas
             NextInQueue()?.ActivePopup();
     }
 
+    /// <summary>
+    /// The next in the queue opens as the last popup on screen begins to close, not as a notice over another one does.
+    /// </summary>
     private void HandlePopupClose(BasePopup closed)
     {
-        if (!IsLessonUnderway)
+        if (!hasPopupShowing && !IsLessonUnderway)
             NextInQueue()?.ActivePopup();
         ChangeTransparentOrder();
     }

@@ -58,8 +58,24 @@ public sealed class PopupTests : IDisposable
         Second.Instance.Show(null);
 
         Second.Instance.Hide();
+        First.Instance.Hide();
 
         Assert.True(NoInternetPopup.Instance.IsShowed);
+    }
+
+    [Fact]
+    public void A_queued_popup_waits_for_the_popup_under_a_notice_that_closed()
+    {
+        First.Instance.Show(null);
+        NoInternetPopup.Instance.Show();
+        Second.Instance.Queue();
+
+        game.Advance(3);
+        Assert.False(NoInternetPopup.Instance.IsShowed);
+        Assert.Same(First.Instance, PopupManagerVyn.Instance.Top);
+
+        First.Instance.Hide();
+        Assert.Same(Second.Instance, PopupManagerVyn.Instance.Top);
     }
 
     [Fact]
