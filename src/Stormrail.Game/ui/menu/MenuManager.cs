@@ -93,9 +93,11 @@ public sealed partial class MenuManager : SceneSingleton<MenuManager>
             CloseMenu(swap: true);
 
         menuTrans[index].PutAway();
-        menuTrans[index].Popup?.Init();
         cId = index;
         ShowInfomation(Text(InfoKeyOf(index).ToString()));
+
+        // After the panel's own text, so that one opening on another tab than its first tells of that tab.
+        menuTrans[index].Popup?.Init();
         RefreshButtons(areUsable: false);
         menuTrans[index].SlideIn(SlideSeconds).Then(() => RefreshButtons());
         UIManager.Instance.RefreshState();

@@ -98,6 +98,23 @@ public sealed class MenuTests : CampaignTest
             Assert.Equal(GameLanguage.Get(menu == -1 ? "drone_tab" : "daily_quest_tab"), Menu.infoBoard.tvInfo.Text);
     }
 
+    /// <summary>The mission panel opens on the tab that was last shown, and its board tells of that tab.</summary>
+    [Fact]
+    public void A_panel_that_opens_on_its_last_tab_tells_of_that_tab()
+    {
+        Start(Saves.Rich.WithFlags("TUT_FIGHTBOSS").AtWave(60));
+        Game.OpenMenu(MenuManager.Quests);
+        Game.Tap(MissionManager.Instance.tabs[MissionManager.ChallengeTab]);
+        Game.Advance(Slide);
+        Game.CloseMenu();
+
+        Game.OpenMenu(MenuManager.Quests);
+        Game.Advance(1.5);
+
+        Assert.Equal(MissionManager.ChallengeTab, MissionManager.Instance.cIndex);
+        Assert.Equal(GameLanguage.Get("campaign_des"), Menu.infoBoard.tvInfo.Text);
+    }
+
     /// <summary>Every text of the menu's pages and tabs is laid out at 13 units or more, however it has shrunk to fit.</summary>
     [Fact]
     public void No_text_of_the_menu_is_smaller_than_the_least_size()
