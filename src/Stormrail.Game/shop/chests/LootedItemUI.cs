@@ -46,6 +46,18 @@ public sealed class LootedItemUI : Widget
         SoundManager.Instance.PlaySfxRewind(Sfx.CardFlip);
     }
 
+    /// <summary>Shows how near its kind is now, once more of it has been credited after the card turned over.</summary>
+    public void Recount()
+    {
+        if (!progressBar.Active || RequiredToUpgrade() is not { } required)
+            return;
+        float from = progressBar.Value;
+        progressBar.ShowCount(PlayerData.Instance.Balance(Loot.ItemOf(result)), required, Hue.Blue);
+        float share = progressBar.Value;
+        progressBar.Value = from;
+        progressBar.FillTo(share, FillSeconds);
+    }
+
     private void HandleAnimComplete(string animation)
     {
         myAnim.Rig.Completed -= HandleAnimComplete;

@@ -105,7 +105,13 @@ public sealed partial class OpenChestPopup
         Pay.FadeTo(0, PayFadeSeconds).Then(() => Pay.Active = false);
     }
 
-    private void RevealBonus(LootResult bonus, bool isDouble) => encodedSlot.Reveal(bonus, isDouble);
+    /// <summary>The bonus is credited already, so the cards of its kind on show count it too.</summary>
+    private void RevealBonus(LootResult bonus, bool isDouble)
+    {
+        encodedSlot.Reveal(bonus, isDouble);
+        foreach (var card in slots.Descendants<LootedItemUI>())
+            card.Recount();
+    }
 
     private void PlayExit(float seconds)
     {

@@ -153,6 +153,38 @@ public sealed class ChestTests : IDisposable
         Assert.True(chest.claimBtn.Interactable);
     }
 
+    /// <summary>A card already on show of the kind that the bonus adds to counts the bonus too, as the bonus card does.</summary>
+    [Fact]
+    public void A_card_of_the_kind_of_the_bonus_counts_the_bonus_once_it_shows()
+    {
+        Player.crystal = 1000;
+        for (int tries = 0; tries < 30; tries++)
+        {
+            OpenChestPopup.Instance.Show(RARE);
+            var chest = game.RevealChest();
+            game.Tap(chest.Pay.gemBtn);
+            game.Tap(chest.Pay.gemBtn.ScreenPosition);
+            game.Advance(3);
+
+            var bonus = chest.Descendants<BonusCard>().Single().Descendants<LootedItemUI>().Single();
+            var item = Loot.ItemOf(bonus.result);
+            var twins = chest.Descendants<LootedItemUI>().Where(card => card != bonus && Loot.ItemOf(card.result) == item).ToList();
+            string[] counts = [.. twins.Append(bonus).Select(CountOf).OfType<string>()];
+            game.Tap(chest.claimBtn);
+            game.RunUntil(() => chest.IsDestroyed);
+            if (twins.Count == 0 || counts.Length == 0)
+                continue;
+
+            Assert.All(counts, count => Assert.Equal(counts[^1], count));
+            return;
+        }
+
+        Assert.Fail("No bonus was of the kind of a card that its chest had shown.");
+
+        static string? CountOf(LootedItemUI card) =>
+            card.Descendants<Bar>().SingleOrDefault(bar => bar.IsActiveInTree)?.Label.Text;
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
