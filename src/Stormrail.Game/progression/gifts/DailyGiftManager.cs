@@ -9,6 +9,9 @@ public sealed class DailyGiftManager : SceneSingleton<DailyGiftManager>
     private static readonly DateTime LongAgo = new(2019, 1, 1);
     private const float ClockCheckSeconds = 1;
 
+    /// <summary>The moment at which the offline store was last read, by the clock of then.</summary>
+    private const string OfflineEarningSeenKey = "offline_earning_seen";
+
     public event Action<bool>? FreeBoxReady;
 
     public bool isFreeBoxReady
@@ -47,13 +50,26 @@ public sealed class DailyGiftManager : SceneSingleton<DailyGiftManager>
         StoredDate.Write(Const.FREE_GIFT, Now - FreeBoxWait + WaitAfterDailyBox);
     }
 
-    public TimeSpan GetTimeEarning() => Since(Const.OFFLINE_EARNING, Now);
+    /// <summary>
+    /// The time that the offline store has filled for. A clock set back since it was last read, while the game ran or
+    /// between launches, takes nothing from it: the store's start moves back as far, and it fills on from what it held.
+    /// </summary>
+    public TimeSpan GetTimeEarning()
+    {
+        FollowClockBack();
+        return Since(Const.OFFLINE_EARNING, Now);
+    }
 
-    public void ResetTimeEarning() => StoredDate.Write(Const.OFFLINE_EARNING, Now);
+    public void ResetTimeEarning()
+    {
+        StoredDate.Write(Const.OFFLINE_EARNING, Now);
+        StoredDate.Write(OfflineEarningSeenKey, Now);
+    }
 
     /// <summary>Moves the start of the offline store on by the time that has been paid for, and never past now.</summary>
     public void AdvanceTimeEarning(TimeSpan paid)
     {
+        FollowClockBack();
         var start = StoredDate.Read(Const.OFFLINE_EARNING, Now) + paid;
         StoredDate.Write(Const.OFFLINE_EARNING, start < Now ? start : Now);
     }
@@ -85,4 +101,16 @@ public sealed class DailyGiftManager : SceneSingleton<DailyGiftManager>
     }
 
     private static TimeSpan Since(string key, DateTime fallback) => StoredDate.Since(key, fallback, Now);
+
+    /// <summary>Notes the moment of this reading of the store, and moves its start back as far as the clock went back.</summary>
+    private static void FollowClockBack()
+    {
+        var now = Now;
+        var seen = StoredDate.Read(OfflineEarningSeenKey, now);
+        StoredDate.Write(OfflineEarningSeenKey, now);
+        if (seen <= now || StoredDate.Parse(Prefs.GetString(Const.OFFLINE_EARNING)) is not { } start)
+            return;
+        var back = seen - now;
+        StoredDate.Write(Const.OFFLINE_EARNING, start.Ticks > back.Ticks ? start - back : DateTime.MinValue);
+    }
 }

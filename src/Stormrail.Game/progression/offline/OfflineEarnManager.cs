@@ -107,8 +107,8 @@ public sealed class OfflineEarnManager : SceneSingleton<OfflineEarnManager>
     private DateTime FillsAt => TimeFromToGoogle.Instance.Now().AddSeconds(fullTimeCharging - timeoffinsec);
 
     /// <summary>
-    /// A clock set back starts the store again from then, and its reminder moves with it, or it would call the player to a
-    /// store that is not full.
+    /// A clock set back leaves the store as full as it was, and its reminder moves with the clock, or it would call the
+    /// player to a store that is not full.
     /// </summary>
     private IEnumerable<Wait> FollowClock()
     {

@@ -82,6 +82,42 @@ public sealed class OfflineEarnTests : TimerTest
         Assert.Equal(fills, reminder.FireTime, TimeSpan.FromSeconds(70));
     }
 
+    /// <summary>Half full, as the clock is set back with the game running or before it is started again.</summary>
+    [Theory]
+    [InlineData("-1", false, 180)]
+    [InlineData("-5", false, 180)]
+    [InlineData("-400000", false, 180)]
+    [InlineData("+4 -4", false, 360)]
+    [InlineData("-5", true, 180)]
+    [InlineData("+1 -5", true, 240)]
+    public void A_clock_set_back_takes_nothing_from_the_store_and_its_popup_pays_what_it_shows(
+        string jumps, bool relaunches, int minutes)
+    {
+        var now = new SimulatedDevice().Now;
+        using var game = Start(Saves.Rich.With(Const.OFFLINE_EARNING, StoredDate.ToText(now.AddHours(-3))));
+        game.Advance(1);
+        foreach (var hours in jumps.Split(' ').Select(int.Parse))
+        {
+            game.Device.Jump(TimeSpan.FromHours(hours));
+            game.Advance(61);
+        }
+
+        if (relaunches)
+            game.CloseWindowAndRelaunch();
+        game.Advance(61);
+        PopupManagerVyn.Instance.CloseAllPopup();
+        game.Advance(1);
+        double filled = Store.percent * OfflineEarnManager.fullTimeCharging;
+        Assert.InRange(filled, Math.Min(minutes * 60, OfflineEarnManager.fullTimeCharging), minutes * 60 + 300);
+        Assert.Equal(minutes == 360, Store.Chip.IsCalling);
+
+        int energy = Player.gold;
+        int stored = Store.Stored;
+        Open(game, Store.Chip);
+        game.Tap(OfflineEarnPopup.Current!.btnClaim);
+        Assert.InRange(Player.gold - energy, 2 * stored, 2 * stored + 20);
+    }
+
     [Fact]
     public void A_full_store_offers_itself_once_a_run_and_counts_single_minutes_after_its_claim()
     {
