@@ -119,6 +119,25 @@ public sealed class OfflineEarnTests : TimerTest
     }
 
     [Fact]
+    public void A_claim_after_the_clock_was_set_back_under_its_popup_pays_what_it_showed_and_leaves_the_store_empty()
+    {
+        var now = new SimulatedDevice().Now;
+        using var game = Start(Saves.Rich.With(Const.OFFLINE_EARNING, StoredDate.ToText(now.AddHours(-3))));
+        game.Advance(1);
+        int energy = Player.gold;
+        Open(game, Store.Chip);
+        int offered = Store.Stored;
+
+        game.Device.Jump(TimeSpan.FromHours(-5));
+        game.Advance(1);
+        game.Tap(OfflineEarnPopup.Current!.btnClaim);
+        game.Advance(1);
+
+        Assert.Equal(2 * offered, Player.gold - energy);
+        Assert.InRange(Store.percent * OfflineEarnManager.fullTimeCharging, 0, 5);
+    }
+
+    [Fact]
     public void A_full_store_offers_itself_once_a_run_and_counts_single_minutes_after_its_claim()
     {
         using var game = StartWithFullStore();
