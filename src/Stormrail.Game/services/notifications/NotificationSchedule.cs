@@ -2,7 +2,8 @@ namespace Stormrail.Game;
 
 /// <summary>
 /// The built-in notification service. It keeps its schedule between launches, and hands the device what falls due
-/// while the game runs. What fell due while it was closed is of no use any more, and is passed over.
+/// while the game runs out of sight. What fell due while it was closed, or while the player was looking at the game, is
+/// of no use any more, and is passed over.
 /// </summary>
 public sealed class NotificationSchedule : SceneSingleton<NotificationSchedule>, INotificationService
 {
@@ -46,7 +47,10 @@ public sealed class NotificationSchedule : SceneSingleton<NotificationSchedule>,
         foreach (var (id, (title, text, _, _)) in TakeDue())
         {
             Log.Info($"Notification {id}: {title} {text}");
-            Device.Current.Notify(title.Length > 0 ? title : StormrailGame.Title, text);
+
+            // One that calls the player back to the game that they are looking at would only be in the way.
+            if (!Device.Current.IsInSight)
+                Device.Current.Notify(title.Length > 0 ? title : StormrailGame.Title, text);
         }
     }
 

@@ -113,19 +113,32 @@ public sealed class ClockAndReminderTests
             comeBack => Assert.Equal(device.Now.AddHours(72), comeBack.FireTime, TimeSpan.FromSeconds(1)));
     }
 
-    [Fact]
-    public void Only_a_reminder_that_falls_due_while_the_game_runs_is_shown()
+    /// <summary>
+    /// A reminder is shown only when it falls due while the game runs, and then only with the window out of sight: one that
+    /// calls the player back to the game that they are looking at is noise.
+    /// </summary>
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 0)]
+    public void Only_a_reminder_that_falls_due_while_the_game_runs_out_of_sight_is_shown(bool isInSight, int shownEachDay)
     {
         using var game = new GameDriver();
         game.CloseWindowAndRelaunch(TimeSpan.FromDays(5));
         Assert.Empty(game.Device.Notifications);
 
+        game.Device.IsInSight = isInSight;
         for (int day = 1; day <= 2; day++)
         {
             game.Device.Jump(TimeSpan.FromDays(1));
             game.Step(3);
-            Assert.Equal(day, game.Device.Notifications.Count(shown => shown.Body == Words.Text("noti_dailybox")));
+            Assert.Equal(
+                day * shownEachDay, game.Device.Notifications.Count(shown => shown.Body == Words.Text("noti_dailybox")));
         }
+
+        // Taken once, it is not shown late when the window goes out of sight.
+        game.Device.IsInSight = false;
+        game.Step(3);
+        Assert.Equal(2 * shownEachDay, game.Device.Notifications.Count(shown => shown.Body == Words.Text("noti_dailybox")));
     }
 
     /// <summary>A reminder that cannot be set or cancelled is only a reminder lost: the game loads and plays on.</summary>
