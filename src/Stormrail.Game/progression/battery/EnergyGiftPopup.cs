@@ -17,6 +17,9 @@ public sealed partial class EnergyGiftPopup : SingletonPopup<EnergyGiftPopup>
 
     private int rewardEnergy;
 
+    /// <summary>The gift's energy, free or paid, has been handed out.</summary>
+    private bool isGranted;
+
     protected override Pausing Pausing => Pausing.ThenNormalSpeed;
 
     protected override bool ShowsCurrencies => true;
@@ -26,18 +29,31 @@ public sealed partial class EnergyGiftPopup : SingletonPopup<EnergyGiftPopup>
     public void Show()
     {
         rewardEnergy = TowerPrices.InEnergy(RewardInTowers);
+        isGranted = false;
         showcase.ShowAmount(rewardEnergy);
-        btnClose.OnClick = () => Grant(isPaid: false, rewardEnergy);
+        btnClose.OnClick = Hide;
         Pay.OnAccepted = _ => showcase.CountUp(rewardEnergy, PaidEnergy, CountSeconds);
-        Pay.OnPaid = method => Grant(isPaid: true, PaidEnergy, method);
+        Pay.OnPaid = method =>
+        {
+            Grant(isPaid: true, PaidEnergy);
+            Pay.Leave(method, Hide);
+        };
         GlobalEventManager.Instance.onPreOffer(nameof(ChannelID.EnergyGift));
         Show(OpenLid);
     }
 
-    private void Grant(bool isPaid, int energy, PayMethod method = PayMethod.Free)
+    /// <summary>
+    /// The box is gone once its gift is open, so the gift put away unpaid, by its claim or by the back key, pays its free
+    /// energy. A payment still on its way is settled as the popup closes, before this.
+    /// </summary>
+    protected override void OnHide() => Grant(isPaid: false, rewardEnergy);
+
+    private void Grant(bool isPaid, int energy)
     {
+        if (isGranted)
+            return;
+        isGranted = true;
         EffectManager.Instance.ShowCollectEnergy(energy);
         GlobalEventManager.Instance.OnGetReactor(isPaid, energy);
-        Pay.Leave(method, Hide);
     }
 }

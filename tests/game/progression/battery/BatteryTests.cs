@@ -202,6 +202,32 @@ public sealed class BatteryTests : TimerTest
         Assert.Equal(expected, (Player.gold, Player.crystal));
     }
 
+    /// <summary>The box is gone once its gift is open, so however the gift is put away, it pays once.</summary>
+    [Theory]
+    [InlineData("claim", 6, 0)]
+    [InlineData("back key", 6, 0)]
+    [InlineData("crystals, then the back key during the count", 18, 10)]
+    public void An_opened_gift_pays_once_however_it_is_put_away(string how, int towers, int price)
+    {
+        using var game = StartWithGiftDue();
+        Open(game, AwaitGift(game));
+        var expected = (Player.gold + towers * TowerPrices.Current, Player.crystal - price);
+
+        if (how == "claim")
+        {
+            game.Tap(EnergyGiftPopup.Current!.btnClose);
+        }
+        else
+        {
+            if (price > 0)
+                game.Tap(EnergyGiftPopup.Current!.Pay.gemBtn);
+            game.Back();
+        }
+
+        game.Advance(3);
+        Assert.Equal(expected, (Player.gold, Player.crystal));
+    }
+
     /// <summary>The game never waits longer than the interval between two gifts, so a longer stored wait was damaged.</summary>
     [Fact]
     public void A_damaged_wait_for_a_gift_is_no_longer_than_the_interval()
