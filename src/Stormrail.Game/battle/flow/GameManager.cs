@@ -50,6 +50,8 @@ public sealed partial class GameManager : SceneSingleton<GameManager>
 
     protected override void OnCreate()
     {
+        // Listening from the start, so that a save first asked for as the game closes still comes with its last frame.
+        _ = Launch.Local<BattleSave>();
         GlobalSetting.Instance.screen = SCREEN_NAME.GAME;
         GlobalSetting.Instance.myState = UI_STATE.NONE;
         SoundManager.Instance.PlayGameMusic();

@@ -43,10 +43,21 @@ public sealed partial class EnergyGiftPopup : SingletonPopup<EnergyGiftPopup>
     }
 
     /// <summary>
-    /// The box is gone once its gift is open, so the gift put away unpaid, by its claim or by the back key, pays its free
-    /// energy. A payment still on its way is settled as the popup closes, before this.
+    /// The box is gone once its gift is open, so the gift put away unpaid, by its claim, by the back key or by closing the
+    /// window, pays its free energy. A payment still on its way is settled as the popup closes, before this.
     /// </summary>
     protected override void OnHide() => Grant(isPaid: false, rewardEnergy);
+
+    protected override void OnEnable() => Launch.Current.Quitting += HandleQuitting;
+
+    protected override void OnDisable() => Launch.Current.Quitting -= HandleQuitting;
+
+    /// <summary>A payment under way settles itself as the game quits.</summary>
+    private void HandleQuitting()
+    {
+        if (IsShowed && !Pay.IsBusy)
+            Grant(isPaid: false, rewardEnergy);
+    }
 
     private void Grant(bool isPaid, int energy)
     {

@@ -206,6 +206,8 @@ public sealed class BatteryTests : TimerTest
     [Theory]
     [InlineData("claim", 6, 0)]
     [InlineData("back key", 6, 0)]
+    [InlineData("window closed", 6, 0)]
+    [InlineData("crystals, then the window closed during the count", 18, 10)]
     [InlineData("crystals, then the back key during the count", 18, 10)]
     public void An_opened_gift_pays_once_however_it_is_put_away(string how, int towers, int price)
     {
@@ -214,15 +216,13 @@ public sealed class BatteryTests : TimerTest
         var expected = (Player.gold + towers * TowerPrices.Current, Player.crystal - price);
 
         if (how == "claim")
-        {
             game.Tap(EnergyGiftPopup.Current!.btnClose);
-        }
-        else
-        {
-            if (price > 0)
-                game.Tap(EnergyGiftPopup.Current!.Pay.gemBtn);
+        else if (price > 0)
+            game.Tap(EnergyGiftPopup.Current!.Pay.gemBtn);
+        if (how.Contains("back key", StringComparison.Ordinal))
             game.Back();
-        }
+        else if (how.Contains("window", StringComparison.Ordinal))
+            game.CloseWindowAndRelaunch();
 
         game.Advance(3);
         Assert.Equal(expected, (Player.gold, Player.crystal));
