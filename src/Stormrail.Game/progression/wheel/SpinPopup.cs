@@ -62,7 +62,7 @@ public sealed partial class SpinPopup : Canvas
     {
         Player.CrystalChanged += HandleCrystalChange;
         Input.CaptureBack(this, GoBack);
-        MenuManager.Instance.ShowCurrencyBoard(true);
+        MenuManager.Instance.ShowCurrencyBoard(this, isShow: true);
     }
 
     protected override void Update()
@@ -120,7 +120,7 @@ public sealed partial class SpinPopup : Canvas
     private void Hide()
     {
         Active = false;
-        MenuManager.Instance.ShowCurrencyBoard(false);
+        MenuManager.Instance.ShowCurrencyBoard(this, isShow: false);
     }
 
     private void InitGift()

@@ -80,7 +80,7 @@ public sealed partial class OpenChestPopup : SingletonPopup<OpenChestPopup>
         myType = type;
         Pay.Offer = BonusOffer with { VideoId = $"{Kind.sourceId}_bonus", Sku = Kind.sourceId };
         if (Kind.IsFromShop)
-            MenuManager.Existing?.ShowCurrencyBoard(false);
+            MenuManager.Existing?.CoverCurrencyBoard(this, isCovered: true);
         Show(null);
     }
 
@@ -151,8 +151,7 @@ public sealed partial class OpenChestPopup : SingletonPopup<OpenChestPopup>
     {
         if (Kind.IsFromShop)
         {
-            if (MenuManager.Existing is { cId: not MenuManager.Closed } menu)
-                menu.ShowCurrencyBoard(true);
+            MenuManager.Existing?.CoverCurrencyBoard(this, isCovered: false);
             MenuManager.Existing?.ReInitAllMenuPopup();
         }
         else if (!Kind.IsFromChallenge)

@@ -20,7 +20,15 @@ public sealed partial class MenuManager : SceneSingleton<MenuManager>
     /// <summary>By button, the wave whose group the tutorial opens it in.</summary>
     private static readonly int[] UnlockWaves = [29, 45, 21, 13];
 
-    private bool wantsCurrencies;
+    /// <summary>What has the board in: the open panel, the wheel, a popup with its counters.</summary>
+    private readonly HashSet<Node> boardHolders = [];
+
+    /// <summary>What covers the place of the board, as a chest from the shop, and keeps it out while it is there.</summary>
+    private readonly HashSet<Node> boardCovers = [];
+
+    /// <summary>The holders and covers whose end is watched for, each once however often it holds or covers again.</summary>
+    private readonly HashSet<Node> watched = [];
+
     private int lentCurrencies;
 
     /// <summary>The open panel, or <see cref="Closed"/>.</summary>
@@ -35,22 +43,24 @@ public sealed partial class MenuManager : SceneSingleton<MenuManager>
     /// <summary>A panel is open, or still sliding out.</summary>
     public bool CoversBattle => blockPanel.Active;
 
-    /// <summary>The last call wins, but the board stays while it is lent to a reward in flight.</summary>
-    public void ShowCurrencyBoard(bool isShow)
-    {
-        wantsCurrencies = isShow;
-        hudTrans.Slide(isShow || lentCurrencies > 0);
-    }
+    /// <summary>
+    /// The board is in while anything holds it and nothing covers its place, so that screens that show it over one
+    /// another may close in any order. It stays while it is lent to a reward in flight.
+    /// </summary>
+    public void ShowCurrencyBoard(Node holder, bool isShow) => Mark(boardHolders, holder, isShow);
+
+    /// <summary>Keeps the board out while <paramref name="cover"/> lies where it would be, whatever holds it.</summary>
+    public void CoverCurrencyBoard(Node cover, bool isCovered) => Mark(boardCovers, cover, isCovered);
 
     /// <summary>Shows the board for a reward that flies to one of its counters, and puts it back as it was.</summary>
     public void LendCurrencyBoard(float seconds)
     {
         lentCurrencies++;
-        hudTrans.Slide(true);
+        SlideBoard();
         AfterReal(seconds, () =>
         {
-            if (--lentCurrencies == 0 && !wantsCurrencies)
-                hudTrans.Slide(false);
+            lentCurrencies--;
+            SlideBoard();
         });
     }
 
@@ -122,7 +132,7 @@ public sealed partial class MenuManager : SceneSingleton<MenuManager>
         CloseInfomation();
         btnCloseTrans.MoveYTo(HeaderHiddenY, SlideSeconds).Then(UncoverBattle);
         blockPanel.FadeTo(0, SlideSeconds);
-        ShowCurrencyBoard(false);
+        ShowCurrencyBoard(this, isShow: false);
         SoundManager.Instance.PlaySfxRewind(Sfx.PopupClose);
         GameEventManager.Instance.OnShowMenu(false);
     }
@@ -170,6 +180,30 @@ public sealed partial class MenuManager : SceneSingleton<MenuManager>
         _ => INFO_TEXT_KEY.base_tab,
     };
 
+    /// <summary>One that is destroyed without letting go, as a popup made anew, lets go with it.</summary>
+    private void Mark(HashSet<Node> set, Node node, bool isIn)
+    {
+        if (!isIn)
+            set.Remove(node);
+        else if (set.Add(node) && watched.Add(node))
+            node.Destroyed += () => LetGo(node);
+        SlideBoard();
+    }
+
+    private void LetGo(Node node)
+    {
+        watched.Remove(node);
+        boardHolders.Remove(node);
+        boardCovers.Remove(node);
+        SlideBoard();
+    }
+
+    private void SlideBoard()
+    {
+        if (!IsDestroyed)
+            hudTrans.Slide(lentCurrencies > 0 || (boardHolders.Count > 0 && boardCovers.Count == 0));
+    }
+
     private void StoreStates() =>
         StoredList.WriteJoined(Const.MENU_LOCKED, StateSeparator, btnMenuState.Select(state => state ? 1 : 0));
 
@@ -205,7 +239,7 @@ public sealed partial class MenuManager : SceneSingleton<MenuManager>
     private void CoverBattle()
     {
         GameManager.Instance.PauseGame();
-        ShowCurrencyBoard(true);
+        ShowCurrencyBoard(this, isShow: true);
         btnCloseTrans.MoveYTo(0, SlideSeconds).Eased(Ease.OutQuart)
             .Then(() => btnClose.Interactable = btnClose1.Interactable = true);
         blockPanel.Active = true;

@@ -149,7 +149,7 @@ public abstract class BasePopup : Widget
     private void SlideCurrencies(bool isShown)
     {
         if (ShowsCurrencies)
-            MenuManager.Existing?.ShowCurrencyBoard(isShown);
+            MenuManager.Existing?.ShowCurrencyBoard(this, isShown);
     }
 
     private void PoseShowing(float t)

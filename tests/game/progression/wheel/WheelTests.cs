@@ -144,6 +144,29 @@ public sealed class WheelTests : TimerTest
         Assert.False(DailyGiftManager.Instance.CheckHasFreeSpin());
     }
 
+    /// <summary>The battle goes on behind the wheel, so a popup with the counters of its own may open over it and close.</summary>
+    [Fact]
+    public void The_counters_stay_with_the_wheel_when_a_popup_that_shows_them_too_closes_over_it()
+    {
+        using var game = Start(FreeSpinTaken);
+        var board = MenuManager.Instance.hudTrans;
+        Open(game, LuckyWheel.Instance.Chip);
+        Assert.True(Camera.Screen.Contains(board.tvCrystal.ScreenPosition));
+
+        NewBatteryManager.Instance.Battery = 39.5f;
+        game.RunUntil(() => NewBatteryPopup.Current is { IsShowed: true }, timeoutSeconds: 2.5);
+        game.Back();
+        game.Advance(1);
+
+        Assert.Null(NewBatteryPopup.Current);
+        Assert.True(Wheel.Active);
+        Assert.True(Camera.Screen.Contains(board.tvCrystal.ScreenPosition));
+        game.Back();
+        game.Advance(1);
+        Assert.False(Wheel.Active);
+        Assert.False(Camera.Screen.Contains(board.tvCrystal.ScreenPosition));
+    }
+
     [Fact]
     public void A_skipped_video_or_a_missing_network_does_not_use_up_the_free_spin()
     {

@@ -59,6 +59,40 @@ public sealed class MenuTests : CampaignTest
         Assert.Equal((isQuick, isQuick ? 3 : 1), (WaveBar.isQuick, Time.Scale));
     }
 
+    /// <summary>
+    /// The counters come in with a panel, and stay with it when a popup over it closes, whether that popup showed them too
+    /// or covered their place, as a chest from the shop does; they go with the panel.
+    /// </summary>
+    [Theory]
+    [InlineData("battery")]
+    [InlineData("chest")]
+    public void The_counters_stay_with_the_open_panel_when_a_popup_over_it_closes(string popup)
+    {
+        Start(Invincible);
+        var counter = Menu.hudTrans.tvCrystal;
+        Game.OpenMenu(MenuManager.Shop);
+        Assert.True(Camera.Screen.Contains(counter.ScreenPosition));
+
+        if (popup == "battery")
+            NewBatteryPopup.Instance.Show(false);
+        else
+            OpenChestPopup.Instance.Show(LOOTBOX_TYPE.FREE);
+        Game.Advance(1);
+        Assert.Equal(popup == "battery", Camera.Screen.Contains(counter.ScreenPosition));
+        for (int press = 0; press < 10 && PopupManagerVyn.Instance.hasPopupShowing; press++)
+        {
+            Game.Back();
+            Game.Advance(1.5);
+        }
+
+        Game.Advance(3);
+        Assert.False(PopupManagerVyn.Instance.hasPopupShowing);
+        Assert.Equal(MenuManager.Shop, Menu.cId);
+        Assert.True(Camera.Screen.Contains(counter.ScreenPosition));
+        Game.OpenMenu(MenuManager.Shop);
+        Assert.False(Camera.Screen.Contains(counter.ScreenPosition));
+    }
+
     /// <summary>A locked tab tells when it opens at the tab, and a locked tab of the base panel leaves the board alone.</summary>
     [Theory]
     [InlineData(MenuManager.Shop)]
