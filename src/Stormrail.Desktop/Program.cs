@@ -5,6 +5,7 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
+        ConsoleLines.Spare();
         int exitCode = CommandLine.Invoke(args, Run);
         BackgroundWork.AwaitEnd();
         return exitCode;
