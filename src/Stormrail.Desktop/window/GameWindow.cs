@@ -213,6 +213,11 @@ internal sealed unsafe class GameWindow : IDisposable
 
         // Left to itself, SDL would fall back to a driver that shows nothing, and the game would run unseen.
         bool opened = SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO);
+        if (!opened && DisplayDriver.Asked(Environment.GetEnvironmentVariable) is var (variable, driver))
+        {
+            DisplayDriver.Forget();
+            throw DisplayDriver.Refusal(variable, driver);
+        }
         if (!opened || (SDL_GetCurrentVideoDriver() is "offscreen" or "dummy" && SDL_GetHint(SDL_HINT_VIDEO_DRIVER) is null))
             throw new StartupException("There is no display to open a window on.") { Fault = StartupFault.NoDisplay };
 
