@@ -15,6 +15,7 @@ internal static class Program
     {
         try
         {
+            FileLimit.Check();
             using var folder = new FolderLock(options.DataFolder);
             var logger = FileLog.OpenLogger(folder.Folder);
             try

@@ -20,4 +20,5 @@ public enum StartupFault
     SettingsUnusable,
     NoDisplay,
     NoWindow,
+    FewFiles,
 }

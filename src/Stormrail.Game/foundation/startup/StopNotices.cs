@@ -14,7 +14,7 @@ public sealed class StopNotices
         "tv_stop_held", "tv_stop_folder", "tv_stop_save", "tv_stop_save_denied", "tv_stop_settings_json", "tv_stop_settings",
         "tv_stop_settings_object", "tv_stop_settings_unknown", "tv_stop_settings_text", "tv_stop_settings_twice",
         "tv_stop_settings_size", "tv_stop_display", "tv_stop_display_driver", "tv_stop_window", "tv_stop_unsaved",
-        "tv_stop_crash", "tv_stop_details",
+        "tv_stop_files", "tv_stop_crash", "tv_stop_details",
         "tv_save_denied", "tv_save_disk_full", "tv_save_read_only", "tv_save_in_way", "tv_save_not_found", "tv_save_too_long",
         "tv_save_disk_error",
     ];
@@ -66,6 +66,7 @@ public sealed class StopNotices
         (StartupFault.NoDisplay, []) => Text("tv_stop_display"),
         (StartupFault.NoDisplay, [var variable, var driver]) => Text("tv_stop_display_driver", variable, driver),
         (StartupFault.NoWindow, [var reason]) => Text("tv_stop_window", reason),
+        (StartupFault.FewFiles, [var limit, var needed]) => Text("tv_stop_files", long.Parse(limit), long.Parse(needed)),
         _ => null,
     };
 
