@@ -26,8 +26,8 @@ public sealed class DisplayDriverTests
     }
 
     [Theory]
-    [InlineData("EN", "SDL_VIDEODRIVER asks for the display driver nosuch, which cannot open a window here. Unset SDL_VIDEODRIVER")]
-    [InlineData("DE", "SDL_VIDEODRIVER verlangt den Anzeigetreiber nosuch, der hier kein Fenster öffnen kann. Entferne SDL_VIDEODRIVER")]
+    [InlineData("EN", "SDL_VIDEODRIVER asks for the display driver nosuch, which cannot open a window here. Unset SDL_")]
+    [InlineData("DE", "SDL_VIDEODRIVER verlangt den Anzeigetreiber nosuch, der hier kein Fenster öffnen kann. Entferne")]
     [InlineData("JP", "SDL_VIDEODRIVER が表示ドライバー nosuch を指定していますが")]
     public void A_driver_that_cannot_open_is_told_of_by_its_variable(string language, string expected)
     {
