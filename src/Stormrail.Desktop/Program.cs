@@ -24,7 +24,7 @@ internal static class Program
             }
             finally
             {
-                FileLog.Close(logger);
+                FileLog.CloseAtEnd(logger);
             }
         }
         // The window is where the player looks, whether or not a terminal started the game.

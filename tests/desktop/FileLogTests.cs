@@ -131,3 +131,31 @@ public sealed class FileLogTests
         FileLog.Close(logger);
     }
 }
+
+[Collection(nameof(AloneInProcess))]
+public sealed class FileLogAtEndTests
+{
+    /// <summary>
+    /// A game that stops while it loads, as when its display goes away, still has work on other threads, which writes to the
+    /// log: it is kept, not lost to a log already closed with a false word on the console that the log cannot be written.
+    /// </summary>
+    [Fact]
+    public void Work_that_goes_on_as_the_game_ends_has_its_lines_in_the_log()
+    {
+        using var folder = new TemporaryFolder();
+        var logger = FileLog.OpenLogger(folder.Path);
+        var log = new FileLog(logger, folder.Path);
+        using var started = new ManualResetEventSlim();
+        ThreadPool.QueueUserWorkItem(_ =>
+        {
+            started.Set();
+            Thread.Sleep(TimeSpan.FromMilliseconds(300));
+            log.Write(new LogEntry(LogLevel.Info, "written late"));
+        });
+        started.Wait();
+
+        FileLog.CloseAtEnd(logger);
+
+        Assert.Contains("written late", File.ReadAllText(folder["stormrail.log"]));
+    }
+}

@@ -7,7 +7,12 @@ internal static class BackgroundWork
 {
     private static readonly TimeSpan LongestWait = TimeSpan.FromSeconds(15);
 
-    public static void AwaitEnd() => SpinWait.SpinUntil(HasEnded, LongestWait);
+    /// <summary>When the first wait gives up, so that the waits of one ending, however many, take no longer in all.</summary>
+    private static readonly Lazy<DateTime> Deadline = new(() => DateTime.UtcNow + LongestWait);
+
+    public static void AwaitEnd() => SpinWait.SpinUntil(HasEnded, Remaining());
+
+    private static TimeSpan Remaining() => Deadline.Value - DateTime.UtcNow is { Ticks: > 0 } left ? left : TimeSpan.Zero;
 
     private static bool HasEnded()
     {

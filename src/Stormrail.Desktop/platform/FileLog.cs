@@ -98,6 +98,16 @@ public sealed class FileLog(ILogger logger, string folder) : ILogSink
         System.IO.Path.GetFileNameWithoutExtension(file) is var name
         && (name == Stem || (name.StartsWith(Stem + "_", StringComparison.Ordinal) && name[(Stem.Length + 1)..].All(char.IsAsciiDigit)));
 
+    /// <summary>
+    /// Lets go of the log as the game ends, once the work of other threads has ended: a game that stops early, as on a
+    /// display lost while it loads, still has work on the way, which would write to a log already closed and lose its lines.
+    /// </summary>
+    public static void CloseAtEnd(Logger logger)
+    {
+        BackgroundWork.AwaitEnd();
+        Close(logger);
+    }
+
     /// <summary>Lets go of the log. What a full disk keeps from it is lost, and the game still ends as it would.</summary>
     public static void Close(Logger logger)
     {
