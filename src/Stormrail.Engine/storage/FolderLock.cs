@@ -3,6 +3,8 @@ namespace Stormrail.Engine;
 /// <summary>Keeps a second copy of the game out of a data folder. The system lets go of it however the process ends.</summary>
 public sealed class FolderLock : IDisposable
 {
+    private const UnixFileMode OwnerAlone = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
+
     private readonly Lock gate = new();
     private FileStream file;
 
@@ -12,7 +14,7 @@ public sealed class FolderLock : IDisposable
         string path = Path.Combine(folder, "game.lock");
         try
         {
-            Folder = Directory.CreateDirectory(folder).FullName;
+            Folder = MakeFolder(folder).FullName;
 
             // A folder in the place of the lock would refuse every start, as no copy can hold it.
             SetAside = InTheWay.SetAside(path);
@@ -57,7 +59,7 @@ public sealed class FolderLock : IDisposable
         {
             if (Directory.Exists(Folder))
                 return false;
-            Directory.CreateDirectory(Folder);
+            MakeFolder(Folder);
             var renewed = new FileStream(Path.Combine(Folder, "game.lock"), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
             file.Dispose();
             file = renewed;
@@ -69,6 +71,28 @@ public sealed class FolderLock : IDisposable
     {
         lock (gate)
             file.Dispose();
+    }
+
+    /// <summary>
+    /// Makes what is missing of the folder for its owner alone, whatever the umask lets others do, as it holds one person's
+    /// save. A folder that is there already is left as it is.
+    /// </summary>
+    private static DirectoryInfo MakeFolder(string folder)
+    {
+        if (OperatingSystem.IsWindows())
+            return Directory.CreateDirectory(folder);
+
+        // Given a mode, the library makes the last folder with it, and those above it with the umask's.
+        var missing = new Stack<string>();
+        for (string? above = Path.GetFullPath(folder); above is not null && !Directory.Exists(above);)
+        {
+            missing.Push(above);
+            above = Path.GetDirectoryName(above);
+        }
+
+        foreach (string each in missing)
+            Directory.CreateDirectory(each, OwnerAlone);
+        return new DirectoryInfo(folder);
     }
 
     /// <summary>A held file refuses even a reader, which tells it from one on a read-only disk.</summary>
