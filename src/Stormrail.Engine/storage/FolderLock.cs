@@ -31,6 +31,17 @@ public sealed class FolderLock : IDisposable
                 Details = [folder],
             };
         }
+        catch (IOException error) when (LinkToNothing(folder) is { } target)
+        {
+            throw new StartupException(
+                $"Cannot use the data folder {folder}: It is a link to {target}, which is not there. "
+                + "A disk may not be connected.",
+                error)
+            {
+                Fault = StartupFault.FolderUnusable,
+                Details = [folder, error.Message, target],
+            };
+        }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentException)
         {
             throw new StartupException($"Cannot use the data folder {folder}: {error.Message}", error)
@@ -93,6 +104,22 @@ public sealed class FolderLock : IDisposable
         foreach (string each in missing)
             Directory.CreateDirectory(each, OwnerAlone);
         return new DirectoryInfo(folder);
+    }
+
+    /// <summary>
+    /// Where the folder, or one above it, is a link to what is not there, as to a disk that is not connected, what its last
+    /// link names; else null. No folder is made in its place, which would hide the player's data on that disk.
+    /// </summary>
+    private static string? LinkToNothing(string folder)
+    {
+        for (string? path = Path.GetFullPath(folder); path is not null; path = Path.GetDirectoryName(path))
+        {
+            var entry = new FileInfo(Path.TrimEndingDirectorySeparator(path));
+            if (entry.LinkTarget is not null && entry.ResolveLinkTarget(returnFinalTarget: true) is { Exists: false } end)
+                return end.FullName;
+        }
+
+        return null;
     }
 
     /// <summary>A held file refuses even a reader, which tells it from one on a read-only disk.</summary>

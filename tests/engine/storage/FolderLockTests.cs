@@ -1,3 +1,5 @@
+using Stormrail.Game;
+
 namespace Stormrail.Tests;
 
 /// <summary>
@@ -30,5 +32,33 @@ public sealed class FolderLockTests
         File.SetUnixFileMode(data, OwnerAlone | UnixFileMode.GroupRead | UnixFileMode.GroupExecute);
         using (new FolderLock(data))
             Assert.Equal(OwnerAlone | UnixFileMode.GroupRead | UnixFileMode.GroupExecute, File.GetUnixFileMode(data));
+    }
+}
+
+public sealed class FolderLinkedAwayTests
+{
+    /// <summary>
+    /// A data folder kept on another disk, through a link, is refused while that disk is away, by what the link names, as
+    /// a link in the way of a folder of the same name told nothing; no folder is made at either end.
+    /// </summary>
+    [Theory]
+    [InlineData("data", "EN", "Cannot use the data folder {0}: It is a link to {1}, which is not there. A disk may not")]
+    [InlineData("data/Stormrail", "FR", "Impossible d'utiliser le dossier de données {0}\u00a0: C'est un lien vers {1}, qui n'existe")]
+    public void A_data_folder_linked_to_what_is_not_there_is_refused_by_what_it_names(
+        string asked, string language, string expected)
+    {
+        if (OperatingSystem.IsWindows())
+            return;
+        using var folder = new TemporaryFolder();
+        string target = folder["disk/Stormrail"];
+        File.CreateSymbolicLink(folder["link"], target);
+        File.CreateSymbolicLink(folder["data"], folder["link"]);
+
+        var refusal = Assert.Throws<StartupException>(() => new FolderLock(folder[asked]));
+
+        string said = StopNotices.For(language, () => "en")!.Of(refusal)!;
+        Assert.StartsWith(string.Format(expected, folder[asked], target), said);
+        Assert.False(Path.Exists(folder["disk"]));
+        Assert.Equal(folder["link"], new FileInfo(folder["data"]).LinkTarget);
     }
 }

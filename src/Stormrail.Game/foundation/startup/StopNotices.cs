@@ -11,10 +11,10 @@ public sealed class StopNotices
 
     private static readonly string[] Keys =
     [
-        "tv_stop_held", "tv_stop_folder", "tv_stop_save", "tv_stop_save_denied", "tv_stop_settings_json", "tv_stop_settings",
-        "tv_stop_settings_object", "tv_stop_settings_unknown", "tv_stop_settings_text", "tv_stop_settings_twice",
-        "tv_stop_settings_size", "tv_stop_display", "tv_stop_display_driver", "tv_stop_window", "tv_stop_unsaved",
-        "tv_stop_files", "tv_stop_crash", "tv_stop_details",
+        "tv_stop_held", "tv_stop_folder", "tv_stop_folder_link", "tv_stop_save", "tv_stop_save_denied",
+        "tv_stop_settings_json", "tv_stop_settings", "tv_stop_settings_object", "tv_stop_settings_unknown",
+        "tv_stop_settings_text", "tv_stop_settings_twice", "tv_stop_settings_size", "tv_stop_display",
+        "tv_stop_display_driver", "tv_stop_window", "tv_stop_unsaved", "tv_stop_files", "tv_stop_crash", "tv_stop_details",
         "tv_save_denied", "tv_save_disk_full", "tv_save_read_only", "tv_save_in_way", "tv_save_not_found", "tv_save_too_long",
         "tv_save_disk_error",
     ];
@@ -47,6 +47,8 @@ public sealed class StopNotices
     public string? Of(StartupException refusal) => (refusal.Fault, refusal.Details) switch
     {
         (StartupFault.FolderHeld, [var folder]) => Text("tv_stop_held", ShownPath.Of(folder)),
+        (StartupFault.FolderUnusable, [var folder, _, var target]) =>
+            Text("tv_stop_folder", ShownPath.Of(folder), Text("tv_stop_folder_link", ShownPath.Of(target))),
         (StartupFault.FolderUnusable, [var folder, _]) => Text("tv_stop_folder", ShownPath.Of(folder), ReasonOf(refusal.InnerException)),
         (StartupFault.SaveUnreadable, [var reason, var file]) => Text("tv_stop_save", $"{ShownPath.Of(file)}: " + refusal.InnerException switch
         {
