@@ -46,7 +46,7 @@ public sealed partial class LimitedPackPopup : SingletonPopup<LimitedPackPopup>
     {
         while (btnBuy.Interactable)
         {
-            tvTimeRemain.Text = Text("tv_remain_time_label", SaleManager.Existing?.GetRemainTime().HoursMinutesSeconds() ?? "");
+            tvTimeRemain.Text = Text("tv_remain_time_label", SaleManager.Existing?.GetRemainTime().HoursMinutesSecondsLeft() ?? "");
             if (IsOver)
                 btnBuy.Interactable = false;
             else

@@ -72,7 +72,7 @@ public sealed partial class SaleButton : SceneSingleton<SaleButton>
     {
         if (isFirstDeal)
             return;
-        tvRemainTime.Text = remain.HoursMinutesSeconds();
+        tvRemainTime.Text = remain.HoursMinutesSecondsLeft();
         if (remain == TimeSpan.Zero)
             HideSale();
     }

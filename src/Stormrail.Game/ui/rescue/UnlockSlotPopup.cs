@@ -48,7 +48,7 @@ public sealed partial class UnlockSlotPopup : SingletonPopup<UnlockSlotPopup>
         while (!Time.HasReached(avaiTime, real: true))
         {
             double left = avaiTime - Time.Real;
-            avaiTxt.Text = Text("tv_available_in", TimeSpan.FromSeconds(left).MinutesSeconds());
+            avaiTxt.Text = Text("tv_available_in", TimeSpan.FromSeconds(left).MinutesSecondsLeft());
             ShowOffer(false);
             yield return Wait.RealSeconds((float)Math.Min(1, left));
         }

@@ -35,6 +35,24 @@ public sealed class ShopTests : IDisposable
         Assert.StartsWith("05:59", game.OpenShop().FreeBox.tvPR.Text, StringComparison.Ordinal);
     }
 
+    /// <summary>Read on every frame, the free box's wait reads no zero while the box cannot be taken.</summary>
+    [Fact]
+    public void The_wait_for_the_free_box_ends_at_one_second_with_the_box()
+    {
+        var box = game.OpenShop().FreeBox;
+        game.Tap(box.Pay.btnFree);
+        game.OpenChest();
+
+        string last = "";
+        while (!box.Pay.Active)
+        {
+            last = box.tvPR.Text;
+            game.Step();
+        }
+
+        Assert.Equal("00:00:01", last);
+    }
+
     /// <summary>The daily box on offer since the evening is the evening's: taken past midnight, it leaves the next one.</summary>
     [Fact]
     public void A_daily_box_taken_past_midnight_counts_for_the_day_that_offered_it()

@@ -48,6 +48,32 @@ public sealed class UnlockSlotPopupTests
         Assert.True(pay.IsActiveInTree);
     }
 
+    /// <summary>Read on every frame, the wait shown drops by one second at a time and ends at one, with the offer.</summary>
+    [Theory]
+    [InlineData(60)]
+    [InlineData(144)]
+    public void The_wait_shown_reads_no_zero_while_the_slot_is_not_on_offer(int frameRate)
+    {
+        using var game = new GameDriver(prefs: Saves.Rich, frameSeconds: 1f / frameRate);
+        game.Bench[10].Lock();
+        game.Bench[11].Lock();
+        game.Tap(OfferFor(game, 10).btnFree);
+        game.Advance(1);
+        var pay = OfferFor(game, 11);
+
+        var shown = new List<string>();
+        while (UnlockSlotPopup.Current?.WaitShown is { } wait)
+        {
+            if (shown.LastOrDefault() != wait)
+                shown.Add(wait);
+            game.Step();
+        }
+
+        var seconds = shown.Select(wait => TimeSpan.ParseExact(wait[^4..], @"m\:ss", null).TotalSeconds).ToList();
+        Assert.Equal(Enumerable.Range(1, seconds.Count).Reverse().Select(second => (double)second), seconds);
+        Assert.True(pay.IsActiveInTree);
+    }
+
     private static PayChoice OfferFor(GameDriver game, int slot)
     {
         game.Tap(game.Bench[slot]);

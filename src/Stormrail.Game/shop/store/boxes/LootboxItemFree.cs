@@ -62,7 +62,7 @@ public sealed class LootboxItemFree() : BoxEntry(LOOTBOX_TYPE.FREE)
             return;
         }
 
-        tvPR.Text = Gifts.GetTimeLeftFreeBox().HoursMinutesSeconds();
+        tvPR.Text = Gifts.GetTimeLeftFreeBox().HoursMinutesSecondsLeft();
         AfterReal(1, CountDown);
     }
 }
