@@ -208,6 +208,118 @@ public sealed class MenuTests : CampaignTest
         Assert.All(Menu.btnMenus, button => Assert.True(button.Interactable));
     }
 
+    /// <summary>
+    /// However the player leaves or swaps a panel in the middle of its slide, the menu settles with the battle paused
+    /// exactly while a panel covers it, and with every other unlocked tab that can be pressed.
+    /// </summary>
+    [Theory]
+    [InlineData("tab while closing", MenuManager.Base)]
+    [InlineData("same tab while closing", MenuManager.Shop)]
+    [InlineData("close while swapping", MenuManager.Closed)]
+    [InlineData("back while swapping", MenuManager.Closed)]
+    [InlineData("back while opening", MenuManager.Closed)]
+    [InlineData("tab while swapping", MenuManager.Base)]
+    public void A_panel_left_in_mid_slide_settles_whole(string way, int settled)
+    {
+        Start(Invincible);
+        Game.Tap(WaveBar.btnQuickRun);
+        Game.OpenMenu(MenuManager.Shop);
+        Vector2 At(int menu) => Menu.btnMenus[menu].ScreenPosition;
+
+        switch (way)
+        {
+            case "tab while closing" or "same tab while closing":
+                Game.Tap(Menu.btnClose);
+                Game.Advance(0.2);
+                Game.Tap(At(settled));
+                break;
+            case "close while swapping" or "back while swapping" or "tab while swapping":
+                Game.Tap(At(MenuManager.Base));
+                Game.Advance(0.2);
+                if (way == "close while swapping")
+                    Game.Tap(Menu.btnClose.ScreenPosition);
+                else if (way == "back while swapping")
+                    Game.Back();
+                else
+                    Game.Tap(At(MenuManager.Towers));
+                break;
+            default:
+                Game.CloseMenu();
+                Game.Tap(At(MenuManager.Base));
+                Game.Advance(0.1);
+                Game.Back();
+                break;
+        }
+
+        Game.Advance(2);
+        bool isOpen = settled != MenuManager.Closed;
+        Assert.Equal(
+            (settled, isOpen ? 0 : GamePause.BattleSpeed, isOpen ? UI_STATE.MENU_POPUP : UI_STATE.NONE),
+            (Menu.cId, Time.Scale, State));
+        Assert.All(
+            Menu.btnMenus.Where((_, index) => index != settled),
+            button => Assert.True(button.Interactable));
+        if (!isOpen)
+            return;
+        Game.CloseMenu();
+        Assert.Equal((MenuManager.Closed, 3, UI_STATE.NONE), (Menu.cId, Time.Scale, State));
+    }
+
+    /// <summary>
+    /// A popup over a panel, left by the back key at any moment of its show, leaves the panel as it was: paused under its
+    /// own veil alone, with its counters; the panel then closes onto the battle at its speed with nothing over it.
+    /// </summary>
+    [Theory]
+    [InlineData("chest", MenuManager.Shop)]
+    [InlineData("new tower", MenuManager.Towers)]
+    [InlineData("new drone", MenuManager.Base)]
+    [InlineData("battery", MenuManager.Quests)]
+    public void A_popup_over_a_panel_leaves_it_whole_whenever_it_is_left(string popup, int menu)
+    {
+        foreach (double moment in (double[])[0.02, 0.2, 0.8, 2.5])
+        {
+            Start(Saves.Rich.WithFlags("TUT_FIGHTBOSS"));
+            Game.RunUntil(() => Started.Count > 0, WaveSeconds);
+            Game.Tap(WaveBar.btnQuickRun);
+            Assert.True(WaveBar.isQuick);
+            Game.OpenMenu(menu);
+            switch (popup)
+            {
+                case "chest":
+                    OpenChestPopup.Instance.Show(LOOTBOX_TYPE.FREE);
+                    break;
+                case "new tower":
+                    UnlockNewTowerPopup.Instance.Show(TOWER_TYPE.ELECTRIC, 5);
+                    break;
+                case "new drone":
+                    UnlockDronePopup.Instance.Show(0, DroneLooks.RigOf(0));
+                    break;
+                default:
+                    NewBatteryPopup.Instance.Show(false);
+                    break;
+            }
+
+            Game.Advance(moment);
+            for (int press = 0; press < 10 && PopupManagerVyn.Instance.hasPopupShowing; press++)
+            {
+                Game.Back();
+                Game.Advance(1.5);
+            }
+
+            Game.Advance(3);
+            var seen = $"{popup} left at {moment}s";
+            Assert.Equal((seen, menu, 0, UI_STATE.MENU_POPUP, 1), (seen, Menu.cId, Time.Scale, State, Veils()));
+            Assert.True(Camera.Screen.Contains(Menu.hudTrans.tvCrystal.ScreenPosition), seen);
+            Assert.True(WaveBar.isQuick, seen);
+            Game.CloseMenu();
+            Game.Advance(1);
+            Assert.Equal((seen, GamePause.BattleSpeed, UI_STATE.NONE, 0), (seen, Time.Scale, State, Veils()));
+            Assert.False(Camera.Screen.Contains(Menu.hudTrans.tvCrystal.ScreenPosition), seen);
+        }
+
+        static int Veils() => Scenes.FindAll<Sheet>().Count(sheet => sheet.Veils && sheet.IsActiveInTree && sheet.Color.A > 0.01f);
+    }
+
     [Fact]
     public void A_change_in_a_panel_reloads_the_battle_with_its_board()
     {
