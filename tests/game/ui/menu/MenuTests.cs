@@ -259,6 +259,7 @@ public sealed class MenuTests : CampaignTest
         Assert.All(
             Menu.btnMenus.Where((_, index) => index != settled),
             button => Assert.True(button.Interactable));
+        Assert.Equal(isOpen ? 1 : 0, Scenes.FindAll<MenuPage>().Count(page => page.Alpha > 0 && page.Position.Y == 0));
         if (!isOpen)
             return;
         Game.CloseMenu();
