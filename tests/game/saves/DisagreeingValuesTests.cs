@@ -29,4 +29,31 @@ public sealed class DisagreeingValuesTests
         Assert.Equal(stars, string.Concat(progress.Select(record => record.star)));
         Assert.Equal(isTold, Prefs.WasRecovered);
     }
+
+    /// <summary>
+    /// Each bomb slot has its own cooldown, and the panel offers no bomb that is in the other slot, so one bomb stored in
+    /// both would drop twice as often: the second slot takes the first bomb a new player carries that the first does not,
+    /// and the player is told.
+    /// </summary>
+    [Theory]
+    [InlineData(3, 3, 3, 1, true)]
+    [InlineData(1, 1, 1, 0, true)]
+    [InlineData(0, 0, 0, 1, true)]
+    [InlineData(2, 3, 2, 3, false)]
+    [InlineData(1, 0, 1, 0, false)]
+    public void A_bomb_is_carried_in_one_slot_at_most(int first, int second, int firstRead, int secondRead, bool isTold)
+    {
+        var save = Saves.AfterTutorial.With(Const.SKILL_LEVEL, "1_1_1_1_0_0_0_0")
+            .With(Const.ITEM_SLOT_1, first).With(Const.ITEM_SLOT_2, second);
+
+        using var game = new GameDriver(prefs: save);
+        game.Advance(2);
+        PlayerData.Instance.SaveData();
+        game.Step();
+
+        var player = PlayerData.Instance;
+        Assert.Equal((firstRead, secondRead), (player.bombSlot1, player.bombSlot2));
+        Assert.Equal((firstRead, secondRead), (Prefs.GetInt(Const.ITEM_SLOT_1), Prefs.GetInt(Const.ITEM_SLOT_2)));
+        Assert.Equal(isTold, Prefs.WasRecovered);
+    }
 }

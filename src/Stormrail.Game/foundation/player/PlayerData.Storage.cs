@@ -52,8 +52,29 @@ public sealed partial class PlayerData
     private static int ReadPower(string key) =>
         Prefs.GetInt(key, 1, static power => power is >= 1 and <= Const.MAX_TOWER_POWER);
 
+    private const int FirstBomb = 0;
+    private const int SecondBomb = 1;
+
     private static int ReadBombSlot(string key, int fallback) =>
         Prefs.GetInt(key, fallback, static id => id is >= 0 and < Const.BombKinds);
+
+    /// <summary>
+    /// A bomb is carried in one slot at most, as each slot has a cooldown of its own. Where both hold the same, the second
+    /// takes the first of a new player's bombs that the first slot does not hold; a later version's bomb that this one
+    /// reads as another may clash so too, and is kept as stored.
+    /// </summary>
+    private static int ReadSecondBombSlot(int first)
+    {
+        int second = ReadBombSlot(Const.ITEM_SLOT_2, SecondBomb);
+        if (second != first)
+            return second;
+        int other = first == SecondBomb ? FirstBomb : SecondBomb;
+        if (Prefs.IsOfLaterVersion)
+            Prefs.KeepAsStored(Const.ITEM_SLOT_2, other);
+        else if (Prefs.NoteDamaged(Const.ITEM_SLOT_2, isMended: false))
+            Log.Warning($"Both bomb slots were stored with bomb {first}: the second slot now holds bomb {other}.");
+        return other;
+    }
 
     /// <summary>
     /// The stored wave. A lost one, or one past the campaign's last, which no game reaches, is the first of the group that

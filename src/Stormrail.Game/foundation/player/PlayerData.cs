@@ -16,6 +16,7 @@ public sealed partial class PlayerData : Singleton<PlayerData>
     /// </summary>
     public PlayerData()
     {
+        bombSlot2 = ReadSecondBombSlot(bombSlot1);
         bombLevel = InUseUnlocked(
             ReadCounts(Const.SKILL_LEVEL, '_', [1, 1, 0, 0, 0, 0, 0, 0], Const.MAX_LEVEL_SKILL), bombSlot1, bombSlot2);
         var team = towerSelection.Select(type => (int)type).ToArray();
@@ -58,9 +59,9 @@ public sealed partial class PlayerData : Singleton<PlayerData>
     /// <summary>The group's boss has been met and not yet beaten.</summary>
     public bool hasMetBoss { get; set; } = Prefs.GetFlag(Const.HAS_MET_BOSS);
 
-    public int bombSlot1 { get; set; } = ReadBombSlot(Const.ITEM_SLOT_1, 0);
+    public int bombSlot1 { get; set; } = ReadBombSlot(Const.ITEM_SLOT_1, FirstBomb);
 
-    public int bombSlot2 { get; set; } = ReadBombSlot(Const.ITEM_SLOT_2, 1);
+    public int bombSlot2 { get; set; }
 
     /// <summary>By item id; 0 is locked.</summary>
     public List<int> bombLevel { get; }
