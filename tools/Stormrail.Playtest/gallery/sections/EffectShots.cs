@@ -10,7 +10,9 @@ public sealed class EffectShots : IGallerySection
     {
         foreach (var (item, name) in ((string[])["ice", "fire", "poison", "electric"]).Index())
         {
-            var game = StartBattle(gallery, Saves.Rich.With(Const.ITEM_SLOT_1, item).With(Const.SKILL_LEVEL, "1_1_1_1"));
+            // The other slot carries another bomb, as a bomb is carried in one slot at most.
+            var save = Saves.Rich.With(Const.ITEM_SLOT_1, item).With(Const.ITEM_SLOT_2, item == 0 ? 1 : 0);
+            var game = StartBattle(gallery, save.With(Const.SKILL_LEVEL, "1_1_1_1"));
             game.Tap(UIManager.Instance.leftSkillBtn);
             gallery.Snap($"bomb-{name}", 0.9);
         }
