@@ -140,6 +140,28 @@ public sealed class WindowPressTests
         Assert.False(press.IsWatching);
     }
 
+    /// <summary>
+    /// A new size of the window moves the picture under a still pointer: a drag goes on from where the pointer now lies on
+    /// it, and is dropped there, and a pointer over the window hovers what is now under it.
+    /// </summary>
+    [Fact]
+    public void A_picture_that_moves_under_the_pointer_is_told_where_the_pointer_now_lies()
+    {
+        press.Button(isDown: true, Bench);
+        press.Reframed(Build, isOverWindow: true);
+        press.Reframed(Outside, isOverWindow: false);
+        press.Button(isDown: false, Outside);
+        press.Reframed(Bench, isOverWindow: true);
+        press.Reframed(Outside, isOverWindow: false);
+
+        Assert.Equal(
+            [
+                new InputEvent.PointerDown(Bench), new InputEvent.PointerMove(Build), new InputEvent.PointerMove(Outside),
+                new InputEvent.PointerUp(Outside), new InputEvent.PointerMove(Bench),
+            ],
+            sent);
+    }
+
     [Fact]
     public void A_press_beside_the_picture_is_none_and_is_not_ended_later()
     {

@@ -13,6 +13,9 @@ internal sealed unsafe class EventPump(GameWindow window)
     private readonly WindowPress press = new(Input.Send);
     private long probedAt = Stopwatch.GetTimestamp();
 
+    /// <summary>Where two points of the window fell on the picture at the last look.</summary>
+    private (Vector2 Corner, Vector2 Far) framing;
+
     public void Pump()
     {
         window.AcceptsText = Input.WantsText;
@@ -28,6 +31,7 @@ internal sealed unsafe class EventPump(GameWindow window)
             Launch.Current.RequestQuit();
         }
 
+        Reframe();
         SDL_Event happened;
         while (SDL_PollEvent(&happened))
         {
@@ -51,6 +55,20 @@ internal sealed unsafe class EventPump(GameWindow window)
 
         if (press.IsWatching && window.ReadPointer() is var (isLeftDown, position, isOver))
             press.Check(isLeftDown, position, isOver, isWindowSeen: !window.IsOutOfSight);
+    }
+
+    /// <summary>
+    /// A new size moves the picture in the window, and the window reports no motion of a pointer that stays still. This is
+    /// looked at before the events, whose places are taken on the picture as it now lies.
+    /// </summary>
+    private void Reframe()
+    {
+        var now = (window.ToScreen(0, 0), window.ToScreen(1, 1));
+        if (now == framing)
+            return;
+        framing = now;
+        var (_, position, isOver) = window.ReadPointer();
+        press.Reframed(position, isOver);
     }
 
     private InputEvent? Translate(SDL_Event happened) => happened.Type switch

@@ -58,6 +58,17 @@ public sealed class WindowPress(Action<InputEvent> send)
     }
 
     /// <summary>
+    /// The picture moved under a pointer that may not have moved, as the window took a new size: the game hears where the
+    /// pointer now lies on it, so that a dragged tower is drawn over the slot that it would be dropped on, and the button
+    /// under the pointer is the one that lights.
+    /// </summary>
+    public void Reframed(Vector2 position, bool isOverWindow)
+    {
+        if (IsHeld || isOverWindow)
+            send(new InputEvent.PointerMove(position));
+    }
+
+    /// <summary>
     /// The window lost the focus during the press, and with it its hold on the pointer: a release over the window that took
     /// the focus, which may lie over this one, is reported to that window alone.
     /// </summary>
