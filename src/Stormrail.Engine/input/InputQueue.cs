@@ -36,8 +36,9 @@ internal sealed class InputQueue
         var start = Position;
         while (waiting.TryPeek(out var input) && !MustWait(input, start))
             Apply(waiting.Dequeue());
-        if (Position != start || WasReleased)
-            Router.Hover(Position);
+
+        // Looked for in every frame, as what lies under a pointer at rest may change: a list scrolls, a popup opens.
+        Router.Hover(Position);
     }
 
     /// <summary>

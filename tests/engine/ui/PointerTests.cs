@@ -151,5 +151,56 @@ public sealed class PointerTests : IDisposable
         Assert.False(Input.PressHitInterface);
     }
 
+    /// <summary>
+    /// What lights is what lies under the pointer, also where it comes there under a pointer at rest: a row that the wheel
+    /// scrolls up, or a popup that opens or closes over it.
+    /// </summary>
+    [Fact]
+    public void What_comes_under_a_still_pointer_is_what_lights()
+    {
+        var rows = Enumerable.Range(0, 4).Select(_ => new Lit()).ToList();
+        var list = new ScrollView(new Column { rows });
+        var cover = new Lit { Active = false };
+        Scenes.Current.Add(new Node
+        {
+            new Canvas { new Widget { Size = new Vector2(100, 200), Children = [list] } },
+            new Canvas(order: 1) { cover },
+        });
+        var place = rows[0].ScreenPosition;
+
+        host.PointerMove(place);
+        Assert.Equal([true, false], [rows[0].IsLit, rows[1].IsLit]);
+        host.Wheel(place, -1);
+        host.Advance(1);
+        Assert.Equal([false, true], [rows[0].IsLit, rows[1].IsLit]);
+        cover.Active = true;
+        host.Step();
+        Assert.Equal([false, true], [rows[1].IsLit, cover.IsLit]);
+        cover.Active = false;
+        host.Step(2);
+        Assert.Equal([true, false], [rows[1].IsLit, cover.IsLit]);
+    }
+
     private Button Numbered(int number) => new() { Size = new Vector2(100), OnClick = () => clicked.Add(number) };
+
+    private sealed class Lit : Widget, IPressable
+    {
+        public Lit()
+        {
+            Size = new Vector2(100);
+            BlocksPointer = true;
+        }
+
+        public bool IsLit { get; private set; }
+
+        void IPressable.OnHover(bool isOver) => IsLit = isOver;
+
+        void IPressable.OnPress(bool isDown)
+        {
+        }
+
+        void IPressable.OnClick()
+        {
+        }
+    }
 }
