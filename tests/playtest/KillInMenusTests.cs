@@ -16,7 +16,7 @@ public sealed class KillInMenusTests
         .With(Const.TOWER_UPGRADE, "3_4_1_1_0_0_0_")
         .With(Const.TOWER_CARD, "400_400_400_400_0_0_0_")
         .With(Const.DRONE_UPGRADE, "1@0@0@0@0@0@0@")
-        .With(Const.DRONE_SELECTION, "0@-1@-2@")
+        .With(Const.DRONE_SELECTION, "0@-2@-2@")
         .With(Const.DRONE_CARD, "400_400_5_9_2_0_0_")
         .With(Const.BATTERY_ENERGY, 30)
         .With(Const.BATTERY_TIMER, BatteryManager.fullTimeInSecond)

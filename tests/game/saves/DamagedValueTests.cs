@@ -475,7 +475,7 @@ public sealed partial class DamagedValueTests
     public void What_is_in_use_stays_unlocked_when_its_level_is_stored_as_locked(string key, string levels)
     {
         var save = Saves.AfterTutorial.With(Const.TOWER_CARD, "5_5_5_5_0_0_0_").With(Const.DRONE_CARD, "9_9_0_0_0_0_0_")
-            .With(Const.DRONE_SELECTION, "0@-1@-2@").WithField((TOWER_TYPE.CHEMICAL, 9)).With(key, levels);
+            .With(Const.DRONE_SELECTION, "0@-2@-2@").WithField((TOWER_TYPE.CHEMICAL, 9)).With(key, levels);
 
         using var game = new GameDriver(prefs: save);
         // A bomb that every game starts with is never stored as locked, and the player is told of it.

@@ -56,4 +56,34 @@ public sealed class DisagreeingValuesTests
         Assert.Equal((firstRead, secondRead), (Prefs.GetInt(Const.ITEM_SLOT_1), Prefs.GetInt(Const.ITEM_SLOT_2)));
         Assert.Equal(isTold, Prefs.WasRecovered);
     }
+
+    /// <summary>
+    /// Only the first drone slot ever opens. A drone stored in another flies beside the first one's, and one stored there as
+    /// locked is unlocked, as what is in use was: the other slots are locked again, the first is never locked, and the player
+    /// is told. The drones themselves stay as they were.
+    /// </summary>
+    [Theory]
+    [InlineData("0@3@4@", "0@-2@-2@", true)]
+    [InlineData("-1@4@-2@", "-1@-2@-2@", true)]
+    [InlineData("2@-1@-1@", "2@-2@-2@", true)]
+    [InlineData("-2@-2@-2@", "-1@-2@-2@", true)]
+    [InlineData("3@-2@-2@", "3@-2@-2@", false)]
+    [InlineData("-1@-2@-2@", "-1@-2@-2@", false)]
+    public void Only_the_first_drone_slot_is_open(string stored, string read, bool isTold)
+    {
+        var save = Saves.AfterTutorial.With(Const.DRONE_UPGRADE, "2@0@2@2@0@0@0@").With(Const.DRONE_SELECTION, stored);
+
+        using var game = new GameDriver(prefs: save);
+        Assert.Equal(isTold, NotifyPopup.Current is not null);
+        if (isTold)
+            game.CloseNotice();
+        game.Advance(2);
+        PlayerData.Instance.SaveData();
+        game.Step();
+
+        Assert.Equal(read, Prefs.GetString(Const.DRONE_SELECTION));
+        Assert.Equal(read.Split('@').Count(slot => slot.Length > 0 && slot[0] != '-'), Scenes.FindAll<Drone>().Count());
+        Assert.Equal("2@0@2@2@0@0@0@", Prefs.GetString(Const.DRONE_UPGRADE));
+        Assert.Equal(isTold, Prefs.WasRecovered);
+    }
 }

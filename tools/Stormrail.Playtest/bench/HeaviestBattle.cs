@@ -77,7 +77,7 @@ public sealed class HeaviestBattle : Node
     {
         var save = Crowd
             .Defended(TopLevel, Power, Enum.GetValues<TOWER_TYPE>()[..Const.PlayableTowerTypes])
-            .WithDrones(TopLevel, 0, 1, 2)
+            .WithDrones(TopLevel, 0)
             .AtWave(area * Const.WavesPerArea + 1);
         return keepsWaves ? save.WithFlags(Const.HAS_MET_BOSS, GameManager.FightBossTaughtKey) : save;
     }
@@ -191,17 +191,9 @@ public sealed class HeaviestBattle : Node
         }
     }
 
-    /// <summary>A battle brings in the drones of its three selection slots; the bench wants the other kinds too.</summary>
-    private static void DeployOtherDrones()
-    {
-        var selection = PlayerData.Instance.droneSelection;
-        int[] chosen = [.. selection];
-        var others = Enumerable.Range(0, DroneSquad.KindCount).Except(chosen).ToArray();
-        for (int slot = 0; slot < selection.Length; slot++)
-            selection[slot] = slot < others.Length ? others[slot] : -1;
-        DroneSquad.Deploy();
-        chosen.CopyTo(selection, 0);
-    }
+    /// <summary>A battle brings in the drone of the one open selection slot; the bench wants the other kinds too.</summary>
+    private static void DeployOtherDrones() =>
+        DroneRange.FlyBeside([.. Enumerable.Range(0, DroneSquad.KindCount).Except(PlayerData.Instance.droneSelection)]);
 
     private void Count(Enemy enemy) => (Kills, killsSinceTuning) = (Kills + 1, killsSinceTuning + 1);
 

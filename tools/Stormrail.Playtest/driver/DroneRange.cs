@@ -5,10 +5,23 @@ public static class DroneRange
 {
     public const double Sturdy = 1e9;
 
-    /// <summary>Sends drones into battle, in the order of the selection slots; all five kinds are at one level.</summary>
-    public static Save WithDrones(this Save save, int level, params int[] ids) => save
+    /// <summary>
+    /// Sends a drone into battle from the first selection slot, or none, with the others locked, as no game opens them; all
+    /// five kinds are at one level. More drones fly only from memory (<see cref="FlyBeside"/>).
+    /// </summary>
+    public static Save WithDrones(this Save save, int level, int id = PlayerData.EmptyDroneSlot) => save
         .With(Const.DRONE_UPGRADE, string.Concat(Enumerable.Repeat($"{level}@", DroneSquad.KindCount)))
-        .With(Const.DRONE_SELECTION, string.Join('@', ids.Concat([-1, -1, -1]).Take(3)));
+        .With(Const.DRONE_SELECTION, $"{id}@{PlayerData.LockedDroneSlot}@{PlayerData.LockedDroneSlot}@");
+
+    /// <summary>
+    /// Puts drones of these kinds on the field beside the one that the battle brought, on the pads of the locked slots and
+    /// then from the first pad again, for a scene that wants more drones than a save can fly.
+    /// </summary>
+    public static Drone[] FlyBeside(params int[] ids)
+    {
+        int pads = PlayerData.Instance.droneSelection.Length;
+        return [.. ids.Select((id, i) => DroneSquad.Place(id, (i + 1) % pads))];
+    }
 
     /// <summary>Loads the saved board and drones on the first map, and waits until the drones are ready.</summary>
     public static Drone[] OpenDroneRange(this GameDriver game)

@@ -44,7 +44,7 @@ public static class Saves
         .With(Const.CREW_BUY_COUNT, 500)
         .With(Const.ADS_TOKEN, 5)
         .With(Const.DRONE_UPGRADE, "2@1@0@0@0@0@0@")
-        .With(Const.DRONE_SELECTION, "0@-1@-2@")
+        .With(Const.DRONE_SELECTION, "0@-2@-2@")
         .WithField([.. Ladder(ENERGY, 9, 3), .. Ladder(ICE, 9, 3), .. Ladder(FIRE, 9, 3)]);
 
     /// <summary>The last group of waves, with everything at or near its highest level and nearly all that can be held.</summary>
@@ -59,7 +59,7 @@ public static class Saves
         .With(Const.TOWER_BASE_CARD, 9000)
         .With(Const.SKILL_LEVEL, "5_4_4_4_0_0_0_0")
         .With(Const.DRONE_UPGRADE, "9@9@9@9@9@0@0@")
-        .With(Const.DRONE_SELECTION, "2@3@4@")
+        .With(Const.DRONE_SELECTION, "2@-2@-2@")
         .With(Const.DRONE_CARD, "9000_9000_9000_9000_9000_0_0_")
         .WithBench(Ladder(ICE, 70, 6))
         .WithField([.. Ladder(ELECTRIC, 78, 4), .. Ladder(CHEMICAL, 78, 4), .. Ladder(FIRE, 78, 4)]);

@@ -23,6 +23,9 @@ public static class DroneSquad
     public static Drone[] Deploy() =>
         [.. PlayerData.Instance.droneSelection.Where(id => id >= 0 && id < KindCount).Zip(Pads, Place)];
 
+    /// <summary>Puts a drone on the pad of a selection slot, whatever the slot holds.</summary>
+    public static Drone Place(int id, int slot) => Place(id, Pads[slot]);
+
     private static Drone Place(int id, Vector2 pad)
     {
         var drone = Templates.Create<Drone>(Const.DRONE + id);

@@ -166,12 +166,19 @@ public sealed partial class PlayerData
         return Array.ConvertAll(slots, id => id == StoredEmptyTower ? TOWER_TYPE.NONE : (TOWER_TYPE)id);
     }
 
-    /// <summary>A lost slot is as a new player has it. A drone is flown from one slot at most.</summary>
+    /// <summary>
+    /// A lost slot is as a new player has it. A drone is flown from one slot at most. Only the first slot ever opens, so
+    /// another that holds a drone or stands open, as a tool that merges saves or an edit may leave it, is locked again and
+    /// told of as a damaged value, and the first is never locked; a later version may open more, and keeps what it stored.
+    /// </summary>
     private static int[] ReadDroneSelection()
     {
         int[] fallback = [EmptyDroneSlot, LockedDroneSlot, LockedDroneSlot];
+        Func<int, int, bool> isKnown = static (_, id) => id is >= LockedDroneSlot and < DroneKinds;
+        Func<int, int, bool> isOpen = static (slot, id) =>
+            slot == 0 ? id is >= EmptyDroneSlot and < DroneKinds : id == LockedDroneSlot;
         var stored = StoredList.ReadEach(
-            Const.DRONE_SELECTION, '@', fallback.Length, isKnown: static (_, id) => id is >= LockedDroneSlot and < DroneKinds);
+            Const.DRONE_SELECTION, '@', fallback.Length, Prefs.IsOfLaterVersion ? isKnown : isOpen, isKnown);
         int[] slots = new int[fallback.Length];
         for (int slot = 0; slot < slots.Length; slot++)
         {

@@ -7,6 +7,10 @@ public sealed class FrameRateTests
 {
     private static readonly int[] FrameRates = [30, 60, 144];
 
+    private const int Yellow = 0;
+    private const int Green = 2;
+    private const int Violet = 4;
+
     /// <summary>Seconds after the battle loaded, from the spawning of the first wave to the middle of the next.</summary>
     private static readonly int[] Moments = [8, 11, 14, 17, 20, 26, 32];
 
@@ -30,7 +34,7 @@ public sealed class FrameRateTests
     private static readonly Save ShieldWave = Saves.AfterTutorial.AtWave(57)
         .WithField((ENERGY, 14), (ICE, 13), (CHEMICAL, 13), (FIRE, 14))
         .WithBench((FIRE, 14))
-        .WithDrones(3, 0, 2, 4)
+        .WithDrones(3, Yellow)
         .With(Const.CRYSTAL, 25)
         .With(Const.CONFIG_FREECHANCE, 0);
 
@@ -69,6 +73,7 @@ public sealed class FrameRateTests
         List<string> moments = [];
         Scenes.Current.Run(TakeSnapshots(moments), segment: Segment.FixedStep);
         Scenes.Current.Run(NoteEnergy(moments), segment: Segment.FixedStep);
+        Scenes.Current.Run(FlySquad(), segment: Segment.FixedStep);
 
         // Each input arrives in the frame that ends at its moment; half seconds end a frame at each of the rates.
         void At(double seconds, Action input)
@@ -133,6 +138,14 @@ public sealed class FrameRateTests
         game.Step();
         Assert.Equal(Moments.Length, moments.Count(moment => moment.StartsWith("at ", StringComparison.Ordinal)));
         return string.Join("\n\n", moments);
+    }
+
+    /// <summary>Two more drones beside the one that the battle brings in, in the step in which it comes.</summary>
+    private static IEnumerable<Wait> FlySquad()
+    {
+        while (!Scenes.FindAll<Drone>().Any())
+            yield return Wait.Frame;
+        DroneRange.FlyBeside(Green, Violet);
     }
 
     /// <summary>Notes the fixed step after which the energy changed, by a purchase, a kill or a reward.</summary>

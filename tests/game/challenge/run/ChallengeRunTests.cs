@@ -7,6 +7,10 @@ public sealed class ChallengeRunTests : ChallengeTest
 {
     private static readonly int[] FrameRates = [20, 30, 60, 144];
 
+    private const int Yellow = 0;
+    private const int Green = 2;
+    private const int Red = 3;
+
     [Fact]
     public void A_win_is_stored_with_its_box_before_the_result_is_claimed_and_leaves_the_campaign_alone()
     {
@@ -214,7 +218,7 @@ public sealed class ChallengeRunTests : ChallengeTest
     /// </summary>
     private static string Skilled(float frameSeconds)
     {
-        var save = Saves.AfterTutorial.With(Const.DRONE_SELECTION, "0@3@2").With(Const.DRONE_UPGRADE, "3@3@3@3@3@3@3@");
+        var save = Saves.AfterTutorial.WithDrones(3, Yellow);
         using var game = new GameDriver(prefs: save, frameSeconds: frameSeconds);
         Scenes.Register(Const.SCENE_CHALLENGE_MAP, () => []);
         double start = Time.Now;
@@ -231,7 +235,13 @@ public sealed class ChallengeRunTests : ChallengeTest
     private static IEnumerable<Wait> LearnAndNote(List<string> notes)
     {
         for (int step = 0; step < 25; step++)
+        {
+            // The run brings in the drone of the one open slot after its first step; two more fly beside it.
+            if (step == 2)
+                DroneRange.FlyBeside(Red, Green);
             yield return Wait.Frame;
+        }
+
         Run.expMul = 0;
         Run.StartGame();
         SKILL_TYPE[] skills =

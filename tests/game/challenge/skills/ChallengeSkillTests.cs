@@ -10,7 +10,7 @@ public sealed class ChallengeSkillTests : ChallengeTest
     private const int Red = 3;
 
     private static Save WithDrone =>
-        Saves.AfterTutorial.With(Const.DRONE_SELECTION, "0@-1@-1").With(Const.DRONE_UPGRADE, "3@0@0@0@0@0@0@");
+        Saves.AfterTutorial.With(Const.DRONE_SELECTION, "0@-2@-2@").With(Const.DRONE_UPGRADE, "3@0@0@0@0@0@0@");
 
     [Fact]
     public void Range_keeps_the_cooldown_and_critical_bonuses_of_old_and_new_towers()

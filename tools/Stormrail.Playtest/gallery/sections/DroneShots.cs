@@ -21,7 +21,9 @@ public sealed class DroneShots : IGallerySection
         for (int id = 0; id < DroneSquad.KindCount; id++)
             ShootSkills(gallery, id);
 
-        var game = gallery.Start(Saves.Rich.With("suggest", 0).WithDrones(6, 0, 2, 4));
+        var game = gallery.Start(Saves.Rich.With("suggest", 0).WithDrones(6, 0));
+        game.RunUntil(() => Scenes.FindAll<Drone>().Any());
+        DroneRange.FlyBeside(2, 4);
         game.Advance(8);
         game.PointerDown(Scenes.Find<VioletDrone>()!.ScreenPosition);
         game.Step(2);
