@@ -86,4 +86,49 @@ public sealed class DisagreeingValuesTests
         Assert.Equal("2@0@2@2@0@0@0@", Prefs.GetString(Const.DRONE_UPGRADE));
         Assert.Equal(isTold, Prefs.WasRecovered);
     }
+
+    /// <summary>
+    /// What the tutorial unlocks on its way follows from the phases that the save has passed, as a flag lost, damaged or
+    /// stored unset alone would else take it away for good; one that the phase has yet to reach stays locked.
+    /// </summary>
+    [Theory]
+    [InlineData(38, 49, Const.UNLOCK_BOOST_SPEED, null, true)]
+    [InlineData(38, 49, Const.UNLOCK_BOOST_ENERGY, 0, true)]
+    [InlineData(38, 49, Const.UNLOCK_SKILL, "x", true)]
+    [InlineData(38, 49, Const.AUTO_MERGE, null, true)]
+    [InlineData(38, 49, Const.SHOW_HOW_TO_SELL, 0, true)]
+    [InlineData(38, 49, MergingManager.ExtraSlotKey, null, true)]
+    [InlineData(38, 49, Const.ITEMS_TAP_LOCKED, 0, true)]
+    [InlineData(23, 25, Const.UNLOCK_BOOST_SPEED, 0, true)]
+    [InlineData(20, 21, Const.UNLOCK_BOOST_SPEED, null, false)]
+    [InlineData(34, 45, Const.UNLOCK_SKILL, 0, false)]
+    public void What_the_tutorial_unlocked_follows_from_its_phase(
+        int phase, int wave, string flag, object? stored, bool isUnlocked)
+    {
+        var save = Saves.AfterTutorial.AtWave(wave).With(Const.TUT_PHASE, phase);
+        save = stored switch
+        {
+            int number => save.With(flag, number),
+            string text => save.With(flag, text),
+            _ => save.Without(flag),
+        };
+
+        using var game = new GameDriver(prefs: save);
+        if (NotifyPopup.Current is not null)
+            game.CloseNotice();
+        game.Advance(1);
+
+        Assert.Equal(isUnlocked, Prefs.GetFlag(flag));
+        var hud = Stormrail.Game.UIManager.Instance;
+        bool? shown = flag switch
+        {
+            Const.UNLOCK_BOOST_SPEED => hud.speedUpBtn.Active,
+            Const.UNLOCK_BOOST_ENERGY => hud.goldUpBtn.Active,
+            Const.UNLOCK_SKILL => hud.leftSkillBtn.Active && hud.rightSkillBtn.Active,
+            Const.AUTO_MERGE => PlayerSettingData.Instance.enableAutoOption,
+            MergingManager.ExtraSlotKey => MergingManager.Instance.btnExtraSlot.Active,
+            _ => null,
+        };
+        Assert.Equal(shown ?? isUnlocked, isUnlocked);
+    }
 }

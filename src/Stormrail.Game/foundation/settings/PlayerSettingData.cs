@@ -40,8 +40,15 @@ public sealed class PlayerSettingData : Singleton<PlayerSettingData>
 
     public GRAPHIC_QUALITY graphic { get; set; } = Prefs.GetInt(GraphicKey, 1) == 0 ? GRAPHIC_QUALITY.LOW : GRAPHIC_QUALITY.HIGH;
 
-    /// <summary>The tutorial has introduced automatic merging. It stores this itself; <see cref="Save"/> does not.</summary>
-    public bool enableAutoOption { get; set; } = Prefs.GetFlag(Const.AUTO_MERGE);
+    /// <summary>
+    /// The tutorial has introduced automatic merging, as stored, where the tutorial may set it as it reads its phase after
+    /// the settings. Setting it stores it at once; <see cref="Save"/> does not.
+    /// </summary>
+    public bool enableAutoOption
+    {
+        get => Prefs.GetFlag(Const.AUTO_MERGE);
+        set => Prefs.SetFlag(Const.AUTO_MERGE, value);
+    }
 
     /// <summary>
     /// Gives automatic merging a value for a run alone, which is never stored, so that the player's own switch stays as

@@ -162,8 +162,8 @@ public sealed partial class TutorialManager : SceneSingleton<TutorialManager>
 
     /// <summary>
     /// The phase as saved. One that no save holds, or one behind the waves won, is worked out from those waves and the
-    /// menus open, and what the phases before it would have unlocked is unlocked, so that a damaged number neither stops
-    /// the tutorial nor starts it again on a veteran's board.
+    /// menus open, so that a damaged number neither stops the tutorial nor starts it again on a veteran's board. What the
+    /// phases before it unlocked is unlocked, as a flag lost or damaged alone would else take it away for good.
     /// </summary>
     private sealed class Progress
     {
@@ -176,16 +176,21 @@ public sealed partial class TutorialManager : SceneSingleton<TutorialManager>
             if (wave >= 1 && highest > (wave - 1) / Const.WavesPerGroup * Const.WavesPerGroup + Const.WavesPerGroup - 1)
                 highest = wave - 1;
             if (IsHeld(stored, highest))
-            {
                 Phase = stored;
-                return;
+            else
+            {
+                Phase = PhaseAt(Math.Max(wave, highest + 1));
+                if (Prefs.All.TryGetValue(Const.TUT_PHASE, out var saved))
+                    Log.Warning($"The tutorial's saved phase {saved} does not fit the save: it is now {Phase}.");
             }
 
-            Phase = PhaseAt(Math.Max(wave, highest + 1));
-            foreach (var (last, flag) in UnlockedAfter.Where(unlock => Phase > unlock.Phase))
+            foreach (var (_, flag) in UnlockedAfter.Where(unlock => Phase > unlock.Phase))
+            {
+                if (Prefs.All.GetValueOrDefault(flag) is { Text: null, Number: 1 })
+                    continue;
+                Log.Info($"The tutorial has passed the phase that sets \"{flag}\", which the save lacks: it is set.");
                 Prefs.SetFlag(flag, true);
-            if (Prefs.All.TryGetValue(Const.TUT_PHASE, out var saved))
-                Log.Warning($"The tutorial's saved phase {saved} does not fit the save: it is now {Phase}.");
+            }
         }
 
         public int Phase { get; set; }

@@ -50,11 +50,12 @@ public sealed class BasePanelTests
     }
 
     [Theory]
-    [InlineData(45, BaseSystemPanel.BaseTab)]
-    [InlineData(46, BaseSystemPanel.ItemsTab)]
-    public void The_bombs_tab_opens_after_wave_45(int wave, int tab)
+    [InlineData(45, 34, BaseSystemPanel.BaseTab)]
+    [InlineData(46, 35, BaseSystemPanel.ItemsTab)]
+    public void The_bombs_tab_opens_after_wave_45(int wave, int phase, int tab)
     {
-        using var game = Open(Saves.AfterTutorial.AtWave(wave).With(Const.ITEMS_TAP_LOCKED, 0));
+        var save = Saves.AfterTutorial.AtWave(wave).With(Const.TUT_PHASE, phase);
+        using var game = Open(save.With(Const.ITEMS_TAP_LOCKED, 0));
 
         game.Tap(Panel.btnItems);
 

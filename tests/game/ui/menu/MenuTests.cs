@@ -102,7 +102,8 @@ public sealed class MenuTests : CampaignTest
     public void A_locked_tab_says_when_it_opens_beside_itself(int menu)
     {
         string locks = menu == -2 ? "0_1_1_1" : "0_0_1_1";
-        Start(Saves.AfterTutorial.AtWave(20).With(Const.MENU_LOCKED, locks).With(Const.ITEMS_TAP_LOCKED, 0));
+        var save = Saves.AfterTutorial.AtWave(20).With(Const.TUT_PHASE, 20);
+        Start(save.With(Const.MENU_LOCKED, locks).With(Const.ITEMS_TAP_LOCKED, 0));
         Widget tab = menu switch
         {
             -1 => BaseSystemPanel.Instance.btnItems,

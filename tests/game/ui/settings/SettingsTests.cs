@@ -2,7 +2,7 @@ namespace Stormrail.Tests;
 
 public sealed class SettingsTests : IDisposable
 {
-    private readonly GameDriver game = new(prefs: Saves.AfterTutorial.With(Const.CONFIG_HINT, 0).With(Const.AUTO_MERGE, 0));
+    private readonly GameDriver game = new(prefs: Saves.AfterTutorial.With(Const.CONFIG_HINT, 0).With("auto", 1));
 
     public SettingsTests()
     {

@@ -22,8 +22,9 @@ public sealed class OverlayArrivalTests
     [MemberData(nameof(Arrivals))]
     public void A_lesson_that_begins_behind_something_can_be_finished(int phase, Cover cover)
     {
-        using var game = new GameDriver(prefs: Saves.Rich.With(Const.UNLOCK_SKILL, 0).WithFlags("TUT_FIGHTBOSS"));
+        using var game = new GameDriver(prefs: Saves.Rich.WithFlags("TUT_FIGHTBOSS"));
         TutorialManager.phase = phase;
+        Prefs.SetFlag(Const.UNLOCK_SKILL, phase > 35);
         Scenes.Load(Const.SCENE_MAIN);
         game.Step(2);
         Open(game, cover);
