@@ -79,21 +79,39 @@ public sealed partial class PlayerData
     /// <summary>
     /// The stored wave. A lost one, or one past the campaign's last, which no game reaches, is the first of the group that
     /// the highest wave won leads to, which the save shows: a loss goes back to the start of a group, and a boss won opens
-    /// the next one, unless its reward is still owed.
+    /// the next one, unless its reward is still owed. So is one behind a sound highest wave, as a tool that merges saves
+    /// may leave them: its bosses were won and paid, and would else be paid again as the record fell back to them.
     /// </summary>
     private static int ReadWave()
     {
         int last = GlobalSetting.Instance.maxWaveConfig;
-        if (Prefs.GetInt(Const.CURRENT_WAVE, 0, wave => wave >= 1 && wave <= last) is >= 1 and var wave)
-            return wave;
+        int stored = Prefs.GetInt(Const.CURRENT_WAVE, 0, wave => wave >= 1 && wave <= last);
+        if (stored >= 1 && !IsBehindHighest(stored, last))
+            return stored;
         int highest = Prefs.GetIntWithin(Const.HIGHEST_WAVE, 0, last);
         int resumed = highest >= 1 && Waves.IsBoss(highest) && Prefs.GetInt(GameManager.OwedBossRewardKey) == highest
             ? highest
             : Math.Min(highest / Const.WavesPerGroup * Const.WavesPerGroup + 1, last);
-        // A later version's wave, past this version's last, stays stored until this one plays another.
-        if (Prefs.IsOfLaterVersion && Prefs.All.GetValueOrDefault(Const.CURRENT_WAVE) is { Text: null, Number: > 0 })
+        bool isLater = Prefs.IsOfLaterVersion;
+        if (stored >= 1 && !isLater && Prefs.NoteDamaged(Const.CURRENT_WAVE, isMended: false))
+            Log.Warning($"The save's wave {stored} lies behind the highest wave won, {highest}: the game goes on at {resumed}.");
+
+        // A later version's wave, past this version's last or behind its highest, stays stored until this one plays another.
+        if (isLater && Prefs.All.GetValueOrDefault(Const.CURRENT_WAVE) is { Text: null, Number: > 0 })
             Prefs.KeepAsStored(Const.CURRENT_WAVE, resumed);
         return resumed;
+    }
+
+    /// <summary>
+    /// Whether a highest wave won that the save holds sound lies beyond what the wave allows: the wave before the group's
+    /// boss, or the boss itself while its reward waits, or the campaign's last wave, which is played again once won.
+    /// </summary>
+    private static bool IsBehindHighest(int wave, int last)
+    {
+        if (Prefs.All.GetValueOrDefault(Const.HIGHEST_WAVE) is not { Text: null, Number: var highest } || highest > last)
+            return false;
+        int boss = (wave - 1) / Const.WavesPerGroup * Const.WavesPerGroup + Const.WavesPerGroup;
+        return highest > (wave >= last || Waves.IsBoss(wave) ? wave : boss - 1);
     }
 
     /// <summary>

@@ -169,9 +169,10 @@ public sealed partial class TutorialManager : SceneSingleton<TutorialManager>
     {
         public Progress()
         {
-            // A loss goes back to the start of the group, so a sound save has won no wave beyond the current group's.
+            // A loss goes back to the start of the group, so a sound save has won no wave beyond the current group's. The
+            // wave is the one that the game plays, which a save that holds it behind a sound highest wave does not.
             int stored = Prefs.GetInt(Const.TUT_PHASE);
-            int wave = Math.Clamp(Prefs.GetInt(Const.CURRENT_WAVE), 0, short.MaxValue);
+            int wave = PlayerData.Instance.wave;
             int highest = Math.Clamp(Prefs.GetInt(Const.HIGHEST_WAVE), 0, short.MaxValue);
             if (wave >= 1 && highest > (wave - 1) / Const.WavesPerGroup * Const.WavesPerGroup + Const.WavesPerGroup - 1)
                 highest = wave - 1;

@@ -18,11 +18,13 @@ public sealed class WaveRoadTests : CampaignTest
         Assert.Empty(Game.MissingTexts);
     }
 
-    /// <summary>The highest wave won lies between the wave before the current one and its group's boss.</summary>
+    /// <summary>
+    /// The highest wave won lies between the wave before the current one and its group's boss. One that the game cannot
+    /// have written, or one below that, is taken as the wave before.
+    /// </summary>
     [Theory]
     [InlineData(int.MaxValue)]
-    [InlineData(288)]
-    [InlineData(56)]
+    [InlineData(289)]
     [InlineData(0)]
     [InlineData(-3)]
     [InlineData("x")]
@@ -40,6 +42,36 @@ public sealed class WaveRoadTests : CampaignTest
         RunPastBatteryPrompts(() => OpenChestPopup.Current is not null, 3 * WaveSeconds);
 
         Assert.Equal((56, 0), (Prefs.GetInt(Const.HIGHEST_WAVE), Player.crewBuyCount));
+    }
+
+    /// <summary>
+    /// A wave behind a sound highest wave, as a tool that merges saves may leave them, goes on where that win leads, as a
+    /// lost wave does, and the player is told: the bosses before it were won and paid, so none is fought and paid again, and
+    /// the record stays. A boss whose reward is owed pays it once.
+    /// </summary>
+    [Theory]
+    [InlineData(56, 0, 57)]
+    [InlineData(60, 60, 60)]
+    [InlineData(150, 0, 149)]
+    [InlineData(288, 0, 288)]
+    public void A_wave_behind_the_highest_won_goes_on_where_that_win_leads(int highest, int owed, int resumed)
+    {
+        Start(Invincible.AtWave(54).With(Const.HIGHEST_WAVE, highest).With("owed_boss_reward", owed));
+        Game.RunUntil(() => NotifyPopup.Current is not null);
+        Game.CloseNotice();
+        Assert.Equal(resumed, Player.wave);
+        if (owed > 0)
+        {
+            Game.RunUntil(() => OpenChestPopup.Current is { IsShowed: true }, 10);
+            OpenChest();
+        }
+
+        RunPastBatteryPrompts(() => Started.Count > 0, WaveSeconds);
+        PlayerData.Instance.SaveData();
+        Game.Step();
+
+        Assert.Equal(owed > 0 ? resumed + 1 : resumed, Started[0]);
+        Assert.Equal((Started[0], highest), (Prefs.GetInt(Const.CURRENT_WAVE), Prefs.GetInt(Const.HIGHEST_WAVE)));
     }
 
     [Fact]
