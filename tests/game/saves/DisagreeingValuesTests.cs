@@ -89,7 +89,8 @@ public sealed class DisagreeingValuesTests
 
     /// <summary>
     /// What the tutorial unlocks on its way follows from the phases that the save has passed, as a flag lost, damaged or
-    /// stored unset alone would else take it away for good; one that the phase has yet to reach stays locked.
+    /// stored unset alone would else take it away for good; one that the phase has yet to reach stays locked, and so does
+    /// one that the waves won have yet to reach, where the phase is ahead of them.
     /// </summary>
     [Theory]
     [InlineData(38, 49, Const.UNLOCK_BOOST_SPEED, null, true)]
@@ -102,6 +103,9 @@ public sealed class DisagreeingValuesTests
     [InlineData(23, 25, Const.UNLOCK_BOOST_SPEED, 0, true)]
     [InlineData(20, 21, Const.UNLOCK_BOOST_SPEED, null, false)]
     [InlineData(34, 45, Const.UNLOCK_SKILL, 0, false)]
+    [InlineData(38, 20, Const.UNLOCK_BOOST_SPEED, null, false)]
+    [InlineData(38, 40, MergingManager.ExtraSlotKey, 0, true)]
+    [InlineData(38, 40, Const.UNLOCK_BOOST_ENERGY, 0, false)]
     public void What_the_tutorial_unlocked_follows_from_its_phase(
         int phase, int wave, string flag, object? stored, bool isUnlocked)
     {

@@ -62,11 +62,15 @@ public sealed partial class TutorialManager
     /// <summary>The chests that add a tower type to the team, and the slot of the team that it takes.</summary>
     private static readonly (int Phase, TOWER_TYPE Kind, int Slot)[] TeamChests = [(10, CHEMICAL, 1), (16, FIRE, 2), (22, ICE, 3)];
 
-    /// <summary>The flags that phases set on the way, by the last phase before they are set.</summary>
-    private static readonly (int Phase, string Flag)[] UnlockedAfter =
+    /// <summary>
+    /// The flags that phases set on the way, by the last phase before they are set, and the highest wave won by which they
+    /// are set.
+    /// </summary>
+    private static readonly (int Phase, int Wave, string Flag)[] UnlockedAfter =
     [
-        (14, Const.SHOW_HOW_TO_SELL), (17, Const.AUTO_MERGE), (20, Const.UNLOCK_BOOST_SPEED), (30, MergingManager.ExtraSlotKey),
-        (33, Const.UNLOCK_BOOST_ENERGY), (35, Const.UNLOCK_SKILL), (35, Const.ITEMS_TAP_LOCKED),
+        (14, 12, Const.SHOW_HOW_TO_SELL), (17, 17, Const.AUTO_MERGE), (20, 21, Const.UNLOCK_BOOST_SPEED),
+        (30, 36, MergingManager.ExtraSlotKey), (33, 41, Const.UNLOCK_BOOST_ENERGY), (35, 44, Const.UNLOCK_SKILL),
+        (35, 44, Const.ITEMS_TAP_LOCKED),
     ];
 
     /// <summary>By group of four waves, the earliest phase that a save can hold once a wave of the group is won.</summary>

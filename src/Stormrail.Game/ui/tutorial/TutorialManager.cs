@@ -163,7 +163,8 @@ public sealed partial class TutorialManager : SceneSingleton<TutorialManager>
     /// <summary>
     /// The phase as saved. One that no save holds, or one behind the waves won, is worked out from those waves and the
     /// menus open, so that a damaged number neither stops the tutorial nor starts it again on a veteran's board. What the
-    /// phases before it unlocked is unlocked, as a flag lost or damaged alone would else take it away for good.
+    /// phases before it and the waves won unlocked is unlocked, as a flag lost or damaged alone would else take it away for
+    /// good.
     /// </summary>
     private sealed class Progress
     {
@@ -185,7 +186,10 @@ public sealed partial class TutorialManager : SceneSingleton<TutorialManager>
                     Log.Warning($"The tutorial's saved phase {saved} does not fit the save: it is now {Phase}.");
             }
 
-            foreach (var (_, flag) in UnlockedAfter.Where(unlock => Phase > unlock.Phase))
+            // A phase ahead of the waves won, as a merge of two devices' saves may leave it, unlocks no more than they show,
+            // and the wave played shows those before it won.
+            int won = Math.Max(highest, wave - 1);
+            foreach (var (_, _, flag) in UnlockedAfter.Where(unlock => Phase > unlock.Phase && won >= unlock.Wave))
             {
                 if (Prefs.All.GetValueOrDefault(flag) is { Text: null, Number: 1 })
                     continue;
