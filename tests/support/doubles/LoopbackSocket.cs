@@ -134,9 +134,9 @@ internal sealed class LoopbackSocket : IDisposable
             connection.Run();
         }
         catch (Exception error) when (error is IOException or WebSocketException or ObjectDisposedException
-            or InvalidOperationException or SocketException)
+            or InvalidOperationException or SocketException or OperationCanceledException)
         {
-            // The line was cut, by one side or the other.
+            // The line was cut, by one side or the other; a send that breaks on a closed pipe ends in a cancellation.
         }
         finally
         {
@@ -234,9 +234,9 @@ internal sealed class LoopbackSocket : IDisposable
                 }
             }
             catch (Exception error) when (error is IOException or WebSocketException or ObjectDisposedException
-                or InvalidOperationException or SocketException)
+                or InvalidOperationException or SocketException or OperationCanceledException)
             {
-                // The line was cut.
+                // The line was cut. A send that breaks on a closed pipe ends in a cancellation.
             }
         }
 
