@@ -155,12 +155,13 @@ internal sealed class SocketSession
     private async Task RunAsync(string address)
     {
         using var socket = new ClientWebSocket();
+        using var connections = new HttpMessageInvoker(Web.Handler());
         using var deadline = new CancellationTokenSource(ConnectionTimeout, clock);
         lock (hangUp)
             patience = isEnded ? null : deadline;
         try
         {
-            await socket.ConnectAsync(SocketPacket.EndpointOf(address), deadline.Token);
+            await socket.ConnectAsync(SocketPacket.EndpointOf(address), connections, deadline.Token);
             lock (hangUp)
             {
                 if (!isEnded)
@@ -173,7 +174,7 @@ internal sealed class SocketSession
         }
         catch (Exception error) when (error is WebSocketException || Web.IsFailure(error))
         {
-            Warn($"the connection failed: {error.Message}");
+            Warn($"the connection failed: {Web.Describe(error)}");
         }
         catch (Exception mistake)
         {
@@ -246,7 +247,7 @@ internal sealed class SocketSession
         catch (Exception error) when (error is WebSocketException || Web.IsFailure(error))
         {
             // Told before the line is finished below: the game lets go of a finished line, and one let go of fails unsaid.
-            Warn($"the connection failed: {error.Message}");
+            Warn($"the connection failed: {Web.Describe(error)}");
             throw;
         }
         catch (ChannelClosedException) when (isEnded)

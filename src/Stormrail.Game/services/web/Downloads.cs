@@ -52,7 +52,7 @@ public sealed class Downloads : IDisposable
             }
             catch (Exception error) when (Web.IsFailure(error))
             {
-                launch.Post(() => Answer(() => failed(error.Message)));
+                launch.Post(() => Answer(() => failed(Web.Describe(error))));
             }
             catch (Exception mistake)
             {

@@ -1,4 +1,5 @@
 using System.Net;
+using System.Security.Authentication;
 using System.Text.Json;
 
 namespace Stormrail.Game;
@@ -19,7 +20,7 @@ public static class Web
     /// </summary>
     public static bool IsFailure(Exception error) =>
         error is HttpRequestException or OperationCanceledException or IOException or UnauthorizedAccessException
-            or FormatException or JsonException or InvalidDataException;
+            or FormatException or JsonException or InvalidDataException or AuthenticationException;
 
     /// <summary>The address if it is an http or https one, and null for anything else, such as a file or a command.</summary>
     public static Uri? Address(string? text) =>
@@ -33,8 +34,37 @@ public static class Web
     /// A client that leaves redirects to <see cref="GetAsync"/>, and unpacks a reply that the server compressed as it is
     /// read, so that its limits count what it unpacks to.
     /// </summary>
-    public static HttpClient Client() =>
-        new(new SocketsHttpHandler { AllowAutoRedirect = false, AutomaticDecompression = DecompressionMethods.All });
+    public static HttpClient Client()
+    {
+        var handler = Handler();
+        (handler.AllowAutoRedirect, handler.AutomaticDecompression) = (false, DecompressionMethods.All);
+        return new(handler);
+    }
+
+    /// <summary>What every connection of the game to a server is made by, so that each checks certificates alike.</summary>
+    public static SocketsHttpHandler Handler() => new() { SslOptions = Certificates.Options() };
+
+    /// <summary>
+    /// Why a request failed, in words: what each exception of the failure adds, without those that only point to the next.
+    /// </summary>
+    public static string Describe(Exception error)
+    {
+        var said = new List<string>();
+        bool isSecure = false;
+        for (var cause = error; cause is not null; cause = cause.InnerException)
+        {
+            if (cause is CertificateRefusedException)
+                return cause.Message;
+            isSecure |= cause is AuthenticationException;
+            string message = cause.Message.Trim();
+            if (message.Length > 0 && !message.Contains("see inner exception", StringComparison.OrdinalIgnoreCase)
+                && !said.Contains(message))
+                said.Add(message);
+        }
+
+        string causes = string.Join(" ", said.Select(message => message.EndsWith('.') ? message : message + "."));
+        return isSecure ? $"No secure connection could be agreed with the server. {causes}".TrimEnd() : causes;
+    }
 
     /// <summary>
     /// The reply to a GET of the address, once its headers have come. A redirect is followed only to another web address,

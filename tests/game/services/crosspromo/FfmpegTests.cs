@@ -24,7 +24,7 @@ public sealed class FfmpegTests
         var refusal = await Assert.ThrowsAsync<HttpRequestException>(
             () => DecodedBytes($"https://127.0.0.1:{server.Port}/clip.mp4"));
 
-        Assert.IsType<System.Security.Authentication.AuthenticationException>(refusal.InnerException);
+        Assert.IsAssignableFrom<System.Security.Authentication.AuthenticationException>(refusal.InnerException);
         Assert.True(server.Handshakes > 0, "The server was never reached.");
     }
 

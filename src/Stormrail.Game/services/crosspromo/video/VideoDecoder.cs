@@ -214,7 +214,7 @@ public sealed class VideoDecoder : IDisposable
         }
         catch (Exception error) when (Web.IsFailure(error))
         {
-            Error = error.Message;
+            Error = Web.Describe(error);
         }
         catch (Exception mistake)
         {
