@@ -117,6 +117,10 @@ public sealed class Downloads : IDisposable
         reply.EnsureSuccessStatusCode();
         if (reply.StatusCode is not (HttpStatusCode.OK or HttpStatusCode.NonAuthoritativeInformation))
             throw new HttpRequestException($"The reply {(int)reply.StatusCode} ({reply.StatusCode}) holds no whole file.");
+        // The client unpacks one layer of the usual kinds; whatever is left would be the packed bytes taken as the file.
+        var codings = reply.Content.Headers.ContentEncoding;
+        if (codings.FirstOrDefault(coding => !coding.Equals("identity", StringComparison.OrdinalIgnoreCase)) is { } packing)
+            throw new HttpRequestException($"The reply is packed in {Web.Line(packing, 40)}, which the game does not unpack.");
         // A reply in chunks is framed by them, whatever length it states beside them, which then says nothing.
         long? stated = reply.Headers.TransferEncodingChunked == true ? null : reply.Content.Headers.ContentLength;
         if (stated > MaxBytes)

@@ -102,6 +102,36 @@ public sealed class DownloadTests : IDisposable
     }
 
     /// <summary>
+    /// A reply packed in a way that the game does not unpack, or packed twice over, is a failed download, rather than its
+    /// packed bytes being taken as the file.
+    /// </summary>
+    [Theory]
+    [InlineData("gzip, gzip")]
+    [InlineData("deflate, gzip")]
+    [InlineData("zstd")]
+    [InlineData("compress")]
+    public async Task A_reply_still_packed_once_the_game_has_unpacked_it_is_a_failed_download(string encodings)
+    {
+        byte[] body = Encoding.UTF8.GetBytes(Whole);
+        foreach (string encoding in encodings.Split(", "))
+        {
+            using var packed = new MemoryStream();
+            await using (Stream packer = encoding == "deflate"
+                ? new ZLibStream(packed, CompressionLevel.Fastest, leaveOpen: true)
+                : new GZipStream(packed, CompressionLevel.Fastest, leaveOpen: true))
+                await packer.WriteAsync(body);
+            body = encoding is "gzip" or "deflate" ? packed.ToArray() : body;
+        }
+
+        using var server = new LoopbackServer { Header = $"Content-Encoding: {encodings}" };
+        server.Files["config"] = body;
+
+        var failure = await Assert.ThrowsAsync<HttpRequestException>(
+            () => Downloads.Current.GetAsync(server.Url + "config", CancellationToken.None));
+        Assert.Contains("does not unpack", failure.Message, StringComparison.Ordinal);
+    }
+
+    /// <summary>
     /// A reply is read by its framing: the chunks of one that is sent in chunks say more than a length that it states
     /// beside them, and one that ends before the length that it states has failed.
     /// </summary>
