@@ -41,11 +41,16 @@ public static class Web
         return new(handler);
     }
 
-    /// <summary>What every connection of the game to a server is made by, so that each checks certificates alike.</summary>
-    public static SocketsHttpHandler Handler() => new() { SslOptions = Certificates.Options() };
+    /// <summary>
+    /// What every connection of the game to a server is made by, so that each dials a host and checks its certificate
+    /// alike.
+    /// </summary>
+    public static SocketsHttpHandler Handler() =>
+        new() { SslOptions = Certificates.Options(), ConnectCallback = Dialling.ConnectAsync };
 
     /// <summary>
-    /// Why a request failed, in words: what each exception of the failure adds, without those that only point to the next.
+    /// Why a request failed, in words: what each exception of the failure adds, without those that only point to the next
+    /// or say again what an outer one said.
     /// </summary>
     public static string Describe(Exception error)
     {
@@ -58,7 +63,7 @@ public static class Web
             isSecure |= cause is AuthenticationException;
             string message = cause.Message.Trim();
             if (message.Length > 0 && !message.Contains("see inner exception", StringComparison.OrdinalIgnoreCase)
-                && !said.Contains(message))
+                && !said.Exists(earlier => earlier.Contains(message.TrimEnd('.'), StringComparison.Ordinal)))
                 said.Add(message);
         }
 
