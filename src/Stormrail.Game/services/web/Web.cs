@@ -54,6 +54,9 @@ public static class Web
     /// </summary>
     public static string Describe(Exception error)
     {
+        // A wait that ran out says only that it was cancelled, whether on the name, the connection or the answer.
+        if (error is OperationCanceledException)
+            return "No answer came in time.";
         var said = new List<string>();
         bool isSecure = false;
         for (var cause = error; cause is not null; cause = cause.InnerException)

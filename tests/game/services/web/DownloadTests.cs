@@ -41,6 +41,31 @@ public sealed class DownloadTests : IDisposable
         Assert.DoesNotContain(host.Log.Warnings, warning => isError && warning.Message.Contains(fault.Message));
     }
 
+    /// <summary>
+    /// A failed download tells its caller why in words, each cause once, rather than that an inner exception says more or
+    /// that a task was cancelled.
+    /// </summary>
+    [Theory]
+    [InlineData(true, "No answer came in time.")]
+    [InlineData(false, "Connection refused (127.0.0.1:1).")]
+    public void A_failed_download_is_told_in_words(bool hangs, string told)
+    {
+        using var server = new LoopbackServer { Hangs = true };
+        var downloads = Downloads.Current;
+        downloads.TimeLimit = TimeSpan.FromMilliseconds(300);
+        string url = hangs ? server.Url : "http://127.0.0.1:1/";
+        string? failure = null;
+
+        downloads.Run(cancellation => downloads.GetAsync(url, cancellation), _ => Assert.Fail("Nothing came."), message => failure = message);
+        Patience.Await(() =>
+        {
+            host.Step();
+            return failure is not null;
+        });
+
+        Assert.Equal(told, failure);
+    }
+
     /// <summary>A text is read in the character set that its reply names; a byte order mark says more.</summary>
     [Theory]
     [InlineData("utf-8", "", false)]
