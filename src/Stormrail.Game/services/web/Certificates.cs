@@ -16,7 +16,7 @@ public static class Certificates
     /// A list of revoked certificates that does not come in this time is as good as none: the certificate is not known
     /// to be revoked, and the connection goes on, as it would with an authority that publishes no list.
     /// </summary>
-    private static readonly TimeSpan LongestRevocationFetch = TimeSpan.FromSeconds(2);
+    private static readonly TimeSpan LongestRevocationFetch = TimeSpan.FromSeconds(1);
 
     /// <summary>The options of a client connection; each is new, as a connection may change them.</summary>
     public static SslClientAuthenticationOptions Options() => new()
