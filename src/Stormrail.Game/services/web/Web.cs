@@ -59,10 +59,15 @@ public static class Web
             return "No answer came in time.";
         var said = new List<string>();
         bool isSecure = false;
-        for (var cause = error; cause is not null; cause = cause.InnerException)
+        // A reply that does not parse says where in its own words; what its parser threw inside says it again.
+        for (var cause = error; cause is not null; cause = cause is JsonException ? null : cause.InnerException)
         {
             if (cause is CertificateRefusedException)
                 return cause.Message;
+            // The runtime's complaint of an argument of its own, as it meets a reply it did not expect, tells the reader
+            // nothing of the server.
+            if (cause is ArgumentException && cause != error)
+                continue;
             isSecure |= cause is AuthenticationException;
             string message = cause.Message.Trim();
             if (message.Length > 0 && !message.Contains("see inner exception", StringComparison.OrdinalIgnoreCase)

@@ -1,5 +1,6 @@
 using System.IO.Compression;
 using System.Text;
+using Stormrail.Game.VYNPlugins;
 
 namespace Stormrail.Tests;
 
@@ -46,17 +47,22 @@ public sealed class DownloadTests : IDisposable
     /// that a task was cancelled.
     /// </summary>
     [Theory]
-    [InlineData(true, "No answer came in time.")]
-    [InlineData(false, "Connection refused (127.0.0.1:1).")]
-    public void A_failed_download_is_told_in_words(bool hangs, string told)
+    [InlineData("hangs", "No answer came in time.")]
+    [InlineData("refuses", "Connection refused (127.0.0.1:1).")]
+    [InlineData("signs in", "'<' is an invalid start of a value. Path: $ | LineNumber: 0 | BytePositionInLine: 0.")]
+    public void A_failed_download_is_told_in_words(string server, string told)
     {
-        using var server = new LoopbackServer { Hangs = true };
+        using var hanging = new LoopbackServer { Hangs = true };
+        using var portal = new LoopbackServer { Header = "Content-Type: text/html", Body = "<html><form>Sign in</form></html>" };
         var downloads = Downloads.Current;
         downloads.TimeLimit = TimeSpan.FromMilliseconds(300);
-        string url = hangs ? server.Url : "http://127.0.0.1:1/";
+        string url = server switch { "hangs" => hanging.Url, "refuses" => "http://127.0.0.1:1/", _ => portal.Url };
         string? failure = null;
 
-        downloads.Run(cancellation => downloads.GetAsync(url, cancellation), _ => Assert.Fail("Nothing came."), message => failure = message);
+        downloads.Run(
+            async cancellation => QZJsonUtil.JsonToObject<Dictionary<string, string>>(await downloads.GetTextAsync(url, cancellation)),
+            _ => Assert.Fail("Nothing came."),
+            message => failure = message);
         Patience.Await(() =>
         {
             host.Step();
