@@ -56,6 +56,8 @@ internal sealed unsafe class DesktopDevice(GameWindow window) : IDevice
             Log.Warning($"Cannot copy to the clipboard: {SDL_GetError()}");
     }
 
+    public string ReadClipboard() => SDL_HasClipboardText() ? SDL_GetClipboardText() ?? "" : "";
+
     public void Notify(string title, string body)
     {
         if (!Notifier.TryShow(title, body))

@@ -75,7 +75,7 @@ internal sealed unsafe class EventPump(GameWindow window)
     {
         SDL_EventType.SDL_EVENT_MOUSE_MOTION => new InputEvent.PointerMove(window.ToScreen(happened.motion.x, happened.motion.y)),
         SDL_EventType.SDL_EVENT_MOUSE_WHEEL => new InputEvent.Wheel(happened.wheel.y),
-        SDL_EventType.SDL_EVENT_KEY_DOWN => WindowKeys.Of(happened.key.key, happened.key.repeat),
+        SDL_EventType.SDL_EVENT_KEY_DOWN => WindowKeys.Of(happened.key.key, happened.key.mod, happened.key.repeat),
         SDL_EventType.SDL_EVENT_TEXT_INPUT => new InputEvent.Typed(happened.text.GetText() ?? ""),
         _ => null,
     };

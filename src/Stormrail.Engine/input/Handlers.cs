@@ -30,4 +30,6 @@ public interface IScrollable
 public interface ITypeable
 {
     void OnTyped(string text);
+
+    void OnEdit(TextEdit key, bool extends);
 }

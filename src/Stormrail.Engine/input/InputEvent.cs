@@ -16,4 +16,21 @@ public abstract record InputEvent
 
     /// <summary>Typed text, in which <c>\b</c> is the backspace key and <c>\n</c> the enter key.</summary>
     public sealed record Typed(string Text) : InputEvent;
+
+    /// <summary>A key that edits or moves through typed text; <paramref name="Extends"/> holds the selection's far end.</summary>
+    public sealed record Edit(TextEdit Key, bool Extends = false) : InputEvent;
+}
+
+/// <summary>What the keys that edit a line of text do.</summary>
+public enum TextEdit
+{
+    SelectAll,
+    Copy,
+    Cut,
+    Paste,
+    Home,
+    End,
+    Left,
+    Right,
+    Delete,
 }

@@ -75,6 +75,9 @@ internal sealed class InputQueue
             case InputEvent.Typed(var text):
                 Router.Focus?.OnTyped(text);
                 break;
+            case InputEvent.Edit(var key, var extends):
+                Router.Focus?.OnEdit(key, extends);
+                break;
             case InputEvent.Back:
                 WasBackPressed = !Launch.Local<BackCaptures>().TryDeliver();
                 break;

@@ -36,6 +36,9 @@ public partial class HeadlessHost
 
     public void Type(string text) => Send(new InputEvent.Typed(text));
 
+    /// <param name="extends">Shift is held, and the selection grows with the caret.</param>
+    public void Edit(TextEdit key, bool extends = false) => Send(new InputEvent.Edit(key, extends));
+
     private void Send(InputEvent input)
     {
         Launch.MakeCurrent();

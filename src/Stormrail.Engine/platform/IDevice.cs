@@ -42,6 +42,9 @@ public interface IDevice
 
     void SetClipboard(string text);
 
+    /// <summary>The text on the clipboard; empty when it holds none.</summary>
+    string ReadClipboard();
+
     /// <summary>Shows a notification outside the game's window, where the device can.</summary>
     void Notify(string title, string body);
 }

@@ -49,7 +49,8 @@ public sealed class SimulatedDevice : IDevice
 
     public List<string> OpenedUrls { get; } = [];
 
-    public string Clipboard { get; private set; } = "";
+    /// <summary>What was copied, or what another program put on the clipboard.</summary>
+    public string Clipboard { get; set; } = "";
 
     public List<(string Title, string Body)> Notifications { get; } = [];
 
@@ -70,6 +71,8 @@ public sealed class SimulatedDevice : IDevice
     public void OpenUrl(string url) => OpenedUrls.Add(url);
 
     public void SetClipboard(string text) => Clipboard = text;
+
+    public string ReadClipboard() => Clipboard;
 
     public void Notify(string title, string body) => Notifications.Add((title, body));
 

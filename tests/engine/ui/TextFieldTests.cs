@@ -33,4 +33,109 @@ public sealed class TextFieldTests : IDisposable
 
         Assert.Equal((kept, afterBack), (shown, field.Text));
     }
+
+    /// <summary>Ctrl+A takes what is there, so that what is typed next, or the back key, replaces all of it.</summary>
+    [Theory]
+    [InlineData("12", "12")]
+    [InlineData("\b", "")]
+    [InlineData("\b7", "7")]
+    public void What_is_typed_after_selecting_all_takes_the_place_of_the_old_text(string typed, string kept)
+    {
+        var field = Field("250000");
+
+        host.Edit(TextEdit.SelectAll);
+        host.Type(typed);
+
+        Assert.Equal(kept, field.Text);
+    }
+
+    /// <summary>Copy, cut and paste go through the device's clipboard, and paste at the caret in place of a selection.</summary>
+    [Fact]
+    public void Copy_cut_and_paste_move_the_selection_through_the_clipboard()
+    {
+        var field = Field("name");
+
+        host.Edit(TextEdit.Copy);
+        Assert.Equal("", host.Device.Clipboard);
+        host.Edit(TextEdit.SelectAll);
+        host.Edit(TextEdit.Copy);
+        Assert.Equal(("name", "name"), (host.Device.Clipboard, field.Text));
+
+        host.Edit(TextEdit.Right);
+        host.Edit(TextEdit.Left);
+        host.Edit(TextEdit.Left, extends: true);
+        host.Edit(TextEdit.Left, extends: true);
+        host.Edit(TextEdit.Cut);
+        Assert.Equal(("am", "ne"), (host.Device.Clipboard, field.Text));
+
+        host.Edit(TextEdit.End);
+        host.Edit(TextEdit.Paste);
+        host.Edit(TextEdit.Home);
+        host.Edit(TextEdit.Paste);
+        Assert.Equal("amneam", field.Text);
+    }
+
+    /// <summary>
+    /// What is pasted is one line, of whole characters, as much of it as fits after what stays, and never a press of
+    /// enter.
+    /// </summary>
+    [Theory]
+    [InlineData("ab", "0123456789", "ab01234567")]
+    [InlineData("", "first\r\nsecond\n", "first seco")]
+    [InlineData("", "\n\t x\ny\n\n", "  x y")]
+    [InlineData("abcdef", "😀👍🏽😀", "abcdef😀")]
+    [InlineData("abcdefgh", "e\u0301e\u0301", "abcdefghe\u0301")]
+    [InlineData("ab", "\u0007c\u200Bd", "abcd")]
+    [InlineData("full", "", "full")]
+    public void A_paste_keeps_to_one_line_and_to_the_length(string present, string clipboard, string kept)
+    {
+        var field = Field(present, maxLength: 10);
+        var (changes, submits) = (new List<string>(), 0);
+        field.OnChanged = changes.Add;
+        field.OnSubmit = () => submits++;
+        host.Device.Clipboard = clipboard;
+
+        host.Edit(TextEdit.Paste);
+
+        Assert.Equal((kept, submits), (field.Text, 0));
+        Assert.Equal(kept == present ? [] : new[] { kept }, changes);
+    }
+
+    /// <summary>The caret and the selection move by whole characters; Delete takes the one after the caret.</summary>
+    [Fact]
+    public void The_caret_moves_over_whole_characters_and_delete_and_typing_work_where_it_is()
+    {
+        var field = Field("a👍🏽e\u0301z");
+
+        host.Edit(TextEdit.Home);
+        host.Edit(TextEdit.Right);
+        host.Edit(TextEdit.Delete);
+        Assert.Equal("ae\u0301z", field.Text);
+
+        host.Edit(TextEdit.End);
+        host.Edit(TextEdit.Left);
+        host.Type("\b");
+        Assert.Equal("az", field.Text);
+
+        host.Type("é");
+        host.Edit(TextEdit.Home, extends: true);
+        host.Edit(TextEdit.Right);
+        host.Type("!");
+        Assert.Equal("aé!z", field.Text);
+
+        host.Edit(TextEdit.End);
+        host.Edit(TextEdit.Delete);
+        host.Edit(TextEdit.Right);
+        host.Type("?");
+        Assert.Equal("aé!z?", field.Text);
+    }
+
+    private TextField Field(string text, int maxLength = 20)
+    {
+        var field = new TextField(new TextStyle(20, Color.White)) { MaxLength = maxLength, Width = 200, Height = 40 };
+        Scenes.Current.Add(new Canvas { field });
+        field.Text = text;
+        field.Focus();
+        return field;
+    }
 }
