@@ -21,6 +21,8 @@ public class TextField : Button, ITypeable
     private readonly TextBlock part;
 
     private int caret;
+    private (string, int, int, Rect, float)? placedAs;
+    private (float Start, float End, float Caret) places;
 
     /// <summary>The end of the selection that stays put while the caret moves; at the caret when nothing is selected.</summary>
     private int anchor;
@@ -184,17 +186,27 @@ public class TextField : Button, ITypeable
         block.Draw(painter, room);
         if (Router.Focus != this)
             return;
+        var (start, end, place) = Places(room);
         if (caret != anchor)
         {
-            float start = XOf(room, SelectionStart);
-            var size = new Vector2(XOf(room, SelectionEnd) - start, block.Style.Size);
-            painter.Fill(new Rect(new Vector2(start, room.Center.Y - (size.Y / 2)), size), block.Style.Color with { A = SelectionAlpha });
+            var size = new Vector2(end - start, block.Style.Size);
+            var tint = block.Style.Color with { A = SelectionAlpha };
+            painter.Fill(new Rect(new Vector2(start, room.Center.Y - (size.Y / 2)), size), tint);
         }
 
         if (Time.Real % BlinkPeriod > BlinkPeriod / 2)
             return;
-        var place = new Vector2(XOf(room, caret) + (caret == Text.Length ? CaretWidth : 0), room.Center.Y);
-        painter.Fill(Rect.Around(place, new Vector2(CaretWidth, block.Style.Size)), block.Style.Color);
+        var at = new Vector2(place + (caret == Text.Length ? CaretWidth : 0), room.Center.Y);
+        painter.Fill(Rect.Around(at, new Vector2(CaretWidth, block.Style.Size)), block.Style.Color);
+    }
+
+    /// <summary>Where the selection starts and ends and where the caret is, measured again only when one of them moves.</summary>
+    private (float Start, float End, float Caret) Places(Rect room)
+    {
+        var wanted = (Text, caret, anchor, room, block.SizeIn(room));
+        if (placedAs != wanted)
+            (placedAs, places) = (wanted, (XOf(room, SelectionStart), XOf(room, SelectionEnd), XOf(room, caret)));
+        return places;
     }
 
     /// <summary>Where a place in the text is, at the size to which the text has shrunk in its room.</summary>
