@@ -21,11 +21,12 @@ public class TextField : Button, ITypeable
     private readonly TextBlock part;
 
     private int caret;
-    private (string, int, int, Rect, float)? placedAs;
-    private (float Start, float End, float Caret) places;
 
     /// <summary>The end of the selection that stays put while the caret moves; at the caret when nothing is selected.</summary>
     private int anchor;
+
+    private (string, int, int, Rect, float)? placedAs;
+    private (float Start, float End, float Caret) places;
 
     public TextField(TextStyle style)
     {
@@ -67,18 +68,22 @@ public class TextField : Button, ITypeable
     void ITypeable.OnTyped(string text)
     {
         string before = Text;
+        int start = 0;
         var characters = StringInfo.GetTextElementEnumerator(text);
         while (characters.MoveNext())
         {
             string character = characters.GetTextElement();
+            if (character is not ("\n" or "\b"))
+                continue;
+            Insert(text[start..characters.ElementIndex]);
+            start = characters.ElementIndex + character.Length;
             if (character == "\n")
                 OnSubmit?.Invoke();
-            else if (character == "\b")
-                Erase(PreviousStart);
             else
-                Insert(character);
+                Erase(PreviousStart);
         }
 
+        Insert(text[start..]);
         Tell(before);
     }
 

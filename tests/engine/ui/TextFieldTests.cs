@@ -7,13 +7,14 @@ public sealed class TextFieldTests : IDisposable
     public void Dispose() => host.Dispose();
 
     /// <summary>
-    /// A character, with its marks, fits under the limit or is left out whole; the back key takes all of it. Invisible marks,
-    /// which the game's text would draw as boxes, are left out.
+    /// A character, with its marks, fits under the limit or is left out whole, with what was typed after it, so that no word
+    /// has a hole; the back key takes all of it. Invisible marks, which the game's text would draw as boxes, are left out.
     /// </summary>
     [Theory]
     [InlineData("abc", "abc", "ab")]
     [InlineData("abcd😀", "abcd", "abc")]
     [InlineData("ab😀", "ab😀", "ab")]
+    [InlineData("abc😀d", "abc", "ab")]
     [InlineData("a👍🏽", "a", "")]
     [InlineData("e\u0301e\u0301", "e\u0301e\u0301", "e\u0301")]
     [InlineData("名前を入力", "名前を入", "名前を")]
