@@ -63,7 +63,16 @@ public class TextField : Button, ITypeable
 
     public void Focus() => Router.Focus = this;
 
-    public override void Click() => Focus();
+    /// <summary>Takes the focus, and puts the caret at the place between two characters that is nearest the pointer.</summary>
+    public override void Click()
+    {
+        Focus();
+        if (!Matrix3x2.Invert(ScreenTransform, out var toLocal))
+            return;
+        var local = Vector2.Transform(Input.Position, toLocal);
+        if (Box.Contains(local))
+            caret = anchor = NearestPlace(Padding.Shrink(Box), local.X);
+    }
 
     void ITypeable.OnTyped(string text)
     {
@@ -213,6 +222,9 @@ public class TextField : Button, ITypeable
             (placedAs, places) = (wanted, (XOf(room, SelectionStart), XOf(room, SelectionEnd), XOf(room, caret)));
         return places;
     }
+
+    private int NearestPlace(Rect room, float x) =>
+        Starts().Append(Text.Length).MinBy(place => Math.Abs(XOf(room, place) - x));
 
     /// <summary>Where a place in the text is, at the size to which the text has shrunk in its room.</summary>
     private float XOf(Rect room, int place)

@@ -131,6 +131,24 @@ public sealed class TextFieldTests : IDisposable
         Assert.Equal("aé!z?", field.Text);
     }
 
+    /// <summary>A click puts the caret between the two characters nearest it, and lets go of what was selected.</summary>
+    [Fact]
+    public void A_click_puts_the_caret_where_it_lands()
+    {
+        var field = Field("abcd");
+        host.Step();
+        var (left, right) = (field.ScreenBounds.X + 1, field.ScreenBounds.X + field.ScreenBounds.Width - 1);
+        float middle = field.ScreenBounds.Center.Y;
+
+        host.Tap(new Vector2(left, middle));
+        host.Type("x");
+        host.Edit(TextEdit.SelectAll);
+        host.Tap(new Vector2(right, middle));
+        host.Type("y");
+
+        Assert.Equal("xabcdy", field.Text);
+    }
+
     private TextField Field(string text, int maxLength = 20)
     {
         var field = new TextField(new TextStyle(20, Color.White)) { MaxLength = maxLength, Width = 200, Height = 40 };
