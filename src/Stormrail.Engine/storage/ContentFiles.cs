@@ -7,7 +7,10 @@ public static class ContentFiles
     public static string Root { get; } =
         Environment.GetEnvironmentVariable("STORMRAIL_CONTENT") ?? Path.Combine(AppContext.BaseDirectory, "content");
 
-    public static bool Exists(string path) => File.Exists(Path.Combine(Root, path));
+    /// <summary>Whether a file is there; one that the disk fails to tell of throws, rather than be taken as absent.</summary>
+    /// <exception cref="IOException">The disk failed to tell.</exception>
+    public static bool Exists(string path) =>
+        Path.Combine(Root, path) is var file && SmallFile.IsThere(file) && !Directory.Exists(file);
 
     public static string Read(string path) => File.ReadAllText(Path.Combine(Root, path));
 

@@ -42,7 +42,7 @@ internal sealed class PrefsFile(string folder, ILogSink log, SaveMarks? marks = 
     public (Dictionary<string, PrefValue> Values, IReadOnlyDictionary<string, PrefValue> Earlier, bool WasRecovered,
         bool StartedAnew, bool WasSalvaged, int Dropped) Read()
     {
-        bool hadSave = Path.Exists(latest) || Path.Exists(backup);
+        bool hadSave = IsThere(latest) || IsThere(backup);
         if (ReadOrSetAside(latest, out var unread, tellDropped: false) is { } values)
         {
             loaded = lastRead;
@@ -270,6 +270,13 @@ internal sealed class PrefsFile(string folder, ILogSink log, SaveMarks? marks = 
 
     private static bool IsReadable(string path) => SmallFile.IsReadable(path, MostBytes);
 
+    /// <summary>Whether anything stands at the path, which is the file that failed where the disk cannot tell.</summary>
+    private bool IsThere(string path)
+    {
+        Handled = path;
+        return SmallFile.IsThere(path);
+    }
+
     private static Dictionary<string, PrefValue> Salvage(string path)
     {
         using var stream = File.OpenRead(path);
@@ -281,8 +288,7 @@ internal sealed class PrefsFile(string folder, ILogSink log, SaveMarks? marks = 
     {
         dropped = [];
         lastRead = null;
-        Handled = path;
-        if (!Path.Exists(path))
+        if (!IsThere(path))
             return null;
         if (IsReadable(path))
         {

@@ -86,6 +86,31 @@ public sealed class FailingDiskTests : IDisposable
         Assert.NotEqual(before, File.ReadAllText(elsewhere));
     }
 
+    /// <summary>
+    /// A failing disk may fail to tell what a file is at any one look. A save that it failed to tell of is neither taken for
+    /// a damaged one and set aside, nor for a missing one, with the backup played on in its place: the game refuses to start
+    /// where it cannot look at the save, and goes on saving where it can, and the save never falls behind.
+    /// </summary>
+    [StraceFact]
+    public void A_save_that_the_disk_fails_to_tell_of_is_never_set_aside_nor_played_from_its_backup()
+    {
+        Play(1);
+        for (int look = 1; look <= 8; look++)
+        {
+            int before = WaveOf(this["prefs.json"]);
+
+            var played = Play(
+                1 + look, "-P", this["prefs.json"], "-e", "trace=%lstat,%stat", "-e", $"inject=%lstat,%stat:error=EIO:when={look}");
+
+            Assert.Empty(Directory.GetFiles(Saves, "prefs.damaged-*"));
+            Assert.True(WaveOf(this["prefs.json"]) >= before, $"{look}: {played}");
+            Assert.True(WaveOf(this["prefs.backup.json"]) > 0, $"{look}: {played}");
+        }
+
+        static int WaveOf(string save) =>
+            JsonDocument.Parse(File.ReadAllText(save)).RootElement.GetProperty("current_wave").GetInt32();
+    }
+
     /// <summary>A save is on the disk only once the folder that names it is, and the next may replace it only then.</summary>
     [StraceFact]
     public void Each_save_is_named_in_the_folder_on_the_disk_before_the_next_is_written()

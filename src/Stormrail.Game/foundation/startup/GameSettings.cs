@@ -35,10 +35,14 @@ public sealed record GameSettings
     public static GameSettings Load(string? file, string? dataFolder = null)
     {
         string? path = file ?? (dataFolder is null ? null : Path.Combine(dataFolder, FileName));
-        if (path is null || (file is null && !Path.Exists(path)))
+        if (path is null)
             return new GameSettings();
         try
         {
+            // A file that the disk fails to tell of is not taken for none, which would leave every service to its stand-in.
+            if (file is null && !SmallFile.IsThere(path))
+                return new GameSettings();
+
             // Nothing is read of a pipe, a device or a file far larger than any settings, as a read of those may never end,
             // nor of a folder, which would be refused as though the player had no right to it.
             if (Directory.Exists(path) || (File.Exists(path) && !SmallFile.IsReadable(path, MostBytes)))
