@@ -50,7 +50,7 @@ public static unsafe class Alert
         log.Write(new LogEntry(LogLevel.Error, "The game stopped on an error.", error));
         Refuse(
             InLanguage(dataFolder, notices => notices.OfCrash(error, log.Path)),
-            $"The game had to stop: {error.Message}\nThe details are in {log.Path}");
+            $"The game had to stop: {StopNotices.CauseOf(error).Message}\nThe details are in {log.Path}");
         return CrashedCode;
     }
 

@@ -1,3 +1,5 @@
+using System.Reflection;
+
 namespace Stormrail.Game;
 
 /// <summary>
@@ -76,7 +78,16 @@ public sealed class StopNotices
     public string OfUnsaved(Exception failure) => Text("tv_stop_unsaved", SaveNotices.ReasonOf(failure, Text));
 
     public string OfCrash(Exception error, string logPath) =>
-        $"{Text("tv_stop_crash", error.Message)}\n{Text("tv_stop_details", ShownPath.Of(logPath))}";
+        $"{Text("tv_stop_crash", CauseOf(error).Message)}\n{Text("tv_stop_details", ShownPath.Of(logPath))}";
+
+    /// <summary>
+    /// The error that tells what went wrong. One thrown while a manager or a table was made by its type, or by a type's
+    /// initialiser, comes wrapped in one that tells only that, as "Exception has been thrown by the target of an invocation".
+    /// </summary>
+    public static Exception CauseOf(Exception error) =>
+        error is TargetInvocationException or TypeInitializationException && error.InnerException is { } inner
+            ? CauseOf(inner)
+            : error;
 
     private string ReasonOf(Exception? cause) => cause is null ? "" : SaveNotices.ReasonOf(cause, Text);
 

@@ -1,3 +1,4 @@
+using System.Reflection;
 using Stormrail.Game;
 
 namespace Stormrail.Tests;
@@ -80,6 +81,11 @@ public sealed class StopNoticesTests : IDisposable
         Assert.Equal(
             "El juego ha tenido que detenerse: boom\nLos detalles están en /logs/game.log",
             notices.OfCrash(new InvalidOperationException("boom"), "/logs/game.log"));
+        var unread = new IOException("Input/output error : '/game/content/tables/quests.csv'");
+        Assert.Equal(
+            "El juego ha tenido que detenerse: Input/output error : '/game/content/tables/quests.csv'\n"
+            + "Los detalles están en /logs/game.log",
+            notices.OfCrash(new TargetInvocationException(new TypeInitializationException("Tables", unread)), "/logs/game.log"));
     }
 
     /// <summary>A path of thousands of letters would fill the box and push the reason and its button off the screen.</summary>
