@@ -111,6 +111,19 @@ public sealed class FailingDiskTests : IDisposable
             JsonDocument.Parse(File.ReadAllText(save)).RootElement.GetProperty("current_wave").GetInt32();
     }
 
+    /// <summary>Settings that the disk fails to tell of stop the start: taken for none, they left each service to its stand-in.</summary>
+    [StraceFact]
+    public void Settings_that_the_disk_fails_to_tell_of_stop_the_start()
+    {
+        Directory.CreateDirectory(Saves);
+        File.WriteAllText(this["settings.json"], """{ "storeUrl": "https://store.invalid/stormrail" }""");
+
+        var refused = Play(1, "-P", this["settings.json"], "-e", "trace=%lstat,%stat", "-e", "inject=%lstat,%stat:error=EIO");
+
+        Assert.False(refused.TryGetProperty("wave", out _), $"{refused}");
+        Assert.True(File.Exists(this["settings.json"]));
+    }
+
     /// <summary>A save is on the disk only once the folder that names it is, and the next may replace it only then.</summary>
     [StraceFact]
     public void Each_save_is_named_in_the_folder_on_the_disk_before_the_next_is_written()
