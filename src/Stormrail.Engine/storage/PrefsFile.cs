@@ -46,7 +46,16 @@ internal sealed class PrefsFile(string folder, ILogSink log, SaveMarks? marks = 
         if (ReadOrSetAside(latest, out var unread, tellDropped: false) is { } values)
         {
             loaded = lastRead;
-            var earlier = ReadQuietly(backup) ?? [];
+            var earlier = ReadQuietly(backup, out var unreadable) ?? [];
+
+            // The next write puts the save in the backup's place, and what the disk did not give may be all that is left of a
+            // value that the save lost, or a later game than the save's.
+            if (unreadable is not null)
+            {
+                Handled = backup;
+                throw unreadable;
+            }
+
             if (IsOthers(earlier, OwnerOf(values)))
             {
                 SetAsideOthers(backup, earlier);
@@ -58,6 +67,7 @@ internal sealed class PrefsFile(string folder, ILogSink log, SaveMarks? marks = 
                 earlier = [];
             }
             Respell(values, unread, earlier);
+
             int dropped = 0;
             foreach (var value in unread)
             {
@@ -157,8 +167,12 @@ internal sealed class PrefsFile(string folder, ILogSink log, SaveMarks? marks = 
             ?.GetValueOrDefault(key).Text;
 
     /// <summary>A copy's values, read as <see cref="PeekText"/> reads them; null where it cannot be read.</summary>
-    private static Dictionary<string, PrefValue>? ReadQuietly(string path)
+    private static Dictionary<string, PrefValue>? ReadQuietly(string path) => ReadQuietly(path, out _);
+
+    /// <param name="failure">Why the disk did not give what the copy holds; null where it is missing or damaged.</param>
+    private static Dictionary<string, PrefValue>? ReadQuietly(string path, out Exception? failure)
     {
+        failure = null;
         try
         {
             if (!IsReadable(path))
@@ -166,8 +180,12 @@ internal sealed class PrefsFile(string folder, ILogSink log, SaveMarks? marks = 
             using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
             return PrefsJson.Read(stream, out _);
         }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentException
-            or NotSupportedException)
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            failure = error;
+            return null;
+        }
+        catch (Exception error) when (error is ArgumentException or NotSupportedException)
         {
             return null;
         }

@@ -99,8 +99,8 @@ public sealed class FailingDiskTests : IDisposable
         {
             int before = WaveOf(this["prefs.json"]);
 
-            var played = Play(
-                1 + look, "-P", this["prefs.json"], "-e", "trace=%lstat,%stat", "-e", $"inject=%lstat,%stat:error=EIO:when={look}");
+            string failing = $"inject=%lstat,%stat:error=EIO:when={look}";
+            var played = Play(1 + look, "-P", this["prefs.json"], "-e", "trace=%lstat,%stat", "-e", failing);
 
             Assert.Empty(Directory.GetFiles(Saves, "prefs.damaged-*"));
             Assert.True(WaveOf(this["prefs.json"]) >= before, $"{look}: {played}");
@@ -111,7 +111,30 @@ public sealed class FailingDiskTests : IDisposable
             JsonDocument.Parse(File.ReadAllText(save)).RootElement.GetProperty("current_wave").GetInt32();
     }
 
-    /// <summary>Settings that the disk fails to tell of stop the start: taken for none, they left each service to its stand-in.</summary>
+    /// <summary>
+    /// A value of the save that cannot be read is taken from the backup. Where the disk fails to read the backup, the game
+    /// stops naming it, as the next write would put the save in its place: the value would be left out of both.
+    /// </summary>
+    [StraceFact]
+    public void A_save_that_needs_a_backup_that_the_disk_fails_to_read_stops_the_start_and_keeps_both()
+    {
+        Play(1);
+        Play(2);
+        string save = File.ReadAllText(this["prefs.json"])
+            .Replace("\"gold\": ", "\"gold\": 2.5, \"lost\": ", StringComparison.Ordinal);
+        File.WriteAllText(this["prefs.json"], save);
+        string backup = File.ReadAllText(this["prefs.backup.json"]);
+
+        var refused = Play(3, "-P", this["prefs.backup.json"], "-e", "trace=read,pread64", "-e", "inject=read,pread64:error=EIO");
+
+        Assert.False(refused.TryGetProperty("wave", out _), $"{refused}");
+        Assert.Equal((save, backup), (File.ReadAllText(this["prefs.json"]), File.ReadAllText(this["prefs.backup.json"])));
+        Assert.Empty(Directory.GetFiles(Saves, "prefs.damaged-*"));
+        var again = Play(3);
+        Assert.Equal(0, again.GetProperty("errors").GetInt32());
+    }
+
+    /// <summary>Settings that the disk fails to tell of stop the start, where each service was left to its stand-in.</summary>
     [StraceFact]
     public void Settings_that_the_disk_fails_to_tell_of_stop_the_start()
     {
