@@ -68,7 +68,7 @@ public sealed class FolderLock : IDisposable
     {
         lock (gate)
         {
-            if (Directory.Exists(Folder))
+            if (!IsGone(Folder))
                 return false;
             MakeFolder(Folder);
             var renewed = new FileStream(Path.Combine(Folder, "game.lock"), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
@@ -120,6 +120,22 @@ public sealed class FolderLock : IDisposable
         }
 
         return null;
+    }
+
+    /// <summary>
+    /// A folder that the disk fails to tell of is not taken for gone: its lock would be taken again beside the one that this
+    /// copy holds, which refuses it, and the save would fail as though another copy held the folder.
+    /// </summary>
+    private static bool IsGone(string folder)
+    {
+        try
+        {
+            return !SmallFile.IsThere(folder);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
     }
 
     /// <summary>A held file refuses even a reader, which tells it from one on a read-only disk.</summary>

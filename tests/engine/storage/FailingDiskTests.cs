@@ -112,6 +112,24 @@ public sealed class FailingDiskTests : IDisposable
     }
 
     /// <summary>
+    /// A data folder that the disk fails to tell of at one look, as the game looks whether it was removed before each save,
+    /// is not taken for gone: the save is written as ever, where its lock was taken again and the save refused by the lock
+    /// that the game itself held, as though another copy held the folder.
+    /// </summary>
+    [StraceFact]
+    public void A_data_folder_that_the_disk_fails_to_tell_of_at_a_save_is_saved_in_as_ever()
+    {
+        Play(1);
+        foreach (int look in (int[])[3, 6, 9])
+        {
+            string failing = $"inject=%lstat,%stat:error=EIO:when={look}";
+            var played = Play(look, "-P", Saves, "-e", "trace=%lstat,%stat", "-e", failing);
+
+            Assert.Equal((0, look), (played.GetProperty("errors").GetInt32(), played.GetProperty("wave").GetInt32()));
+        }
+    }
+
+    /// <summary>
     /// A value of the save that cannot be read is taken from the backup. Where the disk fails to read the backup, the game
     /// stops naming it, as the next write would put the save in its place: the value would be left out of both.
     /// </summary>
