@@ -120,7 +120,11 @@ public sealed class FilePrefsStore : IPrefsStore, IDisposable
         try
         {
             if (folder.Restore())
-                log.Write(new LogEntry(LogLevel.Warning, $"The data folder {folder.Folder} was gone, and is made again."));
+            {
+                log.Write(new LogEntry(
+                    LogLevel.Warning, $"The data folder {folder.Folder} was gone or put back, and is made again with its lock."));
+            }
+
             file.Write(committed.Load());
             if (Failure is not null)
                 log.Write(new LogEntry(LogLevel.Info, "The game is being saved again."));

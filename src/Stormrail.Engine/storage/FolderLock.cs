@@ -8,6 +8,9 @@ public sealed class FolderLock : IDisposable
     private readonly Lock gate = new();
     private FileStream file;
 
+    /// <summary>Where the system last told that the held lock is, or null where it cannot tell.</summary>
+    private string? heldAt;
+
     /// <exception cref="StartupException">The folder cannot be made or written, or another copy holds it.</exception>
     public FolderLock(string folder)
     {
@@ -22,6 +25,7 @@ public sealed class FolderLock : IDisposable
             // Nothing is ever written to it, and one opened only to be read is held as surely: so a lock that may not be
             // written, as one copied from a disk that could not be, keeps no start out.
             file = new FileStream(path, FileMode.OpenOrCreate, FileAccess.Read, FileShare.None);
+            heldAt = WhereHeld(file);
         }
         catch (IOException error) when (IsHeld(path))
         {
@@ -62,19 +66,41 @@ public sealed class FolderLock : IDisposable
 
     /// <summary>
     /// Makes the folder again, and takes its lock again, where it was removed while the game ran, so that what is saved next
-    /// is not lost and a second copy is still kept out. Returns whether it was gone.
+    /// is not lost and a second copy is still kept out. So too where another folder was put in its place, as a tool that
+    /// restores a copy of it does, which holds no lock of this copy's. Returns whether it was gone or put back.
     /// </summary>
+    /// <exception cref="IOException">Another copy started in the folder put back and holds it, and nothing is saved.</exception>
     public bool Restore()
     {
         lock (gate)
         {
-            if (!IsGone(Folder))
+            if (!IsGone(Folder) && !IsMovedAway())
                 return false;
             MakeFolder(Folder);
-            var renewed = new FileStream(Path.Combine(Folder, "game.lock"), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            string path = Path.Combine(Folder, "game.lock");
+            var renewed = new FileStream(path, FileMode.OpenOrCreate, FileAccess.Read, FileShare.None);
             file.Dispose();
             file = renewed;
+            heldAt = WhereHeld(renewed);
             return true;
+        }
+    }
+
+    /// <summary>Whether the held lock was moved away with its folder, or removed, since it was taken.</summary>
+    private bool IsMovedAway() => heldAt is not null && WhereHeld(file) is { } now && now != heldAt;
+
+    /// <summary>Where the system tells that an open file is now, on Linux, however it was reached; else null.</summary>
+    private static string? WhereHeld(FileStream held)
+    {
+        if (!OperatingSystem.IsLinux())
+            return null;
+        try
+        {
+            return new FileInfo($"/proc/self/fd/{held.SafeFileHandle.DangerousGetHandle()}").LinkTarget;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            return null;
         }
     }
 

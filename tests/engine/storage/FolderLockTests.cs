@@ -35,6 +35,36 @@ public sealed class FolderLockTests
     }
 }
 
+public sealed class FolderPutBackTests
+{
+    /// <summary>
+    /// A data folder moved away or removed while the game runs, and another put in its place, as a tool that restores a
+    /// copy of it does, holds no lock of this copy's: a second copy started there, and the two wrote over each other's save.
+    /// Before its next save the first takes the lock there again, and where a second copy holds it, it saves nothing there.
+    /// </summary>
+    [Fact]
+    public void A_data_folder_put_back_is_locked_again_and_never_saved_in_while_another_copy_holds_it()
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+        using var folder = new TemporaryFolder();
+        string data = folder["data"];
+        using var first = new FolderLock(data);
+        Assert.False(first.Restore());
+
+        Directory.Move(data, folder["moved"]);
+        Directory.CreateDirectory(data);
+        Assert.True(first.Restore());
+        Assert.Throws<StartupException>(() => new FolderLock(data));
+
+        Directory.Delete(data, recursive: true);
+        Directory.CreateDirectory(data);
+        using var second = new FolderLock(data);
+        Assert.Throws<IOException>(() => first.Restore());
+        Assert.Throws<IOException>(() => first.Restore());
+    }
+}
+
 public sealed class FolderLinkedAwayTests
 {
     /// <summary>
