@@ -20,8 +20,8 @@ public sealed class RedDrone : Drone
     /// <summary>Left and right in turn.</summary>
     private static readonly string[] missilePos = ["rocket0", "rocket1", "rocket2", "rocket3"];
 
-    /// <summary>Only read while a minefield is planned.</summary>
-    private static readonly List<DamageableObj> Targets = [];
+    /// <summary>Only read while a minefield is planned; the drone's own, as launches on other threads plan theirs too.</summary>
+    private readonly List<DamageableObj> targets = [];
 
     private readonly DroneFlame flame;
     private readonly JetFlight jet = new();
@@ -140,9 +140,9 @@ public sealed class RedDrone : Drone
     }
 
     /// <summary>A second ahead of some enemy or, on an empty field, near the start of some path.</summary>
-    private static (VertexPath Path, float Distance) PlanMinefield()
+    private (VertexPath Path, float Distance) PlanMinefield()
     {
-        var enemies = ColliderRef.Instance.FindActiveEnemies(Targets);
+        var enemies = ColliderRef.Instance.FindActiveEnemies(targets);
         var plan = enemies.Count > 0 && Rng.Pick(enemies) is Enemy enemy
             ? (enemy.myBPath, enemy.disTravelled + enemy.speed)
             : (Rng.Pick(Map.Instance.bezierPaths), Rng.Range(1f, 3f));
