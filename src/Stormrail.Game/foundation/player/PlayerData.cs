@@ -23,7 +23,7 @@ public sealed partial class PlayerData : Singleton<PlayerData>
         var held = towerCards.Index().Where(cards => cards.Item > 0).Select(cards => cards.Index);
         towerUpgradeLevel = InUseUnlocked(ReadTowerLevels(UnlockedIf([.. held])), team);
         droneUpgrade = InUseUnlocked(
-            ReadCounts(Const.DRONE_UPGRADE, '@', new int[StoredDrones], Const.MAX_TOWER_POWER), droneSelection);
+            ReadCounts(Const.DRONE_UPGRADE, '@', new int[StoredDrones], Const.MAX_DRONE_LEVEL), droneSelection);
         ApplyTowerSelectionChange();
         StoredList.ReadAs(Const.SKILL_LEVEL, bombLevel);
         StoredList.ReadAs(Const.TOWER_UPGRADE, towerUpgradeLevel);

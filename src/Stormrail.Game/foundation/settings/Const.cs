@@ -22,6 +22,9 @@ public static partial class Const
     public const float TOWER_FACTOR = 1.5f;
     public const int MAX_TOWER_POWER = 999;
     public const int MAX_TOWER_LEVEL = 20;
+
+    /// <summary>A drone goes no further, as its damage stops growing before it.</summary>
+    public const int MAX_DRONE_LEVEL = MAX_TOWER_POWER;
     public const int START_GOLD = 16;
     public const int FREE_TICKET = 2;
     public const int START_CRYSTAL = 0;

@@ -153,6 +153,27 @@ public sealed class BasePanelTests
         Assert.False(HasMenuDot);
     }
 
+    /// <summary>A drone raised to its top level is kept there, and is offered nothing more whatever the player holds.</summary>
+    [Fact]
+    public void A_drone_at_its_top_level_is_kept_and_offered_no_more()
+    {
+        const int Top = Const.MAX_DRONE_LEVEL;
+        var save = Saves.AfterTutorial.With(Const.DRONE_UPGRADE, $"{Top - 1}@{Top}@").With(Const.DRONE_SELECTION, "0@1@-2@");
+        using var game = Open(save.With(Const.DRONE_CARD, $"{int.MaxValue}_{int.MaxValue}_").With(Const.DIAMOND, int.MaxValue));
+        var items = Panel.droneUpgrade.items;
+        TapAndWait(game, Panel.btnDrone);
+
+        TapAndWait(game, items[0].upgradeBtn, items[0].upgradeBtn, items[1].upgradeBtn);
+        Assert.False(items[0].upgradeBtn.Interactable || items[1].upgradeBtn.Interactable);
+        Assert.False(items[0].upgradeBtn.Price.IsActiveInTree);
+        int spent = DataReader.GetRequiredCardToUpgradeDrone(Top - 1);
+        game.KillAndRelaunch();
+
+        Assert.Equal((Top, Top), (Player.droneUpgrade[0], Player.droneUpgrade[1]));
+        Assert.Equal((int.MaxValue - spent, int.MaxValue), (Player.droneCard[0], Player.droneCard[1]));
+        Assert.Equal(int.MaxValue - DataReader.GetRequiredCostToUpgradeDrone(Top - 1), Player.diamond);
+    }
+
     [Fact]
     public void The_cards_write_their_levels_as_the_bomb_and_drone_cards_do()
     {

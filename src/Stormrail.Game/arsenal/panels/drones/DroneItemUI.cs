@@ -18,6 +18,8 @@ public sealed partial class DroneItemUI : Panel
 
     private int Price => DataReader.GetRequiredCostToUpgradeDrone(level);
 
+    private bool isHighest => level >= Const.MAX_DRONE_LEVEL;
+
     private static PlayerData Player => PlayerData.Instance;
 
     /// <returns>Whether the card asks for a notice. A locked drone always does, since it can be had at once.</returns>
@@ -28,7 +30,11 @@ public sealed partial class DroneItemUI : Panel
         if (level < 1)
             return true;
         ShowStats();
-        return upgradeBtn.Interactable = upgradeBtn.Offer(ITEM_TYPE.DIAMOND, Price, hasMaterials: currentCard >= requiredCard);
+        upgradeBtn.Caption = isHighest ? Text("tv_tab_coming_soon") : Text("tv_upgrade_upper");
+        if (!isHighest)
+            return upgradeBtn.Interactable = upgradeBtn.Offer(ITEM_TYPE.DIAMOND, Price, hasMaterials: currentCard >= requiredCard);
+        upgradeBtn.Withdraw();
+        return upgradeBtn.Interactable = false;
     }
 
     public void Unlock()
@@ -51,7 +57,7 @@ public sealed partial class DroneItemUI : Panel
 
     public void Upgrade()
     {
-        if (currentCard < requiredCard || !Player.TrySpend(ITEM_TYPE.DIAMOND, Price))
+        if (isHighest || currentCard < requiredCard || !Player.TrySpend(ITEM_TYPE.DIAMOND, Price))
         {
             SoundManager.Instance.PlaySfxRewind(Sfx.Fail);
             return;
