@@ -174,6 +174,34 @@ public sealed class BasePanelTests
         Assert.Equal(int.MaxValue - DataReader.GetRequiredCostToUpgradeDrone(Top - 1), Player.diamond);
     }
 
+    /// <summary>However many cards and fragments are held, and however many a level asks, their count fits its bar.</summary>
+    [Theory]
+    [InlineData(0, 998)]
+    [InlineData(int.MaxValue, 998)]
+    [InlineData(99_999, 250)]
+    [InlineData(int.MaxValue, 1)]
+    public void The_counts_of_cards_and_fragments_fit_their_bars(int held, int level)
+    {
+        string cards = string.Concat(Enumerable.Repeat($"{held}_", Const.TowerTypes));
+        var save = Saves.AfterTutorial.With(Const.DRONE_UPGRADE, $"{level}@{level}@0@").With(Const.DRONE_CARD, cards)
+            .With(Const.TOWER_CARD, cards).With(Const.TOWER_BASE_CARD, held).With(Const.TOWER_BASE_LEVEL, level);
+        using var game = Open(save);
+        game.Advance(1);
+        List<string> shown = [.. ShownCounts()];
+        TapAndWait(game, Panel.btnDrone);
+        shown.AddRange(ShownCounts());
+        game.OpenMenu(MenuManager.Towers);
+        game.Advance(1);
+        shown.AddRange(ShownCounts());
+
+        Assert.Equal([], shown.Where(text => text.StartsWith('!')));
+        Assert.True(shown.Count >= 6, string.Join(", ", shown));
+    }
+
+    private static IEnumerable<string> ShownCounts() => Scenes.FindAll<Bar>()
+        .Where(bar => bar.IsActiveInTree && bar.Label.Text.Contains('/'))
+        .Select(bar => bar.Label.Overflows ? $"!{bar.Label.Text}" : bar.Label.Text);
+
     [Fact]
     public void The_cards_write_their_levels_as_the_bomb_and_drone_cards_do()
     {
