@@ -21,7 +21,7 @@ public sealed partial class VYNAnalytic
     public static void g_gamePlayed_Lose(GameType gameType, int level, int passedLevelMax, params Parameter[] extras)
     {
         if (passedLevelMax == level)
-            SetTotalLoseOnFirstWin(gameType, GetTotalLoseOnFirstWin(gameType) + 1);
+            SetTotalLoseOnFirstWin(gameType, Amount.Sum(GetTotalLoseOnFirstWin(gameType), 1));
         g_gamePlayed(gameType, level, GameResult.Lose, isFirstWin: false, NoLossCount, extras);
     }
 

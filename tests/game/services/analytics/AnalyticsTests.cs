@@ -26,6 +26,17 @@ public sealed class AnalyticsTests
     }
 
     [Fact]
+    public void The_count_of_losses_stops_at_the_largest_number()
+    {
+        var save = Saves.AfterTutorial.With(Const.HIGHEST_WAVE, 48).With("totalLoseOnFistWinCampain", int.MaxValue);
+        using var game = new GameDriver(prefs: save);
+
+        GlobalEventManager.Instance.onGamePlayed(48, GameResult.Lose, 3, 20, 7, GameType.Campain);
+
+        Assert.Equal(int.MaxValue, VYNAnalytic.GetTotalLoseOnFirstWin(GameType.Campain));
+    }
+
+    [Fact]
     public void Services_that_fail_every_record_lose_only_those_records()
     {
         using var game = new GameDriver(prefs: Saves.AfterTutorial);
