@@ -24,7 +24,7 @@ public sealed partial class WorldMapChallengeMode
 
     private readonly Label title = new(Text("challenge_map_title"), Theme.Title.Left()) { Fill = Axes.X };
     private readonly Counter crystals = new(ITEM_TYPE.CRYSTAL, 128);
-    private readonly Counter tickets = new(ITEM_TYPE.TICKET, 104);
+    private readonly Counter tickets = new(ITEM_TYPE.TICKET, 128);
 
     public IReadOnlyList<ChallengeMapItem> items { get; } =
         [.. Stops.Select(stop => new ChallengeMapItem { Position = ToWorld(stop) })];

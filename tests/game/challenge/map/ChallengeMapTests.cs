@@ -232,6 +232,25 @@ public sealed class ChallengeMapTests
         Assert.True(Camera.Screen.Contains(game.Overlay!.Pointed!.Bounds.Center));
     }
 
+    /// <summary>The largest balances fit their counters over the map, beside its title, in every language.</summary>
+    [Theory]
+    [InlineData("EN")]
+    [InlineData("DE")]
+    [InlineData("RU")]
+    [InlineData("VI")]
+    [InlineData("JP")]
+    public void The_largest_balances_fit_the_strip_over_the_map(string code)
+    {
+        var save = Saves.AfterTutorial.With(Const.TICKET, int.MaxValue).With(Const.CRYSTAL, int.MaxValue - 1);
+        using var game = OnMap(save.With("SETTING_LANG", code));
+        game.Advance(1);
+
+        var counters = Scenes.FindAll<Counter>().Where(counter => counter.IsActiveInTree).ToList();
+        Assert.Equal([$"{int.MaxValue - 1}", $"{int.MaxValue}"], counters.Select(counter => counter.Label.Text).Order());
+        Assert.Equal([], counters.Where(counter => counter.Label.Overflows).Select(counter => counter.Currency));
+        Assert.DoesNotContain(Scenes.FindAll<Label>(), label => label.IsActiveInTree && label.Overflows);
+    }
+
     private static GameDriver OnMap(Save save)
     {
         var game = new GameDriver(prefs: save);
