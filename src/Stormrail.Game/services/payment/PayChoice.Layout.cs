@@ -89,7 +89,7 @@ public sealed partial class PayChoice
         btnWatchVideo.Caption = status ?? Caption;
         adsTokenBtn.Caption = gemBtn.Caption = AlternativeCaption ?? Caption;
         adsTokenBtn.Interactable = IsOnOffer && PayOffer.CanAfford(PayMethod.Token);
-        adsTokenBtn.Price.Text = Text("tv_remain", PlayerData.Instance.adsToken);
+        adsTokenBtn.Price.Text = Text("tv_remain", ShortCount(PlayerData.Instance.adsToken));
         gemBtn.Interactable = IsOnOffer && PayOffer.CanAfford(PayMethod.Crystals);
         if (IsPaid && AfterPay != AfterPay.Repeat)
             return;

@@ -33,6 +33,26 @@ public sealed class TokenClaimTests : TimerTest
             sent);
     }
 
+    /// <summary>The shop's free box has the narrowest of the buttons that tell how many tokens are left.</summary>
+    [Theory]
+    [InlineData("DE")]
+    [InlineData("ES")]
+    [InlineData("PT")]
+    public void The_tokens_left_fit_their_button_however_many_there_are(string code)
+    {
+        var save = WithToken.With(Const.ADS_TOKEN, int.MaxValue).WithFlags(Const.CONFIG_ADSTOKEN);
+        using var game = Start(save.With("SETTING_LANG", code));
+        var box = game.OpenShop().FreeBox;
+        game.Tap(box.Pay.btnFree);
+        game.OpenChest();
+        game.Device.Jump(TimeSpan.FromMinutes(5));
+        game.RunUntil(() => box.Pay.adsTokenBtn.IsActiveInTree);
+        game.Advance(0.5);
+
+        var price = box.Pay.adsTokenBtn.Price.Label;
+        Assert.False(price.Overflows, price.Text);
+    }
+
     private static string[] TokenLines(string channel) =>
     [
         $"e_inGameCashflow sourceID={channel} currency=AdsToken value=1 type=Spend",

@@ -118,7 +118,7 @@ public sealed partial class ChallengeInfoPopup
         btnWatchAds.Active = playType == DailyRuns.FreeRunUsed;
         btnTicket.Active = playType >= DailyRuns.FreeRunUsed;
         btnTicket.Currency = ITEM_TYPE.TICKET;
-        btnTicket.Price.Text = Text("tv_remain", Player.ticket);
+        btnTicket.Price.Text = Text("tv_remain", ShortCount(Player.ticket));
     }
 
     private void HandleVideoClosed(VideoOutcome outcome)

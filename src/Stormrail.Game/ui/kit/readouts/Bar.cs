@@ -5,13 +5,6 @@ public class Bar : Surface
 {
     private const float Rim = 3;
 
-    /// <summary>The least count that is written short. Five digits on both sides of the stroke still fit the narrowest bar.</summary>
-    private const int ShortFrom = 100_000;
-
-    private const int PerLetter = 1000;
-
-    private static readonly string[] Letters = ["", "K", "M", "B"];
-
     private Art fill = "ui/fill";
 
     public Bar(string hue = Hue.Green, float width = 0, float height = 24) : base("ui/pill")
@@ -37,29 +30,8 @@ public class Bar : Surface
     public void ShowCount(int owned, int needed, string hueWhileShort = Hue.Red)
     {
         Value = (float)owned / needed;
-        Label.Text = $"{Short(owned)}/{Short(needed)}";
+        Label.Text = $"{ShortCount(owned)}/{ShortCount(needed)}";
         SetHue(owned >= needed ? Hue.Green : hueWhileShort);
-    }
-
-    /// <summary>
-    /// Plain digits while they fit any bar, and three digits with the letter of their thousands from there on, cut rather
-    /// than rounded so that a count never reads as more than it is: 123K, 1.23M, 2.14B.
-    /// </summary>
-    public static string Short(int count)
-    {
-        if (count < ShortFrom)
-            return $"{count}";
-        var (unit, letter) = (1L, 0);
-        for (; count / unit >= PerLetter; letter++)
-            unit *= PerLetter;
-        long hundredths = count * 100L / unit;
-        string digits = hundredths switch
-        {
-            < 1_000 => $"{hundredths / 100}.{hundredths % 100:D2}",
-            < 10_000 => $"{hundredths / 100}.{hundredths / 10 % 10}",
-            _ => $"{hundredths / 100}",
-        };
-        return digits + Letters[letter];
     }
 
     public Tween FillTo(float value, float seconds)

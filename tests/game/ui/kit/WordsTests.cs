@@ -1,6 +1,6 @@
 namespace Stormrail.Tests;
 
-public sealed class BarTests
+public sealed class WordsTests
 {
     /// <summary>A long count is cut to three digits, never rounded up past what is held.</summary>
     [Theory]
@@ -12,5 +12,5 @@ public sealed class BarTests
     [InlineData(1_009_999, "1.00M")]
     [InlineData(12_345_678, "12.3M")]
     [InlineData(int.MaxValue, "2.14B")]
-    public void A_count_is_written_short_from_six_digits(int count, string text) => Assert.Equal(text, Bar.Short(count));
+    public void A_count_is_written_short_from_six_digits(int count, string text) => Assert.Equal(text, Words.ShortCount(count));
 }
