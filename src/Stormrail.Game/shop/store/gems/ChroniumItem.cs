@@ -8,7 +8,7 @@ public sealed class ChroniumItem(string id, int cost, int amount, Art pile, stri
 
     public void OnClickBuy()
     {
-        if (!btnBuy.TryCharge())
+        if (!btnBuy.TryCharge(ITEM_TYPE.DIAMOND, amount))
             return;
         EffectManager.Instance.ShowCollectItems(ITEM_TYPE.DIAMOND, amount);
         GlobalEventManager.Instance.onInGameSpend(ChannelID.DiamondShop, GameCurrency.Crystal, btnBuy.Cost, id);

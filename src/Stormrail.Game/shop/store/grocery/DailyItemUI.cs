@@ -34,7 +34,7 @@ public sealed partial class DailyItemUI(int id) : Widget
 
     public void Buy()
     {
-        if (item is null || expired || !btnBuy.TryCharge())
+        if (item is null || expired || !btnBuy.TryCharge(item.type, itemValue))
             return;
         var currency = Goods.CurrencyOf(item.type);
         EffectManager.Instance.ShowCollectItems(item.type, itemValue, overlay: false);

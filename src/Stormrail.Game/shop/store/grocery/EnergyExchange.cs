@@ -28,7 +28,7 @@ public sealed class EnergyExchange : ShopItem
             return;
         }
 
-        if (!btnExchange.TryCharge())
+        if (!btnExchange.TryCharge(ITEM_TYPE.ENERGY, energyValue))
             return;
         excTimes--;
         string sku = $"convert_time_{Tiers.Length - excTimes}";

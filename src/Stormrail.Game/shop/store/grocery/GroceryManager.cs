@@ -43,7 +43,7 @@ public sealed partial class GroceryManager : ShopItem
 
     private bool BuyTickets(PriceButton button, int tickets)
     {
-        if (!button.TryCharge())
+        if (!button.TryCharge(ITEM_TYPE.TICKET, tickets))
             return false;
         Goods.GrantAtOnce(ITEM_TYPE.TICKET, tickets);
         ShowStock();

@@ -17,6 +17,19 @@ public sealed class PriceButton(string caption = "", float width = 136, float he
     /// <summary>Otherwise it can still be pressed, and says what is missing.</summary>
     public bool DisablesWhenShort { get; init; }
 
+    /// <summary>
+    /// Takes the price of so much of one thing, unless the player's stock of it could not take it all, as one at the largest
+    /// amount cannot: nothing is paid for what would be lost. The caller saves it with the goods.
+    /// </summary>
+    public bool TryCharge(ITEM_TYPE goods, int amount)
+    {
+        if (PlayerData.Instance.Balance(goods) <= int.MaxValue - amount)
+            return TryCharge();
+        SoundManager.Instance.PlaySfxRewind(Sfx.Fail);
+        MenuManager.Instance.ShowInfomation(Text("tv_stock_full"));
+        return false;
+    }
+
     /// <summary>Takes the price or tells the player that they are short. The caller saves it with the goods.</summary>
     public bool TryCharge()
     {
