@@ -158,7 +158,7 @@ public sealed class BasePanelTests
     public void A_drone_at_its_top_level_is_kept_and_offered_no_more()
     {
         const int Top = Const.MAX_DRONE_LEVEL;
-        var save = Saves.AfterTutorial.With(Const.DRONE_UPGRADE, $"{Top - 1}@{Top}@").With(Const.DRONE_SELECTION, "0@1@-2@");
+        var save = Saves.AfterTutorial.With(Const.DRONE_UPGRADE, $"{Top - 1}@{Top}@").With(Const.DRONE_SELECTION, "0@-2@-2@");
         using var game = Open(save.With(Const.DRONE_CARD, $"{int.MaxValue}_{int.MaxValue}_").With(Const.DIAMOND, int.MaxValue));
         var items = Panel.droneUpgrade.items;
         TapAndWait(game, Panel.btnDrone);
