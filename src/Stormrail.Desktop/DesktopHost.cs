@@ -36,20 +36,20 @@ internal static class DesktopHost
                 Log.Info("The C library gives freed memory back as it likes: this one has no settings for it.");
             using var audio = new AudioDevice();
             StormrailGame.Start(game);
-            Play(launch, window);
+            Play(launch, window, audio);
         }
 
         return store.Failure;
     }
 
-    private static void Play(Launch launch, GameWindow window)
+    private static void Play(Launch launch, GameWindow window, AudioDevice audio)
     {
         using var interrupt = QuitOn(PosixSignal.SIGINT, launch);
         using var terminate = QuitOn(PosixSignal.SIGTERM, launch);
         using var hangUp = QuitOn(PosixSignal.SIGHUP, launch);
         // A terminal sends it for Ctrl+\, and the system would else end the game without its last save.
         using var quit = QuitOn(PosixSignal.SIGQUIT, launch);
-        var events = new EventPump(window);
+        var events = new EventPump(window, audio);
         var watch = new FrameWatch();
         watch.BeginFrame();
         launch.Frame(0);

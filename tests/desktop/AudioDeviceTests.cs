@@ -75,4 +75,44 @@ public sealed class AudioDeviceTests
             SDL_ResetHint(SDL_HINT_AUDIO_DRIVER);
         }
     }
+
+    /// <summary>
+    /// A sound server that ended while the game ran left it silent until the game was started again, and the log said
+    /// nothing of it. The stand-in driver answers every time, as a server that was started again does.
+    /// </summary>
+    [Fact]
+    public async Task A_lost_sound_device_is_told_of_once_and_asked_for_until_one_answers_on_the_same_mixer()
+    {
+        SDL_SetHint(SDL_HINT_AUDIO_DRIVER, "dummy");
+        try
+        {
+            using var launch = new Launch(1);
+            launch.MakeCurrent();
+            var log = new MemoryLog();
+            launch.Provide<ILogSink>(log);
+            using var device = new AudioDevice(retryEvery: TimeSpan.FromMilliseconds(20));
+            var mixer = Launch.Find<AudioMixer>();
+            Assert.NotNull(mixer);
+            Assert.Single(log.Entries, entry => entry.Message.Contains("plays to no device", StringComparison.Ordinal));
+
+            device.Removed(devicesLeft: 1);
+            Assert.Null(device.Reopening);
+
+            device.Removed(devicesLeft: 0);
+            device.Removed(devicesLeft: 0);
+            Assert.NotNull(device.Reopening);
+            await device.Reopening.WaitAsync(TimeSpan.FromSeconds(30));
+            launch.MakeCurrent();
+            launch.Frame(0);
+
+            Assert.Single(log.Entries, entry => entry.Message.Contains("went away", StringComparison.Ordinal));
+            Assert.Single(log.Entries, entry => entry.Message.Contains("has sound again", StringComparison.Ordinal));
+            Assert.NotEqual(0u, (uint)device.PlayingOn);
+            Assert.Same(mixer, Launch.Find<AudioMixer>());
+        }
+        finally
+        {
+            SDL_ResetHint(SDL_HINT_AUDIO_DRIVER);
+        }
+    }
 }

@@ -19,10 +19,24 @@ public sealed unsafe class AudioDevice : IDisposable
     /// </summary>
     public static readonly TimeSpan MostWait = TimeSpan.FromMilliseconds(250);
 
+    /// <summary>
+    /// How often a device is asked for again once the one that played went away, as a sound server that is restarted or a
+    /// headset that is plugged in again comes back within seconds.
+    /// </summary>
+    public static readonly TimeSpan RetryEvery = TimeSpan.FromSeconds(2);
+
+    /// <summary>SDL's stand-in driver, which takes the samples and sends them nowhere.</summary>
+    private const string SilentDriver = "dummy";
+
     private const int SamplesPerBlock = 512 * AudioMixer.Channels;
 
     private readonly Lock gate = new();
+    private readonly Launch launch;
+    private readonly nint context;
+    private readonly TimeSpan retryEvery;
     private SDL_AudioStream* stream;
+    private Task? reopening;
+    private bool isReopening;
     private GCHandle<AudioMixer> mixerHandle;
     private bool isDisposed;
 
@@ -35,13 +49,16 @@ public sealed unsafe class AudioDevice : IDisposable
     /// </summary>
     /// <param name="mostWait">How long the device is waited for; <see cref="MostWait"/> unless a test says otherwise.</param>
     /// <param name="opensAfter">For a test, which has the device answer late at will: it is opened once this has ended.</param>
-    public AudioDevice(TimeSpan? mostWait = null, Task? opensAfter = null)
+    /// <param name="retryEvery">How often a device that went away is asked for again; <see cref="RetryEvery"/> unless a test
+    /// says otherwise.</param>
+    public AudioDevice(TimeSpan? mostWait = null, Task? opensAfter = null, TimeSpan? retryEvery = null)
     {
         AlsaNoise.Silence();
-        var launch = Launch.Current;
+        launch = Launch.Current;
+        this.retryEvery = retryEvery ?? RetryEvery;
         var mixer = new AudioMixer();
         mixerHandle = new GCHandle<AudioMixer>(mixer);
-        nint context = GCHandle<AudioMixer>.ToIntPtr(mixerHandle);
+        context = GCHandle<AudioMixer>.ToIntPtr(mixerHandle);
         var opening = Task.Factory.StartNew(
             () =>
             {
@@ -54,9 +71,13 @@ public sealed unsafe class AudioDevice : IDisposable
         {
             Opening = opening;
             if (Take(opening.Result) is { } reason)
+            {
                 Log.Info($"Running without sound: {reason}");
-            else
-                launch.Provide(mixer);
+                return;
+            }
+
+            launch.Provide(mixer);
+            TellOfSilentDriver();
             return;
         }
 
@@ -77,6 +98,7 @@ public sealed unsafe class AudioDevice : IDisposable
 
                     launch.Provide(mixer);
                     Log.Info($"{answered}: the game has sound from now on.");
+                    TellOfSilentDriver();
                 });
             },
             CancellationToken.None,
@@ -86,6 +108,46 @@ public sealed unsafe class AudioDevice : IDisposable
 
     /// <summary>The opening of the device, which ends even where it was not waited for, taking up what it opened late.</summary>
     public Task Opening { get; }
+
+    /// <summary>The asking for a device after the last one was lost, which ends once sound plays again; null before.</summary>
+    public Task? Reopening
+    {
+        get
+        {
+            lock (gate)
+                return reopening;
+        }
+    }
+
+    /// <summary>The device that plays the game's sound, or none.</summary>
+    public SDL_AudioDeviceID PlayingOn
+    {
+        get
+        {
+            lock (gate)
+                return stream is null ? 0 : SDL_GetAudioStreamDevice(stream);
+        }
+    }
+
+    /// <summary>
+    /// Hears that SDL lost a device that plays, as when the sound server ends or a headset is pulled out. SDL moves the
+    /// game's sound to another device where there is one. Where none is left, SDL goes on taking the samples and sends them
+    /// nowhere; the game then says so once and asks for the default device every few seconds until one answers, and its
+    /// mixer plays on it from where it stood.
+    /// </summary>
+    /// <param name="devicesLeft">How many devices that play are left; SDL is asked unless a test says.</param>
+    public void Removed(int? devicesLeft = null)
+    {
+        lock (gate)
+        {
+            if (isDisposed || stream is null || isReopening || (devicesLeft ?? PlaybackDevices()) > 0)
+                return;
+            isReopening = true;
+            reopening = Task.Factory.StartNew(Reopen, TaskCreationOptions.LongRunning);
+        }
+
+        Log.Info("The sound device went away: the game plays on in silence, and takes up sound again when a device answers.");
+    }
 
     public void Dispose()
     {
@@ -123,6 +185,50 @@ public sealed unsafe class AudioDevice : IDisposable
                 return opened.Error;
             return SDL_ResumeAudioStreamDevice(stream) ? null : SDL_GetError() ?? "";
         }
+    }
+
+    /// <summary>Asks for the default device until one answers.</summary>
+    private void Reopen()
+    {
+        var since = Stopwatch.StartNew();
+        while (true)
+        {
+            Thread.Sleep(retryEvery);
+            lock (gate)
+            {
+                if (isDisposed)
+                    return;
+                SDL_DestroyAudioStream(stream);
+                stream = null;
+                if (isBegun)
+                    SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO);
+                isBegun = false;
+            }
+
+            // SDL's sound is begun anew, as the connection to a sound server that ended is not made again otherwise.
+            if (Take(Open(context)) is null)
+            {
+                lock (gate)
+                    isReopening = false;
+                string after = $"{since.Elapsed.TotalSeconds:0.#}";
+                launch.Post(() => Log.Info($"A sound device answered after {after} s of silence: the game has sound again."));
+                return;
+            }
+        }
+    }
+
+    private static int PlaybackDevices()
+    {
+        int count;
+        SDL_free(SDL_GetAudioPlaybackDevices(&count));
+        return count;
+    }
+
+    /// <summary>Says that the driver that SDL was told to use is heard nowhere, as the game else seems to play sound.</summary>
+    private static void TellOfSilentDriver()
+    {
+        if (SDL_GetCurrentAudioDriver() == SilentDriver)
+            Log.Info($"Running without sound: the sound driver \"{SilentDriver}\" plays to no device.");
     }
 
     /// <summary>The device's stream, paused, or none with SDL's reason, which it keeps for each thread.</summary>

@@ -5,7 +5,7 @@ using static SDL.SDL3;
 namespace Stormrail.Desktop;
 
 /// <summary>Passes what happens at the window on to the launch: the mouse is the finger, and Esc is the back key.</summary>
-internal sealed unsafe class EventPump(GameWindow window)
+internal sealed unsafe class EventPump(GameWindow window, AudioDevice audio)
 {
     /// <summary>Real seconds between two askings whether the window is still there.</summary>
     private const double ProbeSeconds = 1;
@@ -37,6 +37,8 @@ internal sealed unsafe class EventPump(GameWindow window)
         {
             if (happened.Type == SDL_EventType.SDL_EVENT_QUIT)
                 Launch.Current.RequestQuit();
+            else if (happened.Type == SDL_EventType.SDL_EVENT_AUDIO_DEVICE_REMOVED && !happened.adevice.recording)
+                audio.Removed();
             else if (happened.Type == SDL_EventType.SDL_EVENT_RENDER_DEVICE_RESET)
                 window.ReleaseTextures();
             else if (happened.Type is SDL_EventType.SDL_EVENT_WINDOW_EXPOSED or SDL_EventType.SDL_EVENT_RENDER_TARGETS_RESET)
