@@ -115,4 +115,39 @@ public sealed class AudioDeviceTests
             SDL_ResetHint(SDL_HINT_AUDIO_DRIVER);
         }
     }
+
+    /// <summary>
+    /// A sound server that stopped answering held the window, frozen, for as long as it did not answer once the game had
+    /// saved and closed. Here the stand-in driver is held until the test lets it go.
+    /// </summary>
+    [Fact]
+    public async Task A_sound_device_that_SDL_cannot_let_go_of_holds_the_closing_game_only_a_moment()
+    {
+        SDL_SetHint(SDL_HINT_AUDIO_DRIVER, "dummy");
+        var held = new TaskCompletionSource();
+        try
+        {
+            using var launch = new Launch(1);
+            launch.MakeCurrent();
+            var log = new MemoryLog();
+            launch.Provide<ILogSink>(log);
+            var device = new AudioDevice(closesAfter: held.Task);
+            Assert.NotNull(Launch.Find<AudioMixer>());
+
+            var clock = Stopwatch.StartNew();
+            device.Dispose();
+
+            Assert.InRange(clock.Elapsed, TimeSpan.Zero, AudioDevice.MostCloseWait * 3);
+            Assert.Single(log.Warnings, entry => entry.Message.Contains("did not let go", StringComparison.Ordinal));
+            Assert.NotEqual(0u, (uint)SDL_WasInit(SDL_InitFlags.SDL_INIT_AUDIO));
+            held.SetResult();
+            await device.LetGo!.WaitAsync(TimeSpan.FromSeconds(30));
+            Assert.Equal(0u, (uint)SDL_WasInit(SDL_InitFlags.SDL_INIT_AUDIO));
+        }
+        finally
+        {
+            held.TrySetResult();
+            SDL_ResetHint(SDL_HINT_AUDIO_DRIVER);
+        }
+    }
 }

@@ -25,6 +25,9 @@ public sealed unsafe class AudioDevice : IDisposable
     /// </summary>
     public static readonly TimeSpan RetryEvery = TimeSpan.FromSeconds(2);
 
+    /// <summary>How long closing waits for SDL to let go of the device, which a sound server that hangs holds.</summary>
+    public static readonly TimeSpan MostCloseWait = TimeSpan.FromSeconds(1);
+
     /// <summary>SDL's stand-in driver, which takes the samples and sends them nowhere.</summary>
     private const string SilentDriver = "dummy";
 
@@ -34,6 +37,8 @@ public sealed unsafe class AudioDevice : IDisposable
     private readonly Launch launch;
     private readonly nint context;
     private readonly TimeSpan retryEvery;
+    private readonly TimeSpan mostCloseWait;
+    private readonly Task? closesAfter;
     private SDL_AudioStream* stream;
     private Task? reopening;
     private bool isReopening;
@@ -51,11 +56,15 @@ public sealed unsafe class AudioDevice : IDisposable
     /// <param name="opensAfter">For a test, which has the device answer late at will: it is opened once this has ended.</param>
     /// <param name="retryEvery">How often a device that went away is asked for again; <see cref="RetryEvery"/> unless a test
     /// says otherwise.</param>
-    public AudioDevice(TimeSpan? mostWait = null, Task? opensAfter = null, TimeSpan? retryEvery = null)
+    /// <param name="closesAfter">For a test, which has the device held at will: it is let go of once this has ended.</param>
+    public AudioDevice(
+        TimeSpan? mostWait = null, Task? opensAfter = null, TimeSpan? retryEvery = null, Task? closesAfter = null)
     {
         AlsaNoise.Silence();
         launch = Launch.Current;
         this.retryEvery = retryEvery ?? RetryEvery;
+        mostCloseWait = MostCloseWait;
+        this.closesAfter = closesAfter;
         var mixer = new AudioMixer();
         mixerHandle = new GCHandle<AudioMixer>(mixer);
         context = GCHandle<AudioMixer>.ToIntPtr(mixerHandle);
@@ -149,19 +158,47 @@ public sealed unsafe class AudioDevice : IDisposable
         Log.Info("The sound device went away: the game plays on in silence, and takes up sound again when a device answers.");
     }
 
+    /// <summary>
+    /// Lets go of the device, waiting only so long for SDL to do so: a sound server that stopped answering held the game's
+    /// window, frozen, for as long as it did not answer once the game had saved and closed. The mixer is kept for a device
+    /// that answers after all, which SDL then lets go of.
+    /// </summary>
     public void Dispose()
     {
+        nint closing;
+        bool quits;
         lock (gate)
         {
+            if (isDisposed)
+                return;
             isDisposed = true;
-            SDL_DestroyAudioStream(stream);
+            closing = (nint)stream;
             stream = null;
-            if (isBegun)
-                SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO);
+            quits = isBegun;
             isBegun = false;
-            mixerHandle.Dispose();
         }
+
+        var letGo = Task.Factory.StartNew(
+            () =>
+            {
+                closesAfter?.Wait();
+                SDL_DestroyAudioStream((SDL_AudioStream*)closing);
+                if (quits)
+                    SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO);
+                mixerHandle.Dispose();
+            },
+            TaskCreationOptions.LongRunning);
+        if (!letGo.Wait(mostCloseWait))
+        {
+            Log.Warning(
+                $"The sound device did not let go within {mostCloseWait.TotalSeconds:0.#} s, so the game closes without it.");
+        }
+
+        LetGo = letGo;
     }
+
+    /// <summary>SDL's letting go of the device, which may end after <see cref="Dispose"/>; null before.</summary>
+    public Task? LetGo { get; private set; }
 
     /// <summary>
     /// Starts the stream that the opening made, and returns why there is no sound, or null where it plays. What opened once

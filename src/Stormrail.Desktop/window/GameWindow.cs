@@ -172,7 +172,13 @@ internal sealed unsafe class GameWindow : IDisposable
             drawing.Dispose();
             SDL_DestroyRenderer(target);
             SDL_DestroyWindow(window);
-            SDL_Quit();
+
+            // Sound that SDL has not let go of is held by a sound server that stopped answering, and ending SDL would wait
+            // for it as long.
+            if (SDL_WasInit(SDL_InitFlags.SDL_INIT_AUDIO) == 0)
+                SDL_Quit();
+            else
+                SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO);
         }
     }
 
