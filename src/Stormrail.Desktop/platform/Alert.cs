@@ -33,7 +33,7 @@ public static unsafe class Alert
     {
         Terminal.Tell(reason.ReplaceLineEndings(" "));
         if (showBox)
-            ShowBox(BoxText(null, reason));
+            ShowBox(BoxText(null, reason, BoxLetters.AreAsciiOnly()));
         return RefusedCode;
     }
 
@@ -59,8 +59,18 @@ public static unsafe class Alert
     /// unreadable, so a text in another script is followed there by the English.
     /// </summary>
     /// <param name="said">In the player's language; null where it could not be read.</param>
-    public static string BoxText(string? said, string english) => Fitted(
-        said is null ? english : said.All(letter => letter <= LastLatinLetter) ? said : $"{said}\n\n{english}");
+    /// <param name="isAsciiOnly">The box can draw only ASCII: the English is shown unless the player's text is all ASCII, and
+    /// a letter beyond it, as in a path, is shown as a question mark.</param>
+    public static string BoxText(string? said, string english, bool isAsciiOnly = false)
+    {
+        if (isAsciiOnly)
+            return Fitted(said is not null && said.All(char.IsAscii) ? said : InAscii(english));
+        return Fitted(
+            said is null ? english : said.All(letter => letter <= LastLatinLetter) ? said : $"{said}\n\n{english}");
+    }
+
+    private static string InAscii(string text) =>
+        string.Concat(text.EnumerateRunes().Select(letter => letter.IsAscii ? letter.ToString() : "?"));
 
     /// <summary>
     /// The system's box neither wraps a line nor grows a scroll bar, so a long line would run off the screen, and a path
@@ -114,7 +124,7 @@ public static unsafe class Alert
     private static int Refuse(string? said, string english)
     {
         Terminal.Tell((said ?? english).ReplaceLineEndings(" "));
-        ShowBox(BoxText(said, english));
+        ShowBox(BoxText(said, english, BoxLetters.AreAsciiOnly()));
         return RefusedCode;
     }
 
