@@ -78,7 +78,8 @@ public sealed class AudioDeviceTests
 
     /// <summary>
     /// A sound server that ended while the game ran left it silent until the game was started again, and the log said
-    /// nothing of it. The stand-in driver answers every time, as a server that was started again does.
+    /// nothing of it. The driver that SDL is told to use stands for the server: one that is not there, then the stand-in,
+    /// which answers as a server that was started again does.
     /// </summary>
     [Fact]
     public async Task A_lost_sound_device_is_told_of_once_and_asked_for_until_one_answers_on_the_same_mixer()
@@ -90,24 +91,35 @@ public sealed class AudioDeviceTests
             launch.MakeCurrent();
             var log = new MemoryLog();
             launch.Provide<ILogSink>(log);
-            using var device = new AudioDevice(retryEvery: TimeSpan.FromMilliseconds(20));
+            using var device = new AudioDevice(retryEvery: TimeSpan.FromMilliseconds(300));
             var mixer = Launch.Find<AudioMixer>();
             Assert.NotNull(mixer);
             Assert.Single(log.Entries, entry => entry.Message.Contains("plays to no device", StringComparison.Ordinal));
+            var playingOn = device.PlayingOn;
+            var played = device.Listed.First();
 
-            device.Removed(devicesLeft: 1);
+            device.Removed(playingOn);
             Assert.Null(device.Reopening);
 
-            device.Removed(devicesLeft: 0);
-            device.Removed(devicesLeft: 0);
-            Assert.NotNull(device.Reopening);
-            await device.Reopening.WaitAsync(TimeSpan.FromSeconds(30));
-            launch.MakeCurrent();
+            SDL_SetHint(SDL_HINT_AUDIO_DRIVER, "gone");
+            device.Removed(played);
+            device.Removed(played);
+            await device.Reopening!.WaitAsync(TimeSpan.FromSeconds(30));
             launch.Frame(0);
+            Assert.Equal(0u, (uint)device.PlayingOn);
+            SDL_SetHint(SDL_HINT_AUDIO_DRIVER, "dummy");
+            var clock = Stopwatch.StartNew();
+            while (!log.Entries.Any(entry => entry.Message.Contains("has sound again", StringComparison.Ordinal)))
+            {
+                Assert.InRange(clock.Elapsed.TotalSeconds, 0, 30);
+                await device.Reopening.WaitAsync(TimeSpan.FromSeconds(30));
+                launch.MakeCurrent();
+                launch.Frame(0);
+            }
 
             Assert.Single(log.Entries, entry => entry.Message.Contains("went away", StringComparison.Ordinal));
-            Assert.Single(log.Entries, entry => entry.Message.Contains("has sound again", StringComparison.Ordinal));
             Assert.NotEqual(0u, (uint)device.PlayingOn);
+            Assert.NotEqual(playingOn, device.PlayingOn);
             Assert.Same(mixer, Launch.Find<AudioMixer>());
         }
         finally

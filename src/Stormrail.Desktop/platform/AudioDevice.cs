@@ -42,6 +42,9 @@ public sealed unsafe class AudioDevice : IDisposable
     private SDL_AudioStream* stream;
     private Task? reopening;
     private bool isReopening;
+
+    /// <summary>The devices that play which SDL listed as the game last opened its sound.</summary>
+    private HashSet<SDL_AudioDeviceID> listed = [];
     private GCHandle<AudioMixer> mixerHandle;
     private bool isDisposed;
 
@@ -128,6 +131,16 @@ public sealed unsafe class AudioDevice : IDisposable
         }
     }
 
+    /// <summary>The devices that play which SDL listed as the game last opened its sound, and those that it found since.</summary>
+    public IReadOnlyCollection<SDL_AudioDeviceID> Listed
+    {
+        get
+        {
+            lock (gate)
+                return [.. listed];
+        }
+    }
+
     /// <summary>The device that plays the game's sound, or none.</summary>
     public SDL_AudioDeviceID PlayingOn
     {
@@ -140,22 +153,30 @@ public sealed unsafe class AudioDevice : IDisposable
 
     /// <summary>
     /// Hears that SDL lost a device that plays, as when the sound server ends or a headset is pulled out. SDL moves the
-    /// game's sound to another device where there is one. Where none is left, SDL goes on taking the samples and sends them
-    /// nowhere; the game then says so once and asks for the default device every few seconds until one answers, and its
-    /// mixer plays on it from where it stood.
+    /// game's sound to another device where it can, but where the server itself ended, it goes on taking the samples and
+    /// sends them nowhere, whatever devices it still lists. So the game asks for the default device again at once, with
+    /// SDL's sound begun anew; where none answers, it says so once, plays on in silence and asks every few seconds until one
+    /// does, and its mixer plays on it from where it stood.
     /// </summary>
-    /// <param name="devicesLeft">How many devices that play are left; SDL is asked unless a test says.</param>
-    public void Removed(int? devicesLeft = null)
+    /// <param name="which">The device that SDL lost; one that it listed before the game last opened its sound is not heeded,
+    /// as SDL tells of those that it lets go of as its sound is begun anew.</param>
+    public void Removed(SDL_AudioDeviceID which)
     {
         lock (gate)
         {
-            if (isDisposed || stream is null || isReopening || (devicesLeft ?? PlaybackDevices()) > 0)
+            if (isDisposed || stream is null || isReopening || !listed.Contains(which))
                 return;
             isReopening = true;
-            reopening = Task.Factory.StartNew(Reopen, TaskCreationOptions.LongRunning);
         }
 
-        Log.Info("The sound device went away: the game plays on in silence, and takes up sound again when a device answers.");
+        Reopen(0, Stopwatch.StartNew());
+    }
+
+    /// <summary>Hears of a device that plays which SDL found, as a headset plugged in, whose loss is then heeded.</summary>
+    public void Added(SDL_AudioDeviceID which)
+    {
+        lock (gate)
+            listed.Add(which);
     }
 
     /// <summary>
@@ -220,45 +241,69 @@ public sealed unsafe class AudioDevice : IDisposable
             stream = (SDL_AudioStream*)opened.Stream;
             if (stream is null)
                 return opened.Error;
+            listed = PlaybackDevices();
             return SDL_ResumeAudioStreamDevice(stream) ? null : SDL_GetError() ?? "";
         }
     }
 
-    /// <summary>Asks for the default device until one answers.</summary>
-    private void Reopen()
+    /// <summary>
+    /// Asks for the default device: at once, and then every few seconds until one answers. SDL's sound is ended on the
+    /// launch's thread, between its frames, as pumping SDL's events reads the list of devices that ending it tears down; it
+    /// is begun anew on a thread of its own, as a sound server may not answer.
+    /// </summary>
+    private void Reopen(int attempt, Stopwatch since)
     {
-        var since = Stopwatch.StartNew();
-        while (true)
+        lock (gate)
         {
-            Thread.Sleep(retryEvery);
-            lock (gate)
-            {
-                if (isDisposed)
-                    return;
-                SDL_DestroyAudioStream(stream);
-                stream = null;
-                if (isBegun)
-                    SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO);
-                isBegun = false;
-            }
-
-            // SDL's sound is begun anew, as the connection to a sound server that ended is not made again otherwise.
-            if (Take(Open(context)) is null)
-            {
-                lock (gate)
-                    isReopening = false;
-                string after = $"{since.Elapsed.TotalSeconds:0.#}";
-                launch.Post(() => Log.Info($"A sound device answered after {after} s of silence: the game has sound again."));
+            if (isDisposed)
                 return;
-            }
+            SDL_DestroyAudioStream(stream);
+            stream = null;
+            if (isBegun)
+                SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO);
+            isBegun = false;
+            reopening = Task.Factory.StartNew(() => Ask(attempt, since), TaskCreationOptions.LongRunning);
         }
     }
 
-    private static int PlaybackDevices()
+    private void Ask(int attempt, Stopwatch since)
+    {
+        if (attempt > 0)
+            Thread.Sleep(retryEvery);
+
+        // The connection to a sound server that ended is made again only as SDL's sound begins.
+        if (Take(Open(context)) is null)
+        {
+            lock (gate)
+                isReopening = false;
+            string after = $"{since.Elapsed.TotalSeconds:0.#}";
+            if (attempt > 0)
+                launch.Post(() => Log.Info($"A sound device answered after {after} s of silence: the game has sound again."));
+            return;
+        }
+
+        launch.Post(() =>
+        {
+            if (attempt == 0)
+            {
+                Log.Info(
+                    "The sound device went away: the game plays on in silence, and takes up sound again when a device answers.");
+            }
+
+            Reopen(attempt + 1, since);
+        });
+    }
+
+    /// <summary>The devices that play which SDL lists.</summary>
+    private static HashSet<SDL_AudioDeviceID> PlaybackDevices()
     {
         int count;
-        SDL_free(SDL_GetAudioPlaybackDevices(&count));
-        return count;
+        var devices = SDL_GetAudioPlaybackDevices(&count);
+        var listed = new HashSet<SDL_AudioDeviceID>();
+        for (int i = 0; i < count; i++)
+            listed.Add(devices[i]);
+        SDL_free(devices);
+        return listed;
     }
 
     /// <summary>Says that the driver that SDL was told to use is heard nowhere, as the game else seems to play sound.</summary>

@@ -38,7 +38,9 @@ internal sealed unsafe class EventPump(GameWindow window, AudioDevice audio)
             if (happened.Type == SDL_EventType.SDL_EVENT_QUIT)
                 Launch.Current.RequestQuit();
             else if (happened.Type == SDL_EventType.SDL_EVENT_AUDIO_DEVICE_REMOVED && !happened.adevice.recording)
-                audio.Removed();
+                audio.Removed(happened.adevice.which);
+            else if (happened.Type == SDL_EventType.SDL_EVENT_AUDIO_DEVICE_ADDED && !happened.adevice.recording)
+                audio.Added(happened.adevice.which);
             else if (happened.Type == SDL_EventType.SDL_EVENT_RENDER_DEVICE_RESET)
                 window.ReleaseTextures();
             else if (happened.Type is SDL_EventType.SDL_EVENT_WINDOW_EXPOSED or SDL_EventType.SDL_EVENT_RENDER_TARGETS_RESET)
