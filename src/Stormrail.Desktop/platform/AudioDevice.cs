@@ -282,6 +282,12 @@ public sealed unsafe class AudioDevice : IDisposable
             return;
         }
 
+        lock (gate)
+        {
+            if (isDisposed)
+                return;
+        }
+
         launch.Post(() =>
         {
             if (attempt == 0)
