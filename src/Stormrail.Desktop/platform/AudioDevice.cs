@@ -131,7 +131,7 @@ public sealed unsafe class AudioDevice : IDisposable
         }
     }
 
-    /// <summary>The devices that play which SDL listed as the game last opened its sound, and those that it found since.</summary>
+    /// <summary>The devices that play which SDL listed as the game last opened its sound, or found since.</summary>
     public IReadOnlyCollection<SDL_AudioDeviceID> Listed
     {
         get
@@ -158,8 +158,8 @@ public sealed unsafe class AudioDevice : IDisposable
     /// SDL's sound begun anew; where none answers, it says so once, plays on in silence and asks every few seconds until one
     /// does, and its mixer plays on it from where it stood.
     /// </summary>
-    /// <param name="which">The device that SDL lost; one that it listed before the game last opened its sound is not heeded,
-    /// as SDL tells of those that it lets go of as its sound is begun anew.</param>
+    /// <param name="which">The device that SDL lost; only one that it listed as the game last opened its sound, or found
+    /// since, is heeded, as SDL also tells of those that it let go of as its sound was begun anew.</param>
     public void Removed(SDL_AudioDeviceID which)
     {
         lock (gate)
