@@ -58,15 +58,41 @@ public sealed class FfmpegTests
         Assert.True(asked > 1, "The decoder never asked for the address itself.");
     }
 
-    private static async Task<long> DecodedBytes(string url)
+    /// <summary>
+    /// A video packs well where its pictures are plain, so a few hundred kilobytes from a server can hold pictures of
+    /// thousands of pixels a side, and the decoder would take half a gigabyte or more to unpack each. Such a video is
+    /// refused before a picture is decoded, from the web and from the game's own copy alike.
+    /// </summary>
+    [FfmpegFact]
+    public async Task A_video_of_pictures_larger_than_any_screen_is_refused_before_it_is_decoded()
+    {
+        byte[] huge = PromoHost.Mp4(PromoHost.Png("ui/backdrop", 64, 36), "scale=4000:2400", seconds: 1);
+        using var server = new LoopbackServer();
+        server.Files["huge.mp4"] = huge;
+        using var folder = new TemporaryFolder();
+        string copy = folder["huge.mp4"];
+        await File.WriteAllBytesAsync(copy, huge);
+
+        var fromWeb = await Assert.ThrowsAsync<IOException>(() => DecodedBytes($"{server.Url}huge.mp4"));
+        var fromCopy = await Assert.ThrowsAsync<IOException>(() => DecodedBytes(copy, isFile: true));
+
+        Assert.All([fromWeb, fromCopy], refusal => Assert.NotEmpty(refusal.Message));
+    }
+
+    private static async Task<long> DecodedBytes(string url, bool isFile = false)
     {
         long read = 0;
-        await new Ffmpeg().DecodeAsync(url, "-f rawvideo -pix_fmt rgba", async output =>
+        var ffmpeg = new Ffmpeg();
+        Func<Stream, Task> count = async output =>
         {
             var buffer = new byte[1 << 16];
             for (int got; (got = await output.ReadAsync(buffer)) > 0;)
                 read += got;
-        }, CancellationToken.None);
+        };
+        const string options = "-f rawvideo -pix_fmt rgba";
+        await (isFile
+            ? ffmpeg.DecodeFileAsync(url, options, count, CancellationToken.None)
+            : ffmpeg.DecodeAsync(url, options, count, CancellationToken.None));
         return read;
     }
 

@@ -6,17 +6,26 @@ namespace Stormrail.Game.VYNPlugins;
 /// <summary>The outside program that decodes videos, where the player has it.</summary>
 public sealed class Ffmpeg
 {
+    /// <summary>
+    /// The most pixels that a video's picture may have: a screen of 3840 × 2160. Plain pictures pack well, so a small file
+    /// can hold ones of thousands of pixels a side, and the program would take gigabytes to unpack them; it refuses them
+    /// before it decodes the first.
+    /// </summary>
+    private const int MostPixels = 3840 * 2160;
+
+    private static readonly string Common = $"-nostdin -v error -f mp4 -max_pixels {MostPixels}";
+
     /// <summary>Only MP4 over the web: another format or protocol could make the program read this machine's files.</summary>
-    private const string InputOptions = "-nostdin -v error -protocol_whitelist http,https,tcp,tls -rw_timeout 15000000 -f mp4";
+    private static readonly string InputOptions = Common + " -protocol_whitelist http,https,tcp,tls -rw_timeout 15000000";
 
     /// <summary>
     /// Over https the server's certificate is checked against the system's, as the game's own downloads check it: left to
     /// itself the program takes any. Only then is the option known, as a plain address has no secure layer to give it to.
     /// </summary>
-    private const string SecureInputOptions = InputOptions + " -tls_verify 1";
+    private static readonly string SecureInputOptions = InputOptions + " -tls_verify 1";
 
     /// <summary>Only MP4 from a file that the game wrote itself.</summary>
-    private const string FileInputOptions = "-nostdin -v error -protocol_whitelist file -f mp4";
+    private static readonly string FileInputOptions = Common + " -protocol_whitelist file";
 
     /// <summary>
     /// Left to itself the program follows a redirect anywhere, from https to http too. The game follows an address's
