@@ -143,6 +143,18 @@ public static class Prefs
     }
 
     /// <summary>
+    /// Tells of a value that disagrees with others that the save holds sound, which its reader has set right and writes
+    /// back at once, so that the next save holds it mended. It counts once a launch as one that starts again, even where the
+    /// backup holds it alike, as a build that did not look for the disagreement may have written it twice, unseen.
+    /// </summary>
+    /// <returns>Whether the disagreement is to be named in the log: the first time in a launch that it is found.</returns>
+    public static bool NoteDisagreeing(string key)
+    {
+        Table.NoteDamaged(key, isMended: false);
+        return Table.IsFirstReport(key);
+    }
+
+    /// <summary>
     /// What the copy of the save written before the one loaded holds for a key that the save holds too, for a value that the
     /// save holds damaged; null where it holds nothing for the key, or the save does not. A key that the game has deleted
     /// since is never read from there.

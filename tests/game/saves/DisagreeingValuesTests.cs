@@ -135,4 +135,69 @@ public sealed class DisagreeingValuesTests
         };
         Assert.Equal(shown ?? isUnlocked, isUnlocked);
     }
+
+    /// <summary>
+    /// A boss is met only by a player who has won the wave before it. One stored met in a group whose boss the highest wave
+    /// won has yet to reach would offer to fight a boss never reached, and replay the wave before it on every win: it is
+    /// read and stored unmet, and the player told. One that was reached stays met, as does the last wave's, played again.
+    /// </summary>
+    [Theory]
+    [InlineData(2, 1, false, true)]
+    [InlineData(3, 2, false, true)]
+    [InlineData(6, 4, false, true)]
+    [InlineData(3, 3, true, false)]
+    [InlineData(1, 3, true, false)]
+    [InlineData(5, 7, true, false)]
+    [InlineData(288, 288, true, false)]
+    public void A_boss_is_met_only_once_the_wave_before_it_is_won(int wave, int highest, bool isMet, bool isTold)
+    {
+        var save = Saves.AfterTutorial.With(Const.CURRENT_WAVE, wave).With(Const.HIGHEST_WAVE, highest)
+            .With(Const.HAS_MET_BOSS, 1);
+
+        using var game = new GameDriver(prefs: save);
+        Assert.Equal(isTold, NotifyPopup.Current is not null);
+        if (isTold)
+            game.CloseNotice();
+        game.Advance(1);
+
+        Assert.Equal((wave, isMet), (PlayerData.Instance.wave, PlayerData.Instance.hasMetBoss));
+        Assert.Equal(isMet, Prefs.GetFlag(Const.HAS_MET_BOSS));
+        Assert.Equal(isTold, Prefs.WasRecovered);
+    }
+
+    /// <summary>
+    /// A build that did not look for a disagreement may have written it in the save and in the backup alike: the player is
+    /// told of it all the same, and it is saved mended at once, so the next launch finds it sound and tells nothing.
+    /// </summary>
+    [Theory]
+    [InlineData("\"has_met_boss\": 0", "\"has_met_boss\": 1", "\"has_met_boss\": 0")]
+    [InlineData("\"item_slot_2\": 1", "\"item_slot_2\": 0", "\"item_slot_2\": 1")]
+    [InlineData("\"current_wave\": 150", "\"current_wave\": 141", "\"current_wave\": 149")]
+    [InlineData(LockedChallenge, OpenChallenge, LockedChallenge)]
+    public void A_disagreement_that_the_backup_holds_alike_is_told_and_mended(string sound, string disagreeing, string mended)
+    {
+        using var folder = PlayedSave.InNewFolder();
+        string played = File.ReadAllText(folder[PlayedSave.FileName]);
+        Assert.Contains(sound, played, StringComparison.Ordinal);
+        played = played.Replace(sound, disagreeing, StringComparison.Ordinal);
+        File.WriteAllText(folder[PlayedSave.FileName], played);
+        File.WriteAllText(folder["prefs.backup.json"], played);
+
+        using (var game = new GameDriver(dataFolder: folder.Path))
+        {
+            Assert.NotNull(NotifyPopup.Current);
+            Assert.True(Prefs.WasRecovered);
+            game.CloseNotice();
+            game.Step();
+        }
+
+        Assert.Contains(mended, File.ReadAllText(folder[PlayedSave.FileName]), StringComparison.Ordinal);
+        using var again = new GameDriver(dataFolder: folder.Path);
+        Assert.Null(NotifyPopup.Current);
+    }
+
+    /// <summary>The played save's third challenge, locked as the second's lack of a win leaves it, and stored open.</summary>
+    private const string LockedChallenge = @"\u0022id\u0022:2,\u0022star\u0022:0,\u0022highscore\u0022:0,\u0022unlocked\u0022:false";
+
+    private const string OpenChallenge = @"\u0022id\u0022:2,\u0022star\u0022:0,\u0022highscore\u0022:0,\u0022unlocked\u0022:true";
 }

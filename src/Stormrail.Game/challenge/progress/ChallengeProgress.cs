@@ -54,6 +54,7 @@ public sealed class ChallengeProgress
     private static ChallengeProgress Load()
     {
         var progress = new ChallengeProgress();
+        bool isLocked = false;
         foreach (var (id, item) in StoredJson.ReadEach<ChallengeItem>(Const.CHALLENGE_PROGRESS, nameof(list)).Index())
         {
             if (item is null)
@@ -66,12 +67,17 @@ public sealed class ChallengeProgress
             // A later version may open challenges in ways of its own.
             bool isKept = id > LastStage || Prefs.IsOfLaterVersion;
             bool isOpen = isKept ? item.unlocked : star > 0 || progress.IsOpenedByTheOneBefore(id);
-            if (isOpen != item.unlocked && (isOpen || Prefs.NoteDamaged(Const.CHALLENGE_PROGRESS, isMended: false)))
+            isLocked |= item.unlocked && !isOpen;
+            if (isOpen != item.unlocked && (isOpen || Prefs.NoteDisagreeing(Const.CHALLENGE_PROGRESS)))
                 Log.Warning($"Challenge {id} was stored {(item.unlocked ? "open" : "locked")}, which its wins do not show.");
             progress.list.Add(new ChallengeItem(id, star, item.highscore, isOpen));
         }
 
         progress.Extend(LastStage + 1);
+
+        // Saved locked at once, so that the next save holds it mended.
+        if (isLocked)
+            progress.Save();
         return progress;
     }
 

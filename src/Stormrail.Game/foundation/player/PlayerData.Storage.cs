@@ -70,8 +70,13 @@ public sealed partial class PlayerData
             return second;
         int other = first == SecondBomb ? FirstBomb : SecondBomb;
         if (Prefs.IsOfLaterVersion)
+        {
             Prefs.KeepAsStored(Const.ITEM_SLOT_2, other);
-        else if (Prefs.NoteDamaged(Const.ITEM_SLOT_2, isMended: false))
+            return other;
+        }
+
+        Prefs.SetInt(Const.ITEM_SLOT_2, other);
+        if (Prefs.NoteDisagreeing(Const.ITEM_SLOT_2))
             Log.Warning($"Both bomb slots were stored with bomb {first}: the second slot now holds bomb {other}.");
         return other;
     }
@@ -93,13 +98,43 @@ public sealed partial class PlayerData
             ? highest
             : Math.Min(highest / Const.WavesPerGroup * Const.WavesPerGroup + 1, last);
         bool isLater = Prefs.IsOfLaterVersion;
-        if (stored >= 1 && !isLater && Prefs.NoteDamaged(Const.CURRENT_WAVE, isMended: false))
-            Log.Warning($"The save's wave {stored} lies behind the highest wave won, {highest}: the game goes on at {resumed}.");
+        if (stored >= 1 && !isLater)
+        {
+            Prefs.SetInt(Const.CURRENT_WAVE, resumed);
+            if (Prefs.NoteDisagreeing(Const.CURRENT_WAVE))
+                Log.Warning($"The save's wave {stored} lies behind the highest wave won, {highest}: the game goes on at {resumed}.");
+        }
 
         // A later version's wave, past this version's last or behind its highest, stays stored until this one plays another.
         if (isLater && Prefs.All.GetValueOrDefault(Const.CURRENT_WAVE) is { Text: null, Number: > 0 })
             Prefs.KeepAsStored(Const.CURRENT_WAVE, resumed);
         return resumed;
+    }
+
+    /// <summary>
+    /// Whether the group's boss has beaten the player since it was first won. Only a player who has won the wave before a
+    /// boss meets it, so one stored met in a group whose boss the highest wave won, held sound, has yet to reach, as a tool
+    /// that merges saves may leave it, was not met: it would offer to fight a boss never reached, and replay the wave before
+    /// it on every win. It is told of and stored unmet.
+    /// </summary>
+    private static bool ReadHasMetBoss(int wave)
+    {
+        bool stored = Prefs.GetFlag(Const.HAS_MET_BOSS);
+        int last = GlobalSetting.Instance.maxWaveConfig;
+        if (!stored || Prefs.IsOfLaterVersion
+            || Prefs.All.GetValueOrDefault(Const.HIGHEST_WAVE) is not { Text: null, Number: var highest and >= 0 }
+            || highest > last)
+        {
+            return stored;
+        }
+
+        int boss = (wave - 1) / Const.WavesPerGroup * Const.WavesPerGroup + Const.WavesPerGroup;
+        if (highest >= boss - 1)
+            return true;
+        Prefs.SetFlag(Const.HAS_MET_BOSS, false);
+        if (Prefs.NoteDisagreeing(Const.HAS_MET_BOSS))
+            Log.Warning($"The boss of wave {boss} was stored as met, but the highest wave won is {highest}: it is not.");
+        return false;
     }
 
     /// <summary>

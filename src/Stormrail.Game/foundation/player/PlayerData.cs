@@ -16,6 +16,7 @@ public sealed partial class PlayerData : Singleton<PlayerData>
     /// </summary>
     public PlayerData()
     {
+        hasMetBoss = ReadHasMetBoss(wave);
         bombSlot2 = ReadSecondBombSlot(bombSlot1);
         bombLevel = InUseUnlocked(
             ReadCounts(Const.SKILL_LEVEL, '_', [1, 1, 0, 0, 0, 0, 0, 0], Const.MAX_LEVEL_SKILL), bombSlot1, bombSlot2);
@@ -57,7 +58,7 @@ public sealed partial class PlayerData : Singleton<PlayerData>
     public int crewBuyCount { get; set; } = ReadAmount(Const.CREW_BUY_COUNT);
 
     /// <summary>The group's boss has been met and not yet beaten.</summary>
-    public bool hasMetBoss { get; set; } = Prefs.GetFlag(Const.HAS_MET_BOSS);
+    public bool hasMetBoss { get; set; }
 
     public int bombSlot1 { get; set; } = ReadBombSlot(Const.ITEM_SLOT_1, FirstBomb);
 
