@@ -79,7 +79,7 @@ public sealed class HeaviestBattle : Node
             .Defended(TopLevel, Power, Enum.GetValues<TOWER_TYPE>()[..Const.PlayableTowerTypes])
             .WithDrones(TopLevel, 0)
             .AtWave(area * Const.WavesPerArea + 1);
-        return keepsWaves ? save.WithFlags(Const.HAS_MET_BOSS, GameManager.FightBossTaughtKey) : save;
+        return keepsWaves ? save.WithMetBoss().WithFlags(GameManager.FightBossTaughtKey) : save;
     }
 
     /// <summary>The kinds of towers and drones in the battle.</summary>

@@ -41,6 +41,20 @@ public sealed record Save : IEnumerable<KeyValuePair<string, PrefValue>>
 
     public Save AtWave(int wave) => With(Const.CURRENT_WAVE, wave).With(Const.HIGHEST_WAVE, wave - 1);
 
+    /// <summary>
+    /// The boss of the stored wave's group has beaten the player, or not. Only a player who has won the wave before a boss
+    /// meets it, so the highest wave won is raised to that one where it lies below.
+    /// </summary>
+    public Save WithMetBoss(bool isMet = true)
+    {
+        if (!isMet)
+            return With(Const.HAS_MET_BOSS, 0);
+        int wave = Values.TryGetValue(Const.CURRENT_WAVE, out var stored) ? stored.Number : 1;
+        int beforeBoss = (wave - 1) / Const.WavesPerGroup * Const.WavesPerGroup + Const.WavesPerGroup - 1;
+        int highest = Values.TryGetValue(Const.HIGHEST_WAVE, out var won) ? won.Number : 0;
+        return With(Const.HAS_MET_BOSS, 1).With(Const.HIGHEST_WAVE, Math.Max(highest, beforeBoss));
+    }
+
     /// <summary>Chooses the four tower types; call it before placing towers.</summary>
     public Save WithTeam(params TOWER_TYPE[] team) =>
         (this with { Team = [.. team] }).With(Const.TOWER_SELECTION, string.Join('@', team.Cast<int>()));

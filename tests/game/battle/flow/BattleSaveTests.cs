@@ -108,7 +108,10 @@ public sealed class BattleSaveTests : CampaignTest
     [InlineData(true)]
     public void A_new_highest_wave_is_saved_with_the_buy_counters_that_it_resets(bool beforeMetBoss)
     {
+        // A boss is met only once the wave before it is won, so one stored met here is read as not met, and told of.
         Start(Invincible.AtWave(55).With(Const.HAS_MET_BOSS, beforeMetBoss ? 1 : 0).With(Const.WAVE_BUY_COUNT, 5));
+        if (beforeMetBoss)
+            Game.CloseNotice();
         Game.RunUntil(() => Prefs.GetInt(Const.HIGHEST_WAVE) == 55, WaveSeconds);
 
         Game.KillAndRelaunch();

@@ -105,7 +105,7 @@ public sealed class ReloadTests : CampaignTest
     [InlineData(52, 1, "kill", 51)]
     public void A_lost_wave_is_not_played_again_when_the_battle_is_rebuilt(int wave, int hasMetBoss, string how, int back)
     {
-        Start(Defenceless.AtWave(wave).With(Const.HAS_MET_BOSS, hasMetBoss));
+        Start(Defenceless.AtWave(wave).WithMetBoss(hasMetBoss == 1));
         Game.RunUntil(() => !WaveBar.btnQuickRun.Active, WaveSeconds);
         Assert.Equal(wave, Player.wave);
 

@@ -95,7 +95,7 @@ public sealed class WaveRoadTests : CampaignTest
     [InlineData(52, 1, 51)]
     public void A_loss_sends_the_player_back(int wave, int hasMetBoss, int restart)
     {
-        Start(Defenceless.AtWave(wave).With(Const.HAS_MET_BOSS, hasMetBoss));
+        Start(Defenceless.AtWave(wave).WithMetBoss(hasMetBoss == 1));
 
         PlayWaves(2);
 
@@ -111,7 +111,7 @@ public sealed class WaveRoadTests : CampaignTest
     [InlineData(1, true)]
     public void A_lost_boss_says_where_it_sent_the_player_and_how_to_fight_it_again(int hasMetBoss, bool isOffered)
     {
-        Start(Defenceless.AtWave(52).With(Const.HAS_MET_BOSS, hasMetBoss) with { MufflesLossOffer = !isOffered });
+        Start(Defenceless.AtWave(52).WithMetBoss(hasMetBoss == 1) with { MufflesLossOffer = !isOffered });
         bool isBack = false;
         GameEventManager.Instance.LoseGame += () => isBack = true;
         Game.RunUntil(() => Living.Count > 0, WaveSeconds);
@@ -162,7 +162,7 @@ public sealed class WaveRoadTests : CampaignTest
     [Fact]
     public void The_wave_before_a_known_boss_repeats_until_the_boss_is_called()
     {
-        Start(Invincible.AtWave(55).WithFlags(Const.HAS_MET_BOSS));
+        Start(Invincible.AtWave(55).WithMetBoss());
         PlayWaves(3);
         Assert.Equal(2, GameManager.Instance.winBeforeBoss);
         Game.RunUntil(() => GameManager.Instance.enemyLeft > 0);
@@ -299,7 +299,7 @@ public sealed class WaveRoadTests : CampaignTest
     [Fact]
     public void Beating_a_boss_a_second_time_does_not_make_the_next_one_known()
     {
-        Start(Invincible.AtWave(56).With(Const.HIGHEST_WAVE, 56).WithFlags(Const.HAS_MET_BOSS));
+        Start(Invincible.AtWave(56).With(Const.HIGHEST_WAVE, 56).WithMetBoss());
 
         RunPastBatteryPrompts(() => Player.wave == 57, WaveSeconds);
 
@@ -309,7 +309,7 @@ public sealed class WaveRoadTests : CampaignTest
     [Fact]
     public void Under_the_fight_boss_lesson_the_back_key_closes_popups_and_nothing_else()
     {
-        Start(Invincible.AtWave(55).WithFlags(Const.HAS_MET_BOSS).With("TUT_FIGHTBOSS", 0));
+        Start(Invincible.AtWave(55).WithMetBoss().With("TUT_FIGHTBOSS", 0));
         Game.RunUntil(() => GameManager.Instance.fightbossTut is not null, WaveSeconds);
         UIManager.Instance.ShowSettingPopup();
         Game.Advance(1);

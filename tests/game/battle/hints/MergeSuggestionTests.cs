@@ -54,7 +54,7 @@ public sealed class MergeSuggestionTests : CampaignTest
     [Fact]
     public void Calling_the_boss_again_and_again_does_not_hurry_the_hand()
     {
-        Start(Defenceless.AtWave(51).With(Const.GOLD, 1000).With(Const.HAS_MET_BOSS, 1));
+        Start(Defenceless.AtWave(51).With(Const.GOLD, 1000).WithMetBoss());
         for (int call = 0; call < 3; call++)
         {
             RunPastBatteryPrompts(() => WaveBar.btnFighBoss.Interactable, WaveSeconds);

@@ -31,7 +31,7 @@ public sealed class MenuTests : CampaignTest
     [InlineData("battery under the menu", true)]
     public void A_popup_that_resumes_at_normal_speed_ends_quick_run(string popup, bool isQuick)
     {
-        Start(popup == "fight boss" ? Invincible.AtWave(55).WithFlags(Const.HAS_MET_BOSS).With("TUT_FIGHTBOSS", 0) : Invincible);
+        Start(popup == "fight boss" ? Invincible.AtWave(55).WithMetBoss().With("TUT_FIGHTBOSS", 0) : Invincible);
         Game.RunUntil(() => Started.Count > 0, WaveSeconds);
         Game.Tap(WaveBar.btnQuickRun);
         if (popup == "fight boss")

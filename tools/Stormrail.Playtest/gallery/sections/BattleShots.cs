@@ -67,7 +67,7 @@ public sealed class BattleShots : IGallerySection
 
     private static void ShootBanners(Gallery gallery)
     {
-        var game = gallery.Start(Saves.Rich.AtWave(50).WithFlags(Const.HAS_MET_BOSS));
+        var game = gallery.Start(Saves.Rich.AtWave(50).WithMetBoss());
         gallery.Snap("countdown", afterSeconds: 0.5);
         gallery.Snap("wave", afterSeconds: 3.3);
         game.Tap(WaveInfoManager.Instance.btnFighBoss);
@@ -80,7 +80,7 @@ public sealed class BattleShots : IGallerySection
         game.RunUntil(() => !WaveInfoManager.Instance.btnQuickRun.Active, timeoutSeconds: 90);
         gallery.Snap("lost", afterSeconds: 0.3);
 
-        game = gallery.Start(Saves.AfterTutorial.AtWave(52).WithFlags(Const.HAS_MET_BOSS));
+        game = gallery.Start(Saves.AfterTutorial.AtWave(52).WithMetBoss());
         game.RunUntil(() => PlayerData.Instance.wave == 51, timeoutSeconds: 200);
         gallery.Snap("boss-lost", afterSeconds: 0.8);
 

@@ -17,7 +17,7 @@ public sealed class TutorialShots : IGallerySection
         AfterWin(gallery, 33, wave: 41, "energy-booster");
         Lesson(gallery, Saves.InTutorial(35, wave: 45), "bomb");
         Lesson(gallery, Saves.InTutorial(36, wave: 49), "challenge");
-        Lesson(gallery, Saves.InTutorial(6, wave: 3).WithFlags(Const.HAS_MET_BOSS), WinWave, "fight-boss");
+        Lesson(gallery, Saves.InTutorial(6, wave: 3).WithMetBoss(), WinWave, "fight-boss");
         SideLessons(gallery);
     }
 
