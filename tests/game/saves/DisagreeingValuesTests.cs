@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Stormrail.Game.ChallengeMode;
 
 namespace Stormrail.Tests;
@@ -194,6 +195,33 @@ public sealed class DisagreeingValuesTests
         Assert.Contains(mended, File.ReadAllText(folder[PlayedSave.FileName]), StringComparison.Ordinal);
         using var again = new GameDriver(dataFolder: folder.Path);
         Assert.Null(NotifyPopup.Current);
+    }
+
+    /// <summary>
+    /// A won challenge stores its box with the run's record, so a box of another difficulty than the run's is the run's,
+    /// and the player is told: a hard run's box for an easy win would give more than was won.
+    /// </summary>
+    [Theory]
+    [InlineData(LOOTBOX_TYPE.CHALLENGE3, CHALLENGE_DIFFICULTY.EASY, LOOTBOX_TYPE.CHALLENGE1, true)]
+    [InlineData(LOOTBOX_TYPE.CHALLENGE1, CHALLENGE_DIFFICULTY.HARD, LOOTBOX_TYPE.CHALLENGE3, true)]
+    [InlineData(LOOTBOX_TYPE.CHALLENGE2, CHALLENGE_DIFFICULTY.MEDIUM, LOOTBOX_TYPE.CHALLENGE2, false)]
+    public void A_challenge_box_is_that_of_the_run_won(
+        LOOTBOX_TYPE stored, CHALLENGE_DIFFICULTY won, LOOTBOX_TYPE opened, bool isTold)
+    {
+        var run = new ChallengeSummerization(1, won, 10, 10, 3, 5, 80, 0, 0, isWin: true);
+        var save = Saves.AfterTutorial.With(Const.STORED_CHALLENGE_BOX, (int)stored)
+            .With(Const.LAST_WON_CHALLENGE, JsonSerializer.Serialize(run));
+
+        using var game = new GameDriver(prefs: save);
+        game.JumpToChallengeMap();
+        game.Advance(1);
+
+        Assert.Equal(isTold, NotifyPopup.Current is not null);
+        if (isTold)
+            game.CloseNotice();
+        Assert.Equal(opened, OpenChestPopup.Instance.myType);
+        Assert.Equal((1, won), (PlayerData.Instance.challenge, PlayerData.Instance.ChallengeDiff));
+        Assert.Equal(isTold, Prefs.WasRecovered);
     }
 
     /// <summary>The played save's third challenge, locked as the second's lack of a win leaves it, and stored open.</summary>

@@ -43,10 +43,22 @@ public sealed partial class WorldMapChallengeMode : SceneSingleton<WorldMapChall
 
     protected override void OnDestroy() => GlobalEventManager.Existing?.PopupClose -= HandlePopupClose;
 
-    /// <summary>The amounts depend on the run. If its record is lost, they are those of the first challenge.</summary>
+    /// <summary>
+    /// The amounts depend on the run. If its record is lost, they are those of the first challenge. The win stores its box
+    /// with its record, so a box of another difficulty than the run's, as a merge of two devices' saves may leave it, is
+    /// the run's, and the player is told.
+    /// </summary>
     private void OpenChest(LOOTBOX_TYPE box)
     {
         var run = ChallengeSummerization.ReadLastWin();
+        if (run is not null && run.Box() != box && !Prefs.IsOfLaterVersion)
+        {
+            Prefs.SetInt(Const.STORED_CHALLENGE_BOX, (int)run.Box());
+            if (Prefs.NoteDisagreeing(Const.STORED_CHALLENGE_BOX))
+                Log.Warning($"The challenge box {box} was stored for a win at {run.difficulty}: it is that win's, {run.Box()}.");
+            box = run.Box();
+        }
+
         PlayerData.Instance.challenge = run?.stage ?? 0;
         PlayerData.Instance.ChallengeDiff = run?.difficulty ?? (CHALLENGE_DIFFICULTY)(box - LOOTBOX_TYPE.CHALLENGE1);
         OpenChestPopup.Instance.Show(box);
