@@ -224,6 +224,32 @@ public sealed class DisagreeingValuesTests
         Assert.Equal(isTold, Prefs.WasRecovered);
     }
 
+    /// <summary>
+    /// The boss at an area's end leaves the area's chest, every other boss its own: a waiting chest stored of the other
+    /// kind is the one that its boss leaves, and the player is told.
+    /// </summary>
+    [Theory]
+    [InlineData(5, LOOTBOX_TYPE.PASS_LEVEL, LOOTBOX_TYPE.BOSS, true)]
+    [InlineData(Const.WavesPerArea + 1, LOOTBOX_TYPE.BOSS, LOOTBOX_TYPE.PASS_LEVEL, true)]
+    [InlineData(5, LOOTBOX_TYPE.BOSS, LOOTBOX_TYPE.BOSS, false)]
+    [InlineData(Const.WavesPerArea + 1, LOOTBOX_TYPE.PASS_LEVEL, LOOTBOX_TYPE.PASS_LEVEL, false)]
+    public void A_waiting_chest_is_the_one_that_its_boss_leaves(
+        int wave, LOOTBOX_TYPE stored, LOOTBOX_TYPE opened, bool isTold)
+    {
+        var save = Saves.AfterTutorial.AtWave(wave).With(Const.STORED_LOOTBOX, (int)stored);
+
+        using var game = new GameDriver(prefs: save);
+        game.RunUntil(() => OpenChestPopup.Current is { IsShowed: true } || NotifyPopup.Current is not null);
+        Assert.Equal(isTold, NotifyPopup.Current is not null);
+        if (isTold)
+            game.CloseNotice();
+        game.RunUntil(() => OpenChestPopup.Current is { IsShowed: true });
+
+        Assert.Equal(opened, OpenChestPopup.Instance.myType);
+        Assert.Equal((int)opened, Prefs.GetInt(Const.STORED_LOOTBOX));
+        Assert.Equal(isTold, Prefs.WasRecovered);
+    }
+
     /// <summary>The played save's third challenge, locked as the second's lack of a win leaves it, and stored open.</summary>
     private const string LockedChallenge = @"\u0022id\u0022:2,\u0022star\u0022:0,\u0022highscore\u0022:0,\u0022unlocked\u0022:false";
 

@@ -7,18 +7,36 @@ public static class Loot
 
     /// <summary>
     /// The boss's chest that was won and not yet opened. It waits at the wave after the boss, or at the boss of the last
-    /// wave, once the highest wave shows the boss won; only a damaged save names another kind or another wave.
+    /// wave, once the highest wave shows the boss won; only a damaged save names another kind or another wave. The boss of
+    /// an area's end leaves the area's chest, every other one the boss's, so a chest stored of the other kind, as a merge
+    /// of two devices' saves may leave it, is the one that its boss leaves, and the player is told.
     /// </summary>
-    public static LOOTBOX_TYPE? WaitingChest => (LOOTBOX_TYPE)Prefs.GetInt(Const.STORED_LOOTBOX, NoBox)
-        is (LOOTBOX_TYPE.BOSS or LOOTBOX_TYPE.PASS_LEVEL) and var chest && IsBossWon ? chest : null;
+    public static LOOTBOX_TYPE? WaitingChest
+    {
+        get
+        {
+            var stored = (LOOTBOX_TYPE)Prefs.GetInt(Const.STORED_LOOTBOX, NoBox);
+            if (stored is not (LOOTBOX_TYPE.BOSS or LOOTBOX_TYPE.PASS_LEVEL) || WonBoss is not { } boss)
+                return null;
 
-    private static bool IsBossWon
+            var left = boss == DataReader.GetBossWaveOfCurrentWave(boss) ? LOOTBOX_TYPE.PASS_LEVEL : LOOTBOX_TYPE.BOSS;
+            if (stored == left || Prefs.IsOfLaterVersion)
+                return stored;
+            Prefs.SetInt(Const.STORED_LOOTBOX, (int)left);
+            if (Prefs.NoteDisagreeing(Const.STORED_LOOTBOX))
+                Log.Warning($"The chest of wave {boss} was stored as {stored}: it is the one that its boss leaves, {left}.");
+            return left;
+        }
+    }
+
+    /// <summary>The boss whose chest may wait at the current wave, where the highest wave shows it won.</summary>
+    private static int? WonBoss
     {
         get
         {
             int wave = PlayerData.Instance.wave;
             int boss = Waves.IsBoss(wave - 1) ? wave - 1 : wave;
-            return Waves.IsBoss(boss) && Waves.StoredHighest >= boss;
+            return Waves.IsBoss(boss) && Waves.StoredHighest >= boss ? boss : null;
         }
     }
 
