@@ -175,6 +175,7 @@ public sealed class DisagreeingValuesTests
     [InlineData("\"item_slot_2\": 1", "\"item_slot_2\": 0", "\"item_slot_2\": 1")]
     [InlineData("\"current_wave\": 150", "\"current_wave\": 141", "\"current_wave\": 149")]
     [InlineData(LockedChallenge, OpenChallenge, LockedChallenge)]
+    [InlineData("\"drone_selection\": \"-1@-2@-2@\"", "\"drone_selection\": \"-1@-1@-2@\"", "\"drone_selection\": \"-1@-2@-2@\"")]
     public void A_disagreement_that_the_backup_holds_alike_is_told_and_mended(string sound, string disagreeing, string mended)
     {
         using var folder = PlayedSave.InNewFolder();

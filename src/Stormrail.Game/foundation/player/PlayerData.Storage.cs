@@ -241,6 +241,18 @@ public sealed partial class PlayerData
                 : fallback[slot];
         }
 
+        // A list whose pieces this version knows, each sound alone, was set right as a whole: it is saved so at once, and
+        // told of even where the backup holds it alike.
+        var known = StoredList.ReadEach(Const.DRONE_SELECTION, '@');
+        if (!Prefs.IsOfLaterVersion && known.Count == slots.Length
+            && known.Index().All(id => id.Item is { } number && isKnown(id.Index, number))
+            && !known.Select(id => id!.Value).SequenceEqual(slots))
+        {
+            StoredList.WriteTerminated(Const.DRONE_SELECTION, '@', slots);
+            if (Prefs.NoteDisagreeing(Const.DRONE_SELECTION))
+                Log.Warning($"The drone slots were stored as {string.Join(' ', known)}: they are {string.Join(' ', slots)}.");
+        }
+
         return slots;
     }
 }
