@@ -336,6 +336,7 @@ internal sealed class PrefsFile(string folder, ILogSink log, SaveMarks? marks = 
         InTheWay.Move(path, aside);
         SetAside.Add(aside);
         log.Write(new LogEntry(LogLevel.Warning, $"{path} is damaged, and was set aside as {aside}."));
+        LetGoOfOldCopies();
     }
 
     /// <summary>
@@ -356,6 +357,7 @@ internal sealed class PrefsFile(string folder, ILogSink log, SaveMarks? marks = 
                 keptCopy = aside;
                 SetAside.Add(aside);
                 log.Write(new LogEntry(LogLevel.Warning, $"A copy of {what} is kept as {aside}."));
+                LetGoOfOldCopies();
                 return;
             }
             catch (Exception error) when (error is IOException or UnauthorizedAccessException)
@@ -444,7 +446,12 @@ internal sealed class PrefsFile(string folder, ILogSink log, SaveMarks? marks = 
             + $"nothing is read from it: it was set aside as {aside}."));
     }
 
-    private string FreeAsideName() => Enumerable.InfiniteSequence(1, 1)
-        .Select(number => Path.Combine(folder, $"prefs.damaged-{number}.json"))
-        .First(name => !Path.Exists(name));
+    private string FreeAsideName() => InTheWay.NextAsideName(latest);
+
+    /// <summary>Lets go of the oldest copies beyond those kept, never of one that this launch set aside.</summary>
+    private void LetGoOfOldCopies()
+    {
+        foreach (string copy in InTheWay.LetGoOfOldCopies(latest, SetAside))
+            log.Write(new LogEntry(LogLevel.Info, $"{copy}, the oldest of the damaged copies kept, was deleted."));
+    }
 }

@@ -286,6 +286,32 @@ public sealed class FilePrefsStoreTests : IDisposable
         Assert.Equal([folder["prefs.damaged-1.json"], folder["prefs.damaged-2.json"]], Prefs.SetAside);
     }
 
+    /// <summary>
+    /// A disk that spoils the save now and then, over months, must not fill the folder with copies: the newest are kept,
+    /// each numbered after the last, and a folder that stood in the save's place is the player's and is never let go of.
+    /// </summary>
+    [Fact]
+    public void Damaged_copies_from_many_launches_are_kept_to_the_newest_few()
+    {
+        const int Launches = 25;
+        Directory.CreateDirectory(folder["prefs.damaged-3.json"]);
+        for (int launch = 1; launch <= Launches; launch++)
+        {
+            SaveGold(launch);
+            File.WriteAllText(folder[Latest], $"launch {launch}");
+            using var host = Open();
+            Assert.Equal($"launch {launch}", File.ReadAllText(Assert.Single(Prefs.SetAside)));
+        }
+
+        var copies = Directory.GetFiles(folder.Path, "prefs.damaged-*.json");
+        Assert.Equal(
+            Enumerable.Range(Launches - InTheWay.CopiesKept + 1, InTheWay.CopiesKept).Select(launch => $"launch {launch}"),
+            copies.OrderBy(copy => int.Parse(copy.Split('-')[^1].Split('.')[0])).Select(File.ReadAllText));
+        Assert.True(Directory.Exists(folder["prefs.damaged-3.json"]));
+        // Numbered on after the folder that was there first.
+        Assert.True(File.Exists(folder[$"prefs.damaged-{Launches + 3}.json"]));
+    }
+
     /// <summary>Each copy is read up to its damage, and a value cut short there is left out.</summary>
     [Theory]
     [InlineData(3, 1, "a b gold", 500)]
