@@ -15,6 +15,9 @@ public readonly partial struct BigNumber : ISpanFormattable
 
     private bool HasRank => m >= 0 && m < sRank.Length;
 
+    /// <summary>The letter of a number's thousands to this power: "K" for 1, "M" for 2.</summary>
+    public static string RankLetter(int rank) => sRank[rank];
+
     /// <summary>Past the last letters, the power of ten stands in for a suffix.</summary>
     private string Suffix => HasRank ? sRank[m] : $"e{m * DigitsPerStep}";
 

@@ -8,8 +8,6 @@ public static class Words
 
     private const int PerLetter = 1000;
 
-    private static readonly string[] Letters = ["", "K", "M", "B"];
-
     public static string Text(string key) => GameLanguage.Get(key);
 
     public static string Text(string key, params object[] values) => GameLanguage.Format(key, values);
@@ -35,7 +33,7 @@ public static class Words
             < 10_000 => $"{hundredths / 100}.{hundredths / 10 % 10}",
             _ => $"{hundredths / 100}",
         };
-        return digits + Letters[letter];
+        return digits + BigNumber.RankLetter(letter);
     }
 
     /// <summary>A share out of a hundred, as the language writes it: 15% in English, 15 % in French.</summary>
