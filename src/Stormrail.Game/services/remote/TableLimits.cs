@@ -216,6 +216,7 @@ public static class TableLimits
     }
 
     /// <summary>
+    /// A chest has room for its diamonds and for the tower cards that it is sold with, which it would otherwise drop.
     /// A chest's least amount of a kind may not be above its most, which it shows as the range. The chances of its cards
     /// add up to a hundred, as its odds show them: with less, some of the cards that it promises would be none, and with
     /// more, the last kinds would come less often than it says.
@@ -234,6 +235,14 @@ public static class TableLimits
                 throw new FormatException(
                     $"The loot-box table's row {index + 1} gives chances that add up to {sum}, not {Whole}: "
                     + string.Join(", ", chances.Select(chance => $"{chance} = {row[chance]}")) + ".");
+            }
+
+            // The diamonds take the first card, and the cards that the shop promises the next ones.
+            int leastSlots = 1 + LootRoller.GuaranteedCardsOf((LOOTBOX_TYPE)index);
+            if (Number(row["num_of_slot"]) < leastSlots)
+            {
+                string why = $"below {leastSlots}, its diamonds and the cards that it promises";
+                throw Refusal("loot-box", "num_of_slot", row["num_of_slot"], index, why);
             }
 
             foreach (string kind in kinds)

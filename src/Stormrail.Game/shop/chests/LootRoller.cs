@@ -14,12 +14,7 @@ public sealed class LootRoller(LOOTBOX_TYPE kind)
 
     public bool DoublesBonus => kind == LOOTBOX_TYPE.FREE;
 
-    public int GuaranteedCards => kind switch
-    {
-        LOOTBOX_TYPE.EPIC => 1,
-        LOOTBOX_TYPE.LEGEND => 2,
-        _ => 0,
-    };
+    public int GuaranteedCards => GuaranteedCardsOf(kind);
 
     private bool IsChallenge => BoxKind.Of(kind).IsFromChallenge;
 
@@ -29,6 +24,14 @@ public sealed class LootRoller(LOOTBOX_TYPE kind)
 
     /// <summary>The cards of the chest, and after them the empty place of the bonus.</summary>
     public LootResult[] RollContents() => [.. IsChallenge ? ChallengeLines.Select(Roll) : RollSlots(), Nothing];
+
+    /// <summary>The tower cards that a chest of this kind holds whatever the roll, after its diamonds.</summary>
+    public static int GuaranteedCardsOf(LOOTBOX_TYPE kind) => kind switch
+    {
+        LOOTBOX_TYPE.EPIC => 1,
+        LOOTBOX_TYPE.LEGEND => 2,
+        _ => 0,
+    };
 
     public LootResult RollBonus()
     {

@@ -183,6 +183,8 @@ public sealed class RemoteConfigTests : IDisposable
     [InlineData("lootbox_data", "tower_rate", 1, "80", "loot-box")]
     [InlineData("lootbox_data", "gold_rate", 6, "0", "loot-box")]
     [InlineData("lootbox_data", "tower_max", 6, "21", "loot-box")]
+    [InlineData("lootbox_data", "num_of_slot", 5, "1", "loot-box")]
+    [InlineData("lootbox_data", "num_of_slot", 6, "2", "loot-box")]
     [InlineData("item_data", "value1", 1, "-40", "item")]
     [InlineData("item_data", "value1", 1, "150", "item")]
     [InlineData("item_data", "r_value1", 1, "20", "item")]

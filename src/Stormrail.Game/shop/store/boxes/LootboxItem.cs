@@ -16,7 +16,7 @@ public sealed class LootboxItem(LOOTBOX_TYPE type, int cost) : BoxEntry(type)
     protected override Widget Build()
     {
         btnUnpack.OnClick = Unpack;
-        int guaranteed = new LootRoller(type).GuaranteedCards;
+        int guaranteed = LootRoller.GuaranteedCardsOf(type);
         var promise = ShopCard.Note("icons/star", Text("shop_box_guaranteed", guaranteed));
         promise.Label.Color = Theme.Gold;
         promise.Active = guaranteed > 0;
