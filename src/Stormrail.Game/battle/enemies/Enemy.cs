@@ -58,12 +58,15 @@ public partial class Enemy : DamageableObj
 
     private static SCREEN_NAME Screen => GlobalSetting.Instance.screen;
 
-    /// <summary>Begins a life with the strength that the campaign or the test bench gives. An empty colour draws one.</summary>
+    /// <summary>
+    /// Begins a life with the strength that the campaign or the test bench gives. An empty colour draws one. The cut that a
+    /// retry at a boss was bought with falls on the boss, which comes after the vermin that lead its wave.
+    /// </summary>
     public void Init(VertexPath path, string color)
     {
         SetStats();
         BeginLife(path, color);
-        if (Screen != SCREEN_NAME.GAME || !GameManager.Instance.subHP)
+        if (Screen != SCREEN_NAME.GAME || !isBoss || !GameManager.Instance.subHP)
             return;
         GameManager.Instance.subHP = false;
         TakeDamage(DAMAGE_TYPE.PHYSIC, maxHp * OfferedCut);

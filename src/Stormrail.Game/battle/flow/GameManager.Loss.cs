@@ -29,7 +29,8 @@ public sealed partial class GameManager
     private bool _isRestart;
 
     /// <summary>
-    /// The next enemy to spawn takes the hit that an offer has bought. It is stored until it is dealt, and only so long.
+    /// The next boss to spawn takes the hit that an offer has bought. It is stored until it is dealt or its try is over, and
+    /// only so long.
     /// </summary>
     public bool subHP
     {
@@ -171,7 +172,7 @@ public sealed partial class GameManager
             return;
         isLost = true;
         isLossOwed = true;
-        Prefs.Delete(OwedCutKey);
+        subHP = false;
         KeepWaveKills();
         SaveGame();
         if (!Waves.IsBoss(Player.wave))

@@ -200,7 +200,7 @@ public sealed partial class GameManager
         int wave = Player.wave;
         owedWin = WinStep.None;
         Prefs.Delete(OwedWinKey);
-        Prefs.Delete(OwedCutKey);
+        subHP = false;
         KeepWaveKills();
         tempCountBuyTower = Player.waveBuyCount;
         if (Waves.HighestWon(Player.wave) < Player.wave)

@@ -340,10 +340,14 @@ public sealed class WaveRoadTests : CampaignTest
         Assert.Equal((isOffered, isOffered ? 52 : 49), (OfferEndgame.Current is not null, Player.wave));
     }
 
+    /// <summary>
+    /// The cut was bought against the boss, which comes last in its wave: the vermin before it are whole, and the cut waits
+    /// for it through a reload or a relaunch.
+    /// </summary>
     [Theory]
     [InlineData("reload")]
     [InlineData("relaunch")]
-    public void A_bought_retry_starts_on_an_empty_field_and_wounds_its_first_enemy_once(string then)
+    public void A_bought_retry_starts_on_an_empty_field_and_wounds_its_boss_once(string then)
     {
         Start(Defenceless.AtWave(52));
         Game.RunUntil(() => !WaveBar.btnQuickRun.Active, WaveSeconds);
@@ -361,7 +365,7 @@ public sealed class WaveRoadTests : CampaignTest
         Game.RunUntil(() => Living.Count > 0);
 
         Assert.Equal([52, 52], Started);
-        Assert.True(Living.Single() is var first && first.hp < first.maxHp);
+        Assert.True(Living.Single() is { isBoss: false } first && first.hp == first.maxHp);
         Game.Advance(1);
         Assert.DoesNotContain(Living, enemy => enemy.id != Living[0].id);
 
@@ -370,6 +374,9 @@ public sealed class WaveRoadTests : CampaignTest
         else
             Game.KillAndRelaunch();
         Game.Step();
+        Assert.True(GameManager.Instance.subHP);
+        Enemy[] bosses = [Arrive(EnemyKind.Stag), Arrive(EnemyKind.Stag)];
+        Assert.Equal([0.8, 1], bosses.Select(boss => Math.Round((double)(boss.hp / boss.maxHp).ToFloat(), 3)));
         Assert.False(GameManager.Instance.subHP);
     }
 
@@ -437,6 +444,14 @@ public sealed class WaveRoadTests : CampaignTest
     }
 
     /// <summary>The back key opens a chest, and closes it once its cards are out.</summary>
+    /// <summary>An enemy as the spawner sends it onto the rail.</summary>
+    private static Enemy Arrive(EnemyKind kind)
+    {
+        var enemy = EnemyPool.Instance.GetEnemy((int)kind);
+        enemy.Init(Map.Instance.bezierPaths[0], "");
+        return enemy;
+    }
+
     private void OpenChest()
     {
         var chest = OpenChestPopup.Instance;

@@ -126,8 +126,7 @@ public sealed class BonusPopupTests
         game.Tap(OfferEndgame.Instance.Pay.gemBtn);
 
         game.CloseWindowAndRelaunch();
-        game.RunUntil(() => Scenes.FindAll<Enemy>().Any(enemy => enemy.IsActiveInTree && enemy.hp < enemy.maxHp), 20);
-        Assert.Equal(Crystals - 10, Player.crystal);
+        Assert.Equal((Crystals - 10, true), (Player.crystal, GameManager.Instance.subHP));
 
         game.RunUntil(() => Player.wave < 52, 120);
         game.KillAndRelaunch();
