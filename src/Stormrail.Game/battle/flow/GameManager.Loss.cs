@@ -182,9 +182,20 @@ public sealed partial class GameManager
         }
 
         PopupManagerVyn.Instance.CloseAllPopup();
-        bool isWeakened = e.hp * Const.Percent < e.maxHp * WeakenedPercent;
-        if (!CheckLimitBuyTower() && !(isWeakened && TryOffer(isSubHP: true)))
+        if (!CheckLimitBuyTower() && !(IsBossWeakened(e) && TryOffer(isSubHP: true)))
             After(BossLossDelay, PrepareCallPreviousWave);
+    }
+
+    /// <summary>
+    /// The boss came close to falling. It comes last in its wave, so what got through may be one of the vermin ahead of it,
+    /// and then it is the boss still on the field that counts, if it has come.
+    /// </summary>
+    private static bool IsBossWeakened(Enemy escaped)
+    {
+        var bosses = escaped.isBoss
+            ? [escaped]
+            : Scenes.FindAll<Enemy>().Where(enemy => enemy is { isBoss: true, isDead: false, IsActiveInTree: true });
+        return bosses.Any(boss => boss.hp * Const.Percent < boss.maxHp * WeakenedPercent);
     }
 
     private void HandleLoseGame()

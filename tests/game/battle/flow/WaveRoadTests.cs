@@ -115,7 +115,7 @@ public sealed class WaveRoadTests : CampaignTest
         bool isBack = false;
         GameEventManager.Instance.LoseGame += () => isBack = true;
         Game.RunUntil(() => Living.Count > 0, WaveSeconds);
-        var boss = Living.First();
+        var boss = Arrive(EnemyKind.Stag);
         (boss.hp, boss.maxHp) = (isOffered ? 10 : 90, 100);
 
         boss.JumpTo(boss.myBPath.Length);
@@ -324,17 +324,27 @@ public sealed class WaveRoadTests : CampaignTest
         Assert.Equal((UI_STATE.POPUP, 0), (State, Time.Scale));
     }
 
+    /// <summary>
+    /// The boss comes last in its wave, so the first to get through is often one of the vermin ahead of it. What counts is
+    /// how close the boss came to falling: the one that got through, or the one still on the field.
+    /// </summary>
     [Theory]
-    [InlineData(34, true)]
-    [InlineData(35, false)]
-    public void Only_a_boss_that_escapes_badly_hurt_brings_the_offer(int percentLeft, bool isOffered)
+    [InlineData("boss", 34, true)]
+    [InlineData("boss", 35, false)]
+    [InlineData("vermin", 34, false)]
+    [InlineData("vermin beside the boss", 34, true)]
+    [InlineData("vermin beside the boss", 35, false)]
+    public void Only_a_boss_that_is_badly_hurt_brings_the_offer(string escaping, int percentLeft, bool isOffered)
     {
         Start(Defenceless.AtWave(52) with { MufflesLossOffer = false });
         Game.RunUntil(() => Living.Count > 0, WaveSeconds);
-        var enemy = Living.First();
-        (enemy.hp, enemy.maxHp) = (percentLeft, 100);
+        var vermin = Living.First();
+        var boss = escaping == "vermin" ? null : Arrive(EnemyKind.Stag);
+        var hurt = boss ?? vermin;
+        (hurt.hp, hurt.maxHp) = (percentLeft, 100);
 
-        enemy.JumpTo(enemy.myBPath.Length);
+        var escaper = escaping == "boss" ? boss! : vermin;
+        escaper.JumpTo(escaper.myBPath.Length);
         Game.Advance(3);
 
         Assert.Equal((isOffered, isOffered ? 52 : 49), (OfferEndgame.Current is not null, Player.wave));
