@@ -33,9 +33,11 @@ public sealed class PopupManagerVyn : Canvas
     public bool hasPopupShowing => Top is not null;
 
     /// <summary>
-    /// A lesson is on screen. What the game opens by itself waits for it, or it would cover what the lesson points at.
+    /// A lesson is on screen, or about to begin. What the game opens by itself waits for it, or it would cover what the
+    /// lesson points at.
     /// </summary>
-    public static bool IsLessonUnderway => TutorialManager.Existing?.currentPopup is not null
+    public static bool IsLessonUnderway =>
+        TutorialManager.Existing is { } tutorial && (tutorial.currentPopup is not null || tutorial.IsLessonDue)
         || ChallengeMode.ChallengeTutorialManager.Existing?.currentPopup is { IsDestroyed: false };
 
     public static PopupManagerVyn? Preload() => Launch.Find<PopupManagerVyn>();

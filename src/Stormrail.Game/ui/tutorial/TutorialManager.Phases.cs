@@ -11,9 +11,9 @@ public sealed partial class TutorialManager
 
     private TutorialPhase? PhaseOf(int number) => number switch
     {
-        1 => new() { Enter = TeachBuilding, TowerBought = HandleBuyTower_Phase1, TowerDeployed = ReturnToBench },
-        2 => new() { Enter = TeachMerging, TowerMerged = HandleMergeTower_Phase2, TowerDeployed = ReturnToBench },
-        3 => new() { Enter = TeachDeploying, TowerDeployed = HandleDeployTower_Phase3 },
+        1 => new() { Enter = TeachBuilding, Teaches = true, TowerBought = HandleBuyTower_Phase1, TowerDeployed = ReturnToBench },
+        2 => new() { Enter = TeachMerging, Teaches = true, TowerMerged = HandleMergeTower_Phase2, TowerDeployed = ReturnToBench },
+        3 => new() { Enter = TeachDeploying, Teaches = true, TowerDeployed = HandleDeployTower_Phase3 },
         4 => new() { Won = [(1, Next(5))] },
         5 => new() { Enter = Point(1) + (() => MoveOnAndSave(6)) },
         6 => new() { Won = [(4, Next(7))] },
@@ -25,21 +25,21 @@ public sealed partial class TutorialManager
         11 => new() { Enter = Introduce(CHEMICAL, "intro_poison"), Started = [(9, Point(4))], Won = [(12, Next(12))] },
         12 => Chest(TutorialLoot.Wave12, next: 13),
 
-        13 => new() { Enter = TeachGenerator },
+        13 => new() { Enter = TeachGenerator, Teaches = true },
         14 => new() { Enter = Point(5) + TeachSelling, Won = [(14, TeachBenchSlots), (16, Next(16))] },
         16 => Chest(TutorialLoot.Wave16, next: 17, Unlock(TeamChests[1])),
 
         17 => new() { Enter = Introduce(FIRE, "intro_fire") + Point(6), Won = [(17, TeachAutoMerge), (20, Next(18))] },
         18 => Chest(TutorialLoot.Wave20, next: 19),
 
-        19 => new() { Enter = TeachTowerUpgrade },
+        19 => new() { Enter = TeachTowerUpgrade, Teaches = true },
         20 => new() { Enter = Point(7) + Slot(10), Won = [(21, TeachSpeedBooster), (24, Next(22))] },
         22 => Chest(TutorialLoot.Wave24, next: 23, Unlock(TeamChests[2])),
 
         23 => new() { Enter = Introduce(ICE, "intro_ice") + Point(8) + Slot(11), Won = [(28, Next(24))] },
         24 => Chest(TutorialLoot.Wave28, next: 25),
 
-        25 => new() { Enter = TeachShop },
+        25 => new() { Enter = TeachShop, Teaches = true },
         26 => new() { Won = [(30, Point(10)), (32, Next(27))] },
         27 => Chest(TutorialLoot.Wave32, next: 28),
 

@@ -31,6 +31,12 @@ public sealed partial class TutorialManager : SceneSingleton<TutorialManager>
         private set;
     }
 
+    /// <summary>
+    /// A lesson is about to begin: a battle's phase is entered a moment after the battle loads, and a lesson waits for a
+    /// finger on the battlefield to let go.
+    /// </summary>
+    public bool IsLessonDue => (IsPending(IPhaseChangedWithDelay) && PhaseOf(phase)?.Teaches == true) || PointerGate.Holds(this);
+
     protected override bool OutlivesScenes => true;
 
     private static PlayerData Player => PlayerData.Instance;

@@ -6,6 +6,9 @@ internal sealed record TutorialPhase
     /// <summary>Runs again with every load of the battle, so it must bear repeating.</summary>
     public Action? Enter { get; init; }
 
+    /// <summary>Entering it shows a lesson, for which what the game opens by itself at the load waits.</summary>
+    public bool Teaches { get; init; }
+
     public Action? TowerBought { get; init; }
 
     public Action<Tower>? TowerMerged { get; init; }

@@ -42,6 +42,21 @@ public sealed class TutorialTests
         Assert.Empty(game.MissingTexts);
     }
 
+    /// <summary>A popup that the game opens by itself at a battle's load would cover what the lesson due then points at.</summary>
+    [Fact]
+    public void What_the_game_opens_by_itself_at_a_load_waits_for_the_lesson_that_the_load_begins()
+    {
+        var filled = StoredDate.ToText(new SimulatedDevice().Now - TimeSpan.FromHours(7));
+        using var game = new GameDriver(prefs: Saves.InTutorial(13, wave: 12).With(Const.OFFLINE_EARNING, filled));
+        game.Advance(0.7);
+        Assert.NotNull(game.Overlay);
+        Assert.False(PopupManagerVyn.Instance.hasPopupShowing);
+
+        new Pupil(game).PlayUntil(() => OfflineEarnPopup.Current is { IsShowed: true }, timeoutSeconds: 60);
+        Assert.Equal(14, TutorialManager.phase);
+        Assert.Null(game.Overlay);
+    }
+
     /// <summary>A phase worked out again lands past the chests, and must still hand out the towers they add to the team.</summary>
     [Theory]
     [InlineData(8, 9, "ENERGY", "ENERGY CHEMICAL NONE NONE")]
