@@ -3,8 +3,12 @@ namespace Stormrail.Engine;
 /// <summary>The game and real time of one launch, and their division into fixed steps.</summary>
 internal sealed class Clock
 {
-    /// <summary>A longer frame is a stall, and the time beyond this is dropped.</summary>
-    private const float LongestFrame = 0.1f;
+    /// <summary>
+    /// A longer frame is a stall, and the time beyond this is dropped. An old machine takes up to a fifth of a second over
+    /// a frame, and counts it in full, so that its game runs no slower than real time; at triple speed this is still no more
+    /// than 38 fixed steps in a frame.
+    /// </summary>
+    private const float LongestFrame = 0.25f;
     private const double SlowPeriod = 0.125;
 
     /// <summary>Absorbs the rounding of summed frame lengths, so that a wait of a second ends on frame 60 and not 61.</summary>

@@ -540,6 +540,44 @@ public class TimedWorkTests : LaunchTest
         Expect("tick, between, tick");
     }
 
+    /// <summary>
+    /// An old machine takes a fifth of a second over a frame, and its player's game runs no slower for it: a wait of a
+    /// second on either clock ends after a second of such frames, at either speed, and the battle plays as many steps as a
+    /// fast machine's. A stall of minutes counts as a frame of that length at most, and not as thousands of steps.
+    /// </summary>
+    [Theory]
+    [InlineData(0.05f, 1)]
+    [InlineData(0.1f, 3)]
+    [InlineData(0.2f, 1)]
+    [InlineData(0.2f, 3)]
+    [InlineData(0.25f, 3)]
+    public void A_slow_machines_frames_count_in_full_and_only_a_stall_is_cut_short(float frameLength, float scale)
+    {
+        Time.Scale = scale;
+        int steps = 0;
+        owner.Run(CountSteps(), segment: Segment.FixedStep);
+        owner.AfterReal(1, () => Heard.Add($"real {Time.Real:0.##}"));
+        owner.After(scale, () => Heard.Add($"game {Time.Now:0.##}"));
+
+        Pass(1, frameLength);
+
+        Expect($"real 1, game {scale}");
+        Assert.Equal(50 * scale, steps, tolerance: 1);
+
+        steps = 0;
+        Launch.Frame(300);
+        Assert.InRange(steps, 1, 0.25 * scale / Time.FixedStep + 1);
+
+        IEnumerable<Wait> CountSteps()
+        {
+            while (true)
+            {
+                yield return Wait.Frame;
+                steps++;
+            }
+        }
+    }
+
     [Fact]
     public void A_stall_is_not_caught_up_and_a_newer_tween_takes_over_its_property()
     {

@@ -60,6 +60,16 @@ public sealed class FrameRateTests
         Assert.All(battles, battle => Assert.Equal(battles[1], battle));
     }
 
+    /// <summary>An old machine that takes a fifth of a second over each frame, and one a quarter, play the same battle.</summary>
+    [Fact]
+    public void The_wave_of_shields_is_the_same_at_an_old_machines_four_and_five_frames_a_second()
+    {
+        string fast = Shields(1f / 60);
+
+        Assert.Equal(fast, Shields(1f / 5));
+        Assert.Equal(fast, Shields(1f / 4));
+    }
+
     /// <summary>
     /// Every enemy with the rail walked, its hit points and its shield's, every bullet with where it is, the towers and the
     /// energy, in the fixed steps at the same seconds after the battle loaded, with a bomb and a drop at the same moments of
