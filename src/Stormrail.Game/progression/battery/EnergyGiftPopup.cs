@@ -30,6 +30,9 @@ public sealed partial class EnergyGiftPopup : SingletonPopup<EnergyGiftPopup>
     {
         rewardEnergy = TowerPrices.InEnergy(RewardInTowers);
         isGranted = false;
+
+        // The box is gone from now on, so its free energy is owed at once, and a launch that follows a kill credits it.
+        RewardLedger.Owe(ITEM_TYPE.ENERGY, rewardEnergy);
         showcase.ShowAmount(rewardEnergy);
         btnClose.OnClick = Hide;
         Pay.OnAccepted = _ => showcase.CountUp(rewardEnergy, PaidEnergy, CountSeconds);
@@ -44,7 +47,8 @@ public sealed partial class EnergyGiftPopup : SingletonPopup<EnergyGiftPopup>
 
     /// <summary>
     /// The box is gone once its gift is open, so the gift put away unpaid, by its claim, by the back key or by closing the
-    /// window, pays its free energy. A payment still on its way is settled as the popup closes, before this.
+    /// window, flies in its free energy, which is owed since the popup opened. A payment still on its way is settled as the
+    /// popup closes, before this.
     /// </summary>
     protected override void OnHide() => Grant(isPaid: false, rewardEnergy);
 
@@ -64,7 +68,9 @@ public sealed partial class EnergyGiftPopup : SingletonPopup<EnergyGiftPopup>
         if (isGranted)
             return;
         isGranted = true;
-        EffectManager.Instance.ShowCollectEnergy(energy);
+        int owed = isPaid ? RewardLedger.Raise(ITEM_TYPE.ENERGY, rewardEnergy, energy) : rewardEnergy;
+        if (owed > 0)
+            EffectManager.Instance.ShowOwed(ITEM_TYPE.ENERGY, owed);
         GlobalEventManager.Instance.OnGetReactor(isPaid, energy);
     }
 }

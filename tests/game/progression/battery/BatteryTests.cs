@@ -209,6 +209,8 @@ public sealed class BatteryTests : TimerTest
     [InlineData("window closed", 6, 0)]
     [InlineData("crystals, then the window closed during the count", 18, 10)]
     [InlineData("crystals, then the back key during the count", 18, 10)]
+    [InlineData("game killed", 6, 0)]
+    [InlineData("crystals, then the game killed before they are taken", 6, 0)]
     public void An_opened_gift_pays_once_however_it_is_put_away(string how, int towers, int price)
     {
         using var game = StartWithGiftDue();
@@ -217,12 +219,14 @@ public sealed class BatteryTests : TimerTest
 
         if (how == "claim")
             game.Tap(EnergyGiftPopup.Current!.btnClose);
-        else if (price > 0)
+        else if (how.StartsWith("crystals", StringComparison.Ordinal))
             game.Tap(EnergyGiftPopup.Current!.Pay.gemBtn);
         if (how.Contains("back key", StringComparison.Ordinal))
             game.Back();
         else if (how.Contains("window", StringComparison.Ordinal))
             game.CloseWindowAndRelaunch();
+        else if (how.Contains("killed", StringComparison.Ordinal))
+            game.KillAndRelaunch();
 
         game.Advance(3);
         Assert.Equal(expected, (Player.gold, Player.crystal));

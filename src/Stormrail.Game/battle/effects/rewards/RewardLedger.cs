@@ -11,6 +11,20 @@ public static class RewardLedger
 
     public static void Owe(ITEM_TYPE type, int amount) => Write([.. Read(), (type, amount)]);
 
+    /// <summary>
+    /// Raises an owed reward to a larger amount in one write, as where a paid bonus takes the place of a free one that was
+    /// owed as soon as it was shown. Where the owed one has been credited already, only the rest is owed.
+    /// </summary>
+    /// <returns>What is owed now in its place.</returns>
+    public static int Raise(ITEM_TYPE type, int owed, int amount)
+    {
+        var list = Read();
+        int rest = list.Remove((type, owed)) ? amount : amount - owed;
+        if (rest > 0)
+            Write([.. list, (type, rest)]);
+        return Math.Max(0, rest);
+    }
+
     /// <summary>Credits and saves one owed reward, unless that has been done.</summary>
     public static void Settle(ITEM_TYPE type, int amount)
     {
