@@ -32,6 +32,10 @@ public sealed class TextBlockTests
     [InlineData("使所有敌人减速。", "使所有敌人减", "使所有敌人\n减速。")]
     [InlineData("拖到一起，直到战力 3 的炮塔", "拖到一起，直到战力 3 的", "拖到一起，\n直到战力 3 的炮塔")]
     [InlineData("间隔增加 5 秒", "间隔增加 5", "间隔增加\n5 秒")]
+    [InlineData("прочитать 2 значения", "прочитать 2 знач", "прочитать\n2 значения")]
+    [InlineData("Destroy 250 enemies now", "Destroy 250 en", "Destroy\n250 enemies\nnow")]
+    [InlineData("에너지 6984 수집", "에너지 6984", "에너지\n6984 수집")]
+    [InlineData("Pendant 4,5 secondes", "Pendant 4,5 sec", "Pendant\n4,5 secondes")]
     public void Lines_break_where_a_reader_expects(string text, string asWideAs, string expected)
     {
         var wrapped = new TextBlock(Style) { Text = text, Wraps = true };

@@ -109,7 +109,8 @@ internal sealed class TextLayout
         while (Letters[word].IsSpace)
             word--;
         var last = Letters[word];
-        bool joins = next.ClingsBack || last.Opens || next.IsKana || last.IsDigit && next.IsIdeographic
+        // A number keeps the word that it counts or measures: 2 значения, 250 enemies, 5 秒.
+        bool joins = next.ClingsBack || last.Opens || next.IsKana || last.IsDigit && (next.IsIdeographic || IsWordLetter(next))
             || BindsShortWords && IsShortWord(word);
         if (joins)
             return Letter.Bound;
