@@ -63,7 +63,7 @@ public class ContentTests
         var droneSkills = Enumerable.Range(1, DroneItemUI.Skills).ToList();
         var bombs = Enumerable.Range(0, Const.BombKinds).ToList();
         var quests = Enum.GetValues<QUEST_TYPE>().Where(type => type != QUEST_TYPE.NONE).ToList();
-        var areas = Enumerable.Range(0, ContentFiles.List("tables/waves").Count()).ToList();
+        var areas = Enumerable.Range(0, TableSet.BuiltIn.Waves.Count).ToList();
         int stages = Game.ChallengeMode.DataReader.Instance.levels.Count;
         var drawn = new Dictionary<string, IEnumerable<string>>
         {

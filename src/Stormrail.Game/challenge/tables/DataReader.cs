@@ -16,7 +16,7 @@ public sealed class DataReader : Singleton<DataReader>
 
     /// <summary>The text of each challenge's table of spawns.</summary>
     public IReadOnlyList<string> levels { get; set; } =
-        [.. ContentFiles.List(Folder).Where(file => file.Contains("level_", StringComparison.Ordinal)).Select(ContentFiles.Read)];
+        [.. ContentFiles.Numbered(Folder, "level", ".csv").Select(ContentFiles.Read)];
 
     public string skill { get; } = ContentFiles.Read($"{Folder}/skills.csv");
 

@@ -26,7 +26,7 @@ public sealed record TableSet(
         Read("challenge_boxes"),
         Read("areas"),
         Read("buy_limits"),
-        [.. ContentFiles.List("tables/waves").Select(ContentFiles.Read)]);
+        [.. ContentFiles.Numbered("tables/waves", "area", ".csv").Select(ContentFiles.Read)]);
 
     private static string Read(string table) => ContentFiles.Read($"tables/{table}.csv");
 }

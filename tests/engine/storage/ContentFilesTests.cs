@@ -1,0 +1,31 @@
+namespace Stormrail.Tests;
+
+/// <summary>
+/// A further area or challenge is a further numbered table. Taken as every file of the folder in the order of its name, the
+/// eleventh area's waves were played as the third, and an editor's backup beside a table was played as an area of its own.
+/// </summary>
+public sealed class ContentFilesTests
+{
+    [Theory]
+    [InlineData(new[] { "area_0.csv", "area_1.csv", "area_2.csv" }, 3)]
+    [InlineData(new[] { "area_0.csv", "area_1.csv", "area_2.csv", "area_3.csv", "area_4.csv", "area_5.csv", "area_6.csv",
+        "area_7.csv", "area_8.csv", "area_9.csv", "area_10.csv", "area_11.csv" }, 12)]
+    [InlineData(new[] { "area_0.csv", "area_0.csv~", ".area_1.csv.swp", "area_1.csv", "#area_1.csv#", "area_1.csv.orig",
+        "notes.txt", "area_x.csv", "area_01.csv" }, 2)]
+    [InlineData(new[] { "area_0.csv", "area_1.csv", "area_3.csv" }, 2)]
+    [InlineData(new[] { "area_1.csv" }, 0)]
+    public void Numbered_files_are_taken_in_the_order_of_their_numbers_and_nothing_else(string[] files, int count)
+    {
+        using var root = new TemporaryFolder();
+        Directory.CreateDirectory(root["tables/waves"]);
+        foreach (string file in files)
+            File.WriteAllText(root[$"tables/waves/{file}"], file);
+        if (!File.Exists(root["tables/waves/area_2.csv"]))
+            Directory.CreateDirectory(root["tables/waves/area_2.csv"]);
+
+        var numbered = ContentFiles.Numbered(root.Path, "tables/waves", "area", ".csv");
+
+        Assert.Equal(Enumerable.Range(0, count).Select(area => $"tables/waves/area_{area}.csv"), numbered);
+        Assert.All(numbered, file => Assert.Equal(Path.GetFileName(file), File.ReadAllText(root[file])));
+    }
+}
