@@ -43,7 +43,7 @@ public class ContentTests
     public void Every_text_key_in_the_code_has_an_english_text_and_only_one()
     {
         var named = GameSource.Names("""(?:\b(?:Text|AutoChangeText|GameLanguage\.(?:Get|Format))\("|"(?=tv_))(\w+)"(?! \+)""");
-        var defined = ContentFiles.List("text").SelectMany(file => ContentFiles.Read(file).Split('\n').Skip(1))
+        var defined = ContentFiles.List("text", ".csv").SelectMany(file => ContentFiles.Read(file).Split('\n').Skip(1))
             .Where(row => row.Contains(';')).Select(row => row.Split(';')[0]);
 
         AssertNone(named.Concat(Enum.GetNames<INFO_TEXT_KEY>()).Except(English.Keys));

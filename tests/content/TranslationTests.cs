@@ -13,7 +13,7 @@ public sealed partial class TranslationTests : LaunchTest
     {
         string[] codes = [.. GameLanguage.Instance.langs.Select(language => language.lang_code)];
 
-        foreach (string sheet in ContentFiles.List("text"))
+        foreach (string sheet in ContentFiles.List("text", ".csv"))
         {
             var rows = ContentFiles.Read(sheet).Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(row => row.Split(';'));
 

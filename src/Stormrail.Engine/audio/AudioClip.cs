@@ -10,7 +10,8 @@ public sealed class AudioClip
 {
     private static readonly ConcurrentDictionary<string, AudioClip> Handles = new();
     private static readonly Lazy<Dictionary<string, Recipe>> Recipes = new(() =>
-        RecipeReader.Read(ContentFiles.List("audio").SelectMany(path => ScriptLine.Parse(path, ContentFiles.Read(path)))));
+        RecipeReader.Read(
+            ContentFiles.List("audio", ".txt").SelectMany(path => ScriptLine.Parse(path, ContentFiles.Read(path)))));
 
     private AudioClip(string name, Task<short[]>? recording = null) => (Name, Recording) = (name, recording);
 

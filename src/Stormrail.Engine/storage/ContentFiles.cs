@@ -31,10 +31,19 @@ public static class ContentFiles
         return files;
     }
 
-    /// <summary>The paths of all files below a folder, in a fixed order.</summary>
-    public static IEnumerable<string> List(string folder) =>
-        Directory.EnumerateFiles(Path.Combine(Root, folder), "*", SearchOption.AllDirectories)
-            .Select(file => Path.GetRelativePath(Root, file).Replace('\\', '/'))
+    /// <summary>
+    /// The paths of the files of a kind below a folder, in a fixed order. What an editor leaves beside a file that it has open
+    /// or has saved, as a backup, a swap file or a lock, is of no kind of content, and a hidden file is none either: read as
+    /// content, such a copy gave every name in the file a second time, which stopped the game.
+    /// </summary>
+    public static IEnumerable<string> List(string folder, string extension) => List(Root, folder, extension);
+
+    /// <summary>The files of a kind below a folder of another root.</summary>
+    public static IEnumerable<string> List(string root, string folder, string extension) =>
+        Directory.EnumerateFiles(Path.Combine(root, folder), "*" + extension, SearchOption.AllDirectories)
+            .Select(file => Path.GetRelativePath(root, file).Replace('\\', '/'))
+            .Where(file => file.EndsWith(extension, StringComparison.Ordinal)
+                && !file.Split('/').Any(part => part.StartsWith('.')))
             .Order(StringComparer.Ordinal);
 
     private static bool IsFile(string path) => SmallFile.IsThere(path) && !Directory.Exists(path);

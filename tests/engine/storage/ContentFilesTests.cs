@@ -29,3 +29,28 @@ public sealed class ContentFilesTests
         Assert.All(numbered, file => Assert.Equal(Path.GetFileName(file), File.ReadAllText(root[file])));
     }
 }
+
+/// <summary>
+/// An editor that has a content file open, or has saved it, leaves a swap file, a backup or a lock beside it. Read as content,
+/// such a copy of a map or of a sound's script gave each of its names twice, which stopped the game as it started.
+/// </summary>
+public sealed class ContentFilesOfAKindTests
+{
+    [Fact]
+    public void Only_the_files_of_the_kind_are_content_and_no_hidden_one()
+    {
+        using var root = new TemporaryFolder();
+        string[] files =
+        [
+            "maps/area_0.json", "maps/area_0.json~", "maps/#area_0.json#", "maps/.area_0.json.swp", "maps/.#area_0.json",
+            "maps/area_0.json.orig", "maps/notes.txt", "maps/old/area_1.json", "maps/.old/area_2.json", "maps/area_1.JSON",
+        ];
+        foreach (string file in files)
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(root[file])!);
+            File.WriteAllText(root[file], "{}");
+        }
+
+        Assert.Equal(["maps/area_0.json", "maps/old/area_1.json"], ContentFiles.List(root.Path, "maps", ".json"));
+    }
+}

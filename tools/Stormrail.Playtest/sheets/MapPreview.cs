@@ -33,7 +33,8 @@ internal sealed class MapPreview : Actor
             Add(new Caption($"{index + 1}", NumberSize) { Position = Camera.ToWorld((float)point[0]!, (float)point[1]!) });
     }
 
-    public static IEnumerable<string> All() => ContentFiles.List(Folder).Select(file => Path.GetFileNameWithoutExtension(file));
+    public static IEnumerable<string> All() =>
+        ContentFiles.List(Folder, ".json").Select(file => Path.GetFileNameWithoutExtension(file));
 
     private static IEnumerable<JsonNode> Items(JsonNode? list) => list?.AsArray().OfType<JsonNode>() ?? [];
 }

@@ -53,7 +53,8 @@ public sealed class RigData
 
     /// <summary>The paths of all rigs.</summary>
     public static IEnumerable<string> All() =>
-        ContentFiles.List(RigSource.Folder).Select(file => file[RigSource.Folder.Length..^RigSource.Extension.Length]);
+        ContentFiles.List(RigSource.Folder, RigSource.Extension)
+            .Select(file => file[RigSource.Folder.Length..^RigSource.Extension.Length]);
 
     public bool Has(string animation) => animations.ContainsKey(animation);
 

@@ -39,8 +39,7 @@ internal sealed class ArtSheet
     }
 
     public static IEnumerable<string> AllPictures() =>
-        from file in ContentFiles.List(Folder)
-        where file.EndsWith(Extension, StringComparison.Ordinal)
+        from file in ContentFiles.List(Folder, Extension)
         let path = file[(Folder.Length + 1)..^Extension.Length]
         let sheet = Open(path)!
         from name in sheet.IsOnePicture ? [path] : sheet.symbols.Select(id => $"{path}/{id}")

@@ -8,7 +8,7 @@ public static class MapTemplates
 
     public static void Register()
     {
-        foreach (string file in ContentFiles.List("maps"))
+        foreach (string file in ContentFiles.List("maps", ".json"))
             Templates.Register(PathOf(Path.GetFileNameWithoutExtension(file)), () => new Map(MapData.Read(file)));
     }
 

@@ -16,7 +16,7 @@ public sealed class LanguageTable
 
     /// <summary>The sheets that ship with the game, parsed once for the process.</summary>
     public static LanguageTable BuiltIn { get; } = new(
-        ContentFiles.List("text").Where(path => path.EndsWith(".csv", StringComparison.Ordinal)).Select(ContentFiles.Read));
+        ContentFiles.List("text", ".csv").Select(ContentFiles.Read));
 
     public IReadOnlyDictionary<string, string>? Find(string code) => languages.GetValueOrDefault(code);
 
