@@ -8,9 +8,11 @@ public sealed partial class DataReader
     /// </summary>
     public static MissionData ReadAreaInfo(int area)
     {
-        var mission = MissionData.From(CSVReader.ReadStringData(DataManager.levelConfig)[area]);
+        var mission = InRow("area", area, CSVReader.ReadStringData(DataManager.levelConfig)[area], MissionData.From);
         var rows = CSVReader.ReadStringData(DataManager.wavesData[area]);
-        Instance.waves = [.. rows.Take(Const.WavesPerArea).Select(row => ReadWave(row, area, mission))];
+        string name = $"area {area} wave";
+        Instance.waves =
+            [.. rows.Take(Const.WavesPerArea).Select((row, index) => InRow(name, index, row, row => ReadWave(row, area, mission)))];
         return mission;
     }
 

@@ -48,46 +48,63 @@ public sealed partial class DataReader : Singleton<DataReader>
         ReadBuyCountConfig();
     }
 
-    public void ReadTowerData() => towers = Parse(DataManager.towerData, TowerStats.From);
+    public void ReadTowerData() => towers = Parse("tower", DataManager.towerData, TowerStats.From);
 
-    public void ReadEnemyData() => enemies = Parse(DataManager.enemyData, EnemyStats.From);
+    public void ReadEnemyData() => enemies = Parse("enemy", DataManager.enemyData, EnemyStats.From);
 
     public void ReadItemData()
     {
-        items = Parse(DataManager.itemData, row => new ItemStats(row));
+        items = Parse("item", DataManager.itemData, row => new ItemStats(row));
         for (int id = 0; id < items.Count; id++)
             items[id].SetStatsByLevel(PlayerData.Instance.bombLevel[id]);
     }
 
-    public void ReadDroneData() => drones = Parse(DataManager.droneData, DroneStats.From);
+    public void ReadDroneData() => drones = Parse("drone", DataManager.droneData, DroneStats.From);
 
     public void ReadLootBoxConfig() =>
-        standardChests = ParseChests(DataManager.lootBoxConfig, LOOTBOX_TYPE.FREE, LootboxStats.From);
+        standardChests = ParseChests("loot-box", DataManager.lootBoxConfig, LOOTBOX_TYPE.FREE, LootboxStats.From);
 
     public void ReadChallengeBoxConfig() =>
-        challengeChests = ParseChests(DataManager.challengeBoxConfig, LOOTBOX_TYPE.CHALLENGE1, ChallengeBox.From);
+        challengeChests = ParseChests("challenge-box", DataManager.challengeBoxConfig, LOOTBOX_TYPE.CHALLENGE1, ChallengeBox.From);
 
-    public void ReadEconomyData() => economy = ParseByWave(DataManager.economyData, EconomyStats.From);
+    public void ReadEconomyData() => economy = ParseByWave("economy", DataManager.economyData, EconomyStats.From);
 
-    public void ReadBuyCountConfig() => limitBuy = ParseByWave(DataManager.counterConfig, row => row.Float("number"));
+    public void ReadBuyCountConfig() => limitBuy = ParseByWave("buy-limit", DataManager.counterConfig, row => row.Float("number"));
 
-    private static List<T> Parse<T>(string table, Converter<TableRow, T> parse) =>
-        CSVReader.ReadStringData(table).ConvertAll(parse);
+    /// <summary>
+    /// Reads a row of a table. A cell that it cannot read is told of with the table and the row, so that whoever edited the
+    /// table, or sent it, learns where to look.
+    /// </summary>
+    /// <exception cref="FormatException">A cell of the row cannot be read; the message names the table and the row.</exception>
+    internal static T InRow<T>(string name, int index, TableRow row, Func<TableRow, T> parse)
+    {
+        try
+        {
+            return parse(row);
+        }
+        catch (FormatException error)
+        {
+            throw new FormatException($"Row {index + 1} of the {name} table: {error.Message}", error);
+        }
+    }
+
+    private static List<T> Parse<T>(string name, string table, Func<TableRow, T> parse) =>
+        [.. CSVReader.ReadStringData(table).Select((row, index) => InRow(name, index, row, parse))];
 
     /// <exception cref="FormatException">A wave has two rows, which names the wave.</exception>
-    private static SortedDictionary<int, T> ParseByWave<T>(string table, Func<TableRow, T> parse)
+    private static SortedDictionary<int, T> ParseByWave<T>(string name, string table, Func<TableRow, T> parse)
     {
         SortedDictionary<int, T> byWave = [];
-        foreach (var row in CSVReader.ReadStringData(table))
+        foreach (var (index, row) in CSVReader.ReadStringData(table).Index())
         {
-            int wave = row.Int("wave");
-            if (!byWave.TryAdd(wave, parse(row)))
-                throw new FormatException($"The table gives wave {wave} twice.");
+            var (wave, parsed) = InRow(name, index, row, row => (row.Int("wave"), parse(row)));
+            if (!byWave.TryAdd(wave, parsed))
+                throw new FormatException($"The {name} table gives wave {wave} twice.");
         }
         return byWave;
     }
 
     private static SortedDictionary<LOOTBOX_TYPE, T> ParseChests<T>(
-        string table, LOOTBOX_TYPE first, Converter<TableRow, T> parse) =>
-        new(Parse(table, parse).Index().ToDictionary(row => first + row.Index, row => row.Item));
+        string name, string table, LOOTBOX_TYPE first, Func<TableRow, T> parse) =>
+        new(Parse(name, table, parse).Index().ToDictionary(row => first + row.Index, row => row.Item));
 }

@@ -1,6 +1,12 @@
+using System.Globalization;
+
 namespace Stormrail.Game;
 
-/// <summary>The cells of one row by column name. A missing column or a malformed number throws.</summary>
+/// <summary>
+/// The cells of one row by column name. A missing column or a malformed number throws. A number has a point before its
+/// fraction and nothing between its digits, as the check of tables from outside asks: a comma there was read as a
+/// separator of thousands, so that a factor of 0,9 typed by hand became 9.
+/// </summary>
 public sealed class TableRow : Dictionary<string, string>
 {
     /// <exception cref="FormatException">The row has no cell in the column, which names the column.</exception>
@@ -10,9 +16,27 @@ public sealed class TableRow : Dictionary<string, string>
         set => base[column] = value;
     }
 
-    public int Int(string column) => int.Parse(this[column]);
+    /// <exception cref="FormatException">The cell holds no whole number, which names the column and the cell.</exception>
+    public int Int(string column) =>
+        Number(column, "a whole number", cell => int.Parse(cell, NumberStyles.Integer, CultureInfo.InvariantCulture));
 
-    public float Float(string column) => float.Parse(this[column]);
+    /// <exception cref="FormatException">The cell holds no number, which names the column and the cell.</exception>
+    public float Float(string column) =>
+        Number(column, "a number", cell => float.Parse(cell, NumberStyles.Float, CultureInfo.InvariantCulture));
 
-    public BigNumber Big(string column) => BigNumber.ParseFromCharacterFormat(this[column]);
+    /// <exception cref="FormatException">The cell holds no number, which names the column and the cell.</exception>
+    public BigNumber Big(string column) => Number(column, "a number, with or without a suffix", BigNumber.ParseFromCharacterFormat);
+
+    private T Number<T>(string column, string kind, Func<string, T> parse)
+    {
+        string cell = this[column];
+        try
+        {
+            return parse(cell);
+        }
+        catch (Exception error) when (error is FormatException or OverflowException)
+        {
+            throw new FormatException($"{column} is \"{cell}\", where it takes {kind}.", error);
+        }
+    }
 }

@@ -107,4 +107,37 @@ public sealed class TableTests : LaunchTest
         ];
         Assert.DoesNotContain(names, name => GameLanguage.Get(name) == GameLanguage.Missing);
     }
+
+    /// <summary>
+    /// A table edited by hand that holds a cell of the wrong kind stops the game. It once stopped with the words of the
+    /// runtime alone, which named neither the table nor the row nor the column.
+    /// </summary>
+    [Theory]
+    [InlineData("enemy", "enemy_name0;30;", "enemy_name0;1.5K;", "Row 1 of the enemy table: hp is \"1.5K\"")]
+    [InlineData("tower", "tower_name_1_0;11;", "tower_name_1_0;eleven;", "Row 2 of the tower table: damage is \"eleven\"")]
+    [InlineData("economy", "5;1;5", "5;1;99999999999", "Row 2 of the economy table: tower_cost is \"99999999999\"")]
+    [InlineData("area", "851;0.9;", "851;0,9;", "Row 2 of the area table: hs0 is \"0,9\"")]
+    [InlineData("area 0 wave", "2;2.69;", "2;2.69s;", "Row 2 of the area 0 wave table: delay is \"2.69s\"")]
+    [InlineData("area 0 wave", "1;3.54;0;6;red;1;", "1;3.54;0;6;red;1,5;", "Row 1 of the area 0 wave table: hp_mul is \"1,5\"")]
+    public void A_cell_that_cannot_be_read_is_told_of_with_its_table_row_and_column(
+        string table, string row, string edited, string told)
+    {
+        var tables = table switch
+        {
+            "enemy" => TableSet.BuiltIn with { Enemies = TableSet.BuiltIn.Enemies.Replace(row, edited) },
+            "tower" => TableSet.BuiltIn with { Towers = TableSet.BuiltIn.Towers.Replace(row, edited) },
+            "economy" => TableSet.BuiltIn with { Economy = TableSet.BuiltIn.Economy.Replace(row, edited) },
+            "area" => TableSet.BuiltIn with { Areas = TableSet.BuiltIn.Areas.Replace(row, edited) },
+            _ => TableSet.BuiltIn with { Waves = [TableSet.BuiltIn.Waves[0].Replace(row, edited), .. TableSet.BuiltIn.Waves.Skip(1)] },
+        };
+
+        var error = Assert.Throws<FormatException>(() =>
+        {
+            DataReader.Instance.Read(tables);
+            DataReader.ReadAreaInfo(table == "area" ? 1 : 0);
+        });
+
+        Assert.StartsWith(told, error.Message, StringComparison.Ordinal);
+        DataReader.Instance.Read(TableSet.BuiltIn);
+    }
 }
