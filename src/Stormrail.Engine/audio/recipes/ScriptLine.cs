@@ -59,7 +59,7 @@ internal sealed class ScriptLine
 
     /// <summary>A number, or the frequency of a note.</summary>
     public float ToNumber(string text) =>
-        float.TryParse(text, out float value) || Pitch.TryParse(text, out value)
+        ContentNumber.TryRead(text, out float value) || Pitch.TryParse(text, out value)
             ? value
             : throw Error($"\"{text}\" is no number");
 

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Stormrail.Game;
 
 public readonly partial struct BigNumber : ISpanFormattable
@@ -9,9 +7,6 @@ public readonly partial struct BigNumber : ISpanFormattable
 
     private const double OneDecimalBelow = 10;
     private const double PlainDigitsBelow = 1e7;
-
-    /// <summary>A cell's digits, with a point before the fraction and no separator of thousands, as a table writes them.</summary>
-    private const NumberStyles Plain = NumberStyles.Float;
 
     private static readonly string[] sRank =
         ["", "K", "M", "B", "T", .. Enumerable.Range('a', 26).Select(letter => new string((char)letter, 2))];
@@ -33,12 +28,11 @@ public readonly partial struct BigNumber : ISpanFormattable
         {
             if (s.Contains(sRank[rank], StringComparison.Ordinal))
             {
-                var digits = s.AsSpan(0, s.Length - sRank[rank].Length);
-                return new(double.Parse(digits, Plain, CultureInfo.InvariantCulture), rank);
+                return new(ContentNumber.Read(s.AsSpan(0, s.Length - sRank[rank].Length)), rank);
             }
         }
 
-        return new(double.Parse(s, Plain, CultureInfo.InvariantCulture));
+        return new(ContentNumber.Read(s));
     }
 
     /// <summary>Writes the display text, such as 1.5K or 123M, without allocating.</summary>

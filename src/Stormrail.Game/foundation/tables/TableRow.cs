@@ -3,9 +3,8 @@ using System.Globalization;
 namespace Stormrail.Game;
 
 /// <summary>
-/// The cells of one row by column name. A missing column or a malformed number throws. A number has a point before its
-/// fraction and nothing between its digits, as the check of tables from outside asks: a comma there was read as a
-/// separator of thousands, so that a factor of 0,9 typed by hand became 9.
+/// The cells of one row by column name. A missing column or a malformed number throws. A number is one as the content
+/// writes it (<see cref="ContentNumber"/>), as the check of tables from outside asks too.
 /// </summary>
 public sealed class TableRow : Dictionary<string, string>
 {
@@ -22,7 +21,7 @@ public sealed class TableRow : Dictionary<string, string>
 
     /// <exception cref="FormatException">The cell holds no number, which names the column and the cell.</exception>
     public float Float(string column) =>
-        Number(column, "a number", cell => float.Parse(cell, NumberStyles.Float, CultureInfo.InvariantCulture));
+        Number(column, "a number", cell => ContentNumber.TryRead(cell, out float value) ? value : throw new FormatException());
 
     /// <exception cref="FormatException">The cell holds no number, which names the column and the cell.</exception>
     public BigNumber Big(string column) => Number(column, "a number, with or without a suffix", BigNumber.ParseFromCharacterFormat);
