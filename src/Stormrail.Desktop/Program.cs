@@ -42,6 +42,7 @@ internal static class Program
             log.Write(new LogEntry(LogLevel.Warning, note));
         try
         {
+            ContentFiles.Check();
             return DesktopHost.Run(options, folder, log) is { } failure
                 ? Alert.Unsaved(failure, folder.Folder)
                 : 0;

@@ -7,6 +7,16 @@ using Stormrail.Playtest;
 NativeHeap.KeepFreedPages();
 RasteriserThreads.Limit();
 
+try
+{
+    ContentFiles.Check();
+}
+catch (DirectoryNotFoundException error)
+{
+    Console.Error.WriteLine($"Stormrail.Playtest: {error.Message}");
+    return 1;
+}
+
 var root = new RootCommand("Plays and shows the game without a person.")
 {
     new BenchCommand(),

@@ -3,9 +3,31 @@ namespace Stormrail.Engine;
 /// <summary>The read-only text files beside the executable, named by their path below <c>content/</c>.</summary>
 public static class ContentFiles
 {
-    /// <summary>The environment variable lets an artist look at edited files without building.</summary>
+    /// <summary>The environment variable that lets an artist look at edited files without building.</summary>
+    public const string Variable = "STORMRAIL_CONTENT";
+
+    /// <summary>The folder that the environment variable names, or else the one beside the executable.</summary>
     public static string Root { get; } =
-        Environment.GetEnvironmentVariable("STORMRAIL_CONTENT") ?? Path.Combine(AppContext.BaseDirectory, "content");
+        Environment.GetEnvironmentVariable(Variable) ?? Path.Combine(AppContext.BaseDirectory, "content");
+
+    /// <summary>
+    /// Makes sure that the content is where it is looked for, before anything reads it: a folder named wrong had stopped
+    /// the game at the first picture that it missed, with the name of that picture alone.
+    /// </summary>
+    /// <exception cref="DirectoryNotFoundException">The folder is not there, which names it and where it was named.</exception>
+    public static void Check() => Check(Root, Environment.GetEnvironmentVariable(Variable) is not null);
+
+    /// <summary>As <see cref="Check()"/>, for a folder named by the environment variable or not.</summary>
+    /// <exception cref="DirectoryNotFoundException">The folder is not there.</exception>
+    public static void Check(string root, bool isNamed)
+    {
+        if (!Directory.Exists(Path.Combine(root, "tables")))
+        {
+            throw new DirectoryNotFoundException(isNamed
+                ? $"There is no content in {root}, the folder that {Variable} names."
+                : $"There is no content in {root}, beside the game.");
+        }
+    }
 
     /// <summary>Whether a file is there; one that the disk fails to tell of throws, rather than be taken as absent.</summary>
     /// <exception cref="IOException">The disk failed to tell.</exception>

@@ -54,3 +54,23 @@ public sealed class ContentFilesOfAKindTests
         Assert.Equal(["maps/area_0.json", "maps/old/area_1.json"], ContentFiles.List(root.Path, "maps", ".json"));
     }
 }
+
+/// <summary>A content folder named wrong had stopped the game at the first picture it missed, naming only that picture.</summary>
+public sealed class ContentFolderTests
+{
+    [Fact]
+    public void A_content_folder_that_is_not_there_is_named_with_where_it_was_named()
+    {
+        using var root = new TemporaryFolder();
+
+        var named = Assert.Throws<DirectoryNotFoundException>(() => ContentFiles.Check(root["nowhere"], isNamed: true));
+        var beside = Assert.Throws<DirectoryNotFoundException>(() => ContentFiles.Check(root.Path, isNamed: false));
+        Directory.CreateDirectory(root["tables"]);
+        ContentFiles.Check(root.Path, isNamed: true);
+        ContentFiles.Check();
+
+        Assert.Contains(root["nowhere"], named.Message, StringComparison.Ordinal);
+        Assert.Contains(ContentFiles.Variable, named.Message, StringComparison.Ordinal);
+        Assert.DoesNotContain(ContentFiles.Variable, beside.Message, StringComparison.Ordinal);
+    }
+}
