@@ -9,6 +9,8 @@ public static class CacheFolder
 
     public static string PathOf(string fileName) => Path.Combine(Device.Current.DataFolder, "cache", fileName);
 
+    private const string DraftSuffix = ".draft";
+
     /// <summary>Kept files are written from downloads, and take at most some megabytes.</summary>
     private const long MostBytes = 8L * Downloads.MaxBytes;
 
@@ -41,8 +43,21 @@ public static class CacheFolder
             if (Directory.Exists(path))
                 Tell(log, "a kept file", path, InTheWay.MoveAside(path));
             Directory.CreateDirectory(folder);
-            File.Delete(path);
-            File.WriteAllBytes(path, bytes);
+
+            // Written beside it and then moved into its place, so that a launch after a kill finds the file whole or not
+            // at all, never cut short, which a picture would show half drawn; the move takes the place of a link or a pipe
+            // unopened.
+            string draft = path + DraftSuffix;
+            try
+            {
+                File.WriteAllBytes(draft, bytes);
+                File.Move(draft, path, overwrite: true);
+            }
+            finally
+            {
+                File.Delete(draft);
+            }
+
             return true;
         }
         catch (Exception error) when (IsFailure(error))
