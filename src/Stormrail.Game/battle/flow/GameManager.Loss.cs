@@ -59,7 +59,7 @@ public sealed partial class GameManager
         bool isDue = Prefs.GetInt(Const.LIMIT_HELP_OFFER) switch
         {
             HelpNotShown => true,
-            HelpShown => StoredDate.Since(Const.LAST_TIME_GET_HELP, DateTime.MinValue, now) >= HelpCooldown,
+            HelpShown => StoredDate.SinceOrLongAgo(Const.LAST_TIME_GET_HELP, now) >= HelpCooldown,
             _ => false,
         };
         if (!isDue)

@@ -30,6 +30,13 @@ public static class StoredDate
     }
 
     /// <summary>
+    /// The time since the moment under the key, as <see cref="Since"/> tells it, where what waits on it only offers
+    /// something: a moment that is missing, or there and unreadable, counts as long ago.
+    /// </summary>
+    public static TimeSpan SinceOrLongAgo(string key, DateTime now) =>
+        IsDamaged(key) ? TimeSpan.MaxValue : Since(key, DateTime.MinValue, now);
+
+    /// <summary>
     /// The day under the key. A day later than today was written by a clock that was wrong, and counts as today from then
     /// on, so that what waits for the next day comes tomorrow; so does one that is there and cannot be read.
     /// </summary>

@@ -422,6 +422,18 @@ public sealed class WaveRoadTests : CampaignTest
         Assert.Equal(isDue, GameManager.Instance.CheckLimitBuyTower());
     }
 
+    [Theory]
+    [InlineData("not a date")]
+    [InlineData("")]
+    public void Help_whose_last_showing_cannot_be_read_counts_as_shown_long_ago(string stored)
+    {
+        Start(Defenceless.AtWave(13).With(Const.CREW_BUY_COUNT, 9999).With(Const.LIMIT_HELP_OFFER, 1)
+            .With(Const.LAST_TIME_GET_HELP, stored));
+        GlobalSetting.Instance.enableLimitByCount = true;
+
+        Assert.True(GameManager.Instance.CheckLimitBuyTower());
+    }
+
     [Fact]
     public void Counts_of_towers_bought_stop_at_the_largest_number_and_keep_help_due()
     {
