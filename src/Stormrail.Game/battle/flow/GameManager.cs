@@ -94,7 +94,12 @@ public sealed partial class GameManager : SceneSingleton<GameManager>
 
     private static void GoBack()
     {
-        switch (GlobalSetting.Instance.myState)
+        // A popup covers the battle until it has gone, as a panel does while it slides away: the second press of a quick
+        // double press is meant for it, and would else ask to quit or close what it uncovers.
+        var state = GlobalSetting.Instance.myState;
+        if (state != UI_STATE.POPUP && PopupManagerVyn.Instance.IsPopupLeaving)
+            return;
+        switch (state)
         {
             case UI_STATE.POPUP:
                 PopupManagerVyn.Instance.CloseAllPopup();

@@ -32,6 +32,9 @@ public sealed class PopupManagerVyn : Canvas
 
     public bool hasPopupShowing => Top is not null;
 
+    /// <summary>A popup is on its way out, and still covers what it leaves until it has gone.</summary>
+    public bool IsPopupLeaving => stack.Exists(static popup => popup is { IsHiding: true, IsDestroyed: false });
+
     /// <summary>
     /// A lesson is on screen, or about to begin. What the game opens by itself waits for it, or it would cover what the
     /// lesson points at.

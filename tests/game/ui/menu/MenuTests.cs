@@ -193,6 +193,38 @@ public sealed class MenuTests : CampaignTest
         }
     }
 
+    /// <summary>
+    /// A popup is on screen until it has gone, as a panel is until it has slid away: the second press of a quick double
+    /// press of the back key is meant for it, and neither asks to quit nor closes what the popup uncovers.
+    /// </summary>
+    [Theory]
+    [InlineData("settings", UI_STATE.NONE)]
+    [InlineData("quit question", UI_STATE.NONE)]
+    [InlineData("popup over a panel", UI_STATE.MENU_POPUP)]
+    public void The_second_press_of_a_double_back_belongs_to_the_popup_on_its_way_out(string popup, UI_STATE settled)
+    {
+        Start(Invincible);
+        if (popup == "settings")
+            Game.Tap(UIManager.Instance.SettingsButton);
+        else if (popup == "quit question")
+            Game.Back();
+        else
+        {
+            Game.OpenMenu(MenuManager.Towers);
+            BoosterManager.Instance.OpenBoosterPopup((int)BOOST_TYPE.SPEED);
+        }
+
+        Game.Advance(Slide);
+        Assert.Equal(UI_STATE.POPUP, State);
+
+        Game.Back();
+        Game.Step(3);
+        Game.Back();
+        Game.Advance(Slide);
+
+        Assert.Equal((settled, false), (State, NotifyPopup.Instance.IsShowed));
+    }
+
     [Fact]
     public void Closing_and_reopening_in_mid_slide_leaves_the_menu_whole()
     {
