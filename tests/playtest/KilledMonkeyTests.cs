@@ -72,13 +72,33 @@ public sealed class KilledMonkeyTests
 
     private static void Note(List<string> held)
     {
-        string owned = Owned();
-        if (held.Count == 0 || held[^1] != owned)
-            held.Add(owned);
+        foreach (string? owned in (string?[])[Owned(), OwnedOnceTheWinIsTaken()])
+        {
+            if (owned is not null && !held.TakeLast(2).Contains(owned))
+                held.Add(owned);
+        }
+    }
+
+    /// <summary>
+    /// What the game holds once the win that the last kill of an ordinary wave decided, or the next wave that it made due,
+    /// has been taken: a relaunch takes it at once, where the running game takes it a moment later. A boss's is left out,
+    /// as its reward comes with it.
+    /// </summary>
+    private static string? OwnedOnceTheWinIsTaken()
+    {
+        int wave = Player.wave;
+        bool isDecided = Prefs.GetInt("owed_win") == wave;
+        if (Waves.IsBoss(wave) || !(isDecided || Prefs.GetInt("owed_next_wave") == wave))
+            return null;
+        int highest = Math.Max(Prefs.GetInt(Const.HIGHEST_WAVE), isDecided ? wave : 0);
+        bool isReplayed = isDecided && Waves.IsBeforeBoss(wave) && Player.hasMetBoss;
+        return Owned(isReplayed ? wave : wave + 1, highest);
     }
 
     /// <summary>Balances with what the ledger owes and a cut-off run's stake, levels, progress and the day's claims.</summary>
-    private static string Owned()
+    private static string Owned() => Owned(Player.wave, Prefs.GetInt(Const.HIGHEST_WAVE));
+
+    private static string Owned(int wave, int highest)
     {
         var owed = StoredList.Read("owed_rewards", '_').Concat(StoredList.Read("challenge_stake", '_'))
             .Chunk(2).Where(pair => pair.Length == 2).ToList();
@@ -87,7 +107,7 @@ public sealed class KilledMonkeyTests
         return string.Join(' ', balances)
             + $" | towers {string.Join(',', Player.towerUpgradeLevel)} drones {string.Join(',', Player.droneUpgrade)}"
             + $" bombs {string.Join(',', Player.bombLevel)} base {Player.towerBaseLevel}"
-            + $" | wave {Player.wave} highest {Prefs.GetInt(Const.HIGHEST_WAVE)}"
+            + $" | wave {wave} highest {highest}"
             + $" | challenge {Prefs.GetInt(Const.HIGHEST_CHALLENGE)} boxes {Prefs.GetInt(Const.STORED_CHALLENGE_BOX)}"
             + " | " + string.Join(' ', Claims.Select(Claim));
     }
