@@ -27,4 +27,19 @@ public sealed class CacheFolderTests : IDisposable
         Assert.Subset(new HashSet<long> { before.Length, after.Length }, seen);
         Assert.Equal(["picture.png"], Directory.GetFiles(folder).Select(Path.GetFileName));
     }
+
+    [Fact]
+    public void A_draft_that_a_kill_left_behind_goes_at_the_next_trim_and_one_being_written_stays()
+    {
+        string path = Path.Combine(folder, "picture.png");
+        Assert.True(CacheFolder.TryWrite(path, new byte[16], new MemoryLog()));
+        string left = Path.Combine(folder, "old.png.draft"), writing = Path.Combine(folder, "new.png.draft");
+        File.WriteAllBytes(left, new byte[16]);
+        File.SetLastWriteTimeUtc(left, DateTime.UtcNow.AddMinutes(-2));
+        File.WriteAllBytes(writing, new byte[16]);
+
+        CacheFolder.Trim(path, "*.png", budget: 1 << 20);
+
+        Assert.Equal(["new.png.draft", "picture.png"], Directory.GetFiles(folder).Select(Path.GetFileName).Order());
+    }
 }

@@ -11,6 +11,8 @@ public static class CacheFolder
 
     private const string DraftSuffix = ".draft";
 
+    private static readonly TimeSpan AbandonedDraft = TimeSpan.FromMinutes(1);
+
     /// <summary>Kept files are written from downloads, and take at most some megabytes.</summary>
     private const long MostBytes = 8L * Downloads.MaxBytes;
 
@@ -84,13 +86,20 @@ public static class CacheFolder
 
     /// <summary>
     /// Deletes the files of a kind beside <paramref name="path"/> that were used longest ago, until those left take at most
-    /// so many bytes.
+    /// so many bytes, and the drafts of that kind that a write cut short by a kill left behind.
     /// </summary>
     public static void Trim(string path, string pattern, long budget)
     {
         try
         {
             var folder = new DirectoryInfo(Path.GetDirectoryName(path)!);
+            foreach (var left in folder.GetFiles(pattern + DraftSuffix))
+            {
+                // One that another download is writing now is moments old.
+                if (DateTime.UtcNow - left.LastWriteTimeUtc > AbandonedDraft)
+                    left.Delete();
+            }
+
             var files = folder.GetFiles(pattern).OrderByDescending(file => file.LastWriteTimeUtc);
             long total = 0;
             foreach (var file in files)
