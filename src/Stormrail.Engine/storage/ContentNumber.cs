@@ -10,6 +10,9 @@ public static class ContentNumber
 {
     private const NumberStyles Plain = NumberStyles.Float;
 
+    public static bool TryRead(ReadOnlySpan<char> text, out int value) =>
+        int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out value);
+
     public static bool TryRead(ReadOnlySpan<char> text, out float value) =>
         float.TryParse(text, Plain, CultureInfo.InvariantCulture, out value);
 

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Stormrail.Game;
 
 /// <summary>
@@ -17,7 +15,7 @@ public sealed class TableRow : Dictionary<string, string>
 
     /// <exception cref="FormatException">The cell holds no whole number, which names the column and the cell.</exception>
     public int Int(string column) =>
-        Number(column, "a whole number", cell => int.Parse(cell, NumberStyles.Integer, CultureInfo.InvariantCulture));
+        Number(column, "a whole number", cell => ContentNumber.TryRead(cell, out int value) ? value : throw new FormatException());
 
     /// <exception cref="FormatException">The cell holds no number, which names the column and the cell.</exception>
     public float Float(string column) =>

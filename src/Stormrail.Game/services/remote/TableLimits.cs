@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Stormrail.Game;
 
 /// <summary>
@@ -256,12 +254,11 @@ public static class TableLimits
 
     private static bool IsSound(string cell, Limit limit) => limit.Kind switch
     {
-        CellKind.NumberOrText => !double.TryParse(cell, NumberStyles.Float, CultureInfo.InvariantCulture, out double number)
-            || limit.Admits(number),
+        CellKind.NumberOrText => !ContentNumber.TryRead(cell, out double number) || limit.Admits(number),
         CellKind.NumberOrEmpty => cell.Length == 0 || limit.Admits(Number(cell)),
         CellKind.Numbers => cell.Split('_', StringSplitOptions.RemoveEmptyEntries).All(piece => limit.Admits(Number(piece))),
         CellKind.Big => IsSoundBig(cell, limit),
-        CellKind.Whole => int.TryParse(cell, NumberStyles.Integer, CultureInfo.InvariantCulture, out int whole) && limit.Admits(whole),
+        CellKind.Whole => ContentNumber.TryRead(cell, out int whole) && limit.Admits(whole),
         _ => limit.Admits(Number(cell)),
     };
 
@@ -280,7 +277,7 @@ public static class TableLimits
 
     /// <summary>NaN where the cell is no number, which no limit admits.</summary>
     private static double Number(string cell) =>
-        double.TryParse(cell, NumberStyles.Float, CultureInfo.InvariantCulture, out double number) ? number : double.NaN;
+        ContentNumber.TryRead(cell, out double number) ? number : double.NaN;
 
     private static FormatException Refusal(string table, string column, string cell, int index, string why) =>
         new($"The {table} table has {column} = {cell} in row {index + 1}, {why}.");
