@@ -5,16 +5,28 @@ using static SDL.SDL3;
 namespace Stormrail.Desktop;
 
 /// <summary>Passes what happens at the window on to the launch: the mouse is the finger, and Esc is the back key.</summary>
-internal sealed unsafe class EventPump(GameWindow window, AudioDevice audio)
+internal sealed unsafe class EventPump
 {
     /// <summary>Real seconds between two askings whether the window is still there.</summary>
     private const double ProbeSeconds = 1;
+    private const double NanosecondsPerSecond = 1e9;
 
-    private readonly WindowPress press = new(Input.Send);
+    private readonly GameWindow window;
+    private readonly AudioDevice audio;
+    private readonly WindowPress press;
     private long probedAt = Stopwatch.GetTimestamp();
 
     /// <summary>Where two points of the window fell on the picture at the last look.</summary>
     private (Vector2 Corner, Vector2 Far) framing;
+
+    /// <summary>When what is being passed on happened, in seconds of SDL's clock.</summary>
+    private double happenedAt;
+
+    public EventPump(GameWindow window, AudioDevice audio)
+    {
+        (this.window, this.audio) = (window, audio);
+        press = new WindowPress(Send);
+    }
 
     public void Pump()
     {
@@ -31,10 +43,12 @@ internal sealed unsafe class EventPump(GameWindow window, AudioDevice audio)
             Launch.Current.RequestQuit();
         }
 
+        happenedAt = SDL_GetTicksNS() / NanosecondsPerSecond;
         Reframe();
         SDL_Event happened;
         while (SDL_PollEvent(&happened))
         {
+            happenedAt = happened.common.timestamp / NanosecondsPerSecond;
             if (happened.Type == SDL_EventType.SDL_EVENT_QUIT)
                 Launch.Current.RequestQuit();
             else if (happened.Type == SDL_EventType.SDL_EVENT_AUDIO_DEVICE_REMOVED && !happened.adevice.recording)
@@ -54,9 +68,10 @@ internal sealed unsafe class EventPump(GameWindow window, AudioDevice audio)
             else if (happened.Type == SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED)
                 press.FocusGained();
             else if (Translate(happened) is { } input)
-                Input.Send(input);
+                Send(input);
         }
 
+        happenedAt = SDL_GetTicksNS() / NanosecondsPerSecond;
         if (press.IsWatching && window.ReadPointer() is var (isLeftDown, position, isOver))
             press.Check(isLeftDown, position, isOver, isWindowSeen: !window.IsOutOfSight);
     }
@@ -89,6 +104,8 @@ internal sealed unsafe class EventPump(GameWindow window, AudioDevice audio)
         if (button.Button == SDLButton.SDL_BUTTON_LEFT)
             press.Button(button.down, window.ToScreen(button.x, button.y));
         else if (WindowKeys.Of(button.Button, button.down) is { } input)
-            Input.Send(input);
+            Send(input);
     }
+
+    private void Send(InputEvent input) => Input.Send(input with { At = happenedAt });
 }

@@ -17,7 +17,11 @@ public interface IDraggable
 
     void OnDrag(Vector2 position);
 
-    void OnEndDrag(Vector2 position);
+    /// <param name="velocity">
+    /// Screen units a second at which the pointer was going as it let go, over the last moments of the drag; none where it
+    /// was held still.
+    /// </param>
+    void OnEndDrag(Vector2 position, Vector2 velocity);
 }
 
 /// <summary>A widget that answers the mouse wheel.</summary>

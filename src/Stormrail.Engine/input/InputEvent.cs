@@ -3,6 +3,12 @@ namespace Stormrail.Engine;
 /// <summary>Something that the player did, as a host reports it. Positions are screen units.</summary>
 public abstract record InputEvent
 {
+    /// <summary>
+    /// When it happened, in seconds on the host's own steady clock, of which only the time between two events counts; not a
+    /// number where the host cannot tell. A slow frame takes many events at once, and this keeps them apart.
+    /// </summary>
+    public double At { get; init; } = double.NaN;
+
     public sealed record PointerDown(Vector2 Position) : InputEvent;
 
     public sealed record PointerMove(Vector2 Position) : InputEvent;

@@ -57,16 +57,16 @@ internal sealed class InputQueue
         {
             case InputEvent.PointerDown(var position) when !IsDown:
                 (Position, IsDown, WasPressed) = (position, true, true);
-                Router.Press(position);
+                Router.Press(position, input.At);
                 break;
             case InputEvent.PointerMove(var position):
                 Position = position;
                 if (IsDown)
-                    Router.Drag(position);
+                    Router.Drag(position, input.At);
                 break;
             case InputEvent.PointerUp(var position) when IsDown:
                 (Position, IsDown, WasReleased) = (position, false, true);
-                Router.Release(position);
+                Router.Release(position, input.At);
                 break;
             case InputEvent.Wheel(var notches):
                 Wheel += notches;

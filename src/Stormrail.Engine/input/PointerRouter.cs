@@ -14,6 +14,7 @@ internal sealed class PointerRouter
     /// </summary>
     private const double RepeatSeconds = 0.4;
 
+    private readonly PointerTrail trail = new();
     private IPressable? hovered;
     private IPressable? pressed;
     private IDraggable? draggable;
@@ -41,8 +42,9 @@ internal sealed class PointerRouter
         hovered?.OnHover(true);
     }
 
-    public void Press(Vector2 position)
+    public void Press(Vector2 position, double at)
     {
+        trail.Begin(position, at);
         var hit = HitTest.At(position);
         PressHitWidget = hit is not null;
         pressPosition = position;
@@ -53,8 +55,9 @@ internal sealed class PointerRouter
         pressed?.OnPress(true);
     }
 
-    public void Drag(Vector2 position)
+    public void Drag(Vector2 position, double at)
     {
+        trail.Add(position, at);
         if (Live(draggable) is not { } target)
             return;
         if (!isDragging && Vector2.Distance(position, pressPosition) > DragThreshold)
@@ -69,11 +72,12 @@ internal sealed class PointerRouter
             target.OnDrag(position);
     }
 
-    public void Release(Vector2 position)
+    public void Release(Vector2 position, double at)
     {
         var (button, dragged) = (pressed, isDragging ? Live(draggable) : null);
         (pressed, draggable, isDragging) = (null, null, false);
-        dragged?.OnEndDrag(position);
+        var velocity = trail.VelocityAt(position, at);
+        dragged?.OnEndDrag(position, velocity);
         button?.OnPress(false);
         if (Live(button) is not null && Handler<IPressable>(HitTest.At(position)) == button)
         {

@@ -39,10 +39,11 @@ public partial class HeadlessHost
     /// <param name="extends">Shift is held, and the selection grows with the caret.</param>
     public void Edit(TextEdit key, bool extends = false) => Send(new InputEvent.Edit(key, extends));
 
+    /// <summary>An event comes at the end of the frame before it, unless it says when it came.</summary>
     private void Send(InputEvent input)
     {
         Launch.MakeCurrent();
-        Input.Send(input);
+        Input.Send(double.IsNaN(input.At) ? input with { At = ElapsedSeconds } : input);
         Step();
     }
 }

@@ -6,6 +6,12 @@ public static class Easing
     private const int FormsPerFamily = 3;
     private const float Overshoot = 1.70158f;
 
+    /// <summary>
+    /// The share of the way still to go that something which closes it at <paramref name="rate"/> a second covers in
+    /// <paramref name="seconds"/>: two frames of a thirtieth of a second cover as much as one of a fifteenth.
+    /// </summary>
+    public static float Toward(float rate, float seconds) => 1 - MathF.Exp(-rate * seconds);
+
     public static float Apply(this Ease ease, float t)
     {
         if (t >= 1)

@@ -8,7 +8,6 @@ public class ScrollView : Widget, IDraggable, IScrollable
 
     /// <summary>A list that is let go glides on as far as it would move in this time.</summary>
     private const float FlingSeconds = 0.2f;
-    private const float SpeedSmoothing = 0.4f;
     private const float ThumbWidth = 3;
     private static readonly Color ThumbColor = Color.White.WithAlpha(0.25f);
 
@@ -16,8 +15,6 @@ public class ScrollView : Widget, IDraggable, IScrollable
     private float contentHeight;
     private float goal;
     private float dragY;
-    private float lastOffset;
-    private float speed;
     private Tween? glide;
 
     public ScrollView(Widget content)
@@ -64,15 +61,14 @@ public class ScrollView : Widget, IDraggable, IScrollable
         dragY = position.Y;
     }
 
-    void IDraggable.OnEndDrag(Vector2 position) => ScrollTo(Offset + speed * FlingSeconds, 3 * FlingSeconds);
+    /// <summary>The list moves against the pointer.</summary>
+    void IDraggable.OnEndDrag(Vector2 position, Vector2 velocity) =>
+        ScrollTo(Offset - velocity.Y * FlingSeconds, 3 * FlingSeconds);
 
     protected override void LateUpdate()
     {
         if (Offset > 0 && Offset > MaxOffset)
             Offset = MaxOffset;
-        if (Delta > 0)
-            speed = float.Lerp(speed, (Offset - lastOffset) / Delta, SpeedSmoothing);
-        lastOffset = Offset;
     }
 
     protected override Vector2 MeasureContent(float availableWidth) => new(content.Measure(availableWidth).X, 0);

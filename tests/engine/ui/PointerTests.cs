@@ -76,6 +76,67 @@ public sealed class PointerTests : IDisposable
         Assert.Equal([8], clicked);
     }
 
+    /// <summary>
+    /// A flick is the same gesture at any frame rate: the pointer's moves come at their own times, a slow frame takes many at
+    /// once, and the list glides on as far as the pointer was going when it let go.
+    /// </summary>
+    [Theory]
+    [InlineData(4)]
+    [InlineData(30)]
+    [InlineData(60)]
+    [InlineData(240)]
+    public void A_flicked_list_glides_as_far_at_any_frame_rate(int framesPerSecond)
+    {
+        float offset = FlickedOffset(1f / framesPerSecond);
+
+        // Dragged 155 units at 600 a second, and so on for a fifth of a second's glide.
+        Assert.InRange(offset, 265, 285);
+    }
+
+    [Fact]
+    public void A_list_held_still_before_it_is_let_go_does_not_glide()
+    {
+        float offset = FlickedOffset(1 / 60f, heldSeconds: 0.3);
+
+        Assert.Equal(150, offset, 0.5f);
+    }
+
+    private static float FlickedOffset(float frameSeconds, double heldSeconds = 0)
+    {
+        const double MoveSeconds = 1 / 120.0;
+        const int Moves = 30;
+        const float Speed = 600;
+        using var game = new HeadlessHost(() => { }, frameSeconds: frameSeconds);
+        var rows = Enumerable.Range(0, 40).Select(_ => new Widget { Size = new Vector2(100) }).ToList();
+        var list = new ScrollView(new Column { rows });
+        Scenes.Current.Add(new Canvas { new Widget { Size = new Vector2(300), Children = [list] } });
+        game.Step();
+        var start = list.ScreenPosition + new Vector2(0, 100);
+        var at = game.ElapsedSeconds + frameSeconds / 2;
+        List<InputEvent> gesture = [new InputEvent.PointerDown(start) { At = at }];
+        for (int move = 1; move <= Moves; move++)
+        {
+            var place = start - new Vector2(0, Speed * (float)(move * MoveSeconds));
+            gesture.Add(new InputEvent.PointerMove(place) { At = at + move * MoveSeconds });
+        }
+
+        // The pointer is let go as it moves on, or where it was held still.
+        int lastMove = heldSeconds > 0 ? Moves : Moves + 1;
+        var end = start - new Vector2(0, Speed * (float)(lastMove * MoveSeconds));
+        gesture.Add(new InputEvent.PointerUp(end) { At = at + lastMove * MoveSeconds + heldSeconds });
+
+        // Each event reaches the game in the frame in which it happened.
+        foreach (var input in gesture)
+        {
+            while (input.At > game.ElapsedSeconds + frameSeconds)
+                game.Step();
+            Input.Send(input);
+        }
+
+        game.Advance(2);
+        return list.Offset;
+    }
+
     [Fact]
     public void A_button_is_found_below_actors_wherever_its_branch_moves_and_not_once_it_is_gone()
     {

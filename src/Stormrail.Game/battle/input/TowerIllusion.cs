@@ -51,7 +51,7 @@ public sealed class TowerIllusion : Actor
     {
         var pointer = Input.WorldPosition;
         float speed = Delta > 0 ? (pointer.X - Position.X) / Delta : 0;
-        Rotation = float.Lerp(Rotation, Math.Clamp(speed * Lean, -MaxLean, MaxLean), Math.Min(1, Delta * LeanResponse));
+        Rotation = float.Lerp(Rotation, Math.Clamp(speed * Lean, -MaxLean, MaxLean), Easing.Toward(LeanResponse, Delta));
         Position = pointer;
     }
 

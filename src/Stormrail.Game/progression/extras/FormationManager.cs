@@ -61,7 +61,7 @@ public sealed partial class FormationManager : Widget, MenuPopup, IDraggable
             usedSlots[targetIndex].Play("idle");
     }
 
-    void IDraggable.OnEndDrag(Vector2 position)
+    void IDraggable.OnEndDrag(Vector2 position, Vector2 velocity)
     {
         draggingSkg.Active = false;
         foreach (var slot in usedSlots)

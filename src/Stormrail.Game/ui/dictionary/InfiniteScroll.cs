@@ -69,7 +69,7 @@ public abstract class InfiniteScroll : Widget, IDraggable
         startPos = position.X;
     }
 
-    void IDraggable.OnEndDrag(Vector2 position)
+    void IDraggable.OnEndDrag(Vector2 position, Vector2 velocity)
     {
         var nearest = views.MinBy(view => Math.Abs(view.Position.X))!;
         EvtItemChanged?.Invoke(nearest);

@@ -12,5 +12,5 @@ public sealed class WaveTrack() : Bar(Hue.Green, width: 1)
 
     protected override void OnStart() => Value = Goal;
 
-    protected override void Update() => Value = float.Lerp(Value, Goal, Math.Min(1, Agility * Delta));
+    protected override void Update() => Value = float.Lerp(Value, Goal, Easing.Toward(Agility, Delta));
 }

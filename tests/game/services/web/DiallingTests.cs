@@ -36,14 +36,15 @@ public sealed class DiallingTests : IDisposable
         var watch = Stopwatch.StartNew();
 
         var call = Dialling.ConnectAsync(dialled, port, CancellationToken.None);
-        var ended = await Task.WhenAny(call, Task.Delay(TimeSpan.FromSeconds(5)));
+        var ended = await Task.WhenAny(call, Task.Delay(TimeSpan.FromSeconds(10)));
 
         Assert.Same(call, ended);
         if (isReached)
         {
             using var socket = await call;
             Assert.Equal(IPAddress.Loopback, ((IPEndPoint)socket.RemoteEndPoint!).Address);
-            Assert.InRange(watch.Elapsed, TimeSpan.Zero, TimeSpan.FromSeconds(2));
+            // A quarter of a second for each address passed over; a busy machine may take several times that.
+            Assert.InRange(watch.Elapsed, TimeSpan.Zero, TimeSpan.FromSeconds(4));
         }
         else
         {

@@ -60,7 +60,7 @@ public sealed class InterludeTower : Widget
             return;
         var target = Targets[0];
         var aim = target.Position - Position;
-        gun.Rotation += Geometry.Turn(gun.Rotation, aim.Angle() - RestAngle) * Math.Min(1, TurnSharpness * Delta);
+        gun.Rotation += Geometry.Turn(gun.Rotation, aim.Angle() - RestAngle) * Easing.Toward(TurnSharpness, Delta);
         reload -= Delta;
         if (reload <= 0)
             Fire(target, aim);
