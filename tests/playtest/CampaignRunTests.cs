@@ -46,6 +46,19 @@ public class CampaignRunTests
     }
 
     [Fact]
+    public void A_player_who_gives_up_says_that_the_wave_was_not_won()
+    {
+        using var game = new GameDriver(prefs: Saves.Rich);
+        var run = new CampaignRun(game, Style.Passive, patience: 30);
+
+        bool isWon = true;
+        Assert.Empty(Findings.FaultsOf(game, () => isWon = run.PlayTo(60)));
+
+        Assert.False(isWon);
+        Assert.True(run.Record.HighestWave < 60);
+    }
+
+    [Fact]
     public void A_game_that_no_input_moves_on_is_reported_as_stuck()
     {
         using var game = new GameDriver(prefs: Saves.Rich);

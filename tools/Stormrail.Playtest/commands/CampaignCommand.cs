@@ -49,11 +49,18 @@ internal sealed class CampaignCommand : PlayCommand
             if (group.Wave % Const.WavesPerArea == 0)
                 heapMb[group.Wave] = Math.Round(GC.GetTotalMemory(forceFullCollection: true) / 1e6, 1);
         };
+        int goal = Math.Min(given.GetValue(toWave), GlobalSetting.Instance.maxWaveConfig);
+        bool isWon = false;
         var faults = Findings.FaultsOf(game, () =>
         {
-            run.PlayTo(Math.Min(given.GetValue(toWave), GlobalSetting.Instance.maxWaveConfig));
+            isWon = run.PlayTo(goal);
             game.Launch.Quit();
         });
+        if (!isWon && faults.Count == 0)
+        {
+            faults = [$"The player gave up after an hour of game time on one group, with wave {record.HighestWave} won, "
+                + $"short of wave {goal}."];
+        }
 
         if (given.GetValue(table) is { } path)
             File.WriteAllLines(path, [GroupRecord.Header, .. record.Groups.Select(group => group.ToString())]);
