@@ -270,6 +270,7 @@ public sealed partial class GameManager
         // Unlike the tutorial's own overlays, it leaves the back key to any popup that is open with it.
         Input.ReleaseBack(fightbossTut);
         UIManager.Instance.RefreshState();
+        TutorialManager.Existing?.OnPopupOpen();
     }
 
     private void EndFightBossLesson(Node overlay)
@@ -279,5 +280,6 @@ public sealed partial class GameManager
         fightbossTut = null;
         Prefs.SetFlag(FightBossTaughtKey, true);
         UIManager.Instance.RefreshState();
+        TutorialManager.Existing?.OnPopupClose();
     }
 }

@@ -53,6 +53,9 @@ public sealed partial class TutorialManager : SceneSingleton<TutorialManager>
         armed?.Enter?.Invoke();
     }
 
+    /// <summary>For a lesson shown elsewhere, whose hand the hints must leave alone while it is up, as they do the overlays.</summary>
+    public void OnPopupOpen() => PopupOpen?.Invoke();
+
     public void OnPopupClose() => PopupClose?.Invoke();
 
     protected override void OnCreate()

@@ -324,6 +324,21 @@ public sealed class WaveRoadTests : CampaignTest
         Assert.Equal((UI_STATE.POPUP, 0), (State, Time.Scale));
     }
 
+    /// <summary>The fight-boss lesson points with a hand of its own, so the hint's hand gives way to it until it ends.</summary>
+    [Fact]
+    public void The_fight_boss_lesson_hides_the_hint_that_was_pointing_before_it()
+    {
+        Start(Invincible.AtWave(55).WithMetBoss().With("TUT_FIGHTBOSS", 0)
+            .WithBench((TOWER_TYPE.ENERGY, 2), (TOWER_TYPE.ENERGY, 2)));
+        var hint = MergeSuggestion.Instance.hand;
+        Game.RunUntil(() => hint.Active, WaveSeconds);
+
+        Game.RunUntil(() => GameManager.Instance.fightbossTut is not null, WaveSeconds);
+        Game.Advance(8);
+
+        Assert.False(hint.Active);
+    }
+
     /// <summary>
     /// The boss comes last in its wave, so the first to get through is often one of the vermin ahead of it. What counts is
     /// how close the boss came to falling: the one that got through, or the one still on the field.
