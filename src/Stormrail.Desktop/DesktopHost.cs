@@ -19,7 +19,7 @@ internal static class DesktopHost
         using var window = new GameWindow(options.WindowSize);
         var store = new FilePrefsStore(folder, log, Game.VYNPlugins.VYNAnalytic.Marks);
         Alert.RunningPrefs = store;
-        using (var launch = new Launch(Random.Shared.Next()))
+        using (var launch = new Launch(Random.Shared.Next(), identifiers: new Random()))
         {
             launch.Provide(log);
             launch.Provide<IPrefsStore>(store);

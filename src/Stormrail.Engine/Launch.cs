@@ -16,10 +16,11 @@ public sealed class Launch : IDisposable
     private object?[] slots = [];
 
     /// <summary>Begins a launch and makes it the current one of this thread.</summary>
-    public Launch(int seed = 0)
+    /// <param name="identifiers">Where ids are drawn from; see <see cref="Rng.Identifiers"/>. Without it, from the seed.</param>
+    public Launch(int seed = 0, Random? identifiers = null)
     {
         MakeCurrent();
-        Provide(new Rng.Streams(seed));
+        Provide(new Rng.Streams(seed, identifiers));
         Stage.Open();
     }
 

@@ -14,6 +14,13 @@ public static class Rng
 
     public static Random Meta => Launch.Get<Streams>().Meta;
 
+    /// <summary>
+    /// For ids that must differ from one player to the next, as the player's own. A seed of 31 bits would give two players
+    /// in some tens of thousands the same, so a host of real play gives a source of its own without a seed; a replay draws
+    /// them from its seed, as it does all else.
+    /// </summary>
+    public static Random Identifiers => Launch.Get<Streams>().Identifiers;
+
     /// <summary>A whole number from <paramref name="min"/> up to, and without, <paramref name="max"/>.</summary>
     public static int Range(int min, int max) => max <= min ? min : Game.Next(min, max);
 
@@ -31,12 +38,14 @@ public static class Rng
 
     public static T Pick<T>(this Random random, IReadOnlyList<T> items) => items[random.Next(items.Count)];
 
-    internal sealed class Streams(int seed)
+    internal sealed class Streams(int seed, Random? identifiers)
     {
         public Random Game { get; } = new(seed);
 
         public Random Cosmetic { get; } = new(~seed ^ 0x5bd1e995);
 
         public Random Meta { get; } = new(seed ^ 0x27d4eb2f);
+
+        public Random Identifiers { get; } = identifiers ?? new(seed ^ 0x1b873593);
     }
 }

@@ -6,7 +6,8 @@ public static class StringUtils
     private const string Digits = "0123456789";
     private const string Characters = Digits + "ABCDEFGHIJKLMNOPQRSTabcdefghijklmnopqrst";
 
-    public static string RandomString(int length) => Rng.Cosmetic.GetString(Characters, length);
+    /// <summary>For ids, which no other player's shares.</summary>
+    public static string RandomString(int length) => Rng.Identifiers.GetString(Characters, length);
 
-    public static string RandomStringNumber(int length) => Rng.Cosmetic.GetString(Digits, length);
+    public static string RandomStringNumber(int length) => Rng.Identifiers.GetString(Digits, length);
 }

@@ -31,5 +31,5 @@ public sealed class LocalSocialNetwork : ISocialNetwork
         done(new ShareResult());
     }
 
-    private static string RandomPart() => $"{Rng.Cosmetic.Next(int.MaxValue):x8}";
+    private static string RandomPart() => $"{Rng.Identifiers.Next(int.MaxValue):x8}";
 }
