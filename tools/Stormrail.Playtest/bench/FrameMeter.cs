@@ -118,6 +118,10 @@ public sealed class FrameMeter : IDisposable
     private void Begin()
     {
         FinishDrawing();
+
+        // Counted from now on, all threads' bytes leave out the bench's own figures that were allocated before.
+        if (allBytesAtEnd is null)
+            measuringBytes = 0;
         long bytes = GC.GetAllocatedBytesForCurrentThread();
         long allBytes = allBytesAtEnd ?? GC.GetTotalAllocatedBytes(precise: true);
         double process = processAtEnd ?? ThreadClock.ProcessMilliseconds;
