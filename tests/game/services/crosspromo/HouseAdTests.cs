@@ -138,6 +138,24 @@ public sealed class HouseAdTests : PromoTest
         Assert.Equal(shown, ShowAds(attempts: 3));
     }
 
+    /// <summary>The rotation may bring the next ad while one still shows: that one goes, and is told of as it goes.</summary>
+    [Fact]
+    public void An_ad_shown_over_another_ends_it_and_each_tells_its_caller_once_it_has_gone()
+    {
+        Start(Host.App("a"), Host.App("b"));
+        string gone = "";
+
+        Game.Await(() => Manager.IsNextAdLoaded);
+        Assert.True(Manager.ShowInterAd(() => gone += "a"));
+        Game.Await(() => Manager.IsNextAdLoaded);
+        Assert.True(Manager.ShowInterAd(() => gone += "b"));
+        Game.Advance(1);
+
+        Assert.Equal(("a", "b"), (gone, InterstitialAds.Current!.App!.adsTitle));
+        Press(InterstitialAds.Current!.CloseButton);
+        Assert.Equal("ab", gone);
+    }
+
     [Fact]
     public void An_app_that_fails_twice_gives_way()
     {

@@ -36,6 +36,26 @@ public sealed class VideoAdTests : PromoTest
         Assert.Equal((1, 1), (closings, Prefs.GetInt("currentShowTimeInGamev")));
     }
 
+    [FfmpegFact]
+    public void A_video_that_the_next_one_replaces_counts_and_so_does_the_next()
+    {
+        string clip = Host.Serve("clip.mp4", PromoHost.Mp4(PromoHost.Png("ui/backdrop", 64, 36), "scale=640:360", seconds: 1));
+        Start(Host.WithVideo(Host.App("v"), Medium with { url = clip }), Host.WithVideo(Host.App("w"), Medium with { url = clip }));
+        Game.Await(() => Manager.IsNextAdLoaded);
+        Assert.True(Manager.ShowInterAd(null));
+
+        // The video that shows has its turn until it closes, and the rotation gives way to the next after two tries.
+        Assert.False(Manager.ShowInterAd(null));
+        Assert.False(Manager.ShowInterAd(null));
+        Game.Await(() => Manager.IsNextAdLoaded);
+        Assert.True(Manager.ShowInterAd(null));
+        Game.Advance(1);
+        Assert.Equal("w", VideoAds.Current!.App!.adsTitle);
+        Press(VideoAds.Current!.CloseButton);
+
+        Assert.Equal((1, 1), (Prefs.GetInt("currentShowTimeInGamev"), Prefs.GetInt("currentShowTimeInGamew")));
+    }
+
     /// <summary>On a slow line the pictures begin from the web, and the sound joins once the copy is there.</summary>
     [FfmpegFact]
     public void A_slow_download_does_not_hold_the_video_back()

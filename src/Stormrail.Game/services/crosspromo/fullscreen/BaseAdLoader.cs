@@ -39,6 +39,11 @@ public abstract class BaseAdLoader
         }
 
         isLoading = false;
+
+        // One full-screen ad shows at a time. The one still up goes first, and tells its own caller as it goes: shown again
+        // with another app, it would keep the callback that it was first shown with, and the new caller would never hear.
+        InterstitialAds.Current?.Hide();
+        VideoAds.Current?.Hide();
         Show(mConfig, callback);
     }
 

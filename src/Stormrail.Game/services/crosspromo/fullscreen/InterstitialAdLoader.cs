@@ -13,9 +13,6 @@ public sealed class InterstitialAdLoader : BaseAdLoader
         RequestImage(config.banerAdsImageUrl, image => banner = image);
     }
 
-    protected override void Show(AdsItem config, Action? callback)
-    {
-        VideoAds.Current?.Hide();
+    protected override void Show(AdsItem config, Action? callback) =>
         InterstitialAds.Instance.ShowInterstitalAds(config, banner, Icon, callback);
-    }
 }

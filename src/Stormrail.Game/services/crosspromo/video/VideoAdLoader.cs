@@ -34,7 +34,6 @@ public sealed class VideoAdLoader : BaseAdLoader
     protected override void Show(AdsItem config, Action? callback)
     {
         videoAreReadyToPlay = false;
-        InterstitialAds.Current?.Hide();
         VideoAds.Instance.ShowVideoAds(config, videoUrl, audioVideoUrl: "", Icon, callback);
     }
 
