@@ -52,8 +52,11 @@ public sealed class Art
     /// <summary>An image that is made of pixels, as a PNG file.</summary>
     public byte[] EncodePng() => Raster.EncodePng();
 
-    /// <summary>A new image of the top left corner of one that is made of pixels, so that the rest need not be kept.</summary>
-    public Art Corner(int width, int height) => new("image", Raster.Corner(width, height));
+    /// <summary>
+    /// A new image of the largest square about the middle of one that is made of pixels, made no larger than a side of
+    /// <paramref name="side"/>, so that the rest need not be kept.
+    /// </summary>
+    public Art Middle(int side) => new("image", Raster.Middle(side));
 
     /// <summary>A vector picture as RGBA pixels that are not premultiplied, for use outside the game's own drawing.</summary>
     public SKBitmap Bake(int width, int height)

@@ -64,16 +64,17 @@ internal sealed class RasterArt : IArtSource
         return png.ToArray();
     }
 
-    public RasterArt Corner(int width, int height)
+    /// <summary>The largest square about the middle, no larger a side than <paramref name="side"/>.</summary>
+    public RasterArt Middle(int side)
     {
-        var corner = new RasterArt(Math.Min(width, (int)Bounds.Width), Math.Min(height, (int)Bounds.Height));
-        var from = Bitmap.GetPixelSpan();
-        var to = corner.Bitmap.GetPixelSpan();
-        int row = corner.Bitmap.RowBytes;
-        for (int y = 0; y < corner.Bitmap.Height; y++)
-            from.Slice(y * Bitmap.RowBytes, row).CopyTo(to.Slice(y * row, row));
-        corner.texture.Restore();
-        return corner;
+        int square = Math.Min(Bitmap.Width, Bitmap.Height);
+        var middle = new RasterArt(Math.Clamp(side, 1, square), Math.Clamp(side, 1, square));
+        using var part = new SKBitmap();
+        var area = SKRectI.Create((Bitmap.Width - square) / 2, (Bitmap.Height - square) / 2, square, square);
+        if (!Bitmap.ExtractSubset(part, area) || !part.ScalePixels(middle.Bitmap, new SKSamplingOptions(SKCubicResampler.Mitchell)))
+            throw new InvalidOperationException($"The middle of a picture of {Bitmap.Width} x {Bitmap.Height} was not cut.");
+        middle.texture.Restore();
+        return middle;
     }
 
     public void Update(ReadOnlySpan<byte> rgba)

@@ -13,7 +13,7 @@ public static class ProfilePictures
             : null;
 
     /// <param name="done">Called on the game's thread, if a picture arrives.</param>
-    /// <param name="shown">The size of the top left corner that is shown, and all that is kept of the picture.</param>
+    /// <param name="shown">The most pixels a side of the square about the middle that is shown, and all that is kept.</param>
     /// <param name="failed">Called on the game's thread, if the picture was asked for and did not come.</param>
     public static void Fetch(string userId, Action<Art> done, int shown, Action? failed = null)
     {
@@ -21,7 +21,7 @@ public static class ProfilePictures
             return;
         var downloads = Downloads.Current;
         downloads.Run(
-            async cancellation => QZNetworkUtils.ToImage(await downloads.GetAsync(address, cancellation)).Corner(shown, shown),
+            async cancellation => QZNetworkUtils.ToImage(await downloads.GetAsync(address, cancellation)).Middle(shown),
             done,
             error =>
             {

@@ -3,7 +3,7 @@ namespace Stormrail.Game;
 /// <summary>A player's picture, and a plain figure until it has arrived. One that did not come is asked for again.</summary>
 public sealed class Avatar : Widget
 {
-    /// <summary>The square in the picture's corner that is shown, in pixels.</summary>
+    /// <summary>The most pixels a side of the square about the picture's middle that is kept and shown.</summary>
     private const int CutSize = 128;
 
     private static readonly Art Figure = "icons/user";
@@ -19,9 +19,7 @@ public sealed class Avatar : Widget
         (shownId, Portrait) = (userID, null);
         ProfilePictures.Fetch(userID, picture =>
         {
-            if (Math.Min(picture.Bounds.Width, picture.Bounds.Height) < CutSize)
-                Log.Warning($"[Avatar]: a picture smaller than {CutSize} x {CutSize} is ignored.");
-            else if (userID == shownId)
+            if (userID == shownId)
                 Portrait = picture;
         }, CutSize, failed: () =>
         {
@@ -32,7 +30,6 @@ public sealed class Avatar : Widget
 
     protected override void Draw(Painter painter)
     {
-        var box = Portrait is null ? Box : new Rect(Box.Corner, Portrait.Bounds.Size * Box.Width / CutSize);
-        painter.Draw(Portrait ?? Figure, box, Color.White);
+        painter.Draw(Portrait ?? Figure, Box, Color.White);
     }
 }

@@ -235,12 +235,26 @@ public sealed class SocialTests
         Assert.Null(ProfilePictures.AddressOf(new string('1', ProfilePictures.LongestId + 1)));
     }
 
-    [Fact]
-    public void Of_a_large_profile_picture_only_the_corner_that_is_shown_is_kept()
+    /// <summary>
+    /// A network's large picture is some hundreds of pixels a side, and not always square: the player's face is in its
+    /// middle, which is what is kept, at the size shown.
+    /// </summary>
+    [Theory]
+    [InlineData(1500, 1500)]
+    [InlineData(400, 256)]
+    [InlineData(256, 400)]
+    [InlineData(96, 96)]
+    public void Of_a_profile_picture_its_middle_is_kept_at_the_size_shown(int width, int height)
     {
         using var server = new LoopbackServer();
-        using var bitmap = new SKBitmap(1500, 1500);
-        bitmap.Erase(SKColors.Orange);
+        using var bitmap = new SKBitmap(width, height);
+        using (var canvas = new SKCanvas(bitmap))
+        {
+            canvas.Clear(SKColors.Orange);
+            using var face = new SKPaint { Color = SKColors.Blue };
+            canvas.DrawCircle(width / 2f, height / 2f, Math.Min(width, height) / 4f, face);
+        }
+
         server.Files["7/picture?type=large"] = bitmap.Encode(SKEncodedImageFormat.Png, quality: 100).ToArray();
         var settings = new GameSettings { ProfilePictureHost = server.Url };
         using var game = new GameDriver(options: new GameOptions { Settings = settings });
@@ -249,7 +263,10 @@ public sealed class SocialTests
         avatar.LoadProfilePicture("7");
 
         game.Await(() => avatar.Portrait is not null);
-        Assert.Equal((128, 128), ((int)avatar.Portrait!.Bounds.Width, (int)avatar.Portrait.Bounds.Height));
+        int side = Math.Min(128, Math.Min(width, height));
+        Assert.Equal((side, side), ((int)avatar.Portrait!.Bounds.Width, (int)avatar.Portrait.Bounds.Height));
+        using var kept = SKBitmap.Decode(avatar.Portrait.EncodePng());
+        Assert.Equal((SKColors.Blue, SKColors.Orange), (kept.GetPixel(side / 2, side / 2), kept.GetPixel(1, 1)));
     }
 
     [Fact]
