@@ -42,6 +42,7 @@ internal sealed class PrefsFile(string folder, ILogSink log, SaveMarks? marks = 
     public (Dictionary<string, PrefValue> Values, IReadOnlyDictionary<string, PrefValue> Earlier, bool WasRecovered,
         bool StartedAnew, bool WasSalvaged, int Dropped) Read()
     {
+        FinishCutWrite();
         bool hadSave = IsThere(latest) || IsThere(backup);
         if (ReadOrSetAside(latest, out var unread, tellDropped: false) is { } values)
         {
@@ -213,6 +214,12 @@ internal sealed class PrefsFile(string folder, ILogSink log, SaveMarks? marks = 
             Disk.Flush(stream);
         }
 
+        PutDraftInPlace();
+    }
+
+    /// <summary>The draft, which is on the disk, takes the place of the save, whose copy before it becomes the backup.</summary>
+    private void PutDraftInPlace()
+    {
         if (InTheWay.Stands(backup))
             MoveAside(backup);
 
@@ -226,6 +233,51 @@ internal sealed class PrefsFile(string folder, ILogSink log, SaveMarks? marks = 
 
         // Until then, a power cut may leave the folder as it was before the save, or with no backup.
         Disk.FlushFolder(folder);
+    }
+
+    /// <summary>
+    /// A power cut after a draft was on the disk, and before the folder held its move, leaves it whole beside the save that
+    /// it was to replace, and the next write would begin by writing over it: so the move is made now. A draft cut short, or
+    /// one that names another player or an earlier launch than the save, is left to be written over.
+    /// </summary>
+    private void FinishCutWrite()
+    {
+        if (!IsWholeDraft(out var drafted))
+            return;
+        var save = ReadQuietly(latest, out var unreadable);
+        bool isEarlier = save is not null && (IsOthers(drafted, OwnerOf(save)) || LaunchesOf(drafted) < LaunchesOf(save));
+        if (unreadable is not null || isEarlier)
+            return;
+        try
+        {
+            PutDraftInPlace();
+            log.Write(new LogEntry(
+                LogLevel.Warning, $"{draft} was written whole but not yet moved in place of the save, and now is."));
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            log.Write(new LogEntry(LogLevel.Error, $"Cannot put {draft}, which is newer than the save, in its place.", error));
+        }
+    }
+
+    /// <summary>Whether the draft is a file of the game's own that holds every value whole.</summary>
+    private bool IsWholeDraft(out Dictionary<string, PrefValue> values)
+    {
+        values = [];
+        try
+        {
+            if (!IsReadable(draft) || new FileInfo(draft).LinkTarget is not null)
+                return false;
+            using var stream = new MemoryStream(File.ReadAllBytes(draft));
+            if (PrefsJson.Read(stream, out var dropped) is not { } read || dropped.Count > 0)
+                return false;
+            values = read;
+            return true;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
     }
 
     /// <summary>

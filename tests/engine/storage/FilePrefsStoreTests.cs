@@ -46,6 +46,56 @@ public sealed class FilePrefsStoreTests : IDisposable
         Assert.Equal(damage, File.ReadAllText(folder[SetAside]));
     }
 
+    /// <summary>
+    /// A power cut after the draft of a save was on the disk, but before the folder held its move, leaves the draft whole
+    /// beside the save that it was to replace, which may have lost its backup or share it with the save by then.
+    /// </summary>
+    [Theory]
+    [InlineData("whole", "", 3, 2)]
+    [InlineData("whole", "no backup", 3, 2)]
+    [InlineData("whole", "backup is the save", 3, 2)]
+    [InlineData("whole", "no save", 3, 1)]
+    [InlineData("cut short", "", 2, 1)]
+    [InlineData("zero-filled", "", 2, 1)]
+    [InlineData("empty", "", 2, 1)]
+    [InlineData("of an earlier launch", "", 2, 1)]
+    [InlineData("of another player", "", 2, 1)]
+    public void A_whole_draft_that_a_power_cut_left_is_the_save_and_no_other(
+        string draft, string folderState, int gold, int backupGold)
+    {
+        var marks = new SaveMarks("owner", "launches");
+        string Saved(int gold, int launches = 4, string owner = "me") =>
+            $"{{\n  \"gold\": {gold},\n  \"launches\": {launches},\n  \"owner\": \"{owner}\"\n}}";
+        File.WriteAllText(folder[Backup], Saved(1));
+        File.WriteAllText(folder[Latest], Saved(2));
+        string drafted = Saved(3);
+        File.WriteAllText(folder["prefs.tmp"], draft switch
+        {
+            "cut short" => drafted[..^4],
+            "zero-filled" => new string('\0', drafted.Length),
+            "empty" => "",
+            "of an earlier launch" => Saved(3, launches: 3),
+            "of another player" => Saved(3, owner: "another"),
+            _ => drafted,
+        });
+        if (folderState == "no backup")
+            File.Delete(folder[Backup]);
+        else if (folderState == "backup is the save")
+            File.Copy(folder[Latest], folder[Backup], overwrite: true);
+        else if (folderState == "no save")
+            File.Delete(folder[Latest]);
+
+        using (var host = new HeadlessHost(() => { }, dataFolder: folder.Path, saveMarks: marks))
+        {
+            Assert.Equal((gold, false), (Prefs.GetInt("gold"), Prefs.WasRecovered));
+            Assert.Equal(Saved(gold), File.ReadAllText(folder[Latest]));
+        }
+
+        Assert.Contains($"\"gold\": {backupGold},", File.ReadAllText(folder[Backup]));
+        using var relaunched = new HeadlessHost(() => { }, dataFolder: folder.Path, saveMarks: marks);
+        Assert.Equal(gold, Prefs.GetInt("gold"));
+    }
+
     [Theory]
     [InlineData("2147483648")]
     [InlineData("-2147483649")]
