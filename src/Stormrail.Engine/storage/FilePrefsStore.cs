@@ -62,6 +62,8 @@ public sealed class FilePrefsStore : IPrefsStore, IDisposable
 
     public IReadOnlyList<string> SetAside => setAside;
 
+    public string? LaterCopy => file.LaterKept;
+
     /// <summary>Why the latest write failed, or null. After disposal, it tells that commits were lost.</summary>
     public Exception? Failure
     {

@@ -18,6 +18,12 @@ public interface IPrefsStore
     /// <summary>Where the damaged files were put, for the player to find them.</summary>
     IReadOnlyList<string> SetAside => [];
 
+    /// <summary>
+    /// Where a copy of the backup was kept, as it was written after the save that <see cref="Load"/> gives, and nothing is
+    /// read from it; null where it was not.
+    /// </summary>
+    string? LaterCopy => null;
+
     /// <summary>Why the latest write failed, or null. It may change on any thread.</summary>
     Exception? Failure => null;
 

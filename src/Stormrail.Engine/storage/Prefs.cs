@@ -26,6 +26,11 @@ public static class Prefs
     /// <summary>Where this launch put the damaged files that it found.</summary>
     public static IReadOnlyList<string> SetAside => Table.Store.SetAside;
 
+    /// <summary>
+    /// Where a copy of the save's backup was kept, as it was written after the save that this launch began from; or null.
+    /// </summary>
+    public static string? LaterCopy => Table.Store.LaterCopy;
+
     /// <summary>Why the game could not be saved lately, or null while it is being saved.</summary>
     public static Exception? SaveFailure => Table.Store.Failure;
 

@@ -14,6 +14,18 @@ internal sealed class PrefsFile(string folder, ILogSink log, SaveMarks? marks = 
     /// <summary>What a draft written beside the file that a link leads to is named after.</summary>
     private const string DraftSuffix = ".draft";
 
+    /// <summary>
+    /// The count of the save's writes, which each write raises and stores in it, so that the later of two copies is told
+    /// apart where one launch wrote both. It is the store's own, and the values read never hold it.
+    /// </summary>
+    internal const string WritesKey = "prefs_writes";
+
+    /// <summary>The most writes that a copy read held, or that this launch made.</summary>
+    private int writes;
+
+    /// <summary>Where a copy of a backup that was written after the save was kept, as nothing is read from it.</summary>
+    public string? LaterKept { get; private set; }
+
     /// <summary>Where damaged files were set aside by this launch.</summary>
     public List<string> SetAside { get; } = [];
 
@@ -67,6 +79,8 @@ internal sealed class PrefsFile(string folder, ILogSink log, SaveMarks? marks = 
                 KeepLaterBackup(earlier, values);
                 earlier = [];
             }
+            Unstamp(values);
+            Unstamp(earlier);
             Respell(values, unread, earlier);
 
             int dropped = 0;
@@ -91,6 +105,7 @@ internal sealed class PrefsFile(string folder, ILogSink log, SaveMarks? marks = 
             if (!IsOthers(older, damagedOwner))
             {
                 loaded = lastRead;
+                Unstamp(older);
                 return (older, PrefValue.NoValues, hadSave, false, false, 0);
             }
 
@@ -102,6 +117,7 @@ internal sealed class PrefsFile(string folder, ILogSink log, SaveMarks? marks = 
 
         // The copy that kept more is kept; two copies are never mixed, as they were written at different moments.
         var salvaged = SetAside.Where(IsReadable).Select(Salvage).MaxBy(kept => kept.Count) ?? [];
+        Unstamp(salvaged);
         if (salvaged.Count > 0)
         {
             log.Write(new LogEntry(
@@ -203,8 +219,11 @@ internal sealed class PrefsFile(string folder, ILogSink log, SaveMarks? marks = 
         return keptCopy;
     }
 
+    /// <param name="values">What is to be saved, which the count of writes is added to.</param>
     public void Write(Dictionary<string, PrefValue> values)
     {
+        writes = writes == int.MaxValue ? writes : writes + 1;
+        values[WritesKey] = writes;
         // A folder or a link to no file where the draft or the backup goes would refuse every write.
         if (InTheWay.Stands(draft))
             MoveAside(draft);
@@ -245,7 +264,7 @@ internal sealed class PrefsFile(string folder, ILogSink log, SaveMarks? marks = 
         if (!IsWholeDraft(out var drafted))
             return;
         var save = ReadQuietly(latest, out var unreadable);
-        bool isEarlier = save is not null && (IsOthers(drafted, OwnerOf(save)) || LaunchesOf(drafted) < LaunchesOf(save));
+        bool isEarlier = save is not null && (IsOthers(drafted, OwnerOf(save)) || IsLater(save, drafted));
         if (unreadable is not null || isEarlier)
             return;
         try
@@ -463,22 +482,39 @@ internal sealed class PrefsFile(string folder, ILogSink log, SaveMarks? marks = 
     private int? LaunchesOf(IReadOnlyDictionary<string, PrefValue> values) =>
         marks is not null && values.TryGetValue(marks.LaunchesKey, out var count) && count.Text is null ? count.Number : null;
 
-    /// <summary>Whether a launch after the one that wrote the save wrote the backup, which is the save before it.</summary>
+    private static int? WritesOf(IReadOnlyDictionary<string, PrefValue> values) =>
+        values.TryGetValue(WritesKey, out var count) && count.Text is null ? count.Number : null;
+
+    /// <summary>
+    /// Whether the backup, which is the save before it, was written after the save: by a later write, where both copies
+    /// count their writes, and else by a later launch.
+    /// </summary>
     private bool IsLater(IReadOnlyDictionary<string, PrefValue> backup, IReadOnlyDictionary<string, PrefValue> save) =>
-        LaunchesOf(backup) > LaunchesOf(save);
+        WritesOf(backup) is { } later && WritesOf(save) is { } written ? later > written : LaunchesOf(backup) > LaunchesOf(save);
+
+    /// <summary>Takes the count of writes out of a copy's values, and counts on from it.</summary>
+    private void Unstamp(Dictionary<string, PrefValue> values)
+    {
+        if (WritesOf(values) is { } count)
+            writes = Math.Max(writes, count);
+        values.Remove(WritesKey);
+    }
 
     /// <summary>
     /// A save that a tool put back from an older copy may leave a later backup behind, which the next write would replace,
     /// and all that the player had played since would be lost. The save is what was put in its place, so it is played on;
-    /// the backup is no earlier copy of it, and nothing is read from it, but it is kept aside as it was.
+    /// the backup is no earlier copy of it, and nothing is read from it, but it is kept aside as it was, and the player is
+    /// told where, as the game he had played last is not the one that goes on.
     /// </summary>
     private void KeepLaterBackup(IReadOnlyDictionary<string, PrefValue> later, IReadOnlyDictionary<string, PrefValue> values)
     {
         Handled = backup;
         string aside = FreeAsideName();
         File.Copy(backup, aside);
-        log.Write(new LogEntry(LogLevel.Warning, $"{backup} was written by launch {LaunchesOf(later)}, after the save's "
-            + $"{LaunchesOf(values)}, so nothing is read from it: a copy of it is kept as {aside}."));
+        LaterKept = aside;
+        log.Write(new LogEntry(LogLevel.Warning, $"{backup} was written after the save, by launch {LaunchesOf(later)} and "
+            + $"write {WritesOf(later)} against the save's {LaunchesOf(values)} and {WritesOf(values)}, so nothing is read "
+            + $"from it: a copy of it is kept as {aside}."));
     }
 
     /// <summary>Whether a copy names another player than <paramref name="owner"/>, where both are named.</summary>

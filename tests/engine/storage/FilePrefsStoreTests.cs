@@ -59,23 +59,26 @@ public sealed class FilePrefsStoreTests : IDisposable
     [InlineData("zero-filled", "", 2, 1)]
     [InlineData("empty", "", 2, 1)]
     [InlineData("of an earlier launch", "", 2, 1)]
+    [InlineData("of an earlier write", "", 2, 1)]
     [InlineData("of another player", "", 2, 1)]
     public void A_whole_draft_that_a_power_cut_left_is_the_save_and_no_other(
         string draft, string folderState, int gold, int backupGold)
     {
         var marks = new SaveMarks("owner", "launches");
-        string Saved(int gold, int launches = 4, string owner = "me") =>
-            $"{{\n  \"gold\": {gold},\n  \"launches\": {launches},\n  \"owner\": \"{owner}\"\n}}";
-        File.WriteAllText(folder[Backup], Saved(1));
-        File.WriteAllText(folder[Latest], Saved(2));
-        string drafted = Saved(3);
+        string Saved(int gold, int launches = 4, string owner = "me", int? writes = null) =>
+            $"{{\n  \"gold\": {gold},\n  \"launches\": {launches},\n  \"owner\": \"{owner}\""
+            + (writes is { } count ? $",\n  \"prefs_writes\": {count}" : "") + "\n}";
+        string saved = Saved(2, writes: 5), drafted = Saved(3, writes: 6);
+        File.WriteAllText(folder[Backup], Saved(1, writes: 4));
+        File.WriteAllText(folder[Latest], saved);
         File.WriteAllText(folder["prefs.tmp"], draft switch
         {
             "cut short" => drafted[..^4],
             "zero-filled" => new string('\0', drafted.Length),
             "empty" => "",
             "of an earlier launch" => Saved(3, launches: 3),
-            "of another player" => Saved(3, owner: "another"),
+            "of an earlier write" => Saved(3, writes: 4),
+            "of another player" => Saved(3, owner: "another", writes: 6),
             _ => drafted,
         });
         if (folderState == "no backup")
@@ -88,12 +91,41 @@ public sealed class FilePrefsStoreTests : IDisposable
         using (var host = new HeadlessHost(() => { }, dataFolder: folder.Path, saveMarks: marks))
         {
             Assert.Equal((gold, false), (Prefs.GetInt("gold"), Prefs.WasRecovered));
-            Assert.Equal(Saved(gold), File.ReadAllText(folder[Latest]));
+            Assert.Equal(gold == 3 ? drafted : saved, File.ReadAllText(folder[Latest]));
         }
 
         Assert.Contains($"\"gold\": {backupGold},", File.ReadAllText(folder[Backup]));
         using var relaunched = new HeadlessHost(() => { }, dataFolder: folder.Path, saveMarks: marks);
         Assert.Equal(gold, Prefs.GetInt("gold"));
+    }
+
+    /// <summary>
+    /// An older copy of the save put in its place, by a tool or a disk that kept only some of what was written, leaves a
+    /// backup that was written after it in the same launch: nothing is read from it, and a copy of it is kept, as the next
+    /// write would replace it.
+    /// </summary>
+    [Fact]
+    public void A_backup_written_after_the_save_in_the_same_launch_is_never_read_and_a_copy_of_it_is_kept()
+    {
+        string older = "";
+        using (var host = Open())
+        {
+            foreach (int gold in (int[])[1, 2, 3])
+            {
+                Prefs.SetInt("gold", gold);
+                Prefs.SetInt("wave", gold);
+                host.Step();
+                Patience.Await(() => File.Exists(folder[Latest]) && File.ReadAllText(folder[Latest]).Contains($": {gold},"));
+                older = gold == 1 ? File.ReadAllText(folder[Latest]) : older;
+            }
+        }
+
+        File.WriteAllText(folder[Latest], older.Replace("\"wave\": 1", "\"wave\": \"1\""));
+
+        using var relaunched = Open();
+        Assert.Equal((1, 0), (Prefs.GetInt("gold"), Prefs.GetInt("wave")));
+        Assert.DoesNotContain(Prefs.All.Keys, key => key.Contains("writes", StringComparison.Ordinal));
+        Assert.Contains("\"gold\": 2", File.ReadAllText(Assert.IsType<string>(Prefs.LaterCopy)));
     }
 
     [Theory]

@@ -58,6 +58,8 @@ public sealed class OthersBackupTests
         {
             Assert.Equal(150, PlayerData.Instance.wave);
             Assert.NotEqual(99999, PlayerData.Instance.diamond);
+            string told = string.Join(" ", NotifyPopup.Current!.Descendants<Label>().Select(label => label.Text));
+            Assert.Contains(Path.GetFileName(Assert.IsType<string>(Prefs.LaterCopy)), told);
             Assert.Null(new Recovery(game).Attempt());
             game.Launch.Quit();
         }

@@ -7,15 +7,18 @@ public static class SaveNotices
     /// Whether the save was found damaged in ways that the player has not been told of. Some values are read only when the
     /// game needs them, so a damaged one may be found long after the launch.
     /// </summary>
-    public static bool HasNews =>
-        Prefs.WasRecovered && (Launch.Local<Told>() is not { HasTold: true } told || Prefs.DroppedValues > told.Dropped);
+    public static bool HasNews => (Prefs.WasRecovered || Prefs.LaterCopy is not null)
+        && (Launch.Local<Told>() is not { HasTold: true } told || Prefs.DroppedValues > told.Dropped);
 
     /// <summary>Tells what the save's damage has cost so far.</summary>
     public static void TellOfRecovery()
     {
         var told = Launch.Local<Told>();
         (told.HasTold, told.Dropped) = (true, Prefs.DroppedValues);
-        TellOfRecovery(Prefs.StartedAnew, Prefs.SetAside, Prefs.WasSalvaged, Prefs.DroppedValues);
+        if (Prefs.WasRecovered)
+            TellOfRecovery(Prefs.StartedAnew, Prefs.SetAside, Prefs.WasSalvaged, Prefs.DroppedValues, Prefs.LaterCopy);
+        else
+            TellOfLaterCopy(Prefs.LaterCopy!);
         told.Notice = NotifyPopup.Current;
     }
 
@@ -26,19 +29,30 @@ public static class SaveNotices
     /// An older copy was taken, or what a damaged one still held, or none was left and a new game began, or the save was read
     /// but for some values: with the copy of the file as it was, where one could be kept.
     /// </summary>
-    public static void TellOfRecovery(bool startedAnew, IReadOnlyList<string> setAside, bool wasSalvaged = false, int dropped = 0)
+    /// <param name="laterCopy">Where a copy of a backup written after the save was kept, which is told of too.</param>
+    public static void TellOfRecovery(
+        bool startedAnew, IReadOnlyList<string> setAside, bool wasSalvaged = false, int dropped = 0, string? laterCopy = null)
     {
+        string also = laterCopy is null ? "" : "\n" + LaterCopyText(laterCopy);
         if (startedAnew)
             Tell("tv_anew_title", Words.Text("tv_anew_des", setAside.Count, Words.List(setAside.Select(ShownPath.Of))));
         else if (wasSalvaged)
             Tell("tv_recovered_title", Words.Text("tv_salvaged_des", setAside.Count, Words.List(setAside.Select(ShownPath.Of))));
         else if (dropped > 0 && setAside.Count > 0)
-            Tell("tv_recovered_title", Words.Text("tv_dropped_des", dropped, Words.List(setAside.Select(ShownPath.Of))));
+            Tell("tv_recovered_title", Words.Text("tv_dropped_des", dropped, Words.List(setAside.Select(ShownPath.Of))) + also);
         else if (dropped > 0)
-            Tell("tv_recovered_title", Words.Text("tv_dropped_uncopied_des", dropped));
+            Tell("tv_recovered_title", Words.Text("tv_dropped_uncopied_des", dropped) + also);
         else
-            Tell("tv_recovered_title", Words.Text("tv_recovered_des"));
+            Tell("tv_recovered_title", Words.Text("tv_recovered_des") + also);
     }
+
+    /// <summary>
+    /// The save was read whole, but its backup was written after it, as where an older copy was put in its place: the game
+    /// goes on from the save, and the player is told where the later copy is kept.
+    /// </summary>
+    public static void TellOfLaterCopy(string laterCopy) => Tell("tv_later_copy_title", LaterCopyText(laterCopy));
+
+    private static string LaterCopyText(string laterCopy) => Words.Text("tv_later_copy_des", ShownPath.Of(laterCopy));
 
     public static void TellOfFailure(string folder, Exception failure) =>
         Tell("tv_save_failed_title", Words.Text("tv_save_failed_des", ShownPath.Of(folder), ReasonOf(failure)));

@@ -35,6 +35,12 @@ public sealed class DialogShots : IGallerySection
             "save-dropped",
             () => SaveNotices.TellOfRecovery(startedAnew: false, [$"{Folder}/prefs.damaged-1.json"], dropped: 2),
             0.6);
+        Show("save-later-copy", () => SaveNotices.TellOfLaterCopy($"{Folder}/prefs.damaged-1.json"), 0.6);
+        Show(
+            "save-dropped-later-copy",
+            () => SaveNotices.TellOfRecovery(
+                startedAnew: false, [$"{Folder}/prefs.damaged-1.json"], dropped: 2, laterCopy: $"{Folder}/prefs.damaged-2.json"),
+            0.6);
         Show("save-failed", () => SaveNotices.TellOfFailure(Folder, DiskFull), 0.6);
 
         void Show(string name, Action open, double afterSeconds)
