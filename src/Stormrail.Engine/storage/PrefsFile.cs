@@ -257,14 +257,16 @@ internal sealed class PrefsFile(string folder, ILogSink log, SaveMarks? marks = 
     /// <summary>
     /// A power cut after a draft was on the disk, and before the folder held its move, leaves it whole beside the save that
     /// it was to replace, and the next write would begin by writing over it: so the move is made now. A draft cut short, or
-    /// one that names another player or an earlier launch than the save, is left to be written over.
+    /// one that names another player, or an earlier launch or write than the save's, is left to be written over.
     /// </summary>
     private void FinishCutWrite()
     {
         if (!IsWholeDraft(out var drafted))
             return;
         var save = ReadQuietly(latest, out var unreadable);
-        bool isEarlier = save is not null && (IsOthers(drafted, OwnerOf(save)) || IsLater(save, drafted));
+        // A draft of the write that the save holds is left where a kill cut short a write through links.
+        bool isEarlier = save is not null && (IsOthers(drafted, OwnerOf(save)) || IsLater(save, drafted)
+            || WritesOf(drafted) is { } count && count == WritesOf(save));
         if (unreadable is not null || isEarlier)
             return;
         try

@@ -60,6 +60,7 @@ public sealed class FilePrefsStoreTests : IDisposable
     [InlineData("empty", "", 2, 1)]
     [InlineData("of an earlier launch", "", 2, 1)]
     [InlineData("of an earlier write", "", 2, 1)]
+    [InlineData("of the same write", "", 2, 1)]
     [InlineData("of another player", "", 2, 1)]
     public void A_whole_draft_that_a_power_cut_left_is_the_save_and_no_other(
         string draft, string folderState, int gold, int backupGold)
@@ -78,6 +79,7 @@ public sealed class FilePrefsStoreTests : IDisposable
             "empty" => "",
             "of an earlier launch" => Saved(3, launches: 3),
             "of an earlier write" => Saved(3, writes: 4),
+            "of the same write" => Saved(3, writes: 5),
             "of another player" => Saved(3, owner: "another", writes: 6),
             _ => drafted,
         });
