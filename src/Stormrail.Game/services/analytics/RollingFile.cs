@@ -34,10 +34,12 @@ public sealed class RollingFile : IDisposable
 
     private void WriteAll(string path, long maxBytes)
     {
-        // A write to a pipe fails in no way, but waits for ever, so what is in the way is looked for first.
+        // A write to a pipe fails in no way, but waits for ever, so what is in the way is looked for first. The end that a
+        // power cut left as zeros is cut off before the size is weighed, as it would else be kept in the predecessor.
         try
         {
             SetAsideWhatIsInTheWay(path);
+            LineEnd.Finish(path);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {

@@ -162,6 +162,28 @@ public sealed class AnalyticsTests
         Assert.Equal(["{\"kept\":1}", end, "{\"line\":1}", "{\"line\":2}", end, "{\"line\":3}"], lines);
     }
 
+    /// <summary>
+    /// A power cut may leave the end of a journal that had grown as zeros, the lines that it held never having reached the
+    /// disk: they are no line, and the journal goes on where what was written ends.
+    /// </summary>
+    [Theory]
+    [InlineData("{\"kept\":1}\n", 4096)]
+    [InlineData("{\"kept\":1}\n{\"cut\":", 5000)]
+    [InlineData("", 9000)]
+    public void A_journal_whose_end_a_power_cut_left_as_zeros_goes_on_where_what_was_written_ends(string written, int zeros)
+    {
+        using var folder = new TemporaryFolder();
+        using var launch = new Launch();
+        string path = folder[EventJournal.FileName];
+        File.WriteAllText(path, written + new string('\0', zeros));
+
+        using (var file = new RollingFile(path, maxBytes: 100_000))
+            file.Append("{\"line\":1}");
+
+        string kept = written.Length == 0 || written.EndsWith('\n') ? written : written + "\n";
+        Assert.Equal(kept + "{\"line\":1}\n", File.ReadAllText(path));
+    }
+
     /// <summary>Folders in the place of the journal or of its predecessor are set aside whole, and the journal goes on.</summary>
     [Fact]
     public void Folders_in_the_place_of_the_journal_are_set_aside_and_it_goes_on()
