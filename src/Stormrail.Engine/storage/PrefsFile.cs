@@ -81,6 +81,9 @@ internal sealed class PrefsFile(string folder, ILogSink log, SaveMarks? marks = 
             }
             Unstamp(values);
             Unstamp(earlier);
+
+            // A damaged count costs the player nothing: the writes count on from the backup's.
+            unread.RemoveAll(value => value.Key == WritesKey);
             Respell(values, unread, earlier);
 
             int dropped = 0;

@@ -130,6 +130,22 @@ public sealed class FilePrefsStoreTests : IDisposable
         Assert.Contains("\"gold\": 2", File.ReadAllText(Assert.IsType<string>(Prefs.LaterCopy)));
     }
 
+    /// <summary>The count of writes is the store's own: one that is damaged is no value of the player's that was lost.</summary>
+    [Fact]
+    public void A_damaged_count_of_writes_costs_nothing_and_the_writes_count_on_from_the_backup_s()
+    {
+        File.WriteAllText(folder[Backup], "{\"gold\": 1, \"prefs_writes\": 7}");
+        File.WriteAllText(folder[Latest], "{\"gold\": 2, \"prefs_writes\": 8.5}");
+        using (var host = Open())
+        {
+            Assert.Equal((2, false, 0), (Prefs.GetInt("gold"), Prefs.WasRecovered, Prefs.DroppedValues));
+            Prefs.SetInt("gold", 3);
+            host.Step();
+        }
+
+        Assert.Contains("\"prefs_writes\": 8", File.ReadAllText(folder[Latest]));
+    }
+
     [Theory]
     [InlineData("2147483648")]
     [InlineData("-2147483649")]
