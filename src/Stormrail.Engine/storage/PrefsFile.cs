@@ -422,26 +422,39 @@ internal sealed class PrefsFile(string folder, ILogSink log, SaveMarks? marks = 
     /// </summary>
     private void KeepCopy(byte[] bytes, string what)
     {
+        try
+        {
+            if (WriteAside(bytes) is not { } aside)
+                return;
+            keptCopy = aside;
+            SetAside.Add(aside);
+            log.Write(new LogEntry(LogLevel.Warning, $"A copy of {what} is kept as {aside}."));
+            LetGoOfOldCopies();
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            log.Write(new LogEntry(LogLevel.Error, $"Cannot keep a copy of {what}.", error));
+        }
+    }
+
+    /// <summary>
+    /// Writes a copy under the first free name, and puts it on the disk with its name, as the file that it was copied from
+    /// may be replaced next; null where another name was taken at each of a few tries.
+    /// </summary>
+    /// <exception cref="IOException">It could not be written whole, and nothing of it is left.</exception>
+    private string? WriteAside(byte[] bytes)
+    {
         const int Tries = 3;
         for (int tries = 1; tries <= Tries; tries++)
         {
             string aside = FreeAsideName();
-            try
-            {
-                if (!TryWriteNew(aside, bytes))
-                    continue;
-                keptCopy = aside;
-                SetAside.Add(aside);
-                log.Write(new LogEntry(LogLevel.Warning, $"A copy of {what} is kept as {aside}."));
-                LetGoOfOldCopies();
-                return;
-            }
-            catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-            {
-                log.Write(new LogEntry(LogLevel.Error, $"Cannot keep a copy of {what}.", error));
-                return;
-            }
+            if (!TryWriteNew(aside, bytes))
+                continue;
+            Disk.FlushFolder(folder);
+            return aside;
         }
+
+        return null;
     }
 
     /// <returns>False where a file of that name was made meanwhile.</returns>
@@ -461,7 +474,11 @@ internal sealed class PrefsFile(string folder, ILogSink log, SaveMarks? marks = 
         try
         {
             using (file)
+            {
                 file.Write(bytes);
+                Disk.Flush(file);
+            }
+
             return true;
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
@@ -514,8 +531,8 @@ internal sealed class PrefsFile(string folder, ILogSink log, SaveMarks? marks = 
     private void KeepLaterBackup(IReadOnlyDictionary<string, PrefValue> later, IReadOnlyDictionary<string, PrefValue> values)
     {
         Handled = backup;
-        string aside = FreeAsideName();
-        File.Copy(backup, aside);
+        string aside = WriteAside(File.ReadAllBytes(backup))
+            ?? throw new IOException($"No free name was left for a copy of {backup}.");
         LaterKept = aside;
         log.Write(new LogEntry(LogLevel.Warning, $"{backup} was written after the save, by launch {LaunchesOf(later)} and "
             + $"write {WritesOf(later)} against the save's {LaunchesOf(values)} and {WritesOf(values)}, so nothing is read "

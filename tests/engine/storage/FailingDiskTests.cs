@@ -185,6 +185,34 @@ public sealed class FailingDiskTests : IDisposable
         Assert.All(afterMoves, next => Assert.Equal("flushed", next));
     }
 
+    /// <summary>
+    /// A copy that the player is told of is on the disk before the file that it was copied from may be replaced, as a power
+    /// cut would else leave its name with nothing in it: a backup written after the save, and a save read but for a value.
+    /// </summary>
+    [StraceTheory]
+    [InlineData("later backup")]
+    [InlineData("damaged value")]
+    public void A_copy_that_the_player_is_told_of_is_on_the_disk_before_its_file_is_replaced(string kept)
+    {
+        Play(1);
+        string older = File.ReadAllText(this["prefs.json"]);
+        Play(2);
+        File.WriteAllText(this["prefs.json"], kept == "later backup"
+            ? older
+            : File.ReadAllText(this["prefs.json"]).Replace("\"gold\": ", "\"gold\": 2.5, \"lost\": ", StringComparison.Ordinal));
+        string copy = this["prefs.damaged-1.json"];
+        string[] paths = [copy, this["prefs.json"], this["prefs.backup.json"]];
+
+        Play(3, [.. paths.SelectMany(path => new[] { "-P", path }), "-y", "-e", "trace=fsync,unlink,link,rename"]);
+
+        var lines = File.ReadLines(folder["trace"]).ToList();
+        int flushed = lines.FindIndex(line => line.Contains("fsync(", StringComparison.Ordinal)
+            && line.Contains($"<{copy}>", StringComparison.Ordinal));
+        int replaced = lines.FindIndex(line => !line.Contains("fsync(", StringComparison.Ordinal)
+            && paths.Skip(1).Any(path => line.Contains($"\"{path}\"", StringComparison.Ordinal)));
+        Assert.True(File.Exists(copy) && flushed >= 0 && flushed < replaced, string.Join('\n', lines.Take(12)));
+    }
+
     private JsonElement Play(int toWave, params string[] tracing)
     {
         var (exitCode, last) = GameProcess.RunTraced(
