@@ -22,6 +22,21 @@ public sealed class ReloadTests : CampaignTest
         Assert.Empty(old.Select(node => node.Target).OfType<Node>().Select(node => node.Name).Distinct());
     }
 
+    /// <summary>The rebuilt battle shows the balance as it stands from its first frame, not a count from nothing.</summary>
+    [Fact]
+    public void A_reload_shows_the_energy_at_once()
+    {
+        Start(Saves.Rich);
+        Game.Advance(2);
+        int energy = PlayerData.Instance.gold;
+
+        Scenes.Load(Const.SCENE_MAIN);
+        Game.Step();
+
+        var counter = UIManager.Instance.goldText;
+        Assert.Equal((energy, $"{energy}"), (counter.Value, counter.Label.Text));
+    }
+
     [Fact]
     public void A_reload_ends_quick_run()
     {

@@ -6,6 +6,9 @@ public class Counter : Surface
     private Tween? count;
     private int shown;
 
+    /// <summary>No balance has been on show yet, so the first one is shown as it stands rather than counted up from 0.</summary>
+    private bool isBlank = true;
+
     public Counter(ITEM_TYPE currency, float width = 148, float height = 36) : base("ui/pill")
     {
         Currency = currency;
@@ -36,10 +39,16 @@ public class Counter : Surface
         }
     }
 
-    /// <summary>Counts on from the value on show.</summary>
+    /// <summary>Counts on from the value on show; the first value is shown at once.</summary>
     public void CountTo(int value, float seconds)
     {
         count?.Stop();
+        if (isBlank)
+        {
+            Show(value);
+            return;
+        }
+
         if (value > shown)
             Icon.Punch();
         count = this.Count(shown, value, seconds, Show);
@@ -48,5 +57,9 @@ public class Counter : Surface
     /// <summary>Jumps to the end of a running count.</summary>
     public void FinishCount() => count?.Complete();
 
-    private void Show(int value) => Label.SetNumber(shown = value);
+    private void Show(int value)
+    {
+        isBlank = false;
+        Label.SetNumber(shown = value);
+    }
 }
