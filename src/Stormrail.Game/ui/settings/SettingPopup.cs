@@ -43,8 +43,12 @@ public sealed partial class SettingPopup : SingletonPopup<SettingPopup>
             return;
         }
 
+        // The battle is rebuilt in this frame, not once the popup has gone: until then it would show the texts that follow
+        // the language in the new one and the rest in the old.
         GameLanguage.Instance.SetLanguage(select_lang);
-        Hide(InCampaign ? LanguageSettingPopup.RebuildCampaign : null);
+        base.Hide();
+        if (InCampaign)
+            LanguageSettingPopup.RebuildCampaign();
     }
 
     /// <summary>The ticked language looks as settled as the switches, so backing out must keep it too.</summary>

@@ -50,6 +50,29 @@ public sealed class SettingsTests : IDisposable
         Assert.NotSame(battle, Scenes.Current);
     }
 
+    /// <summary>The battle is rebuilt in the new language before it is drawn again, so no frame shows it half translated.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_old_battle_never_shows_the_new_language(bool byBackKey)
+    {
+        var battle = Scenes.Current;
+        game.Tap(Settings.Descendants<LanguageItem>().Single(row => row.language_code == "FR"));
+        var before = TextsOn(battle);
+
+        if (byBackKey)
+            game.Back();
+        else
+            game.Tap(Settings.Descendants<CloseButton>().Single());
+        for (int frame = 0; frame < 30 && Scenes.Current == battle; frame++)
+        {
+            Assert.Equal(before, TextsOn(battle));
+            game.Step();
+        }
+
+        Assert.NotSame(battle, Scenes.Current);
+    }
+
     /// <summary>Popups that the game queued behind the settings were made before the choice, and open in the new one.</summary>
     [Fact]
     public void A_popup_queued_behind_the_settings_opens_in_the_language_chosen_there()
@@ -185,4 +208,7 @@ public sealed class SettingsTests : IDisposable
         game.Advance(0.35);
         Assert.Equal(Painted(1, 0, 2, 1), label.Text);
     }
+
+    private static List<string> TextsOn(Node scene) =>
+        [.. scene.Descendants<Label>().Where(label => label.IsActiveInTree).Select(label => label.Text)];
 }
