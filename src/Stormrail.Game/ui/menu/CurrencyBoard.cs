@@ -38,13 +38,11 @@ public sealed class CurrencyBoard : Surface
         Player.DiamondChanged -= HandleDiamondChanged;
     }
 
-    private static void Recount(Counter counter, int value)
-    {
-        counter.FinishCount();
-        counter.CountTo(value, CountSeconds);
-    }
+    /// <summary>
+    /// A change that comes during a count goes on from the number on show: ending the count first would jump to where it
+    /// was heading, back past the new balance when a spend and a reward come close together.
+    /// </summary>
+    private void HandleCrystalChanged(int value) => tvCrystal.CountTo(value, CountSeconds);
 
-    private void HandleCrystalChanged(int value) => Recount(tvCrystal, value);
-
-    private void HandleDiamondChanged(int value) => Recount(tvDiamond, value);
+    private void HandleDiamondChanged(int value) => tvDiamond.CountTo(value, CountSeconds);
 }

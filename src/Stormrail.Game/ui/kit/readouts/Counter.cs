@@ -54,9 +54,6 @@ public class Counter : Surface
         count = this.Count(shown, value, seconds, Show);
     }
 
-    /// <summary>Jumps to the end of a running count.</summary>
-    public void FinishCount() => count?.Complete();
-
     private void Show(int value)
     {
         isBlank = false;
