@@ -75,7 +75,7 @@ public abstract partial class BattleHud<T> : SceneSingleton<T> where T : BattleH
 
     protected void HandleGoldChanged(int value)
     {
-        if (value > goldText.Value)
+        if (goldText.HasShown && value > goldText.Value)
             BtnBuyAnimState(1, BuyButton.EnergyGained, loop: false);
         goldText.CountTo(value, CountSeconds);
         buyBtn.Energy = value;

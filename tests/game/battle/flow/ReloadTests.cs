@@ -22,7 +22,10 @@ public sealed class ReloadTests : CampaignTest
         Assert.Empty(old.Select(node => node.Target).OfType<Node>().Select(node => node.Name).Distinct());
     }
 
-    /// <summary>The rebuilt battle shows the balance as it stands from its first frame, not a count from nothing.</summary>
+    /// <summary>
+    /// The rebuilt battle shows the balance as it stands from its first frame, not a count from nothing, and the build button
+    /// does not greet it as energy gained.
+    /// </summary>
     [Fact]
     public void A_reload_shows_the_energy_at_once()
     {
@@ -35,6 +38,8 @@ public sealed class ReloadTests : CampaignTest
 
         var counter = UIManager.Instance.goldText;
         Assert.Equal((energy, $"{energy}"), (counter.Value, counter.Label.Text));
+        Game.Step(3);
+        Assert.Equal(Vector2.One, UIManager.Instance.buyBtn.Price.Icon.Scale);
     }
 
     [Fact]

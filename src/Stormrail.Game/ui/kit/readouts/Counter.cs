@@ -6,9 +6,6 @@ public class Counter : Surface
     private Tween? count;
     private int shown;
 
-    /// <summary>No balance has been on show yet, so the first one is shown as it stands rather than counted up from 0.</summary>
-    private bool isBlank = true;
-
     public Counter(ITEM_TYPE currency, float width = 148, float height = 36) : base("ui/pill")
     {
         Currency = currency;
@@ -23,6 +20,11 @@ public class Counter : Surface
     }
 
     public ITEM_TYPE Currency { get; }
+
+    /// <summary>
+    /// A balance has been on show, so that a new one is a change. The first is shown as it stands, not counted up from 0.
+    /// </summary>
+    public bool HasShown { get; private set; }
 
     public Picture Icon { get; }
 
@@ -43,7 +45,7 @@ public class Counter : Surface
     public void CountTo(int value, float seconds)
     {
         count?.Stop();
-        if (isBlank)
+        if (!HasShown)
         {
             Show(value);
             return;
@@ -56,7 +58,7 @@ public class Counter : Surface
 
     private void Show(int value)
     {
-        isBlank = false;
+        HasShown = true;
         Label.SetNumber(shown = value);
     }
 }
