@@ -41,15 +41,7 @@ public sealed partial class LanguageSettingPopup : SingletonPopup<LanguageSettin
         tvLang.Punch(0.15f);
     }
 
-    /// <summary>A language that changed has the campaign rebuilt in this frame, under the popup as it leaves.</summary>
-    public void Save()
-    {
-        if (IsHiding)
-            return;
-        base.Hide();
-        if (Language.crr_lang_code != current_lang)
-            RebuildCampaign();
-    }
+    public void Save() => Hide(Language.crr_lang_code == current_lang ? null : RebuildCampaign);
 
     /// <summary>The language is applied already, so backing out must rebuild the screens too.</summary>
     public override void Hide() => Save();
