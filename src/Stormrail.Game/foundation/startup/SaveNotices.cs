@@ -33,7 +33,7 @@ public static class SaveNotices
     public static void TellOfRecovery(
         bool startedAnew, IReadOnlyList<string> setAside, bool wasSalvaged = false, int dropped = 0, string? laterCopy = null)
     {
-        string also = laterCopy is null ? "" : "\n" + LaterCopyText(laterCopy);
+        string also = laterCopy is null ? "" : "\n\n" + LaterCopyText(laterCopy);
         if (startedAnew)
             Tell("tv_anew_title", Words.Text("tv_anew_des", setAside.Count, Words.List(setAside.Select(ShownPath.Of))));
         else if (wasSalvaged)
