@@ -9,7 +9,7 @@ public sealed partial class InputHandler
     private readonly Sprite shadow = new() { Active = false };
     private readonly TowerIllusion illusion = new() { Active = false };
     private readonly Sprite range = new("board/range") { Order = DrawOrder.Ground, Active = false };
-    private readonly DottedLine line = new() { Order = DrawOrder.Dragged, EndsInRing = true };
+    private readonly DottedLine line = new() { Order = DrawOrder.Held, EndsInRing = true };
     private readonly Dictionary<StorageBox, SlotMarker> twinMarkers = [];
 
     /// <summary>The hand is answered at once, however fast the battle runs.</summary>

@@ -20,7 +20,7 @@ public sealed class TowerIllusion : Actor
 
     public TowerIllusion()
     {
-        Order = DrawOrder.Dragged;
+        Order = DrawOrder.Held;
         Add(new Sprite("effects/shadow") { Position = new Vector2(0.04f, -0.16f), Color = Color.Black.WithAlpha(0.6f) });
         Add([glow, tPart, sPart, power]);
     }

@@ -113,6 +113,38 @@ public sealed class DraggingTests
         Assert.Equal([(ENERGY, 1), (ICE, 1)], game.FieldTowers);
     }
 
+    /// <summary>
+    /// The tower in hand stays in sight over what a drag may cross: the guide's box of the merging lesson, which lies between
+    /// the bench and the board, the banner of a wave's countdown, and the menu bar under the bench.
+    /// </summary>
+    [Theory]
+    [InlineData("lesson")]
+    [InlineData("banner")]
+    [InlineData("menu bar")]
+    public void A_held_tower_is_drawn_over_what_it_is_dragged_across(string crossed)
+    {
+        var save = crossed == "lesson" ? Saves.InTutorial(2, wave: 1) : Saves.AfterTutorial.WithBench((ENERGY, 1));
+        using var game = new GameDriver(prefs: save);
+        game.Advance(crossed == "banner" ? 0.5 : 2);
+        Visual cover = crossed switch
+        {
+            "lesson" => Scenes.Find<GuideBox>()!,
+            "banner" => Scenes.Find<CenterBanner>()!,
+            _ => Scenes.Find<MenuButton>()!,
+        };
+        Assert.True(cover.IsActiveInTree);
+
+        game.PointerDown(game.Bench[0].ScreenPosition);
+        game.PointerMove(cover.ScreenPosition);
+        game.Advance(0.1);
+
+        var held = Scenes.Find<TowerIllusion>()!;
+        Assert.True(held.IsActiveInTree);
+        Assert.True(DrawnOrder(held) > DrawnOrder(cover));
+    }
+
+    private static int DrawnOrder(Visual visual) => visual.Order + (visual.Ancestor<Visual>() is { } parent ? DrawnOrder(parent) : 0);
+
     private static Func<bool> Open(string opened)
     {
         switch (opened)

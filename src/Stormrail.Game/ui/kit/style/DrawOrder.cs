@@ -21,6 +21,12 @@ public static class DrawOrder
     public const int Menu = 300;
     public const int Wheel = 350;
     public const int Tutorial = 400;
+
+    /// <summary>
+    /// What the player holds: a tower being dragged, or a drone's aim. It stays in sight over the lessons, the banners and the
+    /// menu bar that a drag may cross; a popup ends the drag.
+    /// </summary>
+    public const int Held = 450;
     public const int Popups = 500;
 
     /// <summary>The counters that rewards fly to, which stay bright over a popup's backdrop.</summary>
