@@ -61,6 +61,54 @@ public sealed partial class DamagedValueTests
         Assert.Equal(LOOTBOX_TYPE.RARE, OpenChestPopup.Current?.myType);
     }
 
+    /// <summary>
+    /// The game owes a few rewards and boxes at a time, so a list of thousands was damaged: it is read as the backup holds it,
+    /// and else as none, and the player is told, rather than paying out every piece, which took the launch minutes too.
+    /// </summary>
+    [Theory]
+    [InlineData("owed_rewards", true)]
+    [InlineData("owed_rewards", false)]
+    [InlineData("challenge_stake", true)]
+    [InlineData("challenge_stake", false)]
+    [InlineData("owed_boxes", true)]
+    [InlineData("owed_boxes", false)]
+    public void A_list_of_what_is_owed_far_longer_than_the_game_writes_is_read_from_the_backup_or_as_none(
+        string key, bool hasBackup)
+    {
+        const int Pieces = 5000;
+        const int Diamonds = 763;
+        bool isBoxes = key == "owed_boxes";
+        string piece = isBoxes ? $"{(int)LOOTBOX_TYPE.RARE}_" : $"{(int)ITEM_TYPE.DIAMOND}_50_";
+        string damaged = string.Concat(Enumerable.Repeat(isBoxes ? piece : $"{(int)ITEM_TYPE.DIAMOND}_1_", Pieces / 2));
+        using var folder = PlayedWithBackup(
+            backup => hasBackup ? WithText(backup, key, piece) : backup.Replace($"\"{key}\"", "\"gone\""),
+            save => WithText(save, key, damaged));
+
+        using var game = new GameDriver(dataFolder: folder.Path);
+
+        Assert.Empty(game.Log.Errors);
+        Assert.Equal((true, hasBackup ? 0 : 1), (Prefs.WasRecovered, Prefs.DroppedValues));
+        if (isBoxes)
+            Assert.Equal(hasBackup, OwedBoxes.Instance.IsOwing);
+        else
+            Assert.Equal(Diamonds + (hasBackup ? 50 : 0), PlayerData.Instance.diamond);
+    }
+
+    /// <summary>A piece of what is owed that is no number costs only itself, and the player is told.</summary>
+    [Theory]
+    [InlineData("owed_rewards")]
+    [InlineData("challenge_stake")]
+    [InlineData("owed_boxes")]
+    public void A_piece_of_what_is_owed_that_is_no_number_is_told_of(string key)
+    {
+        string owed = key == "owed_boxes" ? $"NaN_{(int)LOOTBOX_TYPE.RARE}_" : $"{(int)ITEM_TYPE.DIAMOND}_50_1e308_7_";
+
+        using var game = new GameDriver(prefs: Saves.AfterTutorial.With(Const.DIAMOND, 0).With(key, owed));
+
+        Assert.Equal((true, 1), (Prefs.WasRecovered, Prefs.DroppedValues));
+        Assert.Equal(key == "owed_boxes" ? 0 : 50, PlayerData.Instance.diamond);
+    }
+
     /// <summary>A spoiled separator joins two pieces into one; only the pairs that they belong to are lost.</summary>
     [Theory]
     [InlineData("owed_rewards")]
@@ -360,6 +408,14 @@ public sealed partial class DamagedValueTests
         var first = Stormrail.Game.ChallengeMode.ChallengeProgress.Current.list[0];
         Assert.Equal(hasBackup ? (3, 3125) : (0, 0), (first.star, first.highscore));
         Assert.Equal((true, hasBackup ? 0 : 1), (Prefs.WasRecovered, Prefs.DroppedValues));
+    }
+
+    /// <summary>The file with the key's text set, in its place where it holds the key.</summary>
+    private static string WithText(string file, string key, string text)
+    {
+        var held = new Regex($"\"{key}\": \"[^\"]*\"");
+        string entry = $"\"{key}\": \"{text}\"";
+        return held.IsMatch(file) ? held.Replace(file, entry, 1) : file.Insert(1, $"\n  {entry},");
     }
 
     private static string ReplaceFirst(string text, string part, string by)

@@ -10,8 +10,40 @@ public static class StoredList
         return pieces.Contains(null) ? [] : [.. pieces.Select(piece => piece!.Value)];
     }
 
-    /// <summary>Piece by piece, so that one that is not a number costs only its own place, which holds null.</summary>
-    public static List<int?> ReadEach(string key, char separator) => Pieces(Prefs.GetString(key), separator);
+    /// <summary>
+    /// The game's lists of no fixed length hold what is owed or chosen, some tens of pieces at most. A text of more was
+    /// damaged, as is one with a piece that is no number: such a list would be paid out piece by piece.
+    /// </summary>
+    private const int MostPieces = 1000;
+
+    /// <summary>
+    /// Piece by piece, so that one that is not a number costs only its own place, which holds null, and the player is told.
+    /// A list of more than <see cref="MostPieces"/> was damaged whole: it is read as the copy written before the save holds
+    /// it, where that one is short enough, and takes the damaged one's place in the save; else it is read as none.
+    /// </summary>
+    public static List<int?> ReadEach(string key, char separator)
+    {
+        var pieces = Pieces(Prefs.GetString(key), separator);
+        if (pieces.Count > MostPieces)
+        {
+            var earlier = Prefs.Earlier(key) is { Text: { } before } ? Pieces(before, separator) : null;
+            bool isMended = earlier is { Count: <= MostPieces } && !earlier.Contains(null);
+            if (Prefs.NoteDamaged(key, isMended))
+            {
+                Log.Warning($"The save's \"{key}\" held a list of {pieces.Count} pieces, which the game cannot have written: "
+                    + (isMended ? "it is read as the backup holds it." : "it is read as none."));
+            }
+
+            if (!isMended)
+                return [];
+            Prefs.SetString(key, (Prefs.Earlier(key)?.Text)!);
+            return earlier!;
+        }
+
+        if (pieces.Contains(null))
+            Told(key, pieces, isMended: false);
+        return pieces;
+    }
 
     /// <summary>
     /// Piece by piece, for a list of so many places, a spoiled separator costing only the two it joins. A place that holds no

@@ -193,10 +193,10 @@ public sealed class ChallengeMapTests
         using var game = OnMap(Saves.AfterTutorial.With(Const.STORED_CHALLENGE_BOX, (int)LOOTBOX_TYPE.CHALLENGE2)
             .With(Const.LAST_WON_CHALLENGE, "{\"stage\":").With(Const.LAST_TIME_FREE_TICKET, "x"));
 
-        // The player is told of the damaged record first, and of no copy, as the file itself was sound.
+        // The player is told of the damaged record and day first, and of no copy, as the file itself was sound.
         string told = game.CloseNotice();
-        Assert.Contains(Words.Text("tv_dropped_uncopied_des", 1), told);
-        Assert.DoesNotContain(Words.Text("tv_dropped_des", 1, ""), told);
+        Assert.Contains(Words.Text("tv_dropped_uncopied_des", 2), told);
+        Assert.DoesNotContain(Words.Text("tv_dropped_des", 2, ""), told);
         game.OpenChest();
 
         Assert.True(Player.diamond > 0);
