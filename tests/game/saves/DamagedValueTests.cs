@@ -219,6 +219,35 @@ public sealed partial class DamagedValueTests
     }
 
     /// <summary>
+    /// A stored moment that is no date was damaged: it is read as the backup holds it, and saved so, and the player is told;
+    /// with no backup that holds one, the wait that it began starts again from now, and the player is told of that too.
+    /// </summary>
+    [Theory]
+    [InlineData("\"13/45/2025 99:99\"", true)]
+    [InlineData("\"13/45/2025 99:99\"", false)]
+    [InlineData("\"NaN\"", true)]
+    [InlineData("\"aaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaa\"", false)]
+    [InlineData("7", true)]
+    [InlineData("7", false)]
+    public void A_damaged_date_is_read_from_the_backup_or_starts_again_and_is_told_of(string damaged, bool hasBackup)
+    {
+        var stored = new DateTime(2025, 3, 10, 6, 14, 0);
+        var now = new DateTime(2025, 3, 10, 12, 0, 0);
+        using var folder = new TemporaryFolder();
+        File.WriteAllText(folder["prefs.backup.json"], hasBackup ? "{\"date\": \"3/10/2025 6:14:00 AM\"}" : "{\"wave\": 1}");
+        File.WriteAllText(folder["prefs.json"], $"{{\"date\": {damaged}, \"wave\": 1}}");
+        using var host = new HeadlessHost(() => { }, dataFolder: folder.Path);
+
+        for (int launch = 0; launch < 3; launch++)
+        {
+            Assert.Equal(hasBackup ? now - stored : TimeSpan.Zero, StoredDate.Since("date", DateTime.MinValue, now));
+            Assert.Equal((launch == 0, launch == 0 && !hasBackup ? 1 : 0), (Prefs.WasRecovered, Prefs.DroppedValues));
+            Prefs.SetInt("wave", launch + 2);
+            host.CloseWindowAndRelaunch();
+        }
+    }
+
+    /// <summary>
     /// A record too damaged to read, or to hold its list, is read as the backup holds it, and saved whole again, as the next
     /// save makes the damaged one the backup.
     /// </summary>

@@ -59,9 +59,9 @@ public static class DailyRuns
     }
 
     private static bool IsLaterThan(string key, DateTime day) =>
-        StoredDate.Parse(Prefs.GetString(key)) is { } date && date.Date > day.Date;
+        StoredDate.Find(key) is { } date && date.Date > day.Date;
 
     /// <summary>Whether the date under a key is that of the day, or is not known.</summary>
     private static bool IsDateOf(string key, DateTime day) =>
-        StoredDate.Parse(Prefs.GetString(key)) is not { } date || date.Date == day.Date;
+        StoredDate.Find(key) is not { } date || date.Date == day.Date;
 }

@@ -6,7 +6,15 @@ public static class StoredDate
     private const string DayPattern = "M/d/yyyy";
     private const string Pattern = DayPattern + " h:mm:ss tt";
 
-    public static DateTime Read(string key, DateTime fallback) => Parse(Prefs.GetString(key)) ?? fallback;
+    public static DateTime Read(string key, DateTime fallback) => Find(key) ?? fallback;
+
+    /// <summary>
+    /// The moment under the key; null where there is none. A text that is no date was damaged: it is read as the copy written
+    /// before the save holds it, where that one is a date, which takes its place in the save, and else as none; either way
+    /// the player is told (<see cref="Prefs.GetText"/>).
+    /// </summary>
+    public static DateTime? Find(string key) =>
+        Prefs.GetText(key, static text => Parse(text) is { } date ? new Moment(date) : null)?.Date;
 
     public static void Write(string key, DateTime date) => Prefs.SetString(key, ToText(date));
 
@@ -49,7 +57,8 @@ public static class StoredDate
         return now.Date;
     }
 
-    /// <summary>A number, or a text that is no date. An empty text stands for none.</summary>
-    private static bool IsDamaged(string key) => Prefs.All.TryGetValue(key, out var value)
-        && (value.Text is not { } text || (text.Length > 0 && Parse(text) is null));
+    /// <summary>A number, or a text that is no date, in the save and in its backup. An empty text stands for none.</summary>
+    private static bool IsDamaged(string key) => Find(key) is null && Prefs.All.TryGetValue(key, out var value) && value.Text != "";
+
+    private sealed record Moment(DateTime Date);
 }

@@ -108,7 +108,7 @@ public sealed class DailyGiftManager : SceneSingleton<DailyGiftManager>
         var now = Now;
         var seen = StoredDate.Read(OfflineEarningSeenKey, now);
         StoredDate.Write(OfflineEarningSeenKey, now);
-        if (seen <= now || StoredDate.Parse(Prefs.GetString(Const.OFFLINE_EARNING)) is not { } start)
+        if (seen <= now || StoredDate.Find(Const.OFFLINE_EARNING) is not { } start)
             return;
         var back = seen - now;
         StoredDate.Write(Const.OFFLINE_EARNING, start.Ticks > back.Ticks ? start - back : DateTime.MinValue);

@@ -73,7 +73,7 @@ public sealed class OfflineEarnManager : SceneSingleton<OfflineEarnManager>
 
     protected override void OnStart()
     {
-        if (StoredDate.Parse(Prefs.GetString(Const.OFFLINE_EARNING)) is null)
+        if (StoredDate.Find(Const.OFFLINE_EARNING) is null)
             DailyGiftManager.Instance.ResetTimeEarning();
         Init();
     }

@@ -24,7 +24,7 @@ public sealed partial class SaleManager
         if (PlayerData.Instance.wave < FirstSaleWave)
             return;
         int today = Now.DayOfYear;
-        var saleStart = StoredDate.Parse(Prefs.GetString(Const.LAST_SALE_TIME));
+        var saleStart = StoredDate.Find(Const.LAST_SALE_TIME);
         if (saleStart > Now)
             Prefs.SetInt(Const.LAST_SALE_DAY, today);
         int last = Prefs.GetInt(Const.LAST_SALE_DAY, today - 1);
