@@ -25,7 +25,7 @@ public sealed class EnergyShowcaseTests : TimerTest
     {
         using var game = Start(Saves.Rich
             .With(Const.BATTERY_TIMER, BatteryManager.fullTimeInSecond)
-            .With(Const.OFFLINE_EARNING, store == Store.Offline ? "3/10/2025 5:00:00 AM" : "first"));
+            .With(Const.OFFLINE_EARNING, store == Store.Offline ? "3/10/2025 5:00:00 AM" : StoredDate.ToText(new SimulatedDevice().Now)));
         game.Advance(0.5);
         var (popup, pay, free) = Open(game, store);
         int paid = towers * TowerPrices.Current;
