@@ -13,6 +13,7 @@ internal sealed class PrefsTable
     {
         Store = Launch.Find<IPrefsStore>() ?? new MemoryPrefsStore();
         values = Store.Load();
+        spellings = Spellings(values.Keys);
         Launch.Current.Settled += Commit;
     }
 
@@ -56,7 +57,41 @@ internal sealed class PrefsTable
     /// <summary>The key of the version of the saved data, and the version that this game writes.</summary>
     public (string Key, int Written)? Version { get; set; }
 
-    public PrefValue? Find(string key) => values.TryGetValue(key, out var value) ? value : default(PrefValue?);
+    /// <summary>
+    /// The keys of the save as it was read, by their names in any case, each to its own spelling; null for a name that two
+    /// keys share.
+    /// </summary>
+    private readonly Dictionary<string, string?> spellings;
+
+    public PrefValue? Find(string key) => values.TryGetValue(key, out var value) ? value : InAnotherCase(key);
+
+    /// <summary>
+    /// The game's keys differ by more than the case of their letters, so a key that the save holds only in another case, as
+    /// a tool or a hand that edited the file may leave it, is the game's, whose value would else be lost unseen. It takes
+    /// its own name in the save, and counts as a damaged value read from the save.
+    /// </summary>
+    private PrefValue? InAnotherCase(string key)
+    {
+        if (!spellings.TryGetValue(key, out string? spelled) || spelled is null || spelled == key
+            || !values.Remove(spelled, out var value))
+        {
+            return null;
+        }
+
+        changes[spelled] = default;
+        changes[key] = values[key] = value;
+        NoteDamaged(key, isMended: true);
+        Log.Warning($"The save held \"{key}\" as \"{spelled}\": it is read under its own name.");
+        return value;
+    }
+
+    private static Dictionary<string, string?> Spellings(IEnumerable<string> keys)
+    {
+        var byName = new Dictionary<string, string?>(StringComparer.OrdinalIgnoreCase);
+        foreach (string key in keys)
+            byName[key] = byName.ContainsKey(key) ? null : key;
+        return byName;
+    }
 
     /// <summary>
     /// Keeps the stored value of the key as it is, until the game writes another than <paramref name="readAs"/>.

@@ -219,6 +219,36 @@ public sealed partial class DamagedValueTests
     }
 
     /// <summary>
+    /// The game's keys differ by more than the case of their letters, so a key that the save holds only in another case, as a
+    /// tool that edited the file may leave it, is the game's: it is read, saved under its own name, and the player is told.
+    /// </summary>
+    [Theory]
+    [InlineData("diamond", "DIAMOND", true)]
+    [InlineData("diamond", "Diamond", false)]
+    [InlineData("tower_upgrade", "TOWER_UPGRADE", false)]
+    [InlineData("current_wave", "Current_Wave", true)]
+    public void A_key_in_another_case_is_read_as_the_game_spells_it_and_told_of(string key, string spelled, bool hasBackup)
+    {
+        using var folder = PlayedWithBackup(
+            backup => hasBackup ? backup : backup.Replace($"\"{key}\"", "\"gone\""),
+            save => save.Replace($"\"{key}\"", $"\"{spelled}\""));
+
+        using var game = new GameDriver(dataFolder: folder.Path);
+
+        for (int launch = 0; launch < 2; launch++)
+        {
+            var player = PlayerData.Instance;
+            Assert.Equal((763, 150, 8), (player.diamond, player.wave, player.towerUpgradeLevel[2]));
+            Assert.Equal((launch == 0, 0), (Prefs.WasRecovered, Prefs.DroppedValues));
+            Prefs.SetInt("launches", launch);
+            game.CloseWindowAndRelaunch();
+        }
+
+        Assert.DoesNotContain(spelled, Prefs.All.Keys);
+        Assert.DoesNotContain($"\"{spelled}\"", File.ReadAllText(folder[PlayedSave.FileName]));
+    }
+
+    /// <summary>
     /// A stored moment that is no date was damaged: it is read as the backup holds it, and saved so, and the player is told;
     /// with no backup that holds one, the wait that it began starts again from now, and the player is told of that too.
     /// </summary>
