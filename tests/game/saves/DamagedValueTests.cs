@@ -130,6 +130,28 @@ public sealed partial class DamagedValueTests
         }
     }
 
+    /// <summary>
+    /// A reminder's number is the last one given and one more, so a last number that is damaged, below one in use or at the
+    /// end of the numbers, gave a new reminder the number of one that waits, which it replaced, or one below zero.
+    /// </summary>
+    [Theory]
+    [InlineData(45)]
+    [InlineData(-7)]
+    [InlineData(int.MaxValue)]
+    public void A_new_reminder_takes_a_number_of_its_own_whatever_the_last_one_stored(int last)
+    {
+        string waiting = """{"Title":"","Text":"Waits","FireTime":"2035-03-11T08:00:00","RepeatsDaily":false}""";
+        string schedule = $$$"""{"LastId":{{{last}}},"Pending":{"46":{{{waiting}}},"1":{{{waiting}}}}}""";
+        using var game = new GameDriver(prefs: Saves.AfterTutorial.With("notification_schedule", schedule));
+        var before = NotificationSchedule.Instance.Pending.Keys.ToList();
+
+        int id = NotificationSchedule.Instance.Schedule(new Notification("", "New", new DateTime(2035, 1, 1), false));
+
+        Assert.True(id > 0, $"{id}");
+        Assert.DoesNotContain(id, before);
+        Assert.Equal(2, NotificationSchedule.Instance.Pending.Values.Count(pending => pending.Text == "Waits"));
+    }
+
     /// <summary>A record that lacks a text which it must hold could not have been written, and counts as damaged.</summary>
     [Theory]
     [InlineData("Title")]

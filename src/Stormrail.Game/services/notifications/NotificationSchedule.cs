@@ -21,9 +21,23 @@ public sealed class NotificationSchedule : SceneSingleton<NotificationSchedule>,
 
     public int Schedule(Notification notification)
     {
-        stored.Pending[++stored.LastId] = notification;
+        stored.LastId = NextId();
+        stored.Pending[stored.LastId] = notification;
         Save();
         return stored.LastId;
+    }
+
+    /// <summary>
+    /// The number after the last one given that no waiting reminder holds. A damaged last number may lie below one in use,
+    /// whose reminder the new one would replace, or at the end of the numbers, after which they begin again at 1.
+    /// </summary>
+    private int NextId()
+    {
+        int id = stored.LastId;
+        do
+            id = id is < 1 or int.MaxValue ? 1 : id + 1;
+        while (stored.Pending.ContainsKey(id));
+        return id;
     }
 
     public void CancelScheduled(int id)
