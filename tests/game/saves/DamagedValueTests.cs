@@ -220,6 +220,28 @@ public sealed partial class DamagedValueTests
         Assert.Equal(1, Stormrail.Game.ChallengeMode.ChallengeProgress.StoredHighest);
     }
 
+    /// <summary>
+    /// The highest wave won lies between none and the campaign's last, so one beyond them was damaged, even where the wave
+    /// stored beside it is sound and leaves the launch no need of it: it is read as the backup holds it, and told of.
+    /// </summary>
+    [Theory]
+    [InlineData(-1, true)]
+    [InlineData(-1, false)]
+    [InlineData(int.MaxValue, true)]
+    [InlineData(int.MinValue, false)]
+    public void A_highest_wave_beyond_the_campaign_is_read_from_the_backup_and_told_of(int damaged, bool hasBackup)
+    {
+        using var folder = PlayedWithBackup(
+            backup => hasBackup ? backup : backup.Replace("\"highest_wave\"", "\"gone\""),
+            save => save.Replace("\"highest_wave\": 150", $"\"highest_wave\": {damaged}"));
+
+        using var game = new GameDriver(dataFolder: folder.Path);
+
+        Assert.Equal((150, hasBackup ? 150 : 149), (PlayerData.Instance.wave, Waves.HighestWon(150)));
+        Assert.Equal(hasBackup ? 150 : damaged, Prefs.GetInt(Const.HIGHEST_WAVE));
+        Assert.Equal((true, hasBackup ? 0 : 1), (Prefs.WasRecovered, Prefs.DroppedValues));
+    }
+
     /// <summary>A list mended whole from the backup is saved mended, as the next save makes the damaged one the backup.</summary>
     [Fact]
     public void A_list_mended_from_the_backup_is_saved_mended()

@@ -90,10 +90,13 @@ public sealed partial class PlayerData
     private static int ReadWave()
     {
         int last = GlobalSetting.Instance.maxWaveConfig;
+
+        // Read within its bounds first, where the wave stored beside it is sound too, so that one beyond them is read as the
+        // backup holds it by every reader of it, and the player is told.
+        int highest = Prefs.GetIntWithin(Const.HIGHEST_WAVE, 0, last);
         int stored = Prefs.GetInt(Const.CURRENT_WAVE, 0, wave => wave >= 1 && wave <= last);
         if (stored >= 1 && !IsBehindHighest(stored, last))
             return stored;
-        int highest = Prefs.GetIntWithin(Const.HIGHEST_WAVE, 0, last);
         int resumed = highest >= 1 && Waves.IsBoss(highest) && Prefs.GetInt(GameManager.OwedBossRewardKey) == highest
             ? highest
             : Math.Min(highest / Const.WavesPerGroup * Const.WavesPerGroup + 1, last);

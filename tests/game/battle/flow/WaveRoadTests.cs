@@ -32,8 +32,9 @@ public sealed class WaveRoadTests : CampaignTest
     {
         var save = Invincible.AtWave(54).With(Const.CREW_BUY_COUNT, 500);
         Start(highest is int number ? save.With(Const.HIGHEST_WAVE, number) : save.With(Const.HIGHEST_WAVE, (string)highest));
-        // A text where a number belongs is told of, and the battle waits while the notice covers it.
-        if (highest is string)
+        // A text where a number belongs, or a wave beyond the campaign's, is told of, and the battle waits while the notice
+        // covers it.
+        if (highest is string or < 0 or > 288)
         {
             Game.RunUntil(() => NotifyPopup.Current is not null);
             Game.CloseNotice();
