@@ -1,10 +1,20 @@
 namespace Stormrail.Game;
 
-/// <summary>Dates in the preferences, as American texts such as 3/10/2025 1:05:00 PM.</summary>
+/// <summary>
+/// Dates in the preferences, as American texts such as 3/10/2025 1:05:00 PM, in the time of the player's zone. Beside each
+/// moment stands how far that zone was then ahead of universal time, so that a moment written before the player flew east
+/// or west, or before the clocks went back or on for the summer, is read as the same moment in the zone of now.
+/// </summary>
 public static class StoredDate
 {
     private const string DayPattern = "M/d/yyyy";
     private const string Pattern = DayPattern + " h:mm:ss tt";
+
+    /// <summary>Names the zone's lead, in minutes, beside the moment's own key.</summary>
+    private const string ZoneSuffix = "_utc_minutes";
+
+    /// <summary>No zone is further from universal time than fourteen hours.</summary>
+    private const int MostZoneMinutes = 14 * 60;
 
     public static DateTime Read(string key, DateTime fallback) => Find(key) ?? fallback;
 
@@ -14,11 +24,22 @@ public static class StoredDate
     /// the player is told (<see cref="Prefs.GetText"/>).
     /// </summary>
     public static DateTime? Find(string key) =>
-        Prefs.GetText(key, static text => Parse(text) is { } date ? new Moment(date) : null)?.Date;
+        Prefs.GetText(key, static text => Parse(text) is { } date ? new Moment(date) : null)?.Date is { } written
+            ? InZoneOfNow(key, written)
+            : null;
 
-    public static void Write(string key, DateTime date) => Prefs.SetString(key, ToText(date));
+    public static void Write(string key, DateTime date)
+    {
+        Prefs.SetString(key, ToText(date));
+        Prefs.SetInt(key + ZoneSuffix, (int)Math.Round(ZoneLead.TotalMinutes));
+    }
 
-    public static void WriteDay(string key, DateTime date) => Prefs.SetString(key, date.ToString(DayPattern));
+    /// <summary>A calendar day is the player's wherever he is.</summary>
+    public static void WriteDay(string key, DateTime date)
+    {
+        Prefs.SetString(key, date.ToString(DayPattern));
+        Prefs.Delete(key + ZoneSuffix);
+    }
 
     public static DateTime? Parse(string text) => DateTime.TryParse(text, out var date) ? date : null;
 
@@ -59,6 +80,26 @@ public static class StoredDate
 
     /// <summary>A number, or a text that is no date, in the save and in its backup. An empty text stands for none.</summary>
     private static bool IsDamaged(string key) => Find(key) is null && Prefs.All.TryGetValue(key, out var value) && value.Text != "";
+
+    /// <summary>How far the player's zone is ahead of universal time now, to the minute.</summary>
+    private static TimeSpan ZoneLead
+    {
+        get
+        {
+            var device = Device.Current;
+            return TimeSpan.FromMinutes(Math.Round((device.Now - device.UtcNow).TotalMinutes));
+        }
+    }
+
+    /// <summary>
+    /// A moment written in a zone of another lead is the same moment told in the zone of now. One without its lead, as an
+    /// older game wrote, or with a lead that no zone has, is read as it stands.
+    /// </summary>
+    private static DateTime InZoneOfNow(string key, DateTime written)
+    {
+        int minutes = Prefs.GetInt(key + ZoneSuffix, int.MinValue, static lead => Math.Abs(lead) <= MostZoneMinutes);
+        return minutes == int.MinValue ? written : written + (ZoneLead - TimeSpan.FromMinutes(minutes));
+    }
 
     private sealed record Moment(DateTime Date);
 }

@@ -83,6 +83,28 @@ public sealed class OfflineEarnTests : TimerTest
     }
 
     /// <summary>Half full, as the clock is set back with the game running or before it is started again.</summary>
+    /// <summary>
+    /// A player who flies five hours east or west, or whose clock goes back an hour at the end of summer, has the store
+    /// filled by the time that passed: the stored moment is that of the zone that it was written in.
+    /// </summary>
+    [Theory]
+    [InlineData(5)]
+    [InlineData(-5)]
+    [InlineData(-1)]
+    public void A_change_of_time_zone_neither_fills_nor_empties_the_store(int hours)
+    {
+        // The store begins at the launch, as nothing is stored.
+        using var game = Start(Saves.Rich.With(Const.OFFLINE_EARNING, ""));
+        game.Advance(1);
+
+        game.Device.UtcOffset += TimeSpan.FromHours(hours);
+        game.CloseWindowAndRelaunch(TimeSpan.FromHours(1));
+        game.Step();
+
+        double filled = Store.percent * OfflineEarnManager.fullTimeCharging;
+        Assert.InRange(filled, 3600 - 60, 3600 + 120);
+    }
+
     [Theory]
     [InlineData("-1", false, 180)]
     [InlineData("-5", false, 180)]
