@@ -15,6 +15,9 @@ public sealed partial class MenuManager : SceneSingleton<MenuManager>
     /// <summary>By button, the wave at which it unlocks should the tutorial have missed it.</summary>
     private static readonly int[] FallbackWaves = [31, 47, 23, 14];
 
+    /// <summary>Screen units between a locked tab and where its notice begins to rise.</summary>
+    private const float UnlockNoticeGap = 40;
+
     private static readonly string[] UnlockKeys = ["unlock_wave_29", "unlock_wave_45", "unlock_wave_21", "unlock_wave_13"];
 
     /// <summary>By button, the wave whose group the tutorial opens it in.</summary>
@@ -91,7 +94,9 @@ public sealed partial class MenuManager : SceneSingleton<MenuManager>
             page.Popup?.Init();
     }
 
-    public void ShowUnlockAt(int index) => EffectManager.Instance.TellAt(btnMenus[index], Text(UnlockKeys[index]));
+    /// <summary>The notice comes to rest above the energy counter and BUILD, which stand over the menu bar.</summary>
+    public void ShowUnlockAt(int index) =>
+        EffectManager.Instance.TellAt(btnMenus[index], Text(UnlockKeys[index]), gap: UnlockNoticeGap);
 
     public void ShowMenu(int index)
     {

@@ -129,6 +129,11 @@ public sealed class MenuTests : CampaignTest
         var at = Camera.ToScreen(tip.WorldPosition);
         Assert.InRange(at.X, tab.ScreenPosition.X - tab.Size.X, tab.ScreenPosition.X + tab.Size.X);
         Assert.InRange(Math.Abs(tab.ScreenPosition.Y - at.Y), 0, 160);
+        Game.Advance(0.5);
+        var rest = Camera.ToScreen(tip.WorldPosition);
+        var energy = UIManager.Instance.goldText.ScreenBounds;
+        if (menu >= 0)
+            Assert.True(rest.Y + 24 < energy.Y, $"The notice rests at {rest}, on the energy counter at {energy}.");
         if (menu < 0)
             Assert.Equal(GameLanguage.Get(menu == -1 ? "drone_tab" : "daily_quest_tab"), Menu.infoBoard.tvInfo.Text);
     }
