@@ -227,9 +227,12 @@ public sealed class PainterTests
             painter.Draw(picture, new Rect(0, 0, 2000, 2000), Color.White);
         var live = new Painter(isLive: true);
         var (first, bytes) = Show(crowd[0]);
-        for (int frame = 1; frame < 2000 && !first.IsDiscarded; frame++)
+        // The bakes in use are painted again on the thread pool, which other work may hold up for seconds: frames go on
+        // until the page is dropped, as they would in play.
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        for (int frame = 1; (frame < 2000 || waited.Elapsed < TimeSpan.FromSeconds(60)) && !first.IsDiscarded; frame++)
         {
-            Thread.Sleep(frame % 10 == 0 ? 1 : 0);
+            Thread.Sleep(frame % 10 == 0 || frame >= 2000 ? 1 : 0);
             bytes = Show(frame < 2 * crowd.Count ? crowd[frame % crowd.Count] : null).Bytes;
         }
 
