@@ -54,4 +54,16 @@ public sealed class FrameMeterTests
         Assert.Equal(2, meter.Frames.Count);
         Assert.All(meter.Frames, frame => Assert.InRange(frame.AllBytes, 0, summary.Length / 2));
     }
+
+    [Fact]
+    public void The_record_of_the_frames_growing_is_not_counted_as_a_frame_of_the_game()
+    {
+        // The record doubles as it passes 512 and 1024 frames, copying a hundred kilobytes and more, which the frame after
+        // would count; the game itself is idle by then.
+        using var game = new GameDriver();
+        using var meter = new FrameMeter(game, density: 1, drawnOneIn: 50);
+        game.Step(1100);
+
+        Assert.All([meter.Frames[513], meter.Frames[1025]], frame => Assert.InRange(frame.AllBytes, 0, 16 * 1024));
+    }
 }

@@ -146,8 +146,11 @@ public sealed class FrameMeter : IDisposable
         long bytes = GC.GetAllocatedBytesForCurrentThread() - began.Bytes;
         allBytesAtEnd = GC.GetTotalAllocatedBytes(precise: true);
         long allBytes = allBytesAtEnd.Value - began.AllBytes - measuringBytes;
-        measuringBytes = 0;
+
+        // The record grows by copying all of it now and then, which is the bench's own and falls in the next frame's count.
+        long recording = GC.GetAllocatedBytesForCurrentThread();
         frames.Add(new FrameCost(step, logic, process, null, null, null, null, bytes, allBytes, quads));
+        measuringBytes = GC.GetAllocatedBytesForCurrentThread() - recording;
         if (frames.Count % drawnOneIn == 0)
             Draw(frames.Count - 1, began.Wall);
     }
