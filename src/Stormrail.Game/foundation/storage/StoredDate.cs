@@ -93,12 +93,15 @@ public static class StoredDate
 
     /// <summary>
     /// A moment written in a zone of another lead is the same moment told in the zone of now. One without its lead, as an
-    /// older game wrote, or with a lead that no zone has, is read as it stands.
+    /// older game wrote, or with a lead that no zone has, is read as it stands. A moment beyond the span of the calendar
+    /// that the game reads a clock within is read as its nearer end, as one at the first or last day that a date holds
+    /// leaves no room for the hours of another zone.
     /// </summary>
     private static DateTime InZoneOfNow(string key, DateTime written)
     {
+        var moment = Calendar.Within(written);
         int minutes = Prefs.GetInt(key + ZoneSuffix, int.MinValue, static lead => Math.Abs(lead) <= MostZoneMinutes);
-        return minutes == int.MinValue ? written : written + (ZoneLead - TimeSpan.FromMinutes(minutes));
+        return minutes == int.MinValue ? moment : moment + (ZoneLead - TimeSpan.FromMinutes(minutes));
     }
 
     private sealed record Moment(DateTime Date);

@@ -111,6 +111,6 @@ public sealed class DailyGiftManager : SceneSingleton<DailyGiftManager>
         if (seen <= now || StoredDate.Find(Const.OFFLINE_EARNING) is not { } start)
             return;
         var back = seen - now;
-        StoredDate.Write(Const.OFFLINE_EARNING, start.Ticks > back.Ticks ? start - back : DateTime.MinValue);
+        StoredDate.Write(Const.OFFLINE_EARNING, start - Calendar.Earliest > back ? start - back : Calendar.Earliest);
     }
 }

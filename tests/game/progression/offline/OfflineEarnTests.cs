@@ -82,7 +82,6 @@ public sealed class OfflineEarnTests : TimerTest
         Assert.Equal(fills, reminder.FireTime, TimeSpan.FromSeconds(70));
     }
 
-    /// <summary>Half full, as the clock is set back with the game running or before it is started again.</summary>
     /// <summary>
     /// A player who flies five hours east or west, or whose clock goes back an hour at the end of summer, has the store
     /// filled by the time that passed: the stored moment is that of the zone that it was written in.
@@ -105,6 +104,31 @@ public sealed class OfflineEarnTests : TimerTest
         Assert.InRange(filled, 3600 - 60, 3600 + 120);
     }
 
+    /// <summary>
+    /// A clock set thousands of years ahead, as a typing slip does, and then put right moves the store's start back to the
+    /// beginning of the calendar; a flight west after that still starts the game, with the store full.
+    /// </summary>
+    [Fact]
+    public void A_clock_set_millennia_ahead_and_back_and_then_a_flight_west_leave_the_store_full()
+    {
+        var now = new SimulatedDevice().Now;
+        using var game = Start(Saves.Rich.With(Const.OFFLINE_EARNING, StoredDate.ToText(now.AddHours(-3))));
+        var millennia = TimeSpan.FromDays(5000 * 365);
+        game.Device.Jump(millennia);
+        game.Advance(61);
+        game.Device.Jump(-millennia);
+        game.CloseWindowAndRelaunch();
+        game.Step();
+
+        game.Device.UtcOffset -= TimeSpan.FromHours(5);
+        game.CloseWindowAndRelaunch();
+        game.Step();
+
+        Assert.Equal(1, Store.percent);
+        Assert.Empty(game.Log.Errors);
+    }
+
+    /// <summary>Half full, as the clock is set back with the game running or before it is started again.</summary>
     [Theory]
     [InlineData("-1", false, 180)]
     [InlineData("-5", false, 180)]
