@@ -30,7 +30,7 @@ public static class DailyRuns
             return used;
         }
 
-        return lastDay == day.DayOfYear && IsDateOf(DateKey, day) ? used : 0;
+        return lastDay == day.DayOfYear && StoredDate.IsDayOf(DateKey, day) ? used : 0;
     }
 
     public static void Store(DateTime day, int used)
@@ -49,7 +49,7 @@ public static class DailyRuns
     {
         if (Prefs.Has(WatchedKey) && IsLaterThan(WatchedDateKey, day))
             MarkVideoWatched(day);
-        return Prefs.GetInt(WatchedKey, -1) == day.DayOfYear && IsDateOf(WatchedDateKey, day);
+        return Prefs.GetInt(WatchedKey, -1) == day.DayOfYear && StoredDate.IsDayOf(WatchedDateKey, day);
     }
 
     public static void MarkVideoWatched(DateTime day)
@@ -60,8 +60,4 @@ public static class DailyRuns
 
     private static bool IsLaterThan(string key, DateTime day) =>
         StoredDate.Find(key) is { } date && date.Date > day.Date;
-
-    /// <summary>Whether the date under a key is that of the day, or is not known.</summary>
-    private static bool IsDateOf(string key, DateTime day) =>
-        StoredDate.Find(key) is not { } date || date.Date == day.Date;
 }

@@ -7,6 +7,12 @@ public sealed class GlobalSetting : SceneSingleton<GlobalSetting>
     private const int BatteryAtLaunch = 450;
     private const char DaySeparator = '_';
 
+    /// <summary>
+    /// The date of the day that <see cref="Const.PLAY_DAY"/> names by its day of the year alone, which comes round again a
+    /// year later.
+    /// </summary>
+    private const string PlayDateKey = "play_day_date";
+
     /// <summary>The game's store page, if the settings name one.</summary>
     public static string? chplayURL => GameOptions.Current.Settings.StoreUrl;
 
@@ -102,14 +108,16 @@ public sealed class GlobalSetting : SceneSingleton<GlobalSetting>
     {
         if (!init && playday > 0)
             return playday;
-        int today = AsynDateTime.Instance.now.DayOfYear;
+        var now = AsynDateTime.Instance.now;
+        int today = now.DayOfYear;
         int counted = StoredList.Read(Const.PLAY_DAY, DaySeparator) is [int day, int count, ..]
-            ? Amount.Sum(count, day == today ? 0 : 1)
+            ? Amount.Sum(count, day == today && StoredDate.IsDayOf(PlayDateKey, now) ? 0 : 1)
             : 1;
         if (!init)
             return counted;
         playday = counted;
         StoredList.WriteJoined(Const.PLAY_DAY, DaySeparator, [today, playday]);
+        StoredDate.WriteDay(PlayDateKey, now);
         return playday;
     }
 

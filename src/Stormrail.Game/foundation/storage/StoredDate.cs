@@ -78,6 +78,13 @@ public static class StoredDate
         return now.Date;
     }
 
+    /// <summary>
+    /// Whether the date under the key is that of the day, or is not known: a record that names its day by the day of the
+    /// year alone keeps its date there, as that day comes round again a year later, and one from before it was kept is
+    /// read by the day of the year.
+    /// </summary>
+    public static bool IsDayOf(string key, DateTime day) => Find(key) is not { } date || date.Date == day.Date;
+
     /// <summary>A number, or a text that is no date, in the save and in its backup. An empty text stands for none.</summary>
     private static bool IsDamaged(string key) => Find(key) is null && Prefs.All.TryGetValue(key, out var value) && value.Text != "";
 

@@ -60,5 +60,19 @@ public sealed class ManagerTests : LaunchTest
         Assert.Equal($"69_{count}", Prefs.GetString(Const.PLAY_DAY));
     }
 
+    /// <summary>A player who comes back on the first of January a year after the last has played on one more day.</summary>
+    [Fact]
+    public void The_same_day_of_the_year_a_year_later_is_another_day_of_play()
+    {
+        var device = (SimulatedDevice)Device.Current;
+        device.Now = new DateTime(2026, 1, 1, 22, 0, 0);
+        Assert.Equal(1, GlobalSetting.Instance.Day(init: true));
+
+        device.Now = new DateTime(2027, 1, 1, 9, 0, 0);
+        Assert.Equal(2, GlobalSetting.Instance.Day(init: true));
+        device.Now = new DateTime(2027, 1, 1, 23, 0, 0);
+        Assert.Equal(2, GlobalSetting.Instance.Day(init: true));
+    }
+
     private sealed class PlugIn : Game.VYNPlugins.Singleton<PlugIn>;
 }
