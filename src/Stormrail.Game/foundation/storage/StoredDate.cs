@@ -88,8 +88,11 @@ public static class StoredDate
     /// <summary>A number, or a text that is no date, in the save and in its backup. An empty text stands for none.</summary>
     private static bool IsDamaged(string key) => Find(key) is null && Prefs.All.TryGetValue(key, out var value) && value.Text != "";
 
-    /// <summary>How far the player's zone is ahead of universal time now, to the minute.</summary>
-    private static TimeSpan ZoneLead
+    /// <summary>
+    /// How far the player's zone is ahead of universal time now, to the minute: what a moment kept while the game runs is
+    /// told by, so that a change of zone moves it as it does one that is stored.
+    /// </summary>
+    public static TimeSpan ZoneLead
     {
         get
         {

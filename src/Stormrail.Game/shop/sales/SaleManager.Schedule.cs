@@ -82,7 +82,7 @@ public sealed partial class SaleManager
             return false;
         }
 
-        timeSale = StoredDate.Read(Const.LAST_SALE_TIME, DateTime.MinValue);
+        timeSale = StoredDate.Read(Const.LAST_SALE_TIME, Calendar.Earliest);
         return GetRemainTime() > TimeSpan.Zero;
     }
 }

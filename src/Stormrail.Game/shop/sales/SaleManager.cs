@@ -11,7 +11,9 @@ public sealed partial class SaleManager : SceneSingleton<SaleManager>
     private const string TimerTag = "sale-time-count";
 
     private bool[] packAvailable = [];
-    private DateTime timeSale;
+
+    /// <summary>When today's sale began, in universal time.</summary>
+    private DateTime saleBegan;
 
     /// <summary>Today's pack was chosen during this load of the scene.</summary>
     private bool isFirstTime;
@@ -29,6 +31,16 @@ public sealed partial class SaleManager : SceneSingleton<SaleManager>
     public int todayPack { get; private set; } = SalePack.None;
 
     private static DateTime Now => TimeFromToGoogle.Instance.Now();
+
+    /// <summary>
+    /// When today's sale began, in the zone of now: the clocks going back or on for the summer, or a flight, while the game
+    /// runs move the clock that it is read on, and not the moment.
+    /// </summary>
+    private DateTime timeSale
+    {
+        get => saleBegan + StoredDate.ZoneLead;
+        set => saleBegan = value - StoredDate.ZoneLead;
+    }
 
     public void ShowSalePopup(bool immediate)
     {

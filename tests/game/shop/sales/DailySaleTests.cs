@@ -54,6 +54,29 @@ public sealed class DailySaleTests
         Assert.Equal((false, false), (Sale.canShowSale, SaleButton.Instance.Chip.Active));
     }
 
+    /// <summary>
+    /// A flight east or west, or the clocks going back or on for the summer, while the game runs or between runs, leave the
+    /// sale the hours that the clock of the world gave it.
+    /// </summary>
+    [Theory]
+    [InlineData(-1, false)]
+    [InlineData(1, false)]
+    [InlineData(-5, true)]
+    public void A_change_of_time_zone_neither_lengthens_nor_shortens_the_sale(int hours, bool relaunch)
+    {
+        using var game = new GameDriver(prefs: OnSale);
+        game.Advance(0.5);
+        game.Device.Jump(TimeSpan.FromMinutes(30));
+        game.Advance(1.5);
+
+        game.Device.UtcOffset += TimeSpan.FromHours(hours);
+        if (relaunch)
+            game.CloseWindowAndRelaunch();
+        game.Advance(1.5);
+
+        Assert.InRange(Sale.GetRemainTime(), TimeSpan.FromHours(11.5) - TimeSpan.FromSeconds(10), TimeSpan.FromHours(11.5));
+    }
+
     /// <summary>A sale begun on a later day than today, while the game runs or between runs, is today's.</summary>
     [Theory]
     [InlineData(-1, false)]
