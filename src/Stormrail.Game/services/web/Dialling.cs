@@ -16,9 +16,22 @@ public static class Dialling
     /// <summary>How long an address has to answer before the next one is dialled beside it.</summary>
     public static readonly TimeSpan NextAddressAfter = TimeSpan.FromMilliseconds(250);
 
-    /// <summary>For a connection of the game's HTTP clients, to a server or to a proxy on the way to it.</summary>
+    /// <summary>Set on a request once a connection has been dialled for it.</summary>
+    private static readonly HttpRequestOptionsKey<bool> IsDialled = new("Stormrail.Dialled");
+
+    /// <summary>
+    /// For a connection of the game's HTTP clients, to a server or to a proxy on the way to it. A request is given one:
+    /// the runtime dials again for a request whose server hung up before it said a word, up to three times, and through a
+    /// proxy again for each of those, so that a server or a proxy that takes calls and drops them would be called four or
+    /// sixteen times for each of the game's, on top of the game's own retries.
+    /// </summary>
+    /// <exception cref="HttpRequestException">A connection has already been dialled for the request.</exception>
     public static async ValueTask<Stream> ConnectAsync(SocketsHttpConnectionContext context, CancellationToken cancellation)
     {
+        var options = context.InitialRequestMessage.Options;
+        if (options.TryGetValue(IsDialled, out bool isDialled) && isDialled)
+            throw new HttpRequestException("The server hung up without an answer.");
+        options.Set(IsDialled, true);
         var (host, port) = (context.DnsEndPoint.Host, context.DnsEndPoint.Port);
         IPAddress[] addresses = IPAddress.TryParse(host, out var literal)
             ? [literal]

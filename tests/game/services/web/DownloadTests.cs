@@ -1,4 +1,5 @@
 using System.IO.Compression;
+using System.Net.WebSockets;
 using System.Text;
 using Stormrail.Game.VYNPlugins;
 
@@ -213,6 +214,35 @@ public sealed class DownloadTests : IDisposable
         Assert.Equal(read, text);
         Assert.True(failure is null || Web.IsFailure(failure), $"{failure}");
         Assert.Equal(requests, server.Requests);
+    }
+
+    /// <summary>
+    /// A server that takes a request and hangs up without a word, as one whose every worker is busy may, is asked once.
+    /// Where the runtime asks it again on a new connection, each dial of the game server would call it four times, and
+    /// through a proxy sixteen.
+    /// </summary>
+    [Theory]
+    [InlineData("download")]
+    [InlineData("line")]
+    public async Task A_server_that_hangs_up_without_an_answer_is_asked_once(string request)
+    {
+        using var server = new LoopbackServer { Raw = _ => "" };
+
+        var failure = await Record.ExceptionAsync(async () =>
+        {
+            if (request == "download")
+            {
+                await Downloads.Current.GetAsync(server.Url, CancellationToken.None);
+                return;
+            }
+
+            using var socket = new ClientWebSocket();
+            using var connections = new HttpMessageInvoker(Web.Handler());
+            await socket.ConnectAsync(new Uri(server.Url.Replace("http", "ws", StringComparison.Ordinal)), connections, default);
+        });
+
+        Assert.True(failure is WebSocketException || (failure is not null && Web.IsFailure(failure)), $"{failure}");
+        Assert.Equal(1, server.Requests);
     }
 
     /// <summary>
