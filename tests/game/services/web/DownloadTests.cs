@@ -219,30 +219,36 @@ public sealed class DownloadTests : IDisposable
     /// <summary>
     /// A server that takes a request and hangs up without a word, as one whose every worker is busy may, is asked once.
     /// Where the runtime asks it again on a new connection, each dial of the game server would call it four times, and
-    /// through a proxy sixteen.
+    /// through a proxy sixteen. A line that is redirected there first still reaches it.
     /// </summary>
     [Theory]
-    [InlineData("download")]
-    [InlineData("line")]
-    public async Task A_server_that_hangs_up_without_an_answer_is_asked_once(string request)
+    [InlineData("download", false)]
+    [InlineData("line", false)]
+    [InlineData("line", true)]
+    public async Task A_server_that_hangs_up_without_an_answer_is_asked_once(string request, bool isRedirected)
     {
         using var server = new LoopbackServer { Raw = _ => "" };
+        using var redirecting = new LoopbackServer
+        {
+            Raw = _ => $"HTTP/1.1 302 Found\r\nLocation: {server.Url}\r\nContent-Length: 0\r\n\r\n",
+        };
+        string url = isRedirected ? redirecting.Url : server.Url;
 
         var failure = await Record.ExceptionAsync(async () =>
         {
             if (request == "download")
             {
-                await Downloads.Current.GetAsync(server.Url, CancellationToken.None);
+                await Downloads.Current.GetAsync(url, CancellationToken.None);
                 return;
             }
 
             using var socket = new ClientWebSocket();
             using var connections = new HttpMessageInvoker(Web.Handler());
-            await socket.ConnectAsync(new Uri(server.Url.Replace("http", "ws", StringComparison.Ordinal)), connections, default);
+            await socket.ConnectAsync(new Uri(url.Replace("http", "ws", StringComparison.Ordinal)), connections, default);
         });
 
         Assert.True(failure is WebSocketException || (failure is not null && Web.IsFailure(failure)), $"{failure}");
-        Assert.Equal(1, server.Requests);
+        Assert.Equal((1, isRedirected ? 1 : 0), (server.Requests, redirecting.Requests));
     }
 
     /// <summary>
