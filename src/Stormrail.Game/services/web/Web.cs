@@ -42,11 +42,16 @@ public static class Web
     }
 
     /// <summary>
-    /// What every connection of the game to a server is made by, so that each dials a host and checks its certificate
-    /// alike.
+    /// What every connection of the game to a server is made by, so that each dials a host, checks its certificate and
+    /// follows redirects alike: the runtime would follow fifty, and a line to the game server that a server redirects in a
+    /// loop would call it fifty-one times for each of the game's dials.
     /// </summary>
-    public static SocketsHttpHandler Handler() =>
-        new() { SslOptions = Certificates.Options(), ConnectCallback = Dialling.ConnectAsync };
+    public static SocketsHttpHandler Handler() => new()
+    {
+        SslOptions = Certificates.Options(),
+        ConnectCallback = Dialling.ConnectAsync,
+        MaxAutomaticRedirections = MostRedirects,
+    };
 
     /// <summary>
     /// Why a request failed, in words: what each exception of the failure adds, without those that only point to the next

@@ -242,13 +242,22 @@ public sealed class DownloadTests : IDisposable
                 return;
             }
 
-            using var socket = new ClientWebSocket();
-            using var connections = new HttpMessageInvoker(Web.Handler());
-            await socket.ConnectAsync(new Uri(url.Replace("http", "ws", StringComparison.Ordinal)), connections, default);
+            await ConnectLineAsync(url);
         });
 
         Assert.True(failure is WebSocketException || (failure is not null && Web.IsFailure(failure)), $"{failure}");
         Assert.Equal((1, isRedirected ? 1 : 0), (server.Requests, redirecting.Requests));
+    }
+
+    /// <summary>A line to the game server follows redirects as a download does, and a loop of them no further.</summary>
+    [Fact]
+    public async Task A_line_that_is_redirected_in_a_loop_is_given_up_as_a_download_is()
+    {
+        using var server = new LoopbackServer { Raw = _ => "HTTP/1.1 302 Found\r\nLocation: {url}again\r\nContent-Length: 0\r\n\r\n" };
+
+        await Assert.ThrowsAsync<WebSocketException>(() => ConnectLineAsync(server.Url));
+
+        Assert.Equal(Web.MostRedirects + 1, server.Requests);
     }
 
     /// <summary>
@@ -356,6 +365,13 @@ public sealed class DownloadTests : IDisposable
         Assert.ThrowsAny<Exception>(host.Launch.Dispose);
 
         Assert.True(first.IsDisposed && second.IsDisposed);
+    }
+
+    private static async Task ConnectLineAsync(string url)
+    {
+        using var socket = new ClientWebSocket();
+        using var connections = new HttpMessageInvoker(Web.Handler());
+        await socket.ConnectAsync(new Uri(url.Replace("http", "ws", StringComparison.Ordinal)), connections, default);
     }
 
     private sealed class Service : IDisposable
