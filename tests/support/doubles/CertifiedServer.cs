@@ -32,6 +32,7 @@ internal sealed class CertifiedServer : IDisposable
     private readonly X509Certificate2 link;
     private readonly X509Certificate2 shown;
     private readonly SslStreamCertificateContext context;
+    private int requests;
 
     public CertifiedServer(CertificateKind kind)
     {
@@ -78,6 +79,12 @@ internal sealed class CertifiedServer : IDisposable
     public string Url => $"https://{listener.LocalEndpoint}/";
 
     public string Body { get; set; } = "{}";
+
+    /// <summary>It reads each request, and hangs up without a word.</summary>
+    public bool HangsUp { get; init; }
+
+    /// <summary>The requests that it has read.</summary>
+    public int Requests => requests;
 
     /// <summary>
     /// A client of the game's that trusts this server's root as though the system did, and no other: so that a test
@@ -130,6 +137,9 @@ internal sealed class CertifiedServer : IDisposable
                 {
                 }
 
+                Interlocked.Increment(ref requests);
+                if (HangsUp)
+                    continue;
                 byte[] body = Encoding.UTF8.GetBytes(Body);
                 string head = $"HTTP/1.1 200 OK\r\nContent-Length: {body.Length}\r\nConnection: close\r\n\r\n";
                 await tls.WriteAsync((byte[])[.. Encoding.ASCII.GetBytes(head), .. body]);

@@ -16,29 +16,14 @@ public static class Dialling
     /// <summary>How long an address has to answer before the next one is dialled beside it.</summary>
     public static readonly TimeSpan NextAddressAfter = TimeSpan.FromMilliseconds(250);
 
-    /// <summary>The latest connection that was dialled for a request.</summary>
-    private static readonly HttpRequestOptionsKey<Hearing> LatestLine = new("Stormrail.LatestLine");
-
-    /// <summary>
-    /// For a connection of the game's HTTP clients, to a server or to a proxy on the way to it. A request whose server hung
-    /// up on it without a word is given no other: the runtime would dial again for it, up to three times, and through a
-    /// proxy again for each of those, so that a server or a proxy that takes calls and drops them would be called four or
-    /// sixteen times for each of the game's, on top of the game's own retries. One that the server answered, as with a
-    /// redirect, may go on on another.
-    /// </summary>
-    /// <exception cref="HttpRequestException">The server hung up on the request's last connection without a word.</exception>
+    /// <summary>For a connection of the game's HTTP clients, to a server or to a proxy on the way to it.</summary>
     public static async ValueTask<Stream> ConnectAsync(SocketsHttpConnectionContext context, CancellationToken cancellation)
     {
-        var options = context.InitialRequestMessage.Options;
-        if (options.TryGetValue(LatestLine, out var latest) && !latest.HasHeard)
-            throw new HttpRequestException("The server hung up without an answer.");
         var (host, port) = (context.DnsEndPoint.Host, context.DnsEndPoint.Port);
         IPAddress[] addresses = IPAddress.TryParse(host, out var literal)
             ? [literal]
             : await Dns.GetHostAddressesAsync(host, cancellation);
-        var line = new Hearing(await ConnectAsync(addresses, port, cancellation));
-        options.Set(LatestLine, line);
-        return line;
+        return new NetworkStream(await ConnectAsync(addresses, port, cancellation), ownsSocket: true);
     }
 
     /// <summary>
@@ -116,38 +101,6 @@ public static class Dialling
                 yield return first[i];
             if (i < other.Count)
                 yield return other[i];
-        }
-    }
-
-    /// <summary>A connection that notes whether the server has said anything on it.</summary>
-    private sealed class Hearing(NetSocket socket) : NetworkStream(socket, ownsSocket: true)
-    {
-        private volatile bool hasHeard;
-
-        public bool HasHeard => hasHeard;
-
-        public override int Read(byte[] buffer, int offset, int count) => Heard(base.Read(buffer, offset, count));
-
-        public override int Read(Span<byte> buffer) => Heard(base.Read(buffer));
-
-        public override int ReadByte()
-        {
-            int read = base.ReadByte();
-            Heard(read >= 0 ? 1 : 0);
-            return read;
-        }
-
-        public override async Task<int> ReadAsync(byte[] buffer, int offset, int count, CancellationToken cancellation) =>
-            Heard(await base.ReadAsync(buffer.AsMemory(offset, count), cancellation));
-
-        public override async ValueTask<int> ReadAsync(Memory<byte> buffer, CancellationToken cancellation) =>
-            Heard(await base.ReadAsync(buffer, cancellation));
-
-        private int Heard(int read)
-        {
-            if (read > 0)
-                hasHeard = true;
-            return read;
         }
     }
 }

@@ -44,14 +44,20 @@ public static class Web
     /// <summary>
     /// What every connection of the game to a server is made by, so that each dials a host, checks its certificate and
     /// follows redirects alike: the runtime would follow fifty, and a line to the game server that a server redirects in a
-    /// loop would call it fifty-one times for each of the game's dials.
+    /// loop would call it fifty-one times for each of the game's dials. A handler serves one request at a time, with the
+    /// redirects that it follows.
     /// </summary>
-    public static SocketsHttpHandler Handler() => new()
+    public static SocketsHttpHandler Handler()
     {
-        SslOptions = Certificates.Options(),
-        ConnectCallback = Dialling.ConnectAsync,
-        MaxAutomaticRedirections = MostRedirects,
-    };
+        var connector = new Connector();
+        return new()
+        {
+            SslOptions = Certificates.Options(),
+            ConnectCallback = connector.ConnectAsync,
+            PlaintextStreamFilter = connector.HearAsync,
+            MaxAutomaticRedirections = MostRedirects,
+        };
+    }
 
     /// <summary>
     /// Why a request failed, in words: what each exception of the failure adds, without those that only point to the next

@@ -1,4 +1,5 @@
 using System.IO.Compression;
+using System.Net;
 using System.Net.WebSockets;
 using System.Text;
 using Stormrail.Game.VYNPlugins;
@@ -219,34 +220,47 @@ public sealed class DownloadTests : IDisposable
     /// <summary>
     /// A server that takes a request and hangs up without a word, as one whose every worker is busy may, is asked once.
     /// Where the runtime asks it again on a new connection, each dial of the game server would call it four times, and
-    /// through a proxy sixteen. A line that is redirected there first still reaches it.
+    /// through a proxy sixteen. A line that is redirected there first still reaches it, and so does one through a proxy
+    /// that answers its call, and the server behind it hangs up.
     /// </summary>
     [Theory]
-    [InlineData("download", false)]
-    [InlineData("line", false)]
-    [InlineData("line", true)]
-    public async Task A_server_that_hangs_up_without_an_answer_is_asked_once(string request, bool isRedirected)
+    [InlineData("download")]
+    [InlineData("secure download")]
+    [InlineData("line")]
+    [InlineData("redirected line")]
+    [InlineData("line through a proxy")]
+    public async Task A_server_that_hangs_up_without_an_answer_is_asked_once(string request)
     {
-        using var server = new LoopbackServer { Raw = _ => "" };
+        bool isProxied = request == "line through a proxy";
+        using var server = new LoopbackServer { Raw = _ => isProxied ? "HTTP/1.1 200 Connection established\r\n\r\n" : "" };
+        using var secure = new CertifiedServer(CertificateKind.Good) { HangsUp = true };
         using var redirecting = new LoopbackServer
         {
             Raw = _ => $"HTTP/1.1 302 Found\r\nLocation: {server.Url}\r\nContent-Length: 0\r\n\r\n",
         };
-        string url = isRedirected ? redirecting.Url : server.Url;
 
         var failure = await Record.ExceptionAsync(async () =>
         {
-            if (request == "download")
+            if (request == "secure download")
             {
-                await Downloads.Current.GetAsync(url, CancellationToken.None);
-                return;
+                using var client = secure.TrustingClient();
+                using var reply = await Web.GetAsync(client, new Uri(secure.Url), CancellationToken.None);
             }
-
-            await ConnectLineAsync(url);
+            else if (request == "download")
+            {
+                await Downloads.Current.GetAsync(server.Url, CancellationToken.None);
+            }
+            else
+            {
+                await ConnectLineAsync(
+                    isProxied ? "http://game.example/" : request == "line" ? server.Url : redirecting.Url,
+                    proxy: isProxied ? server.Url : null);
+            }
         });
 
         Assert.True(failure is WebSocketException || (failure is not null && Web.IsFailure(failure)), $"{failure}");
-        Assert.Equal((1, isRedirected ? 1 : 0), (server.Requests, redirecting.Requests));
+        int redirects = request == "redirected line" ? 1 : 0;
+        Assert.Equal((1, redirects), (server.Requests + secure.Requests, redirecting.Requests));
     }
 
     /// <summary>A line to the game server follows redirects as a download does, and a loop of them no further.</summary>
@@ -367,10 +381,13 @@ public sealed class DownloadTests : IDisposable
         Assert.True(first.IsDisposed && second.IsDisposed);
     }
 
-    private static async Task ConnectLineAsync(string url)
+    private static async Task ConnectLineAsync(string url, string? proxy = null)
     {
+        var handler = Web.Handler();
+        if (proxy is not null)
+            handler.Proxy = new WebProxy(proxy);
         using var socket = new ClientWebSocket();
-        using var connections = new HttpMessageInvoker(Web.Handler());
+        using var connections = new HttpMessageInvoker(handler);
         await socket.ConnectAsync(new Uri(url.Replace("http", "ws", StringComparison.Ordinal)), connections, default);
     }
 

@@ -35,8 +35,6 @@ public sealed class Ffmpeg
 
     private const int LongestDescriptionMs = 5000;
 
-    private static readonly HttpClient Client = Web.Client();
-
     private readonly Lazy<bool> refusesRedirects;
 
     public Ffmpeg() => refusesRedirects = new(() => Describes("protocol=http", "max_redirects"));
@@ -60,7 +58,9 @@ public sealed class Ffmpeg
     /// <exception cref="HttpRequestException">The address, or a redirect of it, is not one that the game reads.</exception>
     public async Task DecodeAsync(string url, string outputOptions, Func<Stream, Task> read, CancellationToken cancellation)
     {
-        var address = await Web.FinalAddressAsync(Client, Web.RequireAddress(url), cancellation);
+        Uri address;
+        using (var client = Web.Client())
+            address = await Web.FinalAddressAsync(client, Web.RequireAddress(url), cancellation);
         string input = address.Scheme == Uri.UriSchemeHttps ? SecureInputOptions : InputOptions;
         if (refusesRedirects.Value)
             input += " " + NoRedirects;
