@@ -174,6 +174,28 @@ public sealed class TextBlockTests
     }
 
     /// <summary>
+    /// Hebrew and Arabic are seen from right to left, with the numbers and the left-to-right words among them from left to
+    /// right, and a paragraph runs in the direction of its first letter that has one; brackets face the way they are read.
+    /// </summary>
+    [Theory]
+    [InlineData("Dan שלום 12", "Dan 12 םולש")]
+    [InlineData("Dan שלום, Ann", "Dan םולש, Ann")]
+    [InlineData("שלום 12", "12 םולש")]
+    [InlineData("שלום Dan!", "!Dan םולש")]
+    [InlineData("(שלום) 1.5% 3-4", "3-4 1.5% (םולש)")]
+    [InlineData("Rank 3: שלום", "Rank 3: םולש")]
+    [InlineData("שׁלום 7", "7 םולשׁ")]
+    [InlineData("سلام ٢٥ 25", "25 ٢٥ مالس")]
+    [InlineData("שלום\nDan (abc)", "םולש\nDan (abc)")]
+    [InlineData("Storm rail 😀 ✓", "Storm rail 😀 ✓")]
+    public void Right_to_left_letters_are_seen_in_their_order(string text, string seen)
+    {
+        var block = new TextBlock(Style) { Text = text, Wraps = true };
+
+        Assert.Equal(seen, string.Join('\n', block.LinesAt(float.PositiveInfinity)));
+    }
+
+    /// <summary>
     /// An ideograph's upright stroke is as wide as a Latin l beside it in each weight of the interface font: a little wider
     /// where the system's next weight is the closer, never visibly thinner.
     /// </summary>

@@ -35,6 +35,9 @@ internal readonly record struct Letter(int CodePoint, Glyph Glyph, Color? Color)
     /// <summary>The way to the next letter, in ems.</summary>
     public float Advance { get; init; } = Glyph.Advance;
 
+    /// <summary>How deep the letter lies in runs of the two directions: even where it is read from left to right.</summary>
+    public byte Level { get; init; }
+
     public bool IsSpace => CodePoint is ' ' or '\u3000';
 
     public bool IsLineEnd => CodePoint == '\n';

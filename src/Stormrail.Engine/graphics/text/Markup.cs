@@ -12,11 +12,19 @@ internal static class Markup
     {
         letters.Clear();
         ReadUntilClosed(ref text, isRich, font, letters, color: null);
+        Bidi.Resolve(letters, font);
         for (int next = 1; next < letters.Count; next++)
         {
-            var letter = letters[next - 1];
-            float kerning = font.Kerning.Between(letter.CodePoint, letters[next].CodePoint);
-            letters[next - 1] = letter with { Advance = letter.Advance + kerning };
+            var (letter, after) = (letters[next - 1], letters[next]);
+            bool isLeftToRight = letter.Level % 2 == 0;
+            if (isLeftToRight != (after.Level % 2 == 0))
+                continue;
+
+            // Letters read from right to left are seen the other way round, and kerned so.
+            if (isLeftToRight)
+                letters[next - 1] = letter with { Advance = letter.Advance + font.Kerning.Between(letter.CodePoint, after.CodePoint) };
+            else
+                letters[next] = after with { Advance = after.Advance + font.Kerning.Between(after.CodePoint, letter.CodePoint) };
         }
     }
 

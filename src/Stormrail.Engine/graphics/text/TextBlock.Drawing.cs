@@ -15,6 +15,9 @@ public sealed partial class TextBlock
     /// <summary>The bake of each letter's fill and then of its outline, as last drawn.</summary>
     private BakeMemo[] letterBakes = [];
 
+    /// <summary>The letters of a line in which some are read from right to left, in the order in which they are seen.</summary>
+    private readonly List<int> seen = [];
+
     /// <summary>Draws the text in the middle of a box's height, shrunk if it has to be.</summary>
     public void Draw(Painter painter, Rect box)
     {
@@ -42,11 +45,20 @@ public sealed partial class TextBlock
         foreach (var (start, end, width) in layout.Lines)
         {
             var pen = new Vector2(box.X + (box.Width - width * fittedSize) * indent, baseline);
-            for (int index = start; index < Math.Min(end, visible); index++)
+            bool isMixed = layout.Letters.FindIndex(start, end - start, static letter => letter.Level > 0) >= 0;
+            if (isMixed)
+                Bidi.Order(layout.Letters, start, end, seen);
+            int count = isMixed ? seen.Count : Math.Min(end, visible) - start;
+            for (int place = 0; place < count; place++)
             {
+                int index = isMixed ? seen[place] : start + place;
                 var letter = layout.Letters[index];
-                var (top, bottom) = ColorsOf(letter, isOutline: outline > 0);
-                painter.DrawGlyph(letter.Glyph, pen, fittedSize, outline, top, bottom, ref letterBakes[2 * index + pass]);
+                if (index < visible)
+                {
+                    var (top, bottom) = ColorsOf(letter, isOutline: outline > 0);
+                    painter.DrawGlyph(letter.Glyph, pen, fittedSize, outline, top, bottom, ref letterBakes[2 * index + pass]);
+                }
+
                 pen.X += letter.Advance * fittedSize;
             }
 

@@ -89,7 +89,10 @@ public sealed partial class TextBlock(TextStyle style)
         return new Vector2(layout.Width, BaselineSpan + LineHeight) * Style.Size;
     }
 
-    /// <summary>The letters of each line, without tags, when the text wraps at a width at its full size.</summary>
+    /// <summary>
+    /// The letters of each line as they are seen from left to right, without tags, when the text wraps at a width at its full
+    /// size.
+    /// </summary>
     public IEnumerable<string> LinesAt(float maxWidth)
     {
         Read();
@@ -97,10 +100,11 @@ public sealed partial class TextBlock(TextStyle style)
         (bool wraps, Wraps) = (Wraps, true);
         Break(maxWidth, Style.Size);
         Wraps = wraps;
+        var order = new List<int>();
         foreach (var (start, end, _) in layout.Lines)
         {
-            var letters = layout.Letters[start..end].Select(letter => char.ConvertFromUtf32(letter.CodePoint));
-            yield return string.Concat(letters).TrimEnd();
+            Bidi.Order(layout.Letters, start, end, order);
+            yield return string.Concat(order.Select(index => char.ConvertFromUtf32(Bidi.Seen(layout.Letters[index]))));
         }
     }
 
