@@ -175,7 +175,8 @@ public sealed class TextBlockTests
 
     /// <summary>
     /// Hebrew and Arabic are seen from right to left, with the numbers and the left-to-right words among them from left to
-    /// right, and a paragraph runs in the direction of its first letter that has one; brackets face the way they are read.
+    /// right, and a paragraph runs in the direction of its first letter that has one; brackets face the way they are read,
+    /// and Arabic letters take the forms that join them.
     /// </summary>
     [Theory]
     [InlineData("Dan שלום 12", "Dan 12 םולש")]
@@ -185,7 +186,8 @@ public sealed class TextBlockTests
     [InlineData("(שלום) 1.5% 3-4", "3-4 1.5% (םולש)")]
     [InlineData("Rank 3: שלום", "Rank 3: םולש")]
     [InlineData("שׁלום 7", "7 םולשׁ")]
-    [InlineData("سلام ٢٥ 25", "25 ٢٥ مالس")]
+    [InlineData("سلام ٢٥ 25", "25 ٢٥ \uFEE1\uFEFC\uFEB3")]
+    [InlineData("محمد ـب", "\uFE90\u0640 \uFEAA\uFEE4\uFEA4\uFEE3")]
     [InlineData("שלום\nDan (abc)", "םולש\nDan (abc)")]
     [InlineData("Storm rail 😀 ✓", "Storm rail 😀 ✓")]
     public void Right_to_left_letters_are_seen_in_their_order(string text, string seen)

@@ -12,6 +12,7 @@ internal static class Markup
     {
         letters.Clear();
         ReadUntilClosed(ref text, isRich, font, letters, color: null);
+        ArabicForms.Join(letters, font);
         Bidi.Resolve(letters, font);
         for (int next = 1; next < letters.Count; next++)
         {
