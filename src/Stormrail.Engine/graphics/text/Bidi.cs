@@ -190,16 +190,13 @@ internal static class Bidi
             }
         }
 
-        for (int i = 0; i < leans.Length; i++)
+        for (int i = 0, end; i < leans.Length; i = end)
         {
+            end = RunEnd(leans, i);
             if (leans[i] != Lean.NumberUnit)
                 continue;
-            int end = i;
-            while (end < leans.Length && leans[end] == Lean.NumberUnit)
-                end++;
             bool isByDigit = i > 0 && leans[i - 1] == Lean.Digit || end < leans.Length && leans[end] == Lean.Digit;
             leans[i..end].Fill(isByDigit ? Lean.Digit : Lean.Neutral);
-            i = end - 1;
         }
 
         var strong = outside;
@@ -220,20 +217,26 @@ internal static class Bidi
     /// </summary>
     private static void LeanNeutrals(Span<Lean> leans, Lean outside, Lean paragraph)
     {
-        for (int i = 0; i < leans.Length; i++)
+        for (int i = 0, end; i < leans.Length; i = end)
         {
+            end = RunEnd(leans, i);
             if (leans[i] != Lean.Neutral)
                 continue;
-            int end = i;
-            while (end < leans.Length && leans[end] == Lean.Neutral)
-                end++;
             var before = i > 0 ? Direction(leans[i - 1]) : outside;
             var after = end < leans.Length ? Direction(leans[end]) : outside;
             leans[i..end].Fill(before == after ? before : paragraph);
-            i = end - 1;
         }
 
         static Lean Direction(Lean lean) => lean == Lean.Left ? Lean.Left : Lean.Right;
+    }
+
+    /// <summary>Where the run of characters that lean as the one at a place does ends.</summary>
+    private static int RunEnd(ReadOnlySpan<Lean> leans, int start)
+    {
+        int end = start;
+        while (end < leans.Length && leans[end] == leans[start])
+            end++;
+        return end;
     }
 
     private static Lean LeanOf(int codePoint)

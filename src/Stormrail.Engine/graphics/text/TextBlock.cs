@@ -104,7 +104,8 @@ public sealed partial class TextBlock(TextStyle style)
         foreach (var (start, end, _) in layout.Lines)
         {
             Bidi.Order(layout.Letters, start, end, order);
-            yield return string.Concat(order.Select(index => char.ConvertFromUtf32(Bidi.Seen(layout.Letters[index]))));
+            var letters = order.Select(index => char.ConvertFromUtf32(Bidi.Seen(layout.Letters[index])));
+            yield return string.Concat(letters).TrimEnd();
         }
     }
 
