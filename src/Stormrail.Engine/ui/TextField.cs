@@ -226,10 +226,15 @@ public class TextField : Button, ITypeable
     private int NearestPlace(Rect room, float x) =>
         Starts().Append(Text.Length).MinBy(place => Math.Abs(XOf(room, place) - x));
 
-    /// <summary>Where a place in the text is, at the size to which the text has shrunk in its room.</summary>
+    /// <summary>
+    /// Where a place in the text is, at the size to which the text has shrunk in its room. In a text that is read partly
+    /// from right to left, it lies beside the character before it, on the side to which that is read.
+    /// </summary>
     private float XOf(Rect room, int place)
     {
         part.SetText(Text.AsSpan(0, place));
+        if (block.IsBidirectional && block.CaretAfter(part.Length, room) is { } x)
+            return Math.Min(x, room.Right);
         float shrink = block.SizeIn(room) / block.Style.Size;
         return room.X + Math.Min(room.Width, part.Measure(float.MaxValue).X * shrink);
     }

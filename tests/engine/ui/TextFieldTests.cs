@@ -149,6 +149,26 @@ public sealed class TextFieldTests : IDisposable
         Assert.Equal("xabcdy", field.Text);
     }
 
+    /// <summary>
+    /// In Hebrew, which is read from the right, the end of the text lies at its left and its start at its right, where a
+    /// click puts the caret.
+    /// </summary>
+    [Fact]
+    public void A_click_beside_right_to_left_text_puts_the_caret_at_the_end_that_lies_there()
+    {
+        var field = Field("אבגד");
+        host.Step();
+        var (left, right) = (field.ScreenBounds.X + 1, field.ScreenBounds.X + field.ScreenBounds.Width - 1);
+        float middle = field.ScreenBounds.Center.Y;
+
+        host.Tap(new Vector2(left, middle));
+        host.Type("x");
+        host.Tap(new Vector2(right, middle));
+        host.Type("y");
+
+        Assert.Equal("yאבגדx", field.Text);
+    }
+
     private TextField Field(string text, int maxLength = 20)
     {
         var field = new TextField(new TextStyle(20, Color.White)) { MaxLength = maxLength, Width = 200, Height = 40 };

@@ -66,6 +66,36 @@ public sealed partial class TextBlock
         }
     }
 
+    /// <summary>Whether some letters are read from right to left, so that places in the text lie apart on screen.</summary>
+    public bool IsBidirectional => Letters.Exists(static letter => letter.Level > 0);
+
+    /// <summary>
+    /// Where a caret after a number of letters stands on the first line as drawn in a box: beside the last of them, on the
+    /// side to which it is read, or else where the line begins to be read. Null after the spaces that end the line.
+    /// </summary>
+    public float? CaretAfter(int letters, Rect box)
+    {
+        Fit(box.Size);
+        if (layout.Lines.Count == 0)
+            return null;
+        var (start, end, width) = layout.Lines[0];
+        float indent = Style.Align switch { TextAlign.Left => 0, TextAlign.Center => 0.5f, _ => 1 };
+        float left = box.X + (box.Width - width * fittedSize) * indent;
+        int beside = start + Math.Max(letters, 1) - 1;
+        Bidi.Order(layout.Letters, start, end, seen);
+        float pen = 0;
+        foreach (int index in seen)
+        {
+            var letter = layout.Letters[index];
+            bool isRightToLeft = letter.Level % 2 == 1;
+            if (index == beside)
+                return left + (pen + (isRightToLeft == (letters == 0) ? letter.Advance : 0)) * fittedSize;
+            pen += letter.Advance;
+        }
+
+        return null;
+    }
+
     private (Color Top, Color Bottom) ColorsOf(in Letter letter, bool isOutline)
     {
         if (!isOutline && letter.Color is null)
