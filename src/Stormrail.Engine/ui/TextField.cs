@@ -203,9 +203,10 @@ public class TextField : Button, ITypeable
         var (start, end, place) = Places(room);
         if (caret != anchor)
         {
-            var size = new Vector2(end - start, block.Style.Size);
+            // From right to left, the selection's start lies at its right.
+            var size = new Vector2(Math.Abs(end - start), block.Style.Size);
             var tint = block.Style.Color with { A = SelectionAlpha };
-            painter.Fill(new Rect(new Vector2(start, room.Center.Y - (size.Y / 2)), size), tint);
+            painter.Fill(new Rect(new Vector2(Math.Min(start, end), room.Center.Y - (size.Y / 2)), size), tint);
         }
 
         if (Time.Real % BlinkPeriod > BlinkPeriod / 2)

@@ -169,6 +169,26 @@ public sealed class TextFieldTests : IDisposable
         Assert.Equal("yאבגדx", field.Text);
     }
 
+    /// <summary>What is selected in Hebrew is tinted over the letters selected, though its start lies at its right.</summary>
+    [Fact]
+    public void A_selection_in_right_to_left_text_is_tinted_over_its_letters()
+    {
+        var field = Field("\u05D0\u05D1\u05D2\u05D3");
+        host.Edit(TextEdit.Left);
+        host.Edit(TextEdit.Left, extends: true);
+        host.Edit(TextEdit.Left, extends: true);
+        host.Step();
+
+        var painter = new Painter();
+        painter.Begin(1);
+        Launch.Current.Draw(painter);
+        var tinted = painter.End().Vertices.ToArray().Chunk(DrawList.QuadCorners)
+            .Where(quad => Math.Abs(quad[0].Color.W - 0.3f) < 0.01f)
+            .Select(quad => quad.Max(corner => corner.Position.X) - quad.Min(corner => corner.Position.X));
+
+        Assert.InRange(Assert.Single(tinted), 10, field.ScreenBounds.Width / 2);
+    }
+
     private TextField Field(string text, int maxLength = 20)
     {
         var field = new TextField(new TextStyle(20, Color.White)) { MaxLength = maxLength, Width = 200, Height = 40 };
