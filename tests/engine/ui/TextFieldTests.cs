@@ -131,11 +131,16 @@ public sealed class TextFieldTests : IDisposable
         Assert.Equal("aé!z?", field.Text);
     }
 
-    /// <summary>A click puts the caret between the two characters nearest it, and lets go of what was selected.</summary>
-    [Fact]
-    public void A_click_puts_the_caret_where_it_lands()
+    /// <summary>
+    /// A click puts the caret between the two characters nearest it, and lets go of what was selected. Hebrew is read from
+    /// the right, so that its end lies at its left.
+    /// </summary>
+    [Theory]
+    [InlineData("abcd", "xabcdy")]
+    [InlineData("\u05D0\u05D1\u05D2\u05D3", "y\u05D0\u05D1\u05D2\u05D3x")]
+    public void A_click_puts_the_caret_where_it_lands(string text, string typed)
     {
-        var field = Field("abcd");
+        var field = Field(text);
         host.Step();
         var (left, right) = (field.ScreenBounds.X + 1, field.ScreenBounds.X + field.ScreenBounds.Width - 1);
         float middle = field.ScreenBounds.Center.Y;
@@ -146,27 +151,7 @@ public sealed class TextFieldTests : IDisposable
         host.Tap(new Vector2(right, middle));
         host.Type("y");
 
-        Assert.Equal("xabcdy", field.Text);
-    }
-
-    /// <summary>
-    /// In Hebrew, which is read from the right, the end of the text lies at its left and its start at its right, where a
-    /// click puts the caret.
-    /// </summary>
-    [Fact]
-    public void A_click_beside_right_to_left_text_puts_the_caret_at_the_end_that_lies_there()
-    {
-        var field = Field("אבגד");
-        host.Step();
-        var (left, right) = (field.ScreenBounds.X + 1, field.ScreenBounds.X + field.ScreenBounds.Width - 1);
-        float middle = field.ScreenBounds.Center.Y;
-
-        host.Tap(new Vector2(left, middle));
-        host.Type("x");
-        host.Tap(new Vector2(right, middle));
-        host.Type("y");
-
-        Assert.Equal("yאבגדx", field.Text);
+        Assert.Equal(typed, field.Text);
     }
 
     /// <summary>What is selected in Hebrew is tinted over the letters selected, though its start lies at its right.</summary>
