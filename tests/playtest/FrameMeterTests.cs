@@ -2,7 +2,8 @@ using Stormrail.Playtest;
 
 namespace Stormrail.Tests;
 
-[Collection(nameof(GraphicsDevice))]
+/// <summary>The bytes of all threads are the whole process's, which tests running beside these would add to.</summary>
+[Collection(nameof(AloneInProcess))]
 public sealed class FrameMeterTests
 {
     [Fact]

@@ -45,7 +45,8 @@ public sealed partial class TextBlock
         foreach (var (start, end, width) in layout.Lines)
         {
             var pen = new Vector2(box.X + (box.Width - width * fittedSize) * indent, baseline);
-            bool isMixed = layout.Letters.FindIndex(start, end - start, static letter => letter.Level > 0) >= 0;
+            bool isMixed = layout.IsBidirectional
+                && layout.Letters.FindIndex(start, end - start, static letter => letter.Level > 0) >= 0;
             if (isMixed)
                 Bidi.Order(layout.Letters, start, end, seen);
             int count = isMixed ? seen.Count : Math.Min(end, visible) - start;
@@ -67,7 +68,14 @@ public sealed partial class TextBlock
     }
 
     /// <summary>Whether some letters are read from right to left, so that places in the text lie apart on screen.</summary>
-    public bool IsBidirectional => Letters.Exists(static letter => letter.Level > 0);
+    public bool IsBidirectional
+    {
+        get
+        {
+            Read();
+            return layout.IsBidirectional;
+        }
+    }
 
     /// <summary>
     /// Where a caret after a number of letters stands on the first line as drawn in a box: beside the last of them, on the

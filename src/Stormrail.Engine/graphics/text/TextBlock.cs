@@ -131,6 +131,7 @@ public sealed partial class TextBlock(TextStyle style)
         var font = Font.Get(wanted.Weight, wanted.Language);
         Markup.Read(LetterMarks.Composed(CollectionsMarshal.AsSpan(characters)), IsRich, font, layout.Letters);
         layout.BindsShortWords = !SyllableLanguages.Contains(wanted.Language);
+        layout.IsBidirectional = layout.Letters.Exists(static letter => letter.Level > 0);
         (readAs, fittedTo, brokenAt) = (wanted, null, null);
     }
 

@@ -14,6 +14,9 @@ internal sealed class TextLayout
 
     public List<Letter> Letters { get; } = [];
 
+    /// <summary>Some of the letters are read from right to left, so that their lines are seen in another order.</summary>
+    public bool IsBidirectional { get; set; }
+
     public List<(int Start, int End, float Width)> Lines { get; } = [];
 
     public float Width { get; private set; }
