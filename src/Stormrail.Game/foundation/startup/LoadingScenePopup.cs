@@ -8,6 +8,9 @@ public sealed partial class LoadingScenePopup : SingletonPopup<LoadingScenePopup
 
     private bool timesUp;
 
+    /// <summary>A change of scene is still covered, by this or by the loading screen of the launch.</summary>
+    public static bool IsCovering => Current is not null || Scenes.Curtain is not null;
+
     protected internal override bool UsesBackdrop => false;
 
     protected override Pausing Pausing => Pausing.ThenNormalSpeed;

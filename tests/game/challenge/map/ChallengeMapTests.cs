@@ -232,6 +232,26 @@ public sealed class ChallengeMapTests
         Assert.True(Camera.Screen.Contains(game.Overlay!.Pointed!.Bounds.Center));
     }
 
+    /// <summary>
+    /// The lesson waits under the cover of the way in, and then for the map's opening pan to bring its challenge to rest,
+    /// so that its guide speaks once, beside the challenge, instead of in the middle of the screen and then jumping there.
+    /// </summary>
+    [Fact]
+    public void The_map_lesson_speaks_beside_its_challenge_once_the_way_in_has_lifted()
+    {
+        const float HoverGrowth = 8;
+        using var game = new GameDriver(prefs: Saves.AfterTutorial.With(Const.TUT_PHASE, 37));
+        game.OpenChallengeTab();
+        game.Tap(ChallenModeEntry.Instance.btnEnter);
+        game.RunUntil(() => WorldMapChallengeMode.Exists && game.Overlay is { IsReady: true }, timeoutSeconds: 20);
+        var overlay = game.Overlay!;
+        float foot = overlay.GuideFoot;
+
+        Assert.NotNull(overlay.Pointed);
+        game.Advance(1);
+        Assert.InRange(overlay.GuideFoot, foot - HoverGrowth, foot + HoverGrowth);
+    }
+
     /// <summary>The largest balances fit their counters over the map, beside its title, in every language.</summary>
     [Theory]
     [InlineData("EN")]
