@@ -57,7 +57,9 @@ public sealed class TutorialOverlay : Canvas
         spotlight.FadeTo(1, FadeSeconds);
     }
 
-    /// <summary>A lesson under the cover of a change of scene waits for it to lift, so that its targets are waited for in sight.</summary>
+    /// <summary>
+    /// A lesson under the cover of a change of scene waits for it to lift, so that its targets are waited for in sight.
+    /// </summary>
     protected override void LateUpdate()
     {
         if (LoadingScenePopup.IsCovering)
