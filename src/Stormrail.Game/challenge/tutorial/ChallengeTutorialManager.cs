@@ -89,7 +89,7 @@ public sealed partial class ChallengeTutorialManager : SceneSingleton<ChallengeT
 
     private void CloseOverlay()
     {
-        currentPopup?.Destroy();
+        currentPopup?.Dismiss();
         (currentPopup, simpleTut, onPressed) = (null, null, null);
     }
 }

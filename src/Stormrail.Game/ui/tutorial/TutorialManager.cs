@@ -155,7 +155,7 @@ public sealed partial class TutorialManager : SceneSingleton<TutorialManager>
 
     private void Open(string template, Action? then)
     {
-        currentPopup?.Destroy();
+        currentPopup?.Dismiss();
         onPressed = then;
         currentPopup = Templates.Create<TutorialOverlay>(template);
         PopupOpen?.Invoke();
@@ -165,7 +165,7 @@ public sealed partial class TutorialManager : SceneSingleton<TutorialManager>
     {
         if (currentPopup is not { } overlay)
             return;
-        overlay.Destroy();
+        overlay.Dismiss();
         OnPopupClose();
     }
 

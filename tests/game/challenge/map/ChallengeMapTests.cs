@@ -252,6 +252,30 @@ public sealed class ChallengeMapTests
         Assert.InRange(overlay.GuideFoot, foot - HoverGrowth, foot + HoverGrowth);
     }
 
+    /// <summary>
+    /// The lesson's shade gives way to the backdrop of the popup that the press opens without a frame of the bright map
+    /// between them.
+    /// </summary>
+    [Fact]
+    public void The_map_stays_shaded_as_the_lesson_gives_way_to_the_challenge_it_points_at()
+    {
+        using var game = OnMap(Saves.AfterTutorial.With(Const.TUT_PHASE, 37));
+        game.RunUntil(() => game.Overlay is { IsReady: true, Pointed: not null });
+        game.Advance(1);
+
+        game.Tap(WorldMapChallengeMode.Instance.items[0].btnSelect);
+        float[] shading = [Shading(), .. Enumerable.Range(0, 30).Select(_ => Step(game))];
+
+        Assert.NotNull(ChallengeInfoPopup.Current);
+        Assert.True(shading.Min() > 0.5f, $"The shade over the map went down to {shading.Min()}.");
+
+        static float Step(GameDriver game)
+        {
+            game.Step();
+            return Shading();
+        }
+    }
+
     /// <summary>The largest balances fit their counters over the map, beside its title, in every language.</summary>
     [Theory]
     [InlineData("EN")]
@@ -270,6 +294,11 @@ public sealed class ChallengeMapTests
         Assert.Equal([], counters.Where(counter => counter.Label.Overflows).Select(counter => counter.Currency));
         Assert.DoesNotContain(Scenes.FindAll<Label>(), label => label.IsActiveInTree && label.Overflows);
     }
+
+    /// <summary>How much of the map's light the shades over it take, away from the holes that a lesson lights.</summary>
+    private static float Shading() => 1 - Scenes.FindAll<Widget>()
+        .Where(static shade => shade is Spotlight or Sheet { Veils: true })
+        .Aggregate(1f, static (light, shade) => light * (1 - shade.Color.A));
 
     private static GameDriver OnMap(Save save)
     {

@@ -10,6 +10,6 @@ public sealed class CampaignPopup02 : Node
     private void HandlePopupOpen(BasePopup popup)
     {
         if (popup is ChallengeMode.ChallengeInfoPopup)
-            Parent?.Destroy();
+            (Parent as TutorialOverlay)?.Dismiss();
     }
 }

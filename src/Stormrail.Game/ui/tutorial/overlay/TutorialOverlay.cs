@@ -48,6 +48,25 @@ public sealed class TutorialOverlay : Canvas
     public static TutorialOverlay Pointing(int id, string line, Func<Visual?> find, Pausing pausing = Pausing.ThenBattleSpeed) =>
         new(line, new TutorialTarget(find)) { Pausing = pausing, Children = [new TutorialPressButton(id)] };
 
+    /// <summary>
+    /// Ends the lesson at once. Its shade fades out over what the press brings rather than vanishing, so that a popup whose
+    /// backdrop fades in does not open on a frame of the bright scene.
+    /// </summary>
+    public void Dismiss()
+    {
+        if (IsDestroyed)
+            return;
+        if (Parent is { IsDestroyed: false } parent)
+        {
+            var fading = parent.Add(new Canvas(DrawOrder.Tutorial));
+            fading.Add(spotlight);
+            (spotlight.Interactable, spotlight.BlocksPointer) = (false, false);
+            spotlight.FadeTo(0, FadeSeconds).Eased(Ease.Linear).Then(fading.Destroy);
+        }
+
+        Destroy();
+    }
+
     protected override void OnCreate()
     {
         if (Pausing != Pausing.None)
