@@ -22,9 +22,14 @@ public class Sheet : Widget
     /// <summary>
     /// Has every veil show what lies under it as it is, frame by frame, for the next <paramref name="seconds"/> of real
     /// time, and then hold it again, after a change beneath that must be seen at once, such as every word in another
-    /// language: what follows the change on a beat of its own, as a caption kept current each second, shows too.
+    /// language: what follows the change on a beat of its own, as a caption kept current each second, shows too. A renewal
+    /// that already runs longer is kept.
     /// </summary>
-    public static void RenewVeils(float seconds) => Launch.Local<VeilRenewals>().LiveUntil = Time.Real + seconds;
+    public static void RenewVeils(float seconds)
+    {
+        var renewals = Launch.Local<VeilRenewals>();
+        renewals.LiveUntil = Math.Max(renewals.LiveUntil, Time.Real + seconds);
+    }
 
     protected override void Draw(Painter painter)
     {

@@ -41,7 +41,10 @@ public class Counter : Surface
         }
     }
 
-    /// <summary>Counts on from the value on show; the first value is shown at once.</summary>
+    /// <summary>
+    /// Counts on from the value on show; the first value is shown at once. A count beneath a paused popup's shade has that
+    /// shade show it live, as a popup that pays and stays open has it run there.
+    /// </summary>
     public void CountTo(int value, float seconds)
     {
         count?.Stop();
@@ -53,6 +56,8 @@ public class Counter : Surface
 
         if (value > shown)
             Icon.Punch();
+        if (value != shown)
+            Sheet.RenewVeils(seconds);
         count = this.Count(shown, value, seconds, Show);
     }
 
