@@ -48,8 +48,7 @@ public sealed partial class Painter
     {
         (Transform, Tint, Order, Clip) = (Matrix3x2.Identity, Color.White, 0, new Rect(Vector2.Zero, canvas));
         recording = null;
-        if (bakeDensity.Follow(pixelsPerUnit, canvas))
-            atlas.Clear();
+        bakeDensity.Follow(pixelsPerUnit, canvas);
         PixelsPerUnit = pixelsPerUnit;
         atlas.BeginFrame(canvas * pixelsPerUnit);
         baker.BeginFrame();

@@ -351,6 +351,45 @@ public sealed class PainterTests
         }
     }
 
+    /// <summary>
+    /// A window given a new size has more pictures in sight than a frame may begin bakes for, as a popup over a battle has:
+    /// each is drawn from its bake at the old size until its new one is ready, rather than vanishing for a few frames.
+    /// </summary>
+    [Fact]
+    public async Task On_a_live_screen_every_picture_stays_in_sight_while_a_new_window_size_is_baked()
+    {
+        const float Resized = 0.8f;
+        var crowd = Art.All().Where(name => name.StartsWith("towers/", StringComparison.Ordinal)).Select(name => (Art)name)
+            .Take(Crowd).ToArray();
+        await WarmUp.Read(crowd);
+        var live = new Painter(isLive: true);
+        Patience.Await(() => Paint(1).Count == crowd.Length && live.IsSettled);
+        for (int frame = 0; frame < 30; frame++)
+            Paint(1);
+
+        Assert.True(crowd.Length > 48, $"Only {crowd.Length} pictures.");
+        Assert.Equal(crowd.Length, Paint(Resized).Count);
+        Patience.Await(() => Paint(Resized).Count == crowd.Length && live.IsSettled);
+
+        // How many texels across each picture drawn spans on its page.
+        List<float> Paint(float pixelsPerUnit)
+        {
+            live.Begin(pixelsPerUnit);
+            for (int i = 0; i < crowd.Length; i++)
+                live.Draw(crowd[i], new Rect(i % 12 * Side, i / 12 * Side, Side, Side), Color.White);
+            var frame = live.End();
+            List<float> across = [];
+            foreach (var batch in frame.Batches)
+            {
+                foreach (var quad in frame.Vertices.Slice(batch.Start, batch.Count).ToArray().Chunk(DrawList.QuadCorners))
+                    across.Add(MathF.Round((quad[2].TexturePosition.X - quad[0].TexturePosition.X) * batch.Texture.Width));
+                batch.Texture.ClearChanges();
+            }
+
+            return across;
+        }
+    }
+
     [Fact]
     public void On_a_live_screen_the_sizes_that_a_shrinking_picture_passes_are_drawn_from_its_bake_and_one_that_stays_has_its_own()
     {

@@ -2,7 +2,9 @@ namespace Stormrail.Engine;
 
 /// <summary>
 /// The pixels per unit that bakes are made for. It follows a single change at once, but while a window is being dragged
-/// to a new size the old bakes are stretched, because baking everything for each step would make it stutter.
+/// to a new size the old bakes are stretched, because baking everything for each step would make it stutter. After a
+/// change, a picture is drawn from a bake at the old density until its new one is ready, as a frame may begin only so
+/// many, and the old bakes are given up as they go stale.
 /// </summary>
 internal sealed class BakeDensity
 {
@@ -13,15 +15,13 @@ internal sealed class BakeDensity
 
     public float Value { get; private set; } = 1;
 
-    /// <summary>Notes how a frame is shown, and tells whether the bakes made so far are out of date.</summary>
-    public bool Follow(float pixelsPerUnit, Vector2 canvas)
+    /// <summary>Notes how a frame is shown.</summary>
+    public void Follow(float pixelsPerUnit, Vector2 canvas)
     {
         bool mayChange = steadyFrames >= CalmFrames || canvas != shown.Canvas;
         steadyFrames = pixelsPerUnit == shown.PixelsPerUnit ? steadyFrames + 1 : 0;
         shown = (pixelsPerUnit, canvas);
-        if (!mayChange || Value == pixelsPerUnit)
-            return false;
-        Value = pixelsPerUnit;
-        return true;
+        if (mayChange)
+            Value = pixelsPerUnit;
     }
 }
