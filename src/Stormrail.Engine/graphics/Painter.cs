@@ -48,7 +48,10 @@ public sealed partial class Painter
     {
         (Transform, Tint, Order, Clip) = (Matrix3x2.Identity, Color.White, 0, new Rect(Vector2.Zero, canvas));
         recording = null;
-        bakeDensity.Follow(pixelsPerUnit, canvas);
+        if (bakeDensity.Follow(pixelsPerUnit, canvas))
+            atlas.Outdate();
+        else if (atlas.HasOutdated && baker.IsIdle)
+            atlas.DropOutdated();
         PixelsPerUnit = pixelsPerUnit;
         atlas.BeginFrame(canvas * pixelsPerUnit);
         baker.BeginFrame();

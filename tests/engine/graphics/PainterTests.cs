@@ -363,17 +363,24 @@ public sealed class PainterTests
             .Take(Crowd).ToArray();
         await WarmUp.Read(crowd);
         var live = new Painter(isLive: true);
+        var pages = new HashSet<Texture>();
         Patience.Await(() => Paint(1).Count == crowd.Length && live.IsSettled);
         for (int frame = 0; frame < 30; frame++)
             Paint(1);
 
         Assert.True(crowd.Length > 48, $"Only {crowd.Length} pictures.");
+        var oldPages = pages.ToList();
         Assert.Equal(crowd.Length, Paint(Resized).Count);
         Patience.Await(() => Paint(Resized).Count == crowd.Length && live.IsSettled);
+        Paint(Resized);
 
-        // How many texels across each picture drawn spans on its page.
+        // Once every picture has its new bake, the pages of the old ones go.
+        Assert.All(oldPages, page => Assert.True(page.IsDiscarded));
+
+        // How many texels across each picture drawn spans on its page; the pages are noted.
         List<float> Paint(float pixelsPerUnit)
         {
+            pages.Clear();
             live.Begin(pixelsPerUnit);
             for (int i = 0; i < crowd.Length; i++)
                 live.Draw(crowd[i], new Rect(i % 12 * Side, i / 12 * Side, Side, Side), Color.White);
@@ -384,6 +391,7 @@ public sealed class PainterTests
                 foreach (var quad in frame.Vertices.Slice(batch.Start, batch.Count).ToArray().Chunk(DrawList.QuadCorners))
                     across.Add(MathF.Round((quad[2].TexturePosition.X - quad[0].TexturePosition.X) * batch.Texture.Width));
                 batch.Texture.ClearChanges();
+                pages.Add(batch.Texture);
             }
 
             return across;

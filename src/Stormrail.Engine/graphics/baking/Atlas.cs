@@ -36,6 +36,9 @@ internal sealed class Atlas(bool isLive)
     private readonly Dictionary<IBakeable, Bake> largest = [];
     private readonly List<AtlasPage> pages = [];
 
+    /// <summary>The pages made for another density, whose bakes stand in until those at the new one are ready.</summary>
+    private readonly List<AtlasPage> outdated = [];
+
     /// <summary>Shapes whose latest bakes share one block of <see cref="recent"/>: a new block is a few kilobytes.</summary>
     private const int ShapesPerBlock = 64;
 
@@ -65,11 +68,50 @@ internal sealed class Atlas(bool isLive)
             Drop(page, kept, repainting.GetAwaiter().GetResult());
     }
 
+    public bool HasOutdated => outdated.Count > 0;
+
+    /// <summary>
+    /// The bakes so far were made for another density. They stand in for the new ones, which go on pages of their own,
+    /// until <see cref="DropOutdated"/>.
+    /// </summary>
+    public void Outdate()
+    {
+        // What a drawer took from the atlas before is then out of date, so that it asks for a bake at the new density.
+        Changes = NextChange();
+        outdated.AddRange(pages.Except(outdated));
+        openPage = null;
+    }
+
+    /// <summary>Gives up every bake made for another density at once, with its pages.</summary>
+    public void DropOutdated()
+    {
+        if (outdated.Count == 0)
+            return;
+        Changes = NextChange();
+        foreach (var bake in bakes.Values)
+        {
+            if (outdated.Contains(bake.Page))
+                Forget(bake);
+        }
+
+        foreach (var page in outdated)
+        {
+            pages.Remove(page);
+            page.Texture.Discard();
+            heldPixels -= page.Area;
+        }
+
+        if (leaving is var (left, _, _) && outdated.Contains(left))
+            leaving = null;
+        outdated.Clear();
+    }
+
     public void Clear()
     {
         Changes = NextChange();
         pages.ForEach(page => page.Texture.Discard());
         pages.Clear();
+        outdated.Clear();
         bakes.Clear();
         largest.Clear();
         foreach (var block in recent)
@@ -205,7 +247,7 @@ internal sealed class Atlas(bool isLive)
         foreach (var page in pages)
         {
             float share = (float)page.InUse / page.Area;
-            if (page != openPage && share < emptiest.Share)
+            if (page != openPage && share < emptiest.Share && !outdated.Contains(page))
                 emptiest = (page, share);
         }
 
