@@ -55,11 +55,12 @@ public sealed partial class TowerItem : Panel
             GlobalEventManager.Instance.OnUpgradeTower(type);
     }
 
+    /// <summary>The row and the team show the evolved tower once the popup that unveils it has come in over them.</summary>
     public void Evolve()
     {
-        if (!IsEvolveLevel || !TryLevelUp())
+        if (!IsEvolveLevel || !TryLevelUp(isShown: false))
             return;
-        UnlockNewTowerPopup.Instance.Show(type, towerLevel);
+        UnlockNewTowerPopup.Instance.Show(type, TowerLevels.Of(type), ShowLevelUp);
         GameEventManager.Instance.OnEvolveTower();
     }
 
@@ -86,10 +87,11 @@ public sealed partial class TowerItem : Panel
 
     protected override void OnDestroy() => Player.DiamondChanged -= HandleDiamondChange;
 
-    private bool TryLevelUp()
+    private bool TryLevelUp(bool isShown = true)
     {
+        // A row that waits to show an evolution sells nothing until it does.
         var (cards, price) = (CardsNeeded, Price);
-        if (isMax)
+        if (isMax || towerLevel != TowerLevels.Of(type))
             return false;
         if (towerCard < cards || Player.diamond < price)
         {
@@ -106,11 +108,17 @@ public sealed partial class TowerItem : Panel
         hub.onInGameSpend(ChannelID.UpgradeTowers, GameCurrency.Diamond, price, TowerCards.SkuOf(type));
         hub.onInGameSpend(ChannelID.UpgradeTowers, TowerCards.CurrencyOf(type), cards, TowerCards.SkuOf(type));
 
+        MenuManager.Instance.reloadFlag = true;
+        if (isShown)
+            ShowLevelUp();
+        return true;
+    }
+
+    private void ShowLevelUp()
+    {
         Report(Init());
         UpgradeManager.Instance.InitSelectedBoard();
-        MenuManager.Instance.reloadFlag = true;
         Celebrate();
-        return true;
     }
 
     /// <summary>Shows whether the next step can be taken, and tells.</summary>

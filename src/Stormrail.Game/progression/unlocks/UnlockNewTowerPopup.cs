@@ -27,12 +27,13 @@ public sealed class UnlockNewTowerPopup() : UnlockPopup<UnlockNewTowerPopup>(Off
     private int diamondReward => BaseDiamonds + DiamondsPerLevel * level;
 
     /// <param name="level">The level that the tower has just reached.</param>
-    public void Show(TOWER_TYPE type, int level)
+    /// <param name="whenCovering">Shows the tower as it now is beneath, once the popup has come in over it.</param>
+    public void Show(TOWER_TYPE type, int level, Action? whenCovering = null)
     {
         (this.type, this.level) = (type, level);
         Cards.Show(TowerCards.ItemOf(type), cardReward);
         Diamonds.Show(ITEM_TYPE.DIAMOND, diamondReward);
-        Show(null);
+        ShowCovering(whenCovering);
         Charge();
         GlobalEventManager.Instance.onPreOffer(OfferId);
     }

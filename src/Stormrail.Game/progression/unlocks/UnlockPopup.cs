@@ -29,6 +29,9 @@ public abstract class UnlockPopup<T> : SingletonPopup<T> where T : UnlockPopup<T
     /// <summary>The bonus panel.</summary>
     public Panel rewardObj { get; } = new() { Size = new Vector2(440, 258), Active = false };
 
+    /// <summary>What waits for the popup to have come in; see <see cref="ShowCovering"/>.</summary>
+    private Action? uncovered;
+
     protected override bool FillsScreen => true;
 
     /// <summary>What stands in the limelight.</summary>
@@ -66,6 +69,22 @@ public abstract class UnlockPopup<T> : SingletonPopup<T> where T : UnlockPopup<T
 
     protected void ShowName(string name) => tvName.Text = name;
 
+    /// <summary>
+    /// Shows the popup, and runs <paramref name="whenCovering"/> once it has come in over the screen, or as it closes if that
+    /// comes first: what the popup unveils is then not seen beneath it while it fades in.
+    /// </summary>
+    protected void ShowCovering(Action? whenCovering)
+    {
+        uncovered = whenCovering;
+        Show(Uncover);
+    }
+
+    protected override void OnHide()
+    {
+        Uncover();
+        base.OnHide();
+    }
+
     /// <summary>The moment of the reveal: rays, confetti, and the newcomer's name.</summary>
     protected void Present(string title, string name, string about, string hue)
     {
@@ -88,6 +107,13 @@ public abstract class UnlockPopup<T> : SingletonPopup<T> where T : UnlockPopup<T
         SoundManager.Instance.PlaySfxRewind(Sfx.Reward);
         rewardObj.Active = true;
         rewardObj.PopIn();
+    }
+
+    private void Uncover()
+    {
+        var run = uncovered;
+        uncovered = null;
+        run?.Invoke();
     }
 
     private void HandleAccepted(PayMethod method)

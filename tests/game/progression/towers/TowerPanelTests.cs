@@ -110,6 +110,27 @@ public sealed class TowerPanelTests
         Assert.False(row.btnEvolve.Interactable || row.btnEvolve.Price.IsActiveInTree);
     }
 
+    /// <summary>The evolved tower is the popup's surprise: its row shows it only once the popup has come in over the panel.</summary>
+    [Fact]
+    public void An_evolution_shows_in_its_row_once_the_popup_that_unveils_it_has_come_in()
+    {
+        using var game = Open("4_1_1_1_", "10_", 2000);
+        var row = Panel.items[0];
+        string power = row.PowerFigure.Text;
+
+        game.Tap(row.btnEvolve);
+        Assert.NotNull(UnlockNewTowerPopup.Current);
+        for (int frame = 0; UnlockNewTowerPopup.Current is { Alpha: < 1 }; frame++)
+        {
+            Assert.True(frame < 60, "The popup never came in.");
+            Assert.Equal(power, row.PowerFigure.Text);
+            game.Step();
+        }
+
+        game.Step();
+        Assert.Equal($"{DataReader.GetTowerPower(5)}", row.PowerFigure.Text);
+    }
+
     [Fact]
     public void The_evolve_button_follows_the_balance()
     {
