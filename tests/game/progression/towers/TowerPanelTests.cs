@@ -110,7 +110,7 @@ public sealed class TowerPanelTests
         Assert.False(row.btnEvolve.Interactable || row.btnEvolve.Price.IsActiveInTree);
     }
 
-    /// <summary>The evolved tower is the popup's surprise: its row shows it only once the popup has come in over the panel.</summary>
+    /// <summary>The evolved tower is the popup's surprise: its row shows it once the popup has come in over the panel.</summary>
     [Fact]
     public void An_evolution_shows_in_its_row_once_the_popup_that_unveils_it_has_come_in()
     {
