@@ -29,14 +29,6 @@ public sealed class CounterTests
 
         Assert.Equal($"{PlayerData.Instance.gold}", counter.Label.Text);
 
-        int VeilPlace()
-        {
-            game.Step();
-            painter.Begin(1);
-            Launch.Current.Draw(painter);
-            var drawn = painter.End();
-            Assert.True(drawn.Veil >= 0);
-            return drawn.VeilPlace;
-        }
+        int VeilPlace() => DrawnVeil.PlaceAfterStep(game, painter);
     }
 }

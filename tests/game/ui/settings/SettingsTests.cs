@@ -146,15 +146,7 @@ public sealed class SettingsTests : IDisposable
         game.Advance(1);
         Assert.Equal(VeilPlace(), VeilPlace());
 
-        int VeilPlace()
-        {
-            game.Step();
-            painter.Begin(1);
-            Launch.Current.Draw(painter);
-            var frame = painter.End();
-            Assert.True(frame.Veil >= 0);
-            return frame.VeilPlace;
-        }
+        int VeilPlace() => DrawnVeil.PlaceAfterStep(game, painter);
     }
 
     /// <summary>The notice about the game pauses too, and the battle goes on after it at the speed that it had.</summary>
