@@ -1,5 +1,6 @@
 using Stormrail.Game.DronePanel;
 using Stormrail.Game.SkillPanel;
+using Stormrail.Game.Quest;
 using Stormrail.Playtest.Players;
 
 namespace Stormrail.Tests;
@@ -35,7 +36,12 @@ public sealed class KillInMenusTests
     private static readonly Save Claimer = Start.With(Const.OFFLINE_EARNING, "3/9/2025 12:00:00 PM")
         .With(Const.FREE_SPIN, "3/10/2025 11:59:00 AM");
 
-    public static TheoryData<string> Sessions => ["menus", "challenge", "waves", "first launch", "claims"];
+    /// <summary>A box bought in the shop completes the quest to open one, which is then claimed.</summary>
+    private static readonly Save Shopper = Saves.Rich.WithFlags("TUT_FIGHTBOSS").AtWave(53)
+        .WithQuests((QUEST_TYPE.OPEN_BOX, 0, 2, "500_v$2_gc$3_e"),
+            (QUEST_TYPE.BUY_TOWER, 0, 90, ""), (QUEST_TYPE.USE_SKILL, 0, 90, ""));
+
+    public static TheoryData<string> Sessions => ["menus", "challenge", "waves", "first launch", "claims", "shop"];
 
     [Theory]
     [MemberData(nameof(Sessions))]
@@ -92,8 +98,8 @@ public sealed class KillInMenusTests
         var (save, play) = Played(name);
         using var game = new GameDriver(prefs: save);
         PlayedSession.PlayUntil(game, play, closedAt);
-        // A payment that is being counted when the window closes is settled by the close.
-        bool owesWaveEnd = PlayedSession.OwesWaveEnd(Prefs.All)
+        // A payment that is being counted when the window closes is settled by the close, and so is a box that is owed.
+        bool owesWaveEnd = PlayedSession.OwesWaveEnd(Prefs.All) || Prefs.GetString("owed_boxes") is { Length: > 0 }
             || PopupManagerVyn.Instance.Top?.Descendants<PayChoice>().Any(pay => pay.IsBusy) == true;
 
         game.CloseWindowAndRelaunch();
@@ -117,7 +123,9 @@ public sealed class KillInMenusTests
             + $" bombs {string.Join(',', Player.bombLevel)} base {Player.towerBaseLevel}"
             + $" | wave {Player.wave} highest {Prefs.GetInt(Const.HIGHEST_WAVE)} | {string.Join(' ', towers)}"
             + $" | challenge {Prefs.GetInt(Const.HIGHEST_CHALLENGE)} boxes {Prefs.GetInt(Const.STORED_CHALLENGE_BOX)}"
-            + $" {Prefs.GetString(Const.CHALLENGE_PROGRESS)}";
+            + $" {Prefs.GetString(Const.CHALLENGE_PROGRESS)}"
+            + $" | boxes owed {Prefs.GetString("owed_boxes")} stored {Prefs.GetInt(Const.STORED_LOOTBOX, -1)}"
+            + $" | quests {string.Join(',', QuestManager.Instance.questData.currentQuests.Select(quest => quest.didClaim))}";
     }
 
     private static PlayedSession<string> Record(Save save, Action<GameDriver, Action<string>> play, bool board) =>
@@ -248,6 +256,7 @@ public sealed class KillInMenusTests
         "waves" => (Fighter, PlayWaves),
         "first launch" => (Saves.New, PlayFirstLaunch),
         "claims" => (Claimer, PlayClaims),
+        "shop" => (Shopper, PlayShop),
         _ => (Start, Play),
     };
 
@@ -325,5 +334,56 @@ public sealed class KillInMenusTests
 
         game.Back();
         game.Advance(1);
+    }
+
+    /// <summary>Boxes from the shop for free, for a video and for diamonds, each opened, packs, and the quest that they finish.</summary>
+    private static void PlayShop(GameDriver game, Action<string> step)
+    {
+        step("open the free box");
+        var shop = game.OpenShop();
+        game.Tap(shop.FreeBox.Pay.btnFree);
+        game.OpenChest();
+        game.Advance(1);
+
+        step("open the free box for a video");
+        game.Device.Jump(TimeSpan.FromMinutes(5));
+        game.RunUntil(() => shop.FreeBox.Pay.btnWatchVideo.IsActiveInTree);
+        game.Tap(shop.FreeBox.Pay.btnWatchVideo);
+        game.WatchVideo();
+        game.OpenChest();
+        game.Advance(1);
+
+        step("buy a rare box");
+        game.ScrollAndTap(shop.RareBox.btnUnpack);
+        game.OpenChest();
+        game.Advance(1);
+
+        step("buy an epic box");
+        game.ScrollAndTap(shop.EpicBox.btnUnpack);
+        game.OpenChest();
+        game.Advance(1);
+
+        step("buy tickets and a starter pack");
+        game.Tap(shop.tabs[1]);
+        game.Advance(0.7);
+        var grocery = shop.Grocery;
+        game.ScrollAndTap(grocery.btnBuy11Ticket);
+        game.Advance(2);
+        game.ScrollAndTap(grocery.starterPack.Cards[0].btnBuy);
+        game.Advance(2);
+        if (OpenChestPopup.Current is not null)
+            game.OpenChest();
+        PopupManagerVyn.Instance.CloseAllPopup();
+        game.CloseMenu();
+        game.Advance(1);
+
+        step("claim the quest");
+        game.OpenMenu(MenuManager.Quests);
+        game.Advance(0.7);
+        game.Tap(UserTaskManager.Instance.quests[0].claimBtn);
+        game.Advance(3);
+        PopupManagerVyn.Instance.CloseAllPopup();
+        game.CloseMenu();
+        game.Advance(2);
     }
 }
