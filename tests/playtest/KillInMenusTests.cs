@@ -41,7 +41,7 @@ public sealed class KillInMenusTests
         .WithQuests((QUEST_TYPE.OPEN_BOX, 0, 2, "500_v$2_gc$3_e"),
             (QUEST_TYPE.BUY_TOWER, 0, 90, ""), (QUEST_TYPE.USE_SKILL, 0, 90, ""));
 
-    public static TheoryData<string> Sessions => ["menus", "challenge", "waves", "first launch", "claims", "shop"];
+    public static TheoryData<string> Sessions => ["menus", "challenge", "waves", "first launch", "claims", "shop", "settings"];
 
     [Theory]
     [MemberData(nameof(Sessions))]
@@ -125,7 +125,8 @@ public sealed class KillInMenusTests
             + $" | challenge {Prefs.GetInt(Const.HIGHEST_CHALLENGE)} boxes {Prefs.GetInt(Const.STORED_CHALLENGE_BOX)}"
             + $" {Prefs.GetString(Const.CHALLENGE_PROGRESS)}"
             + $" | boxes owed {Prefs.GetString("owed_boxes")} stored {Prefs.GetInt(Const.STORED_LOOTBOX, -1)}"
-            + $" | quests {string.Join(',', QuestManager.Instance.questData.currentQuests.Select(quest => quest.didClaim))}";
+            + $" | quests {string.Join(',', QuestManager.Instance.questData.currentQuests.Select(quest => quest.didClaim))}"
+            + $" | {Settings(PlayerSettingData.Instance)} {GameLanguage.Instance.crr_lang_code}";
     }
 
     private static PlayedSession<string> Record(Save save, Action<GameDriver, Action<string>> play, bool board) =>
@@ -257,6 +258,7 @@ public sealed class KillInMenusTests
         "first launch" => (Saves.New, PlayFirstLaunch),
         "claims" => (Claimer, PlayClaims),
         "shop" => (Shopper, PlayShop),
+        "settings" => (Saves.AfterTutorial.With("auto", 1), PlaySettings),
         _ => (Start, Play),
     };
 
@@ -384,6 +386,42 @@ public sealed class KillInMenusTests
         game.Advance(3);
         PopupManagerVyn.Instance.CloseAllPopup();
         game.CloseMenu();
+        game.Advance(2);
+    }
+
+    private static string Settings(PlayerSettingData kept) =>
+        $"music {kept.isMusic} sound {kept.isSound} auto {kept.isAuto} hints {kept.isSuggest} graphics {kept.graphic}";
+
+    /// <summary>Each switch of the settings off and on, the language chooser's steps and its save, and a language from the list.</summary>
+    private static void PlaySettings(GameDriver game, Action<string> step)
+    {
+        game.ReachBattle();
+        step("flip the switches");
+        game.Tap(UIManager.Instance.SettingsButton);
+        game.Advance(1);
+        var switches = SettingPopup.Instance.Descendants<Switch>().ToList();
+        foreach (var toggle in switches.Concat(switches))
+        {
+            game.Tap(toggle);
+            game.Advance(0.5);
+        }
+
+        step("step through the chooser");
+        game.Tap(Scenes.Find<IconButton>("chooser")!);
+        game.Advance(1);
+        game.Tap(Scenes.Find<IconButton>("btnNext")!);
+        game.Advance(0.5);
+        game.Tap(Scenes.Find<IconButton>("btnNext")!);
+        game.Advance(0.5);
+        game.Back();
+        game.Advance(2);
+
+        step("choose from the list");
+        game.Tap(UIManager.Instance.SettingsButton);
+        game.Advance(1);
+        game.Tap(SettingPopup.Instance.Descendants<LanguageItem>().Single(row => row.language_code == "FR"));
+        game.Advance(0.5);
+        game.Tap(SettingPopup.Instance.Descendants<CloseButton>().Single());
         game.Advance(2);
     }
 }
