@@ -105,6 +105,28 @@ public sealed class FileLogTests
         Assert.EndsWith("[INF] written", lines[3]);
     }
 
+    /// <summary>
+    /// A log far past the size at which it goes on in a new file, as a file of zeros that a disk tool left in its place, is
+    /// not read back to find where its writing ended, which would hold up the game's start for minutes with no window.
+    /// </summary>
+    [Fact]
+    public async Task A_log_far_past_its_size_is_followed_by_a_new_one_unread()
+    {
+        using var folder = new TemporaryFolder();
+        const long hugeZeros = 64L << 30;
+        using (var zeros = File.Create(folder["stormrail.log"]))
+            zeros.SetLength(hugeZeros);
+
+        await Task.Run(() =>
+        {
+            using var logger = FileLog.OpenLogger(folder.Path);
+            new FileLog(logger, folder.Path).Write(new LogEntry(LogLevel.Info, "written"));
+        }).WaitAsync(TimeSpan.FromSeconds(30));
+
+        Assert.Equal(hugeZeros, new FileInfo(folder["stormrail.log"]).Length);
+        Assert.Contains("written", File.ReadAllText(Assert.Single(Directory.GetFiles(folder.Path, "stormrail_*.log"))));
+    }
+
     [Fact]
     public void A_link_to_no_file_in_the_place_of_the_log_is_set_aside_and_the_log_is_written()
     {

@@ -77,7 +77,7 @@ public sealed class FileLog(ILogger logger, string folder) : ILogSink
                     if (InTheWay.SetAside(file) is { } aside)
                         notes.Add(InTheWay.Note(file, aside));
                     else
-                        LineEnd.Finish(file);
+                        LineEnd.Finish(file, BytesPerFile);
                 }
                 catch (Exception error) when (error is IOException or UnauthorizedAccessException)
                 {

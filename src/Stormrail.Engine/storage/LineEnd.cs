@@ -49,14 +49,20 @@ public static class LineEnd
         return 0;
     }
 
-    /// <summary>As <see cref="Finish(FileStream)"/>, for a file that may be missing, which is left so.</summary>
+    /// <summary>
+    /// As <see cref="Finish(FileStream)"/>, for a file that may be missing, which is left so. One longer than
+    /// <paramref name="mostBytes"/>, past which nothing is appended to it before it is followed by a new one, is left as it
+    /// is too: it is no file that the game grew so, as one of zeros that a disk tool left, and to read back through its
+    /// zeros would hold up whatever waits for it for minutes.
+    /// </summary>
     /// <exception cref="IOException">It cannot be read or written.</exception>
     /// <exception cref="UnauthorizedAccessException">It may not be read or written.</exception>
-    public static void Finish(string path)
+    public static void Finish(string path, long mostBytes)
     {
         if (!File.Exists(path))
             return;
         using var file = new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.Read);
-        Finish(file);
+        if (file.Length <= mostBytes)
+            Finish(file);
     }
 }

@@ -39,7 +39,7 @@ public sealed class RollingFile : IDisposable
         try
         {
             SetAsideWhatIsInTheWay(path);
-            LineEnd.Finish(path);
+            LineEnd.Finish(path, maxBytes);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {

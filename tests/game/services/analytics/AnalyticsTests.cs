@@ -184,6 +184,32 @@ public sealed class AnalyticsTests
         Assert.Equal(kept + "{\"line\":1}\n", File.ReadAllText(path));
     }
 
+    /// <summary>Zeros that take no room on the disk, as the system keeps them, but take a minute to be read.</summary>
+    private const long HugeZeros = 64L << 30;
+
+    /// <summary>
+    /// A journal far past its limit, as a file of zeros that a disk tool left in its place, is not read back to find where
+    /// its writing ended, which would hold up each event and the game's end for minutes: it goes whole to the predecessor.
+    /// </summary>
+    [Fact]
+    public async Task A_journal_far_past_its_limit_is_rolled_over_unread()
+    {
+        using var folder = new TemporaryFolder();
+        string path = folder[EventJournal.FileName];
+        using (var zeros = File.Create(path))
+            zeros.SetLength(HugeZeros);
+
+        await Task.Run(() =>
+        {
+            using var launch = new Launch();
+            using var file = new RollingFile(path, maxBytes: 1000);
+            file.Append("{\"line\":1}");
+        }).WaitAsync(TimeSpan.FromSeconds(30));
+
+        Assert.Equal(["{\"line\":1}"], File.ReadAllLines(path));
+        Assert.Equal(HugeZeros, new FileInfo(path + RollingFile.OlderSuffix).Length);
+    }
+
     /// <summary>Folders in the place of the journal or of its predecessor are set aside whole, and the journal goes on.</summary>
     [Fact]
     public void Folders_in_the_place_of_the_journal_are_set_aside_and_it_goes_on()
