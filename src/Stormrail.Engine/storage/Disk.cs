@@ -19,6 +19,9 @@ public static partial class Disk
     /// <summary>A folder that may not be opened (EPERM, EACCES) is still written by the system, at its own pace.</summary>
     private static readonly int[] Unopenable = [1, 13];
 
+    /// <summary>Whether the system's error number of a failed read or write tells of a disk that can only be read.</summary>
+    public static bool IsReadOnly(int code) => OperatingSystem.IsWindows() ? code == unchecked((int)0x80070013) : code == 30;
+
     /// <summary>Writes what the stream holds and waits until the disk has it.</summary>
     /// <exception cref="IOException">The disk did not take it.</exception>
     public static void Flush(FileStream stream)

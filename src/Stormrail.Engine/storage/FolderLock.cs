@@ -6,12 +6,14 @@ public sealed class FolderLock : IDisposable
     private const UnixFileMode OwnerAlone = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
 
     private readonly Lock gate = new();
-    private FileStream file;
+
+    /// <summary>Null while the folder may not be written, and no lock could be made in it.</summary>
+    private FileStream? file;
 
     /// <summary>Where the system last told that the held lock is, or null where it cannot tell.</summary>
     private string? heldAt;
 
-    /// <exception cref="StartupException">The folder cannot be made or written, or another copy holds it.</exception>
+    /// <exception cref="StartupException">The folder cannot be made or used, or another copy holds it.</exception>
     public FolderLock(string folder)
     {
         string path = Path.Combine(folder, "game.lock");
@@ -24,8 +26,16 @@ public sealed class FolderLock : IDisposable
 
             // Nothing is ever written to it, and one opened only to be read is held as surely: so a lock that may not be
             // written, as one copied from a disk that could not be, keeps no start out.
-            file = new FileStream(path, FileMode.OpenOrCreate, FileAccess.Read, FileShare.None);
-            heldAt = WhereHeld(file);
+            try
+            {
+                file = Take(path);
+                heldAt = WhereHeld(file);
+            }
+            catch (Exception error) when (IsUnwritable(error) && !SmallFile.IsThere(path))
+            {
+                // A copy without its lock on such a disk is played as well: the lock is taken at the first save, which
+                // until then tells the player that it cannot be saved.
+            }
         }
         catch (IOException error) when (IsHeld(path))
         {
@@ -69,25 +79,33 @@ public sealed class FolderLock : IDisposable
     /// is not lost and a second copy is still kept out. So too where another folder was put in its place, as a tool that
     /// restores a copy of it does, which holds no lock of this copy's. Returns whether it was gone or put back.
     /// </summary>
-    /// <exception cref="IOException">Another copy started in the folder put back and holds it, and nothing is saved.</exception>
+    /// <exception cref="IOException">
+    /// Another copy started in the folder put back and holds it, or the folder still may not be written: nothing is saved.
+    /// </exception>
     public bool Restore()
     {
         lock (gate)
         {
-            if (!IsGone(Folder) && !IsMovedAway())
+            bool isGone = file is { } held && (IsGone(Folder) || IsMovedAway(held));
+            if (file is not null && !isGone)
                 return false;
             MakeFolder(Folder);
-            string path = Path.Combine(Folder, "game.lock");
-            var renewed = new FileStream(path, FileMode.OpenOrCreate, FileAccess.Read, FileShare.None);
-            file.Dispose();
+            var renewed = Take(Path.Combine(Folder, "game.lock"));
+            file?.Dispose();
             file = renewed;
             heldAt = WhereHeld(renewed);
-            return true;
+            return isGone;
         }
     }
 
+    private static FileStream Take(string path) => new(path, FileMode.OpenOrCreate, FileAccess.Read, FileShare.None);
+
+    /// <summary>A folder on a disk that can only be read, or one that this user may read but not write.</summary>
+    private static bool IsUnwritable(Exception error) =>
+        error is UnauthorizedAccessException || (error is IOException { HResult: var code } && Disk.IsReadOnly(code));
+
     /// <summary>Whether the held lock was moved away with its folder, or removed, since it was taken.</summary>
-    private bool IsMovedAway() => heldAt is not null && WhereHeld(file) is { } now && now != heldAt;
+    private bool IsMovedAway(FileStream held) => heldAt is not null && WhereHeld(held) is { } now && now != heldAt;
 
     /// <summary>Where the system tells that an open file is now, on Linux, however it was reached; else null.</summary>
     private static string? WhereHeld(FileStream held)
@@ -107,7 +125,7 @@ public sealed class FolderLock : IDisposable
     public void Dispose()
     {
         lock (gate)
-            file.Dispose();
+            file?.Dispose();
     }
 
     /// <summary>

@@ -725,6 +725,39 @@ public sealed class FilePrefsStoreTests : IDisposable
         Assert.StartsWith("Another copy", Assert.Throws<StartupException>(Open).Message);
     }
 
+    /// <summary>
+    /// A copy of the data folder on a disk that can only be read may well lack the lock, which holds nothing: the game
+    /// starts on its save all the same and keeps trying to save, and once it can, it takes the lock and keeps a second copy
+    /// out.
+    /// </summary>
+    [UnwritableFolderFact]
+    public void A_folder_that_may_not_be_written_and_lacks_its_lock_is_played_and_saved_once_it_may_be()
+    {
+        SaveGold(1);
+        File.Delete(folder["game.lock"]);
+        UnwritableFolder.Make(folder.Path);
+        try
+        {
+            using var host = Open();
+            Assert.Equal(1, Prefs.GetInt("gold"));
+            Prefs.SetInt("gold", 2);
+            host.Step();
+            Patience.Await(() => Prefs.SaveFailure is not null);
+
+            UnwritableFolder.Release(folder.Path);
+            Patience.Await(() => Prefs.SaveFailure is null);
+
+            Assert.StartsWith("Another copy", Assert.Throws<StartupException>(Open).Message);
+        }
+        finally
+        {
+            UnwritableFolder.Release(folder.Path);
+        }
+
+        using var relaunched = Open();
+        Assert.Equal(2, Prefs.GetInt("gold"));
+    }
+
     /// <summary>The entries as the store writes them, with the one after the first <paramref name="kept"/> cut in two.</summary>
     private static string CutAfter(string[] entries, int kept)
     {

@@ -69,7 +69,7 @@ public static class SaveNotices
         DirectoryNotFoundException or FileNotFoundException => text("tv_save_not_found"),
         PathTooLongException => text("tv_save_too_long"),
         IOException { HResult: var code } when IsDiskFull(code) => text("tv_save_disk_full"),
-        IOException { HResult: var code } when IsReadOnly(code) => text("tv_save_read_only"),
+        IOException { HResult: var code } when Disk.IsReadOnly(code) => text("tv_save_read_only"),
         IOException { HResult: var code } when IsInTheWay(code) => text("tv_save_in_way"),
         IOException { HResult: var code } when IsDiskError(code) => text("tv_save_disk_error"),
         _ => failure.Message,
@@ -79,8 +79,6 @@ public static class SaveNotices
     private static bool IsDiskFull(int code) => OperatingSystem.IsWindows()
         ? code is unchecked((int)0x80070070) or unchecked((int)0x80070027)
         : code == 28 || code == (OperatingSystem.IsLinux() ? 122 : 69);
-
-    private static bool IsReadOnly(int code) => OperatingSystem.IsWindows() ? code == unchecked((int)0x80070013) : code == 30;
 
     /// <summary>A file stands where a folder goes, or a folder where a file goes.</summary>
     private static bool IsInTheWay(int code) => OperatingSystem.IsWindows()
