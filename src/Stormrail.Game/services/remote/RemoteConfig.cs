@@ -112,8 +112,11 @@ public sealed class RemoteConfig : IRemoteConfig
     /// The file's text up to one character past the longest configuration, so that a file of gigabytes, or a device that
     /// never ends, is read no further than what tells that it is too long.
     /// </summary>
+    /// <exception cref="IOException">A pipe stands there, which the system waits to open until something writes.</exception>
     private static async Task<string> ReadWithinAsync(string path, CancellationToken cancellation)
     {
+        if (InTheWay.IsPipe(path))
+            throw new IOException($"{path} is a pipe, not a file.");
         using var reader = new StreamReader(path, detectEncodingFromByteOrderMarks: true);
         char[] text = new char[LongestConfiguration + 1];
         int length = await reader.ReadBlockAsync(text, cancellation);

@@ -446,6 +446,23 @@ public sealed class RemoteConfigTests : IDisposable
         Assert.Contains(game!.Log.Warnings, entry => entry.Message.Contains("too long to be kept"));
     }
 
+    /// <summary>
+    /// A pipe holds no configuration, and one with nothing at its other end would hold the fetch up for good, and the
+    /// game's end after its window has closed, as the system waits to open it whatever the time limit.
+    /// </summary>
+    [Fact]
+    public void A_pipe_in_the_place_of_the_configuration_file_is_a_failed_fetch()
+    {
+        using var folder = new TemporaryFolder();
+        string file = folder["remote.json"];
+        Pipe.Make(file);
+
+        Start(file);
+
+        AssertRemoteTables(false);
+        Assert.Contains(game!.Log.Warnings, entry => entry.Message.Contains("is a pipe", StringComparison.Ordinal));
+    }
+
     /// <summary>A service that throws is one that failed: the game loads on the tables it had and logs what went wrong.</summary>
     [Theory]
     [InlineData(nameof(IRemoteConfig.SetDefaults))]
