@@ -28,6 +28,31 @@ public sealed class CacheFolderTests : IDisposable
         Assert.Equal(["picture.png"], Directory.GetFiles(folder).Select(Path.GetFileName));
     }
 
+    /// <summary>
+    /// A pipe in the place of a draft would hold the write up until something read it, and a link would have the download
+    /// written over the file that it leads to: the draft is the cache's own, and is written anew.
+    /// </summary>
+    [Theory]
+    [InlineData("pipe")]
+    [InlineData("link")]
+    public async Task Whatever_stands_in_the_place_of_a_draft_is_written_over_unopened(string kind)
+    {
+        string path = Path.Combine(folder, "picture.png"), elsewhere = Path.Combine(folder, "elsewhere");
+        File.WriteAllText(elsewhere, "kept");
+        if (kind == "pipe")
+            Pipe.Make(path + ".draft");
+        else
+            File.CreateSymbolicLink(path + ".draft", elsewhere);
+
+        bool isWritten = await Task.Run(() => CacheFolder.TryWrite(path, [1, 2, 3], new MemoryLog()))
+            .WaitAsync(TimeSpan.FromSeconds(30));
+
+        Assert.True(isWritten);
+        Assert.Equal([1, 2, 3], File.ReadAllBytes(path));
+        Assert.Null(new FileInfo(path).LinkTarget);
+        Assert.Equal("kept", File.ReadAllText(elsewhere));
+    }
+
     [Fact]
     public void A_draft_that_a_kill_left_behind_goes_at_the_next_trim_and_one_being_written_stays()
     {

@@ -52,6 +52,9 @@ public static class CacheFolder
             string draft = path + DraftSuffix;
             try
             {
+                // The draft is the cache's own: a pipe in its place would hold the write up, and a link would have it
+                // written over the file that it leads to.
+                File.Delete(draft);
                 File.WriteAllBytes(draft, bytes);
                 File.Move(draft, path, overwrite: true);
             }
