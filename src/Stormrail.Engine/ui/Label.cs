@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Stormrail.Engine;
 
 /// <summary>A text. It takes the room that it needs, and shrinks its letters when it is given less.</summary>
@@ -5,6 +7,14 @@ public class Label : Widget
 {
     /// <summary>The int furthest from zero, with its sign and group separators.</summary>
     private const int LongestNumber = 14;
+
+    private const string Cut = "…";
+
+    /// <summary>The text as it was given to a label that ends short; none until then.</summary>
+    private string? whole;
+
+    /// <summary>What the shown text was last cut for: the whole text, its box, its style and the fonts' language.</summary>
+    private (string Whole, Rect Box, TextStyle Style, string Language)? cutFor;
 
     public Label(string text, TextStyle style)
     {
@@ -17,7 +27,7 @@ public class Label : Widget
 
     public string Text
     {
-        get => Block.Text;
+        get => whole ?? Block.Text;
         set
         {
             Block.VisibleCharacters = -1;
@@ -48,12 +58,42 @@ public class Label : Widget
         init => Block.IsRich = value;
     }
 
-    /// <summary>The size of its letters after they have shrunk to fit, in its own units.</summary>
-    public float FittedSize => Block.SizeIn(TextBox);
+    /// <summary>
+    /// Switch this on for one line from outside the game, such as a player's name, which can be of any length and in letters
+    /// of any width: where it does not fit its box even at its least size, it ends in "…" at the edge. <see cref="Text"/>
+    /// stays what was given; <see cref="Shown"/> is what is drawn.
+    /// </summary>
+    public bool EndsShort { get; init; }
 
+    /// <summary>The text as it is drawn, which ends short where it has to.</summary>
+    public string Shown
+    {
+        get
+        {
+            CutToFit();
+            return Block.Text;
+        }
+    }
+
+    /// <summary>The size of its letters after they have shrunk to fit, in its own units.</summary>
+    public float FittedSize
+    {
+        get
+        {
+            CutToFit();
+            return Block.SizeIn(TextBox);
+        }
+    }
 
     /// <summary>The text does not fit even at its smallest size.</summary>
-    public bool Overflows => Block.Overflows(TextBox);
+    public bool Overflows
+    {
+        get
+        {
+            CutToFit();
+            return Block.Overflows(TextBox);
+        }
+    }
 
     public TextBlock Block { get; }
 
@@ -62,6 +102,8 @@ public class Label : Widget
     /// <summary>Sets the text without allocating.</summary>
     public void SetText(ReadOnlySpan<char> text)
     {
+        if (EndsShort && !text.SequenceEqual(whole))
+            (whole, cutFor) = (text.ToString(), null);
         Block.SetText(text);
         if (Width <= 0 || Height <= 0)
             InvalidateLayout();
@@ -93,5 +135,42 @@ public class Label : Widget
         return size with { X = Math.Min(size.X, availableWidth) };
     }
 
-    protected override void Draw(Painter painter) => Block.Draw(painter, TextBox);
+    protected override void Draw(Painter painter)
+    {
+        CutToFit();
+        Block.Draw(painter, TextBox);
+    }
+
+    /// <summary>
+    /// Shows the whole text if it fits, or else the most of its first letters that fit with "…" after them, never parting a
+    /// letter from its marks. It is worked out again only when the text, the box, the style or the fonts change.
+    /// </summary>
+    private void CutToFit()
+    {
+        if (!EndsShort)
+            return;
+        whole ??= Block.Text;
+        var wanted = (whole, TextBox, Style, Fonts.Fallback);
+        if (cutFor == wanted)
+            return;
+        cutFor = wanted;
+        Block.SetText(whole);
+        if (!Block.Overflows(TextBox))
+            return;
+        int[] starts = StringInfo.ParseCombiningCharacters(whole);
+        (int fits, int fails) = (0, starts.Length);
+        while (fails - fits > 1)
+        {
+            int tried = (fits + fails) / 2;
+            Block.SetText(Shortened(tried));
+            if (Block.Overflows(TextBox))
+                fails = tried;
+            else
+                fits = tried;
+        }
+
+        Block.SetText(Shortened(fits));
+
+        string Shortened(int letters) => whole[..starts[letters]].TrimEnd() + Cut;
+    }
 }

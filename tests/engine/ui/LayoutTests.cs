@@ -29,5 +29,30 @@ public class LayoutTests : LaunchTest
         Assert.InRange(column.Box.Height, 2.5f * oneLine, 3.5f * oneLine);
     }
 
+    /// <summary>
+    /// A name from outside, in letters of any width, ends in "…" at the edge of its box once it is too long even at its
+    /// least size; what was given is kept, and a box that grows again shows it whole.
+    /// </summary>
+    [Theory]
+    [InlineData("张伟张伟张伟张伟张伟张伟张伟张伟", "张伟")]
+    [InlineData("ضضضضضضضضضضضضضضضض", "ضض")]
+    [InlineData("שלום Dan Dan Dan Dan Dan", "שלום")]
+    [InlineData("WWWWWWWWWWWWWWWWWWWWWWWW", "WW")]
+    public void A_name_too_long_for_its_box_ends_short_in_it(string name, string start)
+    {
+        var label = new Label(name, new TextStyle(18, Color.White) { MinSize = 13 }) { EndsShort = true, Width = 150 };
+        var holder = new Widget { Anchor = Anchor.TopLeft, Width = 150, Height = 30, Children = [label] };
+        Spawn(new Canvas { holder });
+
+        Assert.False(label.Overflows);
+        Assert.Equal(name, label.Text);
+        Assert.StartsWith(start, label.Shown, StringComparison.Ordinal);
+        Assert.EndsWith("…", label.Shown, StringComparison.Ordinal);
+
+        label.Width = holder.Width = 2000;
+        Assert.Equal(name, label.Shown);
+        Assert.False(label.Overflows);
+    }
+
     private static Widget Block(float width, float height) => new() { Size = new Vector2(width, height) };
 }

@@ -34,7 +34,7 @@ public sealed partial class LeaderboardItem
     /// <summary>Narrower than the badge, so that a long rank shrinks inside it.</summary>
     public Label tvNum { get; } = new(Theme.Tag.Sized(17)) { Width = 32 };
 
-    public Label tvPlayer { get; } = new(Theme.Heading.Sized(18).Left()) { Fill = Axes.X, IsRich = false };
+    public Label tvPlayer { get; } = new(Theme.Heading.Sized(18).Left()) { Fill = Axes.X, IsRich = false, EndsShort = true };
 
     public Label tvScore { get; } = new(Theme.Number.Sized(19).In(Theme.Gold).Right()) { Width = 84 };
 

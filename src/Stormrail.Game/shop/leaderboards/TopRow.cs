@@ -6,7 +6,7 @@ public sealed class TopRow : Surface
     private static readonly Art[] boardTier = ["ui/frame:yel", "ui/frame:sil", "ui/frame:red"];
 
     private readonly Label tvRank = new(Theme.Number) { Width = 40 };
-    private readonly Label tvName = new(Theme.Heading.Sized(18).Left()) { Fill = Axes.X, IsRich = false };
+    private readonly Label tvName = new(Theme.Heading.Sized(18).Left()) { Fill = Axes.X, IsRich = false, EndsShort = true };
     private readonly IconText tvWave = new("icons/flag", iconSize: 22);
     private readonly IconText tvPower = new("icons/sword", iconSize: 22);
 

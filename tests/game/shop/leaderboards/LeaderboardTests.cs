@@ -273,15 +273,17 @@ public sealed class LeaderboardTests : IDisposable
     }
 
     [Fact]
-    public void The_largest_rank_and_score_fit_their_row()
+    public void The_largest_rank_and_score_and_the_widest_name_fit_their_row()
     {
         var board = LeaderboardPopup.Instance;
         board.Show(1);
-        var mRank = new { rank = int.MaxValue, name = "Ada", fbid = "Ada", score = int.MaxValue };
+        var mRank = new { rank = int.MaxValue, name = "ضضضضضضضضضضضضضضضضضضضض", fbid = "Ada", score = int.MaxValue };
         server.Say("resMyRank", new { challenge = "1", mRank });
         game.Step(2);
 
         var row = board.myRank;
-        Assert.Equal(("2.1B", false, false), (row.tvNum.Text, row.tvNum.Overflows, row.tvScore.Overflows));
+        Assert.Equal(("2.1B", false, false, false),
+            (row.tvNum.Text, row.tvNum.Overflows, row.tvScore.Overflows, row.tvPlayer.Overflows));
+        Assert.EndsWith("…", row.tvPlayer.Shown, StringComparison.Ordinal);
     }
 }

@@ -6,7 +6,12 @@ namespace Stormrail.Playtest;
 /// <summary>The way into the challenges, their map, their fees, and the leaderboards with login and sharing.</summary>
 public sealed class ChallengeMapShots : IGallerySection
 {
-    private static readonly string[] Names = ["Volt", "Marisol", "Rail Warden", "Okko", "Juniper", "WWWWWWWWWWWWWWWWWWWWWWWW"];
+    /// <summary>Names as players type them: in other scripts, and too wide for a row in narrow letters and in broad ones.</summary>
+    private static readonly string[] Names =
+    [
+        "Volt", "Marisol", "Rail Warden", "Okko", "Juniper", "שלום עולם", "محمد علي", "张伟张伟张伟张伟张伟张伟张伟张伟",
+        "WWWWWWWWWWWWWWWWWWWWWWWW",
+    ];
 
     public void Shoot(Gallery gallery)
     {
