@@ -102,8 +102,14 @@ public class Label : Widget
     /// <summary>Sets the text without allocating.</summary>
     public void SetText(ReadOnlySpan<char> text)
     {
-        if (EndsShort && !text.SequenceEqual(whole))
+        if (EndsShort)
+        {
+            // The same text again keeps the cut that is shown.
+            if (whole is not null && text.SequenceEqual(whole))
+                return;
             (whole, cutFor) = (text.ToString(), null);
+        }
+
         Block.SetText(text);
         if (Width <= 0 || Height <= 0)
             InvalidateLayout();

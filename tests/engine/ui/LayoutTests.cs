@@ -48,6 +48,8 @@ public class LayoutTests : LaunchTest
         Assert.Equal(name, label.Text);
         Assert.StartsWith(start, label.Shown, StringComparison.Ordinal);
         Assert.EndsWith("…", label.Shown, StringComparison.Ordinal);
+        label.Text = name;
+        Assert.False(label.Overflows);
 
         label.Width = holder.Width = 2000;
         Assert.Equal(name, label.Shown);
