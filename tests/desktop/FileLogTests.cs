@@ -1,3 +1,4 @@
+using System.Net.Sockets;
 using Stormrail.Desktop;
 
 namespace Stormrail.Tests;
@@ -140,6 +141,33 @@ public sealed class FileLogTests
         Assert.Contains("written", File.ReadAllText(folder["stormrail.log"]));
     }
 
+    /// <summary>
+    /// The last file of the log may be one that cannot be written, as one that another user owns: the log goes on in the
+    /// next, and says why, rather than the game writing no log at all and its crash notice naming a file without the crash.
+    /// </summary>
+    [Theory]
+    [InlineData("stormrail.log", "stormrail_001.log")]
+    [InlineData("stormrail_003.log", "stormrail_004.log")]
+    public void A_log_that_cannot_be_written_goes_on_in_the_next_file(string name, string next)
+    {
+        using var folder = new TemporaryFolder();
+        File.CreateSymbolicLink(folder[name], Unwritable);
+
+        using (var logger = FileLog.OpenLogger(folder.Path))
+        {
+            var log = new FileLog(logger, folder.Path);
+            log.Write(new LogEntry(LogLevel.Info, "written"));
+            Assert.Equal(folder[next], log.Path);
+        }
+
+        string written = File.ReadAllText(folder[next]);
+        Assert.Contains($"The log {folder[name]} cannot be written", written);
+        Assert.Contains("written", written);
+    }
+
+    /// <summary>A file that even the system's administrator may not open to write.</summary>
+    internal const string Unwritable = "/sys/kernel/notes";
+
     /// <summary>A disk that is full when the game ends keeps the last lines of the log, and nothing else.</summary>
     [Fact]
     public void A_log_on_a_full_disk_lets_the_game_end()
@@ -179,5 +207,34 @@ public sealed class FileLogAtEndTests
         FileLog.CloseAtEnd(logger);
 
         Assert.Contains("written late", File.ReadAllText(folder["stormrail.log"]));
+    }
+
+    /// <summary>
+    /// A log that cannot be written anywhere, as on a disk that can only be read, is told of on the console once, with why,
+    /// rather than as a file that another program holds. A socket in its place fails to open as such a disk does.
+    /// </summary>
+    [Fact]
+    public void A_log_that_cannot_be_written_anywhere_tells_the_console_why()
+    {
+        using var folder = new TemporaryFolder();
+        using var socket = new System.Net.Sockets.Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
+        socket.Bind(new UnixDomainSocketEndPoint(folder["stormrail.log"]));
+        Directory.CreateDirectory(folder["stormrail_001.log"]);
+        var console = new StringWriter();
+        var before = Console.Error;
+        Console.SetError(console);
+        try
+        {
+            using var logger = FileLog.OpenLogger(folder.Path);
+            new FileLog(logger, folder.Path).Write(new LogEntry(LogLevel.Info, "lost"));
+        }
+        finally
+        {
+            Console.SetError(before);
+        }
+
+        string told = Assert.Single(console.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith($"Stormrail: Cannot write the log {folder["stormrail.log"]}: ", told);
+        Assert.DoesNotContain("locked", told);
     }
 }

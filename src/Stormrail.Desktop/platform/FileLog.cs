@@ -46,18 +46,76 @@ public sealed class FileLog(ILogger logger, string folder) : ILogSink
         }
 
         var asides = FinishLastLines(folder);
+        var failures = new ConsoleOnFailure(path);
+        string? followed = FollowUnwritable(folder, path, failures);
         var logger = new LoggerConfiguration()
             .WriteTo.Fallible(
                 sinks => sinks.File(
                     path, fileSizeLimitBytes: BytesPerFile, rollOnFileSizeLimit: true, retainedFileCountLimit: FilesKept),
-                new ConsoleOnFailure(path))
+                failures)
             .CreateLogger();
+        if (followed is not null)
+            logger.Warning("{Text:l}", followed);
         if (aside is not null)
             logger.Warning("{Text:l}", InTheWay.Note(path, aside));
         foreach (string note in asides)
             logger.Warning("{Text:l}", note);
         return logger;
     }
+
+    /// <summary>
+    /// The log goes on in the last of its files, which may not be written, as one that another user owns or one on a disk
+    /// that can only be read. The next file of the log is then begun in its place, and where that cannot be written either,
+    /// the console says why, once, rather than what the failure to open it is taken for.
+    /// </summary>
+    /// <returns>The line for the log that tells which file it could not go on in.</returns>
+    private static string? FollowUnwritable(string folder, string path, ConsoleOnFailure failures)
+    {
+        string last = LastOfTheLog(folder) ?? path;
+        if (AppendFails(last) is not { } refusal)
+            return null;
+        string next = System.IO.Path.Combine(folder, $"{Stem}_{SequenceOf(last) + 1:000}.log");
+        if (AppendFails(next) is not null)
+        {
+            failures.Tell(last, refusal.Message);
+            return null;
+        }
+
+        return $"The log {last} cannot be written ({refusal.Message}), so it goes on in {next}.";
+    }
+
+    /// <summary>Opens the file to write at its end, as the log will, and makes it where it is missing.</summary>
+    private static Exception? AppendFails(string file)
+    {
+        try
+        {
+            using var _ = new FileStream(file, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
+            return null;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            return error;
+        }
+    }
+
+    private static string? LastOfTheLog(string folder)
+    {
+        try
+        {
+            return Directory.EnumerateFiles(folder, $"{Stem}*.log").Where(IsOfTheLog).MaxBy(SequenceOf);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>The number of a file that followed the first when it was full; the first is none.</summary>
+    private static int SequenceOf(string file) =>
+        System.IO.Path.GetFileNameWithoutExtension(file) is var name && name.Length > Stem.Length
+            && int.TryParse(name.AsSpan(Stem.Length + 1), out int number)
+            ? number
+            : 0;
 
     /// <summary>
     /// The log goes on in the last of its files, which a crash or a full disk may have cut short in a line. A pipe or a link
@@ -142,6 +200,13 @@ public sealed class FileLog(ILogger logger, string folder) : ILogSink
     private sealed class ConsoleOnFailure(string path) : ILoggingFailureListener
     {
         private int failures;
+
+        /// <summary>Says why the log cannot be written, in place of any later failure.</summary>
+        public void Tell(string file, string why)
+        {
+            if (Interlocked.Increment(ref failures) == 1)
+                Terminal.Tell($"Cannot write the log {file}: {why}");
+        }
 
         public void OnLoggingFailed(
             object sender,
