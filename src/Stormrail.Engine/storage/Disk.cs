@@ -22,6 +22,31 @@ public static partial class Disk
     /// <summary>Whether the system's error number of a failed read or write tells of a disk that can only be read.</summary>
     public static bool IsReadOnly(int code) => OperatingSystem.IsWindows() ? code == unchecked((int)0x80070013) : code == 30;
 
+    /// <summary>
+    /// Writes a file of the caller's own, and leaves none where the write fails, as on a full disk or as it is called off: a
+    /// file cut short would keep the room that the disk lacks, with nobody left to delete it.
+    /// </summary>
+    public static async Task WriteOwnAsync(string path, byte[] bytes, CancellationToken cancellation)
+    {
+        try
+        {
+            await File.WriteAllBytesAsync(path, bytes, cancellation);
+        }
+        catch (Exception)
+        {
+            try
+            {
+                File.Delete(path);
+            }
+            catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+            {
+                // What cannot be deleted is left to the system.
+            }
+
+            throw;
+        }
+    }
+
     /// <summary>Writes what the stream holds and waits until the disk has it.</summary>
     /// <exception cref="IOException">The disk did not take it.</exception>
     public static void Flush(FileStream stream)

@@ -106,7 +106,7 @@ public sealed class VideoDecoder : IDisposable
     {
         byte[] video = await downloads.GetAsync(url, limit);
         string path = Path.Combine(Path.GetTempPath(), $"stormrail-video-{Guid.NewGuid():N}.mp4");
-        await File.WriteAllBytesAsync(path, video, limit);
+        await Disk.WriteOwnAsync(path, video, limit);
         return path;
     }
 
