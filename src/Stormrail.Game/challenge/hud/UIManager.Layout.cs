@@ -56,6 +56,7 @@ public sealed partial class UIManager
     protected override void OnCreate()
     {
         base.OnCreate();
+        goldText.IsBalance = false;
         buyBtn.OnClick = PressBuyButton;
         startBtn.OnClick = PressStartButton;
         startBtn.Pulse(0.04f);

@@ -303,6 +303,22 @@ public sealed class ChallengeRunTests : ChallengeTest
         Assert.Equal(-1, Prefs.GetInt(Const.STORED_CHALLENGE_BOX, -1));
     }
 
+    /// <summary>The run's own energy is no campaign balance: what a loss pays flies past it, to the edge of the screen.</summary>
+    [Fact]
+    public void The_campaign_energy_of_a_loss_does_not_fly_to_the_run_s_energy()
+    {
+        Enter();
+        Run.currentWave = 2;
+        LetEscape(EnemyKind.Leviathan);
+        TapWhenReady(EndChallengePopup.Current!.claimBtn);
+        Game.RunUntil(() => Scenes.FindAll<MaterialCollectEffect>().Any(), timeoutSeconds: 1);
+        Game.Advance(0.7);
+
+        var goal = Scenes.FindAll<MaterialCollectEffect>().Single().Goal;
+        Assert.True(Vector2.Distance(goal, Hud.goldText.Icon.ScreenPosition) > Hud.goldText.Width);
+        Assert.True(goal.Y < Hud.goldText.ScreenPosition.Y / 2);
+    }
+
     /// <summary>Half a second to the lines, a second for the kills, a second for the total, and then the claim.</summary>
     [Fact]
     public void A_lost_run_offers_its_claim_two_and_a_half_seconds_after_its_result_shows()

@@ -34,7 +34,7 @@ public sealed class RewardDestination(ITEM_TYPE type)
     public void Find() => counter = OnScreen();
 
     private Counter? OnScreen() => Scenes.FindAll<Counter>()
-        .LastOrDefault(found => found.Currency == type && Camera.Screen.Contains(found.ScreenPosition));
+        .LastOrDefault(found => found.Currency == type && found.IsBalance && Camera.Screen.Contains(found.ScreenPosition));
 
     public void Bump() => counter?.Icon.Punch();
 }

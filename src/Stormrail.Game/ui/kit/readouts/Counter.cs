@@ -22,6 +22,12 @@ public class Counter : Surface
     public ITEM_TYPE Currency { get; }
 
     /// <summary>
+    /// Shows the player's own balance of <see cref="Currency"/>, so that rewards of that kind fly to it. A purse that lives
+    /// and dies with one battle, as a challenge run's energy, is not one, and a reward that it would not take passes it by.
+    /// </summary>
+    public bool IsBalance { get; set; } = true;
+
+    /// <summary>
     /// A balance has been on show, so that a new one is a change. The first is shown as it stands, not counted up from 0.
     /// </summary>
     public bool HasShown { get; private set; }
