@@ -16,6 +16,7 @@ public static class WarmUp
     /// </summary>
     public static Task Begin(Assembly game, string letters)
     {
+        ReadHuesAhead();
         string language = Fonts.Fallback;
         return Task.WhenAll(
         [
@@ -28,6 +29,30 @@ public static class WarmUp
     /// <summary>Reads the fonts and a few pictures, and paints the pictures' rough stand-ins, side by side.</summary>
     public static Task Read(IEnumerable<Art> pictures) => Task.WhenAll(
         [Task.Run(ReadFonts), .. pictures.Select(art => Task.Run(() => Read(art)))]);
+
+    /// <summary>
+    /// From now on, a picture that this launch names in a hue that nothing named before, as a badge in a colour of its own,
+    /// is read and its rough stand-in painted on another thread at once, so that it is ready by the frame in which it first
+    /// shows; the frame would else show nothing of it, and the text on it bare. Those named so far are read too.
+    /// </summary>
+    public static void ReadHuesAhead()
+    {
+        Launch.Local<HueReading>().IsAhead = true;
+        foreach (var art in Art.AllHued())
+            ReadAhead(art);
+    }
+
+    internal static void Named(Art hued)
+    {
+        if (Launch.HasCurrent && Launch.Find<HueReading>() is { IsAhead: true })
+            ReadAhead(hued);
+    }
+
+    private static void ReadAhead(Art art) => Task.Run(() =>
+    {
+        if (Art.Exists(art.Name))
+            Read(art);
+    });
 
     private static void Read(Art art)
     {
@@ -66,5 +91,10 @@ public static class WarmUp
         var smallFirst = Art.All().Concat(ofRigs).Select(Art.Get).OrderBy(art => art.Bounds.Width * art.Bounds.Height);
         var halfTheMachine = new ParallelOptions { MaxDegreeOfParallelism = (Environment.ProcessorCount + 1) / 2 };
         Parallel.ForEach(smallFirst, halfTheMachine, Read);
+    }
+
+    private sealed class HueReading
+    {
+        public bool IsAhead;
     }
 }

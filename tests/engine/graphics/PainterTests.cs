@@ -482,6 +482,25 @@ public sealed class PainterTests
         }
     }
 
+    /// <summary>As a badge whose plate is first named in its hue as its screen is built, and shown a while later.</summary>
+    [Fact]
+    public void On_a_live_screen_a_picture_named_in_a_new_hue_after_the_warm_up_began_shows_at_first_sight()
+    {
+        using var launch = new Launch();
+        WarmUp.ReadHuesAhead();
+        var named = ((Art)"scenes/world_map").InHue("steel");
+        Thread.Sleep(TimeSpan.FromSeconds(3));
+
+        var live = new Painter(isLive: true);
+        live.Begin(1);
+        live.Draw(named, Camera.Screen, Color.White);
+        var frame = live.End();
+
+        Assert.Equal(1, frame.QuadCount);
+        float share = frame.Vertices[1].TexturePosition.X - frame.Vertices[0].TexturePosition.X;
+        Assert.InRange(share * frame.Batches[0].Texture.Width, 16, Camera.Screen.Width);
+    }
+
     [Fact]
     public async Task A_rough_bake_painted_ahead_stands_in_at_first_sight_in_place_of_one_painted_then()
     {

@@ -69,11 +69,19 @@ public sealed class Art
         return bitmap;
     }
 
-    public Art InHue(string hue) => source is RasterArt
-        ? this
-        : Hued.GetOrAdd((this, hue), static key => Get(key.Item1.Name.Split(HueMark)[0] + HueMark + key.Item2));
+    public Art InHue(string hue) => source is RasterArt ? this : Hued.GetOrAdd((this, hue), NewHue);
+
+    /// <summary>The pictures named in a hue so far.</summary>
+    internal static ICollection<Art> AllHued() => Hued.Values;
 
     public override string ToString() => Name;
+
+    private static Art NewHue((Art Plain, string Hue) key)
+    {
+        var hued = Get(key.Plain.Name.Split(HueMark)[0] + HueMark + key.Hue);
+        WarmUp.Named(hued);
+        return hued;
+    }
 
     private static VectorArt? Open(string name)
     {
