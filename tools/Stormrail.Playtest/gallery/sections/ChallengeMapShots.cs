@@ -102,7 +102,7 @@ public sealed class ChallengeMapShots : IGallerySection
         var rows = new Column(gap: 6) { Width = 440 };
         Scenes.Current.Add(new Canvas(DrawOrder.Popups + 1) { new Surface("ui/backdrop") { Fill = Axes.Both }, rows });
         foreach (var (index, name) in Names.SkipLast(1).Index())
-            rows.Add(new TopRow()).InitRow(index + 1, name, $"{288 - 47 * index}", $"{60 - 9 * index}");
+            rows.Add(new TopRow()).InitRow(index + 1, name, $"{288 - 33 * index}", $"{60 - 7 * index}");
         gallery.Snap("top-rows");
     }
 }
